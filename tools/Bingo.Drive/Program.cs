@@ -1,0 +1,1 @@
+Bingo.Drive.ContactSheets.Write(args[1], args.ElementAtOrDefault(2));
