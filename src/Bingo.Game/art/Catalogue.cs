@@ -1,0 +1,32 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Bingo.Game.Art;
+
+/// <summary>
+/// Reads the JSON files of assets/catalogues/ into records. Colours are "#RRGGBB" and enum values are names. A misspelt
+/// or missing field is an error; a field is optional where the record gives it a default.
+/// </summary>
+public static class Catalogue
+{
+    private static readonly JsonSerializerOptions Options = new(JsonSerializerDefaults.Web)
+    {
+        Converters = { new ColorConverter(), new JsonStringEnumConverter() },
+        RespectRequiredConstructorParameters = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    };
+
+    /// <param name="name">The file's name without ".json".</param>
+    public static T Read<T>(string name) =>
+        JsonSerializer.Deserialize<T>(AssetFiles.ReadText($"catalogues/{name}.json"), Options)
+        ?? throw new InvalidDataException($"The catalogue '{name}' is empty.");
+
+    private sealed class ColorConverter : JsonConverter<Color>
+    {
+        public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            Color.Parse(reader.GetString()!);
+
+        public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options) =>
+            writer.WriteStringValue(value.ToHex());
+    }
+}
