@@ -8,6 +8,11 @@ public static class Pictures
 
     public static IEnumerable<PictureFamily> Families =>
     [
+        BallArt.Family,
+        IconArt.Family,
+        PackArt.Family,
+        BrandArt.Family,
+        DauberArt.Family,
     ];
 
     public static bool Has(string address) => ByAddress.Value.ContainsKey(address);
