@@ -13,6 +13,13 @@ public static class Pictures
         PackArt.Family,
         BrandArt.Family,
         DauberArt.Family,
+        CharmArt.Family,
+        AvatarArt.Humans,
+        AvatarArt.Animals,
+        AvatarArt.Monsters,
+        AvatarArt.Artistic,
+        FrameArt.Achievements,
+        FrameArt.Premium,
     ];
 
     public static bool Has(string address) => ByAddress.Value.ContainsKey(address);

@@ -25,6 +25,16 @@ public static class Shapes
     public static SKPath Star(int points, float outer, float inner) =>
         Polygon(Enumerable.Range(0, points * 2).Select(i => Polar(i % 2 == 0 ? outer : inner, i * 180f / points)));
 
+    /// <summary>A disc around the origin whose edge is a row of round lobes.</summary>
+    public static SKPath Scallop(int lobes, float radius, float lobeRadius) => Build(path =>
+    {
+        path.AddCircle(0, 0, radius);
+        foreach (var centre in Enumerable.Range(0, lobes).Select(i => Polar(radius, i * 360f / lobes)))
+        {
+            path.AddCircle(centre.X, centre.Y, lobeRadius);
+        }
+    });
+
     /// <summary>The outline of a word in the game's heavy face, centred on the origin.</summary>
     public static SKPath Text(string text, float size)
     {
