@@ -41,6 +41,22 @@ public static class Painting
     public static void Motif(this SKCanvas canvas, string reference, float x, float y, float size, float turn = 0) =>
         canvas.Place(Motifs.Get(reference), x, y, size, turn);
 
+    /// <summary>A motif edged like a sticker, which stands out on a ground of its own colour.</summary>
+    public static void Sticker(this SKCanvas canvas, string reference, float x, float y, float size, Color edge, float width)
+    {
+        using var silhouette = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(edge, SKBlendMode.SrcIn) };
+        var reach = size / 2 + width;
+        canvas.SaveLayer(new SKRect(x - reach, y - reach, x + reach, y + reach), silhouette);
+        for (var angle = 0; angle < 360; angle += 45)
+        {
+            var offset = Shapes.Polar(width, angle);
+            canvas.Motif(reference, x + offset.X, y + offset.Y, size);
+        }
+
+        canvas.Restore();
+        canvas.Motif(reference, x, y, size);
+    }
+
     /// <summary>A four-pointed glint.</summary>
     public static void Sparkle(this SKCanvas canvas, float x, float y, float radius, Color color)
     {

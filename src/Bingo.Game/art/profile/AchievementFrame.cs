@@ -25,7 +25,7 @@ internal sealed record AchievementFrame(Color Metal, Color Gem, int Stars, Honou
     public void Paint(SKCanvas canvas)
     {
         var band = new FrameBand(canvas, metal, gem);
-        With(Honours.Rays, () => canvas.Around(24, _ => canvas.Outlined(Path("M-12-106L0-126 12-106Z"), gem.Face, gem.Lip, 1.5f)));
+        With(Honours.Rays, () => canvas.Around(24, _ => canvas.Outlined(Path("M-12-106L0-126 12-106Z"), gem.Face, gem.Lip, 1)));
         With(Honours.Wings, new FrameBand(canvas, metal, Tone.Of(metal.Light)).Wings);
         band.Ring();
         With(Honours.Studs, () => band.Studs(12));
@@ -66,7 +66,8 @@ internal sealed record AchievementFrame(Color Metal, Color Gem, int Stars, Honou
 
     private void Crown(SKCanvas canvas)
     {
-        canvas.Outlined(Path("M-36-82L-48-118-22-104 0-125 22-104 48-118 36-82Q0-90-36-82Z"), Tone.Amber.Face, Tone.Amber.Lip, 2.5f);
+        var crown = Path("M-36-82L-48-118-22-104 0-125 22-104 48-118 36-82Q0-90-36-82Z");
+        canvas.Outlined(crown, Tone.Amber.Face, Tone.Amber.Lip, 2.5f);
         canvas.Mirrored(() => canvas.Outlined(Circle(48, -119, 5), Color.White, Tone.Amber.Lip, 2));
         Jewel(canvas, -101, 0.5f);
     }

@@ -24,7 +24,8 @@ public static class AvatarArt
     public static PictureFamily Artistic => Family(
         "avatars-artistic",
         Numbered("contemporary/c"),
-        [.. Figures("avatars-portrait", PortraitParts), .. Painters<Study>("avatars-study", (canvas, study) => study.Paint(canvas))]);
+        Figures("avatars-portrait", PortraitParts)
+            .Concat(Painters<Study>("avatars-study", (canvas, study) => study.Paint(canvas))));
 
     private static string HumanAddress(int index) => index switch
     {
@@ -45,29 +46,40 @@ public static class AvatarArt
     private static IEnumerable<Painter> Painters<T>(string catalogue, Action<SKCanvas, T> paint) =>
         Catalogue.Read<T[]>(catalogue).Select<T, Painter>(entry => canvas => paint(canvas, entry));
 
-    private static IEnumerable<Painter> Figures(string catalogue, PartSheet sheet) => Painters<Figure>(catalogue, (canvas, figure) =>
-    {
-        Backdrops.Paint(canvas, figure.Backdrop, figure.Color);
-        canvas.Place(sheet.Assemble(figure.Parts), 0, 0, 128);
-    });
+    private static IEnumerable<Painter> Figures(string catalogue, PartSheet sheet) =>
+        Painters<Figure>(catalogue, (canvas, figure) =>
+        {
+            Backdrops.Paint(canvas, figure.Backdrop, figure.Color);
+            canvas.Place(sheet.Assemble(figure.Parts), 0, 0, 128);
+        });
 
     private static void PaintHuman(SKCanvas canvas, Sitter human)
     {
         Backdrops.Paint(canvas, human.Backdrop, human.Color);
-        canvas.Motif(human.Motif, 0, 10, 124);
+        if (human.Shirt is { } shirt)
+        {
+            // These motifs are heads alone.
+            canvas.Fill(Shapes.Oval(0, 70, 46, 36), Brush.Shaded(shirt));
+            canvas.Mirrored(() => canvas.Fill("M0 44L20 33 23 42 10 55Z", Color.White));
+            canvas.Motif(human.Motif, 0, -4, 102);
+        }
+        else
+        {
+            canvas.Motif(human.Motif, 0, 8, 128);
+        }
     }
 
     private static void PaintAnimal(SKCanvas canvas, Sitter animal)
     {
         Backdrops.Paint(canvas, animal.Backdrop, animal.Color);
-        canvas.Motif(animal.Motif, 0, animal.Hat is null ? 2 : 10, 100);
+        canvas.Sticker(animal.Motif, 0, animal.Hat is null ? 2 : 10, 98, Color.White, 2.5f);
         if (animal.Hat is not null)
         {
             canvas.Motif(animal.Hat, 5, -36, 46, 10);
         }
     }
 
-    private sealed record Sitter(string Motif, Backdrop Backdrop, Color Color, string? Hat = null);
+    private sealed record Sitter(string Motif, Backdrop Backdrop, Color Color, string? Hat = null, Color? Shirt = null);
 
     private sealed record Figure(Backdrop Backdrop, Color Color, string[] Parts);
 }

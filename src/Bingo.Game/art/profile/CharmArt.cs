@@ -35,7 +35,7 @@ public static class CharmArt
         };
         canvas.Outlined(rim, tone.Face, tone.Lip, 2.5f);
         canvas.Outlined(Circle(0, 0, 49), Brush.Radial(Color.White, tone.Light.Lighter(0.55f), tone.Light), Tone.Amber.Light, 2);
-        canvas.Motif(charm.Motif, 0, 0, 86);
+        canvas.Sticker(charm.Motif, 0, 0, 90, tone.Lip.Darker(0.25f), 2);
         canvas.Sparkle(-39, -39, 11, Color.White);
     }
 

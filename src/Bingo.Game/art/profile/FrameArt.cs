@@ -36,8 +36,9 @@ public static class FrameArt
         foreach (var (angle, size, isMain) in Ornaments(frame.Layout))
         {
             var at = Shapes.Polar(112, angle);
-            var limit = 128 - size / 2f;
-            canvas.Motif(frame.Motifs[isMain ? 0 : ^1], Math.Clamp(at.X, -limit, limit), Math.Clamp(at.Y, -limit, limit), size);
+            var limit = 126 - size / 2f;
+            var (x, y) = (Math.Clamp(at.X, -limit, limit), Math.Clamp(at.Y, -limit, limit));
+            canvas.Sticker(frame.Motifs[isMain ? 0 : ^1], x, y, size, Color.White, 3.5f);
         }
     }
 
@@ -49,7 +50,7 @@ public static class FrameArt
         Layout.Pair => [(45, 70, false), (225, 84, true)],
         Layout.Quarters => [(45, 60, true), (135, 60, true), (225, 60, true), (315, 60, true)],
         Layout.Posy => [(150, 54, false), (210, 54, false), (180, 72, true)],
-        _ => [(110, 42, true), (250, 42, true), (133, 50, false), (227, 50, false), (45, 46, false), (163, 58, true), (197, 58, true)],
+        _ => [(45, 52, true), (133, 52, false), (227, 52, false), (163, 58, true), (197, 58, true)],
     };
 
     private sealed record PremiumFrame(BandStyle Band, Color Color, Color Trim, Layout Layout, string[] Motifs);

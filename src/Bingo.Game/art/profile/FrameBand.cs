@@ -67,7 +67,6 @@ internal sealed class FrameBand(SKCanvas canvas, Tone body, Tone trim)
                 break;
             case BandStyle.Crystals:
                 Repeat(14, "M-9-106L0-121 9-106Z", body, 180f / 14);
-                Repeat(14, "M-9-104L-12-116 0-127 12-116 9-104ZM0-127V-104", trim);
                 break;
             case BandStyle.Ears:
                 canvas.Mirrored(() =>
@@ -76,17 +75,11 @@ internal sealed class FrameBand(SKCanvas canvas, Tone body, Tone trim)
                     canvas.Fill("M58-94Q76-110 96-108Q101-88 92-66Z", trim.Face);
                 });
                 break;
-            case BandStyle.Flames:
-                Repeat(15, "M-20-102Q-20-118 8-126Q2-116 12-114Q18-116 20-121Q28-108 18-100Z", trim);
-                break;
             case BandStyle.Horns:
                 canvas.Mirrored(() => Piece(Path("M56-90Q96-96 92-126C130-106 126-62 92-48Z"), trim));
                 break;
             case BandStyle.Petals:
                 Repeat(18, "M-17-104C-22-132 22-132 17-104Z", trim);
-                break;
-            case BandStyle.Waves:
-                Repeat(12, "M-30-102Q-14-130 12-124Q20-121 20-115Q6-118 8-110Q14-104 30-104Z", trim);
                 break;
             case BandStyle.Wings:
                 Wings();
@@ -108,6 +101,15 @@ internal sealed class FrameBand(SKCanvas canvas, Tone body, Tone trim)
                 break;
             case BandStyle.Cogs or BandStyle.Horns:
                 Studs(8);
+                break;
+            case BandStyle.Crystals:
+                Repeat(14, "M0-90L-12-110 0-127 12-110ZM0-127V-90M-12-110H12", trim);
+                break;
+            case BandStyle.Flames:
+                Repeat(16, "M-4-93C-26-96-20-120 10-126Q2-116 10-113Q16-114 19-120C26-104 12-92-4-93Z", trim);
+                break;
+            case BandStyle.Waves:
+                Repeat(12, "M-28-95Q-18-128 8-124Q20-121 20-112C4-120 0-98 28-97Q0-92-28-95Z", trim);
                 break;
             case BandStyle.Icing:
                 Icing();

@@ -8,7 +8,7 @@ internal sealed class PartSheet(string file)
     private readonly Lazy<Dictionary<string, string>> groups = new(() => XElement.Parse(AssetFiles.ReadText($"pictures/{file}"))
         .Elements().ToDictionary(group => (string)group.Attribute("id")!, group => group.ToString()));
 
-    /// <param name="parts">From back to front: a group's id, then the colour of its <c>currentColor</c>, as in "fur #FF8FC7".</param>
+    /// <param name="parts">From back to front: a group's id, then its <c>currentColor</c>, as in "fur #FF8FC7".</param>
     public Sprite Assemble(IEnumerable<string> parts) => Sprite.FromSvg(
         $"""
         <svg xmlns="http://www.w3.org/2000/svg" width="128" height="128" viewBox="-64 -64 128 128"

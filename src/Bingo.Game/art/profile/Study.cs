@@ -76,13 +76,16 @@ internal sealed record Study(StudyStyle Style, string Motif, Color Color)
     {
         using var model = Model();
         using var paint = new SKPaint { IsAntialias = true, StrokeWidth = 3.4f, StrokeCap = SKStrokeCap.Round };
-        canvas.Motif(Motif, 0, 0, 104);
         foreach (var (x, y) in Grid(4).OrderBy(at => Noise(at.Y, at.X)))
         {
             var dab = Polar(1.5f + new Vector2(x, y).Length() / 20, float.RadiansToDegrees(MathF.Atan2(y, x)) + Noise(x, y) * 40);
             paint.Color = Sample(model, x, y, 0.3f);
             canvas.DrawLine(new SKPoint(x, y) - dab, new SKPoint(x, y) + dab, paint);
         }
+
+        // A glaze of the subject brings back the features that the dabs lose.
+        paint.Color = Color.White.WithAlpha(0.65f);
+        Motifs.Get(Motif).Draw(canvas, SKRect.Create(-52, -52, 104, 104), paint);
     }
 
     private void Pop(SKCanvas canvas)
@@ -103,7 +106,8 @@ internal sealed record Study(StudyStyle Style, string Motif, Color Color)
 
     private void Mandala(SKCanvas canvas)
     {
-        canvas.Around(16, _ => canvas.Outlined(Path("M0-64Q14-48 0-30Q-14-48 0-64Z"), Color.Darker(0.25f), Tone.Amber.Light, 0.8f));
+        var petal = Path("M0-64Q14-48 0-30Q-14-48 0-64Z");
+        canvas.Around(16, _ => canvas.Outlined(petal, Color.Darker(0.25f), Tone.Amber.Light, 0.8f));
         canvas.Around(8, _ => canvas.Motif(Motif, 0, -39, 31));
         canvas.Outlined(Scallop(12, 20, 5), Tone.Cream, Tone.Amber.Base, 1.5f);
         canvas.Motif(Motif, 0, 0, 36);

@@ -8,6 +8,7 @@ internal static class BallArt
 {
     private const float Radius = 63;
     private const float DiscRadius = 42;
+    private const string HollyLeaf = "M0 0Q4-3 4-8Q9-5 13-8Q15-3 22 0Q15 3 13 8Q9 5 4 8Q4 3 0 0Z";
 
     public static PictureFamily Family =>
         new("balls", [.. Set("balls", Plain), .. Set("balls_halloween", Pumpkin), .. Set("balls_christmas", Bauble)]);
@@ -55,7 +56,7 @@ internal static class BallArt
         foreach (var turn in new[] { -25, 95 })
         {
             using var leaf = canvas.At(-38, -40, turn: turn);
-            canvas.Outlined(Path("M0 0Q4-3 4-8Q9-5 13-8Q15-3 22 0Q15 3 13 8Q9 5 4 8Q4 3 0 0Z"), Tone.Green.Face, Tone.Green.Lip, 1);
+            canvas.Outlined(Path(HollyLeaf), Tone.Green.Face, Tone.Green.Lip, 1);
         }
 
         canvas.Outlined(Circle(-38, -40, 5.5f), Tone.Red.Sphere, Tone.Red.Lip, 0.7f);

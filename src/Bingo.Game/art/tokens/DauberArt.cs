@@ -11,8 +11,8 @@ public static class DauberArt
 
     public static int Count => Daubers.Shapes.Length;
 
-    public static PictureFamily Family =>
-        new("daubers", Daubers.Shapes.Select((shape, index) => Picture.Centred(Address(index), 100, canvas => Paint(canvas, shape))));
+    public static PictureFamily Family => new(
+        "daubers", Daubers.Shapes.Select((shape, index) => Picture.Centred(Address(index), 100, canvas => Paint(canvas, shape))));
 
     public static string Address(int index) => $"daubers/{index}.png";
 

@@ -75,7 +75,8 @@ internal static class PackArt
             for (var i = 0; i < row; i++)
             {
                 var tilt = (row * 7 + i * 13) % 9 - 4;
-                canvas.Place(item, x + (i - (row - 1) / 2f) * size * 0.7f, y - (rows - row) * size * 0.42f + tilt / 2f, size, tilt * 6);
+                var across = (i - (row - 1) / 2f) * size * 0.7f;
+                canvas.Place(item, x + across, y - (rows - row) * size * 0.42f + tilt / 2f, size, tilt * 6);
             }
         }
     }
