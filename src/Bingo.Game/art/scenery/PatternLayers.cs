@@ -1,0 +1,104 @@
+using SkiaSharp;
+using static Bingo.Game.Art.Stage;
+
+namespace Bingo.Game.Art;
+
+/// <summary>Geometry that covers the whole picture, in its line's colours. The first number is the size of a repeat.</summary>
+internal static class PatternLayers
+{
+    public static readonly Action<Stage, Layer>[] All =
+        [Stripes, Chevrons, Waves, Dots, Diamonds, Honeycomb, Scales, Facets, Bricks, Rings];
+
+    /// <summary>The second number is the angle in degrees, the third the share of a repeat that is painted.</summary>
+    private static void Stripes(Stage stage, Layer layer)
+    {
+        using var restore = new SKAutoCanvasRestore(stage.Canvas);
+        stage.Canvas.Translate(stage.Width / 2, Height / 2);
+        stage.Canvas.RotateDegrees(layer[1]);
+        var (count, half) = ((int)(stage.Width / layer[0]) + 1, layer[0] * layer.NumberOr(2, 0.5f) / 2);
+        for (var i = -count; i <= count; i++)
+        {
+            stage.Box(Flat(layer.Cycle(i + count)), i * layer[0] - half, -Height, i * layer[0] + half, Height);
+        }
+    }
+
+    private static void Chevrons(Stage stage, Layer layer) =>
+        Courses(stage, layer, x => MathF.Abs(x / stage.Width * 5 % 1 - 0.5f) * 12);
+
+    private static void Waves(Stage stage, Layer layer) => Courses(stage, layer, x => MathF.Cos(x / stage.Width * 4 * MathF.Tau) * 1.8f);
+
+    /// <summary>The second number is the radius.</summary>
+    private static void Dots(Stage stage, Layer layer)
+    {
+        foreach (var (column, row, at) in stage.Lattice(layer[0], layer[0] * 0.7f))
+        {
+            stage.Oval(Flat(layer.Cycle(column + row * 2)), at.X, at.Y, layer[1]);
+        }
+    }
+
+    private static void Diamonds(Stage stage, Layer layer)
+    {
+        var (across, down) = (new SKPoint(layer[0] / 2, 0), new SKPoint(0, layer[0] * 0.7f));
+        foreach (var (_, row, at) in stage.Lattice(layer[0], down.Y))
+        {
+            stage.Shape(Flat(layer.Cycle(row)), at - down, at + across, at + down, at - across);
+        }
+    }
+
+    private static void Honeycomb(Stage stage, Layer layer)
+    {
+        foreach (var (_, _, at) in stage.Lattice(layer[0], layer[0] * 0.866f))
+        {
+            stage.Shape(Flat(layer.Cycle(stage.Dice.Next())), Trace(6, t => Polar(at.X, at.Y, t + 0.25f, layer[0] * 0.52f)));
+        }
+    }
+
+    private static void Scales(Stage stage, Layer layer)
+    {
+        foreach (var (_, row, at) in stage.Lattice(layer[0], layer[0] * 0.42f))
+        {
+            var (color, radius) = (layer.Cycle(row), layer[0] * 0.54f);
+            stage.Oval(Fade(at.Y - radius, at.Y + radius / 2, color.Lighter(0.3f), color.Darker(0.2f)), at.X, at.Y, radius);
+            stage.Oval(Pen(Color.White.WithAlpha(0.3f), 0.4f), at.X, at.Y, radius * 0.68f);
+        }
+    }
+
+    private static void Facets(Stage stage, Layer layer)
+    {
+        var (side, rise) = (layer[0], layer[0] * 0.866f);
+        foreach (var (_, _, at) in stage.Lattice(side, rise))
+        {
+            var foot = new SKPoint(at.X + side / 2, at.Y + rise);
+            stage.Shape(Flat(layer.Cycle(stage.Dice.Next())), at, foot, new(foot.X - side, foot.Y));
+            stage.Shape(Flat(layer.Cycle(stage.Dice.Next())), at, foot, new(at.X + side, at.Y));
+        }
+    }
+
+    /// <summary>The second number is the height of a course.</summary>
+    private static void Bricks(Stage stage, Layer layer)
+    {
+        foreach (var (_, _, at) in stage.Lattice(layer[0], layer[1]))
+        {
+            stage.Box(Flat(layer.Cycle(stage.Dice.Next())), at.X + 0.3f, at.Y + 0.3f, at.X + layer[0] - 0.3f, at.Y + layer[1] - 0.3f, 0.8f);
+        }
+    }
+
+    /// <summary>The second and third numbers are the x and y of the centre.</summary>
+    private static void Rings(Stage stage, Layer layer)
+    {
+        for (var i = 0; i * layer[0] < 130; i++)
+        {
+            stage.Oval(Pen(layer.Cycle(i), layer[0] + 0.2f), stage.X(layer[1]), layer[2], (i + 0.5f) * layer[0]);
+        }
+    }
+
+    private static void Courses(Stage stage, Layer layer, Func<float, float> profile)
+    {
+        for (var i = -2; i * layer[0] < Height + 4; i++)
+        {
+            var y = i * layer[0];
+            SKPoint[] outline = [.. stage.Across(x => y + profile(x)), .. stage.Across(x => y + layer[0] + 0.2f + profile(x)).Reverse()];
+            stage.Shape(Flat(layer.Cycle(i + 2)), outline);
+        }
+    }
+}
