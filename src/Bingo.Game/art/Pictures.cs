@@ -20,6 +20,7 @@ public static class Pictures
         AvatarArt.Artistic,
         FrameArt.Achievements,
         FrameArt.Premium,
+        Landscapes.Family, Landscapes.Thumbnails, Landscapes.Backdrops,
     ];
 
     public static bool Has(string address) => ByAddress.Value.ContainsKey(address);

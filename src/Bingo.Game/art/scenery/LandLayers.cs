@@ -150,11 +150,11 @@ internal static class LandLayers
     {
         for (float left = -2, right; left < stage.Width; left = right + stage.Between(-0.5f, 1.2f))
         {
-            var (bays, top) = (stage.Dice.Next(3, 6), layer[0] - layer[1] * stage.Between(0.35f, 1));
+            var (bays, top) = (3 + stage.Below(3), layer[0] - layer[1] * stage.Between(0.35f, 1));
             right = left + bays * 2 + 1;
             var (middle, wall) = ((left + right) / 2, layer.Color.Lighter(stage.Between(0, 0.08f)));
             stage.Box(Flat(wall), left, top, right, layer[0] + 1, 0.4f);
-            if (stage.Dice.Next(2) == 0)
+            if (stage.Below(2) == 0)
             {
                 stage.Box(Flat(wall), left + 1.6f, top - 2.4f, right - 1.6f, top + 1, 0.4f);
                 stage.Shape(Flat(wall), new(middle - 0.6f, top), new(middle, top - stage.Between(2, 10)), new(middle + 0.6f, top));
@@ -162,9 +162,9 @@ internal static class LandLayers
 
             for (var y = top + 1.8f; y < layer[0] - 2 && layer.Colors.Length > 1; y += 2.8f)
             {
-                foreach (var bay in Enumerable.Range(0, bays).Where(_ => stage.Dice.Next(5) < 2))
+                foreach (var bay in Enumerable.Range(0, bays).Where(_ => stage.Below(5) < 2))
                 {
-                    stage.Box(Flat(layer.Colors[stage.Dice.Next(1, layer.Colors.Length)]), left + 1 + bay * 2, y, left + 2 + bay * 2, y + 1.4f);
+                    stage.Box(Flat(layer.Colors[1 + stage.Below(layer.Colors.Length - 1)]), left + 1 + bay * 2, y, left + 2 + bay * 2, y + 1.4f);
                 }
             }
         }

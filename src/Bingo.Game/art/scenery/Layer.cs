@@ -6,7 +6,7 @@ namespace Bingo.Game.Art;
 /// One line of a scene, such as "hills 60 5 #8FD69A": its kind, then numbers, colours and figures, each read in its own order.
 /// An x is a percentage of the picture's width; every other length is a percentage of its height.
 /// </summary>
-internal sealed record Layer(string Kind, float[] Numbers, Color[] Colors, string[] Figures, int Seed)
+internal sealed record Layer(string Kind, float[] Numbers, Color[] Colors, string[] Figures, uint Seed)
 {
     public float this[int index] => Numbers[index];
 
@@ -21,7 +21,7 @@ internal sealed record Layer(string Kind, float[] Numbers, Color[] Colors, strin
             [.. words.Where(word => word[0] == '#').Select(Color.Parse)],
             [.. words.Skip(1).Where(word => char.IsLetter(word[0]))],
             // String hash codes differ between runs, and a scene must always look the same.
-            line.Aggregate(17, (hash, letter) => unchecked(hash * 31 + letter)));
+            line.Aggregate(17u, (hash, letter) => unchecked(hash * 31 + letter)));
 
         static bool IsNumber(string word) => char.IsDigit(word[0]) || word[0] == '-';
     }

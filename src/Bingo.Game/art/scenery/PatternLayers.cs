@@ -49,7 +49,7 @@ internal static class PatternLayers
     {
         foreach (var (_, _, at) in stage.Lattice(layer[0], layer[0] * 0.866f))
         {
-            stage.Shape(Flat(layer.Cycle(stage.Dice.Next())), Trace(6, t => Polar(at.X, at.Y, t + 0.25f, layer[0] * 0.52f)));
+            stage.Shape(Flat(layer.Cycle(stage.Below(layer.Colors.Length))), Trace(6, t => Polar(at.X, at.Y, t + 0.25f, layer[0] * 0.52f)));
         }
     }
 
@@ -69,8 +69,8 @@ internal static class PatternLayers
         foreach (var (_, _, at) in stage.Lattice(side, rise))
         {
             var foot = new SKPoint(at.X + side / 2, at.Y + rise);
-            stage.Shape(Flat(layer.Cycle(stage.Dice.Next())), at, foot, new(foot.X - side, foot.Y));
-            stage.Shape(Flat(layer.Cycle(stage.Dice.Next())), at, foot, new(at.X + side, at.Y));
+            stage.Shape(Flat(layer.Cycle(stage.Below(layer.Colors.Length))), at, foot, new(foot.X - side, foot.Y));
+            stage.Shape(Flat(layer.Cycle(stage.Below(layer.Colors.Length))), at, foot, new(at.X + side, at.Y));
         }
     }
 
@@ -79,7 +79,7 @@ internal static class PatternLayers
     {
         foreach (var (_, _, at) in stage.Lattice(layer[0], layer[1]))
         {
-            stage.Box(Flat(layer.Cycle(stage.Dice.Next())), at.X + 0.3f, at.Y + 0.3f, at.X + layer[0] - 0.3f, at.Y + layer[1] - 0.3f, 0.8f);
+            stage.Box(Flat(layer.Cycle(stage.Below(layer.Colors.Length))), at.X + 0.3f, at.Y + 0.3f, at.X + layer[0] - 0.3f, at.Y + layer[1] - 0.3f, 0.8f);
         }
     }
 

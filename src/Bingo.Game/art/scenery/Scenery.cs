@@ -16,7 +16,7 @@ internal static class Scenery
         var stage = new Stage(canvas, Stage.Height * width / height);
         foreach (var layer in layers.Select(Layer.Parse))
         {
-            stage.Dice = new Random(layer.Seed);
+            stage.Seed = layer.Seed;
             Painters[layer.Kind](stage, layer);
         }
     });

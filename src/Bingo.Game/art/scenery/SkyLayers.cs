@@ -62,7 +62,7 @@ internal static class SkyLayers
         {
             var foot = new SKPoint(stage.Spread(i, layer[0]), layer[1] + stage.Between(1, 8) * (i % 2 * 2 - 1));
             var cloud = Props.Get(i % 2 == 0 ? "cloud" : "cloud-long", layer.Color);
-            Props.Draw(stage.Canvas, cloud, foot, stage.Between(14, 23), stage.Dice.Next(2) == 0);
+            Props.Draw(stage.Canvas, cloud, foot, stage.Between(14, 23), stage.Below(2) == 0);
         }
     }
 

@@ -17,11 +17,18 @@ internal sealed class Stage(SKCanvas canvas, float width)
     /// <summary>Where the sun or moon hangs, for water to mirror.</summary>
     public (float X, Color Color)? Light { get; set; }
 
-    public Random Dice { get; set; } = new(0);
+    /// <summary>The state of the scene's own generator, which owes nothing to the game's: a picture never changes.</summary>
+    public uint Seed { get; set; }
 
     public float X(float percent) => percent * width / 100;
 
-    public float Between(float low, float high) => float.Lerp(low, high, Dice.NextSingle());
+    public float Between(float low, float high)
+    {
+        Seed = unchecked(Seed * 1664525 + 1013904223);
+        return float.Lerp(low, high, (Seed >> 8) / (float)(1 << 24));
+    }
+
+    public int Below(int limit) => (int)Between(0, limit);
 
     /// <summary>An x in slot <paramref name="index"/> of <paramref name="count"/>: irregular, yet never bunched.</summary>
     public float Spread(int index, float count) => (index + Between(0.15f, 0.85f)) * width / count;
