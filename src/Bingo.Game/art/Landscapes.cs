@@ -20,5 +20,5 @@ public static class Landscapes
 
     public static string ThumbnailAddress(int index) => $"Assets/Addressables/mini_bgs/mini_{index}.png";
 
-    private static Sprite Wide(IEnumerable<string> layers) => Scenery.Paint(1920, 1080, layers);
+    internal static Sprite Wide(IEnumerable<string> layers) => Scenery.Paint(1920, 1080, layers);
 }

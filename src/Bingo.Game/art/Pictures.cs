@@ -20,7 +20,14 @@ public static class Pictures
         AvatarArt.Artistic,
         FrameArt.Achievements,
         FrameArt.Premium,
-        Landscapes.Family, Landscapes.Thumbnails, Landscapes.Backdrops,
+        Landscapes.Family,
+        Landscapes.Thumbnails,
+        Landscapes.Backdrops,
+        PatternCards.Family,
+        PatternCards.Thumbnails,
+        PatternCards.Gradient,
+        SeasonLayers.Family,
+        Albums.Family,
     ];
 
     public static bool Has(string address) => ByAddress.Value.ContainsKey(address);

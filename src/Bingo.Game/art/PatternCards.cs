@@ -1,0 +1,26 @@
+namespace Bingo.Game.Art;
+
+public sealed record PatternCard(string Name, Color CellColor, bool WhiteNumbers, IReadOnlyList<string> Layers);
+
+/// <summary>The pictures behind a card's header, cells and button. The card rounds their corners.</summary>
+public static class PatternCards
+{
+    /// <summary>The grey body of a colour card, to be multiplied by its colour.</summary>
+    public const string GradientAddress = "Card Backgrounds/card_back_gradient.png";
+
+    /// <summary>By theme index, from 0. Indexes 38 to 40 are for Halloween; 43 and 50 to 53 for Christmas.</summary>
+    public static IReadOnlyList<PatternCard> All { get; } = Catalogue.Read<PatternCard[]>("pattern-cards");
+
+    public static PictureFamily Family => PictureFamily.Numbered("pattern-cards", All, Address, card => Body(card.Layers));
+
+    public static PictureFamily Thumbnails => PictureFamily.Numbered(
+        "pattern-card-thumbnails", All, ThumbnailAddress, card => Scenery.Paint(240, 300, card.Layers));
+
+    public static PictureFamily Gradient => new("colour-card", [(GradientAddress, () => Body(["sky 100 #FFFFFF #CCCCD8"]))]);
+
+    public static string Address(int index) => $"Card Backgrounds/{index + 1}.png";
+
+    public static string ThumbnailAddress(int index) => $"Assets/Addressables/mini_cards/{index + 1}.png";
+
+    internal static Sprite Body(IEnumerable<string> layers) => Scenery.Paint(800, 1000, layers);
+}
