@@ -19,7 +19,7 @@ internal static class BrandArt
     private static void Logo(SKCanvas canvas)
     {
         canvas.Translate(340, 0);
-        canvas.Place(Pictures.FromFile(HappyMascot), 0, 108, 216);
+        canvas.Place(Pictures.FromFile(HappyMascot), 0, 94, 190);
         const string arc = "M-252 264Q0 200 252 264";
         canvas.Stroke(arc, Tone.Amber.Face, 150);
         canvas.Stroke(arc, Tone.Ink, 138);
