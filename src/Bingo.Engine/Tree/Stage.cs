@@ -1,0 +1,60 @@
+namespace Bingo.Engine;
+
+/// <summary>The root of the tree and the canvas that it fills.</summary>
+public static class Stage
+{
+    /// <summary>Canvas units in one world unit: the reference canvas has a half-height of 5.</summary>
+    public const float UnitsPerWorld = 108;
+
+    /// <summary>The order of <see cref="System"/>: above anything that the game draws.</summary>
+    public const int SystemOrder = 1000;
+
+    private const float Squarest = 4 / 3f;
+    private const float Widest = 2.4f;
+
+    static Stage()
+    {
+        Root = new Node { Size = ReferenceSize, ActiveInScene = true };
+        Persistent = Root.Add(new Node("App").Stretch());
+        System = Root.Add(new Node("System").Stretch().OnLayer(SystemOrder));
+    }
+
+    public static event Action? Resized;
+
+    /// <summary>The canvas is never smaller than this; it grows along one axis to fill the window.</summary>
+    public static Vector2 ReferenceSize => new(1920, 1080);
+
+    public static Node Root { get; }
+
+    /// <summary>Holds what outlives scenes.</summary>
+    public static Node Persistent { get; }
+
+    /// <summary>Holds what a phone's system would show. It runs, on real time, while the game is suspended.</summary>
+    public static Node System { get; }
+
+    public static Vector2 CanvasSize => Root.Size;
+
+    public static Vector2 PixelSize { get; private set; } = ReferenceSize;
+
+    public static float PixelsPerUnit { get; private set; } = 1;
+
+    /// <summary>Something has changed since the last picture.</summary>
+    public static bool NeedsRedraw { get; internal set; } = true;
+
+    public static void Invalidate() => NeedsRedraw = true;
+
+    /// <summary>Fits the canvas to a surface; shapes beyond 4:3 and 21:9 are letterboxed.</summary>
+    public static void Resize(int width, int height)
+    {
+        PixelSize = Vector2.Max(new Vector2(width, height), Vector2.One);
+        var aspect = Math.Clamp(PixelSize.X / PixelSize.Y, Squarest, Widest);
+        Root.Size = Vector2.Max(ReferenceSize, new Vector2(ReferenceSize.Y * aspect, ReferenceSize.X / aspect));
+        PixelsPerUnit = Math.Min(PixelSize.X / CanvasSize.X, PixelSize.Y / CanvasSize.Y);
+        Invalidate();
+        Log.Guard(Resized);
+    }
+
+    public static Vector2 PixelToCanvas(Vector2 pixel) => (pixel - PixelSize / 2) * new Vector2(1, -1) / PixelsPerUnit;
+
+    public static Vector2 CanvasToPixel(Vector2 point) => point * new Vector2(1, -1) * PixelsPerUnit + PixelSize / 2;
+}

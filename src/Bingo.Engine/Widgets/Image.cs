@@ -1,0 +1,86 @@
+using SkiaSharp;
+
+namespace Bingo.Engine;
+
+public enum ImageFit
+{
+    /// <summary>The whole picture, as large as the box allows.</summary>
+    Contain,
+
+    /// <summary>The whole box, cropping the picture.</summary>
+    Cover,
+
+    Stretch,
+}
+
+public enum FillDirection
+{
+    Rightwards,
+    Upwards,
+    Clockwise,
+}
+
+/// <summary>Shows a sprite, tinted and perhaps only in part. Without a sprite it draws nothing.</summary>
+public class Image(Sprite? sprite = null) : Graphic, IFillable
+{
+    private (float Fill, SKRect Box, SKPath Path)? slice;
+
+    public Sprite? Sprite { get; set => Change(ref field, value); } = sprite;
+
+    public ImageFit Fit { get; set => Change(ref field, value); }
+
+    public float CornerRadius { get; set => Change(ref field, value); }
+
+    public float Fill { get; set => Change(ref field, Math.Clamp(value, 0, 1)); } = 1;
+
+    public FillDirection FillDirection { get; set => Change(ref field, value); }
+
+    protected internal override void Draw(Painter painter, SKRect box)
+    {
+        if (Sprite is not { } shown || Fill == 0)
+        {
+            return;
+        }
+
+        var ratios = new Vector2(box.Width, box.Height) / shown.Size;
+        var size = shown.Size * (Fit == ImageFit.Cover ? Math.Max(ratios.X, ratios.Y) : Math.Min(ratios.X, ratios.Y));
+        var placed = Fit == ImageFit.Stretch ? box : SKRect.Create(box.MidX - size.X / 2, box.MidY - size.Y / 2, size.X, size.Y);
+        if (Fill == 1 && CornerRadius == 0 && Fit != ImageFit.Cover)
+        {
+            painter.Sprite(shown, placed, Color);
+            return;
+        }
+
+        var frame = SKRect.Intersect(box, placed);
+        painter.PushClip(frame, CornerRadius);
+        if (Fill < 1)
+        {
+            ClipToFill(painter.Canvas, frame);
+        }
+
+        painter.Sprite(shown, placed, Color);
+        painter.PopClip();
+    }
+
+    private void ClipToFill(SKCanvas canvas, SKRect box)
+    {
+        if (FillDirection != FillDirection.Clockwise)
+        {
+            canvas.ClipRect(FillDirection == FillDirection.Rightwards
+                ? box with { Right = box.Left + box.Width * Fill }
+                : box with { Top = box.Bottom - box.Height * Fill });
+            return;
+        }
+
+        if (slice?.Fill != Fill || slice.Value.Box != box)
+        {
+            using var builder = new SKPathBuilder();
+            builder.MoveTo(box.MidX, box.MidY);
+            builder.ArcTo(SKRect.Inflate(box, box.Width, box.Height), -90, 360 * Fill, false);
+            slice?.Path.Dispose();
+            slice = (Fill, box, builder.Detach());
+        }
+
+        canvas.ClipPath(slice.Value.Path, antialias: true);
+    }
+}

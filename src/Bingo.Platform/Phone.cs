@@ -1,0 +1,43 @@
+namespace Bingo.Platform;
+
+/// <summary>
+/// What a phone and its services would give the game. Each service is a small contract with one local implementation,
+/// made on first use; a test may put its own in place before that.
+/// </summary>
+public static class Phone
+{
+    private static readonly Stack<IDisposable> Owned = [];
+
+    public static DataFolder Folder { get => field ?? throw new InvalidOperationException("The phone is not open."); private set; }
+
+    public static EventLog Events => field ??= Own(new EventLog(Folder.EventsFile));
+
+    /// <summary>Gives the text of a key in the player's language, for the sheets that the services show.</summary>
+    public static Func<string, string> Translate { get; set; } = key => key;
+
+    /// <summary>Takes the data folder for this process and starts the log file.</summary>
+    /// <exception cref="FolderInUseException">Another game is running on the folder.</exception>
+    public static void Open(string? dataFolder = null, string? backendFile = null)
+    {
+        Folder = Own(new DataFolder(dataFolder, backendFile));
+        var log = Own(new CappedFile(Folder.LogFile));
+        Log.Written += (level, message) => log.AppendLine($"{Clock.UtcNow:O} {level}: {message}");
+    }
+
+    /// <summary>Lets go of every file. It saves nothing: whatever must last has been committed before.</summary>
+    public static void Close()
+    {
+        Worker.Drain();
+        while (Owned.TryPop(out var service))
+        {
+            service.Dispose();
+        }
+    }
+
+    private static T Own<T>(T service)
+        where T : IDisposable
+    {
+        Owned.Push(service);
+        return service;
+    }
+}
