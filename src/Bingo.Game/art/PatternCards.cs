@@ -1,6 +1,8 @@
 namespace Bingo.Game.Art;
 
-public sealed record PatternCard(string Name, Color CellColor, bool WhiteNumbers, IReadOnlyList<string> Layers);
+/// <param name="Gutter">Laid under the cells of a card whose pattern would blur the lines between them.</param>
+public sealed record PatternCard(
+    string Name, Color CellColor, bool WhiteNumbers, IReadOnlyList<string> Layers, Color? Gutter = null);
 
 /// <summary>The pictures behind a card's header, cells and button. The card rounds their corners.</summary>
 public static class PatternCards
@@ -11,7 +13,8 @@ public static class PatternCards
     /// <summary>By theme index, from 0. Indexes 38 to 40 are for Halloween; 43 and 50 to 53 for Christmas.</summary>
     public static IReadOnlyList<PatternCard> All { get; } = Catalogue.Read<PatternCard[]>("pattern-cards");
 
-    public static PictureFamily Family => PictureFamily.Numbered("pattern-cards", All, Address, card => Body(card.Layers));
+    public static PictureFamily Family => PictureFamily.Numbered("pattern-cards", All, Address, card =>
+        Body(card.Gutter is { } gutter ? [.. card.Layers, $"panel 3 11 84 {gutter.ToHex()}"] : card.Layers));
 
     public static PictureFamily Thumbnails => PictureFamily.Numbered(
         "pattern-card-thumbnails", All, ThumbnailAddress, card => Scenery.Paint(240, 300, card.Layers));

@@ -27,7 +27,8 @@ internal static class FigureLayers
         for (var i = 0; i < layer[1]; i++)
         {
             var x = stage.Spread(i, layer[1]);
-            Place(stage, layer, i, new(x, stage.Ground(x) + layer[0] * stage.Between(0.08f, 0.2f)), layer[0] * stage.Between(0.65f, 1.1f));
+            var foot = new SKPoint(x, stage.Ground(x) + layer[0] * stage.Between(0.08f, 0.2f));
+            Place(stage, layer, i, foot, layer[0] * stage.Between(0.65f, 1.1f));
         }
     }
 
@@ -45,7 +46,8 @@ internal static class FigureLayers
     {
         foreach (var at in layer.Numbers.Chunk(3))
         {
-            stage.Oval(Flat(Color.Rgb(0x2B1A5E).WithAlpha(0.2f)), stage.X(at[1]), at[2], Math.Abs(at[0]) * 0.42f, Math.Abs(at[0]) * 0.06f);
+            var height = Math.Abs(at[0]);
+            stage.Oval(Flat(Shade.WithAlpha(0.2f)), stage.X(at[1]), at[2], height * 0.42f, height * 0.06f);
         }
 
         Put(stage, layer);

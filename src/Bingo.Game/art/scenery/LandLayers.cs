@@ -32,9 +32,10 @@ internal static class LandLayers
         {
             var (x, top) = (crest, layer[0] - layer[1]);
             var lee = Trace(30, t => new(x + t * span / 2, stage.Ground(x + t * span / 2)));
-            var spine = Trace(30, t => new(x + 7 * MathF.Sin(t * 5.5f) * (t - 1.2f) * -t * 3 - t * 4, top + t * (layer[1] + 14)));
+            var spine = Trace(30, t => new(x + t * (21 * MathF.Sin(t * 5.5f) * (1.2f - t) - 4), top + t * (layer[1] + 14)));
             var shade = Color.Lerp(layer.Color, Color.Rgb(0x6A2A50), 0.3f);
-            stage.Shape(Fade(top, layer[0] + 12, shade, shade.WithAlpha(0)), [.. lee, new(x + span * 0.7f, layer[0] + 14), .. spine.Reverse()]);
+            SKPoint[] slope = [.. lee, new(x + span * 0.7f, layer[0] + 14), .. spine.Reverse()];
+            stage.Shape(Fade(top, layer[0] + 12, shade, shade.WithAlpha(0)), slope);
         }
     }
 
@@ -61,7 +62,8 @@ internal static class LandLayers
         var count = (int)(stage.Width / layer[1] * 1.1f) + 1;
         foreach (var i in Enumerable.Range(0, count).OrderBy(i => i % 2))
         {
-            var (x, height) = (stage.Spread(i, count), layer[1] * (i % 2 == 0 ? stage.Between(0.85f, 1.1f) : stage.Between(0.55f, 0.8f)));
+            var x = stage.Spread(i, count);
+            var height = layer[1] * (stage.Between(0.85f, 1.1f) - i % 2 * 0.3f);
             var (top, flare) = (layer[0] - height, stage.Between(0.95f, 1.25f));
             SKPoint At(float across, float down) => new(x + across * height * flare, top + down * height);
             SKPoint[] east = [At(0, 0), At(0.26f, 0.32f), At(0.4f, 0.4f), At(0.72f, 0.78f), At(1.1f, 1)];
@@ -69,11 +71,11 @@ internal static class LandLayers
             stage.Shape(rock, [.. east, At(-1.1f, 1), At(-0.62f, 0.62f), At(-0.48f, 0.56f), At(-0.27f, 0.3f)]);
             if (layer.Colors is [_, _, var snow])
             {
-                stage.Shape(Flat(snow), At(0, 0), east[1], At(0.13f, 0.27f), At(0.06f, 0.4f), At(-0.06f, 0.27f), At(-0.2f, 0.38f), At(-0.17f, 0.25f), At(-0.27f, 0.3f));
+                SKPoint[] hem = [At(0.13f, 0.27f), At(0.06f, 0.4f), At(-0.06f, 0.27f), At(-0.2f, 0.38f), At(-0.17f, 0.25f)];
+                stage.Shape(Flat(snow), [east[0], east[1], .. hem, At(-0.27f, 0.3f)]);
             }
 
-            var shade = Color.Rgb(0x2B1A5E);
-            var lee = Fade(top, layer[0], shade.WithAlpha(0.24f), shade.WithAlpha(0.16f), shade.WithAlpha(0));
+            var lee = Fade(top, layer[0], Shade.WithAlpha(0.24f), Shade.WithAlpha(0.16f), Shade.WithAlpha(0));
             stage.Shape(lee, [.. east, At(0.1f, 1), At(0.2f, 0.68f), At(0.02f, 0.46f), At(0.07f, 0.24f)]);
         }
 
@@ -157,14 +159,16 @@ internal static class LandLayers
             if (stage.Below(2) == 0)
             {
                 stage.Box(Flat(wall), left + 1.6f, top - 2.4f, right - 1.6f, top + 1, 0.4f);
-                stage.Shape(Flat(wall), new(middle - 0.6f, top), new(middle, top - stage.Between(2, 10)), new(middle + 0.6f, top));
+                var spire = new SKPoint(middle, top - stage.Between(2, 10));
+                stage.Shape(Flat(wall), new(middle - 0.6f, top), spire, new(middle + 0.6f, top));
             }
 
             for (var y = top + 1.8f; y < layer[0] - 2 && layer.Colors.Length > 1; y += 2.8f)
             {
                 foreach (var bay in Enumerable.Range(0, bays).Where(_ => stage.Below(5) < 2))
                 {
-                    stage.Box(Flat(layer.Colors[1 + stage.Below(layer.Colors.Length - 1)]), left + 1 + bay * 2, y, left + 2 + bay * 2, y + 1.4f);
+                    var lamp = layer.Colors[1 + stage.Below(layer.Colors.Length - 1)];
+                    stage.Box(Flat(lamp), left + 1 + bay * 2, y, left + 2 + bay * 2, y + 1.4f);
                 }
             }
         }
@@ -188,7 +192,7 @@ internal static class LandLayers
     {
         var crest = Trace(steps, t => new(t * stage.Width, top(t * stage.Width)));
         var (summit, lower) = (crest.Min(point => point.Y), layer.ColorOr(1, layer.Color.Darker(0.16f)));
-        stage.Shape(Fade(summit, layer[0] + 24, layer.Color, lower), [.. crest, new(stage.Width, Height + 1), new(0, Height + 1)]);
+        stage.Shape(Fade(summit, layer[0] + 24, layer.Color, lower), [.. crest, new(stage.Width, Height), new(0, Height)]);
         stage.Shape(Pen(layer.Color.Lighter(0.14f), 0.4f), crest);
         stage.Ground = top;
     }

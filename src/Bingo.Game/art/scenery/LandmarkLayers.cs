@@ -24,7 +24,8 @@ internal static class LandmarkLayers
     {
         var (x, top) = (stage.X(layer[0]), stage.Ground(stage.X(layer[0])));
         SKPoint[] Bank(float side) => Trace(48, t => new(
-            x + MathF.Sin(t * 7.5f) * (2 + t * 13) + side * (0.8f + t * t * layer[1]), float.Lerp(top, Height + 1, t * (0.4f + 0.6f * t))));
+            x + MathF.Sin(t * 7.5f) * (2 + t * 13) + side * (0.8f + t * t * layer[1]),
+            float.Lerp(top, Height + 1, t * (0.4f + 0.6f * t))));
         stage.Shape(Flat(Color.White.WithAlpha(0.2f)), [.. Bank(-1.15f), .. Bank(1.15f).Reverse()]);
         stage.Shape(Fade(top, Height, layer.Colors), [.. Bank(-1), .. Bank(1).Reverse()]);
     }
@@ -36,8 +37,11 @@ internal static class LandmarkLayers
         {
             var (x, half, lean) = (stage.Spread(i, layer[0]), layer[1] * stage.Between(0.35f, 0.6f), stage.Between(-3, 3));
             var (foot, fork, side) = (stage.Ground(x) + 2.5f, stage.Between(22, 42), i % 2 * 2 - 1);
-            SKPoint[] Edge(float across) => Trace(24, t => new(x + lean * (1 - t) + across * half * (0.8f + MathF.Pow(t, 12)), t * foot));
-            stage.Shape(Pen(layer.Color, half * 0.6f), Trace(10, t => new(x + lean * (1 - fork / foot) + side * 11 * t * (2 - t), fork * (1 - t * (0.4f + 0.6f * t)))));
+            SKPoint[] Edge(float across) =>
+                Trace(24, t => new(x + lean * (1 - t) + across * half * (0.8f + MathF.Pow(t, 12)), t * foot));
+            var crotch = x + lean * (1 - fork / foot);
+            var bough = Trace(10, t => new(crotch + side * 11 * t * (2 - t), fork * (1 - t * (0.4f + 0.6f * t))));
+            stage.Shape(Pen(layer.Color, half * 0.6f), bough);
             stage.Shape(Flat(layer.Color), [.. Edge(-1), .. Edge(1).Reverse()]);
             stage.Shape(Flat(Color.Black.WithAlpha(0.1f)), [.. Edge(0.35f), .. Edge(1).Reverse()]);
         }
@@ -62,7 +66,8 @@ internal static class LandmarkLayers
     {
         for (var x = 0f; x < stage.Width + layer[1]; x += layer[1] * stage.Between(0.5f, 0.9f))
         {
-            var tip = new SKPoint(x, layer[0] * stage.Between(0.45f, 1) * (0.45f + 0.55f * MathF.Pow(2 * x / stage.Width - 1, 2)));
+            var longest = layer[0] * (0.45f + 0.55f * MathF.Pow(2 * x / stage.Width - 1, 2));
+            var tip = new SKPoint(x, longest * stage.Between(0.45f, 1));
             stage.Shape(Flat(layer.Color), new(x - layer[1] * 0.7f, -1), tip, new(x + layer[1] * 0.7f, -1));
             stage.Shape(Flat(layer.Color.Darker(0.12f)), new(x + layer[1] * 0.1f, -1), tip, new(x + layer[1] * 0.7f, -1));
         }
@@ -76,13 +81,16 @@ internal static class LandmarkLayers
     });
 
     /// <summary>y, sag, number of swags, colours.</summary>
-    private static void Bunting(Stage stage, Layer layer) => Garland(stage, layer, (at, slope, color) => stage.Shape(
-        Flat(color), new(at.X - 2.2f, at.Y - 2.2f * slope), new(at.X + 2.2f, at.Y + 2.2f * slope), new(at.X - 2 * slope, at.Y + 5)));
+    private static void Bunting(Stage stage, Layer layer) => Garland(stage, layer, (at, slope, color) =>
+    {
+        var along = new SKPoint(2.2f, 2.2f * slope);
+        stage.Shape(Flat(color), at - along, at + along, new(at.X - 2 * slope, at.Y + 5));
+    });
 
     private static void Garland(Stage stage, Layer layer, Action<SKPoint, float, Color> hang)
     {
         float Cord(float x) => layer[0] + layer[1] * MathF.Abs(MathF.Sin(x / stage.Width * layer[2] * MathF.PI));
-        stage.Shape(Pen(Color.Rgb(0x2B1A5E).WithAlpha(0.6f), 0.3f), stage.Across(Cord));
+        stage.Shape(Pen(Shade.WithAlpha(0.6f), 0.3f), stage.Across(Cord));
         var count = layer[2] * MathF.Round(stage.Width / layer[2] / 6);
         for (var i = 0; i < count; i++)
         {

@@ -7,7 +7,7 @@ namespace Bingo.Game.Art;
 internal static class PatternLayers
 {
     public static readonly Action<Stage, Layer>[] All =
-        [Stripes, Chevrons, Waves, Dots, Diamonds, Honeycomb, Scales, Facets, Bricks, Rings];
+        [Stripes, Chevrons, Waves, Dots, Diamonds, Honeycomb, Scales, Facets, Bricks, Rings, Panel];
 
     /// <summary>The second number is the angle in degrees, the third the share of a repeat that is painted.</summary>
     private static void Stripes(Stage stage, Layer layer)
@@ -25,7 +25,8 @@ internal static class PatternLayers
     private static void Chevrons(Stage stage, Layer layer) =>
         Courses(stage, layer, x => MathF.Abs(x / stage.Width * 5 % 1 - 0.5f) * 12);
 
-    private static void Waves(Stage stage, Layer layer) => Courses(stage, layer, x => MathF.Cos(x / stage.Width * 4 * MathF.Tau) * 1.8f);
+    private static void Waves(Stage stage, Layer layer) =>
+        Courses(stage, layer, x => MathF.Cos(x / stage.Width * 4 * MathF.Tau) * 1.8f);
 
     /// <summary>The second number is the radius.</summary>
     private static void Dots(Stage stage, Layer layer)
@@ -49,7 +50,7 @@ internal static class PatternLayers
     {
         foreach (var (_, _, at) in stage.Lattice(layer[0], layer[0] * 0.866f))
         {
-            stage.Shape(Flat(layer.Cycle(stage.Below(layer.Colors.Length))), Trace(6, t => Polar(at.X, at.Y, t + 0.25f, layer[0] * 0.52f)));
+            stage.Shape(Any(stage, layer), Trace(6, t => Polar(at.X, at.Y, t + 0.25f, layer[0] * 0.52f)));
         }
     }
 
@@ -69,8 +70,8 @@ internal static class PatternLayers
         foreach (var (_, _, at) in stage.Lattice(side, rise))
         {
             var foot = new SKPoint(at.X + side / 2, at.Y + rise);
-            stage.Shape(Flat(layer.Cycle(stage.Below(layer.Colors.Length))), at, foot, new(foot.X - side, foot.Y));
-            stage.Shape(Flat(layer.Cycle(stage.Below(layer.Colors.Length))), at, foot, new(at.X + side, at.Y));
+            stage.Shape(Any(stage, layer), at, foot, new(foot.X - side, foot.Y));
+            stage.Shape(Any(stage, layer), at, foot, new(at.X + side, at.Y));
         }
     }
 
@@ -79,7 +80,7 @@ internal static class PatternLayers
     {
         foreach (var (_, _, at) in stage.Lattice(layer[0], layer[1]))
         {
-            stage.Box(Flat(layer.Cycle(stage.Below(layer.Colors.Length))), at.X + 0.3f, at.Y + 0.3f, at.X + layer[0] - 0.3f, at.Y + layer[1] - 0.3f, 0.8f);
+            stage.Box(Any(stage, layer), at.X + 0.3f, at.Y + 0.3f, at.X + layer[0] - 0.3f, at.Y + layer[1] - 0.3f, 0.8f);
         }
     }
 
@@ -92,13 +93,25 @@ internal static class PatternLayers
         }
     }
 
+    /// <summary>Quietens the pattern behind it, with soft edges. Its numbers are the side margin, the top and the bottom.</summary>
+    private static void Panel(Stage stage, Layer layer)
+    {
+        for (var inset = 0f; inset < 2; inset += 0.25f)
+        {
+            var margin = stage.X(layer[0]) - 1 + inset;
+            stage.Box(Flat(layer.Color.WithAlpha(0.25f)), margin, layer[1] + inset, stage.Width - margin, layer[2] - inset, 4);
+        }
+    }
+
+    private static SKPaint Any(Stage stage, Layer layer) => Flat(layer.Colors[stage.Below(layer.Colors.Length)]);
+
     private static void Courses(Stage stage, Layer layer, Func<float, float> profile)
     {
         for (var i = -2; i * layer[0] < Height + 4; i++)
         {
             var y = i * layer[0];
-            SKPoint[] outline = [.. stage.Across(x => y + profile(x)), .. stage.Across(x => y + layer[0] + 0.2f + profile(x)).Reverse()];
-            stage.Shape(Flat(layer.Cycle(i + 2)), outline);
+            var hem = stage.Across(x => y + layer[0] + 0.2f + profile(x));
+            stage.Shape(Flat(layer.Cycle(i + 2)), [.. stage.Across(x => y + profile(x)), .. hem.Reverse()]);
         }
     }
 }

@@ -94,13 +94,13 @@ internal static class SkyLayers
         {
             var (hem, reach) = (stage.Swell(120), stage.Swell(17));
             var folds = new[] { 0, 0.08f, 0.2f, 0.4f, 0.7f, 0 }.Select(color.WithAlpha).ToArray();
-            for (var x = 0f; x < stage.Width; x += 1)
+            for (var x = 0f; x < stage.Width; x += 0.4f)
             {
                 var y = layer[0] - index * 11 + hem(x) * 9;
                 var top = y - 20 - reach(x) * 4;
                 var curtain = Fade(top, y, folds);
                 curtain.IsAntialias = false;
-                stage.Box(curtain, x, top, x + 1, y);
+                stage.Box(curtain, x, top, x + 0.4f, y);
             }
         }
     }

@@ -7,6 +7,8 @@ internal sealed class Stage(SKCanvas canvas, float width)
 {
     public const float Height = 100;
 
+    public static readonly Color Shade = Color.Rgb(0x2B1A5E);
+
     public SKCanvas Canvas => canvas;
 
     public float Width => width;

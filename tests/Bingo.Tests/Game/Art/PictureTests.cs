@@ -36,6 +36,10 @@ public class PictureTests
     [InlineData("avatars-artistic", 32, "/NewAvatars/contemporary/c1.png", "/NewAvatars/contemporary/c32.png")]
     [InlineData("frames-achievement", 12, "/frames/achievements/achievement_0.png", "/frames/achievements/achievement_11.png")]
     [InlineData("frames-premium", 69, "/frames/0.png", "/frames/68.png")]
+    [InlineData("landscapes", 63, "bgs/0.png", "bgs/62.png")]
+    [InlineData("landscape-thumbnails", 63, "/mini_bgs/mini_0.png", "/mini_bgs/mini_62.png")]
+    [InlineData("pattern-cards", 54, "Card Backgrounds/1.png", "Card Backgrounds/54.png")]
+    [InlineData("pattern-card-thumbnails", 54, "/mini_cards/1.png", "/mini_cards/54.png")]
     public void NumberedFamiliesAreComplete(string family, int count, string first, string last)
     {
         var addresses = Addresses(family);
