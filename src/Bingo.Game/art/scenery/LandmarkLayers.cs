@@ -8,13 +8,17 @@ internal static class LandmarkLayers
 {
     public static readonly Action<Stage, Layer>[] All = [Isle, Trail, Trunks, Canopy, Icicles, Lights, Bunting];
 
-    /// <summary>x, y, half its width, height, colour, colour of its beach. It becomes the ground.</summary>
+    /// <summary>x, y, half its width, height, colour, [colour of its beach]. It becomes the ground.</summary>
     private static void Isle(Stage stage, Layer layer)
     {
         var (middle, y, reach) = (stage.X(layer[0]), layer[1], layer[2]);
         stage.Ground = x => y - layer[3] * MathF.Pow(Math.Max(0, 1 - MathF.Pow((x - middle) / reach, 2)), 1.4f);
-        stage.Oval(Flat(Color.White.WithAlpha(0.3f)), middle, y + 0.5f, reach * 1.2f, reach * 0.085f);
-        stage.Oval(Flat(layer.Colors[1]), middle, y, reach * 1.08f, reach * 0.06f);
+        if (layer.Colors is [_, var beach])
+        {
+            stage.Oval(Flat(Color.White.WithAlpha(0.3f)), middle, y + 0.5f, reach * 1.2f, reach * 0.085f);
+            stage.Oval(Flat(beach), middle, y, reach * 1.08f, reach * 0.06f);
+        }
+
         var outline = Trace(48, t => new(middle + (2 * t - 1) * reach, stage.Ground(middle + (2 * t - 1) * reach)));
         stage.Shape(Fade(y - layer[3], y, layer.Color.Lighter(0.12f), layer.Color.Darker(0.1f)), outline);
     }
