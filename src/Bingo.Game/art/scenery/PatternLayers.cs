@@ -93,7 +93,7 @@ internal static class PatternLayers
         }
     }
 
-    /// <summary>Quietens the pattern behind it, with soft edges. Its numbers are the side margin, the top and the bottom.</summary>
+    /// <summary>Quietens the pattern behind it. Its numbers are the side margin, the top and the bottom.</summary>
     private static void Panel(Stage stage, Layer layer)
     {
         for (var inset = 0f; inset < 2; inset += 0.25f)
