@@ -12,6 +12,12 @@ public static class Phone
 
     public static EventLog Events => field ??= Own(new EventLog(Folder.EventsFile));
 
+    public static IAnalyticsSink GameAnalytics { get => field ??= new LocalAnalyticsSink("game", Events); set; }
+
+    public static IAnalyticsSink ProductAnalytics { get => field ??= new LocalAnalyticsSink("product", Events); set; }
+
+    public static IAttribution Attribution { get => field ??= new LocalAttribution(Events); set; }
+
     /// <summary>Gives the text of a key in the player's language, for the sheets that the services show.</summary>
     public static Func<string, string> Translate { get; set; } = key => key;
 
