@@ -39,6 +39,8 @@ public sealed class DataFolder : IDisposable
 
     public string SettingsFile => PathOf("settings.json");
 
+    public string ConsentFile => PathOf("consent.txt");
+
     public string EventsFile => PathOf("events.jsonl");
 
     public string LogFile => PathOf("game.log");

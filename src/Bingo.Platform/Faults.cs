@@ -5,6 +5,34 @@ public enum Fault
 {
     /// <summary>The device has no network.</summary>
     Offline,
+
+    /// <summary>The ad network does not start.</summary>
+    AdStartFails,
+
+    AdNoFill,
+
+    /// <summary>An ad request is never answered.</summary>
+    AdLoadHangs,
+
+    AdShowFails,
+
+    /// <summary>The reward is reported a second after the ad has closed.</summary>
+    AdRewardLate,
+
+    AdRewardMissing,
+
+    /// <summary>The close is reported four seconds after the game is back.</summary>
+    AdCloseLate,
+
+    AdCloseMissing,
+
+    AdCallbacksOffThread,
+
+    /// <summary>Ads may not be requested, and no form asks.</summary>
+    ConsentRefused,
+
+    /// <summary>The consent service answers with an error.</summary>
+    ConsentFails,
 }
 
 /// <summary>Which faults are switched on: none, unless a script or a test says so. Safe from any thread.</summary>

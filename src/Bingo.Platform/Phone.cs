@@ -18,6 +18,12 @@ public static class Phone
 
     public static IAttribution Attribution { get => field ??= new LocalAttribution(Events); set; }
 
+    public static IAdNetwork Ads { get => field ??= new LocalAdNetwork(); set; }
+
+    public static IAdConsent AdConsent { get => field ??= new LocalAdConsent(Folder.ConsentFile); set; }
+
+    public static IAdActivity AdActivity { get => field ??= new LocalAdActivity(); set; }
+
     /// <summary>Gives the text of a key in the player's language, for the sheets that the services show.</summary>
     public static Func<string, string> Translate { get; set; } = key => key;
 
