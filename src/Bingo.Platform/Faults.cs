@@ -6,6 +6,24 @@ public enum Fault
     /// <summary>The device has no network.</summary>
     Offline,
 
+    /// <summary>Files can be made, renamed and deleted, but nothing can be written into them.</summary>
+    DiskFull,
+
+    /// <summary>Nothing on the disk can be changed.</summary>
+    DiskReadOnly,
+
+    /// <summary>The mobile backend's dependency check says that it cannot be used.</summary>
+    BackendUnavailable,
+
+    /// <summary>The mobile backend's dependency check never answers.</summary>
+    BackendSilent,
+
+    /// <summary>Fetching the remote configuration fails.</summary>
+    RemoteFetch,
+
+    /// <summary>Activating the remote configuration fails.</summary>
+    RemoteActivate,
+
     /// <summary>The ad network does not start.</summary>
     AdStartFails,
 

@@ -12,6 +12,28 @@ public static class Phone
 
     public static EventLog Events => field ??= Own(new EventLog(Folder.EventsFile));
 
+    public static IPreferences Preferences { get => field ??= Own(new SqlitePreferences(Folder.PlayerFile)); set; }
+
+    public static IFileSystem Files { get; set; } = new LocalFileSystem();
+
+    public static DeploymentSettings Settings { get => field ??= DeploymentSettings.Read(Files, Folder.SettingsFile); set; }
+
+    public static IMobileBackend MobileBackend { get; set; } = new LocalMobileBackend();
+
+    public static IRemoteConfig RemoteConfig { get => field ??= new LocalRemoteConfig(Files, Folder.RemoteConfigFile); set; }
+
+    public static ICrashReporter Crashes { get => field ??= new LocalCrashReporter(Events); set; }
+
+    /// <summary>This machine; on the virtual clock the reference device, so that a run repeats anywhere.</summary>
+    public static DeviceDescription Device { get => field ??= Clock.IsVirtual ? new() : ThisMachine.Describe(); set; }
+
+    public static IMemoryGauge Memory { get; set; } = new RuntimeMemoryGauge();
+
+    public static ThermalStatus Thermal { get; set; } = new();
+
+    /// <summary>The local services need no network, so they are reachable unless that fault is on.</summary>
+    public static bool IsOnline => !Faults.IsOn(Fault.Offline);
+
     public static IAnalyticsSink GameAnalytics { get => field ??= new LocalAnalyticsSink("game", Events); set; }
 
     public static IAnalyticsSink ProductAnalytics { get => field ??= new LocalAnalyticsSink("product", Events); set; }

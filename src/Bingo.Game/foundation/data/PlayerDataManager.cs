@@ -1,0 +1,126 @@
+using System.Globalization;
+
+namespace Bingo.Game.Foundation;
+
+/// <summary>
+/// The typed front of the preference store. Reads are cached, and so is the first default that a missing key is read
+/// with. Writes wait in <see cref="PrefsBatch"/>, except those of currencies and progress, which are saved at once.
+/// </summary>
+public static class PlayerDataManager
+{
+    private const string LongSuffix = "_long";
+
+    private static readonly Dictionary<string, int> PlayerIntDataCache = [];
+    private static readonly Dictionary<string, float> PlayerFloatDataCache = [];
+    private static readonly Dictionary<string, string> PlayerStringDataCache = [];
+    private static readonly Dictionary<string, long> PlayerLongDataCache = [];
+
+    /// <summary>While it is on, even currencies and progress wait for the next flush.</summary>
+    public static bool IsBatchLoading { get; private set; }
+
+    public static int GetInt(string id, int defaultValue = 0) =>
+        Read(PlayerIntDataCache, id, defaultValue, static (key, fallback) => Phone.Preferences.GetInt(key, fallback));
+
+    public static float GetFloat(string id, float defaultValue = 0) =>
+        Read(PlayerFloatDataCache, id, defaultValue, static (key, fallback) => Phone.Preferences.GetFloat(key, fallback));
+
+    public static string GetString(string id, string defaultValue = "") =>
+        Read(PlayerStringDataCache, id, defaultValue, static (key, fallback) => Phone.Preferences.GetString(key, fallback));
+
+    public static long GetLong(string id, long defaultValue = 0) =>
+        Read(PlayerLongDataCache, id, defaultValue, static (key, fallback) =>
+            long.TryParse(Phone.Preferences.GetString(key + LongSuffix), CultureInfo.InvariantCulture, out var stored)
+                ? stored
+                : fallback);
+
+    /// <summary>A flag is the integer 1 or 0.</summary>
+    public static bool GetFlag(string id, bool defaultValue = false) => GetInt(id, defaultValue ? 1 : 0) == 1;
+
+    public static void SetFlag(string id, bool value) => SetInt(id, value ? 1 : 0);
+
+    public static void AddInt(string id, int amount = 1) => SetInt(id, GetInt(id) + amount);
+
+    public static void SetInt(string id, int value, bool skipAnimation = false, bool skipDelay = false)
+    {
+        if (!skipAnimation && ShouldAnimateUI())
+        {
+            AnimateText(id, value, skipDelay);
+        }
+
+        PlayerIntDataCache[id] = value;
+        PrefsBatch.Queue(() => Phone.Preferences.SetInt(id, value), id);
+        if (!IsBatchLoading && IsSavedAtOnce(id))
+        {
+            PrefsBatch.FlushNow();
+        }
+    }
+
+    public static void SetFloat(string id, float value)
+    {
+        PlayerFloatDataCache[id] = value;
+        PrefsBatch.Queue(() => Phone.Preferences.SetFloat(id, value), id);
+    }
+
+    public static void SetString(string id, string value)
+    {
+        PlayerStringDataCache[id] = value;
+        PrefsBatch.Queue(() => Phone.Preferences.SetString(id, value), id);
+    }
+
+    public static void SetLong(string id, long value)
+    {
+        PlayerLongDataCache[id] = value;
+        var key = id + LongSuffix;
+        PrefsBatch.Queue(() => Phone.Preferences.SetString(key, value.ToString(CultureInfo.InvariantCulture)), key);
+    }
+
+    /// <summary>Asks the device's store, so a key whose first write is still queued is not there yet.</summary>
+    public static bool HasKey(string id) => Phone.Preferences.HasKey(id);
+
+    /// <summary>A 64-bit value lives under a key of its own and is not affected.</summary>
+    public static void DeleteKey(string id)
+    {
+        PlayerIntDataCache.Remove(id);
+        PlayerFloatDataCache.Remove(id);
+        PlayerStringDataCache.Remove(id);
+        PrefsBatch.Delete(id);
+    }
+
+    public static void InvalidateCache(string id)
+    {
+        PlayerIntDataCache.Remove(id);
+        PlayerFloatDataCache.Remove(id);
+        PlayerStringDataCache.Remove(id);
+        PlayerLongDataCache.Remove(id);
+    }
+
+    public static void ClearCache()
+    {
+        PlayerIntDataCache.Clear();
+        PlayerFloatDataCache.Clear();
+        PlayerStringDataCache.Clear();
+        PlayerLongDataCache.Clear();
+    }
+
+    public static void BeginBatchLoading() => IsBatchLoading = true;
+
+    public static void EndBatchLoading()
+    {
+        if (IsBatchLoading)
+        {
+            IsBatchLoading = false;
+            PrefsBatch.FlushNow();
+        }
+    }
+
+    public static bool ShouldAnimateUI() => true;
+
+    /// <summary>Must run before the cache changes: the counters start from the value that it still holds.</summary>
+    public static void AnimateText(string id, int newValue, bool skipDelay) => CurrencyCounters.Animate(id, newValue, skipDelay);
+
+    private static bool IsSavedAtOnce(string id) => id is PlayerDataKeys.Coins or PlayerDataKeys.Diamonds
+        or PlayerDataKeys.BoostCount or PlayerDataKeys.BingoProgress or PlayerDataKeys.UserLevel or PlayerDataKeys.UserExperience;
+
+    private static T Read<T>(Dictionary<string, T> cache, string id, T defaultValue, Func<string, T, T> readStore) =>
+        cache.TryGetValue(id, out var cached) ? cached : cache[id] = readStore(id, defaultValue);
+}

@@ -1,0 +1,60 @@
+namespace Bingo.Game.Foundation;
+
+/// <summary>Holds writes back until a flush, so that many of them cost one save. Main thread only.</summary>
+public static class PrefsBatch
+{
+    private static Queue<(Action Write, string? Key)> _pendingWrites = [];
+    private static bool _flushScheduled;
+    private static bool _hasUnsavedChanges;
+
+    /// <param name="key">The key written, so that deleting it can withdraw the write.</param>
+    public static void Queue(Action? write, string? key = null)
+    {
+        if (write is not null)
+        {
+            _pendingWrites.Enqueue((write, key));
+            _flushScheduled = true;
+        }
+    }
+
+    /// <summary>Runs the queued writes and saves. Never throws; does nothing if nothing changed since the last flush.</summary>
+    public static void FlushNow()
+    {
+        if (!_flushScheduled)
+        {
+            return;
+        }
+
+        while (_pendingWrites.TryDequeue(out var pending))
+        {
+            _hasUnsavedChanges |= Attempt.OrError("[PrefsBatch] Error executing write action: ", pending.Write);
+        }
+
+        _flushScheduled = false;
+        if (_hasUnsavedChanges)
+        {
+            _hasUnsavedChanges = !Attempt.OrError("[PrefsBatch] Save failed: ", static () => Phone.Preferences.Save());
+        }
+    }
+
+    /// <summary>Runs the queued writes and always saves. A failure, such as a full disk, reaches the caller.</summary>
+    public static void ForceSave()
+    {
+        while (_pendingWrites.TryDequeue(out var pending))
+        {
+            pending.Write();
+            _hasUnsavedChanges = true;
+        }
+
+        Phone.Preferences.Save();
+        _hasUnsavedChanges = false;
+    }
+
+    /// <summary>Deletes at once, withdraws the writes that would bring the key back, and has the next flush save that.</summary>
+    internal static void Delete(string key)
+    {
+        _pendingWrites = new(_pendingWrites.Where(pending => pending.Key != key));
+        Phone.Preferences.DeleteKey(key);
+        _flushScheduled = _hasUnsavedChanges = true;
+    }
+}

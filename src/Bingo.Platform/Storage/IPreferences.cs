@@ -1,0 +1,33 @@
+namespace Bingo.Platform;
+
+/// <summary>
+/// The device's key-value store. A write shows in reads at once and lasts only after <see cref="Save"/>. A key holds one
+/// value; reading it as another type gives the default. Main thread only.
+/// </summary>
+public interface IPreferences
+{
+    /// <summary>The integer, float or text under the key, or null.</summary>
+    object? Find(string key);
+
+    void SetInt(string key, int value);
+
+    void SetFloat(string key, float value);
+
+    void SetString(string key, string value);
+
+    void DeleteKey(string key);
+
+    void DeleteAll();
+
+    /// <summary>Makes every change so far durable, or none of them.</summary>
+    /// <exception cref="IOException">The changes stay pending for the next save.</exception>
+    void Save();
+
+    bool HasKey(string key) => Find(key) is not null;
+
+    int GetInt(string key, int defaultValue = 0) => Find(key) as int? ?? defaultValue;
+
+    float GetFloat(string key, float defaultValue = 0) => Find(key) as float? ?? defaultValue;
+
+    string GetString(string key, string defaultValue = "") => Find(key) as string ?? defaultValue;
+}
