@@ -12,6 +12,9 @@ public enum Fault
     /// <summary>Nothing on the disk can be changed.</summary>
     DiskReadOnly,
 
+    /// <summary>The asset system can neither start nor load anything.</summary>
+    AssetsUnreadable,
+
     /// <summary>The mobile backend's dependency check says that it cannot be used.</summary>
     BackendUnavailable,
 

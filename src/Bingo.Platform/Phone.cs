@@ -31,6 +31,8 @@ public static class Phone
 
     public static ThermalStatus Thermal { get; set; } = new();
 
+    public static IHaptics Haptics { get => field ??= new LocalHaptics(Events); set; }
+
     /// <summary>The local services need no network, so they are reachable unless that fault is on.</summary>
     public static bool IsOnline => !Faults.IsOn(Fault.Offline);
 

@@ -40,8 +40,15 @@ public static class CurrencyCounters
                 continue;
             }
 
-            // LINK(content): unless Plain, TextAnimationBehaviour.Instance?.AnimateText(label, old value, Seconds, newValue, Delay or 0)
-            label.Text = newValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (style == CounterStyle.Plain)
+            {
+                label.Text = newValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                continue;
+            }
+
+            var isPrompt = style == CounterStyle.Prompt || (style == CounterStyle.DelayedUnlessSkipped && skipDelay);
+            var oldValue = PlayerDataManager.GetInt(id, newValue);
+            TextAnimationBehaviour.Instance?.AnimateText(label, oldValue, Seconds, newValue, isPrompt ? 0 : Delay);
         }
     }
 }

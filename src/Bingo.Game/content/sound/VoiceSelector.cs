@@ -1,0 +1,33 @@
+using Bingo.Game.Art;
+
+namespace Bingo.Game.ContentServices;
+
+/// <summary>The menu's choice of who calls the numbers. Its button calls <see cref="SetNextVoice"/>.</summary>
+public sealed class VoiceSelector(Label voiceText, Image voiceImage) : Component
+{
+    private static readonly string[] voiceSprites = ["motif:woman", "motif:man", "motif:star-struck"];
+
+    public static VoiceSelector? Instance => Live.Get<VoiceSelector>();
+
+    /// <summary>The chosen voice; the first when the store holds anything else.</summary>
+    public static int StoredIndex => Phone.Preferences.GetInt(PlayerDataKeys.VoiceIndex, 0) is var stored and >= 0 and <= 2 ? stored : 0;
+
+    public int index { get; private set; }
+
+    public void SetNextVoice()
+    {
+        Phone.Preferences.SetInt(PlayerDataKeys.VoiceIndex, (index + 1) % voiceSprites.Length);
+        UpdateVoice();
+    }
+
+    public void UpdateVoice()
+    {
+        index = StoredIndex;
+        voiceImage.Sprite = Motifs.Get(voiceSprites[index]);
+        voiceText.Text = $"{LocalizationManager.GetLocalizedText("voice", TextCase.Upper)} {index + 1}";
+    }
+
+    protected override void OnCreated() => Live.Claim(this);
+
+    protected override void OnStart() => UpdateVoice();
+}

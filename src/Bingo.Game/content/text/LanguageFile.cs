@@ -1,0 +1,70 @@
+using System.Text.Json;
+
+namespace Bingo.Game.ContentServices;
+
+public sealed record LocalizationItem(string Key, string Value);
+
+public sealed record LocalizationData(IReadOnlyList<LocalizationItem?> Items);
+
+/// <summary>Reads the texts of one language.</summary>
+public static class LanguageFile
+{
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+    };
+
+    /// <summary>Where the language folders are: a path, or a URL.</summary>
+    public static string Root { get; set; } = AssetFiles.Root;
+
+    /// <summary>Null for a file that is missing, empty or unusable; only the last is logged.</summary>
+    public static async Task<Dictionary<string, string>?> TryLoadFromStreamingAssets(string code)
+    {
+        var path = Path.Join(Root, $"Localization/{Languages.KnownOrEnglish(code)}/game.json");
+        try
+        {
+            return path.Contains("://")
+                ? ParseJson(await LoadViaWebRequestAsync(path))
+                : await Worker.Run(() => File.Exists(path) ? ParseJson(File.ReadAllText(path)) : null);
+        }
+        catch (Exception exception)
+        {
+            Log.Warning($"[LocalizationManager] Failed to load {code}: {exception.Message}");
+            return null;
+        }
+    }
+
+    public static async Task<string?> LoadViaWebRequestAsync(string path)
+    {
+        using var client = new HttpClient();
+        try
+        {
+            return await client.GetStringAsync(path);
+        }
+        catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Of two items with one key, the later wins.</summary>
+    /// <exception cref="JsonException">The text is malformed, or an item lacks its key or value.</exception>
+    public static Dictionary<string, string>? ParseJson(string? json)
+    {
+        if (string.IsNullOrEmpty(json) || JsonSerializer.Deserialize<LocalizationData>(json, Json) is not { } data)
+        {
+            return null;
+        }
+
+        var table = new Dictionary<string, string>(data.Items.Count);
+        foreach (var item in data.Items)
+        {
+            var (key, value) = item ?? throw new JsonException("An item is null.");
+            table[key] = value;
+        }
+
+        return table;
+    }
+}
