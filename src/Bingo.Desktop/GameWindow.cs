@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Bingo.Game.Art;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Bingo.Desktop;
+
+public sealed class NoDisplayException(string reason) : Exception($"Bingo needs a display to open its window ({reason}).");
+
+/// <summary>The native window: it feeds the engine its input, runs its frames at the target rate and shows them.</summary>
+public sealed unsafe class GameWindow : IDisposable
+{
+    private const int MinimisedPollMilliseconds = 250;
+
+    private readonly IScreen screen;
+    private readonly WindowInput input;
+    private readonly AudioDevice audio;
+    private readonly Renderer renderer = new();
+    private readonly PosixSignalRegistration[] signals;
+    private long nextFrame = Stopwatch.GetTimestamp();
+    private bool hasIcon;
+
+    public GameWindow(int width = 1280, int height = 720)
+    {
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+        {
+            throw new NoDisplayException(SDL_GetError() is { Length: > 0 } error ? error : "none was found");
+        }
+
+        screen = (IScreen?)OpenGlScreen.TryOpen(width, height) ?? new CpuScreen(width, height);
+        SDL_SetWindowMinimumSize(screen.Window, 640, 360);
+        input = new WindowInput(screen.Window);
+        audio = new AudioDevice();
+        signals = [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT }.Select(signal => PosixSignalRegistration.Create(signal, Quit))];
+        FitStage();
+    }
+
+    /// <summary>What the last frame took, without the wait for its turn; drawing is zero when nothing had changed.</summary>
+    public (TimeSpan Logic, TimeSpan Drawing) LastFrame { get; private set; }
+
+    public void RunFrame()
+    {
+        if (App.IsMinimised)
+        {
+            SDL_WaitEventTimeout(null, MinimisedPollMilliseconds);
+        }
+        else
+        {
+            WaitForTurn();
+        }
+
+        var start = Stopwatch.GetTimestamp();
+        input.Pump();
+        FitStage();
+        App.Frame();
+        var logic = Stopwatch.GetElapsedTime(start);
+        var draws = Stage.NeedsRedraw && !App.IsMinimised;
+        if (draws)
+        {
+            screen.Show(renderer);
+        }
+
+        LastFrame = (logic, draws ? Stopwatch.GetElapsedTime(start) - logic : TimeSpan.Zero);
+        if (!hasIcon)
+        {
+            SetIcon();
+        }
+    }
+
+    public void Dispose()
+    {
+        Array.ForEach(signals, signal => signal.Dispose());
+        audio.Dispose();
+        screen.Dispose();
+        SDL_Quit();
+    }
+
+    internal static SDL_Window* Create(int width, int height, SDL_WindowFlags flags) =>
+        SDL_CreateWindow("Bingo", width, height, flags | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+
+    private static void Quit(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        App.Quit();
+    }
+
+    private void WaitForTurn()
+    {
+        var early = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), nextFrame);
+        if (early > TimeSpan.Zero)
+        {
+            SDL_DelayNS((ulong)early.TotalNanoseconds);
+        }
+
+        var length = Stopwatch.Frequency / Math.Max(1, App.TargetFrameRate);
+        nextFrame = Math.Max(nextFrame, Stopwatch.GetTimestamp() - length) + length;
+    }
+
+    private void FitStage()
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(screen.Window, &width, &height);
+        if (Stage.PixelSize != new Vector2(width, height))
+        {
+            Stage.Resize(width, height);
+        }
+    }
+
+    /// <summary>Done after the first frame, which then need not wait for the picture.</summary>
+    private void SetIcon()
+    {
+        const int Side = 128;
+        hasIcon = true;
+        using var image = Pictures.Draw("icon.png").Rasterize(Side, Side);
+        var surface = SDL_CreateSurface(Side, Side, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888);
+        image.ReadPixels(new SKImageInfo(Side, Side, SKColorType.Rgba8888, SKAlphaType.Unpremul), surface->pixels, surface->pitch);
+        SDL_SetWindowIcon(screen.Window, surface);
+        SDL_DestroySurface(surface);
+    }
+}

@@ -1,0 +1,23 @@
+using SkiaSharp;
+
+namespace Bingo.Game.Ui;
+
+/// <summary>A white sunburst that fades towards its rim, to tint and put behind a prize.</summary>
+public sealed class Rays : Image
+{
+    private const int Count = 14;
+
+    public Rays(float size)
+        : base(Burst) => this.Sized(size);
+
+    private static Sprite Burst => field ??= Sprite.Paint(200, 200, canvas =>
+    {
+        using var fade = SKShader.CreateRadialGradient(
+            new SKPoint(100, 100), 100, [SKColors.White, SKColors.White.WithAlpha(150), SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = fade, IsAntialias = true };
+        for (var i = 0; i < Count; i++)
+        {
+            canvas.DrawArc(SKRect.Create(200, 200), i * 360f / Count, 180f / Count, true, paint);
+        }
+    });
+}

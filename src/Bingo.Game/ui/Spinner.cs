@@ -1,0 +1,26 @@
+using SkiaSharp;
+
+namespace Bingo.Game.Ui;
+
+/// <summary>Five dots in the column hues, hopping in turn while something loads.</summary>
+public sealed class Spinner : Graphic
+{
+    private float phase;
+
+    public Spinner() => this.Sized(260, 80).Looping(1.1f, t => Change(ref phase, t));
+
+    /// <summary>A hidden shade with a spinner that covers its parent and stops the pointer.</summary>
+    public static Node Cover(string name) =>
+        new Box(Palette.Dim.WithAlpha(0.55f)).Named(name).Stretch().Blocking().OnLayer(Layer.Cover).Hidden().With(new Spinner());
+
+    protected override void Draw(Painter painter, SKRect box)
+    {
+        var step = box.Width / Hue.Columns.Count;
+        for (var i = 0; i < Hue.Columns.Count; i++)
+        {
+            var hop = Math.Max(0, MathF.Sin((phase - i * 0.12f) * MathF.Tau));
+            var radius = step * 0.38f;
+            painter.Circle(new SKPoint(step * (i + 0.5f), box.Bottom - radius - hop * (box.Height - 2 * radius)), radius, Hue.Columns[i].Base);
+        }
+    }
+}
