@@ -1,1 +1,48 @@
-Bingo.Drive.ContactSheets.Write(args[1], args.ElementAtOrDefault(2));
+using System.CommandLine;
+using System.Globalization;
+using Bingo.Drive;
+
+var script = new Argument<string>("SCRIPT") { Description = "A file of commands, one a line, or - for standard input." };
+var data = new Option<string?>("--data") { Description = "The data folder; a throwaway one by default.", HelpName = "DIR" };
+var backend = new Option<string?>("--backend") { Description = "The backend file.", HelpName = "FILE" };
+var seed = new Option<int>("--seed") { Description = "Seeds all randomness.", DefaultValueFactory = _ => 1 };
+var now = new Option<string?>("--now") { Description = "When the virtual clock starts.", HelpName = "ISO-8601" };
+var size = new Option<string>("--size") { Description = "In pixels.", HelpName = "WxH", DefaultValueFactory = _ => "1280x720" };
+var window = new Option<bool>("--window") { Description = "Plays in a real window, on the real clock." };
+var root = new RootCommand($"Plays the real game from a script.\n\n{ScriptCommands.Help}") { script, data, backend, seed, now, size, window };
+root.SetAction(arguments =>
+{
+    using var device = new Device(arguments.GetValue(data))
+    {
+        BackendFile = arguments.GetValue(backend),
+        Seed = arguments.GetValue(seed),
+        Pixels = arguments.GetRequiredValue(size).Split('x') is [var width, var height]
+            ? (int.Parse(width), int.Parse(height))
+            : throw new FormatException("--size takes WxH."),
+        InWindow = arguments.GetValue(window),
+    };
+    if (arguments.GetValue(now) is { } start)
+    {
+        device.Now = DateTimeOffset.Parse(start, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal).UtcDateTime;
+    }
+
+    var path = arguments.GetRequiredValue(script);
+    try
+    {
+        new Script(path == "-" ? Console.In.ReadToEnd() : File.ReadAllText(path)).Run(device, Console.Out, lastInPlace: true);
+        return 0;
+    }
+    catch (Exception exception) when (exception is InvalidOperationException or IOException)
+    {
+        Console.Error.WriteLine(exception.Message);
+        return 1;
+    }
+});
+
+var folder = new Argument<string>("DIR");
+var family = new Argument<string?>("FAMILY") { DefaultValueFactory = _ => null };
+var sheets = new Command("sheets", "Writes a contact sheet of each picture family.") { folder, family };
+sheets.SetAction(arguments => ContactSheets.Write(arguments.GetRequiredValue(folder), arguments.GetValue(family)));
+root.Add(sheets);
+
+return root.Parse(args).Invoke();

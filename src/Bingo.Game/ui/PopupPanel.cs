@@ -37,6 +37,14 @@ public class PopupPanel : Stack
     /// <summary>From the start of the opening to the end of the closing.</summary>
     public bool IsOpen => Active;
 
+    protected override void Place(List<Node> items, Vector2 block, Vector2 centre)
+    {
+        base.Place(items, block, centre);
+
+        // The ribbon stays clear of the close button, however narrow the panel and however long the title.
+        Title.MaxWidth = Math.Max(300, Size.X - 330);
+    }
+
     private void DrawFrame(Painter painter, SKRect box)
     {
         painter.Box(new SKRect(box.Left, box.Bottom - 2 * Radius, box.Right, box.Bottom + 16), Radius, rim.Lip);
@@ -64,7 +72,7 @@ public sealed class Ribbon : Stack
         : base(Axis.Vertical)
     {
         (Size, Padding) = (new Vector2(0, 132), new Vector2(64, 0));
-        AddRange(Face = new Slab(hue, 34).Stretch(), Title = Heading(titleKey, TextSize.Title).Within(760), Space(380, 8));
+        AddRange(Face = new Slab(hue, 34).Stretch(), Title = Heading(titleKey, TextSize.Title).Within(760), Space(300, 8));
     }
 
     public Slab Face { get; }

@@ -5,30 +5,30 @@ namespace Bingo.Game.Art;
 /// <summary>The few strokes that every painter is written in.</summary>
 public static class Painting
 {
-    public static void Fill(this SKCanvas canvas, SKPath shape, Brush brush)
+    public static void Fill(this SKCanvas canvas, SKPath shape, Shading shading)
     {
-        using var paint = brush.PaintFor(shape);
+        using var paint = shading.PaintFor(shape);
         canvas.DrawPath(shape, paint);
     }
 
-    public static void Fill(this SKCanvas canvas, string pathData, Brush brush) => canvas.Fill(Shapes.Path(pathData), brush);
+    public static void Fill(this SKCanvas canvas, string pathData, Shading shading) => canvas.Fill(Shapes.Path(pathData), shading);
 
-    public static void Stroke(this SKCanvas canvas, SKPath shape, Brush brush, float width)
+    public static void Stroke(this SKCanvas canvas, SKPath shape, Shading shading, float width)
     {
-        using var paint = brush.PaintFor(shape);
+        using var paint = shading.PaintFor(shape);
         (paint.IsStroke, paint.StrokeWidth) = (true, width);
         (paint.StrokeCap, paint.StrokeJoin) = (SKStrokeCap.Round, SKStrokeJoin.Round);
         canvas.DrawPath(shape, paint);
     }
 
-    public static void Stroke(this SKCanvas canvas, string pathData, Brush brush, float width) =>
-        canvas.Stroke(Shapes.Path(pathData), brush, width);
+    public static void Stroke(this SKCanvas canvas, string pathData, Shading shading, float width) =>
+        canvas.Stroke(Shapes.Path(pathData), shading, width);
 
     /// <summary>Fills a shape and edges it with a line that shows <paramref name="width"/> wide outside it.</summary>
-    public static void Outlined(this SKCanvas canvas, SKPath shape, Brush brush, Color edge, float width)
+    public static void Outlined(this SKCanvas canvas, SKPath shape, Shading shading, Color edge, float width)
     {
         canvas.Stroke(shape, edge, width * 2);
-        canvas.Fill(shape, brush);
+        canvas.Fill(shape, shading);
     }
 
     /// <summary>Draws a picture centred on a point, <paramref name="width"/> wide and turned clockwise in degrees.</summary>

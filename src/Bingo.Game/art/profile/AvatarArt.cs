@@ -59,7 +59,7 @@ public static class AvatarArt
         if (human.Shirt is { } shirt)
         {
             // These motifs are heads alone.
-            canvas.Fill(Shapes.Oval(0, 70, 46, 36), Brush.Shaded(shirt));
+            canvas.Fill(Shapes.Oval(0, 70, 46, 36), Shading.Shaded(shirt));
             canvas.Mirrored(() => canvas.Fill("M0 44L20 33 23 42 10 55Z", Color.White));
             canvas.Motif(human.Motif, 0, -4, 102);
         }

@@ -23,7 +23,7 @@ internal static class Backdrops
 
     public static void Paint(SKCanvas canvas, Backdrop backdrop, Color color)
     {
-        canvas.Fill(Box(-64, -64, 128, 128), Brush.Sphere(color.Lighter(0.4f), color.Lighter(0.15f), color));
+        canvas.Fill(Box(-64, -64, 128, 128), Shading.Sphere(color.Lighter(0.4f), color.Lighter(0.15f), color));
         switch (backdrop)
         {
             case Backdrop.Rays:

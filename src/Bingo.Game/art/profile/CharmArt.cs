@@ -26,16 +26,16 @@ public static class CharmArt
 
     private static void Paint(SKCanvas canvas, Charm charm)
     {
-        var tone = Tone.Of(charm.Color);
+        var hue = Hue.Of(charm.Color);
         var rim = charm.Setting switch
         {
             Setting.Halloween => Star(14, 61, 53),
             Setting.Christmas => Scallop(14, 51, 10),
             _ => Circle(0, 0, 59),
         };
-        canvas.Outlined(rim, tone.Face, tone.Lip, 2.5f);
-        canvas.Outlined(Circle(0, 0, 49), Brush.Radial(Color.White, tone.Light.Lighter(0.55f), tone.Light), Tone.Amber.Light, 2);
-        canvas.Sticker(charm.Motif, 0, 0, 90, tone.Lip.Darker(0.25f), 2);
+        canvas.Outlined(rim, hue.Flat, hue.Lip, 2.5f);
+        canvas.Outlined(Circle(0, 0, 49), Shading.Radial(Color.White, hue.Light.Lighter(0.55f), hue.Light), Hue.Amber.Light, 2);
+        canvas.Sticker(charm.Motif, 0, 0, 90, hue.Lip.Darker(0.25f), 2);
         canvas.Sparkle(-39, -39, 11, Color.White);
     }
 

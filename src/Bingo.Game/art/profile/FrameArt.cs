@@ -32,7 +32,7 @@ public static class FrameArt
 
     private static void Paint(SKCanvas canvas, PremiumFrame frame)
     {
-        new FrameBand(canvas, Tone.Of(frame.Color), Tone.Of(frame.Trim)).Paint(frame.Band);
+        new FrameBand(canvas, Hue.Of(frame.Color), Hue.Of(frame.Trim)).Paint(frame.Band);
         foreach (var (angle, size, isMain) in Ornaments(frame.Layout))
         {
             var at = Shapes.Polar(112, angle);

@@ -26,7 +26,7 @@ internal enum BandStyle
 }
 
 /// <summary>Paints the ring of a frame, in a picture 256 units wide around the origin.</summary>
-internal sealed class FrameBand(SKCanvas canvas, Tone body, Tone trim)
+internal sealed class FrameBand(SKCanvas canvas, Hue body, Hue trim)
 {
     private const float Radius = 103;
 
@@ -41,7 +41,7 @@ internal sealed class FrameBand(SKCanvas canvas, Tone body, Tone trim)
     {
         var ring = Circle(0, 0, Radius);
         canvas.Stroke(ring, body.Lip, 23);
-        canvas.Stroke(ring, Brush.Vertical(body.Light, body.Base, body.Base), 17);
+        canvas.Stroke(ring, Shading.Vertical(body.Light, body.Base, body.Base), 17);
         canvas.Stroke("M-91-53A105 105 0 0 1-36-99", Color.White.WithAlpha(0.6f), 4);
     }
 
@@ -72,7 +72,7 @@ internal sealed class FrameBand(SKCanvas canvas, Tone body, Tone trim)
                 canvas.Mirrored(() =>
                 {
                     Piece(Path("M36-98Q70-128 106-120Q116-84 96-46Z"), body);
-                    canvas.Fill("M58-94Q76-110 96-108Q101-88 92-66Z", trim.Face);
+                    canvas.Fill("M58-94Q76-110 96-108Q101-88 92-66Z", trim.Flat);
                 });
                 break;
             case BandStyle.Horns:
@@ -128,9 +128,9 @@ internal sealed class FrameBand(SKCanvas canvas, Tone body, Tone trim)
                 canvas.Around(20, _ => canvas.Fill("M-8-112H9V-103H-8ZM8-103L24-100 22-91 8-94Z", trim.Base));
                 break;
             case BandStyle.Rainbow:
-                foreach (var (index, tone) in Tone.Columns.Index())
+                foreach (var (index, hue) in Hue.Columns.Index())
                 {
-                    canvas.Stroke(Circle(0, 0, 118 - index * 6), tone.Face, 6.5f);
+                    canvas.Stroke(Circle(0, 0, 118 - index * 6), hue.Flat, 6.5f);
                 }
 
                 break;
@@ -138,7 +138,7 @@ internal sealed class FrameBand(SKCanvas canvas, Tone body, Tone trim)
                 canvas.Around(30, i => Piece(Path("M-17-93Q-14-114 15-116Q14-94-17-93Z"), i % 3 == 0 ? trim : body));
                 break;
             case BandStyle.Stripes:
-                canvas.Around(14, _ => canvas.Fill("M-4-112L18-110 4-94-15-93Z", trim.Face));
+                canvas.Around(14, _ => canvas.Fill("M-4-112L18-110 4-94-15-93Z", trim.Flat));
                 break;
             case BandStyle.Studs:
                 Repeat(16, "M0-116L10-104 0-92-10-104Z", trim);
@@ -154,16 +154,16 @@ internal sealed class FrameBand(SKCanvas canvas, Tone body, Tone trim)
         canvas.Around(25, i =>
         {
             using var sprinkle = canvas.At(0, -100 - i % 3 * 3, turn: i * 67);
-            canvas.Stroke("M-4 0H4", Tone.Columns[i % 5].Base, 4);
+            canvas.Stroke("M-4 0H4", Hue.Columns[i % 5].Base, 4);
         });
     }
 
-    private void Repeat(int count, string pathData, Tone tone, float firstAngle = 0) =>
-        canvas.Around(count, _ => Piece(Path(pathData), tone), firstAngle);
+    private void Repeat(int count, string pathData, Hue hue, float firstAngle = 0) =>
+        canvas.Around(count, _ => Piece(Path(pathData), hue), firstAngle);
 
-    private void Piece(SKPath shape, Tone tone)
+    private void Piece(SKPath shape, Hue hue)
     {
-        canvas.Fill(shape, tone.Face);
-        canvas.Stroke(shape, tone.Lip, 2);
+        canvas.Fill(shape, hue.Flat);
+        canvas.Stroke(shape, hue.Lip, 2);
     }
 }

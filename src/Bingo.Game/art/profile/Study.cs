@@ -66,8 +66,8 @@ internal sealed record Study(StudyStyle Style, string Motif, Color Color)
             {
                 var pane = Polygon([Corner(x, y), Corner(x + step, y + step), third]);
                 var light = Noise(third.X, y) - 0.4f;
-                canvas.Fill(pane, (light > 0 ? Color.White : Tone.Ink).WithAlpha(Math.Abs(light) * 0.55f));
-                canvas.Stroke(pane, Tone.Ink.WithAlpha(0.55f), 0.8f);
+                canvas.Fill(pane, (light > 0 ? Color.White : Palette.Ink).WithAlpha(Math.Abs(light) * 0.55f));
+                canvas.Stroke(pane, Palette.Ink.WithAlpha(0.55f), 0.8f);
             }
         }
     }
@@ -92,24 +92,24 @@ internal sealed record Study(StudyStyle Style, string Motif, Color Color)
     {
         foreach (var (x, y) in Grid(8))
         {
-            canvas.Fill(Circle(x + y / 8 % 2 * 4, y, 2.2f + y / 60), Tone.Red.Base.WithAlpha(0.6f));
+            canvas.Fill(Circle(x + y / 8 % 2 * 4, y, 2.2f + y / 60), Hue.Red.Base.WithAlpha(0.6f));
         }
 
         using (canvas.At(3, 3, turn: 8))
         {
-            canvas.Fill(Star(11, 64, 44), Tone.Ink);
+            canvas.Fill(Star(11, 64, 44), Palette.Ink);
         }
 
-        canvas.Outlined(Star(11, 60, 42), Color.White, Tone.Ink, 2);
+        canvas.Outlined(Star(11, 60, 42), Color.White, Palette.Ink, 2);
         canvas.Motif(Motif, 0, 0, 76, -12);
     }
 
     private void Mandala(SKCanvas canvas)
     {
         var petal = Path("M0-64Q14-48 0-30Q-14-48 0-64Z");
-        canvas.Around(16, _ => canvas.Outlined(petal, Color.Darker(0.25f), Tone.Amber.Light, 0.8f));
+        canvas.Around(16, _ => canvas.Outlined(petal, Color.Darker(0.25f), Hue.Amber.Light, 0.8f));
         canvas.Around(8, _ => canvas.Motif(Motif, 0, -39, 31));
-        canvas.Outlined(Scallop(12, 20, 5), Tone.Cream, Tone.Amber.Base, 1.5f);
+        canvas.Outlined(Scallop(12, 20, 5), Palette.Cream, Hue.Amber.Base, 1.5f);
         canvas.Motif(Motif, 0, 0, 36);
     }
 

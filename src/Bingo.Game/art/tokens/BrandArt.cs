@@ -21,8 +21,8 @@ internal static class BrandArt
         canvas.Translate(340, 0);
         canvas.Place(Pictures.FromFile(HappyMascot), 0, 94, 190);
         const string arc = "M-252 264Q0 200 252 264";
-        canvas.Stroke(arc, Tone.Amber.Face, 150);
-        canvas.Stroke(arc, Tone.Ink, 138);
+        canvas.Stroke(arc, Hue.Amber.Flat, 150);
+        canvas.Stroke(arc, Palette.Ink, 138);
         foreach (var column in new[] { 0, 4, 1, 3, 2 })
         {
             var step = column - 2;
@@ -34,14 +34,14 @@ internal static class BrandArt
         {
             canvas.Motif("motif:star", 190, 128, 50, 16);
             canvas.Sparkle(262, 150, 20, Color.White);
-            canvas.Sparkle(238, 96, 11, Tone.Amber.Light);
+            canvas.Sparkle(238, 96, 11, Hue.Amber.Light);
         });
     }
 
     private static void WindowIcon(SKCanvas canvas)
     {
         var tile = Box(-70, -70, 140, 140, 32);
-        canvas.Fill(tile, Brush.Vertical(Tone.Violet.Base, Tone.Ink));
+        canvas.Fill(tile, Shading.Vertical(Hue.Violet.Base, Palette.Ink));
         using (canvas.Inside(tile))
         {
             canvas.Around(12, _ => canvas.Fill("M0 0L-14-104H14Z", Color.White.WithAlpha(0.12f)));
@@ -52,12 +52,12 @@ internal static class BrandArt
             LetterBall(canvas, 0);
         }
 
-        canvas.Sparkle(46, -46, 19, Tone.Amber.Light);
+        canvas.Sparkle(46, -46, 19, Hue.Amber.Light);
     }
 
     private static void LetterBall(SKCanvas canvas, int column)
     {
-        BallArt.Plain(canvas, Tone.Columns[column]);
-        canvas.Outlined(Text("BINGO"[column].ToString(), 84), Tone.Ink, Tone.Ink, 1);
+        BallArt.Plain(canvas, Hue.Columns[column]);
+        canvas.Outlined(Text("BINGO"[column].ToString(), 84), Palette.Ink, Palette.Ink, 1);
     }
 }

@@ -20,7 +20,7 @@ public static class DauberArt
     {
         var edge = Color.Rgb(0xB4B4B4);
         canvas.Translate(-50, -50);
-        canvas.Outlined(Shapes.Path(shape.Outline), Brush.Vertical(Color.Rgb(0xF2F2F2), Color.Rgb(0xDCDCDC)), edge, 3);
+        canvas.Outlined(Shapes.Path(shape.Outline), Shading.Vertical(Color.Rgb(0xF2F2F2), Color.Rgb(0xDCDCDC)), edge, 3);
         if (shape.Detail is not null)
         {
             canvas.Stroke(shape.Detail, edge, 3);

@@ -33,13 +33,13 @@ internal static class IconArt
     private static void Bonus(SKCanvas canvas, string currency)
     {
         canvas.Place(Pictures.FromFile(currency), -2, -2, 118);
-        canvas.Outlined(Circle(41, 41, 18), Tone.Green.Face, Color.White, 3.5f);
+        canvas.Outlined(Circle(41, 41, 18), Hue.Green.Flat, Color.White, 3.5f);
         canvas.Stroke("M41 32V50M32 41H50", Color.White, 6);
     }
 
     private static void StarMark(SKCanvas canvas)
     {
-        canvas.Outlined(Circle(0, 0, 56), Tone.Blue.Face, Tone.Blue.Lip, 4);
+        canvas.Outlined(Circle(0, 0, 56), Hue.Blue.Flat, Hue.Blue.Lip, 4);
         canvas.Place(Pictures.FromFile(Star), 0, -2, 96);
         canvas.Sparkle(36, -36, 14, Color.White);
     }
@@ -47,16 +47,16 @@ internal static class IconArt
     private static void DoubleStarMark(SKCanvas canvas)
     {
         var star = Pictures.FromFile(Star);
-        canvas.Outlined(Circle(0, 0, 56), Tone.Violet.Face, Tone.Violet.Lip, 4);
+        canvas.Outlined(Circle(0, 0, 56), Hue.Violet.Flat, Hue.Violet.Lip, 4);
         canvas.Place(star, 22, -18, 72, 14);
         canvas.Place(star, -19, 14, 80, -12);
     }
 
     private static void InstantBingo(SKCanvas canvas)
     {
-        canvas.Outlined(Shapes.Star(12, 59, 47), Tone.Red.Face, Tone.Red.Lip, 4);
+        canvas.Outlined(Shapes.Star(12, 59, 47), Hue.Red.Flat, Hue.Red.Lip, 4);
         canvas.Place(Pictures.FromFile(PowerUp), 0, -2, 100);
         using var tilted = canvas.At(0, 4, turn: -10);
-        canvas.Outlined(Text("BINGO", 37), Color.White, Tone.Ink, 5);
+        canvas.Outlined(Text("BINGO", 37), Color.White, Palette.Ink, 5);
     }
 }

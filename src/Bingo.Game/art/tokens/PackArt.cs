@@ -18,7 +18,7 @@ internal static class PackArt
     private static IEnumerable<(string, Func<Sprite>)> Set(string name, string icon, Action<SKCanvas, Sprite>[] sizes) =>
         sizes.Select((paint, size) => Picture.Centred($"packs/{name}_{size}.png", 256, canvas =>
         {
-            canvas.Fill(Oval(0, 108, 78 + size * 9, 13), Tone.Ink.WithAlpha(0.18f));
+            canvas.Fill(Oval(0, 108, 78 + size * 9, 13), Palette.Ink.WithAlpha(0.18f));
             paint(canvas, Pictures.FromFile(icon));
             for (var glint = 0; glint <= size; glint++)
             {
@@ -54,7 +54,7 @@ internal static class PackArt
 
     private static void Hoard(SKCanvas canvas, Sprite item)
     {
-        canvas.Fill(Star(14, 128, 70), Brush.Radial(Tone.Amber.Light, Tone.Amber.Light, Tone.Amber.Light.WithAlpha(0.2f)));
+        canvas.Fill(Star(14, 128, 70), Shading.Radial(Hue.Amber.Light, Hue.Amber.Light, Hue.Amber.Light.WithAlpha(0.2f)));
         using (canvas.At(0, -4, 0.9f))
         {
             Chest(canvas, item);

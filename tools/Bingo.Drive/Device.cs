@@ -1,0 +1,57 @@
+using System.Text.Json;
+
+namespace Bingo.Drive;
+
+/// <summary>A machine on which the game is launched again and again: its files, clock and faults outlast a launch.</summary>
+public sealed class Device(string? dataFolder = null) : IDisposable
+{
+    public string Folder { get; } = dataFolder ?? Directory.CreateTempSubdirectory("bingo-").FullName;
+
+    public string? BackendFile { get; set; }
+
+    public int Seed { get; set; } = 1;
+
+    /// <summary>Virtual UTC time: where the next launch starts, and where the last one ended.</summary>
+    public DateTime Now { get; set; } = new(2026, 3, 4, 12, 0, 0, DateTimeKind.Utc);
+
+    public (int Width, int Height) Pixels { get; set; } = (1280, 720);
+
+    public bool InWindow { get; set; }
+
+    /// <summary>The faults that are on at the next launch.</summary>
+    internal Fault[] Faults { get; set; } = [];
+
+    /// <summary>One launch on a device of its own.</summary>
+    public static void LaunchOnce(Action<Player> play)
+    {
+        using var device = new Device();
+        device.Launch(play);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="play"/> as a new process would: every static is fresh, and the game has not been started.
+    /// Unless it quits, the launch ends as if killed. Local variables that it captures can be read afterwards.
+    /// </summary>
+    public void Launch(Action<Player> play) => Isolation.Run(() => LaunchInPlace(play));
+
+    /// <summary>Every event that the launches so far have logged.</summary>
+    public List<JsonElement> Events() => Path.Combine(Folder, "events.jsonl") is var path && File.Exists(path)
+        ? [.. File.ReadLines(path).Select(line => JsonSerializer.Deserialize<JsonElement>(line))]
+        : [];
+
+    public void Dispose()
+    {
+        if (dataFolder is null)
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+    }
+
+    /// <summary>Launches with the statics as they are, which a process can do only once.</summary>
+    internal void LaunchInPlace(Action<Player> play)
+    {
+        using var player = new Player(this);
+        play(player);
+        player.FailOnUnhandled();
+    }
+}

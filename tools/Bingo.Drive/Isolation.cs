@@ -1,0 +1,112 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
+using System.Runtime.Loader;
+
+namespace Bingo.Drive;
+
+/// <summary>
+/// Runs a delegate on its own thread against fresh copies of the Bingo assemblies, so that every static starts anew and
+/// any number of games can run side by side. What the delegate has captured is copied in, and copied back afterwards.
+/// </summary>
+internal static class Isolation
+{
+    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    public static void Run(Action action)
+    {
+        var context = new FreshContext();
+        var inward = new Copier(context, []);
+        var copy = (Action)inward.Copy(action)!;
+        ExceptionDispatchInfo? failure = null;
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                copy();
+            }
+            catch (Exception exception)
+            {
+                failure = ExceptionDispatchInfo.Capture(exception);
+            }
+        });
+        thread.Start();
+        thread.Join();
+
+        var originals = inward.Copies.Select(pair => KeyValuePair.Create(pair.Value, pair.Key));
+        new Copier(AssemblyLoadContext.Default, originals).Copy(copy.Target);
+        context.Unload();
+        failure?.Throw();
+    }
+
+    private static bool IsOurs(AssemblyName name) => name.Name!.StartsWith("Bingo.", StringComparison.Ordinal);
+
+    private sealed class FreshContext() : AssemblyLoadContext(isCollectible: true)
+    {
+        protected override Assembly? Load(AssemblyName name) =>
+            IsOurs(name) ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll")) : null;
+    }
+
+    /// <summary>Copies objects of our types into a context; <paramref name="known"/> are filled rather than made anew.</summary>
+    private sealed class Copier(AssemblyLoadContext into, IEnumerable<KeyValuePair<object, object>> known)
+    {
+        private readonly HashSet<object> done = new(ReferenceEqualityComparer.Instance);
+
+        public Dictionary<object, object> Copies { get; } = new(known, ReferenceEqualityComparer.Instance);
+
+        public object? Copy(object? value) => value switch
+        {
+            null => null,
+            Delegate call when IsOurs(call.Method.Module.Assembly.GetName()) => CopyDelegate(call),
+            _ when Twin(value.GetType()) is var twin && twin != value.GetType() => CopyObject(value, twin),
+            _ => value,
+        };
+
+        private Delegate CopyDelegate(Delegate call)
+        {
+            var method = (MethodInfo)Twin(call.Method.DeclaringType!).GetMemberWithSameMetadataDefinitionAs(
+                Twin(call.Method.Module.Assembly).ManifestModule.ResolveMethod(call.Method.MetadataToken)!);
+            return method.CreateDelegate(Twin(call.GetType()), Copy(call.Target));
+        }
+
+        private object CopyObject(object value, Type twin)
+        {
+            if (!Copies.TryGetValue(value, out var copy))
+            {
+                Copies[value] = copy = value is Array items
+                    ? Array.CreateInstanceFromArrayType(twin, items.Length)
+                    : RuntimeHelpers.GetUninitializedObject(twin);
+            }
+
+            if (!done.Add(value))
+            {
+                return copy;
+            }
+
+            for (var i = 0; value is Array source && i < source.Length; i++)
+            {
+                ((Array)copy).SetValue(Copy(source.GetValue(i)), i);
+            }
+
+            for (var type = value.GetType(); type is not null; type = type.BaseType)
+            {
+                foreach (var field in type.GetFields(Declared))
+                {
+                    Twin(type).GetField(field.Name, Declared)!.SetValue(copy, Copy(field.GetValue(value)));
+                }
+            }
+
+            return copy;
+        }
+
+        private Assembly Twin(Assembly assembly) => IsOurs(assembly.GetName()) ? into.LoadFromAssemblyName(assembly.GetName()) : assembly;
+
+        private Type Twin(Type type) => type switch
+        {
+            { IsSZArray: true } => Twin(type.GetElementType()!).MakeArrayType(),
+            { IsConstructedGenericType: true } =>
+                Twin(type.GetGenericTypeDefinition()).MakeGenericType([.. type.GenericTypeArguments.Select(Twin)]),
+            _ => Twin(type.Assembly) is var assembly && assembly != type.Assembly ? assembly.GetType(type.FullName!, true)! : type,
+        };
+    }
+}

@@ -1,0 +1,67 @@
+namespace Bingo.Drive;
+
+/// <summary>A player who understands nothing: random clicks, double clicks, drags, keys and absences.</summary>
+public sealed class Monkey(Player player)
+{
+    private readonly Rng random = new(player.Device.Seed + Clock.FrameCount);
+
+    public void Run(int inputs)
+    {
+        for (var i = 0; i < inputs; i++)
+        {
+            Action input = random.Range(0, 100) switch
+            {
+                < 62 => () => Click(SomeControl(), times: 1),
+                < 74 => () => Click(SomeControl(), times: 2),
+                < 84 => () => Click(Anywhere(), times: 1),
+                < 89 => Drag,
+                < 92 => () => Input.Wheel(random.Range(-5, 6)),
+                < 96 => () => player.Press(Key.Escape),
+                < 99 => () => Input.Type(random.Pick(["a", "Zoë", "<color=red>", " ", "{0}"])),
+                _ => () => player.Away(random.Range(1, 400)),
+            };
+            input();
+            player.Wait(random.Value * random.Value * 0.6f);
+        }
+    }
+
+    private Vector2 Anywhere() => new Vector2(random.Value - 0.5f, random.Value - 0.5f) * Stage.CanvasSize;
+
+    /// <summary>Tries a few rather than testing them all, which would take most of the run's time.</summary>
+    private Vector2 SomeControl()
+    {
+        var controls = Targets.Visible().OfType<Control>().ToArray();
+        for (var tries = 0; tries < 40 && controls.Length > 0; tries++)
+        {
+            var control = random.Pick(controls);
+            if (HitTest.At(control.CanvasPosition)?.Closest<Control>() == control)
+            {
+                return control.CanvasPosition;
+            }
+        }
+
+        return Anywhere();
+    }
+
+    private void Click(Vector2 point, int times)
+    {
+        Input.MovePointer(point);
+        for (var i = 0; i < times; i++)
+        {
+            Input.PressPointer();
+            player.Frame();
+            Input.ReleasePointer();
+            player.Frame();
+        }
+    }
+
+    private void Drag()
+    {
+        Input.MovePointer(Anywhere());
+        Input.PressPointer();
+        player.Frame();
+        Input.MovePointer(Anywhere());
+        player.Frame();
+        Input.ReleasePointer();
+    }
+}

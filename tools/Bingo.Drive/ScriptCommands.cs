@@ -1,0 +1,92 @@
+using System.Globalization;
+using System.Text.Json;
+using Bingo.Drive.Gallery;
+
+namespace Bingo.Drive;
+
+/// <summary>What each line of a script does.</summary>
+internal sealed class ScriptCommands(Player player, TextWriter output)
+{
+    public static string Help => $"""
+        Commands (a TARGET is a node's name, a path such as settings/Close, or a visible text; quotes group words):
+          start | gallery [stress]       launch the game, or the gallery of the kit
+          quit | kill                    close as the window's button does; stop dead
+          fault NAME on|off              {string.Join(", ", Enum.GetValues<Fault>().Select(NameOf))}
+          wait SECONDS | away SECONDS    let time pass; minimise and restore
+          later SECONDS                  move the date on, running or not
+          until TARGET [SECONDS]         wait for a target to show
+          click TARGET                   fails on a covered or disabled target
+          tap TARGET [SECONDS]           wait until the target can be clicked, then click
+          hold TARGET SECONDS | drag TARGET DX DY | key NAME | type TEXT
+          ui | log                       print what shows and what can be clicked; the warnings and errors so far
+          shot FILE                      write a PNG
+          monkey N                       N random inputs
+          bench SECONDS [NAME]           print frame time, logic time, allocation and memory
+        """;
+
+    public void Run(string[] words)
+    {
+        Action command = words switch
+        {
+            ["start"] => player.Start,
+            ["gallery"] => () => player.Show(KitGallery.Build),
+            ["gallery", "stress"] => () => player.Show(StressGallery.Build),
+            ["quit"] => player.Quit,
+            ["kill"] => player.Kill,
+            ["fault", var name, var state and ("on" or "off")] => () => Faults.Set(FaultNamed(name), state == "on"),
+            ["wait", var seconds] => () => player.Wait(Number(seconds)),
+            ["away", var seconds] => () => player.Away(Number(seconds)),
+            ["later", var seconds] => () => Clock.ShiftDate(TimeSpan.FromSeconds(Number(seconds))),
+            ["until", var target] => () => player.Until(target),
+            ["until", var target, var seconds] => () => player.Until(target, Number(seconds)),
+            ["click", var target] => () => player.Click(target),
+            ["tap", var target] => () => player.Tap(target),
+            ["tap", var target, var seconds] => () => player.Tap(target, Number(seconds)),
+            ["hold", var target, var seconds] => () => player.Hold(target, Number(seconds)),
+            ["drag", var target, var x, var y] => () => player.Drag(target, new Vector2(Number(x), Number(y))),
+            ["key", var name] => () => player.Press(Enum.Parse<Key>(name, ignoreCase: true)),
+            ["type", .. var text] => () => player.Type(string.Join(' ', text)),
+            ["ui"] => PrintUi,
+            ["log"] => PrintLog,
+            ["shot", var file] => () => Save(file, player.Shot()),
+            ["monkey", var count] => () => new Monkey(player).Run((int)Number(count)),
+            ["bench", var seconds, .. var name] => () => output.WriteLine($"{string.Join(' ', name)} {Benchmark.Run(player, Number(seconds))}".Trim()),
+            _ => throw new FormatException("There is no such command; see --help."),
+        };
+        command();
+    }
+
+    private static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture);
+
+    private static string NameOf(Fault fault) => JsonNamingPolicy.KebabCaseLower.ConvertName(fault.ToString());
+
+    private static Fault FaultNamed(string name) => Enum.Parse<Fault>(name.Replace("-", ""), ignoreCase: true);
+
+    private static void Save(string file, byte[] content)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+        File.WriteAllBytes(file, content);
+    }
+
+    private void PrintUi()
+    {
+        output.WriteLine($"scene={Scenes.ActiveName}");
+        foreach (var label in Targets.Visible().OfType<Label>().Where(label => label.PlainText.Length > 0))
+        {
+            output.WriteLine($"text {label.PlainText.ReplaceLineEndings(" ")}{(label.Overflows ? " (overflows)" : "")}");
+        }
+
+        foreach (var control in Targets.Clickable())
+        {
+            output.WriteLine($"control {Targets.NameOf(control)}");
+        }
+    }
+
+    private void PrintLog()
+    {
+        foreach (var (level, message) in player.Logged.Where(line => line.Level > LogLevel.Info))
+        {
+            output.WriteLine($"{level}: {message}");
+        }
+    }
+}
