@@ -36,6 +36,9 @@ public class ScrollView : Node
 
     public Color BarColor { get; set => Change(ref field, value); } = Color.Black.WithAlpha(0.3f);
 
+    /// <summary>False leaves the moving to the wheel, the bar and code.</summary>
+    public bool Draggable { get; set; } = true;
+
     /// <summary>How far the content can move; 0 when it fits.</summary>
     public float Range => Math.Max(0, Content.Size[along] - Size[along]);
 
@@ -87,6 +90,11 @@ public class ScrollView : Node
 
     internal void Drag(Vector2 fromCanvas, Vector2 toCanvas)
     {
+        if (!Draggable)
+        {
+            return;
+        }
+
         var distance = (ToLocal(toCanvas) - ToLocal(fromCanvas))[along] * Direction;
         dragged += distance;
         MoveTo(offset + distance);
