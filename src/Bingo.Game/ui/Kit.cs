@@ -1,24 +1,8 @@
 namespace Bingo.Game.Ui;
 
-/// <summary>The case in which a keyed text is shown.</summary>
-public enum TextCase
-{
-    AsStored,
-    Upper,
-    Lower,
-    Title,
-}
-
 /// <summary>The words in which views are written.</summary>
 public static class Kit
 {
-    /// <summary>Marks a label whose name is its text key, so that it follows the language.</summary>
-    public const string KeyedTextTag = "Text";
-
-    public static Func<string, int, string> Translate { get; set; } = (key, _) => key;
-
-    public static Action? Clicked { get; set; }
-
     public static Stack Row(params ReadOnlySpan<Node> children) => new Stack(Axis.Horizontal).Spaced(24).With(children);
 
     public static Stack Column(params ReadOnlySpan<Node> children) => new Stack(Axis.Vertical).Spaced(24).With(children);
@@ -85,9 +69,12 @@ public static class Kit
         /// <summary>Shows the text of that key from now on, in every language.</summary>
         public Label Keyed(string key, TextCase textCase = TextCase.AsStored)
         {
-            label.Name = textCase == TextCase.AsStored ? key : $"{key}__{" ULC"[(int)textCase]}";
-            label.Tag = KeyedTextTag;
-            label.Text = Translate(key, (int)textCase);
+            label.Name = new LabelName(key, textCase).ToString();
+            label.Tag = LabelName.Tag;
+            var text = LocalizationManager.GetLocalizedText(key, textCase);
+
+            // Until the first language has loaded, a label waits empty.
+            label.Text = text == LocalizationManager.MissingText && !LocalizationManager.IsInitialized ? "" : text;
             return label;
         }
 

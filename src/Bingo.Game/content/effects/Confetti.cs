@@ -6,7 +6,7 @@ public static class Confetti
     private static readonly ParticleStyle Paper = new()
     {
         Shape = ParticleShape.Confetti,
-        Colors = [Color.Rgb(0xF0435A), Color.Rgb(0xFFA91F), Color.Rgb(0x33B747), Color.Rgb(0x2790F0), Color.Rgb(0x8650E8)],
+        Colors = [.. Hue.Columns.SelectMany(hue => new[] { hue.Light, hue.Base })],
         Burst = 60,
         Lifetime = (1.3f, 2.2f),
         Size = (20, 34),

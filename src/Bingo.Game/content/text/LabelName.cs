@@ -1,7 +1,7 @@
 namespace Bingo.Game.ContentServices;
 
 /// <summary>What a keyed label's name says: "key", or "key_anything_U" with U, L or C for upper, lower or title case.</summary>
-public readonly record struct LabelName(string Key, int Mode)
+public readonly record struct LabelName(string Key, TextCase Mode)
 {
     /// <summary>The tag of the labels whose names are to be read this way.</summary>
     public const string Tag = "Text";
@@ -17,4 +17,6 @@ public readonly record struct LabelName(string Key, int Mode)
             _ => TextCase.AsStored,
         });
     }
+
+    public override string ToString() => Mode == TextCase.AsStored ? Key : $"{Key}__{" ULC"[(int)Mode]}";
 }

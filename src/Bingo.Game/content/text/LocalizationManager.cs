@@ -29,9 +29,11 @@ public static class LocalizationManager
     /// <summary>A load has ended, well or not, and no change of language is under way.</summary>
     public static bool IsInitialized { get; private set; }
 
-    /// <summary>The text in one of the modes of <see cref="TextCase"/>, or <see cref="MissingText"/>.</summary>
-    public static string GetLocalizedText(string key, int mode = TextCase.AsStored) =>
-        _table.TryGetValue(key, out var text) ? TextCase.Apply(text, mode) : MissingText;
+    /// <summary>The text of a key, or <see cref="MissingText"/>.</summary>
+    public static string GetLocalizedText(string key, TextCase mode = TextCase.AsStored) =>
+        _table.TryGetValue(key, out var text) ? text.InCase(mode) : MissingText;
+
+    public static string GetLocalizedText(string key, int mode) => GetLocalizedText(key, (TextCase)mode);
 
     public static void ChangeSceneLoad(string newLang) => ChangeLanguage(newLang);
 

@@ -67,7 +67,7 @@ public sealed class SceneLocalizationHandler : Component
             var (key, mode) = LabelName.Parse(label.Name);
             if (label.Text == LocalizationManager.GetLocalizedText(key, mode) && english.TryGetValue(key, out var text))
             {
-                label.Text = TextCase.Apply(text, mode);
+                label.Text = text.InCase(mode);
             }
         }
     }

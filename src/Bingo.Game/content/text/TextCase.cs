@@ -2,22 +2,25 @@ using System.Globalization;
 
 namespace Bingo.Game.ContentServices;
 
-/// <summary>The modes of <see cref="LocalizationManager.GetLocalizedText"/>. Any other number leaves a text as stored.</summary>
-public static class TextCase
+/// <summary>The case in which a text is shown.</summary>
+public enum TextCase
 {
-    public const int AsStored = 0;
-    public const int Upper = 1;
-    public const int Lower = 2;
-    public const int Title = 3;
+    AsStored,
+    Upper,
+    Lower,
+    Title,
+}
 
+public static class TextCasing
+{
     private static readonly TextInfo _enTextInfo = CultureInfo.GetCultureInfo("en-US").TextInfo;
 
-    /// <summary>Every language is converted by the rules of American English.</summary>
-    public static string Apply(string text, int mode) => mode switch
+    /// <summary>Every language is converted by the rules of American English. An unknown mode changes nothing.</summary>
+    public static string InCase(this string text, TextCase mode) => mode switch
     {
-        Upper => _enTextInfo.ToUpper(text),
-        Lower => _enTextInfo.ToLower(text),
-        Title => _enTextInfo.ToTitleCase(_enTextInfo.ToLower(text)),
+        TextCase.Upper => _enTextInfo.ToUpper(text),
+        TextCase.Lower => _enTextInfo.ToLower(text),
+        TextCase.Title => _enTextInfo.ToTitleCase(_enTextInfo.ToLower(text)),
         _ => text,
     };
 }

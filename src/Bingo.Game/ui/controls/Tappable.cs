@@ -30,7 +30,7 @@ public abstract class KitControl : Control
     {
         if (!Silent)
         {
-            Kit.Clicked?.Invoke();
+            Sounds.instance?.click_button_sound();
         }
 
         base.Click();
