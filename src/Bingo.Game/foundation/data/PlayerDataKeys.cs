@@ -31,6 +31,8 @@ public static class PlayerDataKeys
     public const string LastRewardedTimestamp = "sap.last_rewarded_ts";
     public const string ConsecutiveLossAdSkips = "sap.consecutive_loss_skips";
     public const string GamesPlayedSinceAdStart = "sap.games_since_ad_start";
+    public const string LastPurchaseTime = "ump.last_purchase_ts";
+    public const string LastPurchaseTier = "ump.last_purchase_tier";
     public const string RewardedWindowCount = "ump.rewarded_window_count";
     public const string RewardedWindowStart = "ump.rewarded_window_start";
 
@@ -252,6 +254,7 @@ public static class PlayerDataKeys
     public const string FirstOpenDate = "first_open_date";
     public const string InstallDate = "InstallDate";
     public const string SkanAccumulatedAdRevenue = "skan.accumulated_ad_revenue";
+    public const string SkanAccumulatedIapRevenue = "skan.accumulated_iap_revenue";
     public const string SkanLastConversionValue = "skan.last_conversion_value";
     public const string UaFeatureExplorer = "ua.feature_explorer";
     public const string UaLastActiveDate = "ua.last_active_date";
@@ -296,6 +299,7 @@ public static class PlayerDataKeys
     public const string PlinkoLevelUpRewardCache = "PlinkoLevelUpRewardCache";
 
     /// <param name="modeKey">"Online", "Adventure", "Plinko" or "Memories".</param>
+    public static string CurrentGameSession(int cardCount) => Invariant($"{cardCount}_currentGameSession");
     public static string ModeUnlocked(string modeKey) => $"mode_{modeKey}_unlocked";
 
     public static string BoughtCard(int index) => Invariant($"bought_card_{index}");

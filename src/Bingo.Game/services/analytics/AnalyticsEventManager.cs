@@ -1,0 +1,275 @@
+using System.Globalization;
+using static Bingo.Game.Services.EngagementRecord;
+
+namespace Bingo.Game.Services;
+
+/// <summary>
+/// Where the game reports engagement. It counts each fact, decides which milestones are new, and passes them to product
+/// analytics and attribution. A fact that no sink takes is counted all the same and never sent later.
+/// </summary>
+public sealed class AnalyticsEventManager : Component
+{
+    public const string InstallDateKey = PlayerDataKeys.InstallDate;
+    public const string TotalSessionsKey = PlayerDataKeys.UaTotalSessions;
+    private const string TotalMemoryUpgradesKey = PlayerDataKeys.UaTotalMemoryUpgrades;
+    private const string TotalPlinkoBallsKey = PlayerDataKeys.UaTotalPlinkoBalls;
+    private const string LoggedD1RetentionKey = PlayerDataKeys.UaLoggedD1Retention;
+    private const string LoggedD7ActiveKey = PlayerDataKeys.UaLoggedD7Active;
+    private const string UniqueDaysActiveKey = PlayerDataKeys.UaUniqueDaysActive;
+    private const string LastActiveDateKey = PlayerDataKeys.UaLastActiveDate;
+    private const string LeaderboardViewCountKey = PlayerDataKeys.UaLeaderboardViewCount;
+    private const string TotalAdImpressionsKey = PlayerDataKeys.UaTotalAdImpressions;
+    private const string OnlineModeEngagedKey = PlayerDataKeys.UaOnlineModeEngaged;
+    private const string ThemeEngagedKey = PlayerDataKeys.UaThemeEngaged;
+    private const string LeaderboardEngagedKey = PlayerDataKeys.UaLeaderboardEngaged;
+    private const string PlinkoEngagedKey = PlayerDataKeys.UaPlinkoEngaged;
+    private const string FeatureExplorerKey = PlayerDataKeys.UaFeatureExplorer;
+    private const string TotalOnlineGamesKey = PlayerDataKeys.UaTotalOnlineGames;
+    private const string TotalThemesPurchasedKey = PlayerDataKeys.UaTotalThemesPurchased;
+
+    private const int PlinkoEngagedBalls = 50;
+
+    private static readonly int[] LevelMilestones = [5, 10, 15, 20, 25, 30, 50, 75, 100];
+    private static readonly int[] SessionMilestones = [3, 5, 10, 20, 50];
+    private static readonly int[] AdImpressionMilestones = [10, 30, 50, 100, 200];
+    private static readonly string[] FeatureKeys = [OnlineModeEngagedKey, ThemeEngagedKey, LeaderboardEngagedKey, PlinkoEngagedKey];
+
+    private DateTime? _levelModeStartTime;
+    private DateTime? _onlineModeStartTime;
+
+    public static AnalyticsEventManager? Instance => Live.Get<AnalyticsEventManager>();
+
+    private static FirebaseEngagementEvents? Product => FirebaseEngagementEvents.Instance;
+
+    private static TenjinEngagementEvents? Attribution => TenjinEngagementEvents.Instance;
+
+    public void OnSessionStart()
+    {
+        var sessions = Increment(TotalSessionsKey);
+        var today = Clock.UtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        if (today != PlayerDataManager.GetString(LastActiveDateKey))
+        {
+            Increment(UniqueDaysActiveKey);
+            PlayerDataManager.SetString(LastActiveDateKey, today);
+        }
+
+        var days = GetDaysSinceInstall();
+        if (SessionMilestones.Contains(sessions) && MarkFirstTime($"ua.logged_session_{sessions}"))
+        {
+            Product?.LogSessionMilestone(sessions, days);
+            Attribution?.LogSessionMilestone(sessions);
+        }
+
+        if (days >= 1 && MarkFirstTime(LoggedD1RetentionKey))
+        {
+            Product?.LogRetainedD1(GetHoursSinceInstall());
+            Attribution?.LogRetainedD1();
+        }
+
+        if (sessions >= 5 && days <= 7 && MarkFirstTime(LoggedD7ActiveKey))
+        {
+            Product?.LogRetainedD7Active(sessions, GetUniqueDaysActive());
+            Attribution?.LogRetainedD7Active(sessions);
+        }
+    }
+
+    public void OnLevelMilestoneAchieved(int level)
+    {
+        if (LevelMilestones.Contains(level) && MarkFirstTime($"ua.logged_level_{level}"))
+        {
+            var (days, sessions) = (GetDaysSinceInstall(), GetTotalSessions());
+            Product?.LogLevelMilestoneAchieved(level, days, sessions);
+            Attribution?.LogLevelMilestone(level, days, sessions);
+        }
+    }
+
+    public void OnOnlineModeStarted(string? roomType, double entryFee)
+    {
+        _onlineModeStartTime = Clock.UtcNow;
+        Product?.LogOnlineModeStarted(roomType, entryFee);
+        Attribution?.LogOnlineModeStarted();
+    }
+
+    public void OnOnlineModeCompleted(string? roomType, string? result, double earnings)
+    {
+        var duration = TakeSeconds(ref _onlineModeStartTime);
+        var games = Increment(TotalOnlineGamesKey);
+        Product?.LogOnlineModeCompleted(roomType, result, duration, earnings);
+        Attribution?.LogOnlineModeCompleted(result, duration);
+        LogFeatureEngaged("online_mode", OnlineModeEngagedKey);
+        if (games is 3 or 10 or 25)
+        {
+            Product?.LogOnlineModeActive(games, GetDaysSinceInstall());
+            Attribution?.LogOnlineModeActive(games);
+        }
+    }
+
+    public void OnLevelModeStarted(int levelNumber)
+    {
+        _levelModeStartTime = Clock.UtcNow;
+        Product?.LogLevelModeStarted(levelNumber);
+        Attribution?.LogLevelModeStarted();
+    }
+
+    public void OnLevelModeCompleted(int levelNumber, string? result, int starsEarned)
+    {
+        var duration = TakeSeconds(ref _levelModeStartTime);
+        Product?.LogLevelModeCompleted(levelNumber, result, starsEarned, duration);
+        Attribution?.LogLevelModeCompleted(levelNumber, result);
+        if (result == "win")
+        {
+            OnLevelMilestoneAchieved(levelNumber);
+        }
+    }
+
+    public void OnPlinkoEntered(string? entrySource)
+    {
+        Product?.LogPlinkoEntered(entrySource);
+        Attribution?.LogPlinkoEntered();
+    }
+
+    public void OnPlinkoBallDropped()
+    {
+        if (Increment(TotalPlinkoBallsKey) is var balls and (PlinkoEngagedBalls or 100 or 200))
+        {
+            OnPlinkoEngaged(balls);
+        }
+    }
+
+    public void OnPlinkoEngaged(int ballsDropped)
+    {
+        Attribution?.LogPlinkoEngaged(ballsDropped);
+        if (ballsDropped == PlinkoEngagedBalls)
+        {
+            Product?.LogPlinkoEngaged(ballsDropped, 0);
+            LogFeatureEngaged("plinko", PlinkoEngagedKey);
+        }
+    }
+
+    public void OnPlinkoSessionEnd(int ballsDropped, double rewardsEarned)
+    {
+        if (ballsDropped >= PlinkoEngagedBalls)
+        {
+            Product?.LogPlinkoHighEngagement(ballsDropped, rewardsEarned);
+            Attribution?.LogPlinkoSessionEnd(ballsDropped, rewardsEarned);
+        }
+    }
+
+    public void OnMemoryUpgraded(int newLevel, double currencySpent)
+    {
+        var upgrades = Increment(TotalMemoryUpgradesKey);
+        Product?.LogMemoryUpgraded(newLevel, upgrades, currencySpent);
+        Attribution?.LogMemoryUpgraded(upgrades);
+        if (upgrades == 3)
+        {
+            OnMemoryPowerUser();
+        }
+    }
+
+    public void OnMemoryPowerUser() =>
+        Product?.LogMemoryPowerUser(PlayerDataManager.GetInt(TotalMemoryUpgradesKey), GetDaysSinceInstall());
+
+    public void OnAchievementClaimed(string? achievementId, string? achievementType, string? rewardType, double rewardValue)
+    {
+        Product?.LogAchievementClaimed(achievementId, achievementType, rewardType, rewardValue);
+        Attribution?.LogAchievementClaimed(achievementType);
+    }
+
+    public void OnThemePurchased(string? themeType, string? themeId, string? currencyType, double currencyAmount)
+    {
+        var themes = Increment(TotalThemesPurchasedKey);
+        Product?.LogThemePurchased(themeType, themeId, currencyType, currencyAmount);
+        Attribution?.LogThemePurchased(themeType, currencyType);
+        LogFeatureEngaged("theme", ThemeEngagedKey);
+        if (themes is 3 or 5 or 10)
+        {
+            Product?.LogThemeCollector(themes, GetDaysSinceInstall());
+            Attribution?.LogThemeCollector(themes);
+        }
+    }
+
+    public void OnAvatarPurchased(string? itemType, string? itemId, string? currencyType, double currencyAmount)
+    {
+        Product?.LogAvatarPurchased(itemType, itemId, currencyType, currencyAmount);
+        Attribution?.LogAvatarPurchased(itemType);
+    }
+
+    public void OnLeaderboardViewed(string? leaderboardType, int userRank)
+    {
+        var views = Increment(LeaderboardViewCountKey);
+        Product?.LogLeaderboardViewed(leaderboardType, userRank);
+        Attribution?.LogLeaderboardViewed();
+        LogFeatureEngaged("leaderboard", LeaderboardEngagedKey);
+        if (views is 3 or 5 or 10)
+        {
+            Product?.LogLeaderboardActive(views, GetDaysSinceInstall());
+            Attribution?.LogLeaderboardEngaged(views);
+        }
+    }
+
+    public void OnThemesPanelOpened(string? source) => Product?.LogThemesPanelOpened(source);
+
+    public void OnAchievementsPanelOpened(string? source, int unclaimedCount) =>
+        Product?.LogAchievementsPanelOpened(source, unclaimedCount);
+
+    /// <summary>Every impression counts alike, whatever its format and value. Milestones that were passed unmarked fire now.</summary>
+    public void OnAdImpression(string? adFormat, double adValue)
+    {
+        var impressions = Increment(TotalAdImpressionsKey);
+        foreach (var milestone in AdImpressionMilestones)
+        {
+            if (impressions >= milestone && MarkFirstTime($"ua.logged_ad_impression_{milestone}"))
+            {
+                Product?.LogAdImpressionMilestone(milestone, GetDaysSinceInstall());
+                Attribution?.LogAdImpressionMilestone(milestone);
+            }
+        }
+    }
+
+    /// <summary>The first call in an install stores the install date, unless something else has.</summary>
+    public int GetDaysSinceInstall()
+    {
+        if (PlayerDataManager.GetString(InstallDateKey) == "")
+        {
+            PlayerDataManager.SetString(InstallDateKey, Clock.UtcNow.ToString("o", CultureInfo.InvariantCulture));
+        }
+
+        return InstallAge().Days;
+    }
+
+    public int GetHoursSinceInstall() => (int)InstallAge().TotalHours;
+
+    public int GetTotalSessions() => PlayerDataManager.GetInt(TotalSessionsKey, 1);
+
+    public int GetUniqueDaysActive() => PlayerDataManager.GetInt(UniqueDaysActiveKey, 1);
+
+    public int GetFeaturesEngagedCount() => FeatureKeys.Count(key => PlayerDataManager.GetFlag(key));
+
+    public int GetTotalAdImpressions() => PlayerDataManager.GetInt(TotalAdImpressionsKey);
+
+    protected override void OnCreated() => Live.ClaimOrDestroy(this);
+
+    private static int TakeSeconds(ref DateTime? start)
+    {
+        var seconds = (int)((Clock.UtcNow - start)?.TotalSeconds ?? 0);
+        start = null;
+        return seconds;
+    }
+
+    private void LogFeatureEngaged(string name, string key)
+    {
+        if (!MarkFirstTime(key))
+        {
+            return;
+        }
+
+        var (days, features) = (GetDaysSinceInstall(), GetFeaturesEngagedCount());
+        Product?.LogFeatureEngaged(name, days);
+        Attribution?.LogFeatureEngaged(name);
+        if (features >= 3 && MarkFirstTime(FeatureExplorerKey))
+        {
+            Product?.LogFeatureExplorer(features, days);
+            Attribution?.LogFeatureExplorer(features);
+        }
+    }
+}
