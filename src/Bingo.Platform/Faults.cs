@@ -27,6 +27,11 @@ public enum Fault
     /// <summary>Activating the remote configuration fails.</summary>
     RemoteActivate,
 
+    /// <summary>The app store reports no products.</summary>
+    PricesMissing,
+
+    PaymentDeclined,
+
     /// <summary>The ad network does not start.</summary>
     AdStartFails,
 

@@ -42,6 +42,8 @@ public static class Phone
 
     public static IAttribution Attribution { get => field ??= new LocalAttribution(Events); set; }
 
+    public static IPayments Payments { get; set; } = new LocalPayments();
+
     public static IAdNetwork Ads { get => field ??= new LocalAdNetwork(); set; }
 
     public static IAdConsent AdConsent { get => field ??= new LocalAdConsent(Folder.ConsentFile); set; }

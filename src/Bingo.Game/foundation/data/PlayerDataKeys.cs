@@ -178,6 +178,8 @@ public static class PlayerDataKeys
     public const string PlayCardCountDaily = "play.card.count_daily";
     public const string PlayCount = "play.count";
     public const string PlayCountDaily = "play.count_daily";
+    public const string MakePurchaseFirstTime = "make.purchase.first.time";
+    public const string PurchaseCount = "purchase_count";
     public const string PlayFirstTime = "play.first.time";
     public const string RemainingBingos = "remaining_bingos";
     public const string StampedCellCount = "stamped.cell.count";

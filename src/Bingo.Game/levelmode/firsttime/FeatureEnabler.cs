@@ -1,0 +1,72 @@
+namespace Bingo.Game.LevelMode;
+
+/// <summary>Shows or hides its node, once at the start, by how far the player has come. Online games are not gated.</summary>
+public sealed class FeatureEnabler : Component
+{
+    public FeatureType featureType;
+    public GateMode gateMode;
+    public int customThreshold;
+
+    /// <summary>Makes this a charm gate on the player's level, whatever the other settings say.</summary>
+    public bool isCharmFeature;
+
+    public enum FeatureType
+    {
+        Charm,
+        Memory,
+        LuckyWheel,
+        CrossPromo,
+        Rating,
+        Custom,
+    }
+
+    public enum GateMode
+    {
+        UserLevel,
+        PlayCount,
+    }
+
+    private static bool IsEventCharmThemeOn =>
+        PlayerDataManager.GetFlag(PlayerDataKeys.ToggleTheme, true)
+        && FirebaseRemoteConfigManager.Instance is { isSpecialEventEnabled: true }
+        // LINK(themes): SpecialEventCacheIDs.Instance.CACHED_LUCKY_CHARMS_SELECTED_KEY is the key to read here
+        && PlayerDataManager.GetFlag(PlayerDataKeys.CachedLuckyCharmsSelectedKey);
+
+    public void CheckFeatureActive()
+    {
+        var isCharm = featureType == FeatureType.Charm;
+        if (PlayerDataManager.GetFlag(PlayerDataKeys.IsOnline) || (isCharm && IsEventCharmThemeOn))
+        {
+            return;
+        }
+
+        // LINK(round): hide the node when isCharm and GameManager.instance has its charm feature off; its level is the threshold
+        Node.Active = GetThreshold() is var threshold && (threshold <= 0 || GetCurrentValue() >= threshold);
+    }
+
+    /// <summary>0 means no gate.</summary>
+    public int GetThreshold() => featureType switch
+    {
+        FeatureType.Charm => RemoteConfigUtils.GetInt(RemoteConfigDataKeys.CharmTutLevel),
+        FeatureType.Memory => RemoteConfigUtils.GetInt(RemoteConfigDataKeys.MemoryUnlockLevel),
+        FeatureType.LuckyWheel => RemoteConfigUtils.GetInt(RemoteConfigDataKeys.LuckyWheelUnlockLevel),
+        FeatureType.CrossPromo => RemoteConfigUtils.GetInt(RemoteConfigDataKeys.CrossPromoUnlockLevel),
+        FeatureType.Rating => RemoteConfigUtils.GetInt(RemoteConfigDataKeys.RatingUnlockLevel),
+        FeatureType.Custom => customThreshold,
+        _ => 0,
+    };
+
+    public int GetCurrentValue() => gateMode == GateMode.PlayCount
+        ? PlayerDataManager.GetInt(PlayerDataKeys.PlayCount)
+        : PlayerDataManager.GetInt(PlayerDataKeys.UserLevel, 1);
+
+    protected override void OnCreated()
+    {
+        if (isCharmFeature && featureType != FeatureType.Charm)
+        {
+            (featureType, gateMode) = (FeatureType.Charm, GateMode.UserLevel);
+        }
+    }
+
+    protected override void OnStart() => CheckFeatureActive();
+}
