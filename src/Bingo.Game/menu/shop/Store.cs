@@ -166,7 +166,7 @@ public sealed class Store : Component
 
         // LINK(cloud): CloudSaveManager.Instance?.SaveData(), not awaited
         TenjinManager.Instance?.OnFirstPurchase();
-        // LINK(analytics): UserMonetizationStatus.RecordPurchase(pack.IsSmallTier)
+        UserMonetizationStatus.RecordPurchase(pack.IsSmallTier);
         SendBusinessEvent(products.GetValueOrDefault(pack));
         TrackIapRevenue(products.GetValueOrDefault(pack));
     }
