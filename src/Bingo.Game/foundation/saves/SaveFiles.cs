@@ -1,0 +1,106 @@
+using System.Runtime.ExceptionServices;
+using System.Text.Json;
+
+namespace Bingo.Game.Foundation;
+
+/// <summary>
+/// The only way to the save files. A write replaces its file atomically, and whatever is asked of one file happens in the
+/// order of asking, so a slow write can neither undo a later one nor bring a deleted save back. Main thread only; the
+/// workers never come back to it, so it may block on them.
+/// </summary>
+public static class SaveFiles
+{
+    private static readonly Dictionary<string, (Job Job, long Ticket)> Latest = [];
+    private static long tickets;
+
+    public static string CurrentMode => PlayerDataManager.GetString(PlayerDataKeys.GameMode, PlayerDataKeys.GameModeClassic);
+
+    public static string PlinkoPath => Phone.Folder.PathOf("save_plinko.json");
+
+    public static string RoundPath(string mode) => Phone.Folder.PathOf(mode switch
+    {
+        PlayerDataKeys.GameModeLevel => "save_level.json",
+        PlayerDataKeys.GameModeOnline => "save_online.json",
+        _ => "save_classic.json",
+    });
+
+    /// <summary>A place in the order, for a request that is carried out later. Safe from any thread.</summary>
+    public static long TakeTicket() => Interlocked.Increment(ref tickets);
+
+    /// <summary>Something newer than that ticket has been asked of the file.</summary>
+    public static bool IsSuperseded(string path, long ticket) => Latest.GetValueOrDefault(path).Ticket > ticket;
+
+    /// <summary>Changes the file on a worker, in its turn. The job's result is the failure, or null.</summary>
+    public static Job<Exception?> Change(string path, Action change, long? ticket = null)
+    {
+        var job = Worker.Run(() => FailureOf(change), after: Latest.GetValueOrDefault(path).Job);
+        Latest[path] = (job, ticket ?? TakeTicket());
+        return job;
+    }
+
+    /// <summary>Starts a write that logs its own failure, after that prefix, however late it comes.</summary>
+    public static Job<Exception?> Write(string path, string text, string warningPrefix) => Change(path, () =>
+    {
+        if (FailureOf(() => Phone.Files.Replace(path, text)) is { } failure)
+        {
+            Log.Warning(warningPrefix + failure.Message);
+            throw failure;
+        }
+    });
+
+    /// <summary>Returns once the file is written; throws if it could not be.</summary>
+    public static void WriteNow(string path, string text) => Finish(Change(path, () => Phone.Files.Replace(path, text)));
+
+    public static void Delete(string path) => Finish(Change(path, () => Phone.Files.Delete(path)));
+
+    public static bool Exists(string path)
+    {
+        Latest.GetValueOrDefault(path).Job?.Wait(Timeout.InfiniteTimeSpan);
+        return Phone.Files.Exists(path);
+    }
+
+    /// <summary>Null without a file. A damaged one throws, after a copy is kept from the next save's reach.</summary>
+    public static T? Read<T>(string path)
+        where T : class
+    {
+        try
+        {
+            return Exists(path) ? SaveJson.Read<T>(Phone.Files.ReadText(path)) : null;
+        }
+        catch (JsonException exception)
+        {
+            DamagedFiles.KeepCopy(path, exception.Message);
+            throw;
+        }
+    }
+
+    /// <summary>Blocks until every write so far has ended, at most that long for each file.</summary>
+    public static void WaitForWrites(TimeSpan limit)
+    {
+        foreach (var (job, _) in Latest.Values)
+        {
+            job.Wait(limit);
+        }
+    }
+
+    private static void Finish(Job<Exception?> job)
+    {
+        if (job.Result is { } failure)
+        {
+            ExceptionDispatchInfo.Throw(failure);
+        }
+    }
+
+    private static Exception? FailureOf(Action change)
+    {
+        try
+        {
+            change();
+            return null;
+        }
+        catch (Exception exception)
+        {
+            return exception;
+        }
+    }
+}

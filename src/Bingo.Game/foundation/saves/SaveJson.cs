@@ -1,0 +1,27 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Bingo.Game.Foundation;
+
+/// <summary>The file form of the save records: one line of JSON. Missing members keep their initial values.</summary>
+public static class SaveJson
+{
+    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+
+    public static string Write<T>(T record) => JsonSerializer.Serialize(record, Options);
+
+    /// <exception cref="JsonException">The text is not such a record. No save holds a null, so none gets past here.</exception>
+    public static T Read<T>(string text)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        for (var tokens = new Utf8JsonReader(bytes); tokens.Read();)
+        {
+            if (tokens.TokenType == JsonTokenType.Null)
+            {
+                throw new JsonException($"A value is missing at byte {tokens.TokenStartIndex}.");
+            }
+        }
+
+        return JsonSerializer.Deserialize<T>(bytes, Options)!;
+    }
+}

@@ -1,0 +1,25 @@
+using Bingo.Game.Services;
+
+namespace Bingo.Game.Foundation;
+
+/// <summary>What start-up and saving need to know of the services. A manager that does not exist is not waited for.</summary>
+internal static class OutsideServices
+{
+    public static bool IsAttributionReady => TenjinManager.Instance?.IsConnected != false;
+
+    // LINK(cloud): CloudSaveManager.Instance?.Initialized != false
+    public static bool IsCloudSaveReady => true;
+
+    // LINK(ads): AdMobManager.Instance?.IsInitialized != false
+    public static bool AreAdsReady => true;
+
+    // LINK(ads): AdMobManager.IsAdShowing
+    public static bool IsAdShowing => App.IsSuspended;
+
+    public static void StartAttribution() => TenjinManager.Instance?.ConnectTenjin();
+
+    public static void StartCloudSave()
+    {
+        // LINK(cloud): CloudSaveManager.Instance?.InitializeCloud()
+    }
+}

@@ -1,0 +1,103 @@
+using static Bingo.Game.Foundation.GameMemoryManager;
+using static Bingo.Game.Foundation.OutsideServices;
+
+namespace Bingo.Game.Foundation;
+
+/// <summary>
+/// Starts the outside services, together or (on the weakest devices) in turn, and then destroys itself. A service that is
+/// not ready within its limit is left to finish alone: nothing fails the start.
+/// </summary>
+public sealed class SdkBootstrapper : Component
+{
+    private const float BaseTimeout = 20;
+    private const float AdsExtraTimeout = 60;
+
+    private float _effectiveTimeout;
+    private int _yieldEveryNFrames;
+    private float _sdkInitDelay;
+    private bool _useParallelInit;
+    private bool _needsRetry;
+
+    public static SdkBootstrapper? Instance => Live.Get<SdkBootstrapper>();
+
+    public static bool HasParticleJobCrashRisk => GameMemoryManager.Instance?.HasParticleJobCrashRisk == true;
+
+    public static float GetCappedDeltaTime() => Math.Min(Clock.RealDeltaTime, WaitingFrames.MaxDeltaTime);
+
+    protected override void OnCreated()
+    {
+        if (Live.ClaimOrDestroy(this))
+        {
+            DetectDeviceTier();
+        }
+    }
+
+    protected override void OnStart() => StartRoutine(BootstrapRoutine());
+
+    protected override void OnApplicationPause(bool paused) => _needsRetry |= !paused;
+
+    private void DetectDeviceTier()
+    {
+        var tier = GameMemoryManager.Instance?.CurrentDeviceTier ?? DeviceTier.Mid;
+        _useParallelInit = tier != DeviceTier.VeryLow;
+        (_effectiveTimeout, _yieldEveryNFrames, _sdkInitDelay) = tier switch
+        {
+            DeviceTier.VeryLow => (BaseTimeout * 1.5f, 2, 0.3f),
+            DeviceTier.Low => (BaseTimeout * 1.25f, 3, 0.2f),
+            _ => (BaseTimeout, 5, 0.1f),
+        };
+    }
+
+    private IEnumerable<Wait> BootstrapRoutine()
+    {
+        yield return Wait.EndOfFrame;
+        // LINK(analytics): AnalyticsManagerSetup.Initialize()
+        yield return Wait.For(_useParallelInit ? ParallelBootstrapRoutine() : SequentialBootstrapRoutine());
+        Destroy();
+    }
+
+    private IEnumerable<Wait> ParallelBootstrapRoutine()
+    {
+        StartAttribution();
+        var remoteConfig = FirebaseRemoteConfigManager.InitializeAsync();
+        StartCloudSave();
+        yield return Wait.For(Until(() => remoteConfig.IsCompleted, _effectiveTimeout));
+        yield return Wait.For(Until(
+            () => IsAttributionReady && IsCloudSaveReady && AreAdsReady, _effectiveTimeout + AdsExtraTimeout, retryCloudSave: true));
+    }
+
+    private IEnumerable<Wait> SequentialBootstrapRoutine()
+    {
+        var pause = Wait.RealSeconds(_sdkInitDelay);
+        StartAttribution();
+        yield return Wait.For(Until(() => IsAttributionReady, _effectiveTimeout));
+        yield return pause;
+
+        var remoteConfig = FirebaseRemoteConfigManager.InitializeAsync();
+        yield return Wait.For(Until(() => remoteConfig.IsCompleted, _effectiveTimeout));
+        yield return pause;
+
+        _needsRetry = false;
+        StartCloudSave();
+        yield return Wait.For(Until(() => IsCloudSaveReady, _effectiveTimeout, retryCloudSave: true));
+        yield return pause;
+
+        yield return Wait.For(Until(() => AreAdsReady, _effectiveTimeout + AdsExtraTimeout));
+    }
+
+    /// <param name="retryCloudSave">Start the cloud save again if the game comes back from the background before it is ready.</param>
+    private IEnumerable<Wait> Until(Func<bool> done, float limit, bool retryCloudSave = false)
+    {
+        var frames = new WaitingFrames(_yieldEveryNFrames);
+        while (!done() && frames.Seconds < limit)
+        {
+            if (retryCloudSave && _needsRetry && !IsCloudSaveReady)
+            {
+                _needsRetry = false;
+                StartCloudSave();
+            }
+
+            yield return frames.Next(GetCappedDeltaTime());
+        }
+    }
+}
