@@ -1,3 +1,5 @@
+using Bingo.Game.SceneSetup;
+
 namespace Bingo.Game;
 
 public static class BingoGame
@@ -5,5 +7,13 @@ public static class BingoGame
     /// <summary>Registers the scenes and asks for the first. The host has started the engine and opened the phone.</summary>
     public static void Launch()
     {
+        Scenes.Register(SceneNames.Bootstrap, BootstrapScene.Build);
+        Scenes.Register(SceneNames.Loading, LoadingScene.Build);
+        Scenes.Register(SceneNames.Menu, ContentSetup.AddContentServices); // LINK(menu): MenuScene.Build
+
+        Scenes.Register(SceneNames.Game, ContentSetup.AddContentServices); // LINK(round): GameScene.Build
+
+        Scenes.Register(SceneNames.Plinko, ContentSetup.AddContentServices); // LINK(plinko): PlinkoScene.Build
+        Scenes.Load(SceneNames.Bootstrap);
     }
 }

@@ -11,6 +11,9 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
         Commands (a TARGET is a node's name, a path such as settings/Close, or a visible text; quotes group words):
           start | gallery [stress]       launch the game, or the gallery of the kit
           quit | kill                    close as the window's button does; stop dead
+          set int|float|text KEY VALUE   write the preference store
+          remote KEY VALUE               set a remote value for the next start
+          get KEY                        print KEY=value as it is on the disk, also after quit and kill
           fault NAME on|off              {string.Join(", ", Enum.GetValues<Fault>().Select(NameOf))}
           wait SECONDS | away SECONDS    let time pass; minimise and restore
           later SECONDS                  move the date on, running or not
@@ -33,6 +36,11 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
             ["gallery", "stress"] => () => player.Show(StressGallery.Build),
             ["quit"] => player.Quit,
             ["kill"] => player.Kill,
+            ["set", "int", var key, var value] => () => player.Set(key, int.Parse(value, CultureInfo.InvariantCulture)),
+            ["set", "float", var key, var value] => () => player.Set(key, Number(value)),
+            ["set", "text", var key, .. var text] => () => player.Set(key, string.Join(' ', text)),
+            ["remote", var key, .. var text] => () => player.Remote(key, string.Join(' ', text)),
+            ["get", var key] => () => output.WriteLine($"{key}={player.Get(key)}"),
             ["fault", var name, var state and ("on" or "off")] => () => Faults.Set(FaultNamed(name), state == "on"),
             ["wait", var seconds] => () => player.Wait(Number(seconds)),
             ["away", var seconds] => () => player.Away(Number(seconds)),

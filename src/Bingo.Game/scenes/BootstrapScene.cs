@@ -15,7 +15,9 @@ internal static class BootstrapScene
         Keep(new LifecycleWorkloadManager());
         Keep(new FirebaseInit());
         Keep(new FirebaseRemoteConfigManager());
-        Keep(new TenjinManager());
+        ContentSetup.StartAppWideServices();
+        Keep(new TenjinManager(Phone.Settings.Get("attributionApiKey")));
+        Keep(new SceneAnalytics());
         Keep(new SdkBootstrapper());
 
         scene.With(new AppBootstrapper());

@@ -26,8 +26,7 @@ public sealed class ReturnToPool : Component
 
     /// <summary>The frames that some devices need between stopping an effect and deactivating it; none on the others.</summary>
     internal static IEnumerable<Wait> SafetyDelay() =>
-        // LINK(foundation): SdkBootstrapper.HasParticleJobCrashRisk ? SafetyDelayFrames : 0
-        Enumerable.Repeat(Wait.Frame, 0 * SafetyDelayFrames);
+        Enumerable.Repeat(Wait.Frame, SdkBootstrapper.HasParticleJobCrashRisk ? SafetyDelayFrames : 0);
 
     protected override void OnCreated() => emitters = [.. Node.Subtree().OfType<Particles>()];
 

@@ -65,10 +65,8 @@ public sealed class FirebaseRemoteConfigManager : Component
         }
     }
 
-    private static void ApplyMemoryThresholds() => Attempt.OrWarn("[FirebaseRC] Failed to apply memory thresholds: ", () =>
-    {
-        // LINK(foundation): GameMemoryManager.Instance?.ApplyRemoteConfigThresholds()
-    });
+    private static void ApplyMemoryThresholds() => Attempt.OrWarn(
+        "[FirebaseRC] Failed to apply memory thresholds: ", () => GameMemoryManager.Instance?.ApplyRemoteConfigThresholds());
 
     private static void ApplyBwfAnrProtectionSettings()
     {

@@ -1,3 +1,4 @@
+using Bingo.Game.Services;
 using static Bingo.Game.Foundation.GameMemoryManager;
 using static Bingo.Game.Foundation.OutsideServices;
 
@@ -51,9 +52,9 @@ public sealed class SdkBootstrapper : Component
     private IEnumerable<Wait> BootstrapRoutine()
     {
         yield return Wait.EndOfFrame;
-        // LINK(analytics): AnalyticsManagerSetup.Initialize()
+        AnalyticsManagerSetup.Initialize();
         yield return Wait.For(_useParallelInit ? ParallelBootstrapRoutine() : SequentialBootstrapRoutine());
-        Destroy();
+        Node.Destroy();
     }
 
     private IEnumerable<Wait> ParallelBootstrapRoutine()

@@ -1,0 +1,159 @@
+using Bingo.Game.Services;
+
+namespace Bingo.Game.Foundation;
+
+/// <summary>
+/// Chooses the first real scene, holds it back while it waits for each service for a bounded time, and then lets it in.
+/// Player data is in batch loading throughout.
+/// </summary>
+public sealed class LoadingScreen(LoadingView view) : Component
+{
+    private const float ServicesFillSeconds = 5;
+    private const float LogoFadeSeconds = 0.5f;
+    private const int VeryLowMemoryThreshold = 2560;
+    private const int LowMemoryThreshold = 3584;
+
+    private readonly LoadingBarMotion bar = new(view.Bar);
+    private SceneLoad? _sceneOp;
+    private DeviceTier _deviceTier;
+    private float _effectiveServiceTimeout;
+    private int _yieldEveryNFrames;
+
+    /// <summary>By RAM alone; unrelated to <see cref="GameMemoryManager.DeviceTier"/>.</summary>
+    public enum DeviceTier
+    {
+        VeryLow,
+        Low,
+        Normal,
+    }
+
+    public static LoadingScreen? Instance => Live.Get<LoadingScreen>();
+
+    private static string PendingReward => PlayerDataManager.GetString(PlayerDataKeys.PendingAdRewardType);
+
+    /// <summary>Reports a step of the start.</summary>
+    public static void GA(string key)
+    {
+        Log.Warning("[Loading] " + key);
+        Analytics.Design(key);
+    }
+
+    /// <summary>An ad's reward was interrupted recently enough to lead the start.</summary>
+    public static bool CheckAndRecoverLostRewards() => PendingReward.Length > 0
+        && !PackedTime.IsOlderThan(PlayerDataManager.GetString(PlayerDataKeys.PendingAdRewardTime), RecoveryMarkers.Window);
+
+    protected override void OnCreated()
+    {
+        if (!Live.ClaimOrDestroy(this))
+        {
+            return;
+        }
+
+        PlayerDataManager.BeginBatchLoading();
+        (_deviceTier, _effectiveServiceTimeout, _yieldEveryNFrames) = Phone.Device.RamMB switch
+        {
+            > 0 and < VeryLowMemoryThreshold => (DeviceTier.VeryLow, ServicesFillSeconds, 2),
+            > 0 and < LowMemoryThreshold => (DeviceTier.Low, ServicesFillSeconds * 1.5f, 3),
+            _ => (DeviceTier.Normal, ServicesFillSeconds * 2, 5),
+        };
+        if (_deviceTier != DeviceTier.VeryLow)
+        {
+            Analytics.Initialize();
+            UserMonetizationStatus.ApplyMonetizationCustomDimension();
+        }
+    }
+
+    protected override void OnStart() => StartRoutine(Sequence());
+
+    protected override void OnApplicationPause(bool paused) => OnApplicationFocus(!paused);
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused)
+        {
+            bar.Hold();
+        }
+        else if (_sceneOp is not null)
+        {
+            bar.Creep();
+        }
+    }
+
+    private IEnumerable<Wait> Sequence()
+    {
+        yield return Wait.For(StartAnalytics());
+        DebugWrapper.DisableAll();
+        yield return Wait.Frame;
+
+        Analytics.Design("Scene:Loading");
+        Analytics.Design(PlayerDataManager.GetFlag(PlayerDataKeys.LanguageManuallySelected)
+            ? "Language:ManuallySelected"
+            : "Language:Default");
+        bar.Creep();
+        yield return Wait.EndOfFrame;
+
+        GA("Loading:Start");
+        var load = _sceneOp = Scenes.LoadAsync(CheckAndRecoverLostRewards() ? LeadWithReward() : SceneNames.Menu);
+        load.AllowActivation = false;
+        GA("Loading:SceneAsyncStarted");
+        yield return Wait.Until(() => load.Progress >= 0.9f);
+        GA("Loading:SceneReady");
+        yield return WaitCache.Wait1f;
+
+        yield return Wait.For(WaitPredicate(() => FirebaseRemoteConfigManager.Initialized, "Loading:FirebaseReady"));
+        yield return Wait.For(WaitPredicate(() => OutsideServices.IsCloudSaveReady, "Loading:CloudSaveReady"));
+        yield return Wait.For(WaitPredicate(() => OutsideServices.AreAdsReady, "Loading:AdMobReady"));
+        yield return Wait.For(WaitPredicate(() => LocalizationManager.IsInitialized, "Loading:LocalizationReady", needsNetwork: false));
+        yield return Wait.For(bar.Finish());
+        yield return Wait.EndOfFrame;
+
+        PlayerDataManager.EndBatchLoading();
+        PlayerDataManager.SetFlag(PlayerDataKeys.FromLoadingScene, true);
+        GA("Loading:Complete");
+        // LINK(levels): FTUEManager.TrackFunnelStep("LoadingComplete")
+        load.AllowActivation = true;
+    }
+
+    /// <summary>The weakest devices spread the work over frames.</summary>
+    private IEnumerable<Wait> StartAnalytics()
+    {
+        if (_deviceTier == DeviceTier.VeryLow)
+        {
+            yield return Wait.Frame;
+            Analytics.Initialize();
+            yield return Wait.Frame;
+        }
+
+        UserMonetizationStatus.ApplyMonetizationCustomDimension();
+        GameMemoryManager.Instance?.SendDeviceRamEventToGA();
+        yield return Wait.EndOfFrame;
+    }
+
+    /// <summary>Swaps the logos, and gives the scene in which the pending reward is settled.</summary>
+    private string LeadWithReward()
+    {
+        view.SplashLogo.FadeTo(0, LogoFadeSeconds);
+        view.RewardedAdLogo.FadeTo(1, LogoFadeSeconds);
+        return PendingReward.Contains("Menu") ? SceneNames.Menu
+            : PendingReward.Contains("Plinko") ? SceneNames.Plinko
+            : PendingReward.Contains("Game") ? SceneNames.Game
+            : SceneNames.Menu;
+    }
+
+    /// <summary>Reports the key, or the key with "_Timeout"; a wait for a network that is not there ends without a report.</summary>
+    private IEnumerable<Wait> WaitPredicate(Func<bool> isReady, string key, bool needsNetwork = true)
+    {
+        var frames = new WaitingFrames(_yieldEveryNFrames);
+        while (!isReady() && frames.Seconds < _effectiveServiceTimeout)
+        {
+            if (needsNetwork && !Phone.IsOnline)
+            {
+                yield break;
+            }
+
+            yield return frames.Next(Clock.DeltaTime);
+        }
+
+        GA(isReady() ? key : key + "_Timeout");
+    }
+}
