@@ -5,7 +5,7 @@ public static class ContentSetup
 {
     private static readonly Template Confetti = new(nameof(Confetti), () => new Particles(Fx.Confetti));
 
-    /// <summary>What every scene carries: its sounds, its text handler and its confetti. They are created before all else.</summary>
+    /// <summary>What every scene carries: its sounds, its text handler and its confetti, created before all else.</summary>
     public static void AddContentServices(this Scene scene) => scene.Add(new Node(
         "ContentServices",
         new Node(nameof(Sounds)).With(new Sounds()),

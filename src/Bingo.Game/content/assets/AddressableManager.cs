@@ -64,7 +64,7 @@ public sealed class AddressableManager : Component
         }
     }
 
-    /// <summary>Null when the load fails or the asset is no <typeparamref name="T"/>. The owner defaults to the active scene.</summary>
+    /// <summary>Null when the load fails or the asset is of another type. No owner means the active scene.</summary>
     public async Task<T?> LoadAssetAsync<T>(
         string? key, string? sceneOwner = null, bool persistent = false, CancellationToken ct = default)
         where T : class

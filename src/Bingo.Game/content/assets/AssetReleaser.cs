@@ -1,6 +1,6 @@
 namespace Bingo.Game.ContentServices;
 
-/// <summary>The loader's release side: lets go of what unloaded scenes leave behind, and of idle assets when memory is short.</summary>
+/// <summary>Lets go of what unloaded scenes leave behind, and of idle assets when memory is short.</summary>
 public sealed class AssetReleaser(AddressableManager loader) : Component
 {
     private const float SceneGraceSeconds = 0.5f;
@@ -52,14 +52,16 @@ public sealed class AssetReleaser(AddressableManager loader) : Component
 
     public void CheckMemoryProactively()
     {
-        if (MemoryPressure.OfFreeMemory(EstimatedAvailableMemory, Phone.Device.RamMB) is var level and > MemoryPressureLevel.Normal)
+        var level = MemoryPressure.OfFreeMemory(EstimatedAvailableMemory, Phone.Device.RamMB);
+        if (level > MemoryPressureLevel.Normal)
         {
             CleanupAloneAsync(level).Forget();
         }
     }
 
-    public Task MakeRoomForBatchAsync(int groupSize) =>
-        EstimatedAvailableMemory < groupSize * BytesPerBatchedLoad ? CleanupAloneAsync(MemoryPressureLevel.High) : Task.CompletedTask;
+    public Task MakeRoomForBatchAsync(int groupSize) => EstimatedAvailableMemory < groupSize * BytesPerBatchedLoad
+        ? CleanupAloneAsync(MemoryPressureLevel.High)
+        : Task.CompletedTask;
 
     public void PerformAggressiveCleanup() => CleanupLowMemoryAsync(MemoryPressureLevel.Critical).Forget();
 

@@ -46,7 +46,8 @@ public static class AssetSystem
         try
         {
             var template = await handle.As<Template>().WaitAsync(ct);
-            if (template?.Instantiate(parent ?? Scenes.Active ?? Stage.Persistent, inWorldSpace) is not { IsDestroyed: false } copy)
+            var copy = template?.Instantiate(parent ?? Scenes.Active ?? Stage.Persistent, inWorldSpace);
+            if (copy is not { IsDestroyed: false })
             {
                 return null;
             }

@@ -28,7 +28,8 @@ public static class ContentBadge
 
         if (SanitizeBadgeName(badge) is not { } pinned)
         {
-            AssetLog.LogWarning("CCD badge is empty after sanitization, falling back to 'latest'. This may cause version mismatches.");
+            AssetLog.LogWarning(
+                "CCD badge is empty after sanitization, falling back to 'latest'. This may cause version mismatches.");
             pinned = Latest;
         }
 

@@ -29,7 +29,8 @@ public sealed class MemoryPressure
     public MemoryPressureLevel CalculateMemoryPressure(long ticks)
     {
         _recentWarningTimestamps.Enqueue(ticks);
-        while (_recentWarningTimestamps.Count > MAX_TRACKED_WARNINGS || ticks - _recentWarningTimestamps.Peek() > PRESSURE_WINDOW_TICKS)
+        while (_recentWarningTimestamps.Count > MAX_TRACKED_WARNINGS
+            || ticks - _recentWarningTimestamps.Peek() > PRESSURE_WINDOW_TICKS)
         {
             _recentWarningTimestamps.Dequeue();
         }

@@ -1,6 +1,6 @@
 namespace Bingo.Game.ContentServices;
 
-/// <summary>A popup of the <see cref="MenuPopupManager"/>. It scales in and out in real time, also while the game is paused.</summary>
+/// <summary>A popup of the <see cref="MenuPopupManager"/>. It scales in and out in real time, even during a pause.</summary>
 public abstract class BasePopup : Component
 {
     public const float AnimationSeconds = 0.4f;

@@ -10,7 +10,8 @@ public sealed class VoiceSelector(Label voiceText, Image voiceImage) : Component
     public static VoiceSelector? Instance => Live.Get<VoiceSelector>();
 
     /// <summary>The chosen voice; the first when the store holds anything else.</summary>
-    public static int StoredIndex => Phone.Preferences.GetInt(PlayerDataKeys.VoiceIndex, 0) is var stored and >= 0 and <= 2 ? stored : 0;
+    public static int StoredIndex =>
+        Phone.Preferences.GetInt(PlayerDataKeys.VoiceIndex, 0) is var stored and >= 0 and <= 2 ? stored : 0;
 
     public int index { get; private set; }
 

@@ -1,6 +1,6 @@
 namespace Bingo.Game.ContentServices;
 
-/// <summary>Translates the keyed labels (see <see cref="LabelName"/>) when its scene begins and after every language load.</summary>
+/// <summary>Translates the labels with a <see cref="LabelName"/> when its scene begins and after every language load.</summary>
 public sealed class SceneLocalizationHandler : Component
 {
     public static SceneLocalizationHandler? instance => Live.Get<SceneLocalizationHandler>();
@@ -46,7 +46,8 @@ public sealed class SceneLocalizationHandler : Component
     protected override void OnCreated()
     {
         Live.Claim(this);
-        if (Node.Scene is { Name: SceneNames.Menu or SceneNames.Game } scene && !RemoteConfigUtils.GetBool(RemoteConfigDataKeys.Localization))
+        if (Node.Scene is { Name: SceneNames.Menu or SceneNames.Game } scene
+            && !RemoteConfigUtils.GetBool(RemoteConfigDataKeys.Localization))
         {
             ShowAuthoredTextsAsync(scene).Forget();
         }

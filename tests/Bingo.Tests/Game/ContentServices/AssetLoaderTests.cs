@@ -47,7 +47,7 @@ public class AssetLoaderTests
     [Theory]
     [InlineData(0.4, true)]
     [InlineData(1.0, false)]
-    public void InitialisationIsTriedThreeTimesAndItsOutcomeStands(double faultSeconds, bool succeeds) => Device.LaunchOnce(player =>
+    public void InitialisationIsTriedThreeTimesAndNoMore(double faultSeconds, bool succeeds) => Device.LaunchOnce(player =>
     {
         Faults.Set(Fault.AssetsUnreadable, true);
         var first = AddressableManager.InitializeAsync();
@@ -155,14 +155,16 @@ public class AssetLoaderTests
 
         player.Wait(0.1);
 
-        Assert.Equal([Gem, null, Gem, null, Coin], new[] { replaced, emptied, overruled, destroyed, patient }.Select(it => it.Sprite?.Name));
+        Image[] images = [replaced, emptied, overruled, destroyed, patient];
+        Assert.Equal([Gem, null, Gem, null, Coin], images.Select(it => it.Sprite?.Name));
     });
 
     [Fact]
     public void PinningFallsBackToTheLocalBadgeAndRedirectsLoads() => Device.LaunchOnce(player =>
     {
         AssetCatalogue.AddData("release_by_badge/Beta-2build/a", () => "pinned");
-        var loader = player.Show().Add(new Node()).AddComponent(new AddressableManager(new LoaderSettings { CcdBadgePinning = true }));
+        var loader = new AddressableManager(new LoaderSettings { CcdBadgePinning = true });
+        player.Show().Add(new Node().With(loader));
         loader.SetCcdBadge("Beta.2 build!");
 
         Assert.Equal("pinned", player.Await(loader.LoadAssetAsync<string>("release_by_badge/latest/a")));
@@ -186,7 +188,8 @@ public class AssetLoaderTests
     {
         var pressure = new MemoryPressure();
         int[] seconds = [0, 10, 20, 120, 241];
-        Assert.Equal([1, 2, 2, 3, 1], seconds.Select(time => (int)pressure.CalculateMemoryPressure(time * TimeSpan.TicksPerSecond)));
+        var levels = seconds.Select(time => (int)pressure.CalculateMemoryPressure(time * TimeSpan.TicksPerSecond));
+        Assert.Equal([1, 2, 2, 3, 1], levels);
     }
 
     [Theory]

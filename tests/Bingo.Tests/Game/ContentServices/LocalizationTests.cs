@@ -93,7 +93,7 @@ public class LocalizationTests
 
         Speak(player, "de");
 
-        Assert.Equal(["Stufe", "STUFE", "7", "Stufe"], new[] { appWide.Text, hidden.Text, unkeyed.Text, Phone.Translate("level") });
+        Assert.Equal(("Stufe", "STUFE", "7", "Stufe"), (appWide.Text, hidden.Text, unkeyed.Text, Phone.Translate("level")));
     });
 
     [Theory]

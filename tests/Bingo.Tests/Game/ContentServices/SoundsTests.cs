@@ -31,7 +31,8 @@ public class SoundsTests
         var selector = new VoiceSelector(label, picture);
         Phone.Preferences.SetInt(PlayerDataKeys.VoiceIndex, 9);
         ContentSetup.StartAppWideServices();
-        player.Show(scene => scene.With(Kit.Button(Hue.Green, "voice").OnClick(selector.SetNextVoice)).With(selector).AddContentServices());
+        var button = Kit.Button(Hue.Green, "voice").OnClick(selector.SetNextVoice).With(selector);
+        player.Show(scene => scene.With(button).AddContentServices());
         heard.Clear();
 
         player.Click("voice");
