@@ -74,12 +74,15 @@ public sealed class AssetReleaser(AddressableManager loader) : Component
     protected override void OnEnabled()
     {
         Scenes.Unloaded += OnSceneUnloaded;
-        // LINK(foundation): StartRoutine(SubscribeToMemoryManagerWhenReady())
+        StartRoutine(SubscribeToMemoryManagerWhenReady());
     }
 
     protected override void OnDisabled()
     {
         Scenes.Unloaded -= OnSceneUnloaded;
+        StopAllRoutines();
+        GameMemoryManager.Instance?.OnEmergencySaveRequired -= OnMemoryPressureCleanup;
+        GameMemoryManager.Instance?.OnSacrificeRequired -= OnSacrificeCleanup;
     }
 
     protected override void OnLowMemory() => OnLowMemoryWarning();
@@ -98,6 +101,30 @@ public sealed class AssetReleaser(AddressableManager loader) : Component
             _lastMemoryCheckTime = now;
             CheckMemoryProactively();
         }
+    }
+
+    private IEnumerable<Wait> SubscribeToMemoryManagerWhenReady()
+    {
+        while (GameMemoryManager.Instance is null)
+        {
+            yield return Wait.Frame;
+        }
+
+        GameMemoryManager.Instance.OnEmergencySaveRequired += OnMemoryPressureCleanup;
+        GameMemoryManager.Instance.OnSacrificeRequired += OnSacrificeCleanup;
+        AssetLog.LogVerbose("AddressableManager subscribed to GameMemoryManager events");
+    }
+
+    private void OnMemoryPressureCleanup()
+    {
+        AssetLog.LogVerbose("Memory pressure cleanup triggered by GameMemoryManager");
+        PerformAggressiveCleanup();
+    }
+
+    private void OnSacrificeCleanup()
+    {
+        AssetLog.LogVerbose("Sacrifice cleanup triggered - preparing for ad playback");
+        CleanupBeforeAd();
     }
 
     private void OnSceneUnloaded(Scene scene) => ReleaseVisitAsync(scene.Name).Forget();

@@ -142,6 +142,19 @@ public class AssetLoaderTests
     });
 
     [Fact]
+    public void TheMemoryGuardsEmergencyStartsACleanupEvenDuringTheCooldown() => Device.LaunchOnce(player =>
+    {
+        var loader = Ready(player);
+        loader.PrepareForAdDisplay();
+        Stage.Persistent.Add(new Node().With(new GameMemoryManager()));
+        player.Frame();
+
+        App.ReportLowMemory();
+
+        Assert.Equal(2, loader.Counters.AggressiveCleanups);
+    });
+
+    [Fact]
     public void AnImageShowsOnlyThePictureAskedForLast() => Device.LaunchOnce(player =>
     {
         var loader = Ready(player);
