@@ -35,6 +35,9 @@ public sealed class Player : IDisposable
         App.Start(device.Seed);
         Array.ForEach(device.Faults, fault => Faults.Set(fault, true));
         Phone.Open(device.Folder, device.BackendFile);
+
+        // Scripted runs play where ads need no consent, so that no form stands in their way.
+        Phone.AdConsent = new LocalAdConsent(Phone.Folder.ConsentFile, required: false);
     }
 
     public Device Device { get; }
@@ -48,6 +51,9 @@ public sealed class Player : IDisposable
     internal GameWindow? Window { get; }
 
     internal Renderer Renderer => field ??= new Renderer();
+
+    /// <summary>Before the start: has the game ask for consent to ads, as it does a real player.</summary>
+    public void RequireConsent() => Phone.AdConsent = new LocalAdConsent(Phone.Folder.ConsentFile);
 
     /// <summary>Starts the game from its bootstrap scene.</summary>
     public void Start()

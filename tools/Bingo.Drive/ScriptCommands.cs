@@ -21,6 +21,8 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
           click TARGET                   fails on a covered or disabled target
           tap TARGET [SECONDS]           wait until the target can be clicked, then click
           hold TARGET SECONDS | drag TARGET DX DY | key NAME | type TEXT
+          ad watch|close                 wait for a full-screen ad; sit through it, or close it as soon as it can be
+          consent                        before start: have the game show its consent form
           ui | log                       print what shows and what can be clicked; the warnings and errors so far
           shot FILE                      write a PNG
           monkey N                       N random inputs
@@ -54,6 +56,9 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
             ["drag", var target, var x, var y] => () => player.Drag(target, new Vector2(Number(x), Number(y))),
             ["key", var name] => () => player.Press(Enum.Parse<Key>(name, ignoreCase: true)),
             ["type", .. var text] => () => player.Type(string.Join(' ', text)),
+            ["ad", "watch"] => () => player.WatchAd(),
+            ["ad", "close"] => () => player.CloseAd(),
+            ["consent"] => player.RequireConsent,
             ["ui"] => PrintUi,
             ["log"] => PrintLog,
             ["shot", var file] => () => Save(file, player.Shot()),

@@ -5,6 +5,8 @@ public interface ICrashReporter
 {
     bool ReportUncaughtExceptionsAsFatal { get; set; }
 
+    void SetCustomKey(string key, string value);
+
     void Log(string message);
 
     void LogException(Exception exception);
@@ -30,6 +32,8 @@ public sealed class LocalCrashReporter : ICrashReporter
     }
 
     public bool ReportUncaughtExceptionsAsFatal { get; set; }
+
+    public void SetCustomKey(string key, string value) => events.Write(Sink, "key", ("key", key), ("value", value));
 
     public void Log(string message) => events.Write(Sink, "log", ("message", message));
 

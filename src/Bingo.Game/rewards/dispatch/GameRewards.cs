@@ -1,0 +1,61 @@
+namespace Bingo.Game.Rewards;
+
+/// <summary>Where rewards meet the game scene. Each step does nothing when the scene is not there.</summary>
+internal static class GameRewards
+{
+    public static bool RoundExists => Scenes.ActiveName == SceneNames.Game;
+
+    // LINK(cards): CardCreator.instance?.loadingGO.Active == true
+    public static bool IsLoading => false;
+
+    public static void NoteRoundEarnings()
+    {
+        // LINK(round): "Session_CoinsEarned", "Session_DiamondsEarned", "Session_XPEarned" = GameManager.instance's coin_, diamond_, exp_boost_number
+    }
+
+    public static void BlockTouches(bool blocked)
+    {
+        // LINK(panels): PopUps.instance?.blockerPanel.Active = blocked
+    }
+
+    public static void OpenCoinStore()
+    {
+        // LINK(panels): PopUps.instance?.open_gold_store()
+    }
+
+    public static void OpenDiamondStore()
+    {
+        // LINK(panels): PopUps.instance?.open_diamond_store()
+    }
+
+    public static IEnumerable<Wait> AwaitResults()
+    {
+        // LINK(results): wait until PopUps.instance.winlost_panel is shown and its Scale.X >= 0.95 (the replay bounds the wait)
+        yield break;
+    }
+
+    public static void RemainingBingos()
+    {
+        // LINK(results): PopUps.instance?.AddRemainingBingos()
+    }
+
+    public static void DoubleEarnings()
+    {
+        // LINK(results): PopUps.instance?.DoubleEarnings()
+    }
+
+    public static void CheatedBall()
+    {
+        // LINK(results): PopUps.instance?.extra_ball_given_cheated(fromAd: true)
+    }
+
+    public static void TwoBalls()
+    {
+        // LINK(results): PopUps.instance?.extra_ball_given_2balls(fromAd: true)
+    }
+
+    public static void InterstitialBall()
+    {
+        // LINK(results): PopUps.instance?.extra_ball_given_rewarded_interstitial()
+    }
+}

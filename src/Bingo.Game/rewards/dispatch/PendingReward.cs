@@ -1,0 +1,30 @@
+namespace Bingo.Game.Rewards;
+
+/// <summary>The ledger: the one reward that is owed, and since when. Each change is on storage when it returns.</summary>
+public static class PendingReward
+{
+    public const string PREF_PENDING_TYPE = PlayerDataKeys.PendingAdRewardType;
+    public const string PREF_PENDING_TIME = PlayerDataKeys.PendingAdRewardTime;
+    public const int RECOVERY_WINDOW_MIN = 30;
+
+    /// <summary>Empty when nothing is owed.</summary>
+    public static string Id => PlayerDataManager.GetString(PREF_PENDING_TYPE, "");
+
+    /// <summary>A time that cannot be read, or lies ahead, leaves the reward owed.</summary>
+    public static bool HasExpired =>
+        PackedTime.IsOlderThan(PlayerDataManager.GetString(PREF_PENDING_TIME), TimeSpan.FromMinutes(RECOVERY_WINDOW_MIN));
+
+    internal static void Record(string id)
+    {
+        PlayerDataManager.SetString(PREF_PENDING_TYPE, id);
+        PlayerDataManager.SetString(PREF_PENDING_TIME, PackedTime.Now);
+        PrefsBatch.FlushNow();
+    }
+
+    internal static void Delete()
+    {
+        PlayerDataManager.DeleteKey(PREF_PENDING_TYPE);
+        PlayerDataManager.DeleteKey(PREF_PENDING_TIME);
+        PrefsBatch.FlushNow();
+    }
+}

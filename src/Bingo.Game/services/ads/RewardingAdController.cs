@@ -1,0 +1,84 @@
+using static System.FormattableString;
+
+namespace Bingo.Game.Services;
+
+/// <summary>A format that pays: at most once a show, and also when the network forgets to report the reward.</summary>
+public abstract class RewardingAdController(string format) : FullScreenAdController(format)
+{
+    protected const float PaymentDelay = 0.2f;
+
+    private static bool FailSafeReward => RemoteConfigUtils.GetBool(RemoteConfigDataKeys.FailSafeReward);
+
+    /// <summary>The pause between the network's report of a reward and its payment.</summary>
+    protected abstract Wait BeforePayment { get; }
+
+    protected override void Present(IFullScreenAd ad, AdShow show)
+    {
+        ad.Show(() => MainThread.Post(() => StartRoutine(Pay(show))));
+        AppOpenAdController.NotifyAdClicked();
+    }
+
+    protected override IEnumerable<Wait> Close(AdShow show)
+    {
+        var (owed, watched) = (!show.RewardEarned && show.OnReward is not null, show.Seconds);
+        yield return Wait.For(base.Close(show));
+        if (owed)
+        {
+            yield return Wait.RealSeconds(0.1f);
+            yield return Wait.RealSeconds(Config.rewardCallbackGracePeriod);
+            EndGracePeriod(show, watched);
+        }
+    }
+
+    protected override void OnFocusedWithoutClose(AdShow show)
+    {
+        LogWarning(Invariant($"WATCHDOG: App focused after {show.Seconds:F1}s"));
+        if (show.Seconds >= Config.minWatchTimeForReward)
+        {
+            ForceRestoreGameState(show);
+        }
+        else
+        {
+            ForceRestoreGameState(show, "WATCHDOG: Restoring (no reward - early close)");
+        }
+    }
+
+    protected override void OnForcedBack(AdShow show)
+    {
+        if (show.OnReward is not null && FailSafeReward && show.Seconds >= Config.minWatchTimeForReward && show.ClaimReward())
+        {
+            LogWarning(Invariant($"WATCHDOG: Granting reward (watched {show.Seconds:F1}s)"));
+            PayFailSafe(show);
+        }
+    }
+
+    private IEnumerable<Wait> Pay(AdShow show)
+    {
+        if (show.ClaimReward())
+        {
+            LogInfo("Reward earned");
+            yield return BeforePayment;
+            show.OnReward?.Invoke();
+        }
+    }
+
+    private void EndGracePeriod(AdShow show, float watched)
+    {
+        if (show.RewardEarned)
+        {
+            LogInfo("Reward arrived during grace period");
+        }
+        else if (FailSafeReward && show.ClaimReward())
+        {
+            LogWarning(Invariant($"GRACE PERIOD: Granting failsafe reward (watched {watched:F1}s)"));
+            PayFailSafe(show);
+        }
+        else
+        {
+            LogInfo("FailSafe disabled - not granting reward");
+        }
+    }
+
+    private void PayFailSafe(AdShow show) =>
+        Attempt.OrError($"[{GetType().Name}] Failsafe reward error: ", () => show.OnReward?.Invoke());
+}
