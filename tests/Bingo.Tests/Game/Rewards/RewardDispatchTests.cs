@@ -1,0 +1,55 @@
+using Bingo.Game.Rewards;
+using Bingo.Tests.Game.Services;
+
+namespace Bingo.Tests.Game.Rewards;
+
+public class RewardDispatchTests
+{
+    private static (int Coins, int AdsWatched, string Owed) Account =>
+        (PlayerDataManager.GetInt(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.TotalAdsWatched), PendingReward.Id);
+
+    [Theory]
+    [InlineData(false, 29, 1)]
+    [InlineData(false, 31, 0)]
+    [InlineData(true, 1, 1)]
+    public void AKillAroundTheGrantPaysOnceWithinHalfAnHourAndNotAfter(bool granted, int minutesLater, int paid)
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.StartAds();
+            AdRig.Ads.ShowRewardedAd(RewardController.Instance!.GrantSimpleCoinReward, RewardController.KEY_COINS_MENU);
+            player.Wait(6);
+            player.Click(HouseAd.CloseButton);
+            player.Until(() => !granted || Account.Coins > 0);
+        });
+        device.Now = device.Now.AddMinutes(minutesLater);
+        for (var launch = 0; launch < 2; launch++)
+        {
+            device.Launch(player =>
+            {
+                player.StartAds();
+                Assert.Equal((1000 * paid, paid, ""), Account);
+            });
+        }
+
+        Assert.Equal(paid, device.Events().Count(entry => entry.GetProperty("name").GetString() == "WatchAd:EarnedCoinsInMenu"));
+    }
+
+    [Theory]
+    [InlineData("Menu_Store_CoinsStore", "soon", 1000, 1, "")]
+    [InlineData("Menu_Store_CoinsStore", "4611686018427387903", 1000, 1, "")]
+    [InlineData("Game_Exclusive", "", 0, 0, "Game_Exclusive")]
+    [InlineData("Menu_SpecialEvent", "", 0, 0, "")]
+    [InlineData("Menu_DoubleAchievement", "", 0, 0, "")]
+    [InlineData("Nonsense", "", 0, 0, "")]
+    public void AReplayPaysOnlyWhatCanBePaidInThisScene(string id, string time, int coins, int watched, string owed) =>
+        Device.LaunchOnce(player =>
+        {
+            PlayerDataManager.SetString(PlayerDataKeys.PendingAdRewardType, id);
+            PlayerDataManager.SetString(PlayerDataKeys.PendingAdRewardTime, time);
+            player.StartAds();
+            player.Wait(30);
+            Assert.Equal((coins, watched, owed), Account);
+        });
+}
