@@ -1,4 +1,5 @@
 using Bingo.Game.SceneSetup;
+using Bingo.Game.Services;
 
 namespace Bingo.Game;
 
@@ -14,6 +15,7 @@ public static class BingoGame
         Scenes.Register(SceneNames.Game, ContentSetup.AddContentServices); // LINK(round): GameScene.Build
 
         Scenes.Register(SceneNames.Plinko, ContentSetup.AddContentServices); // LINK(plinko): PlinkoScene.Build
+        AdsFreezeFixBootstrap.Init();
         Scenes.Load(SceneNames.Bootstrap);
     }
 }

@@ -18,6 +18,7 @@ internal static class BootstrapScene
         ContentSetup.StartAppWideServices();
         Keep(new TenjinManager(Phone.Settings.Get("attributionApiKey")));
         Keep(new SceneAnalytics());
+        Stage.Persistent.Add(AdLayer.Create());
         Keep(new SdkBootstrapper());
 
         scene.With(new AppBootstrapper());

@@ -1,3 +1,4 @@
+using Bingo.Game.Services;
 using static System.FormattableString;
 
 namespace Bingo.Game.Foundation;
@@ -87,7 +88,7 @@ public sealed class GameMemoryManager : DeviceProfile
     {
         if (Scenes.ActiveName is SceneNames.Bootstrap or SceneNames.Loading)
         {
-            // LINK(ads): BannerAdController.Instance?.HideAd()
+            BannerAdController.Instance?.HideAd();
             return false;
         }
 

@@ -1,3 +1,5 @@
+using Bingo.Game.Rewards;
+
 namespace Bingo.Game.Foundation;
 
 /// <summary>
@@ -52,7 +54,7 @@ public sealed class GameSaveManager : Component
     public void DeleteSave(string mode)
     {
         RecoveryMarkers.UnmarkRound();
-        // LINK(ads): RewardController.ClearPendingReward()
+        RewardController.Instance?.ClearPendingReward();
         Attempt.OrWarn(Tag + "Failed to delete save: ", () => SaveFiles.Delete(GetSavePath(mode)));
     }
 

@@ -10,11 +10,9 @@ internal static class OutsideServices
     // LINK(cloud): CloudSaveManager.Instance?.Initialized != false
     public static bool IsCloudSaveReady => true;
 
-    // LINK(ads): AdMobManager.Instance?.IsInitialized != false
-    public static bool AreAdsReady => true;
+    public static bool AreAdsReady => AdMobManager.Instance?.IsInitialized != false;
 
-    // LINK(ads): AdMobManager.IsAdShowing
-    public static bool IsAdShowing => App.IsSuspended;
+    public static bool IsAdShowing => AdMobManager.Instance?.IsAdShowing == true;
 
     public static void StartAttribution() => TenjinManager.Instance?.ConnectTenjin();
 

@@ -3,7 +3,7 @@ namespace Bingo.Game.Rewards;
 /// <summary>Where rewards meet the game scene. Each step does nothing when the scene is not there.</summary>
 internal static class GameRewards
 {
-    public static bool RoundExists => Scenes.ActiveName == SceneNames.Game;
+    public static bool RoundExists => LiveRound.Round is not null;
 
     // LINK(cards): CardCreator.instance?.loadingGO.Active == true
     public static bool IsLoading => false;

@@ -1,3 +1,4 @@
+using Bingo.Game.Services;
 using static System.FormattableString;
 
 namespace Bingo.Game.Rewards;
@@ -208,7 +209,7 @@ public sealed class RewardController : Component
             return;
         }
 
-        // LINK(foundation): GameSaveManager.Instance?.SaveGame()
+        GameSaveManager.Instance?.SaveGame();
         _lastTrackSaveTime = Clock.RealTime;
         Log.Info("[RewardController] Full game save performed");
     }

@@ -116,7 +116,7 @@ public abstract class FullScreenAdController(string format) : AdFormatController
         try
         {
             Log.Guard(accepted);
-            Try("Pre-ad save error", LifecycleWorkloadManager.Instance is { } saver ? saver.PerformPreAdSave : PrefsBatch.ForceSave);
+            Try("Pre-ad save error", SaveBeforeAd);
             RewardController.Instance?.TrackPendingReward(trackingTag);
             yield return Wait.RealSeconds(AdDeviceRisk.NeedsLongSettle ? Config.postSaveSettleDelayRisky : Config.postSaveSettleDelay);
         }
@@ -233,6 +233,18 @@ public abstract class FullScreenAdController(string format) : AdFormatController
 
     /// <summary>Gives the game back after a show that never took the screen.</summary>
     protected virtual void RestoreAfterFailure() => RestoreGameState();
+
+    private static void SaveBeforeAd()
+    {
+        if (LifecycleWorkloadManager.Instance is { } saver)
+        {
+            saver.PerformPreAdSave();
+        }
+        else
+        {
+            PrefsBatch.ForceSave();
+        }
+    }
 
     private void HandleAdClosed(AdShow show) => EndOnce(show, () => StartRoutine(Close(show)));
 
