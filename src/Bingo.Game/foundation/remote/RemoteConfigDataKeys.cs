@@ -185,6 +185,8 @@ public static class RemoteConfigDataKeys
     public const string AdFreeDuration = "adFreeDuration";
     public const string AdFreeUntilLevel = "adFreeUntilLevel";
     public const string NonPayerSegmentationEnabled = "nonPayerSegmentationEnabled";
+    public const string PayerSmallPurchaseWindowDays = "payerSmallPurchaseWindowDays";
+    public const string PayerLargePurchaseWindowDays = "payerLargePurchaseWindowDays";
     public const string NonPayerRewardedThreshold = "nonPayerRewardedThreshold";
     public const string NonPayerRewardedWindowSeconds = "nonPayerRewardedWindowSeconds";
     public const string FailSafeReward = "FailSafeReward";

@@ -202,6 +202,8 @@ internal static class RemoteConfigDefaults
         [AdFreeDuration] = 15,
         [AdFreeUntilLevel] = 2,
         [NonPayerSegmentationEnabled] = false,
+        [PayerSmallPurchaseWindowDays] = 7,
+        [PayerLargePurchaseWindowDays] = 14,
         [NonPayerRewardedThreshold] = 3,
         [NonPayerRewardedWindowSeconds] = 86400,
         [FailSafeReward] = true,

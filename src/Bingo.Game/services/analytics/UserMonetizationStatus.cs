@@ -8,8 +8,8 @@ namespace Bingo.Game.Services;
 /// </summary>
 public static class UserMonetizationStatus
 {
-    private const string KEY_PURCHASE_COUNT = "purchase_count";
-    private const string KEY_MAKE_PURCHASE_FIRST = "make.purchase.first.time";
+    private const string KEY_PURCHASE_COUNT = PlayerDataKeys.PurchaseCount;
+    private const string KEY_MAKE_PURCHASE_FIRST = PlayerDataKeys.MakePurchaseFirstTime;
     private const int PURCHASE_TIER_NONE = 0;
     private const int PURCHASE_TIER_SMALL = 1;
     private const int PURCHASE_TIER_LARGE = 2;
@@ -19,7 +19,8 @@ public static class UserMonetizationStatus
     private static long Now => new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds();
 
     public static bool IsMonetized() => IsWithinPurchaseWindow()
-        || (RemoteConfigUtils.GetInt(RemoteConfigDataKeys.NonPayerRewardedThreshold) is var threshold and > 0 && GetRewardedWindowCount() >= threshold);
+        || (RemoteConfigUtils.GetInt(RemoteConfigDataKeys.NonPayerRewardedThreshold) is var threshold and > 0
+            && GetRewardedWindowCount() >= threshold);
 
     /// <summary>A buyer whose purchase has no recorded time starts a large window at the first call.</summary>
     public static bool IsWithinPurchaseWindow()
@@ -38,8 +39,8 @@ public static class UserMonetizationStatus
 
         var days = PlayerDataManager.GetInt(PlayerDataKeys.LastPurchaseTier, PURCHASE_TIER_NONE) switch
         {
-            PURCHASE_TIER_SMALL => RemoteConfigUtils.GetInt("payerSmallPurchaseWindowDays"),
-            PURCHASE_TIER_LARGE => RemoteConfigUtils.GetInt("payerLargePurchaseWindowDays"),
+            PURCHASE_TIER_SMALL => RemoteConfigUtils.GetInt(RemoteConfigDataKeys.PayerSmallPurchaseWindowDays),
+            PURCHASE_TIER_LARGE => RemoteConfigUtils.GetInt(RemoteConfigDataKeys.PayerLargePurchaseWindowDays),
             _ => 0,
         };
         return days > 0 && Now - purchased < days * TimeSpan.SecondsPerDay;
