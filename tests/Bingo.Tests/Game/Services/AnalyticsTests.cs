@@ -1,0 +1,168 @@
+using System.Text.Json;
+using Bingo.Game.Services;
+
+namespace Bingo.Tests.Game.Services;
+
+public sealed class AnalyticsTests : IDisposable
+{
+    private readonly Device device = new();
+    private int read;
+
+    private static AnalyticsEventManager Hub => AnalyticsEventManager.Instance!;
+
+    public void Dispose() => device.Dispose();
+
+    [Fact]
+    public void Sessions_and_retention_are_reported_once_across_launches()
+    {
+        Assert.Equal("", Session(afterHours: 0));
+        Assert.Equal("", Session(afterHours: 13));
+        Assert.Equal(
+            "session_milestone(3,3) session_3_reached retained_d1(73) retained_d1", Session(afterHours: 60));
+        Assert.Equal("", Session(afterHours: 1));
+        Assert.Equal(
+            "session_milestone(5,3) session_5_reached session_5_plus_reached retained_d7_active(5,3) retained_d7_active",
+            Session(afterHours: 1));
+        Assert.Equal("", Session(afterHours: 1));
+
+        string Session(int afterHours)
+        {
+            device.Now = device.Now.AddHours(afterHours);
+            return Sent(_ => Hub.OnSessionStart());
+        }
+    }
+
+    [Fact]
+    public void Only_the_first_win_of_a_milestone_level_is_a_milestone()
+    {
+        Assert.Equal(
+            "levelmode_completed(25,Win,3,0) levelmode_completed levelmode_25_completed levelmode_win levelmode_milestone_25",
+            Sent(_ => Hub.OnLevelModeCompleted(25, "Win", 3)));
+        Assert.EndsWith(
+            "level_milestone_achieved(25,0,1) level_milestone_achieved level_25_achieved level_15_plus_achieved",
+            Sent(_ => Hub.OnLevelModeCompleted(25, "win", 3)));
+        Assert.DoesNotContain("achieved", Sent(_ => Hub.OnLevelModeCompleted(25, "win", 3)));
+    }
+
+    [Fact]
+    public void The_third_feature_makes_an_explorer()
+    {
+        Assert.Equal(
+            "theme_purchased(Card,unknown,coins,500) theme_purchased theme_card_purchased " +
+            "feature_engaged(theme,0) theme_engaged(0) feature_engaged theme_engaged",
+            Sent(_ => Hub.OnThemePurchased("Card", null, null, 500)));
+        Assert.DoesNotContain("explorer", Sent(_ => Hub.OnLeaderboardViewed(null, 4)));
+        Assert.Equal("", Sent(_ => Drop(49)));
+        Assert.EndsWith(
+            "feature_explorer(3,0) feature_explorer_3_plus(0) feature_explorer feature_explorer_3_plus", Sent(_ => Drop(1)));
+        Assert.Equal("plinko_50_balls plinko_100_balls", Sent(_ => Drop(50)));
+        Assert.DoesNotContain("explorer", Sent(_ => Hub.OnOnlineModeCompleted(null, null, 0)));
+
+        static void Drop(int balls) => Enumerable.Range(0, balls).ToList().ForEach(_ => Hub.OnPlinkoBallDropped());
+    }
+
+    [Fact]
+    public void A_sink_that_is_not_ready_or_fails_loses_the_fact_but_stops_nothing()
+    {
+        Assert.Equal("level_milestone_achieved level_5_achieved", Sent(_ =>
+        {
+            FirebaseInit.DependencyTask = null;
+            Hub.OnLevelMilestoneAchieved(5);
+        }));
+        Assert.Equal("level_milestone_achieved level_10_achieved", Sent(player =>
+        {
+            Phone.ProductAnalytics = Phone.GameAnalytics = new BrokenSink();
+            Analytics.Design("Lost");
+            Hub.OnLevelMilestoneAchieved(5);
+            Hub.OnLevelMilestoneAchieved(10);
+            Assert.Contains((LogLevel.Warning, "[FirebaseEngagementEvents] LogLevelMilestoneAchieved failed: down"), player.Logged);
+        }));
+    }
+
+    [Fact]
+    public void An_impression_from_any_thread_reaches_every_sink_until_cleanup()
+    {
+        var sent = Sent(player =>
+        {
+            PlayerDataManager.SetInt("ua.total_ad_impressions", 29);
+            var data = new ImpressionData { AdUnitId = "a\"b", AdFormat = "REWARDED", AdValue = new(12500, null, AdPrecision.Estimated) };
+            IlrdReporter.Initialize();
+            Parallel.Invoke(() => IlrdReporter.ReportImpression(data));
+            player.Frame();
+            IlrdReporter.Cleanup();
+            IlrdReporter.ReportImpression(data);
+            player.Frame();
+
+            Assert.Equal((30, 1), (Hub.GetTotalAdImpressions(), PlayerDataManager.GetInt("skan.last_conversion_value")));
+        });
+
+        Assert.Contains(
+            """{"ad_unit_id":"a\"b","value_micros":12500,"currency_code":"USD","response_id":"unknown","precision_type":"Estimated",""",
+            sent);
+        Assert.Contains(
+            """ "currency":"USD","precision":1,"adunit_format":"REWARDED_VIDEO","network_class_name":"unknown","revenue":12500}""".Trim(),
+            sent);
+        Assert.Contains("ad_impression(a\"b,REWARDED,0.0125,USD,unknown) ad_impression_milestone(10,0)", sent);
+        Assert.Contains("ad_impression_milestone_30(0) ad_viewer_engaged(30,0) ad_impression_milestone ad_impressions_30", sent);
+    }
+
+    [Theory]
+    [InlineData(0.004, 0, 0, null)]
+    [InlineData(0.012, -5, 1, "low")]
+    [InlineData(0.1, 0, 3, "medium")]
+    [InlineData(0, 4.99, 16, "medium")]
+    [InlineData(1.5, 0, 6, "high")]
+    [InlineData(9, 9.99, 39, "high")]
+    public void Revenue_is_graded_as_a_conversion_value(double ads, double store, int value, string? coarse) => Sent(player =>
+    {
+        var manager = SKAdNetworkConversionManager.Instance!;
+        manager.OnAdRevenueReceived(ads);
+        manager.OnIapRevenueReceived(store);
+
+        Assert.Equal(value, manager.GetLastConversionValue());
+        Assert.Equal(coarse, player.Logged.LastOrDefault(line => line.Message.StartsWith("[SKAN]")).Message?.Split('=')[^1][..^1]);
+    });
+
+    [Fact]
+    public void Attribution_connects_once_and_scenes_report_their_mode_when_they_change() => Assert.Equal(
+        "opt_in opt_in connect register_for_ad_network_attribution " +
+        "GameMode:LevelMode(design) GameMode:LevelMode screen_view(level_game,level_game) Screen:level_game(design)",
+        Sent(player =>
+        {
+            TenjinManager.Instance!.ConnectTenjin();
+            TenjinManager.Instance.ConnectTenjin();
+            Stage.Persistent.With(new SceneAnalytics());
+            player.Frame();
+            PlayerDataManager.SetInt("LevelMode", 1);
+            Scenes.Register("game", _ => { });
+            for (var visit = 0; visit < 2; visit++)
+            {
+                Scenes.Load("game");
+                player.Frame();
+            }
+        }));
+
+    /// <summary>What one launch sends after its set-up, each event as its name and the values of its parameters.</summary>
+    private string Sent(Action<Player> act)
+    {
+        device.Launch(player =>
+        {
+            FirebaseInit.DependencyTask = Task.FromResult(DependencyStatus.Available);
+            Stage.Persistent.With(new TenjinManager(""));
+            AnalyticsManagerSetup.Initialize();
+            act(player);
+            PrefsBatch.FlushNow();
+        });
+        var events = device.Events()[(read + 1)..];
+        read += events.Count + 1;
+        return string.Join(' ', events.Select(Describe));
+    }
+
+    private static string Describe(JsonElement sent) =>
+        $"{sent.GetProperty("name")}({string.Join(',', sent.EnumerateObject().Skip(3).Select(it => it.Value))})".Replace("()", "");
+
+    private sealed class BrokenSink : IAnalyticsSink
+    {
+        public void Send(string name, params ReadOnlySpan<(string Key, object? Value)> parameters) => throw new IOException("down");
+    }
+}

@@ -1,0 +1,40 @@
+using static Bingo.Game.Services.UserMonetizationStatus;
+
+namespace Bingo.Tests.Game.Services;
+
+public class PayerSegmentTests
+{
+    [Theory]
+    [InlineData("small", 7)]
+    [InlineData("large", 14)]
+    [InlineData("unrecorded", 14)]
+    public void A_purchase_makes_a_payer_for_the_days_of_its_tier(string pack, int days) => Device.LaunchOnce(_ =>
+    {
+        Assert.False(IsMonetized());
+        PlayerDataManager.SetInt("purchase_count", 1);
+        if (pack != "unrecorded")
+        {
+            RecordPurchase(isSmallTier: pack == "small");
+        }
+
+        Assert.True(IsMonetized());
+        Clock.ShiftDate(TimeSpan.FromDays(days, seconds: -1));
+        Assert.True(IsMonetized());
+        Clock.ShiftDate(TimeSpan.FromSeconds(1));
+        Assert.False(IsMonetized());
+    });
+
+    [Fact]
+    public void Three_rewarded_ads_make_a_payer_until_a_day_after_the_first() => Device.LaunchOnce(player =>
+    {
+        foreach (var hours in (int[])[0, 10, 10, 5])
+        {
+            Clock.ShiftDate(TimeSpan.FromHours(hours));
+            IncrementRewardedWindowCount();
+        }
+
+        Assert.Equal(
+            ["nonPayer", "nonPayer", "payer", "nonPayer"], player.Device.Events().Select(sent => sent.GetProperty("value").GetString()));
+        Assert.Equal(1, GetRewardedWindowCount());
+    });
+}
