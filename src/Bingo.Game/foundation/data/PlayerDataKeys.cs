@@ -31,8 +31,6 @@ public static class PlayerDataKeys
     public const string LastRewardedTimestamp = "sap.last_rewarded_ts";
     public const string ConsecutiveLossAdSkips = "sap.consecutive_loss_skips";
     public const string GamesPlayedSinceAdStart = "sap.games_since_ad_start";
-    public const string PurchaseCount = "purchase_count";
-    public const string MakePurchaseFirstTime = "make.purchase.first.time";
     public const string LastPurchaseTime = "ump.last_purchase_ts";
     public const string LastPurchaseTier = "ump.last_purchase_tier";
     public const string RewardedWindowCount = "ump.rewarded_window_count";

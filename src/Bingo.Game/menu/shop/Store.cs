@@ -50,7 +50,7 @@ public sealed class Store : Component
     {
         if (product is not null)
         {
-            // LINK(analytics): SKAdNetworkConversionManager.Instance?.OnIapRevenueReceived((double)product.Price)
+            SKAdNetworkConversionManager.Instance?.OnIapRevenueReceived((double)product.Price);
         }
     }
 
