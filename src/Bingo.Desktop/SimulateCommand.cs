@@ -11,8 +11,10 @@ internal sealed class SimulateCommand : Command
     private readonly Option<int?> games = new("--games") { Description = "Games for each configuration (100).", HelpName = "N" };
     private readonly Option<int?> cards = new("--cards") { Description = "Cards in each game (2).", HelpName = "N" };
     private readonly Option<int?> seed = new("--seed") { Description = "Makes the run repeatable.", HelpName = "N" };
-    private readonly Option<bool> parameters = new("--parameters") { Description = "Play the setting variants with their economy." };
-    private readonly Option<string?> output = new("--out") { Description = "The folder for the CSV file (this one).", HelpName = "DIR" };
+    private readonly Option<bool> parameters =
+        new("--parameters") { Description = "Play the setting variants with their economy." };
+    private readonly Option<string?> output =
+        new("--out") { Description = "The folder for the CSV file (this one).", HelpName = "DIR" };
     private readonly Option<string?> settingsFile = new("--settings")
     {
         Description = """Any other settings, as JSON: {"testDynamic": true, "test_ballCount": 40}.""",
@@ -44,7 +46,8 @@ internal sealed class SimulateCommand : Command
             Log.Written += (level, message) => (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(message);
             App.Start(arguments.GetValue(seed));
             Phone.Open(scratch.FullName);
-            var runner = new BingoTestRunner(ReadSettings(arguments), Directory.CreateDirectory(arguments.GetValue(output) ?? ".").FullName);
+            var folder = Directory.CreateDirectory(arguments.GetValue(output) ?? ".");
+            var runner = new BingoTestRunner(ReadSettings(arguments), folder.FullName);
             runner.Progressed += ShowProgress;
             return runner.RunTest() ? 0 : 1;
         }

@@ -1,6 +1,6 @@
 namespace Bingo.Game.Director;
 
-/// <summary>The geometry of a card. Cells are indexed column × 5 + row; lines list their cells, the free centre included.</summary>
+/// <summary>The lines of a card as lists of cell indexes (column × 5 + row), the free centre included.</summary>
 public static class CardGrid
 {
     public const int Side = 5;

@@ -18,7 +18,8 @@ internal static class LineTrimming
         foreach (var replacement in replacements.Take(2 * sequence.Count))
         {
             var positions = Enumerable.Range(0, sequence.Count).Reverse();
-            if (BestToRemove(sequence, positions, draft.CalculateTotalBingosAcrossAllCards, targetCompleteBingos) is not { } position)
+            var best = BestToRemove(sequence, positions, draft.CalculateTotalBingosAcrossAllCards, targetCompleteBingos);
+            if (best is not { } position)
             {
                 return;
             }
@@ -54,7 +55,10 @@ internal static class LineTrimming
         }
 
         int? Best(NumberSet spared) => BestToRemove(
-            draft.bingoNumbers, draft.CalledBackwards(number => !spared.Contains(number)), draft.CountBingosInEffectiveRange, target);
+            draft.bingoNumbers,
+            draft.CalledBackwards(number => !spared.Contains(number)),
+            draft.CountBingosInEffectiveRange,
+            target);
     }
 
     /// <summary>The first of the positions whose number breaks the most lines while leaving the target, if any does.</summary>

@@ -55,7 +55,8 @@ public sealed class PlanDraft(PlannedCard[] cards, int effectiveBallCount)
         return count;
     }
 
-    public void Swap(int first, int second) => (bingoNumbers[first], bingoNumbers[second]) = (bingoNumbers[second], bingoNumbers[first]);
+    public void Swap(int first, int second) =>
+        (bingoNumbers[first], bingoNumbers[second]) = (bingoNumbers[second], bingoNumbers[first]);
 
     /// <summary>The first position from <paramref name="start"/> within the called range whose number matches, or -1.</summary>
     public int FindCalled(int start, Predicate<int> match) => bingoNumbers.FindIndex(start, CalledCount - start, match);

@@ -70,8 +70,10 @@ public sealed class BingoTestRunner(SimulatorSettings settings, string outputFol
         var variants = ParameterVariant.BuildParameterVariants();
         var rows = PlayAll(variants, PlayVariant);
         var took = (Clock.Elapsed - start).TotalSeconds;
-        Log.Info(Invariant($"[ParamTest] Done. {variants.Length} variants x {Games} games = {rows.Count} total games in {took:F1}s"));
-        Export("[ParamTest]", "BingoParamTest", rows, "Strategy,Variant,ChangedParams,Multiplier,GameIndex,BingoCount,Profit,Balance");
+        Log.Info(Invariant(
+            $"[ParamTest] Done. {variants.Length} variants x {Games} games = {rows.Count} total games in {took:F1}s"));
+        Export("[ParamTest]", "BingoParamTest", rows,
+            "Strategy,Variant,ChangedParams,Multiplier,GameIndex,BingoCount,Profit,Balance");
     }
 
     /// <summary>Plays each entry as a new player, and gives one CSV row for each game.</summary>

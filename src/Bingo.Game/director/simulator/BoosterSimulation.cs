@@ -58,6 +58,8 @@ public sealed class BoosterSimulation(SimulatorSettings settings)
     {
         var roll = Rng.Shared.Range(0f, 100f);
         var thresholds = settings.boostProbabilities;
-        return thresholds.Length < Types.Length ? Coin : Types[thresholds.Take(Types.Length - 1).TakeWhile(p => roll >= p).Count()];
+        return thresholds.Length < Types.Length
+            ? Coin
+            : Types[thresholds.Take(Types.Length - 1).TakeWhile(p => roll >= p).Count()];
     }
 }

@@ -80,7 +80,8 @@ public sealed class SimulatorReport
         {
             Line(
                 "  {0,-30} │ {1,5:F1} │ {2,5:F1} │ {3,6:F1}% │ {4,5:F2} │ {5,5} │ {6,5}",
-                it.Name, it.Average, it.Deviation, it.WinRate, it.HighLowRatio, it.Streaks.maxWinStreak, it.Streaks.maxLossStreak);
+                it.Name, it.Average, it.Deviation, it.WinRate, it.HighLowRatio,
+                it.Streaks.maxWinStreak, it.Streaks.maxLossStreak);
         }
     }
 

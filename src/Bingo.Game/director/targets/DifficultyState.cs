@@ -55,7 +55,9 @@ public sealed record DifficultyState(
         var count = Read(keys.BingoCount, -1) is var stored and >= 0 ? stored : initial;
         PlayerDataManager.SetInt(
             keys.BingoCount,
-            won ? Math.Max(floor, count - settings.adaptiveWinDecrement) : Math.Min(initial, count + settings.adaptiveLossIncrement));
+            won
+                ? Math.Max(floor, count - settings.adaptiveWinDecrement)
+                : Math.Min(initial, count + settings.adaptiveLossIncrement));
     }
 
     private static void SlideWindow(DirectorKeys keys, bool won, int window)

@@ -13,7 +13,7 @@ public sealed record PlayerStanding(
         PlayerDataManager.GetInt(PlayerDataKeys.PlayCount),
         PlayerDataManager.GetInt(PlayerDataKeys.CurrentGameSession(dealtCards), 1),
         PlayerDataManager.GetInt(PlayerDataKeys.SignedInWithGoogle) != 0,
-        PlayerDataManager.GetInt(PlayerDataKeys.LevelMode) == 1 ? PlayerDataManager.GetInt(PlayerDataKeys.LevelModeFailCount) : null);
+        PlayerDataManager.GetFlag(PlayerDataKeys.LevelMode) ? PlayerDataManager.GetInt(PlayerDataKeys.LevelModeFailCount) : null);
 
     public bool IsEarlyPlayer(DirectorSettings settings) => PlayCount < settings.firstGameMinBingoUntilGame;
 }

@@ -16,9 +16,10 @@ public sealed class TargetStrategies(DirectorSettings settings, PlayerStanding p
 
     private int Floor => GetEffectiveMinBingoCount();
 
-    private int PityThreshold => settings.retentionBoostEnabled && player.UserLevel <= LastYoungLevel && settings.retEarlyPityThreshold > 0
-        ? Math.Min(settings.retEarlyPityThreshold, settings.adaptivePityThreshold)
-        : settings.adaptivePityThreshold;
+    private int PityThreshold =>
+        settings.retentionBoostEnabled && player.UserLevel <= LastYoungLevel && settings.retEarlyPityThreshold > 0
+            ? Math.Min(settings.retEarlyPityThreshold, settings.adaptivePityThreshold)
+            : settings.adaptivePityThreshold;
 
     private bool DeservesPity => PityThreshold >= 1 && state.Losses >= PityThreshold;
 
@@ -129,7 +130,8 @@ public sealed class TargetStrategies(DirectorSettings settings, PlayerStanding p
     private int ApplyMomentumStrategy()
     {
         var floor = settings.momentumBaseFloor + cardCount;
-        var count = Math.Max(floor, Initial) + Math.Min(state.MomentumWins * settings.momentumWinBonus, settings.momentumMaxBonus);
+        var count = Math.Max(floor, Initial)
+            + Math.Min(state.MomentumWins * settings.momentumWinBonus, settings.momentumMaxBonus);
         if (state.Losses >= 1)
         {
             count += settings.momentumComebackBonus + (state.Losses >= 2 ? 1 : 0);
@@ -143,6 +145,6 @@ public sealed class TargetStrategies(DirectorSettings settings, PlayerStanding p
 
     private int WithPity(int count) => DeservesPity ? Math.Max(count, Initial + settings.adaptivePityBonus) : count;
 
-    /// <summary>Remote values can put the floor above the ceiling, which <see cref="Math.Clamp(int, int, int)"/> refuses.</summary>
+    /// <summary>Remote values can put the floor above the ceiling; the floor then holds.</summary>
     private int Bounded(int count) => count < Floor ? Floor : Math.Min(count, Initial + settings.adaptivePityBonus + 2);
 }

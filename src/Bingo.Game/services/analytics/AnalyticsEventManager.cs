@@ -32,7 +32,8 @@ public sealed class AnalyticsEventManager : Component
     private static readonly int[] LevelMilestones = [5, 10, 15, 20, 25, 30, 50, 75, 100];
     private static readonly int[] SessionMilestones = [3, 5, 10, 20, 50];
     private static readonly int[] AdImpressionMilestones = [10, 30, 50, 100, 200];
-    private static readonly string[] FeatureKeys = [OnlineModeEngagedKey, ThemeEngagedKey, LeaderboardEngagedKey, PlinkoEngagedKey];
+    private static readonly string[] FeatureKeys =
+        [OnlineModeEngagedKey, ThemeEngagedKey, LeaderboardEngagedKey, PlinkoEngagedKey];
 
     private DateTime? _levelModeStartTime;
     private DateTime? _onlineModeStartTime;
@@ -212,7 +213,7 @@ public sealed class AnalyticsEventManager : Component
     public void OnAchievementsPanelOpened(string? source, int unclaimedCount) =>
         Product?.LogAchievementsPanelOpened(source, unclaimedCount);
 
-    /// <summary>Every impression counts alike, whatever its format and value. Milestones that were passed unmarked fire now.</summary>
+    /// <summary>All impressions count alike. Milestones that were passed unmarked fire now.</summary>
     public void OnAdImpression(string? adFormat, double adValue)
     {
         var impressions = Increment(TotalAdImpressionsKey);

@@ -14,7 +14,10 @@ public static class AnalyticsManagerSetup
 
         IsInitialized = true;
         Stage.Persistent.Add(new Node("[UA Analytics]").With(
-            new FirebaseEngagementEvents(), new TenjinEngagementEvents(), new AnalyticsEventManager(), new SKAdNetworkConversionManager()));
+            new FirebaseEngagementEvents(),
+            new TenjinEngagementEvents(),
+            new AnalyticsEventManager(),
+            new SKAdNetworkConversionManager()));
         Log.Info("[AnalyticsManagerSetup] UA Analytics managers initialized");
     }
 }

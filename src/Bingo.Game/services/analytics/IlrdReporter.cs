@@ -23,7 +23,7 @@ public static class IlrdReporter
     /// <summary>Ends reporting for the rest of the process.</summary>
     public static void Cleanup() => _isCleanedUp = true;
 
-    /// <summary>Safe from any thread: the reports need the scene's managers and player data, so they run in the next frame.</summary>
+    /// <summary>Safe from any thread: the reports need the managers and player data, so they run in the next frame.</summary>
     public static void ReportImpression(ImpressionData data)
     {
         if (!_isCleanedUp)

@@ -31,7 +31,8 @@ public sealed class SKAdNetworkConversionManager : Component
         _ => "medium",
     };
 
-    public void OnAdRevenueReceived(double revenueUsd) => Accumulate(ref _accumulatedAdRevenue, AccumulatedAdRevenueKey, revenueUsd);
+    public void OnAdRevenueReceived(double revenueUsd) =>
+        Accumulate(ref _accumulatedAdRevenue, AccumulatedAdRevenueKey, revenueUsd);
 
     public void OnIapRevenueReceived(double revenueUsd) =>
         Accumulate(ref _accumulatedIapRevenue, AccumulatedIapRevenueKey, revenueUsd);

@@ -7,8 +7,8 @@ public sealed class TenjinEngagementEvents : Component
 
     public IAttribution? GetTenjin() => TenjinManager.Instance?.GetTenjin();
 
-    public void SendEventSafe(string eventName, string? value = null) =>
-        Attempt.OrWarn($"[TenjinEngagementEvents] SendEvent failed for {eventName}: ", () => GetTenjin()?.SendEvent(eventName, value));
+    public void SendEventSafe(string eventName, string? value = null) => Attempt.OrWarn(
+        $"[TenjinEngagementEvents] SendEvent failed for {eventName}: ", () => GetTenjin()?.SendEvent(eventName, value));
 
     public void LogLevelMilestone(int level, int daysSinceInstall, int totalSessions) => Send(
         "level_milestone_achieved",
@@ -53,8 +53,8 @@ public sealed class TenjinEngagementEvents : Component
     public void LogAchievementClaimed(string? achievementType) =>
         Send("achievement_claimed", Around("achievement_", achievementType, "_claimed"));
 
-    public void LogThemePurchased(string? themeType, string? currencyType) =>
-        Send("theme_purchased", Around("theme_", themeType, "_purchased"), If(currencyType == "real_money", "theme_purchased_iap"));
+    public void LogThemePurchased(string? themeType, string? currencyType) => Send(
+        "theme_purchased", Around("theme_", themeType, "_purchased"), If(currencyType == "real_money", "theme_purchased_iap"));
 
     public void LogAvatarPurchased(string? itemType) => Send(Around("", itemType, "_purchased") ?? "avatar_purchased");
 
@@ -64,7 +64,8 @@ public sealed class TenjinEngagementEvents : Component
 
     public void LogRetainedD1() => Send("retained_d1");
 
-    public void LogRetainedD7Active(int sessionCount) => Send("retained_d7_active", If(sessionCount >= 10, "retained_d7_power_user"));
+    public void LogRetainedD7Active(int sessionCount) =>
+        Send("retained_d7_active", If(sessionCount >= 10, "retained_d7_power_user"));
 
     public void LogFeatureEngaged(string featureName) => Send("feature_engaged", featureName + "_engaged");
 

@@ -28,7 +28,8 @@ public static class UserMonetizationStatus
         var purchased = GetLong(PlayerDataKeys.LastPurchaseTime, 0);
         if (purchased == 0)
         {
-            var hasBought = PlayerDataManager.GetInt(KEY_PURCHASE_COUNT) > 0 || PlayerDataManager.GetInt(KEY_MAKE_PURCHASE_FIRST) > 0;
+            var hasBought = PlayerDataManager.GetInt(KEY_PURCHASE_COUNT) > 0
+                || PlayerDataManager.GetInt(KEY_MAKE_PURCHASE_FIRST) > 0;
             if (hasBought)
             {
                 StampPurchase(PURCHASE_TIER_LARGE);
@@ -87,7 +88,8 @@ public static class UserMonetizationStatus
         ApplyMonetizationCustomDimension();
     }
 
-    public static void ApplyMonetizationCustomDimension() => Analytics.SetCustomDimension01(IsMonetized() ? DIM_PAYER : DIM_NON_PAYER);
+    public static void ApplyMonetizationCustomDimension() =>
+        Analytics.SetCustomDimension01(IsMonetized() ? DIM_PAYER : DIM_NON_PAYER);
 
     private static void StampPurchase(int tier)
     {
@@ -98,5 +100,6 @@ public static class UserMonetizationStatus
     private static long GetLong(string key, long defaultValue) =>
         long.TryParse(PlayerDataManager.GetString(key), CultureInfo.InvariantCulture, out var value) ? value : defaultValue;
 
-    private static void SetLong(string key, long value) => PlayerDataManager.SetString(key, value.ToString(CultureInfo.InvariantCulture));
+    private static void SetLong(string key, long value) =>
+        PlayerDataManager.SetString(key, value.ToString(CultureInfo.InvariantCulture));
 }

@@ -10,7 +10,7 @@ public class PlanTests
     [InlineData(9, 1, false, 5, 0, 5)]
     [InlineData(3, 1, true, 2, 1, 3)]
     [InlineData(3, 8, false, 3, 4, 7)]
-    public void The_budget_fits_the_target_to_the_cards(int target, int cards, bool early, int complete, int misses, int planted) =>
+    public void The_budget_fits_the_cards(int target, int cards, bool early, int complete, int misses, int planted) =>
         Assert.Equal(new LineBudget(complete, misses, planted), LineBudget.Of(target, cards, early, Settings.With()));
 
     [Theory]
@@ -22,9 +22,10 @@ public class PlanTests
     [InlineData(2, 4, 5)]
     [InlineData(4, 73, 5)]
     [InlineData(1, 200, 0)]
-    public void Every_plan_calls_each_ball_once_and_deals_valid_cards(int cardCount, int balls, int initial) => Device.LaunchOnce(_ =>
+    public void Plans_call_each_ball_once_and_deal_valid_cards(int cardCount, int balls, int initial) => Device.LaunchOnce(_ =>
     {
-        var settings = Settings.With(("ballCount", balls), ("initial_bingo_count", initial), ("rewardedBallCheatPossibility", 60));
+        var settings = Settings.With(
+            ("ballCount", balls), ("initial_bingo_count", initial), ("rewardedBallCheatPossibility", 60));
         for (var game = 0; game < 60; game++)
         {
             var (plan, cards) = Plan(cardCount, settings, playCount: game % 4, session: game + 1);
@@ -33,7 +34,8 @@ public class PlanTests
             Assert.All(cards, card =>
             {
                 Assert.Equal(25, card.Numbers.Distinct().Count());
-                Assert.All(card.Numbers.Index(), cell => Assert.Equal(cell.Index == 12 ? -1 : cell.Index / 5, (cell.Item + 14) / 15 - 1));
+                Assert.All(card.Numbers.Index(), cell =>
+                    Assert.Equal(cell.Index == 12 ? -1 : cell.Index / 5, (cell.Item + 14) / 15 - 1));
             });
         }
     });
@@ -127,7 +129,8 @@ public class PlanTests
         Assert.Contains("Card 0 Col 0: 1* 2* 3* 4* 5* → BINGO(eff)", lines);
         Assert.Contains("Card 0 Col 1: 16+ 17+ 18+ 19+ 20+ → BINGO(all)", lines);
         Assert.Equal(
-            ["Effective balls [0..5]: 1(P) 2(P) 3(P) 4(P) 5(C) 70(X) ", "NearlyComplete nums: 5(pos=4,IN_EFF) 20(pos=10) "], lines[^2..]);
+            ["Effective balls [0..5]: 1(P) 2(P) 3(P) 4(P) 5(C) 70(X) ", "NearlyComplete nums: 5(pos=4,IN_EFF) 20(pos=10) "],
+            lines[^2..]);
     }
 
     [Fact]
@@ -148,7 +151,8 @@ public class PlanTests
         }
     });
 
-    private static (GamePlan Plan, PlannedCard[] Cards) Plan(int cardCount, DirectorSettings settings, int playCount = 9, int session = 1)
+    private static (GamePlan Plan, PlannedCard[] Cards) Plan(
+        int cardCount, DirectorSettings settings, int playCount = 9, int session = 1)
     {
         PlayerDataManager.SetInt("play.count", playCount);
         PlayerDataManager.SetInt($"{cardCount}_currentGameSession", session);

@@ -29,7 +29,9 @@ public class SimulatorTests
         var report = player.Logged.Single(line => line.Message.Contains("TEST REPORT")).Message;
         var last = rows[^12..];
         var average = last.Average(row => Number(row["BingoCount_Base"]));
-        Assert.Contains(FormattableString.Invariant($"Avg Bingos (base):      {average:F2}"), report[report.IndexOf("│ MOMENTUM        × Booster: Never")..]);
+        Assert.Contains(
+            FormattableString.Invariant($"Avg Bingos (base):      {average:F2}"),
+            report[report.IndexOf("│ MOMENTUM        × Booster: Never")..]);
         Assert.EndsWith("Total games: 48\n", report);
     });
 
@@ -45,7 +47,8 @@ public class SimulatorTests
         Assert.Equal(["0.55", "0.40"], variants[20..22].Select(games => games[0]["Multiplier"]));
         Assert.All(variants, games =>
         {
-            var profits = games.Select(row => Math.Round(Number(row["Multiplier"]) * 1000 * Number(row["BingoCount"]) - 2000)).ToList();
+            var profits = games
+                .Select(row => Math.Round(Number(row["Multiplier"]) * 1000 * Number(row["BingoCount"]) - 2000)).ToList();
             Assert.Equal(10000 + profits.Sum(), Number(games[^1]["Balance"]));
             Assert.Equal(profits.Select(profit => profit > 0 ? "1" : "0"), games.Select(row => row["Won"]));
         });
@@ -75,7 +78,8 @@ public class SimulatorTests
     private static List<Dictionary<string, string>> Run(Player player, string settings)
     {
         Assert.True(new BingoTestRunner(SimulatorSettings.Parse(settings), player.Device.Folder).RunTest());
-        var lines = File.ReadAllLines(Directory.GetFiles(player.Device.Folder, "Bingo*.csv").Single()).Select(line => line.Split(',')).ToList();
+        var lines = File.ReadAllLines(Directory.GetFiles(player.Device.Folder, "Bingo*.csv").Single())
+            .Select(line => line.Split(',')).ToList();
         Assert.All(lines, line => Assert.Equal(13, line.Length));
         return [.. lines.Skip(1).Select(line => lines[0].Zip(line).ToDictionary())];
     }

@@ -57,8 +57,8 @@ public class TargetTests
     {
         var settings = Settings.With(("bingo_strategy", "linear"), ("min_bingo_count", 3), ("firstGameMinBingoCount", 6));
 
-        var floors = Enumerable.Range(0, 19)
-            .Select(games => new TargetStrategies(settings, Veteran with { PlayCount = games }, new(), 1).GetEffectiveMinBingoCount());
+        var floors = Enumerable.Range(0, 19).Select(games =>
+            new TargetStrategies(settings, Veteran with { PlayCount = games }, new(), 1).GetEffectiveMinBingoCount());
 
         Assert.Equal("6666665555444433333", string.Concat(floors));
     }
@@ -87,7 +87,8 @@ public class TargetTests
         Assert.Equal(2, GameTarget.Of(Settings.With(("boost_period", 0)), Veteran, new(), 1));
         Assert.Equal(2, GameTarget.Of(Settings.With(("amplitude_divider", 0f)), Veteran, new(), 1));
 
-        var noCycle = Settings.With(("bingo_strategy", "engagement"), ("engagementHotStreakLength", 0), ("engagementColdStreakLength", 0));
+        var noCycle = Settings.With(
+            ("bingo_strategy", "engagement"), ("engagementHotStreakLength", 0), ("engagementColdStreakLength", 0));
         Assert.InRange(GameTarget.Of(noCycle, Veteran, new(), 1), 2, 3);
     });
 

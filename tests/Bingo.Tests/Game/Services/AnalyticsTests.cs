@@ -75,7 +75,8 @@ public sealed class AnalyticsTests : IDisposable
             Analytics.Design("Lost");
             Hub.OnLevelMilestoneAchieved(5);
             Hub.OnLevelMilestoneAchieved(10);
-            Assert.Contains((LogLevel.Warning, "[FirebaseEngagementEvents] LogLevelMilestoneAchieved failed: down"), player.Logged);
+            Assert.Contains(
+                (LogLevel.Warning, "[FirebaseEngagementEvents] LogLevelMilestoneAchieved failed: down"), player.Logged);
         }));
     }
 
@@ -85,7 +86,8 @@ public sealed class AnalyticsTests : IDisposable
         var sent = Sent(player =>
         {
             PlayerDataManager.SetInt("ua.total_ad_impressions", 29);
-            var data = new ImpressionData { AdUnitId = "a\"b", AdFormat = "REWARDED", AdValue = new(12500, null, AdPrecision.Estimated) };
+            var paid = new AdValue(12500, null, AdPrecision.Estimated);
+            var data = new ImpressionData { AdUnitId = "a\"b", AdFormat = "REWARDED", AdValue = paid };
             IlrdReporter.Initialize();
             Parallel.Invoke(() => IlrdReporter.ReportImpression(data));
             player.Frame();
@@ -97,10 +99,14 @@ public sealed class AnalyticsTests : IDisposable
         });
 
         Assert.Contains(
-            """{"ad_unit_id":"a\"b","value_micros":12500,"currency_code":"USD","response_id":"unknown","precision_type":"Estimated",""",
+            """
+            {"ad_unit_id":"a\"b","value_micros":12500,"currency_code":"USD","response_id":"unknown","precision_type":"Estimated"
+            """,
             sent);
         Assert.Contains(
-            """ "currency":"USD","precision":1,"adunit_format":"REWARDED_VIDEO","network_class_name":"unknown","revenue":12500}""".Trim(),
+            """
+            "currency":"USD","precision":1,"adunit_format":"REWARDED_VIDEO","network_class_name":"unknown","revenue":12500}
+            """,
             sent);
         Assert.Contains("ad_impression(a\"b,REWARDED,0.0125,USD,unknown) ad_impression_milestone(10,0)", sent);
         Assert.Contains("ad_impression_milestone_30(0) ad_viewer_engaged(30,0) ad_impression_milestone ad_impressions_30", sent);
@@ -120,7 +126,8 @@ public sealed class AnalyticsTests : IDisposable
         manager.OnIapRevenueReceived(store);
 
         Assert.Equal(value, manager.GetLastConversionValue());
-        Assert.Equal(coarse, player.Logged.LastOrDefault(line => line.Message.StartsWith("[SKAN]")).Message?.Split('=')[^1][..^1]);
+        var update = player.Logged.LastOrDefault(line => line.Message.StartsWith("[SKAN]"));
+        Assert.Equal(coarse, update.Message?.Split('=')[^1][..^1]);
     });
 
     [Fact]
@@ -159,10 +166,12 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     private static string Describe(JsonElement sent) =>
-        $"{sent.GetProperty("name")}({string.Join(',', sent.EnumerateObject().Skip(3).Select(it => it.Value))})".Replace("()", "");
+        $"{sent.GetProperty("name")}({string.Join(',', sent.EnumerateObject().Skip(3).Select(it => it.Value))})"
+            .Replace("()", "");
 
     private sealed class BrokenSink : IAnalyticsSink
     {
-        public void Send(string name, params ReadOnlySpan<(string Key, object? Value)> parameters) => throw new IOException("down");
+        public void Send(string name, params ReadOnlySpan<(string Key, object? Value)> parameters) =>
+            throw new IOException("down");
     }
 }

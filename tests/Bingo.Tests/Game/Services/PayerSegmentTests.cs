@@ -34,7 +34,8 @@ public class PayerSegmentTests
         }
 
         Assert.Equal(
-            ["nonPayer", "nonPayer", "payer", "nonPayer"], player.Device.Events().Select(sent => sent.GetProperty("value").GetString()));
+            ["nonPayer", "nonPayer", "payer", "nonPayer"],
+            player.Device.Events().Select(sent => sent.GetProperty("value").GetString()));
         Assert.Equal(1, GetRewardedWindowCount());
     });
 }
