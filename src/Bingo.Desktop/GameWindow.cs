@@ -35,6 +35,7 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SetWindowMinimumSize(screen.Window, 640, 360);
         input = new WindowInput(screen.Window);
         audio = new AudioDevice();
+        App.MoveToBack = () => SDL_MinimizeWindow(screen.Window);
         signals = [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT }.Select(signal => PosixSignalRegistration.Create(signal, Quit))];
         FitStage();
     }

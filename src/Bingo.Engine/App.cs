@@ -21,6 +21,9 @@ public static class App
 
     public static bool QuitRequested { get; private set; }
 
+    /// <summary>Set by a host that has a window: minimises it, and tells whether that could be asked for.</summary>
+    public static Func<bool>? MoveToBack { get; set; }
+
     /// <summary>Makes the calling thread the main thread.</summary>
     public static void Start(int? seed = null)
     {

@@ -63,6 +63,16 @@ public static class PopupPanels
         panel.CloseButton.Clicked += close;
         return panel;
     }
+
+    /// <summary>Gives a panel that opens over another one a shade of its own, which keeps clicks from the one below.</summary>
+    public static T Shaded<T>(this T panel)
+        where T : PopupPanel
+    {
+        const float Reach = 8000;
+        var shade = panel.Add(new Box(Palette.Dim.WithAlpha(0.5f)).Stretch(-Reach).Blocking());
+        shade.SiblingIndex = 0;
+        return panel.EveryFrame(() => shade.Alpha = Math.Clamp(panel.Scale.X * 1.25f - 0.25f, 0, 1));
+    }
 }
 
 /// <summary>A title on a slab that is as wide as it needs to be.</summary>

@@ -11,10 +11,12 @@ public class Tappable : KitControl
 
     public Node Body { get; }
 
+    protected virtual float DisabledAlpha => 0.55f;
+
     protected override void OnStateChanged()
     {
         var swell = Math.Min(0.06f, 16 / Math.Max(Size.X, Size.Y));
-        Body.Alpha = Interactable ? 1 : 0.55f;
+        Body.Alpha = Interactable ? 1 : DisabledAlpha;
         Body.StopTweens();
         Body.ScaleTo(!Interactable ? 1 : IsPressed ? 1 - swell : IsHovered ? 1 + swell : 1, 0.12f).Unscaled();
     }

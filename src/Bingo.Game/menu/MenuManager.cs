@@ -1,0 +1,135 @@
+using System.Globalization;
+
+namespace Bingo.Game.Menu;
+
+/// <summary>
+/// The menu scene's controller: the shared dimmer with its count of holds, the back-stack and the covers. Everything else
+/// is the work of the classes that it holds.
+/// </summary>
+public sealed class MenuManager : Component
+{
+    public MenuManager(MenuView view)
+    {
+        View = view;
+        Wallet = new MenuWallet(this);
+        Bets = new BetSelection(this);
+        Launcher = new GameLauncher(this);
+        Notices = new MenuNotices(this);
+        Startup = new MenuStartup(this);
+    }
+
+    public static MenuManager? instance => Live.Get<MenuManager>();
+
+    public MenuView View { get; }
+
+    public MenuWallet Wallet { get; }
+
+    public BetSelection Bets { get; }
+
+    public GameLauncher Launcher { get; }
+
+    public MenuNotices Notices { get; }
+
+    public MenuStartup Startup { get; }
+
+    /// <summary>Holds on the dimmer. Popups outside the start-up queue wait until it is 0.</summary>
+    public int busyPopUpCount { get; set => field = Math.Max(0, value); }
+
+    /// <summary>How to reopen the panels that were closed to make room for another.</summary>
+    public Stack<Action> popupStack { get; } = [];
+
+    /// <summary>Raised while the leaderboards fetch their rewards.</summary>
+    public bool isBusy { get; set; }
+
+    public int user_level => PlayerDataManager.GetInt(PlayerDataKeys.UserLevel, 1);
+
+    public int charmTutorialLevel => RemoteConfigUtils.GetInt(RemoteConfigDataKeys.CharmTutLevel);
+
+    /// <summary>"Unlock at level N" for the lucky charms, in the player's language.</summary>
+    public string CharmUnlockText => $"{LocalizationManager.GetLocalizedText("unlock.at.level", TextCase.Upper)} {charmTutorialLevel}";
+
+    public Node blockPanel => View.Blocker;
+
+    public Node panelLoadingGO => View.PanelLoading;
+
+    public Node loadingAccountGO => View.AccountLoading;
+
+    public Node loadingGO => View.Loading;
+
+    public static void quit() => App.Quit();
+
+    public static void save_date() =>
+        PlayerDataManager.SetString(PlayerDataKeys.DailyRewardDate, Clock.Now.ToString(CultureInfo.InvariantCulture));
+
+    public static void ShowInterstitial()
+    {
+        // LINK(ads): AdMobManager.Instance?.ShowInterstitial with no completion action
+    }
+
+    /// <summary>Puts a panel's view among the menu's panels, and gives what opens and closes it.</summary>
+    public MenuPanel AddPanel(Node view, bool dims = true) => new(this, View.Panels.Add(view), dims);
+
+    public void panel_on()
+    {
+        busyPopUpCount++;
+        Sounds.instance?.popup_on_sound();
+        View.Dimmer.Show();
+    }
+
+    public void panel_off()
+    {
+        if (--busyPopUpCount <= 0)
+        {
+            Sounds.instance?.popup_off_sound();
+            View.Dimmer.Hide();
+        }
+    }
+
+    public void PopBackStack()
+    {
+        if (popupStack.TryPop(out var reopen))
+        {
+            reopen();
+        }
+    }
+
+    public void EnableOverrideSortingCoinsAndDiamonds() => View.Bar.Coins.Lifted = View.Bar.Diamonds.Lifted = true;
+
+    public void DisableOverrideSortingCoinsAndDiamonds() => View.Bar.Coins.Lifted = View.Bar.Diamonds.Lifted = false;
+
+    public void coins_to_k_initialize()
+    {
+        Wallet.Show();
+        Bets.Refresh();
+    }
+
+    public void open_choosing() => Launcher.open_choosing();
+
+    public void open_choosing_online() => Launcher.open_choosing_online();
+
+    public void close_choosing_online() => Launcher.close_choosing_online();
+
+    public void open_not_enough_iap() => Notices.open_not_enough_iap();
+
+    public void open_no_internet_panel() => Notices.open_no_internet_panel();
+
+    public void UpdateTextLocalization() => Startup.ShowLevelNumber();
+
+    protected override void OnCreated()
+    {
+        if (Live.ClaimOrDestroy(this))
+        {
+            Startup.Create();
+        }
+    }
+
+    protected override void OnStart() => Startup.Start();
+
+    protected override void OnFrame()
+    {
+        if (Input.KeyPressed(Key.Escape))
+        {
+            Notices.ToggleExit();
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using Bingo.Game.Art;
+
+namespace Bingo.Game.Menu;
+
+/// <summary>The menu's small panels that say one thing.</summary>
+public sealed class MenuNotices
+{
+    private readonly MenuManager menu;
+    private readonly MenuPanel no_internet_panel;
+    private readonly MenuPanel online_info_panel;
+    private readonly MenuPanel not_enough_panel;
+    private readonly MenuPanel not_enough_panel_iap;
+    private readonly MenuPanel exit_panel;
+
+    public MenuNotices(MenuManager menu)
+    {
+        this.menu = menu;
+        no_internet_panel = menu.AddPanel(
+            new NoticePanel("no.internet.title", Motif("motif:satellite-antenna"), "no.internet.message",
+                Button(Hue.Green, "ok").OnClick(close_no_internet_panel)),
+            dims: false);
+        online_info_panel = menu.AddPanel(
+            new NoticePanel("online.info.title", Picture(Icon.Trophy, 180), "online.info.message", Button(Hue.Green, "ok").OnClick(close_online_info))
+                .Shaded(),
+            dims: false);
+        not_enough_panel = menu.AddPanel(
+            new NoticePanel("free.coins.title", new Image().Showing("packs/coins_1.png").Sized(220), "free.coins.message",
+                Button(Hue.Amber, Icon.Video, "watch.ad").Sized(440, 112).OnClick(watch_ad)).Closable(close_not_enough).Shaded(),
+            dims: false);
+        not_enough_panel_iap = menu.AddPanel(
+            new NoticePanel("not.enough.coins", new Image().Showing("mascot/sad.png").Sized(240), "not.enough.coins.message",
+                Button(Hue.Amber, Icon.Video, "free.coins.title").Sized(420, 112).OnClick(open_not_enough),
+                Button(Hue.Green, Icon.Coin, "shop")).Closable(close_not_enough_iap));
+        exit_panel = menu.AddPanel(
+            new NoticePanel("exit.title", new Image().Showing("mascot/sad.png").Sized(240), "exit.message",
+                Button(Hue.Red, "exit.quit").Sized(280, 104).OnClick(MenuManager.quit),
+                Button(Hue.Blue, "exit.minimise").Sized(300, 104).OnClick(Minimise),
+                Button(Hue.Green, "exit.stay").Sized(300, 104).OnClick(close_exit)).Closable(close_exit).OnLayer(Layer.Tutorial + 1).Shaded());
+    }
+
+    public void open_no_internet_panel()
+    {
+        no_internet_panel.Open();
+        Analytics.Design("Panel:NoInternet:Opened");
+    }
+
+    public void close_no_internet_panel()
+    {
+        no_internet_panel.Close();
+        Analytics.Design("Panel:NoInternet:Closed");
+    }
+
+    public void open_online_info() => online_info_panel.Open();
+
+    public void close_online_info() => online_info_panel.Close();
+
+    public void open_not_enough() => not_enough_panel.Open();
+
+    public void close_not_enough() => not_enough_panel.Close();
+
+    public void open_not_enough_iap()
+    {
+        not_enough_panel_iap.Open();
+        Analytics.Design("Friction:NotEnoughCoins");
+    }
+
+    public void close_not_enough_iap() => not_enough_panel_iap.CloseAndReturn();
+
+    /// <summary>Leaves the back-stack alone, so that the panel waiting there comes back after the shop.</summary>
+    public void close_only_not_enough_iap() => not_enough_panel_iap.Close();
+
+    public void open_exit() => exit_panel.Open();
+
+    public void close_exit() => exit_panel.Close();
+
+    public void ToggleExit() => _ = exit_panel.IsOpen ? exit_panel.Close() : exit_panel.Open();
+
+    public void watch_ad()
+    {
+        close_not_enough();
+        // LINK(ads): rewarded ad "Menu_CoinsMenu", granted by RewardController.GrantSimpleCoinReward
+    }
+
+    private static Image Motif(string reference) => Picture(Motifs.Get(reference), 180);
+
+    private void Minimise()
+    {
+        close_exit();
+        menu.Node.AddComponent(new QuitScript());
+    }
+}

@@ -1,0 +1,57 @@
+namespace Bingo.Game.Menu;
+
+/// <summary>Leads a new player from the welcome gift to the first game.</summary>
+internal sealed class MenuTutorial(MenuManager menu)
+{
+    // LINK(panels): IsDue also needs FTUEManager.ShouldAutoStartFirstGame, in place of the test of EnteredGame
+    public static bool IsDue =>
+        !PlayerDataManager.GetFlag(PlayerDataKeys.EnteredGame) && !PlayerDataManager.GetFlag(PlayerDataKeys.FTUEMenuTutorialDone);
+
+    public IEnumerable<Wait> Run()
+    {
+        yield return Wait.Until(() => menu.busyPopUpCount == 0 && PlayerDataManager.GetFlag(PlayerDataKeys.WelcomeRewardClaimed));
+
+        // A hold without the dimmer, so that other popups keep waiting.
+        menu.busyPopUpCount++;
+        foreach (var mode in (string[])[PlayerDataKeys.GameModeClassic, PlayerDataKeys.GameModeOnline, PlayerDataKeys.GameModeLevel])
+        {
+            GameSaveManager.Instance?.DeleteSave(mode);
+        }
+
+        var cards = menu.Bets.Classic;
+        // LINK(panels): FTUEManager.TrackFunnelStep("MenuTutorialStarted")
+        var overlay = ShowFtueTutorial(new Spotlight(menu.View.Classic, "tutorial.menu.classic"));
+        yield return Wait.Until(() => cards.Active);
+        DestroyFtueTutorial(overlay);
+        // LINK(panels): FTUEManager.TrackFunnelStep("MenuTutorialClassicClicked")
+
+        // Paying the bet ends the scene with the panel still open, so that ends both waits too.
+        bool IsOver() => !cards.Active || menu.Launcher.IsLeaving;
+        yield return Wait.Until(IsOver, timeout: 0.3f);
+        overlay = ShowFtueTutorial(new Spotlight(cards.Play, "tutorial.menu.play", blocks: false, shade: 0, Anchor.Bottom));
+        if (!IsOver())
+        {
+            yield return Wait.Until(IsOver);
+        }
+
+        DestroyFtueTutorial(overlay);
+        // LINK(panels): FTUEManager.TrackFunnelStep("MenuTutorialPlayClicked")
+        PlayerDataManager.SetFlag(PlayerDataKeys.FTUEMenuTutorialDone, true);
+
+        // This is the last hold by now, and only its release takes the card panel's dimmer away.
+        menu.panel_off();
+    }
+
+    private static void DestroyFtueTutorial(Node overlay)
+    {
+        overlay.InputEnabled = false;
+        overlay.StopTweens();
+        overlay.FadeTo(0, 0.25f).OnComplete(overlay.Destroy);
+    }
+
+    private Node ShowFtueTutorial(Node overlay)
+    {
+        menu.View.Add(overlay.Faded(0)).FadeTo(1, 0.3f);
+        return overlay;
+    }
+}

@@ -1,0 +1,99 @@
+namespace Bingo.Game.Menu;
+
+/// <summary>The balances as the menu shows, guards and reports them.</summary>
+public sealed class MenuWallet
+{
+    private const int InfinitePlayCoins = 100;
+
+    private readonly MenuManager menu;
+    private readonly MenuPanel bailoutPanel;
+    private readonly Label bailoutAmountText = Figure("", TextSize.Title);
+
+    public MenuWallet(MenuManager menu)
+    {
+        this.menu = menu;
+        var gift = Column(new Node("", new Rays(340) { Color = Palette.Gold }.Spinning(), new Image().Showing("packs/coins_2.png").Sized(240)).Sized(240),
+            bailoutAmountText);
+        bailoutPanel = menu.AddPanel(
+            new NoticePanel("bailout.title", gift, "bailout.message", Button(Hue.Green, "ok").OnClick(CloseBailoutPopup))
+                .Named("Bailout").OnLayer(Layer.AboveDimmer).Shaded(),
+            dims: false);
+    }
+
+    private static int coins
+    {
+        get => PlayerDataManager.GetInt(PlayerDataKeys.Coins);
+        set => PlayerDataManager.SetInt(PlayerDataKeys.Coins, value);
+    }
+
+    public void Show()
+    {
+        CreateCollectibleManager.SafeUpdateText(menu.View.Bar.Coins.Amount, PlayerDataKeys.Coins);
+        CreateCollectibleManager.SafeUpdateText(menu.View.Bar.PowerUps.Amount, PlayerDataKeys.BoostCount);
+        CreateCollectibleManager.SafeUpdateText(menu.View.Bar.Diamonds.Amount, PlayerDataKeys.Diamonds);
+    }
+
+    /// <summary>Sees to it that a player who comes to the menu can go on playing.</summary>
+    public void ApplySafetyRules()
+    {
+        if (coins < 0)
+        {
+            coins = -Math.Max(coins, -int.MaxValue);
+        }
+
+        if (RemoteConfigUtils.GetBool(RemoteConfigDataKeys.InfinitePlay) && coins < InfinitePlayCoins)
+        {
+            coins = InfinitePlayCoins;
+            Analytics.Source(Resource.Gold, InfinitePlayCoins, "Bonus", "InfinitePlayFreeGold");
+        }
+
+        if (coins < RemoteConfigUtils.GetInt(RemoteConfigDataKeys.BailoutThreshold) && menu.user_level >= 2)
+        {
+            BailOut();
+        }
+    }
+
+    public void ShowBailoutPopup(int amount)
+    {
+        bailoutAmountText.Text = "+<sprite=0>" + NumberFormatter.FormatCurrency(amount);
+        Sounds.instance?.popup_on_sound();
+        bailoutPanel.Open();
+    }
+
+    public void CloseBailoutPopup()
+    {
+        Sounds.instance?.popup_off_sound();
+        bailoutPanel.Close();
+    }
+
+    public IEnumerable<Wait> SendAmountEventsWhenReady()
+    {
+        yield return Wait.Until(() => PlayerDataManager.GetFlag(PlayerDataKeys.WelcomeRewardClaimed));
+        Analytics.Design("CoinAmount:" + BalanceBands.OfCoins(coins));
+        Analytics.Design("DiamondAmount:" + BalanceBands.OfItems(PlayerDataManager.GetInt(PlayerDataKeys.Diamonds)));
+        Analytics.Design("PowerUpAmount:" + BalanceBands.OfItems(PlayerDataManager.GetInt(PlayerDataKeys.BoostCount)));
+    }
+
+    public void pop_coins_go()
+    {
+        Sounds.instance?.coin_sound();
+        var coin_go = menu.View.Bar.Coins.Symbol;
+        Tween.Sequence(coin_go).Pause(0.5f).Then(coin_go.ScaleTo(1.2f, 0.5f, Ease.OutExpo)).Then(coin_go.ScaleTo(1, 0.6f));
+    }
+
+    private void BailOut()
+    {
+        var now = Clock.UtcNow;
+        var today = now.Year * 10000 + now.Month * 100 + now.Day;
+        var given = today == PlayerDataManager.GetInt(PlayerDataKeys.LastBailoutDay) ? PlayerDataManager.GetInt(PlayerDataKeys.BailoutCountToday) : 0;
+        PlayerDataManager.SetInt(PlayerDataKeys.LastBailoutDay, today);
+        if (given < RemoteConfigUtils.GetInt(RemoteConfigDataKeys.BailoutDailyLimit))
+        {
+            var amount = RemoteConfigUtils.GetInt(RemoteConfigDataKeys.BailoutAmount);
+            PlayerDataManager.SetInt(PlayerDataKeys.BailoutCountToday, given + 1);
+            coins += amount;
+            Analytics.Source(Resource.Gold, amount, "Bonus", "MenuBailout");
+            ShowBailoutPopup(amount);
+        }
+    }
+}

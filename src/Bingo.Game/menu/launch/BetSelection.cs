@@ -1,0 +1,121 @@
+namespace Bingo.Game.Menu;
+
+/// <summary>The choice of cards, bet and lucky charms, which the classic and the online card panel show alike.</summary>
+public sealed class BetSelection
+{
+    private readonly MenuManager menu;
+    private readonly CardPanel[] panels;
+    private BetLimits limits = BetLimits.Fallback;
+    private int sliderValue;
+
+    public BetSelection(MenuManager menu)
+    {
+        this.menu = menu;
+        panels = [Classic, Online];
+        foreach (var panel in panels)
+        {
+            panel.Bet.Changed += SetSliderBet;
+            panel.Raise.Clicked += move_up_bet;
+            panel.Lower.Clicked += move_down_bet;
+            panel.CharmToggle.Changed += ToggleCharmFeature;
+            foreach (var choice in panel.Choices)
+            {
+                choice.Clicked += () => SetCardCount(choice.Count);
+            }
+        }
+    }
+
+    public CardPanel Classic { get; } = new("ClassicCards", "mode.classic", Hue.Red);
+
+    public CardPanel Online { get; } = new("OnlineCards", "mode.online", Hue.Blue);
+
+    /// <summary>A stored count that no layout serves counts as two cards.</summary>
+    public int _card_count =>
+        PlayerDataManager.GetInt(PlayerDataKeys.CardNumber, RemoteConfigUtils.GetInt(RemoteConfigDataKeys.InitialCardCount)) is var count
+        && CardPanel.CardCounts.Contains(count) ? count : 2;
+
+    /// <summary>For all cards together.</summary>
+    public long bet => (long)limits.BetPerCard(sliderValue) * _card_count;
+
+    /// <summary>Brings the limits and the slider in line with the balance and the stored position.</summary>
+    public void Refresh()
+    {
+        SetMaxBet();
+        var initial = RemoteConfigUtils.GetFloat(RemoteConfigDataKeys.InitialBetSliderValue);
+        SetSliderBet((int)PlayerDataManager.GetFloat(PlayerDataKeys.BetSliderValue, initial));
+    }
+
+    public void SetMaxBet()
+    {
+        var (min, max) = (RemoteConfigUtils.GetInt(RemoteConfigDataKeys.MinBet), RemoteConfigUtils.GetInt(RemoteConfigDataKeys.MaxBet));
+        var factor = RemoteConfigUtils.GetFloat(RemoteConfigDataKeys.BetX);
+        limits = RemoteConfigUtils.GetBool(RemoteConfigDataKeys.EnabledDynamicBet) ? SetDynamicBetOptions(min, max)
+            : factor > 0 ? new BetLimits((int)(min * factor), (int)(max * factor))
+            : new BetLimits(min, max);
+        if (limits is not { Min: >= 0, Max: >= 0 })
+        {
+            Log.Warning("SetMaxBet failed, using defaults: a limit is negative");
+            limits = BetLimits.Fallback;
+        }
+    }
+
+    public void SetSliderBet(int position)
+    {
+        SetBet(position);
+        Analytics.Design($"sliderBet:{sliderValue}");
+    }
+
+    public void move_up_bet() => SetBet(sliderValue + 1);
+
+    public void move_down_bet() => SetBet(sliderValue - 1);
+
+    public void SetCardCount(int card_number)
+    {
+        PlayerDataManager.SetInt(PlayerDataKeys.CardNumber, card_number);
+        Show();
+    }
+
+    public void InitializeToggleCharmFeature()
+    {
+        foreach (var panel in panels)
+        {
+            panel.Charms.Active = menu.user_level >= menu.charmTutorialLevel;
+            panel.CharmToggle.IsOn = PlayerDataManager.GetFlag(PlayerDataKeys.CharmFeature, true);
+        }
+    }
+
+    public void ToggleCharmFeature(bool on)
+    {
+        PlayerDataManager.SetFlag(PlayerDataKeys.CharmFeature, on);
+        Analytics.Design(on ? "ToggleCharmFeature:On" : "ToggleCharmFeature:Off");
+        InitializeToggleCharmFeature();
+    }
+
+    private static BetLimits SetDynamicBetOptions(int minBet, int maxBet) => BetLimits.ForBalance(
+        PlayerDataManager.GetInt(PlayerDataKeys.Coins),
+        RemoteConfigUtils.GetFloat(RemoteConfigDataKeys.BetPercent),
+        minBet,
+        maxBet,
+        RemoteConfigUtils.GetInt(RemoteConfigDataKeys.AbsoluteMaxBet));
+
+    private void SetBet(int position)
+    {
+        sliderValue = Math.Clamp(position, 0, BetLimits.LastStep);
+        PlayerDataManager.SetInt(PlayerDataKeys.Bet, limits.BetPerCard(sliderValue));
+        PlayerDataManager.SetFloat(PlayerDataKeys.BetSliderValue, sliderValue);
+        Show();
+    }
+
+    private void Show()
+    {
+        foreach (var panel in panels)
+        {
+            (panel.Bet.Value, panel.Total.Text) = (sliderValue, $"<sprite=0> {NumberFormatter.FormatWithSeparator(bet)}");
+            (panel.Lower.Interactable, panel.Raise.Interactable) = (sliderValue > 0, sliderValue < BetLimits.LastStep);
+            foreach (var choice in panel.Choices)
+            {
+                choice.IsChosen = choice.Count == _card_count;
+            }
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using SkiaSharp;
+
+namespace Bingo.Game.Ui;
+
+/// <summary>A tutorial's overlay: it shades everything but one target, points a hand at it and says why.</summary>
+public sealed class Spotlight : Node
+{
+    private const float Margin = 18;
+    private const float Far = 3000;
+
+    private readonly Node target;
+    private readonly Vector2? wordsAt;
+    private readonly Node hole;
+    private readonly Node hand;
+    private readonly Stack bubble;
+
+    /// <summary>Clicks on the target always get through; with <paramref name="blocks"/>, no others do.</summary>
+    /// <param name="wordsAt">An <see cref="Anchor"/> of the screen for the words; by default they stay near the target.</param>
+    public Spotlight(Node target, string textKey, bool blocks = true, float shade = 0.6f, Vector2? wordsAt = null)
+    {
+        (this.target, this.wordsAt) = (target, wordsAt);
+        var shadeColor = Palette.Dim.WithAlpha(shade);
+        this.Named("Spotlight").Stretch().OnLayer(Layer.Tutorial).EveryFrame(Follow).With(
+            hole = new Drawing((painter, box) => DrawShade(painter, box, shadeColor)),
+            bubble = Row(new Image().Showing("mascot/happy.png").Sized(130), Words = Paragraph(textKey, 620))
+                .Padded(30, 18).Over(new Box(Palette.Cream, 40).Rimmed(Hue.Amber.Base, 8)),
+            hand = new Node("", Picture(Icon.Hand, 140).Rotated(20).At(30, -50).Bobbing(14, 0.8f)));
+        if (blocks)
+        {
+            hole.AddRange(Wall(Anchor.Top, 0, -Far), Wall(Anchor.Bottom, 0, -Far), Wall(Anchor.Left, -Far, 0), Wall(Anchor.Right, -Far, 0));
+        }
+
+        Follow();
+    }
+
+    public Label Words { get; }
+
+    private static Node Wall(Vector2 side, float x, float y) => new Node().Sized(Far).Dock(side, x, y).Blocking();
+
+    private static void DrawShade(Painter painter, SKRect box, Color shade)
+    {
+        const float Radius = 40;
+        painter.Box(SKRect.Inflate(box, Far, Far), Radius + Far, shade, Far);
+        painter.Box(SKRect.Inflate(box, 6, 6), Radius + 6, Palette.Gold, 7);
+    }
+
+    private void Follow()
+    {
+        var (min, max) = target.CanvasBounds();
+        var centre = (min + max) / 2;
+        (hole.Position, hole.Size) = (centre, max - min + new Vector2(2 * Margin));
+        hand.Position = new Vector2(float.Lerp(centre.X, max.X, 0.5f), Math.Min(centre.Y, min.Y + 60));
+
+        // The words go where there is most room for them: above or below the target, or else beside it.
+        var (half, reach) = (Stage.CanvasSize / 2 - bubble.Size / 2 - new Vector2(Margin), (hole.Size + bubble.Size) / 2);
+        var place = centre.Y + reach.Y + Margin <= half.Y && centre.Y <= 0 ? centre + new Vector2(0, reach.Y + Margin)
+            : centre.Y - reach.Y - 110 >= -half.Y ? centre - new Vector2(0, reach.Y + 110)
+            : centre + new Vector2((centre.X < 0 ? 1 : -1) * (reach.X + Margin), 0);
+        bubble.Position = wordsAt is { } anchor ? (anchor - Anchor.Centre) * 2 * half : Vector2.Clamp(place, -half, half);
+    }
+}
