@@ -10,7 +10,7 @@ public static class BingoGame
     {
         Scenes.Register(SceneNames.Bootstrap, BootstrapScene.Build);
         Scenes.Register(SceneNames.Loading, LoadingScene.Build);
-        Scenes.Register(SceneNames.Menu, ContentSetup.AddContentServices); // LINK(menu): MenuScene.Build
+        Scenes.Register(SceneNames.Menu, MenuScene.Build);
 
         Scenes.Register(SceneNames.Game, ContentSetup.AddContentServices); // LINK(round): GameScene.Build
 

@@ -42,6 +42,10 @@ public static class Phone
 
     public static IAttribution Attribution { get => field ??= new LocalAttribution(Events); set; }
 
+    public static ILinkOpener Links { get => field ??= new SystemLinkOpener(Events); set; }
+
+    public static IProfanityFilter Profanity { get; set; } = new WordListFilter();
+
     public static IPayments Payments { get; set; } = new LocalPayments();
 
     public static IAdNetwork Ads { get => field ??= new LocalAdNetwork(); set; }

@@ -15,6 +15,10 @@ public sealed class MenuManager : Component
         Bets = new BetSelection(this);
         Launcher = new GameLauncher(this);
         Notices = new MenuNotices(this);
+        Settings = new MenuSettings(this);
+        Account = new MenuAccount(this);
+        NameEditor = new PlayerNameEditor(this);
+        Shops = new MenuShops(this);
         Startup = new MenuStartup(this);
     }
 
@@ -29,6 +33,14 @@ public sealed class MenuManager : Component
     public GameLauncher Launcher { get; }
 
     public MenuNotices Notices { get; }
+
+    public MenuSettings Settings { get; }
+
+    public MenuAccount Account { get; }
+
+    public PlayerNameEditor NameEditor { get; }
+
+    public MenuShops Shops { get; }
 
     public MenuStartup Startup { get; }
 
@@ -113,7 +125,17 @@ public sealed class MenuManager : Component
 
     public void open_no_internet_panel() => Notices.open_no_internet_panel();
 
-    public void UpdateTextLocalization() => Startup.ShowLevelNumber();
+    public void open_gold_store() => Shops.open_gold_store();
+
+    public void open_diamond_store() => Shops.open_diamond_store();
+
+    public void open_player_name_panel() => NameEditor.open_player_name_panel();
+
+    public void UpdateTextLocalization()
+    {
+        Startup.ShowLevelNumber();
+        Settings.Initialize();
+    }
 
     protected override void OnCreated()
     {

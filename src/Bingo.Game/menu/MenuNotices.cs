@@ -11,6 +11,10 @@ public sealed class MenuNotices
     private readonly MenuPanel not_enough_panel;
     private readonly MenuPanel not_enough_panel_iap;
     private readonly MenuPanel exit_panel;
+    private readonly MenuPanel how_to_play_panel;
+    private readonly MenuPanel stats_panel;
+    private readonly MenuPanel shopShutPanel;
+    private readonly StatsPanel stats = new();
 
     public MenuNotices(MenuManager menu)
     {
@@ -30,7 +34,14 @@ public sealed class MenuNotices
         not_enough_panel_iap = menu.AddPanel(
             new NoticePanel("not.enough.coins", new Image().Showing("mascot/sad.png").Sized(240), "not.enough.coins.message",
                 Button(Hue.Amber, Icon.Video, "free.coins.title").Sized(420, 112).OnClick(open_not_enough),
-                Button(Hue.Green, Icon.Coin, "shop")).Closable(close_not_enough_iap));
+                Button(Hue.Green, Icon.Coin, "shop").OnClick(() => menu.Shops.open_gold_store())).Closable(close_not_enough_iap));
+        how_to_play_panel = menu.AddPanel(HowToPlayPanel.Classic(close_how_to_play).Shaded(), dims: false);
+        shopShutPanel = menu.AddPanel(
+            new NoticePanel("shop", Picture(Icon.Lock, 170), "shop.shut.message", Button(Hue.Green, "ok").OnClick(close_shop_shut))
+                .Named("ShopShut").OnLayer(Layer.AboveDimmer + 1).Shaded(),
+            dims: false);
+        stats_panel = menu.AddPanel(stats.Closable(close_stats));
+        menu.View.Stats.Clicked += open_stats;
         exit_panel = menu.AddPanel(
             new NoticePanel("exit.title", new Image().Showing("mascot/sad.png").Sized(240), "exit.message",
                 Button(Hue.Red, "exit.quit").Sized(280, 104).OnClick(MenuManager.quit),
@@ -49,6 +60,23 @@ public sealed class MenuNotices
         no_internet_panel.Close();
         Analytics.Design("Panel:NoInternet:Closed");
     }
+
+    public void open_how_to_play() => how_to_play_panel.Open()?.Complete();
+
+    public void close_how_to_play() => how_to_play_panel.Close()?.Complete();
+
+    public void open_stats()
+    {
+        stats.ShowCounts();
+        stats_panel.Open();
+    }
+
+    public void close_stats() => stats_panel.Close();
+
+    /// <summary>Says why a shop did not open, so that its button does not seem broken.</summary>
+    public void open_shop_shut() => shopShutPanel.Open();
+
+    public void close_shop_shut() => shopShutPanel.Close();
 
     public void open_online_info() => online_info_panel.Open();
 

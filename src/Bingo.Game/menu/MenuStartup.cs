@@ -1,3 +1,4 @@
+using Bingo.Game.LevelMode;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.Menu;
@@ -41,7 +42,7 @@ public sealed class MenuStartup(MenuManager menu)
     {
         menu.StartRoutine(LoadingDeactivateTimeOff());
         Analytics.Design("Scene:Menu");
-        // LINK(panels): FTUEManager.TrackFunnelStep("MenuReached")
+        FTUEManager.TrackFunnelStep("MenuReached");
         TrackSessionOnce();
         acceptGO.OpenIfDue();
         if (PlayerDataManager.GetString(PlayerDataKeys.Username).Length == 0)
@@ -76,7 +77,7 @@ public sealed class MenuStartup(MenuManager menu)
     private IEnumerable<Wait> StartRoutine()
     {
         yield return Wait.EndOfFrame;
-        // LINK(panels): FTUEManager.IncrementSessionCount()
+        FTUEManager.IncrementSessionCount();
         Attempt.OrWarn("UI Init failed: ", InitializeUIElements);
         HideCovers();
         yield return Wait.Frame;
@@ -105,6 +106,7 @@ public sealed class MenuStartup(MenuManager menu)
         menu.StartRoutine(menu.Wallet.SendAmountEventsWhenReady());
         menu.Wallet.ApplySafetyRules();
         menu.coins_to_k_initialize();
+        menu.Settings.Initialize();
     }
 
     private IEnumerable<Wait> PlayAgain()

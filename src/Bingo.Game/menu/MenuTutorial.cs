@@ -1,11 +1,11 @@
+using Bingo.Game.LevelMode;
+
 namespace Bingo.Game.Menu;
 
 /// <summary>Leads a new player from the welcome gift to the first game.</summary>
 internal sealed class MenuTutorial(MenuManager menu)
 {
-    // LINK(panels): IsDue also needs FTUEManager.ShouldAutoStartFirstGame, in place of the test of EnteredGame
-    public static bool IsDue =>
-        !PlayerDataManager.GetFlag(PlayerDataKeys.EnteredGame) && !PlayerDataManager.GetFlag(PlayerDataKeys.FTUEMenuTutorialDone);
+    public static bool IsDue => FTUEManager.ShouldAutoStartFirstGame && !PlayerDataManager.GetFlag(PlayerDataKeys.FTUEMenuTutorialDone);
 
     public IEnumerable<Wait> Run()
     {
@@ -19,11 +19,11 @@ internal sealed class MenuTutorial(MenuManager menu)
         }
 
         var cards = menu.Bets.Classic;
-        // LINK(panels): FTUEManager.TrackFunnelStep("MenuTutorialStarted")
+        FTUEManager.TrackFunnelStep("MenuTutorialStarted");
         var overlay = ShowFtueTutorial(new Spotlight(menu.View.Classic, "tutorial.menu.classic"));
         yield return Wait.Until(() => cards.Active);
         DestroyFtueTutorial(overlay);
-        // LINK(panels): FTUEManager.TrackFunnelStep("MenuTutorialClassicClicked")
+        FTUEManager.TrackFunnelStep("MenuTutorialClassicClicked");
 
         // Paying the bet ends the scene with the panel still open, so that ends both waits too.
         bool IsOver() => !cards.Active || menu.Launcher.IsLeaving;
@@ -35,7 +35,7 @@ internal sealed class MenuTutorial(MenuManager menu)
         }
 
         DestroyFtueTutorial(overlay);
-        // LINK(panels): FTUEManager.TrackFunnelStep("MenuTutorialPlayClicked")
+        FTUEManager.TrackFunnelStep("MenuTutorialPlayClicked");
         PlayerDataManager.SetFlag(PlayerDataKeys.FTUEMenuTutorialDone, true);
 
         // This is the last hold by now, and only its release takes the card panel's dimmer away.

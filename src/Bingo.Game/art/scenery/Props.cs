@@ -23,7 +23,7 @@ internal static class Props
         canvas.Translate(foot);
         canvas.RotateDegrees(degrees, 0, -height / 2);
         canvas.Scale(mirrored ? -height : height, height);
-        using var veil = figure.Opacity < 1 ? Stage.Flat(Color.White.WithAlpha(figure.Opacity)) : null;
+        using var veil = figure.Opacity < 1 ? Easel.Flat(Color.White.WithAlpha(figure.Opacity)) : null;
         figure.Sprite.Draw(canvas, figure.Bounds, veil);
     }
 

@@ -1,3 +1,5 @@
+using Bingo.Game.Menu;
+
 namespace Bingo.Game.ContentServices;
 
 /// <summary>Holds the texts of one language at a time. Its first use chooses the language and starts loading it.</summary>
@@ -98,7 +100,7 @@ public static class LocalizationManager
         try
         {
             SceneLocalizationHandler.LoadEverywhere();
-            // LINK(menu): MenuManager.instance?.UpdateTextLocalization();
+            MenuManager.instance?.UpdateTextLocalization();
             // LINK(themes): ThemeController.instance?.UpdateThemes();
         }
         catch (Exception exception)

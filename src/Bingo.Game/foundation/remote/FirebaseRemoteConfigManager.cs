@@ -71,7 +71,7 @@ public sealed class FirebaseRemoteConfigManager : Component
     private static void ApplyBwfAnrProtectionSettings()
     {
         var disabled = RemoteConfigUtils.GetBool(RemoteConfigDataKeys.DisableBwfAnrProtection);
-        // LINK(menu): store `disabled` in the profanity filter's static switch that turns its time limit off
+        Phone.Profanity.TimeLimitDisabled = disabled;
         if (disabled)
         {
             Log.Info("[FirebaseRC] BWF ANR protection DISABLED via RemoteConfig");

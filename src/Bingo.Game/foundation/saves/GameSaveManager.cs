@@ -1,3 +1,4 @@
+using Bingo.Game.Menu;
 using Bingo.Game.Rewards;
 
 namespace Bingo.Game.Foundation;
@@ -82,7 +83,7 @@ public sealed class GameSaveManager : Component
 
     public void ClearPendingRecovery()
     {
-        // LINK(menu): hide MenuManager.instance?.blockPanel
+        MenuManager.instance?.blockPanel.Active = false;
         // LINK(panels): hide PopUps.instance?.blocker_panel
         PlayerDataManager.DeleteKey(PlayerDataKeys.IsRecoveryNeeded);
         PlayerDataManager.DeleteKey(PlayerDataKeys.PendingRecoveryTime);

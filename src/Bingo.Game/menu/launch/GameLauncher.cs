@@ -134,7 +134,7 @@ public sealed class GameLauncher
         if (PlayerDataManager.GetInt(PlayerDataKeys.Tutorial) == 0)
         {
             PlayerDataManager.SetFlag(PlayerDataKeys.Tutorial, true);
-            // LINK(panels): open the how-to-play panel
+            menu.Notices.open_how_to_play();
         }
     }
 
@@ -241,14 +241,13 @@ public sealed class GameLauncher
 
     private IEnumerable<Wait> LoadGameSceneAsync(string scene)
     {
-        SceneLoad? load = null;
-        if (!Attempt.OrError($"Failed to load scene '{scene}': ", () => load = Scenes.LoadAsync(scene)))
+        if (Attempt.OrError($"Failed to load scene '{scene}': ", () => Scenes.LoadAsync(scene)) is not { } load)
         {
             IsLeaving = menu.View.SceneCover.Active = false;
             yield break;
         }
 
-        load!.AllowActivation = false;
+        load.AllowActivation = false;
         yield return Wait.Until(() => load.Progress >= 0.9f);
         if (SdkBootstrapper.HasParticleJobCrashRisk)
         {

@@ -155,12 +155,12 @@ public sealed class Store : Component
         PrefsBatch.FlushNow();
         if (pack.IsCoins)
         {
-            // LINK(lead): CreateCollectibleManager.Instance?.CreateCoins(TileOf(pack).Prize)
+            CreateCollectibleManager.Instance?.CreateCoins(TileOf(pack).Prize);
             TenjinManager.Instance?.SendCoinsPurchased(pack.Amount);
         }
         else
         {
-            // LINK(lead): CreateCollectibleManager.Instance?.CreateDiamonds(TileOf(pack).Prize)
+            CreateCollectibleManager.Instance?.CreateDiamonds(TileOf(pack).Prize);
             TenjinManager.Instance?.SendDiamondsPurchased(pack.Amount);
         }
 

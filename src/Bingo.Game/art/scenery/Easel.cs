@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Bingo.Game.Art;
 
 /// <summary>The canvas of one scene, 100 units high, with what a layer needs to know of the layers behind it.</summary>
-internal sealed class Stage(SKCanvas canvas, float width)
+internal sealed class Easel(SKCanvas canvas, float width)
 {
     public const float Height = 100;
 

@@ -6,16 +6,16 @@ namespace Bingo.Game.Art;
 /// One line of a scene, such as "hills 60 5 #8FD69A": its kind, then numbers, colours and figures, each read in its own order.
 /// An x is a percentage of the picture's width; every other length is a percentage of its height.
 /// </summary>
-internal sealed record Layer(string Kind, float[] Numbers, Color[] Colors, string[] Figures, uint Seed)
+internal sealed record SceneLayer(string Kind, float[] Numbers, Color[] Colors, string[] Figures, uint Seed)
 {
     public float this[int index] => Numbers[index];
 
     public Color Color => Colors[0];
 
-    public static Layer Parse(string line)
+    public static SceneLayer Parse(string line)
     {
         var words = line.Split(' ');
-        return new Layer(
+        return new SceneLayer(
             words[0],
             [.. words.Where(IsNumber).Select(word => float.Parse(word, CultureInfo.InvariantCulture))],
             [.. words.Where(word => word[0] == '#').Select(Color.Parse)],

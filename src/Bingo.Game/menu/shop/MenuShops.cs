@@ -1,0 +1,73 @@
+namespace Bingo.Game.Menu;
+
+/// <summary>Opens and closes the menu's coin and diamond shops.</summary>
+public sealed class MenuShops
+{
+    private readonly MenuManager menu;
+    private readonly Store store = new();
+    private readonly MenuPanel gold_store_panel;
+    private readonly MenuPanel diamond_store_panel;
+
+    public MenuShops(MenuManager menu)
+    {
+        this.menu = menu;
+        menu.View.With(store);
+        gold_store_panel = menu.AddPanel(store.CoinPanel.Closable(close_gold_store));
+        diamond_store_panel = menu.AddPanel(store.DiamondPanel.Closable(close_diamond_store));
+        menu.View.Bar.Coins.Plus.Clicked += open_gold_store;
+        menu.View.Bar.Diamonds.Plus.Clicked += open_diamond_store;
+        store.CoinPanel.WatchAd.Clicked += watch_ad_gold_in_store;
+        store.DiamondPanel.WatchAd.Clicked += watch_ad_diamond_in_store;
+    }
+
+    /// <summary>The shops stay shut until the first step of the memories has been taken.</summary>
+    public static bool AreOpenToPlayer =>
+        PlayerDataManager.GetInt(PlayerDataKeys.CurrentMemoryIndex) != 0 || PlayerDataManager.GetInt(PlayerDataKeys.CurrentMemoryLevel) != 0;
+
+    public static void watch_ad_gold_in_store()
+    {
+        // LINK(ads): rewarded ad "Menu_Store_CoinsStore", granted by RewardController.GrantStoreCoinReward
+    }
+
+    public static void watch_ad_diamond_in_store()
+    {
+        // LINK(ads): rewarded ad "Menu_Store_DiamondStore", granted by RewardController.GrantStoreDiamondReward
+    }
+
+    public void open_gold_store()
+    {
+        if (AreOpenToPlayer)
+        {
+            menu.Notices.close_only_not_enough_iap();
+        }
+
+        Open(gold_store_panel, store.CoinPanel, menu.View.Bar.Coins);
+    }
+
+    public void close_gold_store() => Close(gold_store_panel, menu.View.Bar.Coins);
+
+    public void open_diamond_store() => Open(diamond_store_panel, store.DiamondPanel, menu.View.Bar.Diamonds);
+
+    public void close_diamond_store() => Close(diamond_store_panel, menu.View.Bar.Diamonds);
+
+    private static void Close(MenuPanel panel, CounterPill counter)
+    {
+        counter.Lifted = false;
+        panel.CloseAndReturn();
+    }
+
+    private void Open(MenuPanel panel, ShopPanel view, CounterPill counter)
+    {
+        if (!AreOpenToPlayer)
+        {
+            menu.Notices.open_shop_shut();
+        }
+        else if (!panel.IsOpen)
+        {
+            // LINK(memories): if the memories popup is open, push the memories manager's OpenPopup and close it without animation
+            counter.Lifted = true;
+            panel.Open();
+            view.ScrollThrough();
+        }
+    }
+}

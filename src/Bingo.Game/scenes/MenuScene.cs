@@ -1,0 +1,15 @@
+using Bingo.Game.Menu;
+
+namespace Bingo.Game.SceneSetup;
+
+/// <summary>The hub between games. Each feature takes the menu and adds its panels to it.</summary>
+internal static class MenuScene
+{
+    public static void Build(Scene scene)
+    {
+        scene.AddContentServices();
+        var view = scene.Add(new MenuView());
+        var menu = scene.AddComponent(new MenuManager(view));
+        scene.AddComponent(new CreateCollectibleManager(view.Bar));
+    }
+}
