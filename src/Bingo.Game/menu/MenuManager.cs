@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bingo.Game.Services;
 
 namespace Bingo.Game.Menu;
 
@@ -73,10 +74,7 @@ public sealed class MenuManager : Component
     public static void save_date() =>
         PlayerDataManager.SetString(PlayerDataKeys.DailyRewardDate, Clock.Now.ToString(CultureInfo.InvariantCulture));
 
-    public static void ShowInterstitial()
-    {
-        // LINK(ads): AdMobManager.Instance?.ShowInterstitial with no completion action
-    }
+    public static void ShowInterstitial() => AdMobManager.Instance?.ShowInterstitialAd();
 
     /// <summary>Puts a panel's view among the menu's panels, and gives what opens and closes it.</summary>
     public MenuPanel AddPanel(Node view, bool dims = true) => new(this, View.Panels.Add(view), dims);

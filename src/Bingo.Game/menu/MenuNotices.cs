@@ -1,4 +1,6 @@
 using Bingo.Game.Art;
+using Bingo.Game.Rewards;
+using Bingo.Game.Services;
 
 namespace Bingo.Game.Menu;
 
@@ -29,7 +31,7 @@ public sealed class MenuNotices
             dims: false);
         not_enough_panel = menu.AddPanel(
             new NoticePanel("free.coins.title", new Image().Showing("packs/coins_1.png").Sized(220), "free.coins.message",
-                Button(Hue.Amber, Icon.Video, "watch.ad").Sized(440, 112).OnClick(watch_ad)).Closable(close_not_enough).Shaded(),
+                Button(Hue.Amber, Icon.Video, "watch.ad").Sized(440, 112).WhileAdReady().OnClick(watch_ad)).Closable(close_not_enough).Shaded(),
             dims: false);
         not_enough_panel_iap = menu.AddPanel(
             new NoticePanel("not.enough.coins", new Image().Showing("mascot/sad.png").Sized(240), "not.enough.coins.message",
@@ -106,7 +108,7 @@ public sealed class MenuNotices
     public void watch_ad()
     {
         close_not_enough();
-        // LINK(ads): rewarded ad "Menu_CoinsMenu", granted by RewardController.GrantSimpleCoinReward
+        AdMobManager.Instance?.ShowRewardedAd(() => RewardController.Instance?.GrantSimpleCoinReward(), RewardController.KEY_COINS_MENU);
     }
 
     private static Image Motif(string reference) => Picture(Motifs.Get(reference), 180);

@@ -13,7 +13,8 @@ public sealed class ModeTile : Tappable
     public ModeTile(string name, string titleKey, Hue hue, Hue buttonHue, Node picture)
         : base(name, Width, Height)
     {
-        var play = Button(buttonHue, "play").Sized(280, 88).Dock(Anchor.Bottom, 0, 36).Set(button => button.InputEnabled = false);
+        var play = Button(buttonHue, "play").Sized(280, 88).Dock(Anchor.Bottom, 0, 36)
+            .Set(button => (button.InputEnabled, button.CaptionSize) = (false, 42));
         var padlock = Picture(Icon.Lock, 120).At(0, 70).Hidden();
         var unlockAt = Figure("", TextSize.Small).White().Wrapped(260, 2).Hidden();
         var cover = new Box(Palette.Night.WithAlpha(0.55f), Radius - 6).Stretch(6, 6, 6, 18).Hidden()

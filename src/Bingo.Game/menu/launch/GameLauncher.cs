@@ -1,4 +1,5 @@
 using Bingo.Game.Art;
+using Bingo.Game.Rewards;
 
 namespace Bingo.Game.Menu;
 
@@ -73,7 +74,7 @@ public sealed class GameLauncher
     {
         if (GameSaveManager.Instance?.LoadGame() is { } save)
         {
-            var rewardPending = false; // LINK(ads): RewardController.Instance?.CheckLostRewards() == true
+            var rewardPending = RewardController.Instance?.CheckLostRewards() == true;
             if (rewardPending || !(save.levelCompleted || save.winLostScreenOpened))
             {
                 open_ask_load_last_game_panel();

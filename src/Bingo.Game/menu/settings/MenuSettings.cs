@@ -50,7 +50,6 @@ public sealed class MenuSettings
     {
         InitializeLanguageOptions();
         menu.Account.ShowButtons();
-        // LINK(ads): View.PrivacyOptions is active when the consent service requires it, and its click shows the privacy form
         settings_panel.Open();
         Show();
     }

@@ -1,4 +1,5 @@
 using Bingo.Game.Art;
+using Bingo.Game.Services;
 
 namespace Bingo.Game.Menu;
 
@@ -8,7 +9,8 @@ public sealed class SettingsPanel : PopupPanel
     public SettingsPanel()
         : base("settings", Hue.Blue)
     {
-        (Name, Gap, Padding) = ("SettingsPanel", 16, new Vector2(56, 40));
+        (Name, Gap, Padding) = ("SettingsPanel", 16, new Vector2(56, 26));
+        Add(Space(1, 12));
         CardLayout = new SettingRow(CardLayoutPicture, "card.layout", CardLayoutButton);
         HandHint = new SettingRow(new Box(Color.White, 14).With(HandHintNumber), null, HandHintSwitch);
         Currency = new SettingRow(new Image(Icon.Coin), null, CurrencySwitch);
@@ -73,8 +75,7 @@ public sealed class SettingsPanel : PopupPanel
 
     public PushButton Terms { get; } = Small(Hue.Violet, "terms.of.use");
 
-    /// <summary>Shown where the consent service asks for a way back to its form.</summary>
-    public PushButton PrivacyOptions { get; } = Small(Hue.Violet, "privacy.options");
+    public PushButton PrivacyOptions { get; } = Small(Hue.Violet, "privacy.options").OpensPrivacyOptions();
 
     public Label PlayerId { get; } = Figure("", 26).Named("PlayerId").Soft().Plain().Typed();
 

@@ -1,3 +1,6 @@
+using Bingo.Game.Rewards;
+using Bingo.Game.Services;
+
 namespace Bingo.Game.Menu;
 
 /// <summary>Opens and closes the menu's coin and diamond shops.</summary>
@@ -24,15 +27,11 @@ public sealed class MenuShops
     public static bool AreOpenToPlayer =>
         PlayerDataManager.GetInt(PlayerDataKeys.CurrentMemoryIndex) != 0 || PlayerDataManager.GetInt(PlayerDataKeys.CurrentMemoryLevel) != 0;
 
-    public static void watch_ad_gold_in_store()
-    {
-        // LINK(ads): rewarded ad "Menu_Store_CoinsStore", granted by RewardController.GrantStoreCoinReward
-    }
+    public static void watch_ad_gold_in_store() =>
+        AdMobManager.Instance?.ShowRewardedAd(() => RewardController.Instance?.GrantStoreCoinReward(), RewardController.KEY_COINS_STORE_MENU);
 
-    public static void watch_ad_diamond_in_store()
-    {
-        // LINK(ads): rewarded ad "Menu_Store_DiamondStore", granted by RewardController.GrantStoreDiamondReward
-    }
+    public static void watch_ad_diamond_in_store() =>
+        AdMobManager.Instance?.ShowRewardedAd(() => RewardController.Instance?.GrantStoreDiamondReward(), RewardController.KEY_DIAMOND_STORE_MENU);
 
     public void open_gold_store()
     {

@@ -1,3 +1,5 @@
+using Bingo.Game.Menu;
+
 namespace Bingo.Game.Rewards;
 
 /// <summary>The rewards that are plain coins or diamonds. They are paid in whatever scene is running.</summary>
@@ -11,14 +13,14 @@ internal static class CurrencyRewards
         // LINK(results): pay PopUps.instance?.ExclusiveRewardAmount ?? DefaultExclusiveCoins, then PopUps.instance?.close_exclusive()
         Pay(PlayerDataKeys.Coins, Resource.Gold, DefaultExclusiveCoins, "ExclusiveGold");
 
-        // LINK(menu): CreateCollectibleManager.Instance?.CreateCoins()
+        CreateCollectibleManager.Instance?.CreateCoins();
     }
 
     public static void SimpleCoins()
     {
         Pay(PlayerDataKeys.Coins, Resource.Gold, Coins, "MenuGold");
 
-        // LINK(menu): CreateCollectibleManager.Instance?.CreateCoins()
+        CreateCollectibleManager.Instance?.CreateCoins();
         Sounds.instance?.coin_sound();
     }
 

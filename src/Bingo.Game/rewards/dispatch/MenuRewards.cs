@@ -1,3 +1,5 @@
+using Bingo.Game.Menu;
+
 namespace Bingo.Game.Rewards;
 
 /// <summary>Where rewards meet the menu. Each step does nothing when its feature is not there.</summary>
@@ -7,22 +9,22 @@ internal static class MenuRewards
 
     public static void BlockTouches(bool blocked)
     {
-        // LINK(menu): MenuManager.instance?.blockPanel.Active = blocked
+        MenuManager.instance?.blockPanel.Active = blocked;
     }
 
     public static void OpenCoinStore()
     {
-        // LINK(menu): MenuManager.instance?.open_gold_store()
+        MenuManager.instance?.open_gold_store();
     }
 
     public static void OpenDiamondStore()
     {
-        // LINK(menu): MenuManager.instance?.open_diamond_store()
+        MenuManager.instance?.open_diamond_store();
     }
 
     public static void OpenWheel()
     {
-        // LINK(menu): MenuManager.instance?.open_lucky_wheel()
+        // LINK(rewards): MenuManager.instance?.open_lucky_wheel()
     }
 
     public static void SpinWheel()
