@@ -10,6 +10,7 @@ public sealed class NoticeToast : Node
     private readonly Box bg = new Box(Palette.Dim, 48).Rimmed(Palette.Lilac, 4).Faded(0);
     private readonly Node message;
     private readonly Stack strip;
+    private Tween? fade;
 
     public NoticeToast(string name, Label text)
         : base(name)
@@ -18,6 +19,9 @@ public sealed class NoticeToast : Node
         message = Row(Picture(Icon.Video, 72), Text).Faded(0);
         strip = Add(Row(message).Padded(48, 28).Over(bg).Dock(Anchor.Bottom, 0, 150).Hidden());
         this.Stretch().OnLayer(Layer.Toast);
+
+        // The toast outlives scenes, so it must also go when a scene's end stops every tween.
+        strip.EveryFrame(() => strip.Active = fade is { IsPlaying: true });
     }
 
     public Label Text { get; }
@@ -29,10 +33,10 @@ public sealed class NoticeToast : Node
         message.StopTweens();
         strip.Active = true;
         bg.FadeTo(0.8f, FadeInSeconds);
-        message.FadeTo(1, FadeInSeconds).OnComplete(() =>
+        fade = message.FadeTo(1, FadeInSeconds).OnComplete(() =>
         {
             bg.FadeTo(0, FadeOutSeconds).After(HoldSeconds);
-            message.FadeTo(0, FadeOutSeconds).After(HoldSeconds).OnComplete(() => strip.Active = false);
+            fade = message.FadeTo(0, FadeOutSeconds).After(HoldSeconds);
         });
     }
 }

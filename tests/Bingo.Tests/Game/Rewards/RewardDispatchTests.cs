@@ -33,7 +33,7 @@ public class RewardDispatchTests
             });
         }
 
-        Assert.Equal(paid, device.Events().Count(entry => entry.GetProperty("name").GetString() == "WatchAd:EarnedCoinsInMenu"));
+        Assert.Equal(paid, device.Count("WatchAd:EarnedCoinsInMenu"));
     }
 
     [Theory]

@@ -115,6 +115,21 @@ public class AdPacingTests
     }
 
     [Fact]
+    public void ADeviceShortOfMemoryGetsNoAppOpenAdsAndLoadsTheRewardedInterstitialOnDemand() => Device.LaunchOnce(player =>
+    {
+        Phone.Device = new DeviceDescription { Platform = DevicePlatform.Android, RamMB = 2048 };
+        MakeVeteran();
+        player.StartAds();
+        AppOpenAdController.Instance!.EnsurePreloadStarted();
+        Assert.False(GreetedAfter(player, 60));
+        Assert.Equal((true, false), (Ads.IsRewardedReady, Ads.IsRewardedInterstitialReady));
+
+        Ads.LoadRewardedInterstitialAd();
+        player.Wait(1);
+        Assert.Equal((true, 0), (Ads.IsRewardedInterstitialReady, player.Device.Requests("AppOpen")));
+    });
+
+    [Fact]
     public void TheBannerBacksOffUntilItsBreakerOpensAndShowsOnlyOnRequest() => Device.LaunchOnce(player =>
     {
         MakeVeteran();
@@ -133,7 +148,7 @@ public class AdPacingTests
 
         Ads.ShowBanner();
         player.Tap("HouseBanner");
-        Assert.Equal((1, 1), (player.TimesLogged("Ad click tracked"), PlayerDataManager.GetInt(PlayerDataKeys.UaTotalAdImpressions)));
+        Assert.Equal((1, 1), (player.TimesLogged("Ad click tracked"), player.Device.Count("ad_impression")));
     });
 
     private static bool GreetedAfter(Player player, int secondsAway)

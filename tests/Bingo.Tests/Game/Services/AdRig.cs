@@ -16,7 +16,7 @@ internal static class AdRig
             File.WriteAllText(Phone.Folder.RemoteConfigFile, JsonSerializer.Serialize(remote.ToDictionary()));
             Phone.RemoteConfig.FetchAsync();
             Phone.RemoteConfig.ActivateAsync();
-            Stage.Persistent.Add(new Node().With(new FirebaseInit()));
+            Stage.Persistent.Add(new Node().With(new GameMemoryManager(), new FirebaseInit()));
             LocalizationManager.InitialiseAtSceneLoad();
             player.Until(() => FirebaseInit.IsReady);
             Stage.Persistent.Add(AdLayer.Create());
@@ -44,6 +44,9 @@ internal static class AdRig
         PlayerDataManager.SetInt(PlayerDataKeys.GamesPlayedSinceAdStart, 3);
         PlayerDataManager.SetInt(PlayerDataKeys.SessionGameCount, 2);
     }
+
+    public static int Count(this Device device, string eventName) =>
+        device.Events().Count(entry => entry.GetProperty("name").GetString() == eventName);
 
     public static int Requests(this Device device, string? format = null) => device.Events().Count(entry =>
         entry.GetProperty("sink").GetString() == "ads"

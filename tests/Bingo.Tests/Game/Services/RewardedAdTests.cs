@@ -44,7 +44,7 @@ public class RewardedAdTests
                 player.AssertGameIsBack();
             }
 
-            Assert.Equal(2, PlayerDataManager.GetInt(PlayerDataKeys.UaTotalAdImpressions));
+            Assert.Equal(2, player.Device.Count("ad_impression"));
         });
 
     [Theory]
@@ -130,6 +130,7 @@ public class RewardedAdTests
         Assert.Equal((false, true), (button.Interactable, player.Shows("AdLoading")));
 
         Faults.Set(Fault.AdNoFill, false);
+        Tween.StopAll();
         player.Until(() => button.Interactable && !player.Shows("AdLoading"));
 
         Faults.Set(Fault.AdShowFails, true);
