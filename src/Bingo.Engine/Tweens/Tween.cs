@@ -48,7 +48,8 @@ public abstract class Tween : Wait
     public static Sequence Sequence(Node? target) => new(target);
 
     /// <summary>Stops the game's tweens; those of <see cref="Stage.System"/> are not the game's to stop.</summary>
-    public static void StopAll() => Playing.ForEach(static tween => tween.IsPlaying &= tween.Target?.IsWithin(Stage.System) == true);
+    public static void StopAll() =>
+        Playing.ForEach(static tween => tween.IsPlaying &= tween.Target?.IsWithin(Stage.System) == true);
 
     public Tween After(float seconds)
     {

@@ -19,7 +19,8 @@ internal static class HouseAdArt
             var hue = Color.Rgb(rgb);
             var ball = new Box(Brush.Vertical(hue.Lighter(0.35f), hue.Darker(0.2f)), Box.Round).Rimmed(Ink, side / 32);
             ball.Sized(side).Rotated(index % 2 == 0 ? 6 : -6).With(
-                new Box(Color.White.WithAlpha(0.5f), Box.Round).Sized(side * 0.2f, side * 0.07f).At(-side * 0.2f, side * 0.34f).Rotated(30),
+                new Box(Color.White.WithAlpha(0.5f), Box.Round).Sized(side * 0.2f, side * 0.07f)
+                    .At(-side * 0.2f, side * 0.34f).Rotated(30),
                 new Box(Color.White, Box.Round).Sized(side * 0.6f),
                 new Label($"{letter}", side * 0.46f) { Color = Ink });
             row.Add(new Node("", ball).Sized(side));

@@ -7,7 +7,7 @@ public enum PrivacyOptionsRequirement
     Required,
 }
 
-/// <summary>Asks for, and remembers, the player's consent to ads. Each step answers on the main thread: an error, or null.</summary>
+/// <summary>Asks for and remembers consent to ads. Each step answers on the main thread: an error, or null.</summary>
 public interface IAdConsent
 {
     bool CanRequestAds { get; }

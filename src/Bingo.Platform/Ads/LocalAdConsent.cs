@@ -10,19 +10,23 @@ public sealed class LocalAdConsent(string path, bool required = true) : IAdConse
     private string? answer = Read(path);
     private bool updated;
 
-    public bool CanRequestAds => !Faults.IsOn(Fault.ConsentRefused) && (answer is null ? updated && !required : answer == Allowed);
+    public bool CanRequestAds =>
+        !Faults.IsOn(Fault.ConsentRefused) && (answer is null ? updated && !required : answer == Allowed);
 
     public PrivacyOptionsRequirement PrivacyOptions =>
         !updated ? PrivacyOptionsRequirement.Unknown
         : required ? PrivacyOptionsRequirement.Required
         : PrivacyOptionsRequirement.NotRequired;
 
-    public void Update(bool underAgeOfConsent, IReadOnlyList<string> testDeviceIds, Action<string?> completed) => MainThread.Post(() =>
+    public void Update(bool underAgeOfConsent, IReadOnlyList<string> testDeviceIds, Action<string?> completed)
     {
         var fails = Faults.IsOn(Fault.ConsentFails);
-        updated |= !fails;
-        completed(fails ? Phone.Translate("consent.error") : null);
-    });
+        MainThread.Post(() =>
+        {
+            updated |= !fails;
+            completed(fails ? Phone.Translate("consent.error") : null);
+        });
+    }
 
     public void ShowFormIfRequired(Action<string?> completed)
     {

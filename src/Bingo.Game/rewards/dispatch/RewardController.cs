@@ -95,7 +95,8 @@ public sealed class RewardController : Component
         ClearPendingReward();
         PlayerDataManager.AddInt(PlayerDataKeys.TotalAdsWatched);
         rewardedWatched = true;
-        PlayerDataManager.SetString(PlayerDataKeys.LastRewardedTimestamp, Invariant($"{new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds()}"));
+        var now = new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds();
+        PlayerDataManager.SetString(PlayerDataKeys.LastRewardedTimestamp, Invariant($"{now}"));
         UserMonetizationStatus.IncrementRewardedWindowCount();
         if (!string.IsNullOrEmpty(analyticsEvent))
         {

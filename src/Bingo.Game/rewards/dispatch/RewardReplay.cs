@@ -2,7 +2,7 @@ using static Bingo.Game.Rewards.RewardController;
 
 namespace Bingo.Game.Rewards;
 
-/// <summary>Grants a reward that was still owed at the start: it waits for the scene, brings up the right panel, and pays.</summary>
+/// <summary>Grants a reward still owed at the start: it waits for the scene, brings up the right panel, and pays.</summary>
 internal sealed class RewardReplay(RewardController rewards, string id)
 {
     /// <summary>How long touches stay blocked for a panel that may never come.</summary>

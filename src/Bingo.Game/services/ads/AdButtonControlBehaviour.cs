@@ -1,6 +1,6 @@
 namespace Bingo.Game.Services;
 
-/// <summary>Keeps a button that starts a rewarded ad usable only while one is ready, and not just after any request for one.</summary>
+/// <summary>Keeps an ad button usable only while a rewarded ad is ready, and not just after a request for one.</summary>
 /// <param name="loadingGO">Shown while the button is disabled.</param>
 public sealed class AdButtonControlBehaviour(Control button, Node? loadingGO = null) : Component
 {
@@ -18,7 +18,7 @@ public sealed class AdButtonControlBehaviour(Control button, Node? loadingGO = n
         loadingGO?.Active = !isLoaded;
     }
 
-    /// <summary>A panel that closes during the cool-down takes the routine with it, so the state is read anew at each showing.</summary>
+    /// <summary>A panel that closes takes the cool-down with it, so the state is read anew at each showing.</summary>
     protected override void OnEnabled() => UpdateUnlessCoolingDown(IsAdReady);
 
     protected override void OnStart()

@@ -1,3 +1,5 @@
+using static Bingo.Game.Foundation.RemoteConfigDataKeys;
+
 namespace Bingo.Game.Services;
 
 /// <summary>Forecasts whether a format will be shown in this session, so that no ad is held in memory for nothing.</summary>
@@ -19,14 +21,14 @@ public static class AdPacingPredictor
             return false;
         }
 
-        if (!RemoteConfigUtils.GetBool(RemoteConfigDataKeys.SmartAdPacingEnabled))
+        if (!RemoteConfigUtils.GetBool(SmartAdPacingEnabled))
         {
             return true;
         }
 
-        var nonPayer = RemoteConfigUtils.GetBool(RemoteConfigDataKeys.NonPayerSegmentationEnabled) && !UserMonetizationStatus.IsMonetized();
-        var warmUp = RemoteConfigUtils.GetInt(nonPayer ? RemoteConfigDataKeys.SapSessionWarmupGamesNonPayer : RemoteConfigDataKeys.SapSessionWarmupGames);
-        var cap = RemoteConfigUtils.GetInt(nonPayer ? RemoteConfigDataKeys.SapMaxInterstitialsPerSessionNonPayer : RemoteConfigDataKeys.SapMaxInterstitialsPerSession);
+        var nonPayer = RemoteConfigUtils.GetBool(NonPayerSegmentationEnabled) && !UserMonetizationStatus.IsMonetized();
+        var warmUp = RemoteConfigUtils.GetInt(nonPayer ? SapSessionWarmupGamesNonPayer : SapSessionWarmupGames);
+        var cap = RemoteConfigUtils.GetInt(nonPayer ? SapMaxInterstitialsPerSessionNonPayer : SapMaxInterstitialsPerSession);
         return HasBeenIntroducedToAds()
             && PlayerDataManager.GetInt(PlayerDataKeys.SessionGameCount, 0) >= warmUp
             && PlayerDataManager.GetInt(PlayerDataKeys.SessionInterstitialCount, 0) < cap;
@@ -43,7 +45,7 @@ public static class AdPacingPredictor
 
     private static bool HasBeenIntroducedToAds()
     {
-        var firstLevel = RemoteConfigUtils.GetInt(RemoteConfigDataKeys.AdFreeUntilLevel);
+        var firstLevel = RemoteConfigUtils.GetInt(AdFreeUntilLevel);
         return firstLevel <= 0
             || PlayerDataManager.GetInt(PlayerDataKeys.UserLevel, 1) >= firstLevel
             && PlayerDataManager.GetInt(PlayerDataKeys.GamesPlayedSinceAdStart, 0) >= SAP_AD_INTRO_GRACE_GAMES;

@@ -16,7 +16,7 @@ public sealed class AdShow(Action? onClosed, Action? onReward = null)
 
     public float Seconds => AdFormatController.GetReliableTime() - StartTime;
 
-    /// <summary>The network has reported the close or a failure. Set on the network's thread, to call off the watchdogs at once.</summary>
+    /// <summary>The ad has closed or failed. Set on the network's thread, to call off the watchdogs at once.</summary>
     public bool CloseReported { get => closeReported; set => closeReported = value; }
 
     public bool RewardEarned { get; private set; }

@@ -1,6 +1,6 @@
 namespace Bingo.Game.Services;
 
-/// <summary>One banner, loaded hidden and seen only on request. Failed loads back off until a circuit breaker stops them.</summary>
+/// <summary>One banner, loaded hidden and seen only on request. Failed loads back off until a breaker stops them.</summary>
 public sealed class BannerAdController(AdPosition _adPosition = AdPosition.Bottom) : AdFormatController("BANNER")
 {
     private IBannerView? _bannerView;
@@ -19,14 +19,15 @@ public sealed class BannerAdController(AdPosition _adPosition = AdPosition.Botto
 
     private AdLoadState LoadState => field ??= new AdLoadState(Config.loadTimeoutSeconds, GetReliableTime);
 
-    private CircuitBreaker Breaker =>
-        field ??= new CircuitBreaker("Banner", Config.circuitBreakerThreshold, Config.circuitBreakerResetTime, null, GetReliableTime);
+    private CircuitBreaker Breaker => field ??= new CircuitBreaker(
+        "Banner", Config.circuitBreakerThreshold, Config.circuitBreakerResetTime, null, GetReliableTime);
 
     public bool CanLoadBanner() => Config.bannerAdsEnabled;
 
     public void LoadAd()
     {
-        if (!CanLoadBanner() || LoadState.IsLoading || !NetworkHasStarted || !Config.debugRemoveAllRestrictions && !GatesAllowLoad())
+        if (!CanLoadBanner() || LoadState.IsLoading || !NetworkHasStarted
+            || !Config.debugRemoveAllRestrictions && !GatesAllowLoad())
         {
             return;
         }

@@ -1,6 +1,6 @@
 namespace Bingo.Game.Services;
 
-/// <summary>Stops attempts after a run of failures, until <paramref name="_resetTime"/> seconds have passed since the last.</summary>
+/// <summary>Stops attempts after a run of failures, until the reset time has passed since the last.</summary>
 public sealed class CircuitBreaker(string name, int _threshold, float _resetTime, Action<string>? _logEvent, Func<float> _getTime)
 {
     private float _lastFailureTime;

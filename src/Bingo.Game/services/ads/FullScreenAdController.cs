@@ -118,7 +118,8 @@ public abstract class FullScreenAdController(string format) : AdFormatController
             Log.Guard(accepted);
             Try("Pre-ad save error", SaveBeforeAd);
             RewardController.Instance?.TrackPendingReward(trackingTag);
-            yield return Wait.RealSeconds(AdDeviceRisk.NeedsLongSettle ? Config.postSaveSettleDelayRisky : Config.postSaveSettleDelay);
+            var settle = AdDeviceRisk.NeedsLongSettle ? Config.postSaveSettleDelayRisky : Config.postSaveSettleDelay;
+            yield return Wait.RealSeconds(settle);
         }
         finally
         {

@@ -39,7 +39,8 @@ public sealed class InterstitialAdController() : FullScreenAdController("INTERST
             return;
         }
 
-        UseDelayedPreloadMode = !Config.debugRemoveAllRestrictions && AdDeviceRisk.ShouldDelayPreloading(GameMemoryManager.Instance);
+        UseDelayedPreloadMode =
+            !Config.debugRemoveAllRestrictions && AdDeviceRisk.ShouldDelayPreloading(GameMemoryManager.Instance);
         LogInfo(UseDelayedPreloadMode
             ? "DELAYED preload mode - will start when PreloadIfEligible()/LoadAd() called"
             : "SDK ready - preload deferred until game start");

@@ -1,6 +1,6 @@
 namespace Bingo.Game.Services;
 
-/// <summary>A rewarding ad offered at a natural break. It holds one ad at a time, and gives up after a run of failed loads.</summary>
+/// <summary>A rewarding ad offered at a natural break. It holds one ad, and gives up after a run of failed loads.</summary>
 public sealed class RewardedInterstitialAdController() : RewardingAdController("REWARDED_INTERSTITIAL")
 {
     private const int MAX_FAILURES = 5;

@@ -5,8 +5,10 @@ namespace Bingo.Tests.Game.Rewards;
 
 public class RewardDispatchTests
 {
-    private static (int Coins, int AdsWatched, string Owed) Account =>
-        (PlayerDataManager.GetInt(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.TotalAdsWatched), PendingReward.Id);
+    private static (int Coins, int AdsWatched, string Owed) Account => (
+        PlayerDataManager.GetInt(PlayerDataKeys.Coins),
+        PlayerDataManager.GetInt(PlayerDataKeys.TotalAdsWatched),
+        PendingReward.Id);
 
     [Theory]
     [InlineData(false, 29, 1)]

@@ -17,7 +17,7 @@ public class AdPacingTests
     [InlineData("sap.games_since_ad_start", 2, "", false)]
     [InlineData("user_level", 1, "", false)]
     [InlineData("user_level", 1, "adFreeUntilLevel=0", true)]
-    public void InterstitialsPreloadOnlyWhenOneIsLikely(string key, int value, string remote, bool loaded) => Device.LaunchOnce(player =>
+    public void InterstitialsPreloadOnlyIfLikely(string key, int value, string remote, bool loaded) => Device.LaunchOnce(player =>
     {
         MakeVeteran();
         PlayerDataManager.SetInt(key, value);

@@ -22,7 +22,8 @@ public class AdStartTests
             player.Tap(answer);
             player.Wait(1);
             AskForEveryFormat(player);
-            Assert.Equal((allowed, allowed, allowed), (Ads.IsRewardedReady, Ads.IsInterstitialReady, player.Device.Requests() > 0));
+            Assert.Equal((allowed, allowed), (Ads.IsRewardedReady, Ads.IsInterstitialReady));
+            Assert.Equal(allowed, player.Device.Requests() > 0);
             Assert.Equal(allowed ? 1 : 0, PlayerDataManager.GetInt(PlayerDataKeys.ConsentGiven, -1));
         });
         device.Launch(player =>

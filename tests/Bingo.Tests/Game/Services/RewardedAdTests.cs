@@ -23,7 +23,7 @@ public class RewardedAdTests
     [InlineData("AdCloseMissing AdRewardMissing", 20, true, 1)]
     [InlineData("AdCloseMissing AdRewardMissing", 20, false, 0)]
     [InlineData("AdCloseLate AdRewardLate AdCallbacksOffThread", 20, true, 1)]
-    public void WhateverTheNetworkReportsAnAdPaysAtMostOnceAndGivesTheGameBack(string faults, int seconds, bool failSafe, int paid) =>
+    public void UnderAnyFaultAnAdPaysAtMostOnceAndGivesTheGameBack(string faults, int seconds, bool failSafe, int paid) =>
         Device.LaunchOnce(player =>
         {
             foreach (var fault in faults.Split(' ', StringSplitOptions.RemoveEmptyEntries))
