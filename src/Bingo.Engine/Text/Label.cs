@@ -72,6 +72,13 @@ public class Label(string text = "", float fontSize = 40) : Graphic
         }
     }
 
+    /// <summary>Where each visible glyph stands, from the text's top left, by the indexes of <see cref="GlyphEffect"/>.</summary>
+    public IReadOnlyList<Vector2> GlyphCentres()
+    {
+        using var glyphs = new TextRuns(Layout, Font, TextAlignment.X, perGlyph: true);
+        return glyphs.Runs.ConvertAll(run => run.Centre);
+    }
+
     protected internal override void Draw(Painter painter, SKRect box)
     {
         var text = Layout;
