@@ -1,0 +1,90 @@
+using Bingo.Game.Services;
+
+namespace Bingo.Game.Round;
+
+/// <summary>The bookkeeping with which a round's scene opens.</summary>
+internal static class RoundOpening
+{
+    private const int FallbackCharmLevel = 10;
+    private const int LastFunnelGame = 5;
+
+    /// <summary>Must come before <see cref="StartRoutine"/>, after which no game counts as the first.</summary>
+    public static void ReadPlayer(GameManager game)
+    {
+        // LINK(levels): game.cachedIsFirstGame = FTUEManager.IsFirstGame
+        game.user_level = PlayerDataManager.GetInt(PlayerDataKeys.UserLevel, 1);
+        game.hint = PlayerDataManager.GetFlag(PlayerDataKeys.HintEnabled, true);
+        game.flashNumberHint = PlayerDataManager.GetFlag(PlayerDataKeys.HandHintEnabled, true);
+
+        game.charm_tutorial_level = FallbackCharmLevel;
+        Attempt.OrError("[GameManager] RemoteConfig access failed: ", () => game.charm_tutorial_level = CharmLevel());
+        if (game.user_level >= game.charm_tutorial_level)
+        {
+            game.isCharmFeatureActive = PlayerDataManager.GetFlag(PlayerDataKeys.CharmFeature, true);
+            Analytics.Design(game.isCharmFeatureActive ? "CharmFeature:On" : "CharmFeature:Off");
+        }
+    }
+
+    public static void Announce(GameManager game)
+    {
+        // LINK(charms): CharmManager.Instance.IsCharmsCreated = true, when !game.isCharmFeatureActive
+        Analytics.Design("Scene:Game");
+        if (game.cachedIsFirstGame && RemoteConfigUtils.GetInt(RemoteConfigDataKeys.FirstGameBetValue) is > 0 and var bet)
+        {
+            PlayerDataManager.SetInt(PlayerDataKeys.Bet, bet);
+        }
+
+        // LINK(levels): FTUEManager.TrackFunnelStep("GameSceneLoaded")
+        ReportFunnel("GameLoaded");
+    }
+
+    /// <summary>Follows a new player through the first few games.</summary>
+    public static void ReportFunnel(string step)
+    {
+        if (PlayerDataManager.GetInt(PlayerDataKeys.PlayCount) + 1 is <= LastFunnelGame and var number)
+        {
+            Analytics.Design($"Funnel:Game{number}:{step}");
+        }
+    }
+
+    public static IEnumerable<Wait> StartRoutine(GameManager game)
+    {
+        yield return Wait.EndOfFrame;
+        // LINK(ads): RewardController.Instance?.rewardedWatched = false
+        PlayerDataManager.SetInt(PlayerDataKeys.RemainingBingos, 0);
+        PlayerDataManager.SetInt(PlayerDataKeys.EnteredGame, 1);
+        yield return Wait.Frame;
+
+        CountGameForAds();
+        game.View.CardArea.RememberRest();
+        // LINK(panels): PopUps.instance?.init_speed()
+        yield return Wait.Frame;
+
+        game.View.BallCounter.CountsBingos = RoundMode.IsOnline;
+        game.View.switchButtonGO.Active = game.View.GoalsTable.Active = RoundMode.IsLevel;
+        yield return Wait.EndOfFrame;
+
+        PrefsBatch.FlushNow();
+        yield return Wait.EndOfFrame;
+
+        // LINK(cloud): CloudSaveManager.Instance?.SaveData(), not awaited
+        TenjinManager.Instance?.OnLoadGameComplete();
+    }
+
+    private static int CharmLevel() => FirebaseRemoteConfigManager.RemoteConfigInitialized
+        ? RemoteConfigUtils.GetInt(RemoteConfigDataKeys.CharmTutLevel)
+        : PlayerDataManager.GetInt(PlayerDataKeys.CharmTutLevelCached, FallbackCharmLevel);
+
+    private static void CountGameForAds()
+    {
+        PlayerDataManager.AddInt(PlayerDataKeys.NumberOfPlayAd);
+        PlayerDataManager.AddInt(PlayerDataKeys.SessionGameCount);
+        var adFreeUntil = RemoteConfigUtils.GetInt(RemoteConfigDataKeys.AdFreeUntilLevel);
+        if (adFreeUntil >= 1 && PlayerDataManager.GetInt(PlayerDataKeys.UserLevel, 1) >= adFreeUntil)
+        {
+            PlayerDataManager.AddInt(PlayerDataKeys.GamesPlayedSinceAdStart);
+        }
+
+        // LINK(ads): InterstitialAdController.Instance?.PreloadIfEligible(); AppOpenAdController.Instance?.EnsurePreloadStarted()
+    }
+}

@@ -1,0 +1,85 @@
+namespace Bingo.Game.Round;
+
+/// <summary>Carries the round between its controller and a saved game, and decides how a saved one goes on.</summary>
+public static class SavedRound
+{
+    public static bool IsResuming => PlayerDataManager.GetFlag(PlayerDataKeys.ContinueFromSave);
+
+    /// <summary>The round to resume; null for a new round. A save without cards or balls is no save.</summary>
+    public static GameSaveData? Load() =>
+        IsResuming && GameSaveManager.Instance?.LoadGame() is { cards.Count: > 0, randomNumbers.Count: > 0 } save ? save : null;
+
+    /// <summary>Makes it a new round when there is nothing to resume. Much of the scene asks, so this comes before all of it.</summary>
+    public static void ForgetIfMissing()
+    {
+        if (IsResuming && Load() is null)
+        {
+            PlayerDataManager.SetFlag(PlayerDataKeys.ContinueFromSave, false);
+        }
+    }
+
+    /// <summary>Everything but the cards, which their factory restores.</summary>
+    public static void Restore(GameSaveData save)
+    {
+        if (GameManager.instance is not { } game)
+        {
+            return;
+        }
+
+        (game.random_numbers, game.counter, game.count) = (save.randomNumbers, save.currentBallIndex, save.count);
+        game.SetCountedNumbers(save.countedNumbers);
+        game.coin_boost_number = save.coinBoostNumber;
+        game.diamond_boost_number = save.diamondBoostNumber;
+        game.exp_boost_number = save.expBoostNumber;
+        game.marked_cells = save.markedCells;
+        game.earnedCharmIds = save.earnedCharmIds;
+        // LINK(panels): PopUps.instance takes currentLevelNumber = save.levelNumber, diamondAmountNeeded, rewardedUsed, the three ...Opened flags, and double_earnings_button.Active = save.inGameDoubleEarningButton
+        game.View.BallCounter.Show(game.count);
+        Boost.Instance?.SetFillAmount(save.boosterFillAmount);
+        Boost.Instance?.UpdateBoostCount();
+    }
+
+    internal static void Write(GameManager game, GameSaveData save)
+    {
+        (save.randomNumbers, save.currentBallIndex, save.count) = (game.random_numbers, game.counter, game.count);
+        save.countedNumbers = game.counted_numbers;
+        save.coinBoostNumber = game.coin_boost_number;
+        save.diamondBoostNumber = game.diamond_boost_number;
+        save.expBoostNumber = game.exp_boost_number;
+        save.markedCells = game.marked_cells;
+        save.earnedCharmIds = game.earnedCharmIds;
+        save.boosterFillAmount = Boost.Instance?._currentFillAmount ?? 0;
+        save.cards = [.. game.cards.Where(card => !card.IsDestroyed).Select(Record)];
+    }
+
+    /// <summary>The round was saved on an offer, or on its results with a reward still owed: it draws no more by itself.</summary>
+    internal static bool AwaitsRoundEnd() =>
+        // LINK(panels): PopUps.instance is { } popUps && ((popUps.winLostScreenOpened && RewardController.Instance?.CheckLostRewards() == true) || popUps.remainingBingoPopUpOpened || popUps.gameEndsPopUpOpened)
+        false;
+
+    internal static void DiscardIfFinished()
+    {
+        // LINK(panels): when PopUps.instance.winLostScreenOpened: GameSaveManager.Instance?.DeleteSave(RoundMode.Name), ContinueFromSave = 0, winLostScreenOpened = false
+    }
+
+    private static CardSaveData Record(Card card) => new()
+    {
+        globalColumnBingos = card.global_column_bingos,
+        globalRowBingos = card.global_row_bingos,
+        globalDiagBingos = card.global_diag_bingos,
+        globalXBingos = card.global_x_bingos,
+        embeddedCharmsIndexes = card.GetCharmIndexesOfEmbeddedCharm(),
+        embeddedCharmsPositionIndexes = card.GetPositionIndexesOfEmbeddedCharm(),
+        cells = [.. card.cells.Select(Record)],
+    };
+
+    private static CellSaveData Record(Cell cell, int index) => new()
+    {
+        cellIndex = index,
+        number = cell.number,
+        isMarked = cell.marked,
+        haveBoost = cell.haveBoost,
+        boostType = cell.BoostType,
+        isTicked = cell.isTicked,
+    };
+}

@@ -1,0 +1,184 @@
+using State = Bingo.Game.Round.GameManager.State;
+
+namespace Bingo.Game.Round;
+
+/// <summary>The round's main loop: countdown, one ball after another, the last call, and the hand-over to the round end.</summary>
+internal sealed class BallCaller(GameManager game)
+{
+    private const int NoNumber = -1;
+    private const int RewardedAdAtBalls = 10;
+    private const int InterstitialAtBalls = 5;
+
+    private GameView View => game.View;
+
+    /// <summary>Such a round has drawn nothing and has not been given its balls, so it resumes at its start.</summary>
+    private bool IsBeforeCountdown => game.count <= 0 && game.counted_numbers.Count == 0;
+
+    /// <summary>Seconds left to daub and claim after the last ball.</summary>
+    public static float LastCallSeconds(bool fast, int cards) => fast ? (cards >= 3 ? 6 : 3) : (cards >= 4 ? 35 : 20);
+
+    public IEnumerable<Wait> CallRound()
+    {
+        yield return WaitCache.Wait2f;
+        yield return Wait.For(Reveal());
+        if (RoundMode.IsLevel)
+        {
+            game.ShowIncreasePossibilityWarning();
+        }
+
+        if (!SavedRound.IsResuming || IsBeforeCountdown)
+        {
+            yield return Wait.For(CountDown());
+        }
+
+        game.CheckNearMissCellsInCards(NoNumber);
+        yield return WaitCache.Wait2_5f;
+
+        game.hasStarted = true;
+        // LINK(levels): FTUEManager.TrackFunnelStep("CountingStarted")
+        RoundOpening.ReportFunnel("CountingStarted");
+        yield return Wait.For(Call(NextPlanned, PreloadAds));
+    }
+
+    public IEnumerable<Wait> CallExtraBalls()
+    {
+        // LINK(panels): yield return Wait.Until(() => PopUps.instance?.current_game_ends_panel.Active != true, timeout: 1)
+        View.BallCounter.Show(game.count);
+        // LINK(ads): AdMobManager.Instance?.LoadRewardedInterstitialAd()
+        yield return WaitCache.Wait2f;
+
+        // A round resumed on its offer starts here, and is saved as it goes like any other.
+        game.hasStarted = true;
+        yield return Wait.For(Call(NextExtra));
+    }
+
+    public IEnumerable<Wait> RevealWithoutDraw()
+    {
+        yield return Wait.For(Reveal());
+        // LINK(results): PopUps.instance.OpenWinLostPopUpReadOnly(), when PopUps.instance.winLostScreenOpened
+    }
+
+    private IEnumerable<Wait> Reveal()
+    {
+        // LINK(profile): yield return Wait.Until(AvatarManager.Instance.AreAvatarsInitialized)
+        // LINK(charms): yield return Wait.Until(() => CharmManager.Instance.IsCharmsCreated)
+        yield return Wait.Frame;
+        View.loadingGO.Lift();
+    }
+
+    private IEnumerable<Wait> CountDown()
+    {
+        // LINK(levels): yield return Wait.While(() => TutorialGameManager.Instance?.isLevelModeTutorialOn == true), then the same for isCharmTutorialOn
+        yield return Wait.While(() => game.state == State.Pause);
+
+        game.until_number_reach = BallAllowance.ForRound(game.cachedIsFirstGame);
+        // LINK(levels): FTUEManager.TrackFunnelStep("CountdownReached"), when game.cachedIsFirstGame
+        View.BallCounter.Show(game.until_number_reach);
+
+        // The bonus is spent from here on, so a save taken while its balls fly in must hold them already.
+        var lossBonusBalls = BallAllowance.TakeLossBonus();
+        game.count = game.until_number_reach + lossBonusBalls;
+        for (var i = 0; i < lossBonusBalls; i++)
+        {
+            View.plusBall1.MovePlusBall(View.BallCounter, () => View.BallCounter.Show(++game.until_number_reach));
+            yield return WaitCache.Wait1_5f;
+        }
+
+        yield return Wait.Until(() => game.state == State.Playing);
+        Sounds.instance?.countdown_sound();
+        View.countdownGO.Active = true;
+        Rng.Shared.Seed(RoundMode.IsLevel ? RoundMode.NextLevel : Clock.TickCount);
+    }
+
+    private IEnumerable<Wait> Call(Func<int> next, Action? afterBall = null)
+    {
+        while (true)
+        {
+            if (game.state == State.Pause)
+            {
+                yield return Wait.While(() => game.state == State.Pause);
+            }
+
+            if (game.state == State.GameOver)
+            {
+                yield break;
+            }
+
+            if (game.count <= 0 || game.counter >= game.random_numbers.Count)
+            {
+                yield return Wait.For(game.count <= 0 ? LastCall() : EndOfSequence());
+                yield break;
+            }
+
+            yield return Wait.For(CallBall(next()));
+            afterBall?.Invoke();
+            yield return WaitCache.Seconds(game.speed);
+        }
+    }
+
+    private IEnumerable<Wait> CallBall(int number)
+    {
+        // Counted together with the call, so that no save falls between the two.
+        game.count--;
+        game.AddCountedNumber(number);
+        game.color_table_number(number, withBoost: false);
+        Sounds.instance?.say_number(number);
+        if (game.set_ball(number) is { IsCompleted: false } dressing)
+        {
+            yield return Wait.For(dressing);
+        }
+
+        game.move_balls();
+        game.CheckNearMissCellsInCards(number);
+        View.BallCounter.Show(game.count);
+    }
+
+    private int NextPlanned()
+    {
+        // LINK(director): in level mode, favoured = NumberPossibilityManager.Instance?.GetNextNumber(); when not -1, move it to index game.counter
+        return game.random_numbers[game.counter++];
+    }
+
+    private int NextExtra()
+    {
+        var number = game.cheat ? game.GetCheatedNumber(mostOccured: true) : game.random_numbers[game.counter++];
+        if (game.halfCheat)
+        {
+            (game.halfCheat, game.cheat) = (false, Rng.Shared.Range(0, 100) < 50);
+        }
+        else if (game.noCheatSecondBall)
+        {
+            game.cheat = game.noCheatSecondBall = false;
+        }
+
+        return number;
+    }
+
+    private void PreloadAds()
+    {
+        // LINK(ads): AdMobManager.Instance?.LoadRewardedInterstitialAd() when game.count == RewardedAdAtBalls, LoadInterstitialAd() when InterstitialAtBalls
+    }
+
+    private IEnumerable<Wait> LastCall()
+    {
+        yield return Wait.For(TimesUp());
+        yield return WaitCache.Wait2f;
+        View.skip_button.SlideIn();
+        yield return WaitCache.Seconds(LastCallSeconds(RemoteConfigUtils.GetBool(RemoteConfigDataKeys.LastCallFast), game.cards.Count));
+        // LINK(panels): PopUps.instance?.open_gameends(), when game.state is State.Playing or State.Wait
+    }
+
+    private IEnumerable<Wait> EndOfSequence()
+    {
+        yield return Wait.For(TimesUp());
+        yield return WaitCache.Wait3f;
+        // LINK(results): PopUps.instance?.open_winlost().Forget()
+    }
+
+    private IEnumerable<Wait> TimesUp()
+    {
+        yield return WaitCache.Wait1f;
+        Sounds.instance?.timesup_sound();
+        View.timesUpGO.Active = true;
+    }
+}

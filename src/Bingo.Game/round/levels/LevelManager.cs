@@ -1,0 +1,58 @@
+using Bingo.Game.Services;
+
+namespace Bingo.Game.Round;
+
+/// <summary>Sets a level up: which one it is, its cards and its goals. It does nothing in the other modes.</summary>
+/// <param name="resuming">The player asked to go on with a saved level, whether or not the save can still be read.</param>
+public sealed class LevelManager(bool resuming) : Component
+{
+    private int _currentLevel;
+
+    public void SetCardCount()
+    {
+        Rng.Shared.Seed(_currentLevel);
+        TenjinManager.Instance?.SendEvent($"LevelMode:Level_{_currentLevel}");
+        TenjinManager.Instance?.OnLevelModeGameComplete(_currentLevel);
+        PlayerDataManager.SetInt(PlayerDataKeys.LevelCardNumber, LevelPlan.CardCount(_currentLevel, Rng.Shared));
+    }
+
+    /// <summary>The seed makes a resumed level's goals the same as before, so that their saved progress fits them.</summary>
+    public void InitializeLevelGoals()
+    {
+        Rng.Shared.Seed(_currentLevel);
+        CreateLevel();
+    }
+
+    public void CreateLevel()
+    {
+        // LINK(levels): GoalManager.Instance.CheckToRemoveLuckyCharms(); then for each order of LevelPlan.Goals(_currentLevel, CharmManager.Instance.HaveUnavailableCharm(), Rng.Shared) the GoalManager.Create... of its GoalKind
+    }
+
+    protected override void OnStart()
+    {
+        if (!RoundMode.IsLevel)
+        {
+            return;
+        }
+
+        var save = SavedRound.Load();
+        if (!resuming)
+        {
+            _currentLevel = RoundMode.NextLevel;
+            PlayerDataManager.SetInt(PlayerDataKeys.CurrentLevelNumber, _currentLevel);
+            SetCardCount();
+        }
+        else if (save is { levelNumber: > 0 })
+        {
+            _currentLevel = save.levelNumber;
+            // LINK(ads): the credited level is save.completedLevelNumber, when that is > 0 and RewardController.Instance?.CheckLostRewards() == true
+            PlayerDataManager.SetInt(PlayerDataKeys.CurrentLevelNumber, _currentLevel);
+        }
+        else
+        {
+            _currentLevel = RoundMode.Level;
+        }
+
+        CardCreator.instance!.CreateCards(InitializeLevelGoals, save);
+    }
+}

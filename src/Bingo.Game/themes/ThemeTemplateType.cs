@@ -1,0 +1,11 @@
+namespace Bingo.Game.Themes;
+
+public enum ThemeTemplateType
+{
+    ColorCards,
+    PatternCards,
+    ColorBackgrounds,
+    LandscapeBackgrounds,
+    ColoredShapesDauber,
+    LuckyCharmDauber,
+}
