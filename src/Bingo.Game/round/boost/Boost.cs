@@ -1,0 +1,204 @@
+using Bingo.Game.LevelMode;
+
+namespace Bingo.Game.Round;
+
+/// <summary>
+/// The booster meter. Daubs fill it; a full meter spends one power-up to send the rolled boost to a free cell of every card.
+/// </summary>
+public sealed class Boost : Component
+{
+    private const float StepSeconds = 0.4f;
+    private const float CardInterval = 0.1f;
+    private const int TutorialPowerUps = 5;
+
+    public Action? boosterUsed;
+
+    private readonly BoostView view;
+    private readonly Missiles missiles;
+    private BoostOdds odds = BoostOdds.FirstGame;
+    private int _currentFillSteps = 3;
+    private Tween? filling;
+
+    public Boost(BoostView view, Node effects)
+    {
+        this.view = view;
+        missiles = new Missiles(effects);
+        view.Fire.Clicked += () => use_boost(isRecursive: false);
+        view.Buy.Clicked += OpenStore;
+    }
+
+    public static Boost? Instance => Live.Get<Boost>();
+
+    public static int PowerUps
+    {
+        get => PlayerDataManager.GetInt(PlayerDataKeys.BoostCount);
+        set => PlayerDataManager.SetInt(PlayerDataKeys.BoostCount, value);
+    }
+
+    public Label boostCountText => view.Count;
+
+    /// <summary>What the next use will send.</summary>
+    public string boost_type_str { get; internal set; } = "";
+
+    /// <summary>From 0 to 1; the picture follows a little later.</summary>
+    public float _currentFillAmount { get; private set; }
+
+    private bool IsFull => _currentFillAmount >= 1;
+
+    public static void OpenStore() => PowerUpManager.Instance?.open_powerup_store();
+
+    public void ForwardOneStep()
+    {
+        if (!IsFull)
+        {
+            _currentFillAmount = Math.Min(1, _currentFillAmount + 1f / _currentFillSteps);
+            filling?.Stop();
+            filling = view.Ring.FillTo(_currentFillAmount, StepSeconds).OnComplete(OfferWhenFull);
+        }
+    }
+
+    public void UpdateBoostCount()
+    {
+        ShowCount();
+        OfferWhenFull();
+    }
+
+    public void SetFillAmount(float loadDataBoosterFillAmount)
+    {
+        ShowFill(loadDataBoosterFillAmount);
+        OfferWhenFull();
+    }
+
+    public void use_boost(bool isRecursive)
+    {
+        // LINK(levels): TutorialGameManager.Instance.FadeOutTutorial(boostTutorial), when that tutorial exists
+        boosterUsed?.Invoke();
+        StartRoutine(use_boost_routine(boost_type_str, isRecursive));
+        start_to_fill();
+    }
+
+    protected override void OnCreated()
+    {
+        Live.Claim(this);
+        CurrencyCounters.Bind(PlayerDataKeys.BoostCount, boostCountText, CounterStyle.Plain);
+    }
+
+    protected override void OnStart()
+    {
+        odds = BoostTuning.Odds();
+        start_to_fill();
+    }
+
+    private void start_to_fill()
+    {
+        view.Show(MeterState.Filling);
+        boost_type_str = odds.TypeFor(Rng.Shared.Range(0, 100));
+        view.ShowIcon(boost_type_str);
+        ShowFill(0);
+        if (PowerUps < 0)
+        {
+            PowerUps = 0;
+        }
+
+        ShowCount();
+        _currentFillSteps = BoostTuning.RollSteps();
+        GameManager.instance?.UpdateDaubButtons();
+    }
+
+    private void ShowFill(float amount)
+    {
+        filling?.Stop();
+        view.Ring.Fill = _currentFillAmount = amount;
+    }
+
+    private void ShowCount()
+    {
+        view.Count.Text = NumberFormatter.FormatCurrency(PowerUps);
+        view.Buy.Active = PowerUps <= 0;
+    }
+
+    private void OfferWhenFull()
+    {
+        if (!IsFull)
+        {
+            return;
+        }
+
+        // The daubs that the round end makes for the player can fill the meter too, when there is nothing left to teach.
+        if (PlayerDataManager.GetInt(PlayerDataKeys.BoosterTutorial) == 0 && GameManager.instance?.state != GameManager.State.GameOver)
+        {
+            StartTutorial();
+        }
+
+        var state = PowerUps > 0 ? MeterState.Ready : MeterState.Empty;
+        if (state == MeterState.Empty || !view.Fire.Interactable)
+        {
+            Sounds.instance?.boost_full_sound();
+        }
+
+        view.Show(state);
+        ShowCount();
+    }
+
+    private static void StartTutorial()
+    {
+        if (PowerUps <= 0)
+        {
+            PowerUps += TutorialPowerUps;
+            Analytics.Source(Resource.Powerup, TutorialPowerUps, "Tutorial", "TutorialPowerup");
+            GameManager.instance?.UpdateDaubButtons();
+        }
+
+        GameManager.instance?.state = GameManager.State.Pause;
+        // LINK(levels): TutorialGameManager.Instance.CreateBoostTutorial(), then FadeInTutorial(boostTutorial)
+        PlayerDataManager.SetInt(PlayerDataKeys.BoosterTutorial, 1);
+        FTUEManager.TrackFunnelStep("BoostTutorialShown");
+    }
+
+    private IEnumerable<Wait> use_boost_routine(string type, bool isRecursive)
+    {
+        if (GameManager.instance is not { } game)
+        {
+            yield break;
+        }
+
+        game.usedBoosterCount++;
+        if (!isRecursive)
+        {
+            if (PowerUps <= 0)
+            {
+                yield break;
+            }
+
+            PowerUps--;
+        }
+
+        Analytics.Sink(Resource.Powerup, 1, "GameBet", "BoostUsed");
+        game.state = GameManager.State.Playing;
+        foreach (var card in game.cards.ToArray())
+        {
+            yield return Wait.Frame;
+            if (card.cells.FindAll(cell => !cell.haveBoost && !cell.marked) is { Count: > 0 } free)
+            {
+                Send(type, Rng.Shared.Pick(free));
+                yield return Wait.Seconds(CardInterval);
+            }
+        }
+
+        Sounds.instance?.boost_sound();
+        if (!isRecursive && type == BoostTypes.DoubleStar)
+        {
+            yield return Wait.For(use_boost_routine(type, isRecursive: true));
+        }
+    }
+
+    private void Send(string type, Cell cell)
+    {
+        cell.ReserveBoost(type);
+        missiles.Launch(type, view.Icon, cell.Node, () =>
+        {
+            cell.set_boost(type, isRecovery: false).Forget();
+            HapticManager.Vibrate(HapticType.LightImpact);
+        });
+    }
+}

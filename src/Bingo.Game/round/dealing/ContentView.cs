@@ -1,0 +1,52 @@
+namespace Bingo.Game.Round;
+
+/// <summary>The frame of a layout: its charm trays, its two pages and the button that swaps them. The cards come later.</summary>
+public sealed class ContentView : Node
+{
+    public const int SlotCount = 10;
+
+    private const float SlotSize = 92;
+
+    public ContentView(CardLayout layout)
+    {
+        Layout = layout;
+        SlotRows = [.. layout.Trays.Select(_ => new Stack(layout.HasSideTrays ? Axis.Vertical : Axis.Horizontal).Named("Slots").Spaced(12))];
+        Trays = [.. layout.Trays.Select((place, i) => CharmTray(i).At(place.X, place.Y))];
+        ZoomDimmer.Sized(layout.Area.X + 16, layout.Area.Y + 16).With(new Box(Palette.Dim.WithAlpha(0.55f), 44).Stretch());
+        this.Named("Cards").With(Fitted.With([.. Trays]).With(BackPage, FrontPage.With(ZoomDimmer)));
+        if (layout.BackPage is [var upper, var lower])
+        {
+            SwapButton = Fitted.Add(IconButton(Hue.Green, Icon.Sign("M4 8H19M15 4L19 8L15 12M20 17H5M9 13L5 17L9 21")))
+                .Named("Swap").Sized(CardView.FullSize.X * upper.Scale, CardLayout.SwapButtonHeight);
+            (SwapButton.Position, SwapButton.Interactable) = ((upper.Position + lower.Position) / 2, false);
+        }
+    }
+
+    public CardLayout Layout { get; }
+
+    /// <summary>Holds everything, and is scaled to the window.</summary>
+    public Node Fitted { get; } = new();
+
+    public Node FrontPage { get; } = new();
+
+    public Node BackPage { get; } = new();
+
+    public IReadOnlyList<Node> Trays { get; }
+
+    /// <summary>The parents of the charm slots, one for each tray.</summary>
+    public IReadOnlyList<Stack> SlotRows { get; }
+
+    public Control ZoomDimmer { get; } = new Control("ZoomDimmer").Hidden();
+
+    public PushButton? SwapButton { get; }
+
+    public static Node CharmSlot() => DarkWell(Box.Round).Named("CharmSlot").Sized(SlotSize);
+
+    /// <summary>Keeps the fourth place in a round of three cards.</summary>
+    public static Node EmptyPlace() =>
+        new Box(Palette.Night.WithAlpha(0.3f), 40).Rimmed(Palette.Gleam, 5).Named("EmptyPlace").Sized(CardView.FullSize.X, CardView.FullSize.Y);
+
+    /// <summary>A slot's saved charm goes by the names of its tray and row, so they must stay as they are.</summary>
+    private Node CharmTray(int index) =>
+        Row(SlotRows[index]).Named($"CharmTray{index + 1}").Padded(10, 10).Over(Tray(CardLayout.TrayThickness / 2));
+}
