@@ -13,7 +13,7 @@ public static class BingoGame
         Scenes.Register(SceneNames.Loading, LoadingScene.Build);
         Scenes.Register(SceneNames.Menu, MenuScene.Build);
 
-        Scenes.Register(SceneNames.Game, ContentSetup.AddContentServices); // LINK(round): GameScene.Build
+        Scenes.Register(SceneNames.Game, GameScene.Build);
 
         Scenes.Register(SceneNames.Plinko, ContentSetup.AddContentServices); // LINK(plinko): PlinkoScene.Build
         AdsFreezeFixBootstrap.Init();

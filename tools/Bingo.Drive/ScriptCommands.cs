@@ -10,6 +10,8 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
     public static string Help => $"""
         Commands (a TARGET is a node's name, a path such as settings/Close, or a visible text; quotes group words):
           start | gallery [stress]       launch the game, or the gallery of the kit
+          round MODE CARDS [BET]         launch straight into a classic, level or online round
+          resume                         launch straight into the saved round
           quit | kill                    close as the window's button does; stop dead
           set int|float|text KEY VALUE   write the preference store
           remote KEY VALUE               set a remote value for the next start
@@ -25,6 +27,7 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
           consent                        before start: have the game show its consent form
           ui | log                       print what shows and what can be clicked; the warnings and errors so far
           shot FILE                      write a PNG
+          play N | play for SECONDS      daub, claim, decline offers and move on, through N rounds or for a while
           monkey N                       N random inputs
           bench SECONDS [NAME]           print frame time, logic time, allocation and memory
         """;
@@ -36,6 +39,9 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
             ["start"] => player.Start,
             ["gallery"] => () => player.Show(KitGallery.Build),
             ["gallery", "stress"] => () => player.Show(StressGallery.Build),
+            ["round", var mode, var cards] => () => player.StartRound(ModeNamed(mode), (int)Number(cards)),
+            ["round", var mode, var cards, var bet] => () => player.StartRound(ModeNamed(mode), (int)Number(cards), (int)Number(bet)),
+            ["resume"] => () => player.ResumeRound(),
             ["quit"] => player.Quit,
             ["kill"] => player.Kill,
             ["set", "int", var key, var value] => () => player.Set(key, int.Parse(value, CultureInfo.InvariantCulture)),
@@ -62,6 +68,8 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
             ["ui"] => PrintUi,
             ["log"] => PrintLog,
             ["shot", var file] => () => Save(file, player.Shot()),
+            ["play", var rounds] => () => player.Play((int)Number(rounds)),
+            ["play", "for", var seconds] => () => player.PlayFor(Number(seconds)),
             ["monkey", var count] => () => new Monkey(player).Run((int)Number(count)),
             ["bench", var seconds, .. var name] => () => output.WriteLine($"{string.Join(' ', name)} {Benchmark.Run(player, Number(seconds))}".Trim()),
             _ => throw new FormatException("There is no such command; see --help."),
@@ -70,6 +78,8 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
     }
 
     private static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture);
+
+    private static Mode ModeNamed(string name) => Enum.Parse<Mode>(name, ignoreCase: true);
 
     private static string NameOf(Fault fault) => JsonNamingPolicy.KebabCaseLower.ConvertName(fault.ToString());
 

@@ -1,3 +1,5 @@
+using Bingo.Game.Round;
+
 namespace Bingo.Game.Director;
 
 /// <summary>The game scene's ball-sequence director: the ball order of a game is planned, not drawn.</summary>
@@ -19,8 +21,8 @@ public sealed class BallNumbersManager : Component
     /// <summary>Gives the 75 numbers in calling order, and rewrites the numbers of the round's cards to fit them.</summary>
     public List<int> GetRandomNumbers()
     {
-        // LINK(round): GetNumbersByLevel(GameManager.instance.cards, GameManager.instance.cachedIsFirstGame); Card is an IDealtCard
-        return GetNumbersByLevel([], roundIsFirstGame: false);
+        var round = GameManager.instance!;
+        return GetNumbersByLevel(round.cards, round.cachedIsFirstGame);
     }
 
     public List<int> GetNumbersByLevel(IReadOnlyList<IDealtCard> cards, bool roundIsFirstGame)

@@ -1,4 +1,5 @@
 using Bingo.Game.Director;
+using Bingo.Game.LevelMode;
 
 namespace Bingo.Game.Round;
 
@@ -139,7 +140,10 @@ public sealed class GameManager : Component, ISavedRound
     {
         var total = get_all_bingos();
         View.BallCounter.Bingos.Text = $"{total}";
-        // LINK(levels): FTUEManager.TrackFunnelStep("FirstBingo"), when total == 1 && cachedIsFirstGame
+        if (total == 1 && cachedIsFirstGame)
+        {
+            FTUEManager.TrackFunnelStep("FirstBingo");
+        }
     }
 
     public void SubscribeToBadBingoAction(Card card) => card.badBingoAction += OnBadBingo;

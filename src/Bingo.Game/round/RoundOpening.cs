@@ -1,3 +1,4 @@
+using Bingo.Game.LevelMode;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.Round;
@@ -11,7 +12,7 @@ internal static class RoundOpening
     /// <summary>Must come before <see cref="StartRoutine"/>, after which no game counts as the first.</summary>
     public static void ReadPlayer(GameManager game)
     {
-        // LINK(levels): game.cachedIsFirstGame = FTUEManager.IsFirstGame
+        game.cachedIsFirstGame = FTUEManager.IsFirstGame;
         game.user_level = PlayerDataManager.GetInt(PlayerDataKeys.UserLevel, 1);
         game.hint = PlayerDataManager.GetFlag(PlayerDataKeys.HintEnabled, true);
         game.flashNumberHint = PlayerDataManager.GetFlag(PlayerDataKeys.HandHintEnabled, true);
@@ -34,7 +35,7 @@ internal static class RoundOpening
             PlayerDataManager.SetInt(PlayerDataKeys.Bet, bet);
         }
 
-        // LINK(levels): FTUEManager.TrackFunnelStep("GameSceneLoaded")
+        FTUEManager.TrackFunnelStep("GameSceneLoaded");
         ReportFunnel("GameLoaded");
     }
 

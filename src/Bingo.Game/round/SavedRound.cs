@@ -1,3 +1,5 @@
+using Bingo.Game.RoundEnd;
+
 namespace Bingo.Game.Round;
 
 /// <summary>Carries the round between its controller and a saved game, and decides how a saved one goes on.</summary>
@@ -33,7 +35,15 @@ public static class SavedRound
         game.exp_boost_number = save.expBoostNumber;
         game.marked_cells = save.markedCells;
         game.earnedCharmIds = save.earnedCharmIds;
-        // LINK(panels): PopUps.instance takes currentLevelNumber = save.levelNumber, diamondAmountNeeded, rewardedUsed, the three ...Opened flags, and double_earnings_button.Active = save.inGameDoubleEarningButton
+        if (PopUps.instance is { } popUps)
+        {
+            (popUps.diamondAmountNeeded, popUps.rewardedUsed) = (save.diamondAmountNeeded, save.rewardedUsed);
+            popUps.gameEndsPopUpOpened = save.gameEndsPopUpOpened;
+            popUps.remainingBingoPopUpOpened = save.remainingBingoPopUpOpened;
+            popUps.winLostScreenOpened = save.winLostScreenOpened;
+            // LINK(results): popUps.currentLevelNumber = save.levelNumber; popUps.double_earnings_button.Active = save.inGameDoubleEarningButton
+        }
+
         game.View.BallCounter.Show(game.count);
         Boost.Instance?.SetFillAmount(save.boosterFillAmount);
         Boost.Instance?.UpdateBoostCount();
@@ -48,18 +58,22 @@ public static class SavedRound
         save.expBoostNumber = game.exp_boost_number;
         save.markedCells = game.marked_cells;
         save.earnedCharmIds = game.earnedCharmIds;
-        save.boosterFillAmount = Boost.Instance?._currentFillAmount ?? 0;
         save.cards = [.. game.cards.Where(card => !card.IsDestroyed).Select(Record)];
     }
 
     /// <summary>The round was saved on an offer, or on its results with a reward still owed: it draws no more by itself.</summary>
     internal static bool AwaitsRoundEnd() =>
-        // LINK(panels): PopUps.instance is { } popUps && ((popUps.winLostScreenOpened && RewardController.Instance?.CheckLostRewards() == true) || popUps.remainingBingoPopUpOpened || popUps.gameEndsPopUpOpened)
-        false;
+        // LINK(ads): or winLostScreenOpened while RewardController.Instance?.CheckLostRewards() == true
+        PopUps.instance is { remainingBingoPopUpOpened: true } or { gameEndsPopUpOpened: true };
 
     internal static void DiscardIfFinished()
     {
-        // LINK(panels): when PopUps.instance.winLostScreenOpened: GameSaveManager.Instance?.DeleteSave(RoundMode.Name), ContinueFromSave = 0, winLostScreenOpened = false
+        if (PopUps.instance is { winLostScreenOpened: true } popUps)
+        {
+            GameSaveManager.Instance?.DeleteSave(RoundMode.Name);
+            PlayerDataManager.SetFlag(PlayerDataKeys.ContinueFromSave, false);
+            popUps.winLostScreenOpened = false;
+        }
     }
 
     private static CardSaveData Record(Card card) => new()

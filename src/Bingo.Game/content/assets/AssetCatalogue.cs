@@ -11,6 +11,7 @@ public static class AssetCatalogue
     /// <summary>One line for each feature's templates and data assets.</summary>
     static AssetCatalogue()
     {
+        Round.RoundParticles.AddTemplates();
     }
 
     public static IEnumerable<string> TemplateAndDataAddresses => Makers.Keys;

@@ -101,7 +101,7 @@ public static class LocalizationManager
         {
             SceneLocalizationHandler.LoadEverywhere();
             MenuManager.instance?.UpdateTextLocalization();
-            // LINK(themes): ThemeController.instance?.UpdateThemes();
+            Themes.ThemeController.instance?.UpdateThemes();
         }
         catch (Exception exception)
         {

@@ -1,3 +1,5 @@
+using Bingo.Game.Round;
+
 namespace Bingo.Game.LevelMode;
 
 /// <summary>Shows or hides its node, once at the start, by how far the player has come. Online games are not gated.</summary>
@@ -40,14 +42,19 @@ public sealed class FeatureEnabler : Component
             return;
         }
 
-        // LINK(round): hide the node when isCharm and GameManager.instance has its charm feature off; its level is the threshold
+        if (isCharm && GameManager.instance is { isCharmFeatureActive: false })
+        {
+            Node.Active = false;
+            return;
+        }
+
         Node.Active = GetThreshold() is var threshold && (threshold <= 0 || GetCurrentValue() >= threshold);
     }
 
     /// <summary>0 means no gate.</summary>
     public int GetThreshold() => featureType switch
     {
-        FeatureType.Charm => RemoteConfigUtils.GetInt(RemoteConfigDataKeys.CharmTutLevel),
+        FeatureType.Charm => GameManager.instance?.charm_tutorial_level ?? RemoteConfigUtils.GetInt(RemoteConfigDataKeys.CharmTutLevel),
         FeatureType.Memory => RemoteConfigUtils.GetInt(RemoteConfigDataKeys.MemoryUnlockLevel),
         FeatureType.LuckyWheel => RemoteConfigUtils.GetInt(RemoteConfigDataKeys.LuckyWheelUnlockLevel),
         FeatureType.CrossPromo => RemoteConfigUtils.GetInt(RemoteConfigDataKeys.CrossPromoUnlockLevel),

@@ -1,3 +1,4 @@
+using Bingo.Game.LevelMode;
 using State = Bingo.Game.Round.GameManager.State;
 
 namespace Bingo.Game.Round;
@@ -35,7 +36,7 @@ internal sealed class BallCaller(GameManager game)
         yield return WaitCache.Wait2_5f;
 
         game.hasStarted = true;
-        // LINK(levels): FTUEManager.TrackFunnelStep("CountingStarted")
+        FTUEManager.TrackFunnelStep("CountingStarted");
         RoundOpening.ReportFunnel("CountingStarted");
         yield return Wait.For(Call(NextPlanned, PreloadAds));
     }
@@ -56,6 +57,7 @@ internal sealed class BallCaller(GameManager game)
     {
         yield return Wait.For(Reveal());
         // LINK(results): PopUps.instance.OpenWinLostPopUpReadOnly(), when PopUps.instance.winLostScreenOpened
+        // LINK(panels): otherwise PopUps.instance.ReopenSavedOffer()
     }
 
     private IEnumerable<Wait> Reveal()
@@ -72,7 +74,11 @@ internal sealed class BallCaller(GameManager game)
         yield return Wait.While(() => game.state == State.Pause);
 
         game.until_number_reach = BallAllowance.ForRound(game.cachedIsFirstGame);
-        // LINK(levels): FTUEManager.TrackFunnelStep("CountdownReached"), when game.cachedIsFirstGame
+        if (game.cachedIsFirstGame)
+        {
+            FTUEManager.TrackFunnelStep("CountdownReached");
+        }
+
         View.BallCounter.Show(game.until_number_reach);
 
         // The bonus is spent from here on, so a save taken while its balls fly in must hold them already.

@@ -6,7 +6,7 @@ namespace Bingo.Game.Round;
 /// A bingo card: its cells, the lines claimed on it and the events that goals listen to. Hints, fast daub, charms, look,
 /// zoom and the level mode's line buttons each have a class of their own, reached through the card.
 /// </summary>
-public sealed class Card : Component
+public sealed class Card : Component, IDealtCard
 {
     /// <summary>Stands for the called number in a refresh that no ball has caused.</summary>
     public const int NoNumber = -1;
@@ -81,6 +81,14 @@ public sealed class Card : Component
     }
 
     public int get_bingos() => Claimed.Total + global_boost_bingos;
+
+    public void SetNumbers(IReadOnlyList<int> numbers)
+    {
+        foreach (var (cell, number) in cells.Zip(numbers).Where(pair => !pair.First.isCenterCell))
+        {
+            cell.SetNumber(number);
+        }
+    }
 
     /// <summary>The claim. At the end of a round, one that finds nothing is no mistake.</summary>
     public void check_bingo(bool checkingRemainingBingos)

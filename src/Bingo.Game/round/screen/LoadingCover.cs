@@ -6,7 +6,7 @@ public sealed class LoadingCover : Box
     public LoadingCover(Sprite plain)
         : base(Palette.Dim) => this.Named("LoadingCover").Stretch().Blocking().OnLayer(Layer.Cover).With(
             Picture = Backdrop(plain).Set(it => it.Color = Color.Clear),
-            Column(new Spinner(), Text("loading", TextSize.Large, TextCase.Upper).White()).Spaced(16).Padded(80, 40).Over(Tray(48)));
+            Column(new Spinner(), Text("loading", TextSize.Large).White()).Spaced(16).Padded(80, 40).Over(Tray(48)));
 
     /// <summary>A copy of the round's background, faded in over the dark.</summary>
     public Image Picture { get; }

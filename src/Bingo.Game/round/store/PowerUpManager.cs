@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Bingo.Game.RoundEnd;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.Round;
@@ -30,7 +31,8 @@ public sealed class PowerUpManager : Component
             return;
         }
 
-        // LINK(panels): PopUps.instance?.panel_on(), and PopUps.instance?.powerupCanvas above the dimmer
+        PopUps.instance?.panel_on();
+        // LINK(panels): PopUps.instance?.powerupCanvas above the dimmer
         // LINK(lead): CreateCollectibleManager.Instance?.MoveDownNoAnim()
         powerup_store_panel.BringToFront();
         powerup_store_panel.Open();
@@ -40,7 +42,8 @@ public sealed class PowerUpManager : Component
     {
         if (powerup_store_panel is { IsOpen: true, IsClosing: false })
         {
-            // LINK(panels): PopUps.instance?.panel_off(), and PopUps.instance?.powerupCanvas back under the dimmer
+            PopUps.instance?.panel_off();
+            // LINK(panels): PopUps.instance?.powerupCanvas back under the dimmer
             // LINK(lead): CreateCollectibleManager.Instance?.MoveUp()
             powerup_store_panel.Close();
         }
@@ -55,7 +58,7 @@ public sealed class PowerUpManager : Component
     public void BuyPowerup4() => Buy(3);
 
     /// <summary>A gift; whoever gives it reports it.</summary>
-    public void AddPowerUp(int amount) => Deliver(amount, powerup_store_panel.Packs[^1]);
+    public void AddPowerUp(int amount) => Deliver(amount, powerup_store_panel.Packs[^1].Prize);
 
     protected override void OnCreated() => Live.Claim(this);
 
@@ -79,9 +82,9 @@ public sealed class PowerUpManager : Component
 
     private void UpdateStoreLabels()
     {
-        foreach (var (tile, pack) in powerup_store_panel.Packs.Zip(packs))
+        foreach (var (index, pack) in packs.Index())
         {
-            tile.Show(pack.cost, pack.amount);
+            powerup_store_panel.ShowPack(index, pack.cost, pack.amount);
         }
     }
 
@@ -99,7 +102,7 @@ public sealed class PowerUpManager : Component
         PlayerDataManager.AddInt(PlayerDataKeys.Coins, -cost);
         Analytics.Sink(Resource.Gold, cost, "Store", item);
         Analytics.Source(Resource.Powerup, amount, "Store", item);
-        Deliver(amount, powerup_store_panel.Packs[index]);
+        Deliver(amount, powerup_store_panel.Packs[index].Prize);
     }
 
     private void Deliver(int amount, Node from)

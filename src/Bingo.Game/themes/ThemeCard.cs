@@ -4,12 +4,12 @@ using SkiaSharp;
 namespace Bingo.Game.Themes;
 
 /// <summary>A card theme at thumbnail size, as an opponent's card and on the store's tiles.</summary>
-public sealed class MiniCard : Node
+public sealed class ThemeCard : Node
 {
     private readonly Particles confettiGO;
 
-    public MiniCard(float width)
-        : base("MiniCard") => this.Sized(width, width * 1.25f).With(
+    public ThemeCard(float width)
+        : base("ThemeCard") => this.Sized(width, width * 1.25f).With(
             bg_img = new Image(PlainBody) { Fit = ImageFit.Cover, CornerRadius = width * 0.1f }.Stretch(),
             card_cells_img = new Image(Cells) { Fit = ImageFit.Stretch, Color = Palette.Cream }.Stretch(),
             confettiGO = new Particles(Fx.Confetti with { Burst = 22, Size = (10, 16), Speed = (150, 480), Gravity = 500 }),

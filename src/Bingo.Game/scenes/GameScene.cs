@@ -1,0 +1,34 @@
+using Bingo.Game.Director;
+using Bingo.Game.Round;
+using Bingo.Game.RoundEnd;
+using Bingo.Game.Themes;
+
+namespace Bingo.Game.SceneSetup;
+
+/// <summary>One round of bingo, from the deal to the results.</summary>
+internal static class GameScene
+{
+    public static void Build(Scene scene)
+    {
+        var resuming = SavedRound.IsResuming;
+        SavedRound.ForgetIfMissing();
+
+        scene.AddContentServices();
+        var view = scene.Add(new GameView(RoundMode.IsOnline));
+
+        // They are created and started in this order: the level must be settled before the card factory dresses the scene.
+        var controllers = scene.Add(new Node("Controllers")).With(
+            new ThemeController(),
+            new BallNumbersManager(),
+            new GameManager(view),
+            new LevelManager(resuming),
+            new CardCreator(view),
+            new Boost(view.BoosterPlace.Add(new BoostView()), view.Effects),
+            new PopUps(view.PopupLayer));
+
+        var store = view.PopupLayer.Add(new PowerUpStoreView());
+        store.Closable(controllers.AddComponent(new PowerUpManager(store)).close_powerup_store);
+
+        // LINK(lead): controllers.With(new CreateCollectibleManager(view.ResourceBarPlace.Add(new ResourceBar())))
+    }
+}

@@ -1,0 +1,85 @@
+using Bingo.Game.Round;
+
+namespace Bingo.Drive;
+
+/// <summary>Plays by real clicks, as an attentive player who spends nothing: daubs, claims, declines offers and moves on.</summary>
+internal sealed class AutoPlayer(Player player)
+{
+    public const float LongestRound = 900;
+
+    private const float ReactionSeconds = 0.3f;
+    private const float ClaimSeconds = 0.5f;
+
+    /// <summary>The buttons that decline or dismiss whatever interrupts a round, in order of preference.</summary>
+    private static readonly string[] Dismissals = ["PowerUpStore/Close"];
+
+    /// <summary>The buttons that lead from a finished round, or from the menu, into the next one.</summary>
+    private static readonly string[] WaysOn = [];
+
+    /// <summary>Stops as soon as the last round is over, and leaves its results to the caller.</summary>
+    public void Play(int rounds)
+    {
+        GameManager? finished = null;
+        for (var round = 1; round <= rounds; round++)
+        {
+            if (!PlayUntil(() => GameManager.instance is { state: GameManager.State.GameOver } game && game != finished, LongestRound))
+            {
+                throw player.Failure($"Round {round} did not end");
+            }
+
+            finished = GameManager.instance;
+        }
+    }
+
+    /// <summary>Tells whether the condition came to hold in time.</summary>
+    public bool PlayUntil(Func<bool> condition, double seconds)
+    {
+        for (var end = Clock.Elapsed.TotalSeconds + seconds; !condition() && Clock.Elapsed.TotalSeconds < end;)
+        {
+            if (!Act())
+            {
+                player.WaitFor(condition, ReactionSeconds);
+            }
+        }
+
+        return condition();
+    }
+
+    private static IEnumerable<Node> Chores(GameManager game, Card card) =>
+        card.cells.Where(cell => !cell.marked && game.IsNumberCalled(cell.number)).Select(cell => (Node)cell.View)
+            .Concat(card.check_stamped_missed_bingos() ? [card.bingoButtonGO] : []);
+
+    private bool Act() => GameManager.instance is { state: not GameManager.State.GameOver } game
+        ? PlayCards(game) || ClickAny(Dismissals)
+        : ClickAny(WaysOn) || ClickAny(Dismissals);
+
+    private bool PlayCards(GameManager game)
+    {
+        var chores = game.cards.SelectMany(card => Chores(game, card)).ToList();
+        if (chores.Find(Targets.CanReach) is not { } next)
+        {
+            // What is left to do lies on the other page, or under a panel. The last call is skipped only when nothing is.
+            return chores.Count > 0 ? ClickAny("Cards/Swap") : game.View.skip_button.Active && ClickAny("Skip");
+        }
+
+        player.Click(next);
+        if (next is not CellView)
+        {
+            player.Wait(ClaimSeconds);
+        }
+
+        return true;
+    }
+
+    private bool ClickAny(params string[] targets)
+    {
+        if (Array.Find(targets, player.CanClick) is not { } target)
+        {
+            return false;
+        }
+
+        player.Click(target);
+        player.Wait(ClaimSeconds + ReactionSeconds);
+        return true;
+    }
+}
