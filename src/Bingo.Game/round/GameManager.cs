@@ -313,6 +313,6 @@ public sealed class GameManager : Component, ISavedRound
         }
 
         effects.BuildExplosionPools();
-        StartRoutine(RoundOpening.StartRoutine(this));
+        _ = StartRoutine(RoundOpening.StartRoutine(this));
     }
 }

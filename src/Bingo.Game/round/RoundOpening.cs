@@ -1,4 +1,5 @@
 using Bingo.Game.LevelMode;
+using Bingo.Game.Rewards;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.Round;
@@ -51,7 +52,7 @@ internal static class RoundOpening
     public static IEnumerable<Wait> StartRoutine(GameManager game)
     {
         yield return Wait.EndOfFrame;
-        // LINK(ads): RewardController.Instance?.rewardedWatched = false
+        RewardController.Instance?.rewardedWatched = false;
         PlayerDataManager.SetInt(PlayerDataKeys.RemainingBingos, 0);
         PlayerDataManager.SetInt(PlayerDataKeys.EnteredGame, 1);
         yield return Wait.Frame;
@@ -86,6 +87,7 @@ internal static class RoundOpening
             PlayerDataManager.AddInt(PlayerDataKeys.GamesPlayedSinceAdStart);
         }
 
-        // LINK(ads): InterstitialAdController.Instance?.PreloadIfEligible(); AppOpenAdController.Instance?.EnsurePreloadStarted()
+        InterstitialAdController.Instance?.PreloadIfEligible();
+        AppOpenAdController.Instance?.EnsurePreloadStarted();
     }
 }

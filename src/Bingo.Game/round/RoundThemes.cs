@@ -46,7 +46,7 @@ public sealed class RoundThemes(GameView view)
 
     public Task InitializeLevelBgAsync()
     {
-        Analytics.Progression(ProgressionStatus.Start, $"{RoundMode.Level}");
+        Analytics.Progression(ProgressionStatus.Start, RoundMode.Level);
         return ShowLandscapeAsync(LevelBackground(RoundMode.Level, Rng.Shared));
     }
 

@@ -1,3 +1,4 @@
+using Bingo.Game.Rewards;
 using Bingo.Game.RoundEnd;
 
 namespace Bingo.Game.Round;
@@ -6,6 +7,8 @@ namespace Bingo.Game.Round;
 public static class SavedRound
 {
     public static bool IsResuming => PlayerDataManager.GetFlag(PlayerDataKeys.ContinueFromSave);
+
+    internal static bool IsRewardOwed => RewardController.Instance?.CheckLostRewards() == true;
 
     /// <summary>The round to resume; null for a new round. A save without cards or balls is no save.</summary>
     public static GameSaveData? Load() =>
@@ -63,8 +66,8 @@ public static class SavedRound
 
     /// <summary>The round was saved on an offer, or on its results with a reward still owed: it draws no more by itself.</summary>
     internal static bool AwaitsRoundEnd() =>
-        // LINK(ads): or winLostScreenOpened while RewardController.Instance?.CheckLostRewards() == true
-        PopUps.instance is { remainingBingoPopUpOpened: true } or { gameEndsPopUpOpened: true };
+        PopUps.instance is { remainingBingoPopUpOpened: true } or { gameEndsPopUpOpened: true }
+        || (PopUps.instance is { winLostScreenOpened: true } && IsRewardOwed);
 
     internal static void DiscardIfFinished()
     {

@@ -1,3 +1,5 @@
+using Bingo.Game.Round;
+
 namespace Bingo.Game.Rewards;
 
 /// <summary>Where rewards meet the game scene. Each step does nothing when the scene is not there.</summary>
@@ -5,12 +7,16 @@ internal static class GameRewards
 {
     public static bool RoundExists => LiveRound.Round is not null;
 
-    // LINK(cards): CardCreator.instance?.loadingGO.Active == true
-    public static bool IsLoading => false;
+    public static bool IsLoading => CardCreator.instance?.loadingGO.Active == true;
 
     public static void NoteRoundEarnings()
     {
-        // LINK(round): "Session_CoinsEarned", "Session_DiamondsEarned", "Session_XPEarned" = GameManager.instance's coin_, diamond_, exp_boost_number
+        if (GameManager.instance is { } game)
+        {
+            PlayerDataManager.SetInt(PlayerDataKeys.SessionCoinsEarned, game.coin_boost_number);
+            PlayerDataManager.SetInt(PlayerDataKeys.SessionDiamondsEarned, game.diamond_boost_number);
+            PlayerDataManager.SetInt(PlayerDataKeys.SessionXPEarned, game.exp_boost_number);
+        }
     }
 
     public static void BlockTouches(bool blocked)

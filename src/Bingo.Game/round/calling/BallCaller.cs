@@ -1,4 +1,5 @@
 using Bingo.Game.LevelMode;
+using Bingo.Game.Services;
 using State = Bingo.Game.Round.GameManager.State;
 
 namespace Bingo.Game.Round;
@@ -45,7 +46,7 @@ internal sealed class BallCaller(GameManager game)
     {
         // LINK(panels): yield return Wait.Until(() => PopUps.instance?.current_game_ends_panel.Active != true, timeout: 1)
         View.BallCounter.Show(game.count);
-        // LINK(ads): AdMobManager.Instance?.LoadRewardedInterstitialAd()
+        AdMobManager.Instance?.LoadRewardedInterstitialAd();
         yield return WaitCache.Wait2f;
 
         // A round resumed on its offer starts here, and is saved as it goes like any other.
@@ -162,7 +163,14 @@ internal sealed class BallCaller(GameManager game)
 
     private void PreloadAds()
     {
-        // LINK(ads): AdMobManager.Instance?.LoadRewardedInterstitialAd() when game.count == RewardedAdAtBalls, LoadInterstitialAd() when InterstitialAtBalls
+        if (game.count == RewardedAdAtBalls)
+        {
+            AdMobManager.Instance?.LoadRewardedInterstitialAd();
+        }
+        else if (game.count == InterstitialAtBalls)
+        {
+            AdMobManager.Instance?.LoadInterstitialAd();
+        }
     }
 
     private IEnumerable<Wait> LastCall()

@@ -3,9 +3,9 @@ namespace Bingo.Game.Round;
 public enum GoalKind
 {
     Lines,
-    Column,
-    Row,
-    Diagonal,
+    ColumnLine,
+    RowLine,
+    DiagonalLine,
     Seconds,
     NoMistake,
     Boosters,

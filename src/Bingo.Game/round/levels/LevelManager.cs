@@ -45,8 +45,8 @@ public sealed class LevelManager(bool resuming) : Component
         else if (save is { levelNumber: > 0 })
         {
             _currentLevel = save.levelNumber;
-            // LINK(ads): the credited level is save.completedLevelNumber, when that is > 0 and RewardController.Instance?.CheckLostRewards() == true
-            PlayerDataManager.SetInt(PlayerDataKeys.CurrentLevelNumber, _currentLevel);
+            var credited = SavedRound.IsRewardOwed && save.completedLevelNumber > 0 ? save.completedLevelNumber : _currentLevel;
+            PlayerDataManager.SetInt(PlayerDataKeys.CurrentLevelNumber, credited);
         }
         else
         {

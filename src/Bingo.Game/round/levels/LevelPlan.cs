@@ -40,34 +40,34 @@ public static class LevelPlan
 
     private static GoalOrder[] First(int level) => level switch
     {
-        <= 1 => [new(Lines, 1), Column],
-        2 => [new(Lines, 1), Row],
-        3 or 6 or 11 or 12 => [new(Lines, 2), Column],
-        4 => [new(Lines, 2), Row],
-        5 => [new(Lines, 2), Diagonal],
-        7 => [new(Lines, 2), Column, Row],
-        8 or 13 or 16 or 17 => [new(Lines, 3), Column],
-        9 => [new(Lines, 3), Row, new(Seconds, 400)],
-        10 => [new(Lines, 3), Column, Row],
-        14 => [new(Lines, 3), Row],
-        15 => [new(Lines, 1), Column, NoMistake],
-        18 => [new(Lines, 3), Row, new(Seconds, 300)],
-        19 => [new(Lines, 4), Column],
-        _ => [new(Lines, 4), Column, Row],
+        <= 1 => [new(Lines, 1), ColumnLine],
+        2 => [new(Lines, 1), RowLine],
+        3 or 6 or 11 or 12 => [new(Lines, 2), ColumnLine],
+        4 => [new(Lines, 2), RowLine],
+        5 => [new(Lines, 2), DiagonalLine],
+        7 => [new(Lines, 2), ColumnLine, RowLine],
+        8 or 13 or 16 or 17 => [new(Lines, 3), ColumnLine],
+        9 => [new(Lines, 3), RowLine, new(Seconds, 400)],
+        10 => [new(Lines, 3), ColumnLine, RowLine],
+        14 => [new(Lines, 3), RowLine],
+        15 => [new(Lines, 1), ColumnLine, NoMistake],
+        18 => [new(Lines, 3), RowLine, new(Seconds, 300)],
+        19 => [new(Lines, 4), ColumnLine],
+        _ => [new(Lines, 4), ColumnLine, RowLine],
     };
 
     private static GoalOrder[] Mastery(int step, Rng random) => step switch
     {
-        <= 5 => [new(Lines, random.Range(2, 4)), random.Pick([Column, Row])],
-        <= 10 => [new(Lines, random.Range(3, 4)), Column, .. SometimesTimeOrRow(random)],
-        12 or 13 => [new(Lines, 3), Column, Row],
-        <= 16 => [new(Lines, random.Range(4, 5)), Column, Row, .. SometimesTime(random)],
-        <= 18 => [new(Lines, 2), Column],
-        _ => [new(Lines, 2), Column, new(Seconds, 480)],
+        <= 5 => [new(Lines, random.Range(2, 4)), random.Pick([ColumnLine, RowLine])],
+        <= 10 => [new(Lines, random.Range(3, 4)), ColumnLine, .. SometimesTimeOrRow(random)],
+        12 or 13 => [new(Lines, 3), ColumnLine, RowLine],
+        <= 16 => [new(Lines, random.Range(4, 5)), ColumnLine, RowLine, .. SometimesTime(random)],
+        <= 18 => [new(Lines, 2), ColumnLine],
+        _ => [new(Lines, 2), ColumnLine, new(Seconds, 480)],
     };
 
     private static GoalOrder[] SometimesTimeOrRow(Rng random) =>
-        Percent(random) < 20 ? [random.Pick<GoalOrder>([new(Seconds, 300), Row])] : [];
+        Percent(random) < 20 ? [random.Pick<GoalOrder>([new(Seconds, 300), RowLine])] : [];
 
     private static GoalOrder[] SometimesTime(Rng random) => Percent(random) < 25 ? [new(Seconds, random.Range(260, 320))] : [];
 
