@@ -1,0 +1,118 @@
+using System.Globalization;
+using Bingo.Game.Profile;
+using static Bingo.Game.Foundation.PlayerDataManager;
+
+namespace Bingo.Tests.Game.Foundation;
+
+public class PlayerDataTests
+{
+    [Fact]
+    public void CoinsSurviveAKillAtOnceAndOtherValuesAfterTheNextFlush()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.Show(scene => scene.With(new PlayerPrefsAutoSave()));
+            SetInt("periodic", 1);
+            player.Wait(14.5);
+            Assert.False(HasKey("periodic"));
+            player.Wait(1);
+            Assert.Equal("1", player.Get("periodic"));
+
+            BeginBatchLoading();
+            SetInt("diamonds", 4);
+            Assert.Equal("", player.Get("diamonds"));
+            EndBatchLoading();
+            Assert.Equal("4", player.Get("diamonds"));
+
+            SetInt("coins", 750);
+            SetInt("lost", 1);
+        });
+        device.Launch(player =>
+        {
+            Assert.Equal((750, 0), (GetInt("coins"), GetInt("lost")));
+            player.Show(scene => scene.With(new PlayerPrefsAutoSave()));
+            SetString("atQuit", "kept");
+            player.Quit();
+            Assert.Equal("kept", player.Get("atQuit"));
+        });
+    }
+
+    [Fact]
+    public void ReadsCacheTheFirstDefaultAndLongsLiveUnderTheirOwnKey() => Device.LaunchOnce(player =>
+    {
+        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NegativeSign = "−" } };
+        Assert.Equal((5, 5), (GetInt("never", 5), GetInt("never", 7)));
+
+        player.Set("broken_long", "12x");
+        SetLong("coins", -5_000_000_000);
+        PrefsBatch.FlushNow();
+        ClearCache();
+
+        Assert.Equal("-5000000000", player.Get("coins_long"));
+        Assert.Equal((-5_000_000_000, 0, 9), (GetLong("coins"), GetInt("coins"), GetLong("broken", 9)));
+    });
+
+    [Fact]
+    public void ADeletedKeyIsNotRevivedByAQueuedWrite() => Device.LaunchOnce(player =>
+    {
+        player.Set("gift", 1);
+        player.Set("alone", 1);
+        SetInt("gift", 2);
+        SetInt("other", 3);
+        DeleteKey("gift");
+        PrefsBatch.FlushNow();
+        DeleteKey("alone");
+        PrefsBatch.FlushNow();
+
+        Assert.Equal(("", "3", ""), (player.Get("gift"), player.Get("other"), player.Get("alone")));
+        Assert.Equal(-1, GetInt("gift", -1));
+    });
+
+    [Fact]
+    public void AFailureLosesNothingButTheWriteThatFailed() => Device.LaunchOnce(player =>
+    {
+        PrefsBatch.Queue(() => throw new IOException("no"));
+        Faults.Set(Fault.DiskFull, true);
+        SetInt("coins", 10);
+        Assert.Throws<IOException>(PrefsBatch.ForceSave);
+        Assert.Equal(
+            ["[PrefsBatch] Error executing write action: no", "[PrefsBatch] Save failed: No space left on device."], player.Errors);
+
+        Faults.Set(Fault.DiskFull, false);
+        SetInt("exp", 1);
+        Assert.Equal("10", player.Get("coins"));
+    });
+
+    [Theory]
+    [InlineData(CounterStyle.Delayed, true, "900", "900")]
+    [InlineData(CounterStyle.DelayedUnlessSkipped, false, "900", "900")]
+    [InlineData(CounterStyle.DelayedUnlessSkipped, true, "650", "450")]
+    [InlineData(CounterStyle.Prompt, false, "650", "450")]
+    [InlineData(CounterStyle.Plain, false, "400", "400")]
+    public void ACounterRunsFromTheOldValueToTheNew(CounterStyle style, bool skipDelay, string halfway, string nearEnd) =>
+        Device.LaunchOnce(player =>
+        {
+            var label = player.Show(scene => scene.With(new Node().With(new TextAnimationBehaviour()))).Add(new Label("900", 30));
+            player.Set("coins", 900);
+            CurrencyCounters.Bind("coins", label, style);
+            SetInt("diamonds", 1);
+            SetInt("coins", 400, skipDelay: skipDelay);
+
+            foreach (var (seconds, expected) in new[] { (0.5, halfway), (0.4, nearEnd), (1.3, "400") })
+            {
+                player.Wait(seconds);
+                Assert.Equal(double.Parse(expected), double.Parse(label.Text), tolerance: 20);
+            }
+        });
+
+    [Fact]
+    public void BuiltKeysKeepTheirSpelling()
+    {
+        Assert.Equal("bought_dauber_charm__4", PlayerDataKeys.BoughtDauberCharm(4));
+        Assert.Equal(
+            ["profile_Avatar_Monster_2", "profile_Frame_Premium_2", "profile_Charm_2", "profile_unknown"],
+            Enumerable.Range(0, 4).Select(
+                kind => PlayerDataKeys.ProfileItem((ProfileCustomType)kind, AvatarType.Monster, FrameType.Premium, 2)));
+    }
+}

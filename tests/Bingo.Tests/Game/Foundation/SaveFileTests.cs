@@ -1,0 +1,124 @@
+using System.Text.Json;
+
+namespace Bingo.Tests.Game.Foundation;
+
+public class SaveFileTests
+{
+    [Theory]
+    [InlineData("full")]
+    [InlineData("completion")]
+    [InlineData("periodic")]
+    [InlineData("pause")]
+    [InlineData("pre-ad")]
+    [InlineData("queue")]
+    public void CuttingASaveOffAtAnyStepLeavesTheOldOrTheNewOneWhole(string kind) => Device.LaunchOnce(player =>
+    {
+        var bench = new SaveBench(player);
+        var outcomes = new List<int?>();
+        for (var goodSteps = 0; goodSteps < 4; goodSteps++)
+        {
+            (bench.BallsLeft, bench.Fails) = (30, _ => false);
+            bench.Saves.SaveGame();
+            var left = goodSteps;
+            (bench.BallsLeft, bench.Fails) = (20, _ => left-- <= 0);
+            Action save = kind switch
+            {
+                "full" => bench.Saves.SaveGame,
+                "completion" => bench.Saves.OnLevelCompleted,
+                "periodic" => () => player.Wait(10.1),
+                "pause" => () => player.Away(0),
+                "pre-ad" => () => bench.Workload.PerformPreAdSave(),
+                _ => () =>
+                {
+                    bench.Workload.QueueSave(bench.Workload.PrepareGameSaveData()!, SaveFiles.RoundPath(""));
+                    bench.Workload.PerformLifecycleSave();
+                }
+            };
+            save();
+            outcomes.Add(bench.SavedBalls);
+        }
+
+        Assert.Equal([30, 30, 20, 20], outcomes);
+    });
+
+    [Fact]
+    public void ASlowWriteNeitherUndoesALaterSaveNorRevivesADeletedOne() => Device.LaunchOnce(player =>
+    {
+        var bench = new SaveBench(player) { Stall = () => Thread.Sleep(150) };
+        App.SetMinimised(true);
+        bench.BallsLeft = 5;
+        bench.Saves.SaveGame();
+        Worker.Drain();
+        Assert.Equal(5, bench.SavedBalls);
+
+        App.SetMinimised(false);
+        bench.Stall = () => Thread.Sleep(150);
+        App.SetMinimised(true);
+        bench.Saves.DeleteSave(PlayerDataKeys.GameModeClassic);
+        Worker.Drain();
+        Assert.False(bench.Saves.HasSaveGame());
+    });
+
+    [Fact]
+    public void QuittingWaitsForTheSave() => Device.LaunchOnce(player =>
+    {
+        _ = new SaveBench(player) { Stall = () => Thread.Sleep(100) };
+        App.Shutdown();
+
+        Assert.Equal(30, SaveJson.Read<GameSaveData>(File.ReadAllText(Phone.Folder.PathOf("save_classic.json"))).count);
+        Assert.Equal("1", player.Get("isRecoveryNeeded"));
+    });
+
+    [Fact]
+    public void TheQueueRetriesAndDropsWhatALaterSaveHasOvertaken() => Device.LaunchOnce(player =>
+    {
+        var bench = new SaveBench(player) { Fails = change => change == 0 };
+        var announced = 0;
+        bench.Workload.OnSaveCompleted += _ => announced++;
+        bench.Workload.QueueSave("""{"count":7}""", SaveFiles.RoundPath(""));
+        bench.Workload.ProcessSaveQueueAsync();
+        player.Wait(0.1);
+        Assert.Equal((7, 1), (bench.SavedBalls, announced));
+
+        bench.Workload.QueueSave("""{"count":8}""", SaveFiles.RoundPath(""));
+        bench.Saves.SaveGame();
+        bench.Workload.ProcessSaveQueueAsync();
+        player.Wait(0.1);
+        Assert.Equal((30, 1), (bench.SavedBalls, announced));
+    });
+
+    [Fact]
+    public void ADamagedSaveIsNoSaveAndOneCopyOfItIsKept() => Device.LaunchOnce(player =>
+    {
+        var bench = new SaveBench(player);
+        var path = Phone.Folder.PathOf("save_level.json");
+        player.Set("GameMode", "GameModeLevel");
+        File.WriteAllText(path, """{"count":""");
+
+        Assert.Null(bench.Saves.LoadGame());
+        Assert.Null(bench.Saves.LoadGame());
+        Assert.True(bench.Saves.HasSaveGame());
+        bench.Saves.SaveGame();
+
+        Assert.Equal(30, bench.SavedBalls);
+        Assert.Equal("""{"count":""", File.ReadAllText(Assert.Single(Directory.GetFiles(Phone.Folder.Root, "*.damaged-*"))));
+    });
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("""{"cards":[null]}""")]
+    [InlineData("""{"count":"many"}""")]
+    public void WhatIsNoRecordIsRefused(string text) => Assert.ThrowsAny<JsonException>(() => SaveJson.Read<GameSaveData>(text));
+
+    [Fact]
+    public void TheFileFormIsTheFieldsInOrderAndToleratesMissingAndUnknownOnes()
+    {
+        var board = SaveJson.Read<PlinkoSaveData>("""{"later":1,"highlightedPegs":[{"remainingTime":0.1}]}""");
+
+        Assert.Equal(
+            """{"hasSavedState":false,"rowCount":8,"riskLevel":0,"currentBet":10,"fallingBalls":[],"bucketStates":[],"highl""" +
+            """ightedPegs":[{"pegIndex":0,"remainingTime":0.1,"hasTriggered":false}],"isAutoDropEnabled":false}""",
+            SaveJson.Write(board));
+    }
+}
