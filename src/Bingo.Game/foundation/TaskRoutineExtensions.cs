@@ -2,7 +2,7 @@ namespace Bingo.Game.Foundation;
 
 public static class TaskRoutineExtensions
 {
-    /// <summary>Steps that end with the task: at once if it has ended already. A failure is logged, a cancellation is not.</summary>
+    /// <summary>Ends with the task, at once if it has ended. A failure is logged, a cancellation is not.</summary>
     public static IEnumerable<Wait> AsRoutine(this Task task)
     {
         while (!task.IsCompleted)

@@ -39,5 +39,6 @@ public sealed class LocalCrashReporter : ICrashReporter
 
     public void LogException(Exception exception) => Report(exception.ToString(), fatal: false);
 
-    private void Report(string exception, bool fatal) => events.Write(Sink, "exception", ("message", exception), ("fatal", fatal));
+    private void Report(string exception, bool fatal) =>
+        events.Write(Sink, "exception", ("message", exception), ("fatal", fatal));
 }

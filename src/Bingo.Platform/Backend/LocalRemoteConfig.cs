@@ -40,7 +40,8 @@ public sealed class LocalRemoteConfig(IFileSystem files, string path) : IRemoteC
             return Task.FromException(new IOException("The fetched values cannot be activated."));
         }
 
-        active = (fetched ?? FlatJson.Read(files, cachePath)).ToDictionary(entry => entry.Key, entry => new RemoteValue(entry.Value));
+        active = (fetched ?? FlatJson.Read(files, cachePath))
+            .ToDictionary(entry => entry.Key, entry => new RemoteValue(entry.Value));
         foreach (var (key, value) in active.Where(entry => !Suits(defaults.GetValueOrDefault(entry.Key), entry.Value)))
         {
             Log.Warning($"[RemoteConfig] '{key}' is of the wrong type ({value.Text}); its default applies.");

@@ -40,7 +40,7 @@ public sealed record DeviceDescription
 
     public int ScreenHeight { get; init; } = 1080;
 
-    /// <summary>The pixels, from the bottom left, that no notch or rounded corner covers; null when that is all of them.</summary>
+    /// <summary>The pixels, from the bottom left, that no notch or rounded corner covers; null for all.</summary>
     public System.Drawing.RectangleF? SafeArea { get; init; }
 
     /// <summary>Null where there is none to read.</summary>

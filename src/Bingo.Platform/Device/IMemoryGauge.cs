@@ -11,7 +11,8 @@ public interface IMemoryGauge
 /// <summary>The runtime's own figures, as of its last collection.</summary>
 public sealed class RuntimeMemoryGauge : IMemoryGauge
 {
-    public long SystemAvailable => GC.GetGCMemoryInfo() is var memory ? memory.TotalAvailableMemoryBytes - memory.MemoryLoadBytes : 0;
+    public long SystemAvailable =>
+        GC.GetGCMemoryInfo() is var memory ? memory.TotalAvailableMemoryBytes - memory.MemoryLoadBytes : 0;
 
     public long HeapAvailable => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes - GC.GetTotalMemory(forceFullCollection: false);
 }

@@ -15,9 +15,12 @@ internal static class ThisMachine
             Model = $"Desktop {RuntimeInformation.OSArchitecture}",
             Language = CultureInfo.CurrentUICulture.Name,
             RamMB = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20),
-            Processor = processor["model name"].FirstOrDefault() ?? Environment.GetEnvironmentVariable("PROCESSOR_IDENTIFIER") ?? "",
+            Processor = processor["model name"].FirstOrDefault()
+                ?? Environment.GetEnvironmentVariable("PROCESSOR_IDENTIFIER") ?? "",
             ProcessorCount = Environment.ProcessorCount,
-            ProcessorMHz = float.TryParse(processor["cpu MHz"].FirstOrDefault(), CultureInfo.InvariantCulture, out var mhz) ? (int)mhz : 0,
+            ProcessorMHz = float.TryParse(processor["cpu MHz"].FirstOrDefault(), CultureInfo.InvariantCulture, out var mhz)
+                ? (int)mhz
+                : 0,
             Is64Bit = Environment.Is64BitProcess,
             Gpu = "",
             GpuMemoryMB = 0,
@@ -38,6 +41,7 @@ internal static class ThisMachine
             lines = [];
         }
 
-        return lines.Select(line => line.Split(':', 2, StringSplitOptions.TrimEntries)).ToLookup(fact => fact[0], fact => fact[^1]);
+        return lines.Select(line => line.Split(':', 2, StringSplitOptions.TrimEntries))
+            .ToLookup(fact => fact[0], fact => fact[^1]);
     }
 }

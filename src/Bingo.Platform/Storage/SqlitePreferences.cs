@@ -85,7 +85,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     public void Dispose() => connection?.Dispose();
 
     private static SqliteConnection Connect(string source, SqliteOpenMode mode) =>
-        new(new SqliteConnectionStringBuilder { DataSource = source, Mode = mode, Pooling = false, DefaultTimeout = 1 }.ToString());
+        new(new SqliteConnectionStringBuilder { DataSource = source, Mode = mode, Pooling = false, DefaultTimeout = 1 }
+            .ToString());
 
     private static object? Run(SqliteConnection database, string sql)
     {

@@ -11,7 +11,8 @@ public sealed class SqlitePreferencesTests : IDisposable
     [Fact]
     public void KeepsExactlyWhatWasSaved()
     {
-        (string Key, float Value)[] floats = [("tenth", 0.1f), ("whole", 2), ("nan", float.NaN), ("vast", float.PositiveInfinity)];
+        (string Key, float Value)[] floats =
+            [("tenth", 0.1f), ("whole", 2), ("nan", float.NaN), ("vast", float.PositiveInfinity)];
         Use(store =>
         {
             store.SetInt("int", int.MinValue);

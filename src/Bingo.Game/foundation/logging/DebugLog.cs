@@ -60,7 +60,8 @@ public abstract class DebugLog
     public static void LogException(LogCategory category, Exception exception, Node? context = null) =>
         LogError(category, $"Exception: {exception.Message}\n{exception.StackTrace}", context);
 
-    private protected static bool IsOn(LogCategory category) => category is < 0 or >= LogCategory.General || !Muted[(int)category];
+    private protected static bool IsOn(LogCategory category) =>
+        category is < 0 or >= LogCategory.General || !Muted[(int)category];
 
     private protected static void Set(bool on, params ReadOnlySpan<LogCategory> categories)
     {

@@ -38,7 +38,12 @@ public sealed class DebugWrapper : DebugEvents
     public static bool EnableHaptic { get => IsOn(LogCategory.Haptic); set => Set(value, LogCategory.Haptic); }
     public static bool EnableNotification { get => IsOn(LogCategory.Notification); set => Set(value, LogCategory.Notification); }
     public static bool EnablePerformance { get => IsOn(LogCategory.Performance); set => Set(value, LogCategory.Performance); }
-    public static bool EnableCrashTracking { get => IsOn(LogCategory.CrashTracking); set => Set(value, LogCategory.CrashTracking); }
+    public static bool EnableCrashTracking
+    {
+        get => IsOn(LogCategory.CrashTracking);
+        set => Set(value, LogCategory.CrashTracking);
+    }
+
     public static bool EnableANRTracking { get => IsOn(LogCategory.ANRTracking); set => Set(value, LogCategory.ANRTracking); }
     public static bool EnableOOMTracking { get => IsOn(LogCategory.OOMTracking); set => Set(value, LogCategory.OOMTracking); }
     public static bool EnableDice { get => IsOn(LogCategory.Dice); set => Set(value, LogCategory.Dice); }

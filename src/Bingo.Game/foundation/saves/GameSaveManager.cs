@@ -1,5 +1,6 @@
 using Bingo.Game.Menu;
 using Bingo.Game.Rewards;
+using Bingo.Game.RoundEnd;
 
 namespace Bingo.Game.Foundation;
 
@@ -38,7 +39,7 @@ public sealed class GameSaveManager : Component
         {
             if (CreateSaveDataOptimized() is { } save)
             {
-                SaveFiles.WriteNow(CurrentPath, SaveJson.Write(save));
+                SaveFiles.WriteNow(CurrentPath, save);
             }
         }
         catch (Exception exception)
@@ -50,7 +51,8 @@ public sealed class GameSaveManager : Component
     }
 
     /// <summary>The current mode's saved round; null when there is none or it is damaged.</summary>
-    public GameSaveData? LoadGame() => Attempt.OrWarn(Tag + "Failed to load game: ", () => SaveFiles.Read<GameSaveData>(CurrentPath));
+    public GameSaveData? LoadGame() =>
+        Attempt.OrWarn(Tag + "Failed to load game: ", () => SaveFiles.Read<GameSaveData>(CurrentPath));
 
     public void DeleteSave(string mode)
     {
@@ -65,7 +67,7 @@ public sealed class GameSaveManager : Component
         if (CreateSaveDataOptimized() is { } save)
         {
             save.levelCompleted = save.winLostScreenOpened = true;
-            Attempt.OrWarn(Tag + "Failed to save completion state: ", () => SaveFiles.WriteNow(CurrentPath, SaveJson.Write(save)));
+            Attempt.OrWarn(Tag + "Failed to save completion state: ", () => SaveFiles.WriteNow(CurrentPath, save));
         }
 
         RecoveryMarkers.UnmarkRound();
@@ -84,7 +86,7 @@ public sealed class GameSaveManager : Component
     public void ClearPendingRecovery()
     {
         MenuManager.instance?.blockPanel.Active = false;
-        // LINK(panels): hide PopUps.instance?.blocker_panel
+        PopUps.instance?.blocker_panel.Active = false;
         PlayerDataManager.DeleteKey(PlayerDataKeys.IsRecoveryNeeded);
         PlayerDataManager.DeleteKey(PlayerDataKeys.PendingRecoveryTime);
         PrefsBatch.FlushNow();
@@ -98,7 +100,7 @@ public sealed class GameSaveManager : Component
         }
 
         data.hasSavedState = true;
-        if (Attempt.OrError(Tag + "Failed to save Plinko game: ", () => SaveFiles.WriteNow(SaveFiles.PlinkoPath, SaveJson.Write(data))))
+        if (Attempt.OrError(Tag + "Failed to save Plinko game: ", () => SaveFiles.WriteNow(SaveFiles.PlinkoPath, data)))
         {
             RecoveryMarkers.MarkPlinko();
             PrefsBatch.FlushNow();
@@ -107,7 +109,8 @@ public sealed class GameSaveManager : Component
 
     public PlinkoSaveData? LoadPlinkoGame()
     {
-        var data = Attempt.OrWarn(Tag + "Failed to load Plinko game: ", () => SaveFiles.Read<PlinkoSaveData>(SaveFiles.PlinkoPath));
+        var data = Attempt.OrWarn(
+            Tag + "Failed to load Plinko game: ", () => SaveFiles.Read<PlinkoSaveData>(GetPlinkoSavePath()));
         return data is { hasSavedState: true } ? data : null;
     }
 

@@ -6,7 +6,8 @@ internal static class RecoveryMarkers
     /// <summary>How long an interrupted game or reward is worth coming back to.</summary>
     public static readonly TimeSpan Window = TimeSpan.FromMinutes(30);
 
-    public static bool HaveExpired => PackedTime.IsOlderThan(PlayerDataManager.GetString(PlayerDataKeys.PendingRecoveryTime), Window);
+    public static bool HaveExpired =>
+        PackedTime.IsOlderThan(PlayerDataManager.GetString(PlayerDataKeys.PendingRecoveryTime), Window);
 
     public static void MarkRound() => Mark(PlayerDataKeys.IsRecoveryNeeded);
 

@@ -49,7 +49,11 @@ public static class SaveFiles
     });
 
     /// <summary>Returns once the file is written; throws if it could not be.</summary>
-    public static void WriteNow(string path, string text) => Finish(Change(path, () => Phone.Files.Replace(path, text)));
+    public static void WriteNow<T>(string path, T record)
+    {
+        var text = SaveJson.Write(record);
+        Finish(Change(path, () => Phone.Files.Replace(path, text)));
+    }
 
     public static void Delete(string path) => Finish(Change(path, () => Phone.Files.Delete(path)));
 

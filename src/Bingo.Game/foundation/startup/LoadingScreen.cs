@@ -1,3 +1,4 @@
+using Bingo.Game.LevelMode;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.Foundation;
@@ -103,14 +104,15 @@ public sealed class LoadingScreen(LoadingView view) : Component
         yield return Wait.For(WaitPredicate(() => FirebaseRemoteConfigManager.Initialized, "Loading:FirebaseReady"));
         yield return Wait.For(WaitPredicate(() => OutsideServices.IsCloudSaveReady, "Loading:CloudSaveReady"));
         yield return Wait.For(WaitPredicate(() => OutsideServices.AreAdsReady, "Loading:AdMobReady"));
-        yield return Wait.For(WaitPredicate(() => LocalizationManager.IsInitialized, "Loading:LocalizationReady", needsNetwork: false));
+        yield return Wait.For(
+            WaitPredicate(() => LocalizationManager.IsInitialized, "Loading:LocalizationReady", needsNetwork: false));
         yield return Wait.For(bar.Finish());
         yield return Wait.EndOfFrame;
 
         PlayerDataManager.EndBatchLoading();
         PlayerDataManager.SetFlag(PlayerDataKeys.FromLoadingScene, true);
         GA("Loading:Complete");
-        // LINK(levels): FTUEManager.TrackFunnelStep("LoadingComplete")
+        FTUEManager.TrackFunnelStep("LoadingComplete");
         load.AllowActivation = true;
     }
 
@@ -140,7 +142,7 @@ public sealed class LoadingScreen(LoadingView view) : Component
             : SceneNames.Menu;
     }
 
-    /// <summary>Reports the key, or the key with "_Timeout"; a wait for a network that is not there ends without a report.</summary>
+    /// <summary>Reports the key, or the key with "_Timeout"; nothing if it needs a network and there is none.</summary>
     private IEnumerable<Wait> WaitPredicate(Func<bool> isReady, string key, bool needsNetwork = true)
     {
         var frames = new WaitingFrames(_yieldEveryNFrames);

@@ -64,7 +64,9 @@ public sealed class SdkBootstrapper : Component
         StartCloudSave();
         yield return Wait.For(Until(() => remoteConfig.IsCompleted, _effectiveTimeout));
         yield return Wait.For(Until(
-            () => IsAttributionReady && IsCloudSaveReady && AreAdsReady, _effectiveTimeout + AdsExtraTimeout, retryCloudSave: true));
+            () => IsAttributionReady && IsCloudSaveReady && AreAdsReady,
+            _effectiveTimeout + AdsExtraTimeout,
+            retryCloudSave: true));
     }
 
     private IEnumerable<Wait> SequentialBootstrapRoutine()
@@ -86,7 +88,7 @@ public sealed class SdkBootstrapper : Component
         yield return Wait.For(Until(() => AreAdsReady, _effectiveTimeout + AdsExtraTimeout));
     }
 
-    /// <param name="retryCloudSave">Start the cloud save again if the game comes back from the background before it is ready.</param>
+    /// <param name="retryCloudSave">Start an unready cloud save again after a return from the background.</param>
     private IEnumerable<Wait> Until(Func<bool> done, float limit, bool retryCloudSave = false)
     {
         var frames = new WaitingFrames(_yieldEveryNFrames);

@@ -33,7 +33,8 @@ public class DeviceHealthTests
     [InlineData("PowerVR Rogue", 2000, 30)]
     [InlineData("Mali-400", 9000, 15)]
     [InlineData("", 2001, 40)]
-    public void TheFirstMatchingFamilyScoresTheGpu(string name, int memory, int score) => Assert.Equal(score, DeviceScore.Gpu(name, memory));
+    public void TheFirstMatchingFamilyScoresTheGpu(string name, int memory, int score) =>
+        Assert.Equal(score, DeviceScore.Gpu(name, memory));
 
     [Theory]
     [InlineData("x86", "", "", 8192, null, None)]
@@ -43,9 +44,11 @@ public class DeviceHealthTests
     [InlineData("x86", "PowerVR", "HN-1", 8192, 34, ParticleJobCrash | HonorGraphicsOptCrash)]
     [InlineData("ARM", "Adreno", "Moto G", 3072, 27, WebViewCrash | OldAdrenoGpu | ParticleJobCrash)]
     [InlineData("MT6765", "Mali", "", 2800, null, Stalls | VideoDecoder | HwuiCrash | WebViewAnr | ParticleJobCrash)]
-    public void RisksFollowFromChipsRamAndSystem(string processor, string gpu, string model, int ram, int? api, DeviceRisk risks) =>
+    public void RisksFollowFromChipsRamAndSystem(
+        string processor, string gpu, string model, int ram, int? api, DeviceRisk risks) =>
         Assert.Equal(
-            risks, new Chipset(new() { Processor = processor, Gpu = gpu, Model = model, RamMB = ram, AndroidApiLevel = api }).FindRisks());
+            risks,
+            new Chipset(new() { Processor = processor, Gpu = gpu, Model = model, RamMB = ram, AndroidApiLevel = api }).FindRisks());
 
     [Theory]
     [InlineData(false, true, 2560, 1536, true, false, 1)]

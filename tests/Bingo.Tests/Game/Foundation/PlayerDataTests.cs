@@ -77,7 +77,8 @@ public class PlayerDataTests
         SetInt("coins", 10);
         Assert.Throws<IOException>(PrefsBatch.ForceSave);
         Assert.Equal(
-            ["[PrefsBatch] Error executing write action: no", "[PrefsBatch] Save failed: No space left on device."], player.Errors);
+            ["[PrefsBatch] Error executing write action: no", "[PrefsBatch] Save failed: No space left on device."],
+            player.Errors);
 
         Faults.Set(Fault.DiskFull, false);
         SetInt("exp", 1);

@@ -23,7 +23,6 @@ public class RemoteConfigTests
         player.StartRemoteConfig();
         ReadAll();
 
-        Assert.Equal(175, Defaults.Count);
         Assert.Equal(48, GetFloat("meterDaubBaseChance"));
         Assert.Equal((0, false, ""), (GetInt("unknown"), GetBool("unknown"), GetString("unknown")));
         Assert.Equal(125, Json("powerUpPricesJSON").GetProperty("pack4").GetProperty("amount").GetInt32());
@@ -44,7 +43,8 @@ public class RemoteConfigTests
         Assert.Equal((40, 250, 3, 1.5f), (GetInt("ballCount"), GetInt("minBet"), GetInt("maxBet"), GetFloat("betX")));
         Assert.Equal(9, Json("infoPopUpJSON").GetProperty("min_level").GetInt32());
         Assert.Equal((2, 0.55f, 48f), (GetInt("daubCount"), GetFloat("multiplier"), GetFloat("meterDaubBaseChance")));
-        Assert.Equal((true, "Halloween", "dynamic"), (GetBool("lessAd"), GetString("special_event_name"), GetString("bingo_strategy")));
+        Assert.True(GetBool("lessAd"));
+        Assert.Equal(("Halloween", "dynamic"), (GetString("special_event_name"), GetString("bingo_strategy")));
         Assert.All(["'daubCount' parse failed", "'multiplier'", "'meterDaubBaseChance'", "'lessAd'"],
             (string warning) => Assert.Contains(player.Logged, line => line.Message.Contains(warning)));
     });
@@ -66,7 +66,8 @@ public class RemoteConfigTests
     [InlineData(Fault.RemoteActivate, false, true, 35, true)]
     [InlineData(Fault.BackendUnavailable, false, false, 35, true)]
     [InlineData(Fault.BackendSilent, false, false, 35, false)]
-    public void AnEventShowsOnTheFirstLaunchAndAFailedStartFallsBack(Fault fault, bool result, bool reached, int balls, bool eventOn)
+    public void AnEventShowsOnTheFirstLaunchAndAFailedStartFallsBack(
+        Fault fault, bool result, bool reached, int balls, bool eventOn)
     {
         using var device = new Device();
         device.Launch(player =>

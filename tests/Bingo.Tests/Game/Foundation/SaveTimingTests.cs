@@ -77,7 +77,7 @@ public class SaveTimingTests
     [InlineData(31, null, false)]
     [InlineData(31, "soon", true)]
     [InlineData(31, "4611686018427387903", true)]
-    public void APlinkoSaveLastsHalfAnHourUnlessItsTimeIsUnreadable(int minutes, string? stamp, bool kept) => Device.LaunchOnce(player =>
+    public void APlinkoSaveExpiresOnlyByAReadableTime(int minutes, string? stamp, bool kept) => Device.LaunchOnce(player =>
     {
         var saves = new SaveBench(player).Saves;
         saves.SavePlinkoGame(new PlinkoSaveData { currentBet = 50 });

@@ -13,7 +13,7 @@ public class StartupTests
     {
         if (weakestDevice)
         {
-            Phone.Device = new() { RamMB = 1000, ProcessorCount = 2, ProcessorMHz = 1000, Gpu = "Mali-400" };
+            Phone.Device = new() { RamMB = 1000, ProcessorCount = 2, ProcessorMHz = 1000, Gpu = "Mali-400", ScreenWidth = 3840 };
         }
 
         player.Start();
@@ -21,7 +21,8 @@ public class StartupTests
         player.Until(() => Scenes.ActiveName == SceneNames.Menu, seconds: 2.5);
 
         Assert.Equal(
-            ["Start", "SceneAsyncStarted", "SceneReady", "FirebaseReady", "CloudSaveReady", "AdMobReady", "LocalizationReady", "Complete"],
+            ["Start", "SceneAsyncStarted", "SceneReady", "FirebaseReady", "CloudSaveReady",
+                "AdMobReady", "LocalizationReady", "Complete"],
             Steps(player));
         Assert.False(PlayerDataManager.IsBatchLoading);
         Assert.Null(SdkBootstrapper.Instance);
@@ -29,11 +30,11 @@ public class StartupTests
     });
 
     [Theory]
-    [InlineData(2048, false, 5)]
-    [InlineData(2048, true, 0)]
-    public void ASilentBackendIsWaitedForWithinLimitsAndNotAtAllOffline(int ram, bool offline, float wait) => Device.LaunchOnce(player =>
+    [InlineData(false, 5)]
+    [InlineData(true, 0)]
+    public void ASilentBackendIsWaitedForBrieflyAndNotAtAllOffline(bool offline, float wait) => Device.LaunchOnce(player =>
     {
-        Phone.Device = new() { RamMB = ram };
+        Phone.Device = new() { RamMB = 2048 };
         Faults.Set(Fault.BackendSilent, true);
         Faults.Set(Fault.Offline, offline);
         player.Start();
