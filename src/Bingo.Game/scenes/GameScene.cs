@@ -1,4 +1,5 @@
 using Bingo.Game.Director;
+using Bingo.Game.Menu;
 using Bingo.Game.Round;
 using Bingo.Game.RoundEnd;
 using Bingo.Game.Themes;
@@ -24,11 +25,11 @@ internal static class GameScene
             new LevelManager(resuming),
             new CardCreator(view),
             new Boost(view.BoosterPlace.Add(new BoostView()), view.Effects),
+            new CreateCollectibleManager(view.Bar),
             new PopUps(view.PopupLayer));
 
-        var store = view.PopupLayer.Add(new PowerUpStoreView());
-        store.Closable(controllers.AddComponent(new PowerUpManager(store)).close_powerup_store);
-
-        // LINK(lead): controllers.With(new CreateCollectibleManager(view.ResourceBarPlace.Add(new ResourceBar())))
+        var powerUps = controllers.AddComponent(new PowerUpManager(view.PopupLayer.Add(new PowerUpStoreView())));
+        powerUps.powerup_store_panel.Closable(powerUps.close_powerup_store);
+        view.Bar.PowerUps.Plus.Clicked += powerUps.open_powerup_store;
     }
 }

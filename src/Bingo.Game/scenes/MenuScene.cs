@@ -1,4 +1,5 @@
 using Bingo.Game.Menu;
+using Bingo.Game.Themes;
 
 namespace Bingo.Game.SceneSetup;
 
@@ -11,5 +12,6 @@ internal static class MenuScene
         var view = scene.Add(new MenuView());
         var menu = scene.AddComponent(new MenuManager(view));
         scene.AddComponent(new CreateCollectibleManager(view.Bar));
+        scene.AddComponent(new ThemeController());
     }
 }

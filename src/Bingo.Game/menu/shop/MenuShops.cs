@@ -1,15 +1,17 @@
 using Bingo.Game.Rewards;
+using Bingo.Game.Round;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.Menu;
 
-/// <summary>Opens and closes the menu's coin and diamond shops.</summary>
+/// <summary>Opens and closes the menu's coin, diamond and power-up shops.</summary>
 public sealed class MenuShops
 {
     private readonly MenuManager menu;
     private readonly Store store = new();
     private readonly MenuPanel gold_store_panel;
     private readonly MenuPanel diamond_store_panel;
+    private readonly MenuPanel powerup_store_panel;
 
     public MenuShops(MenuManager menu)
     {
@@ -21,6 +23,11 @@ public sealed class MenuShops
         menu.View.Bar.Diamonds.Plus.Clicked += open_diamond_store;
         store.CoinPanel.WatchAd.Clicked += watch_ad_gold_in_store;
         store.DiamondPanel.WatchAd.Clicked += watch_ad_diamond_in_store;
+
+        var powerUps = new PowerUpStoreView().Closable(close_powerup_store);
+        menu.View.With(new PowerUpManager(powerUps));
+        powerup_store_panel = menu.AddPanel(powerUps);
+        menu.View.Bar.PowerUps.Plus.Clicked += open_powerup_store;
     }
 
     /// <summary>The shops stay shut until the first step of the memories has been taken.</summary>
@@ -48,6 +55,18 @@ public sealed class MenuShops
     public void open_diamond_store() => Open(diamond_store_panel, store.DiamondPanel, menu.View.Bar.Diamonds);
 
     public void close_diamond_store() => Close(diamond_store_panel, menu.View.Bar.Diamonds);
+
+    public void open_powerup_store()
+    {
+        menu.View.Bar.PowerUps.Lifted = true;
+        powerup_store_panel.Open();
+    }
+
+    public void close_powerup_store()
+    {
+        menu.View.Bar.PowerUps.Lifted = false;
+        powerup_store_panel.Close();
+    }
 
     private static void Close(MenuPanel panel, CounterPill counter)
     {

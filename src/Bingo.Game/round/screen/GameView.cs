@@ -1,4 +1,5 @@
 using Bingo.Game.Art;
+using Bingo.Game.Menu;
 using SkiaSharp;
 
 namespace Bingo.Game.Round;
@@ -48,7 +49,7 @@ public sealed class GameView : Node
                 plusBall1 = new PlusBall(),
                 countdownGO = new CountdownSign().At((Left - Right) / 2, 0),
                 timesUpGO = new TimesUpSign().At((Left - Right) / 2, 0)),
-            ResourceBarPlace = new Node("ResourceBarPlace").Sized(900, 100).Dock(Anchor.Top, 110, 12),
+            Bar = new ResourceBar(levelParked: true),
             PopupLayer = new Node("Popups").Stretch(),
             loadingGO = new LoadingCover(plain));
     }
@@ -91,7 +92,7 @@ public sealed class GameView : Node
 
     public Node timesUpGO { get; }
 
-    public Node ResourceBarPlace { get; }
+    public ResourceBar Bar { get; }
 
     /// <summary>For the dimmer and the panels.</summary>
     public Node PopupLayer { get; }

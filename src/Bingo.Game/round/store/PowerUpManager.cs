@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Bingo.Game.Menu;
 using Bingo.Game.RoundEnd;
 using Bingo.Game.Services;
 
@@ -7,7 +8,6 @@ namespace Bingo.Game.Round;
 /// <summary>Sells power-ups for coins. In a round it also opens and closes its panel; in the menu, the menu does.</summary>
 public sealed class PowerUpManager : Component
 {
-    private readonly PowerUpStoreView powerup_store_panel;
     private readonly PackData[] packs = [new(10000, 25), new(20000, 55), new(35000, 100), new(50000, 150)];
 
     public PowerUpManager(PowerUpStoreView view)
@@ -22,7 +22,7 @@ public sealed class PowerUpManager : Component
 
     public static PowerUpManager? Instance => Live.Get<PowerUpManager>();
 
-    public IReadOnlyList<PackData> Packs => packs;
+    public PowerUpStoreView powerup_store_panel { get; }
 
     public void open_powerup_store()
     {
@@ -32,8 +32,8 @@ public sealed class PowerUpManager : Component
         }
 
         PopUps.instance?.panel_on();
-        // LINK(panels): PopUps.instance?.powerupCanvas above the dimmer
-        // LINK(lead): CreateCollectibleManager.Instance?.MoveDownNoAnim()
+        CreateCollectibleManager.Instance?.MoveDownNoAnim();
+        CreateCollectibleManager.Instance?.Bar.PowerUps.Lifted = true;
         powerup_store_panel.BringToFront();
         powerup_store_panel.Open();
     }
@@ -43,8 +43,8 @@ public sealed class PowerUpManager : Component
         if (powerup_store_panel is { IsOpen: true, IsClosing: false })
         {
             PopUps.instance?.panel_off();
-            // LINK(panels): PopUps.instance?.powerupCanvas back under the dimmer
-            // LINK(lead): CreateCollectibleManager.Instance?.MoveUp()
+            CreateCollectibleManager.Instance?.MoveUp();
+            CreateCollectibleManager.Instance?.Bar.PowerUps.Lifted = false;
             powerup_store_panel.Close();
         }
     }
@@ -114,13 +114,21 @@ public sealed class PowerUpManager : Component
             game.UpdateDaubButtons();
             close_powerup_store();
         }
-
-        // LINK(lead): CreateCollectibleManager.Instance?.CreatePowerUps(from), when there is no round (the menu)
+        else
+        {
+            CreateCollectibleManager.Instance?.CreatePowerUps(from);
+        }
     }
 
     private void OfferCoins()
     {
-        // LINK(menu): when MenuManager.instance exists: popupStack.Push(its open_powerup_store), its close_powerup_store(), open_not_enough_iap()
+        if (MenuManager.instance is { } menu)
+        {
+            menu.popupStack.Push(menu.Shops.open_powerup_store);
+            menu.Shops.close_powerup_store();
+            menu.open_not_enough_iap();
+        }
+
         // LINK(panels): otherwise, when PopUps.instance exists: popupStack.Push(open_powerup_store), close_powerup_store(), open_gold_store()
     }
 
