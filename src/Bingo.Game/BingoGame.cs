@@ -15,7 +15,7 @@ public static class BingoGame
 
         Scenes.Register(SceneNames.Game, GameScene.Build);
 
-        Scenes.Register(SceneNames.Plinko, ContentSetup.AddContentServices); // LINK(plinko): PlinkoScene.Build
+        Scenes.Register(SceneNames.Plinko, PlinkoScene.Build);
         AdsFreezeFixBootstrap.Init();
         Scenes.Load(SceneNames.Bootstrap);
     }

@@ -45,4 +45,10 @@ var sheets = new Command("sheets", "Writes a contact sheet of each picture famil
 sheets.SetAction(arguments => ContactSheets.Write(arguments.GetRequiredValue(folder), arguments.GetValue(family)));
 root.Add(sheets);
 
+var balls = new Option<int>("--balls") { Description = "For each board.", DefaultValueFactory = _ => 20000 };
+var threads = new Option<int>("--threads") { DefaultValueFactory = _ => Environment.ProcessorCount };
+var economy = new Command("economy", "Measures every Plinko board; fails if one pays out of bounds or loses balls.") { balls, threads };
+economy.SetAction(arguments => PlinkoEconomy.Run(arguments.GetValue(balls), arguments.GetValue(threads), Console.Out) ? 0 : 1);
+root.Add(economy);
+
 return root.Parse(args).Invoke();

@@ -23,6 +23,8 @@ public static class Clock
 
     public static DateTime UtcNow => (virtualStart + virtualElapsed ?? DateTime.UtcNow) + dateShift;
 
+    public static long UnixSeconds => new DateTimeOffset(UtcNow).ToUnixTimeSeconds();
+
     public static DateTime Now => DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(UtcNow, Zone), DateTimeKind.Local);
 
     /// <summary>A value that differs from moment to moment and from run to run, yet repeats under a seed.</summary>

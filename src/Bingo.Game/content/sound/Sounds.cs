@@ -119,8 +119,7 @@ public sealed class Sounds : Component
         }
     }
 
-    // LINK(plinko): BallPool.Instance?.ActiveBallCount ?? 1
-    public int GetActiveBallCount() => 1;
+    public int GetActiveBallCount() => Plinko.BallPool.Instance?.ActiveBallCount ?? 1;
 
     protected override void OnCreated()
     {

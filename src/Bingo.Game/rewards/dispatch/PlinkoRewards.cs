@@ -1,40 +1,29 @@
+using Bingo.Game.Plinko;
+
 namespace Bingo.Game.Rewards;
 
-/// <summary>Where rewards meet Plinko. Each step does nothing when the scene is not there.</summary>
+/// <summary>Where rewards meet Plinko. A store's gift is paid anywhere; the rest does nothing when the scene is not there.</summary>
 internal static class PlinkoRewards
 {
-    public static void BucketBoost()
-    {
-        // LINK(plinko): the Plinko controller's OnBucketBoostAdCompleted(), when it exists
-    }
+    public static void BucketBoost() => PlinkoGameController.Instance?.OnBucketBoostAdCompleted();
 
-    public static void RowUnlock()
-    {
-        // LINK(plinko): the Plinko controller's OnRowUnlockAdCompleted(), when it exists
-    }
+    public static void RowUnlock() => PlinkoGameController.Instance?.OnRowUnlockAdCompleted();
 
-    public static void LevelUp()
-    {
-        // LINK(plinko): the level-up popup's OnRewardedAdCompleted(), when it exists
-    }
+    public static void LevelUp() => PlinkoLevelUpPopup.Instance?.OnRewardedAdCompleted();
 
     public static void CoinsStore()
     {
-        // LINK(plinko): the popup manager's OpenCoinStore(), when it exists
+        PlinkoPopupManager.Instance?.OpenCoinStore();
+        CurrencyRewards.StoreCoins();
     }
 
     public static void DiamondStore()
     {
-        // LINK(plinko): the popup manager's OpenDiamondStore(), when it exists
+        PlinkoPopupManager.Instance?.OpenDiamondStore();
+        CurrencyRewards.StoreDiamond();
     }
 
-    public static void BallDropMilestone()
-    {
-        // LINK(plinko): the reward popup manager's OnBallDropMilestoneAdCompleted(), when it exists
-    }
+    public static void BallDropMilestone() => PlinkoRewardPopupManager.Instance?.OnBallDropMilestoneAdCompleted();
 
-    public static void BigWin()
-    {
-        // LINK(plinko): the reward popup manager's OnBigWinAdCompleted(), when it exists
-    }
+    public static void BigWin() => PlinkoRewardPopupManager.Instance?.OnBigWinAdCompleted();
 }

@@ -1,0 +1,414 @@
+using Bingo.Game.Menu;
+using Bingo.Game.Rewards;
+using Bingo.Game.Services;
+
+namespace Bingo.Game.Plinko;
+
+/// <summary>
+/// The spine of the Plinko scene: it owns the bet, rows and risk, turns presses into paid balls and credits their landings.
+/// Currencies are read from the store at each use, because popups and ads change them while balls are falling.
+/// </summary>
+public sealed class PlinkoGameController : Component
+{
+    public const int highlightPegCost = 1;
+
+    private const float highlightTimeout = 10;
+    private const float AUTO_DROP_RATE = 0.3f;
+    private const int ExperiencePerLanding = 3;
+    private const int ExperiencePerLevel = CreateCollectibleManager.ExpPerLevel;
+
+    private readonly PlinkoHud hud;
+    private readonly BallPool balls;
+    private readonly PlinkoSaves saves;
+    private readonly PlinkoStatistics statistics = new();
+    private bool isHoldingDrop;
+    private float autoDropTimer;
+    private PlinkoBucket? pendingBoostBucket;
+
+    public PlinkoGameController(PlinkoHud hud, PlinkoBoardManager boardManager, BallPool balls)
+    {
+        (this.hud, this.boardManager, this.balls) = (hud, boardManager, balls);
+        saves = new PlinkoSaves(this, boardManager, balls);
+    }
+
+    public static PlinkoGameController? Instance => Live.Get<PlinkoGameController>();
+
+    public PlinkoBoardManager boardManager { get; }
+
+    public RowUnlocks Rows { get; } = new();
+
+    public bool enableBallRotation { get; init; } = true;
+
+    public bool debugUnlockAllRows { get; init; }
+
+    public bool debugInfiniteBalance { get; init; }
+
+    public bool debugInfiniteDiamonds { get; init; }
+
+    public int currentBet { get; private set; } = Bets.defaultBet;
+
+    public int currentRows { get; private set; } = BoardGeometry.FewestRows;
+
+    public RiskLevel currentRisk { get; private set; }
+
+    public bool IsAutoDropEnabled { get; private set; }
+
+    public bool IsLeaving { get; private set; }
+
+    public bool HasActiveBalls => balls.ActiveBallCount > 0 || saves.IsRestoring;
+
+    private static int Balance => PlayerDataManager.GetInt(PlayerDataKeys.Coins);
+
+    private static int Diamonds => PlayerDataManager.GetInt(PlayerDataKeys.Diamonds);
+
+    private static int Level => PlayerDataManager.GetInt(PlayerDataKeys.UserLevel, 1);
+
+    private static int Experience => PlayerDataManager.GetInt(PlayerDataKeys.UserExperience);
+
+    private PlinkoControls Controls => hud.Controls;
+
+    public void DropBall()
+    {
+        if (!balls.IsReady || IsLeaving)
+        {
+            return;
+        }
+
+        if (!debugInfiniteBalance)
+        {
+            if (Balance < currentBet)
+            {
+                StopAutoDrop();
+                return;
+            }
+
+            PlayerDataManager.SetInt(PlayerDataKeys.Coins, Balance - currentBet, skipAnimation: true);
+        }
+
+        UpdateUI();
+        balls.GetBall(boardManager.GetRandomSpawnPosition(), currentBet);
+        HapticManager.Vibrate(HapticType.LightImpact);
+        statistics.IncrementBallCount();
+        if (PlinkoRewardPopupManager.Instance is { } popups)
+        {
+            popups.IncrementBallDropCount();
+            popups.UpdateBallDropProgress();
+            if (popups.ShouldShowBallDropPopup())
+            {
+                popups.ShowBallDropPopup();
+            }
+        }
+    }
+
+    /// <summary>A free ball with the current bet, which cannot trigger the peg that released it.</summary>
+    public void SpawnExtraBallAtPosition(Vector2 position, PlinkoPegVisual peg)
+    {
+        if (balls.IsReady)
+        {
+            balls.GetBall(position, currentBet).MarkHighlightedPegAsContacted(peg);
+        }
+    }
+
+    public void ToggleAutoDrop()
+    {
+        (IsAutoDropEnabled, autoDropTimer) = (!IsAutoDropEnabled, 0);
+        Analytics.Design(IsAutoDropEnabled ? "Plinko:AutoDrop:Enabled" : "Plinko:AutoDrop:Disabled");
+        Controls.ShowAutoDrop(IsAutoDropEnabled);
+    }
+
+    public void HalfBet() => Controls.ShowBet(currentBet = Bets.Half(currentBet));
+
+    public void DoubleBet() => Controls.ShowBet(currentBet = Bets.Double(currentBet));
+
+    public void SetRisk(RiskLevel risk)
+    {
+        if (!HasActiveBalls)
+        {
+            BuildBoard(currentRows, risk);
+        }
+    }
+
+    public void SetRows(int rows)
+    {
+        if (Rows.IsRowUnlocked(rows) && !HasActiveBalls)
+        {
+            BuildBoard(rows, currentRisk);
+        }
+    }
+
+    public void OnRowUnlockAdCompleted()
+    {
+        if (Rows.GetNextLockedRow() is var rows and > 0)
+        {
+            Rows.UnlockRow(rows);
+            UpdateHighlights();
+        }
+    }
+
+    public void OnBallLandedInBucket(float multiplier, int ballBetAmount, bool isEdgeBucket)
+    {
+        PlinkoStatistics.CountLanding(BucketRules.Payout(ballBetAmount, multiplier), isEdgeBucket);
+        OnBallLanded(multiplier, ballBetAmount);
+    }
+
+    /// <summary>Pays a landing without counting it in the statistics.</summary>
+    public void OnBallLanded(float multiplier, int ballBetAmount)
+    {
+        PlayerDataManager.AddInt(PlayerDataKeys.Coins, BucketRules.Payout(ballBetAmount, multiplier));
+        RefreshCoinsFromPlayerData();
+        AddExperience(ExperiencePerLanding);
+        UpdateBetAndExpUI();
+    }
+
+    public void OnDiamondCollected(int amount)
+    {
+        PlayerDataManager.AddInt(PlayerDataKeys.PlinkoDiamondsCollected, amount);
+        PlayerDataManager.SetInt(PlayerDataKeys.Diamonds, Diamonds + amount, skipDelay: true);
+        RefreshDiamondsFromPlayerData();
+    }
+
+    public void OnDiamondButtonPressed()
+    {
+        var cost = debugInfiniteDiamonds ? 0 : highlightPegCost;
+        if (Diamonds < cost)
+        {
+            PlinkoPopupManager.Instance?.ShowDiamondStoreIfNeeded();
+        }
+        else if (boardManager.Highlights.HighlightRandomPeg(highlightTimeout) is not null)
+        {
+            PlayerDataManager.AddInt(PlayerDataKeys.PlinkoHighlightsUsed);
+            PlayerDataManager.SetInt(PlayerDataKeys.Diamonds, Diamonds - cost, skipAnimation: true);
+            Analytics.Design("Plinko:Feature:HighlightPeg");
+            UpdateUI();
+        }
+    }
+
+    public void ShowRewardedAdForBucket(PlinkoBucket bucket)
+    {
+        if (!bucket.Bar.IsReadyForAd)
+        {
+            return;
+        }
+
+        if (AdMobManager.Instance is not { } ads || !ads.IsRewardedReady)
+        {
+            Log.Info("[Plinko] Rewarded ad not ready for bucket boost");
+            return;
+        }
+
+        pendingBoostBucket = bucket;
+        ads.ShowRewardedAd(() => RewardController.Instance?.GrantPlinkoBucketBoostReward(), RewardController.KEY_PLINKO_BUCKET_BOOST);
+    }
+
+    public void OnBucketBoostAdCompleted()
+    {
+        pendingBoostBucket?.ActivateBoost();
+        pendingBoostBucket = null;
+    }
+
+    /// <summary>For whoever has changed the coins with the counter's animation, which the HUD must then leave alone.</summary>
+    public void RefreshCoinsFromPlayerData() => hud.ShowBalance(Balance, counting: true);
+
+    public void RefreshDiamondsFromPlayerData() => hud.ShowDiamonds(Diamonds, counting: true);
+
+    public void ExitToMenu()
+    {
+        if (IsLeaving)
+        {
+            return;
+        }
+
+        (IsLeaving, hud.exitButton.Interactable) = (true, false);
+        saves.SaveGameIfNeeded();
+        statistics.EndSession();
+        PrefsBatch.FlushNow();
+        if (PlinkoPopupManager.Instance is { } shell)
+        {
+            shell.panel_on();
+            shell.ShowInterstitial(() => StartRoutine(LoadMenu()));
+        }
+        else
+        {
+            StartRoutine(LoadMenu());
+        }
+    }
+
+    internal void TakeChoices(PlinkoSaveData save)
+    {
+        (currentBet, IsAutoDropEnabled) = (Math.Clamp(save.currentBet, Bets.minBet, Bets.maxBet), save.isAutoDropEnabled);
+        Controls.ShowAutoDrop(IsAutoDropEnabled);
+        BuildBoard(Math.Clamp(save.rowCount, BoardGeometry.FewestRows, BoardGeometry.MostRows), (RiskLevel)save.riskLevel);
+    }
+
+    protected override void OnCreated()
+    {
+        Live.Claim(this);
+        CurrencyCounters.Bind(PlayerDataKeys.Coins, hud.balanceText, CounterStyle.Prompt);
+        CurrencyCounters.Bind(PlayerDataKeys.Diamonds, hud.diamondText, CounterStyle.DelayedUnlessSkipped);
+        statistics.StartSession();
+        Rows.InitializeUnlockedRows(debugUnlockAllRows);
+        WarnOfDebugSwitches();
+    }
+
+    protected override void OnStart()
+    {
+        InterstitialAdController.Instance?.PreloadIfEligible();
+        AppOpenAdController.Instance?.EnsurePreloadStarted();
+        WireControls();
+        balls.OnAllBallsReturned += OfferCoinsIfShort;
+        if (!saves.TryLoadSavedGame())
+        {
+            BuildBoard(currentRows, currentRisk);
+        }
+
+        UpdateUI();
+        PlinkoRewardPopupManager.Instance?.UpdateBallDropProgress();
+    }
+
+    protected override void OnFrame()
+    {
+        Controls.BoardLocked = HasActiveBalls;
+        if ((isHoldingDrop || IsAutoDropEnabled) && (autoDropTimer += Clock.DeltaTime) >= AUTO_DROP_RATE)
+        {
+            autoDropTimer = 0;
+            DropBall();
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            saves.SaveGameIfNeeded();
+        }
+        else if (!IsLeaving)
+        {
+            saves.Resume();
+        }
+    }
+
+    protected override void OnApplicationQuit() => saves.SaveGameIfNeeded();
+
+    protected override void OnDestroyed() => statistics.PostBallCount();
+
+    private static void AddExperience(int amount)
+    {
+        var experience = Experience + amount;
+        while (experience >= Level * ExperiencePerLevel)
+        {
+            experience -= Level * ExperiencePerLevel;
+            PlayerDataManager.SetInt(PlayerDataKeys.UserExperience, experience);
+            PlayerDataManager.SetInt(PlayerDataKeys.UserLevel, Level + 1);
+            PlinkoLevelUpPopup.Instance?.Show(Level);
+        }
+
+        PlayerDataManager.SetInt(PlayerDataKeys.UserExperience, experience);
+    }
+
+    private void WireControls()
+    {
+        Controls.dropButton.PointerDown += PressDrop;
+        Controls.dropButton.PointerUp += ReleaseDrop;
+        Controls.dropButton.PointerExit += ReleaseDrop;
+        Controls.autoDropButton.Clicked += ToggleAutoDrop;
+        Controls.halfBetButton.Clicked += HalfBet;
+        Controls.doubleBetButton.Clicked += DoubleBet;
+        Controls.diamondButton.Clicked += OnDiamondButtonPressed;
+        hud.exitButton.Clicked += ExitToMenu;
+        foreach (var risk in Enum.GetValues<RiskLevel>())
+        {
+            Controls.riskButtons[(int)risk].Clicked += () => SetRisk(risk);
+        }
+    }
+
+    private void PressDrop()
+    {
+        isHoldingDrop = true;
+        DropBall();
+    }
+
+    private void ReleaseDrop()
+    {
+        if (isHoldingDrop)
+        {
+            (isHoldingDrop, autoDropTimer) = (false, 0);
+        }
+    }
+
+    private void StopAutoDrop()
+    {
+        if (IsAutoDropEnabled)
+        {
+            ToggleAutoDrop();
+        }
+    }
+
+    private void OfferCoinsIfShort()
+    {
+        if (!IsAutoDropEnabled && !IsLeaving)
+        {
+            PlinkoPopupManager.Instance?.ShowCoinStoreIfNeeded();
+        }
+    }
+
+    private void BuildBoard(int rows, RiskLevel risk)
+    {
+        (currentRows, currentRisk, pendingBoostBucket) = (rows, risk, null);
+        boardManager.GenerateBoard(rows, risk);
+        UpdateHighlights();
+    }
+
+    private void UpdateHighlights()
+    {
+        Controls.ShowRisk(currentRisk);
+        foreach (var button in Controls.rowButtons)
+        {
+            button.RefreshState(Rows, currentRows);
+        }
+    }
+
+    private void UpdateUI()
+    {
+        hud.ShowBalance(Balance);
+        hud.ShowDiamonds(Diamonds);
+        UpdateBetAndExpUI();
+    }
+
+    private void UpdateBetAndExpUI()
+    {
+        Controls.ShowBet(currentBet);
+        hud.ShowLevel(Level, Level > 0 ? (float)Experience / (Level * ExperiencePerLevel) : 0);
+    }
+
+    private IEnumerable<Wait> LoadMenu()
+    {
+        var load = Scenes.LoadAsync(SceneNames.Menu);
+        if (SdkBootstrapper.HasParticleJobCrashRisk)
+        {
+            load.AllowActivation = false;
+            foreach (var particles in Node.Scene?.Subtree().OfType<Particles>() ?? [])
+            {
+                particles.Clear();
+            }
+
+            yield return Wait.Frame;
+            yield return Wait.Frame;
+            load.AllowActivation = true;
+        }
+    }
+
+    private void WarnOfDebugSwitches()
+    {
+        Warn(debugUnlockAllRows || debugInfiniteBalance || debugInfiniteDiamonds, "DEBUG MODE ACTIVE - Disable before release!");
+        Warn(debugInfiniteBalance, "Infinite balance enabled");
+        Warn(debugInfiniteDiamonds, "Infinite diamonds enabled");
+
+        static void Warn(bool on, string message)
+        {
+            if (on)
+            {
+                Log.Warning($"[Plinko Debug] {message}");
+            }
+        }
+    }
+}

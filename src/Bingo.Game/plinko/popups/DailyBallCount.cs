@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace Bingo.Game.Plinko;
+
+/// <summary>The balls dropped on the current UTC day, and which of that day's milestones have been celebrated.</summary>
+public sealed class DailyBallCount(int ballDropMilestoneMultiplier = 1)
+{
+    public int Interval { get; } = 100 * Math.Max(1, ballDropMilestoneMultiplier);
+
+    public int Count
+    {
+        get
+        {
+            CheckAndResetDailyBallCount();
+            return PlayerDataManager.GetInt(PlayerDataKeys.PlinkoBallDropCountDaily);
+        }
+    }
+
+    /// <summary>The last milestone passed; 0 before the first.</summary>
+    public int Reached => Count / Interval * Interval;
+
+    public bool IsMilestoneDue => Reached > PlayerDataManager.GetInt(PlayerDataKeys.PlinkoBallDropPopupShownAt) / Interval * Interval;
+
+    public void Increment() => PlayerDataManager.SetInt(PlayerDataKeys.PlinkoBallDropCountDaily, Count + 1);
+
+    public void MarkShown() => PlayerDataManager.SetInt(PlayerDataKeys.PlinkoBallDropPopupShownAt, Reached);
+
+    private static void CheckAndResetDailyBallCount()
+    {
+        var today = Clock.UtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        if (PlayerDataManager.GetString(PlayerDataKeys.PlinkoBallDropCountDate) != today)
+        {
+            PlayerDataManager.SetString(PlayerDataKeys.PlinkoBallDropCountDate, today);
+            PlayerDataManager.SetInt(PlayerDataKeys.PlinkoBallDropCountDaily, 0);
+            PlayerDataManager.SetInt(PlayerDataKeys.PlinkoBallDropPopupShownAt, 0);
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using Bingo.Game.Menu;
+using Bingo.Game.Rewards;
+using Bingo.Game.Services;
+
+namespace Bingo.Game.Plinko;
+
+/// <summary>The flow that the milestone and big-win popups share. Closing one pays as claiming does.</summary>
+internal sealed class DiamondOffer
+{
+    private const int defaultDiamondReward = 2;
+    private const int adDiamondReward = 4;
+
+    private readonly RewardPanel panel;
+    private readonly PlinkoPopupManager shell;
+    private Action? _onPopupClosed;
+
+    public DiamondOffer(RewardPanel panel, PlinkoPopupManager shell, string rewardId, Action<RewardController> grant)
+    {
+        (this.panel, this.shell) = (panel, shell);
+        panel.ClaimButton.OnClick(OnClaimClicked).Caption.Text = $"<sprite=2>{defaultDiamondReward}";
+        panel.Closable(OnClaimClicked).WatchAdButton.WhileAdReady().OnClick(() => OnWatchAdClicked(rewardId, grant));
+        panel.WatchAdButton.Caption.Text = $"<sprite=2>{adDiamondReward}";
+    }
+
+    /// <summary>Raised when the closing starts.</summary>
+    public event Action? Closing;
+
+    /// <summary>Until the start of the closing.</summary>
+    public bool IsOpen { get; private set; }
+
+    public void Show(Action? onClosed)
+    {
+        Sounds.instance?.fireCracker_sound();
+        (IsOpen, _onPopupClosed) = (true, onClosed);
+        panel.Celebrate(0.3f, Ease.OutBack);
+        shell.panel_on();
+    }
+
+    /// <summary>Also pays a grant that is replayed after a restart, when no popup shows and no hold is to be released.</summary>
+    public void OnAdCompleted()
+    {
+        GrantDiamonds(adDiamondReward);
+        Close(showInterstitial: false);
+    }
+
+    private void OnClaimClicked()
+    {
+        if (IsOpen)
+        {
+            GrantDiamonds(defaultDiamondReward);
+            Close(showInterstitial: true);
+        }
+    }
+
+    private void OnWatchAdClicked(string rewardId, Action<RewardController> grant)
+    {
+        if (IsOpen && AdMobManager.Instance is { } ads)
+        {
+            RewardController.Instance?.TrackPendingReward(rewardId);
+            ads.ShowRewardedAd(OnPaid, rewardId);
+        }
+
+        void OnPaid()
+        {
+            // The grant follows a moment later; a claim in between would pay a second time.
+            panel.InputEnabled = false;
+            if (RewardController.Instance is { } rewards)
+            {
+                grant(rewards);
+            }
+            else
+            {
+                OnAdCompleted();
+            }
+        }
+    }
+
+    private void GrantDiamonds(int amount)
+    {
+        PlayerDataManager.AddInt(PlayerDataKeys.Diamonds, amount);
+        Analytics.Source(Resource.Gem, amount, "Plinko", "PlinkoRewardGem");
+        PlinkoGameController.Instance?.RefreshDiamondsFromPlayerData();
+        CreateCollectibleManager.Instance?.CreateDiamonds(panel, amount);
+    }
+
+    private void Close(bool showInterstitial)
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        IsOpen = false;
+        Closing?.Invoke();
+        shell.panel_off();
+        panel.Close(0.2f, Ease.InBack).OnComplete(showInterstitial ? () => shell.ShowInterstitial() : null).OnComplete(_onPopupClosed);
+    }
+}

@@ -1,0 +1,118 @@
+using Bingo.Game.Menu;
+using Bingo.Game.Rewards;
+using Bingo.Game.Services;
+
+namespace Bingo.Game.Plinko;
+
+/// <summary>Pays diamonds for a level gained at the board, once for each showing; twice as many after an ad.</summary>
+public sealed class PlinkoLevelUpPopup(RewardPanel panel, Label levelText, PlinkoPopupManager shell) : Component
+{
+    private const int maxDiamondReward = 10;
+    private const int maxRewardedDiamondReward = 20;
+
+    private int _diamondReward;
+    private int _rewardedDiamondReward;
+    private bool _isAdLoading;
+
+    public static PlinkoLevelUpPopup? Instance => Live.Get<PlinkoLevelUpPopup>();
+
+    /// <summary>Until the end of the closing.</summary>
+    public bool IsOpen => panel.IsOpen;
+
+    private bool IsOnOffer => IsOpen && !panel.IsClosing && !_isAdLoading;
+
+    public void Show(int newLevel)
+    {
+        if (IsOpen)
+        {
+            return;
+        }
+
+        _diamondReward = Math.Min(newLevel, maxDiamondReward);
+        _rewardedDiamondReward = Math.Min(2 * newLevel, maxRewardedDiamondReward);
+        levelText.Text = $"{newLevel}";
+        panel.ClaimButton.Caption.Text = $"<sprite=2> {_diamondReward}";
+        panel.WatchAdButton.Caption.Text = $"<sprite=2> {_rewardedDiamondReward}";
+        shell.panel_on();
+        Sounds.instance?.fireCracker_sound();
+        Sounds.instance?.level_up_sound();
+        panel.Celebrate();
+    }
+
+    public void OnDiamondButtonClicked()
+    {
+        if (IsOnOffer)
+        {
+            GrantDiamondReward(_diamondReward);
+            ClosePopup(showInterstitial: true);
+        }
+    }
+
+    public void OnRewardedAdButtonClicked()
+    {
+        if (!IsOnOffer)
+        {
+            return;
+        }
+
+        if (AdMobManager.Instance is not { } ads || !ads.IsRewardedReady)
+        {
+            Log.Warning("[PlinkoLevelUpPopup] Rewarded ad not ready, granting base reward");
+            GrantDiamondReward(_diamondReward);
+            ClosePopup(showInterstitial: false);
+            return;
+        }
+
+        // Parked in the store, so that a grant replayed after a crash knows the amount.
+        _isAdLoading = true;
+        PlayerDataManager.SetInt(PlayerDataKeys.PlinkoLevelUpRewardCache, _rewardedDiamondReward);
+        ads.ShowRewardedAd(
+            () => RewardController.Instance?.GrantPlinkoLevelUpReward(), RewardController.KEY_PLINKO_LEVELUP, OnRewardedAdClosed);
+    }
+
+    public void OnRewardedAdClosed()
+    {
+        _isAdLoading = false;
+        ClosePopup(showInterstitial: false);
+    }
+
+    public void OnRewardedAdCompleted()
+    {
+        // Cleared first: the diamonds are saved at once, and with them that nothing more is owed.
+        var amount = PlayerDataManager.GetInt(PlayerDataKeys.PlinkoLevelUpRewardCache, _rewardedDiamondReward);
+        PlayerDataManager.SetInt(PlayerDataKeys.PlinkoLevelUpRewardCache, 0);
+        GrantDiamondReward(amount);
+        OnRewardedAdClosed();
+    }
+
+    protected override void OnCreated()
+    {
+        Live.ClaimOrDestroy(this);
+        panel.ClaimButton.Clicked += OnDiamondButtonClicked;
+        panel.WatchAdButton.Clicked += OnRewardedAdButtonClicked;
+    }
+
+    private static void GrantDiamondReward(int amount)
+    {
+        if (amount <= 0)
+        {
+            return;
+        }
+
+        PlayerDataManager.AddInt(PlayerDataKeys.Diamonds, amount);
+        Analytics.Source(Resource.Gem, amount, "Plinko", "PlinkoLevelUpGem");
+        CreateCollectibleManager.Instance?.CreateDiamonds(amount);
+        CreateCollectibleManager.Instance?.UpdateExpBarContent();
+        PlinkoGameController.Instance?.RefreshDiamondsFromPlayerData();
+        Log.Info($"[PlinkoLevelUpPopup] Granted {amount} diamonds. New total: {PlayerDataManager.GetInt(PlayerDataKeys.Diamonds)}");
+    }
+
+    private void ClosePopup(bool showInterstitial)
+    {
+        if (IsOpen && !panel.IsClosing)
+        {
+            shell.panel_off();
+            panel.Close().OnComplete(showInterstitial ? () => shell.ShowInterstitial() : null);
+        }
+    }
+}

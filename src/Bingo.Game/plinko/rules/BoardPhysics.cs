@@ -1,0 +1,76 @@
+namespace Bingo.Game.Plinko;
+
+/// <summary>
+/// The bodies of one board and the constants that they move by. These constants are the game's economy: after changing one,
+/// run the drive tool's economy command. The scene and that run share this class, so that what is measured is what is played.
+/// </summary>
+public sealed class BoardPhysics
+{
+    private const float BallRadiusPerScale = 1.12f;
+    private const float PegRadiusPerScale = 1.21f;
+    private const float Gravity = 16;
+
+    /// <summary>
+    /// The share of its sideways speed that a ball loses in about the time of one hop. Without it a ball that has gathered speed
+    /// skips along the pegs to the edge, where the large multipliers are.
+    /// </summary>
+    private const float SideDrag = 0.5f;
+
+    private const float maxVelocity = 5;
+
+    /// <summary>Units a second under which a ball counts as balanced on a peg.</summary>
+    private const float RestingSpeed = 0.02f;
+
+    private static readonly Surface Surface = new(Bounce: 0.52f, Friction: 0.03f);
+
+    private readonly List<Body> balls = [];
+
+    public BoardPhysics(BoardGeometry geometry)
+    {
+        Geometry = geometry;
+        World.Gravity = new Vector2(0, -Gravity);
+        World.Stepped += KeepBallsMoving;
+        Pegs = [.. geometry.Pegs().Select(peg => World.AddSolid(peg, PegRadius, Surface))];
+        Buckets = [.. Enumerable.Range(0, geometry.Rows + 1).Select(k => World.AddTrigger(geometry.Bucket(k), geometry.BucketSize))];
+    }
+
+    public BoardGeometry Geometry { get; }
+
+    public PhysicsWorld World { get; } = new();
+
+    public IReadOnlyList<Body> Pegs { get; }
+
+    public IReadOnlyList<Body> Buckets { get; }
+
+    public float BallRadius => Geometry.BallScale * BallRadiusPerScale;
+
+    public float PegRadius => Geometry.PegScale * PegRadiusPerScale;
+
+    /// <summary>A ball that is out of play until it is launched.</summary>
+    public Body AddBall()
+    {
+        var ball = World.AddMoving(Geometry.SpawnPoint, BallRadius, Surface);
+        (ball.Enabled, ball.MaxSpeed) = (false, maxVelocity);
+        ball.Drag = new Vector2(SideDrag * MathF.Sqrt(Gravity / Geometry.HorizontalSpacing), 0);
+        balls.Add(ball);
+        return ball;
+    }
+
+    public static void Launch(Body ball, Vector2 position)
+    {
+        (ball.Position, ball.Rotation, ball.Spin, ball.Velocity) = (position, 0, 0, new Vector2(0, -0.5f));
+        ball.Enabled = true;
+    }
+
+    /// <summary>Tips a ball off the top of a peg, the way it was already leaning: at rest it would lock the board for good.</summary>
+    private void KeepBallsMoving()
+    {
+        foreach (var ball in balls)
+        {
+            if (ball.Enabled && ball.Velocity.LengthSquared() < RestingSpeed * RestingSpeed)
+            {
+                ball.Velocity += new Vector2(MathF.CopySign(0.1f * Geometry.HorizontalSpacing, ball.Velocity.X), 0);
+            }
+        }
+    }
+}

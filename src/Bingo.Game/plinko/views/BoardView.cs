@@ -1,0 +1,57 @@
+using SkiaSharp;
+
+namespace Bingo.Game.Plinko;
+
+/// <summary>The board's cabinet and its layers. It sits in the middle of the screen, where the world's origin is.</summary>
+public sealed class BoardView : Node
+{
+    private const float Floor = -500;
+
+    private readonly PegField pegs = new();
+    private readonly Image cabinet = new();
+    private readonly Node chute = new();
+
+    public BoardView()
+    {
+        this.Named("Board").With(cabinet, pegs, UnderBalls, Balls, chute, Buckets, OverBalls);
+        chute.With(
+            new Slab(Hue.Violet, 20, 8).Sized(130, 400).At(0, 200),
+            new Slab(Hue.Amber, 16, 8).Sized(170, 44));
+    }
+
+    public Node UnderBalls { get; } = new();
+
+    public Node Balls { get; } = new("Balls");
+
+    public Node Buckets { get; } = new("Buckets");
+
+    public Node OverBalls { get; } = new();
+
+    public void Show(BoardGeometry board, IReadOnlyList<PlinkoPegVisual> shown, float pegRadius)
+    {
+        pegs.Show(shown, pegRadius);
+        chute.Position = board.SpawnPoint * Stage.UnitsPerWorld;
+
+        var size = new Vector2(board.Width * Stage.UnitsPerWorld + 40, chute.Position.Y - Floor);
+        (cabinet.Size, cabinet.Position) = (size, chute.Position - new Vector2(0, size.Y / 2));
+        cabinet.Sprite = Sprite.Paint(size.X, size.Y, canvas => PaintCabinet(canvas, size, board));
+    }
+
+    /// <summary>A dark ground that follows the pegs' triangle and stands on a plinth for the buckets.</summary>
+    private static void PaintCabinet(SKCanvas canvas, Vector2 size, BoardGeometry board)
+    {
+        const float Rim = 8;
+        var spacing = board.HorizontalSpacing * Stage.UnitsPerWorld;
+        var (neck, foot) = (spacing + 64, Math.Min(size.X / 2 - Rim, (board.Rows + 1) * spacing / 2 + 70));
+        var knee = (board.SpawnPoint.Y - board.Peg(board.Rows - 1, 0).Y) * Stage.UnitsPerWorld - 50;
+        using var outline = new SKPathBuilder();
+        outline.AddPoly([new(-neck, Rim), new(neck, Rim), new(foot, knee), new(foot, size.Y - Rim), new(-foot, size.Y - Rim), new(-foot, knee)]);
+        using var path = outline.Detach();
+        using var corners = SKPathEffect.CreateCorner(50);
+        using var paint = new SKPaint { IsAntialias = true, PathEffect = corners, Color = Palette.Night };
+        canvas.Translate(size.X / 2, 0);
+        canvas.DrawPath(path, paint);
+        (paint.IsStroke, paint.StrokeWidth, paint.Color) = (true, Rim, Hue.Violet.Light);
+        canvas.DrawPath(path, paint);
+    }
+}
