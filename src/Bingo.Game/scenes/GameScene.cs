@@ -21,6 +21,7 @@ internal static class GameScene
         var controllers = scene.Add(new Node("Controllers")).With(
             new ThemeController(),
             new BallNumbersManager(),
+            new NumberPossibilityManager(),
             new GameManager(view),
             new LevelManager(resuming),
             new CardCreator(view),

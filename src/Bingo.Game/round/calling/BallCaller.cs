@@ -1,3 +1,4 @@
+using Bingo.Game.Director;
 using Bingo.Game.LevelMode;
 using Bingo.Game.Services;
 using State = Bingo.Game.Round.GameManager.State;
@@ -142,7 +143,13 @@ internal sealed class BallCaller(GameManager game)
 
     private int NextPlanned()
     {
-        // LINK(director): in level mode, favoured = NumberPossibilityManager.Instance?.GetNextNumber(); when not -1, move it to index game.counter
+        if (RoundMode.IsLevel
+            && NumberPossibilityManager.Instance?.GetNextNumber() is { } favoured and not NumberPossibilityManager.NoPreference)
+        {
+            game.random_numbers.Remove(favoured);
+            game.random_numbers.Insert(game.counter, favoured);
+        }
+
         return game.random_numbers[game.counter++];
     }
 

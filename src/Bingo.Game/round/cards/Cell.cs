@@ -20,9 +20,6 @@ public sealed class Cell : Component
     /// <summary>How much the level mode favours this number when it picks the next ball.</summary>
     public int possibility;
 
-    /// <summary>The director has chosen this number in its present plan.</summary>
-    public bool isAssigned;
-
     private readonly Card card;
 
     public Cell(Card card, CellView view)
@@ -43,10 +40,6 @@ public sealed class Cell : Component
         number = value;
         View.ShowNumber(value);
     }
-
-    public bool IsAssigned() => isAssigned;
-
-    public void SetAssigned(bool assign) => isAssigned = assign;
 
     public bool isCalled() => Game?.IsNumberCalled(number) == true;
 
