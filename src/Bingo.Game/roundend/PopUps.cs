@@ -1,3 +1,8 @@
+using Bingo.Game.Menu;
+using Bingo.Game.Rewards;
+using Bingo.Game.Round;
+using Bingo.Game.Services;
+
 namespace Bingo.Game.RoundEnd;
 
 /// <summary>
@@ -9,6 +14,9 @@ public sealed class PopUps : Component, IRoundSaveSection
     /// <summary>How to reopen the panels that have made room for a store.</summary>
     public readonly Stack<Action> popupStack = [];
 
+    /// <summary>The buttons that change the scene.</summary>
+    public readonly List<Control> closeButtons = [];
+
     /// <summary>Continues granted in this round.</summary>
     public int rewardedUsed;
 
@@ -17,12 +25,30 @@ public sealed class PopUps : Component, IRoundSaveSection
     public bool gameEndsPopUpOpened;
     public bool remainingBingoPopUpOpened;
     public bool winLostScreenOpened;
+    public float buttonLockTimeoutDuration = 15;
+
+    /// <summary>Exists once the results have begun; leaving the scene cancels it.</summary>
+    internal CancellationTokenSource? _winLostTasksCTS;
+
+    private readonly RewardedAdWait adWait;
+    private readonly Overlay tournament;
 
     /// <summary>Builds the dimmer and the panels in <paramref name="layer"/>, which covers the scene.</summary>
-    public PopUps(Node layer)
+    public PopUps(Node layer, Node loadingCover)
     {
         Panels = layer;
-        layer.AddRange(panel, blocker_panel);
+        var store = layer.AddComponent(new Store());
+        layer.AddRange(panel, blocker_panel, not_enough_panel.Closable(close_not_enough));
+        adWait = new RewardedAdWait(this);
+        Continue = new ContinueOffer(this);
+        MissedLines = new MissedLinesOffer(this);
+        Exclusive = new ExclusiveOffer(this);
+        tournament_result_panel = new TournamentPanel(close_tournament_result_panel);
+        tournament = layer.Add(new Overlay(tournament_result_panel, Overlay.OverResults));
+        (GoldStore, DiamondStore) = (RoundStore.Gold(this, store), RoundStore.Diamonds(this, store));
+        Pause = new PauseMenu(this);
+        Help = new RoundHelp(this);
+        Exit = new SceneExit(this, loadingCover);
     }
 
     public static PopUps? instance => Live.Get<PopUps>();
@@ -30,9 +56,43 @@ public sealed class PopUps : Component, IRoundSaveSection
     /// <summary>Whatever is added to it lies over the dimmer.</summary>
     public Node Panels { get; }
 
+    public ContinueOffer Continue { get; }
+
+    public MissedLinesOffer MissedLines { get; }
+
+    public ExclusiveOffer Exclusive { get; }
+
+    public RoundStore GoldStore { get; }
+
+    public RoundStore DiamondStore { get; }
+
+    public PauseMenu Pause { get; }
+
+    public RoundHelp Help { get; }
+
+    public SceneExit Exit { get; }
+
     public Dimmer panel { get; } = new();
 
-    public Node blocker_panel { get; } = Spinner.Cover("Blocker");
+    public Node blocker_panel { get; } = new Node("Blocker", new Spinner()).Stretch().Blocking().OnLayer(Layer.Cover - 1).Hidden();
+
+    public PopupPanel not_enough_panel { get; } = Popup("not.enough.coins", Picture(Icon.Coin, 200));
+
+    public TournamentPanel tournament_result_panel { get; }
+
+    public Node current_game_ends_panel => Continue.current_game_ends_panel;
+
+    public Node remaining_bingos_panel => MissedLines.Panel;
+
+    public Node exclusive_panel => Exclusive.Panel;
+
+    public Node? coinCanvas => CreateCollectibleManager.Instance?.COINS;
+
+    public Node? diamondCanvas => CreateCollectibleManager.Instance?.DIAMONDS;
+
+    public Node? powerupCanvas => CreateCollectibleManager.Instance?.POWERUPS;
+
+    public int ExclusiveRewardAmount => Exclusive.Amount;
 
     /// <summary>Holds on the dimmer.</summary>
     public int busyPopUpCount { get; private set; }
@@ -41,6 +101,12 @@ public sealed class PopUps : Component, IRoundSaveSection
     public int initialLevelNumber { get; private set; }
 
     public bool clickTriggeredAds { get; private set; }
+
+    /// <summary>This game was lost, and has granted extra balls for the next.</summary>
+    internal bool _postGameLossBonusGranted { get; set; }
+
+    /// <summary>The pause panel or a store lies over the other panels.</summary>
+    internal bool IsCovered => Pause.IsUp || GoldStore.IsUp || DiamondStore.IsUp;
 
     public void panel_on()
     {
@@ -52,7 +118,7 @@ public sealed class PopUps : Component, IRoundSaveSection
     /// <summary>Does nothing once the round is over: from then on the dimmer stays until the scene changes.</summary>
     public void panel_off()
     {
-        if (LiveRound.Round is not { IsGameOver: false })
+        if (GameManager.instance?.state is null or GameManager.State.GameOver)
         {
             return;
         }
@@ -62,6 +128,114 @@ public sealed class PopUps : Component, IRoundSaveSection
         {
             Sounds.instance?.popup_off_sound();
             panel.Hide();
+        }
+    }
+
+    public void open_gameends() => Continue.open_gameends();
+
+    public void close_gameends_after(bool fromAd) => Continue.close_gameends_after(fromAd);
+
+    public void extra_ball_given_2balls(bool fromAd) => GiveBalls(2, bestCheat: false, fromAd);
+
+    public void extra_ball_given_cheated(bool fromAd) => GiveBalls(1, bestCheat: true, fromAd);
+
+    public void extra_ball_given_rewarded_interstitial() => GiveBalls(1, bestCheat: false, fromAd: true);
+
+    public void SetRewardedUsed(int count)
+    {
+        rewardedUsed = count;
+        Continue.UpdateDiamondNeeded();
+    }
+
+    public void CheckRemainingBingos() => MissedLines.CheckRemainingBingos();
+
+    public void AddRemainingBingos() => MissedLines.AddRemainingBingos();
+
+    /// <summary>Brings back the offer at which a resumed round was saved, unless a replayed reward settles it first.</summary>
+    public void ReopenSavedOffer() => StartRoutine(ReopenAfterReplay());
+
+    public void open_exclusive() => Exclusive.open_exclusive();
+
+    public void close_exclusive() => Exclusive.close_exclusive();
+
+    public void AttemptShowRewardedAd(Action<RewardController> onReward, string trackingTag) => adWait.AttemptShowRewardedAd(
+        () =>
+        {
+            if (RewardController.Instance is { } rewards)
+            {
+                onReward(rewards);
+            }
+        },
+        trackingTag);
+
+    public void open_pause() => Pause.open_pause();
+
+    public void close_pause() => Pause.close_pause();
+
+    public void init_speed() => Pause.init_speed();
+
+    public void OpenHowToPlayPanel() => Help.OpenHowToPlayPanel();
+
+    public void open_how_to_play_levelmode() => Help.open_how_to_play_levelmode();
+
+    public void open_tournament_result_panel()
+    {
+        if (PlayerDataManager.GetInt(PlayerDataKeys.IsOnline) != 0)
+        {
+            panel_on();
+            tournament.Show(overAnother: true);
+            // LINK(profile): AvatarManager.Instance?.CreateTournamentList(), with its rows in tournament_result_panel.Ranking
+        }
+    }
+
+    public void close_tournament_result_panel() => tournament.Hide();
+
+    public void open_gold_store() => GoldStore.Open();
+
+    public void close_gold_store() => GoldStore.Close();
+
+    public void open_diamond_store() => DiamondStore.Open();
+
+    public void close_diamond_store() => DiamondStore.Close();
+
+    public void watch_ad_gold_in_store() =>
+        AttemptShowRewardedAd(static rewards => rewards.GrantSimpleCoinReward(), RewardController.KEY_COINS_STORE_GAME);
+
+    public void watch_ad_diamond_in_store() =>
+        AttemptShowRewardedAd(static rewards => rewards.GrantStoreDiamondReward(), RewardController.KEY_DIAMOND_STORE_GAME);
+
+    public void close_not_enough()
+    {
+        panel_off();
+        not_enough_panel.Close();
+    }
+
+    public void exit() => Exit.exit();
+
+    public void exit_with_ad() => Exit.exit_with_ad();
+
+    public void new_game() => Exit.new_game();
+
+    public void SetSceneChangeButtonsInteractable(bool isInteractable) =>
+        closeButtons.ForEach(button => button.Interactable = isInteractable);
+
+    public IEnumerable<Wait> ForceEnableButtonsAfterDelay()
+    {
+        yield return Wait.Seconds(buttonLockTimeoutDuration);
+        SetSceneChangeButtonsInteractable(true);
+        Log.Warning("[PopUps] Async tasks took too long. Force enabling buttons.");
+    }
+
+    /// <summary>Shows an interstitial if one is due. <paramref name="onClosed"/> runs once: after it, or at once.</summary>
+    public void show_inter(Action? onClosed = null)
+    {
+        if (AdMobManager.Instance is { } ads && InterstitialPacing.Request(initialLevelNumber, _postGameLossBonusGranted))
+        {
+            ads.ShowInterstitialAd(onClosed);
+        }
+        else
+        {
+            onClosed?.Invoke();
         }
     }
 
@@ -82,7 +256,69 @@ public sealed class PopUps : Component, IRoundSaveSection
 
     protected override void OnStart()
     {
-        initialLevelNumber = PlayerDataManager.GetInt(PlayerDataKeys.UserLevel, 1);
-        clickTriggeredAds = RemoteConfigUtils.GetBool(RemoteConfigDataKeys.ClickTriggeredAds);
+        try
+        {
+            Exit.RestartEmergencyTimer();
+            initialLevelNumber = PlayerDataManager.GetInt(PlayerDataKeys.UserLevel, 1);
+            clickTriggeredAds = RemoteConfigUtils.GetBool(RemoteConfigDataKeys.ClickTriggeredAds);
+            Continue.Start();
+            Pause.Start();
+            AdMobManager.Instance?.OnRewardedUnavailable += adWait.HandleRewardedAdUnavailable;
+        }
+        catch (Exception exception)
+        {
+            Phone.Crashes.LogException(exception);
+            Log.Error($"[PopUps] Start Error: {exception.Message}");
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (!Input.KeyPressed(Key.Escape) || Exit.IsCovering || blocker_panel.Active || Help.Dismiss())
+        {
+            return;
+        }
+
+        if (Pause.IsUp)
+        {
+            close_pause();
+        }
+        else
+        {
+            open_pause();
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        Continue.CancelGameEnds();
+        AdMobManager.Instance?.OnRewardedUnavailable -= adWait.HandleRewardedAdUnavailable;
+    }
+
+    protected override void OnDestroyed()
+    {
+        Attempt.OrWarn("[PopUps] CTS cleanup error: ", () => _winLostTasksCTS?.Cancel());
+        _winLostTasksCTS?.Dispose();
+        _winLostTasksCTS = null;
+    }
+
+    private void GiveBalls(int count, bool bestCheat, bool fromAd)
+    {
+        Continue.close_gameends(fromAd);
+        Continue.GrantExtraBalls(count, isCheat: true, bestCheat, diamondDowngrade: !fromAd);
+    }
+
+    private IEnumerable<Wait> ReopenAfterReplay()
+    {
+        // A replay keeps the blocker up until it has paid.
+        yield return Wait.While(() => blocker_panel.Active);
+        if (gameEndsPopUpOpened)
+        {
+            open_gameends();
+        }
+        else if (remainingBingoPopUpOpened && !MissedLines.IsClaiming)
+        {
+            CheckRemainingBingos();
+        }
     }
 }

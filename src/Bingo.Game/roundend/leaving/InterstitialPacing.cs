@@ -1,4 +1,6 @@
 using System.Globalization;
+using Bingo.Game.Rewards;
+using Bingo.Game.Services;
 using static Bingo.Game.Foundation.RemoteConfigDataKeys;
 
 namespace Bingo.Game.RoundEnd;
@@ -18,20 +20,38 @@ public static class InterstitialPacing
 
     private static long Now => new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds();
 
-    public static int BaseFrequency(int level) =>
-        RemoteConfigUtils.GetInt(level switch { <= 1 => AdFreq1, <= 3 => AdFreq2, 4 => AdFreq3, _ => AdFreq4 });
-
-    /// <summary>Counts towards the cap and starts the cooldown, whether or not an ad is then shown.</summary>
-    public static void RecordRequest()
+    /// <summary>
+    /// Tells whether an interstitial is due now. A yes counts towards the cap and starts the cooldown, whether or not an ad
+    /// can then be shown.
+    /// </summary>
+    public static bool Request(int level, bool grantedLossBonus)
     {
+        if (RemoteConfigUtils.GetBool(LessAd) && RewardController.Instance is { rewardedWatched: true })
+        {
+            return false;
+        }
+
+        var frequency = RemoteConfigUtils.GetInt(level switch { <= 1 => AdFreq1, <= 3 => AdFreq2, 4 => AdFreq3, _ => AdFreq4 });
+        if (RemoteConfigUtils.GetBool(SmartAdPacingEnabled))
+        {
+            frequency = ApplySmartAdPacing(frequency, level, grantedLossBonus);
+        }
+
+        if (PlayerDataManager.GetInt(PlayerDataKeys.NumberOfPlayAd) < frequency)
+        {
+            return false;
+        }
+
         PlayerDataManager.AddInt(PlayerDataKeys.SessionInterstitialCount);
         PlayerDataManager.SetString(PlayerDataKeys.LastInterstitialTimestamp, Now.ToString(CultureInfo.InvariantCulture));
+        return true;
     }
 
     /// <summary>The base frequency or more, or <see cref="Blocked"/>. Asking counts a skip after a loss.</summary>
-    public static int Paced(int baseFrequency, int level, bool isMonetized, bool grantedLossBonus)
+    public static int ApplySmartAdPacing(int baseFrequency, int level, bool grantedLossBonus)
     {
-        var limits = RemoteConfigUtils.GetBool(NonPayerSegmentationEnabled) && !isMonetized ? Limits.NonPayer : Limits.Everyone;
+        var isNonPayer = RemoteConfigUtils.GetBool(NonPayerSegmentationEnabled) && !UserMonetizationStatus.IsMonetized();
+        var limits = isNonPayer ? Limits.NonPayer : Limits.Everyone;
         var adLevel = RemoteConfigUtils.GetInt(AdFreeUntilLevel);
         var isNewToAds = level < adLevel
             || PlayerDataManager.GetInt(PlayerDataKeys.GamesPlayedSinceAdStart) < SAP_AD_INTRO_GRACE_GAMES;

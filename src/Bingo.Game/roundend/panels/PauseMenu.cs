@@ -1,0 +1,122 @@
+using Bingo.Game.LevelMode;
+using Bingo.Game.Round;
+using Bingo.Game.Services;
+using State = Bingo.Game.Round.GameManager.State;
+
+namespace Bingo.Game.RoundEnd;
+
+/// <summary>Holds the round while the pause panel is open, and keeps the settings that can be changed there.</summary>
+public sealed class PauseMenu
+{
+    private readonly PopUps popUps;
+    private readonly Overlay overlay;
+    private State interrupted;
+
+    internal PauseMenu(PopUps popUps)
+    {
+        this.popUps = popUps;
+        overlay = popUps.Panels.Add(new Overlay(Panel, Overlay.Pause));
+        Panel.CloseButton.Clicked += close_pause;
+        Panel.Resume.Clicked += close_pause;
+        Panel.Help.Clicked += popUps.OpenHowToPlayPanel;
+        Panel.Exit.Clicked += popUps.exit_with_ad;
+        Panel.Speed.Next.Clicked += NextSpeed;
+        Panel.Sound.Switch.Clicked += sound_on_off;
+        Panel.Music.Switch.Clicked += music_on_off;
+        Panel.Vibration.Switch.Clicked += vibration_on_off;
+        popUps.closeButtons.Add(Panel.Exit);
+    }
+
+    public PausePanel Panel { get; } = new();
+
+    public bool IsUp => overlay.IsUp;
+
+    public void open_pause()
+    {
+        if (IsUp || GameManager.instance is not { state: not State.GameOver } round)
+        {
+            return;
+        }
+
+        if (!Panel.IsOpen)
+        {
+            interrupted = round.state;
+        }
+
+        popUps.panel_on();
+        init_speed();
+        overlay.Show(overAnother: popUps.busyPopUpCount > 1 || interrupted != State.Playing)
+            .OnComplete(static () => AdMobManager.Instance?.LoadInterstitialAd());
+        round.state = State.Pause;
+    }
+
+    public void close_pause()
+    {
+        if (IsUp)
+        {
+            popUps.panel_off();
+            overlay.Hide().OnComplete(ReturnToRound);
+        }
+    }
+
+    public void init_speed()
+    {
+        var speed = BallSpeed.Of(BallSpeed.StoredStep);
+        var firstGameSeconds = FTUEManager.HasNoHistory ? RemoteConfigUtils.GetInt(RemoteConfigDataKeys.FirstGameBallSpeed) : 0;
+        Panel.Speed.Show(speed);
+        GameManager.instance?.speed =
+            firstGameSeconds >= 1 ? firstGameSeconds : speed.Seconds + RemoteConfigUtils.GetInt(RemoteConfigDataKeys.AddedSpeed);
+    }
+
+    public void sound_on_off()
+    {
+        var on = Flip(PlayerDataKeys.SoundEnabled, Panel.Sound);
+        if (Sounds.instance is { } sounds)
+        {
+            sounds.audio_core.Mute = sounds.audio_core_2.Mute = !on;
+        }
+    }
+
+    public void music_on_off()
+    {
+        var on = Flip(PlayerDataKeys.MusicEnabled, Panel.Music);
+        MusicManager.Instance?.backgroundMusic.Mute = !on;
+        Analytics.Design(on ? "music:on" : "music:off");
+    }
+
+    public void vibration_on_off() =>
+        Analytics.Design(Flip(PlayerDataKeys.VibrationEnabled, Panel.Vibration) ? "VibrationSet:1" : "VibrationSet:0");
+
+    internal void Start()
+    {
+        Panel.Sound.Show(IsOn(PlayerDataKeys.SoundEnabled));
+        Panel.Music.Show(IsOn(PlayerDataKeys.MusicEnabled));
+        Panel.Vibration.Show(IsOn(PlayerDataKeys.VibrationEnabled));
+        MusicManager.Instance?.backgroundMusic.Mute = !IsOn(PlayerDataKeys.MusicEnabled);
+    }
+
+    private static bool IsOn(string key) => PlayerDataManager.GetInt(key, 1) != 0;
+
+    private static bool Flip(string key, SwitchRow row)
+    {
+        var on = !IsOn(key);
+        PlayerDataManager.SetFlag(key, on);
+        row.Show(on);
+        return on;
+    }
+
+    private void NextSpeed()
+    {
+        PlayerDataManager.SetInt(PlayerDataKeys.Speed, BallSpeed.After(BallSpeed.StoredStep));
+        init_speed();
+    }
+
+    /// <summary>An offer or a tutorial beneath the panel goes on holding the round.</summary>
+    private void ReturnToRound()
+    {
+        if (GameManager.instance is { state: State.Pause } round && !popUps.gameEndsPopUpOpened)
+        {
+            round.state = interrupted;
+        }
+    }
+}
