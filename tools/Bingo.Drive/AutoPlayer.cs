@@ -11,7 +11,17 @@ internal sealed class AutoPlayer(Player player)
     private const float ClaimSeconds = 0.5f;
 
     /// <summary>The buttons that decline or dismiss whatever interrupts a round, in order of preference.</summary>
-    private static readonly string[] Dismissals = ["PowerUpStore/Close"];
+    private static readonly string[] Dismissals =
+    [
+        "got.it",
+        "PausePanel/resume",
+        "CoinStore/Close",
+        "DiamondStore/Close",
+        "PowerUpStore/Close",
+        "no.thanks",
+        "TournamentResult/Close",
+        HouseAd.CloseButton,
+    ];
 
     /// <summary>The buttons that lead from a finished round, or from the menu, into the next one.</summary>
     private static readonly string[] WaysOn = [];

@@ -1,5 +1,6 @@
 using Bingo.Game.Director;
 using Bingo.Game.LevelMode;
+using Bingo.Game.RoundEnd;
 
 namespace Bingo.Game.Round;
 
@@ -196,7 +197,7 @@ public sealed class GameManager : Component, ISavedRound
     /// <summary>Cuts the last call short.</summary>
     public void skip()
     {
-        // LINK(panels): PopUps.instance?.open_gameends()
+        PopUps.instance?.open_gameends();
         state = State.Pause;
     }
 

@@ -1,5 +1,6 @@
 using Bingo.Game.LevelMode;
 using Bingo.Game.Rewards;
+using Bingo.Game.RoundEnd;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.Round;
@@ -59,7 +60,7 @@ internal static class RoundOpening
 
         CountGameForAds();
         game.View.CardArea.RememberRest();
-        // LINK(panels): PopUps.instance?.init_speed()
+        PopUps.instance?.init_speed();
         yield return Wait.Frame;
 
         game.View.BallCounter.CountsBingos = RoundMode.IsOnline;

@@ -45,7 +45,8 @@ public sealed class PopUps : Component, IRoundSaveSection
         Exclusive = new ExclusiveOffer(this);
         tournament_result_panel = new TournamentPanel(close_tournament_result_panel);
         tournament = layer.Add(new Overlay(tournament_result_panel, Overlay.OverResults));
-        (GoldStore, DiamondStore) = (RoundStore.Gold(this, store), RoundStore.Diamonds(this, store));
+        GoldStore = new RoundStore(this, store.CoinPanel, watch_ad_gold_in_store);
+        DiamondStore = new RoundStore(this, store.DiamondPanel, watch_ad_diamond_in_store);
         Pause = new PauseMenu(this);
         Help = new RoundHelp(this);
         Exit = new SceneExit(this, loadingCover);
@@ -85,12 +86,6 @@ public sealed class PopUps : Component, IRoundSaveSection
     public Node remaining_bingos_panel => MissedLines.Panel;
 
     public Node exclusive_panel => Exclusive.Panel;
-
-    public Node? coinCanvas => CreateCollectibleManager.Instance?.COINS;
-
-    public Node? diamondCanvas => CreateCollectibleManager.Instance?.DIAMONDS;
-
-    public Node? powerupCanvas => CreateCollectibleManager.Instance?.POWERUPS;
 
     public int ExclusiveRewardAmount => Exclusive.Amount;
 

@@ -26,8 +26,12 @@ internal static class GameScene
             new LevelManager(resuming),
             new CardCreator(view),
             new Boost(view.BoosterPlace.Add(new BoostView()), view.Effects),
-            new CreateCollectibleManager(view.Bar),
-            new PopUps(view.PopupLayer));
+            new CreateCollectibleManager(view.Bar));
+
+        var popUps = controllers.AddComponent(new PopUps(view.PopupLayer, view.loadingGO));
+        view.PauseButton.Clicked += popUps.open_pause;
+        view.Bar.Coins.Plus.Clicked += popUps.GoldStore.Browse;
+        view.Bar.Diamonds.Plus.Clicked += popUps.DiamondStore.Browse;
 
         var powerUps = controllers.AddComponent(new PowerUpManager(view.PopupLayer.Add(new PowerUpStoreView())));
         powerUps.powerup_store_panel.Closable(powerUps.close_powerup_store);

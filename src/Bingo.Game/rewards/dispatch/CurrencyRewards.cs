@@ -1,4 +1,5 @@
 using Bingo.Game.Menu;
+using Bingo.Game.RoundEnd;
 
 namespace Bingo.Game.Rewards;
 
@@ -6,12 +7,11 @@ namespace Bingo.Game.Rewards;
 internal static class CurrencyRewards
 {
     private const int Coins = 1000;
-    private const int DefaultExclusiveCoins = 3000;
 
     public static void ExclusiveCoins()
     {
-        // LINK(results): pay PopUps.instance?.ExclusiveRewardAmount ?? DefaultExclusiveCoins, then PopUps.instance?.close_exclusive()
-        Pay(PlayerDataKeys.Coins, Resource.Gold, DefaultExclusiveCoins, "ExclusiveGold");
+        Pay(PlayerDataKeys.Coins, Resource.Gold, PopUps.instance?.ExclusiveRewardAmount ?? ExclusiveOffer.BaseAmount, "ExclusiveGold");
+        PopUps.instance?.close_exclusive();
 
         CreateCollectibleManager.Instance?.CreateCoins();
     }
@@ -28,7 +28,11 @@ internal static class CurrencyRewards
     {
         Pay(PlayerDataKeys.Coins, Resource.Gold, Coins, "StoreGold");
 
-        // LINK(prompts): coins fly from the menu shop's transform0, when the shop and the resource bar exist
+        if (Store.instance is { } shop)
+        {
+            CreateCollectibleManager.Instance?.CreateCoins(shop.transform0);
+        }
+
         Sounds.instance?.coin_sound();
     }
 
@@ -36,7 +40,11 @@ internal static class CurrencyRewards
     {
         Pay(PlayerDataKeys.Diamonds, Resource.Gem, 1, "StoreGem");
 
-        // LINK(prompts): one diamond flies from the menu shop's diamondTransform0, when the shop and the resource bar exist
+        if (Store.instance is { } shop)
+        {
+            CreateCollectibleManager.Instance?.CreateDiamonds(shop.diamondTransform0, 1);
+        }
+
         Sounds.instance?.coin_sound();
     }
 

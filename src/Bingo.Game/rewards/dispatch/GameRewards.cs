@@ -1,4 +1,5 @@
 using Bingo.Game.Round;
+using Bingo.Game.RoundEnd;
 
 namespace Bingo.Game.Rewards;
 
@@ -19,20 +20,11 @@ internal static class GameRewards
         }
     }
 
-    public static void BlockTouches(bool blocked)
-    {
-        // LINK(panels): PopUps.instance?.blockerPanel.Active = blocked
-    }
+    public static void BlockTouches(bool blocked) => PopUps.instance?.blocker_panel.Active = blocked;
 
-    public static void OpenCoinStore()
-    {
-        // LINK(panels): PopUps.instance?.open_gold_store()
-    }
+    public static void OpenCoinStore() => PopUps.instance?.open_gold_store();
 
-    public static void OpenDiamondStore()
-    {
-        // LINK(panels): PopUps.instance?.open_diamond_store()
-    }
+    public static void OpenDiamondStore() => PopUps.instance?.open_diamond_store();
 
     public static IEnumerable<Wait> AwaitResults()
     {
@@ -40,28 +32,16 @@ internal static class GameRewards
         yield break;
     }
 
-    public static void RemainingBingos()
-    {
-        // LINK(results): PopUps.instance?.AddRemainingBingos()
-    }
+    public static void RemainingBingos() => PopUps.instance?.AddRemainingBingos();
 
     public static void DoubleEarnings()
     {
         // LINK(results): PopUps.instance?.DoubleEarnings()
     }
 
-    public static void CheatedBall()
-    {
-        // LINK(results): PopUps.instance?.extra_ball_given_cheated(fromAd: true)
-    }
+    public static void CheatedBall() => PopUps.instance?.extra_ball_given_cheated(fromAd: true);
 
-    public static void TwoBalls()
-    {
-        // LINK(results): PopUps.instance?.extra_ball_given_2balls(fromAd: true)
-    }
+    public static void TwoBalls() => PopUps.instance?.extra_ball_given_2balls(fromAd: true);
 
-    public static void InterstitialBall()
-    {
-        // LINK(results): PopUps.instance?.extra_ball_given_rewarded_interstitial()
-    }
+    public static void InterstitialBall() => PopUps.instance?.extra_ball_given_rewarded_interstitial();
 }

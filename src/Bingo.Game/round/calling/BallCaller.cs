@@ -1,5 +1,6 @@
 using Bingo.Game.Director;
 using Bingo.Game.LevelMode;
+using Bingo.Game.RoundEnd;
 using Bingo.Game.Services;
 using State = Bingo.Game.Round.GameManager.State;
 
@@ -45,7 +46,7 @@ internal sealed class BallCaller(GameManager game)
 
     public IEnumerable<Wait> CallExtraBalls()
     {
-        // LINK(panels): yield return Wait.Until(() => PopUps.instance?.current_game_ends_panel.Active != true, timeout: 1)
+        yield return Wait.Until(() => PopUps.instance?.current_game_ends_panel.Active != true, timeout: 1);
         View.BallCounter.Show(game.count);
         AdMobManager.Instance?.LoadRewardedInterstitialAd();
         yield return WaitCache.Wait2f;
@@ -59,7 +60,10 @@ internal sealed class BallCaller(GameManager game)
     {
         yield return Wait.For(Reveal());
         // LINK(results): PopUps.instance.OpenWinLostPopUpReadOnly(), when PopUps.instance.winLostScreenOpened
-        // LINK(panels): otherwise PopUps.instance.ReopenSavedOffer()
+        if (PopUps.instance is { winLostScreenOpened: false } popUps)
+        {
+            popUps.ReopenSavedOffer();
+        }
     }
 
     private IEnumerable<Wait> Reveal()
@@ -186,7 +190,10 @@ internal sealed class BallCaller(GameManager game)
         yield return WaitCache.Wait2f;
         View.skip_button.SlideIn();
         yield return WaitCache.Seconds(LastCallSeconds(RemoteConfigUtils.GetBool(RemoteConfigDataKeys.LastCallFast), game.cards.Count));
-        // LINK(panels): PopUps.instance?.open_gameends(), when game.state is State.Playing or State.Wait
+        if (game.state is State.Playing or State.Wait)
+        {
+            PopUps.instance?.open_gameends();
+        }
     }
 
     private IEnumerable<Wait> EndOfSequence()

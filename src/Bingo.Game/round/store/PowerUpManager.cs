@@ -128,8 +128,12 @@ public sealed class PowerUpManager : Component
             menu.Shops.close_powerup_store();
             menu.open_not_enough_iap();
         }
-
-        // LINK(panels): otherwise, when PopUps.instance exists: popupStack.Push(open_powerup_store), close_powerup_store(), open_gold_store()
+        else if (PopUps.instance is { } popUps)
+        {
+            popUps.popupStack.Push(open_powerup_store);
+            close_powerup_store();
+            popUps.open_gold_store();
+        }
     }
 
     public sealed record PackData(int cost, int amount);

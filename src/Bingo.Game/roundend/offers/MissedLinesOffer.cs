@@ -97,7 +97,7 @@ public sealed class MissedLinesOffer
         yield return Wait.Until(() => GameManager.instance is { cards.Count: > 0 });
         foreach (var card in GameManager.instance!.cards)
         {
-            card.DAUBALL();
+            card.set_new_globals();
             yield return Beat;
             card.check_bingo(true);
             yield return Beat;

@@ -1,30 +1,28 @@
 using Bingo.Game.Menu;
+using Bingo.Game.Round;
 
 namespace Bingo.Game.RoundEnd;
 
-/// <summary>
-/// One of the shops that open over a round when the player lacks its currency. It leaves the round's state alone, and on
-/// closing reopens whichever panel sent the player here.
-/// </summary>
+/// <summary>One of the shops that open over a round. On closing it reopens whichever panel sent the player here.</summary>
 public sealed class RoundStore
 {
     private readonly PopUps popUps;
+    private readonly ShopPanel panel;
     private readonly Overlay overlay;
-    private readonly Func<Node?> counter;
     private bool overAnother;
+    private bool holdsRound;
 
-    private RoundStore(PopUps popUps, ShopPanel panel, Func<Node?> counter, Action watchAd)
+    internal RoundStore(PopUps popUps, ShopPanel panel, Action watchAd)
     {
-        (this.popUps, Panel, this.counter) = (popUps, panel, counter);
+        (this.popUps, this.panel) = (popUps, panel);
         overlay = popUps.Panels.Add(new Overlay(panel, Overlay.Stores));
         panel.CloseButton.Clicked += Close;
         panel.WatchAd.Clicked += watchAd;
     }
 
-    public ShopPanel Panel { get; }
-
     public bool IsUp => overlay.IsUp;
 
+    /// <summary>Leaves the round's state as it is.</summary>
     public void Open()
     {
         if (IsUp)
@@ -32,12 +30,22 @@ public sealed class RoundStore
             return;
         }
 
-        counter()?.SortOrder = Layer.AboveDimmer;
         CreateCollectibleManager.Instance?.MoveDownNoAnim();
         popUps.panel_on();
         overAnother = popUps.busyPopUpCount > 1;
         overlay.Show(overAnother);
-        Panel.ScrollThrough();
+        panel.ScrollThrough();
+    }
+
+    /// <summary>For a player who goes shopping in the middle of a round: no balls are called meanwhile.</summary>
+    public void Browse()
+    {
+        if (!IsUp && GameManager.instance is { state: GameManager.State.Playing } round)
+        {
+            (holdsRound, round.state) = (true, GameManager.State.Pause);
+        }
+
+        Open();
     }
 
     public void Close()
@@ -47,8 +55,13 @@ public sealed class RoundStore
             return;
         }
 
-        // The bar goes up first, so that a panel that needs it can bring it down again.
-        counter()?.SortOrder = null;
+        if (holdsRound)
+        {
+            holdsRound = false;
+            GameManager.instance?.state = GameManager.State.Playing;
+        }
+
+        // The bar goes up first, so that the reopened panel can bring it down again.
         if (!overAnother)
         {
             CreateCollectibleManager.Instance?.MoveUp();
@@ -62,10 +75,4 @@ public sealed class RoundStore
 
         popUps.panel_off();
     }
-
-    internal static RoundStore Gold(PopUps popUps, Store store) =>
-        new(popUps, store.CoinPanel, () => popUps.coinCanvas, popUps.watch_ad_gold_in_store);
-
-    internal static RoundStore Diamonds(PopUps popUps, Store store) =>
-        new(popUps, store.DiamondPanel, () => popUps.diamondCanvas, popUps.watch_ad_diamond_in_store);
 }
