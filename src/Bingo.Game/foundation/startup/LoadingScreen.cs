@@ -101,11 +101,7 @@ public sealed class LoadingScreen(LoadingView view) : Component
         GA("Loading:SceneReady");
         yield return WaitCache.Wait1f;
 
-        yield return Wait.For(WaitPredicate(() => FirebaseRemoteConfigManager.Initialized, "Loading:FirebaseReady"));
-        yield return Wait.For(WaitPredicate(() => OutsideServices.IsCloudSaveReady, "Loading:CloudSaveReady"));
-        yield return Wait.For(WaitPredicate(() => OutsideServices.AreAdsReady, "Loading:AdMobReady"));
-        yield return Wait.For(
-            WaitPredicate(() => LocalizationManager.IsInitialized, "Loading:LocalizationReady", needsNetwork: false));
+        yield return Wait.For(WaitForServices());
         yield return Wait.For(bar.Finish());
         yield return Wait.EndOfFrame;
 
@@ -142,13 +138,23 @@ public sealed class LoadingScreen(LoadingView view) : Component
             : SceneNames.Menu;
     }
 
-    /// <summary>Reports the key, or the key with "_Timeout"; nothing if it needs a network and there is none.</summary>
-    private IEnumerable<Wait> WaitPredicate(Func<bool> isReady, string key, bool needsNetwork = true)
+    private IEnumerable<Wait> WaitForServices()
+    {
+        yield return WaitPredicate("Loading:FirebaseReady", () => FirebaseRemoteConfigManager.Initialized, () => Phone.IsOnline);
+        yield return WaitPredicate("Loading:CloudSaveReady", () => OutsideServices.IsCloudSaveReady, () => Phone.IsOnline);
+        yield return WaitPredicate("Loading:AdMobReady", () => OutsideServices.AreAdsReady, () => OutsideServices.CanAdsStart);
+        yield return WaitPredicate("Loading:LocalizationReady", () => LocalizationManager.IsInitialized, () => true);
+    }
+
+    /// <summary>Reports the key, or the key with "_Timeout"; a wait for what cannot come ends without a report.</summary>
+    private Wait WaitPredicate(string key, Func<bool> isReady, Func<bool> canCome) => Wait.For(Poll(key, isReady, canCome));
+
+    private IEnumerable<Wait> Poll(string key, Func<bool> isReady, Func<bool> canCome)
     {
         var frames = new WaitingFrames(_yieldEveryNFrames);
         while (!isReady() && frames.Seconds < _effectiveServiceTimeout)
         {
-            if (needsNetwork && !Phone.IsOnline)
+            if (!canCome())
             {
                 yield break;
             }

@@ -12,6 +12,9 @@ internal static class OutsideServices
 
     public static bool AreAdsReady => AdMobManager.Instance?.IsInitialized != false;
 
+    /// <summary>Without consent they never do, and waiting would hold up every launch of a player who has refused.</summary>
+    public static bool CanAdsStart => Phone.IsOnline && Phone.AdConsent.CanRequestAds;
+
     public static bool IsAdShowing => AdMobManager.Instance?.IsAdShowing == true;
 
     public static void StartAttribution() => TenjinManager.Instance?.ConnectTenjin();

@@ -30,6 +30,22 @@ public class StartupTests
     });
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AdsWithoutConsentAreNotWaitedFor(bool refuses) => Device.LaunchOnce(player =>
+    {
+        player.RequireConsent();
+        player.Start();
+        if (refuses)
+        {
+            player.Tap("consent.refuse");
+        }
+
+        player.Until(() => Scenes.ActiveName == SceneNames.Menu, seconds: 2.5);
+        Assert.DoesNotContain(Steps(player), step => step.StartsWith("AdMob"));
+    });
+
+    [Theory]
     [InlineData(false, 5)]
     [InlineData(true, 0)]
     public void ASilentBackendIsWaitedForBrieflyAndNotAtAllOffline(bool offline, float wait) => Device.LaunchOnce(player =>
