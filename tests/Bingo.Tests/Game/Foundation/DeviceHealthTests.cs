@@ -48,7 +48,8 @@ public class DeviceHealthTests
         string processor, string gpu, string model, int ram, int? api, DeviceRisk risks) =>
         Assert.Equal(
             risks,
-            new Chipset(new() { Processor = processor, Gpu = gpu, Model = model, RamMB = ram, AndroidApiLevel = api }).FindRisks());
+            new Chipset(new() { Processor = processor, Gpu = gpu, Model = model, RamMB = ram, AndroidApiLevel = api })
+                .FindRisks());
 
     [Theory]
     [InlineData(false, true, 2560, 1536, true, false, 1)]
