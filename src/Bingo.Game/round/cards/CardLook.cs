@@ -52,13 +52,14 @@ public static class CardLook
         var box = SKRect.Create(CardView.FullSize.X, CardView.FullSize.Y);
         canvas.SaveLayer();
         picture.Draw(canvas, box);
-        Rim(box with { Bottom = box.Bottom - Lip }, Palette.Ink.WithAlpha(0.42f), SKBlendMode.SrcOver);
-        Rim(new SKRect(box.Left, box.Top + 4, box.Right, box.Bottom + Radius), Color.White.WithAlpha(0.5f), SKBlendMode.SrcOver);
+        Rim(box with { Bottom = box.Bottom - Lip }, Palette.Ink.WithAlpha(0.42f));
+        Rim(new SKRect(box.Left, box.Top + 7, box.Right, box.Bottom + Radius), Color.White.WithAlpha(0.5f));
+        Rim(SKRect.Inflate(box, -2.5f, -2.5f), Palette.Ink.WithAlpha(0.35f));
         Rim(box, Color.Black, SKBlendMode.DstOut);
         canvas.Restore();
 
         // Paints everything outside a rounded box.
-        void Rim(SKRect inner, Color color, SKBlendMode blend)
+        void Rim(SKRect inner, Color color, SKBlendMode blend = SKBlendMode.SrcOver)
         {
             using var around = new SKRoundRect(SKRect.Inflate(box, 2 * Radius, 2 * Radius));
             using var hole = new SKRoundRect(inner, Radius);

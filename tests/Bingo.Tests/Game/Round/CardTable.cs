@@ -11,32 +11,20 @@ internal sealed class CardTable
     public CardTable(Player player, params (string Key, int Value)[] values)
     {
         this.player = player;
-        (string, int)[] defaults =
-        [
-            (PlayerDataKeys.UserLevel, 3), (PlayerDataKeys.EnteredGame, 1), (PlayerDataKeys.PlayCount, 9),
-            (PlayerDataKeys.BoosterTutorial, 1), (PlayerDataKeys.CharmFeature, 0), (PlayerDataKeys.CharmTutorial, 1),
-            (PlayerDataKeys.LevelModeTutorial, 1), (PlayerDataKeys.LevelModeTutorial2, 1), (PlayerDataKeys.BoostCount, 5),
-        ];
-        player.Start();
-        player.Until(SceneNames.Menu);
+        (string, int)[] defaults = [(PlayerDataKeys.UserLevel, 3), (PlayerDataKeys.CharmFeature, 0), (PlayerDataKeys.BoostCount, 5)];
         foreach (var (key, value) in defaults.Concat(values))
         {
-            PlayerDataManager.SetInt(key, value);
+            player.Set(key, value);
         }
 
-        Scenes.Load(SceneNames.Game);
-        player.Until(() => GameManager.instance?.hasStarted == true);
+        var mode = RoundMode.IsLevel ? Mode.Level : Mode.Classic;
+        Game = SavedRound.IsResuming ? player.ResumeRound() : player.StartRound(mode, PlayerDataManager.GetInt(PlayerDataKeys.CardNumber, 1));
         Game.stop_routines();
-        if (!SavedRound.IsResuming)
-        {
-            Game.counted_numbers.ForEach(number => Game.cards.ForEach(card => card.RemoveDaubableNumber(number)));
-            Game.ClearCountedNumbers();
-        }
-
+        Game.hasStarted = true;
         player.Wait(1);
     }
 
-    public GameManager Game => GameManager.instance!;
+    public GameManager Game { get; }
 
     public Card Card => Game.cards[0];
 

@@ -32,6 +32,7 @@ public sealed class CardView : Node
         header.AddRange([.. Ball.Letters.Select((letter, column) => Figure($"{letter}", 62).Outlined().At(ColumnX(column), 0))]);
         this.Named($"Card{index}").Sized(FullSize.X, FullSize.Y).Blocking().With(
             ZoomShade.With(new Box(Palette.Dim, 60).Stretch()),
+            new Box(Palette.Shadow, 40).Sized(FullSize.X, 100).Dock(Anchor.Bottom, 0, -10),
             Body,
             header,
             Grid.With(CharmLayer).With([.. Cells]).With(droplets, glints),
@@ -99,7 +100,7 @@ public sealed class CardView : Node
     /// <summary>Spatters ink of the daub's colour from a cell.</summary>
     public void Splash(CellView cell)
     {
-        droplets.Color = cell.Daub.Color;
+        droplets.Color = cell.Ink;
         droplets.Emit(10, cell.Position);
         glints.Emit(4, cell.Position);
     }

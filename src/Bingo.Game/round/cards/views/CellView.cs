@@ -3,7 +3,7 @@ using Bingo.Game.Director;
 
 namespace Bingo.Game.Round;
 
-/// <summary>What lies on one square of a card. The square itself is drawn with the card's grid, and all but the number is hidden at rest.</summary>
+/// <summary>What lies on one square of a card; at rest, only its number. The square itself is drawn with the card's grid.</summary>
 public sealed class CellView : Control
 {
     public const float Pitch = 106;
@@ -12,10 +12,11 @@ public sealed class CellView : Control
     private const float GlowSeconds = 0.5f;
 
     private static readonly Color FlashColor = new(1, 0.5f, 0.5f);
+    private static readonly Brush Halo = Brush.Radial(Palette.Gold.WithAlpha(0.08f), Palette.Gold.WithAlpha(0.5f));
     private static readonly Vector2 BoostCorner = new(33, 33);
 
     private readonly Box hover = new Box(Hue.Blue.Light.WithAlpha(0.28f), CellGrid.Radius).Stretch(3).Hidden();
-    private readonly Box glow = new Box(Hue.Amber.Light.WithAlpha(0.45f), CellGrid.Radius).Rimmed(Hue.Amber.Base, 7).Stretch(2).Faded(0);
+    private readonly Box glow = new Box(Halo, CellGrid.Radius).Rimmed(Hue.Amber.Base, 7).Stretch(2).Faded(0);
     private readonly Image wrongMark = Picture(WrongMark, 84).Hidden();
     private Color numberColor = Palette.Ink;
     private Tween? flash;
@@ -36,6 +37,8 @@ public sealed class CellView : Control
     public Image Emblem { get; } = Picture(null, 68);
 
     public Image BoostIcon { get; } = Picture(null, 60).Faded(0.8f).Hidden();
+
+    public Color Ink { get; private set; }
 
     public bool IsFlashing => flash?.IsPlaying == true;
 
@@ -109,5 +112,6 @@ public sealed class CellView : Control
 
     protected override void OnStateChanged() => hover.Active = IsHovered && !Daub.Active;
 
-    private void Dress(Sprite? daub, Color tint, Sprite? emblem) => (Daub.Sprite, Daub.Color, Emblem.Sprite) = (daub, tint, emblem);
+    private void Dress(Sprite? daub, Color tint, Sprite? emblem) =>
+        (Daub.Sprite, Ink, Emblem.Sprite) = (DaubInk.Of(daub, tint), tint, emblem);
 }

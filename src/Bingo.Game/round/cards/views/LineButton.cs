@@ -27,6 +27,9 @@ public sealed class LineButton : PushButton
     {
         (this.line, Silent, CaptionSize, Caption.Text, Picture.Active) = (line, true, 52, letter, letter.Length == 0);
         AddRange(charge = new Drawing(DrawWait).Stretch().Hidden(), count);
+
+        // Just over the face: the column's letter must stay legible.
+        charge.SiblingIndex = 1;
     }
 
     public int Presses => count.Count;
@@ -67,10 +70,11 @@ public sealed class LineButton : PushButton
         (Interactable, charge.Active) = (true, false);
     }
 
+    /// <summary>The colour rises back into the grey button as the wait drains.</summary>
     private void DrawWait(Painter painter, SKRect box)
     {
-        painter.PushClip(box with { Top = box.Bottom * (1 - waiting) });
-        painter.Box(box, 22, Palette.Ink.WithAlpha(0.45f));
+        painter.PushClip(box with { Top = box.Bottom * waiting });
+        painter.Box(box, 22, Hue.Base.WithAlpha(0.6f));
         painter.PopClip();
     }
 }
