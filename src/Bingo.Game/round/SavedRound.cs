@@ -61,6 +61,7 @@ public static class SavedRound
         save.expBoostNumber = game.exp_boost_number;
         save.markedCells = game.marked_cells;
         save.earnedCharmIds = game.earnedCharmIds;
+        save.boosterFillAmount = Boost.Instance?._currentFillAmount ?? 0;
         save.cards = [.. game.cards.Where(card => !card.IsDestroyed).Select(Record)];
     }
 

@@ -5,6 +5,10 @@ namespace Bingo.Game.Themes;
 /// <summary>The catalogue of card, background and dauber themes. The menu and the game scene each have one.</summary>
 public sealed class ThemeController : Component
 {
+    /// <summary>The store's colour swatches, by colour page.</summary>
+    public readonly List<DaubColorSelector> daubColorSelectors = [];
+    public int currentDauberColorIndex;
+
     private ThemePrices prices = ThemePrices.Base;
 
     public static ThemeController? instance => Live.Get<ThemeController>();

@@ -32,7 +32,8 @@ public static class Icon
 
     public static Sprite Timer => Motifs.Get("motif:stopwatch");
 
-    public static Sprite Hand => Motifs.Get("motif:backhand-index-pointing-up");
+    public static Sprite Hand => field ??= Sprite.Paint(
+        100, 100, canvas => canvas.Sticker("motif:backhand-index-pointing-up", 50, 50, 94, Palette.Ink, 3));
 
     // White signs, to be tinted or put on a button.
     public static Sprite Close => field ??= Sign("M7 7L17 17M17 7L7 17");

@@ -1,6 +1,6 @@
 namespace Bingo.Game.Round;
 
-/// <summary>The comets that carry boosts from the meter to the cells. A spent one waits, hidden, for the next flight of its kind.</summary>
+/// <summary>The comets that carry boosts from the meter to the cells. A spent one waits, hidden, for another flight.</summary>
 public sealed class Missiles(Node layer)
 {
     private const float FlightSeconds = 0.8f;
@@ -15,7 +15,7 @@ public sealed class Missiles(Node layer)
         var missile = Take(HueOf(type));
         var start = from.CanvasPosition;
         missile.CanvasPosition = start;
-        missile.Ignite();
+        missile.Ignite($"{type}.png");
         Sounds.instance?.swoosh_sound();
         Tween.Value(missile, 0, 1, FlightSeconds, Fly).OnComplete(() =>
         {
@@ -47,7 +47,7 @@ public sealed class Missiles(Node layer)
 
     private sealed class Missile : Node
     {
-        private readonly Box head;
+        private readonly Image head;
         private readonly Particles trail;
         private readonly Particles blast;
 
@@ -60,19 +60,20 @@ public sealed class Missiles(Node layer)
                     Colors = [hue.Base, hue.Light, hue.Light.Lighter(0.6f)],
                     Rate = 70,
                     Lifetime = (0.2f, 0.35f),
-                    Size = (22, 42),
+                    Size = (30, 56),
                     Speed = (10, 80),
                     EndScale = 0.1f,
                     LeftBehind = true,
                 }),
-                head = new Box(Color.White, Box.Round).Rimmed(hue.Base, 9).Sized(50),
+                head = Picture(null, 84).Swaying(18, 0.4f),
                 blast = new Particles(Fx.Sparkles with { Colors = [hue.Light, Color.White], Burst = 12 }));
         }
 
         public Hue Hue { get; }
 
-        public void Ignite()
+        public void Ignite(string picture)
         {
+            head.Showing(picture);
             Active = head.Active = true;
             trail.Play();
         }

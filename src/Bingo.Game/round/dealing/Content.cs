@@ -38,7 +38,7 @@ public sealed class Content(ContentView view, GameView screen, int numberOfCards
     protected override void OnCreated()
     {
         Live.Claim(this);
-        view.AddComponent(bingoCardResizer);
+        view.With(bingoCardResizer, new BingoAnimationController());
         view.SwapButton?.Clicked += Swipe;
         view.ZoomDimmer.Clicked += () => GameManager.instance?.ZoomOut();
         Stage.Resized += Fit;

@@ -39,11 +39,11 @@ public class CardCreatorTests
         var swapped = Places();
         Assert.Equal((home[2], home[0]), (swapped[0], swapped[2]));
 
-        table.Card.ZoomIn();
+        table.Game.cards[2].ZoomIn();
         player.Wait(0.3);
-        Assert.True(table.Card.Node.Scale.X > home[0].Scale.X);
-        Assert.False(player.CanClick("Card2/Bingo"));
-        player.Click("Card0/ZoomOut");
+        Assert.True(table.Game.cards[2].Node.Scale.X > home[0].Scale.X);
+        Assert.False(player.CanClick("Card0/Bingo"));
+        player.Click("Card2/ZoomOut");
         player.Wait(0.3);
         Assert.Equal(swapped, Places());
 

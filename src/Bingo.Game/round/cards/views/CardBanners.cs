@@ -15,7 +15,9 @@ public sealed class CardBanners : Node
     public CardBanners()
     {
         balls = [.. Enumerable.Range(0, CardGrid.Side).Select(LetterBall)];
-        Bingo = new Node("BingoBanner", new Rays(760) { Color = Palette.Gold }.Spinning(7)).With(balls).Hidden();
+        Bingo = new Node("BingoBanner",
+            new Box(Brush.Radial(Palette.Ink.WithAlpha(0.85f), Palette.Ink.WithAlpha(0)), Box.Round).Sized(620),
+            new Rays(680) { Color = Palette.Gold }.Spinning(7)).With(balls).Hidden();
         BadBingo = new Slab(Hue.Red).Named("BadBingoBanner").Sized(520, 124).Rotated(5).Hidden()
             .With(Heading("bad.bingo", TextSize.Title).Outlined(Hue.Red.Lip).Within(470).At(0, 5));
         this.At(0, 21).With(BadBingo, Bingo, confetti, sparkles);

@@ -13,7 +13,7 @@ public sealed class CellView : Control
 
     private static readonly Color FlashColor = new(1, 0.5f, 0.5f);
     private static readonly Brush Halo = Brush.Radial(Palette.Gold.WithAlpha(0.08f), Palette.Gold.WithAlpha(0.5f));
-    private static readonly Vector2 BoostCorner = new(33, 33);
+    private static readonly Vector2 BoostCorner = new(37, 36);
 
     private readonly Box hover = new Box(Hue.Blue.Light.WithAlpha(0.28f), CellGrid.Radius).Stretch(3).Hidden();
     private readonly Box glow = new Box(Halo, CellGrid.Radius).Rimmed(Hue.Amber.Base, 7).Stretch(2).Faded(0);
