@@ -4,6 +4,7 @@ namespace Bingo.Engine;
 public sealed class Rng(int seed)
 {
     private static readonly Rng Ids = new(0);
+    private static readonly Rng FreshSeeds = new(2);
     private static bool seeded;
     private ulong state = (ulong)seed;
 
@@ -38,6 +39,9 @@ public sealed class Rng(int seed)
         }
     }
 
+    /// <summary>A generator of its own, different at each call, whose making disturbs no other.</summary>
+    public static Rng Fresh() => new((int)FreshSeeds.Next());
+
     public void Seed(int value) => state = (ulong)value;
 
     /// <summary>From <paramref name="min"/> up to, but without, <paramref name="max"/>; an empty range gives its start.</summary>
@@ -53,6 +57,7 @@ public sealed class Rng(int seed)
         RunSeed = seed ?? Random.Shared.Next();
         Shared.Seed(RunSeed);
         Cosmetic.Seed(~RunSeed);
+        FreshSeeds.Seed(RunSeed ^ int.MinValue);
         Ids.state = (ulong)RunSeed << 32 ^ (ulong)Clock.UtcNow.Ticks;
     }
 

@@ -21,7 +21,7 @@ public static class Extension
     public static Rng? rnd { get; private set; }
 
     /// <summary>Shuffles with a fresh generator, leaving the sequence of <see cref="Rng.Shared"/> undisturbed.</summary>
-    public static void Shuffle<T>(this IList<T> list) => list.Shuffle(rnd = new Rng(Rng.NewId().GetHashCode()));
+    public static void Shuffle<T>(this IList<T> list) => list.Shuffle(rnd = Rng.Fresh());
 }
 
 public static class ListExtension
