@@ -1,0 +1,103 @@
+using System.Text.Json;
+using Bingo.Game.Round;
+
+namespace Bingo.Tests.Game.Round;
+
+public class ResumeTests
+{
+    private static readonly JsonSerializerOptions Fields = new() { IncludeFields = true };
+
+    [Theory]
+    [InlineData(Mode.Classic, 4)]
+    [InlineData(Mode.Online, 1)]
+    public void AKilledRoundGoesOnFromItsLastSave(Mode mode, int cards)
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.Set("user_level", 5);
+            player.Set("boostCount", 9);
+            var game = player.StartRound(mode, cards);
+            for (var shots = 0; shots < 2; shots++)
+            {
+                player.PlayUntil(() => player.CanClick("Boost/Fire"));
+                player.Click("Boost/Fire");
+            }
+
+            player.PlayUntil(() => game.count <= 5);
+        });
+        device.Launch(player =>
+        {
+            var game = player.ResumeRound();
+            var saved = GameSaveManager.Instance!.LoadGame()!;
+            Assert.InRange(saved.count, 5, 8);
+            Assert.Contains(saved.cards.SelectMany(card => card.cells), cell => cell.haveBoost);
+            Assert.Equal(JsonSerializer.Serialize(saved, Fields), JsonSerializer.Serialize(LiveRound.Snapshot(saved.gameMode), Fields));
+            Assert.Equal(saved.countedNumbers.TakeLast(5).Reverse(), game.View.Rail.Numbers);
+
+            Assert.False(player.WaitFor(() => player.Shows("Countdown"), 3));
+            player.PlayUntil(() => game.count == 0);
+            Assert.Equal(saved.randomNumbers.Take(35), game.counted_numbers);
+            Assert.Equal(game.counted_numbers.TakeLast(6).Reverse(), game.View.Rail.Numbers);
+        });
+    }
+
+    [Fact]
+    public void ARoundSavedBeforeItsCountdownResumesAtItsStart()
+    {
+        using var device = new Device();
+        List<int> sequence = [];
+        device.Launch(player =>
+        {
+            player.StartRound();
+            Scenes.Load("game");
+            player.Frame();
+            player.Until(() => LiveRound.Round is not null);
+            Assert.Equal(0, GameManager.instance!.count);
+            sequence.AddRange(GameManager.instance.random_numbers);
+            player.Quit();
+        });
+        device.Launch(player =>
+        {
+            // Closing the window while the save is being restored must leave it as it is.
+            player.Start();
+            player.Until("menu", 60);
+            player.Set("ContinueFromSave", 1);
+            Scenes.Load("game");
+            player.Until(() => GameManager.instance?.cards.Count == 1);
+            player.Quit();
+        });
+        device.Launch(player =>
+        {
+            var game = player.ResumeRound();
+            player.Until("Countdown");
+            Assert.Equal((35, 2), (game.count, game.cards.Count));
+            Assert.Equal(sequence, game.random_numbers);
+        });
+    }
+
+    [Theory]
+    [InlineData("""{"count":12,"randomNumbers":[1,2,3]}""")]
+    [InlineData("{ torn")]
+    public void ASaveWithoutCardsStartsANewRound(string content) => Device.LaunchOnce(player =>
+    {
+        File.WriteAllText(Path.Combine(player.Device.Folder, "save_classic.json"), content);
+        player.Set("EnteredGame", 1);
+        player.Set("card_number", 2);
+        var game = player.ResumeRound();
+        player.Until(() => game.counter == 1);
+        Assert.Equal((2, 34, 75), (game.cards.Count, game.count, game.random_numbers.Count));
+    });
+
+    [Fact]
+    public void AFinishedRoundsSaveIsDiscarded() => Device.LaunchOnce(player =>
+    {
+        var game = player.StartRound();
+        player.Until(() => game.counter == 2);
+        GameSaveManager.Instance!.OnLevelCompleted();
+
+        game = player.ResumeRound();
+        player.Until("Countdown");
+        Assert.Equal((false, false, 35), (GameSaveManager.Instance.HasSaveGame(), SavedRound.IsResuming, game.count));
+    });
+}
