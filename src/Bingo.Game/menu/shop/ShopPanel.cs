@@ -1,3 +1,5 @@
+using Bingo.Game.Services;
+
 namespace Bingo.Game.Menu;
 
 /// <summary>
@@ -10,7 +12,7 @@ public sealed class ShopPanel : PopupPanel
         : base(titleKey)
     {
         var family = packs[0].BalanceKey;
-        AdTile = Tile(0, Hue.Green, adAmount, Button(Hue.Amber, Icon.Video, "shop.free").Named("WatchAd"));
+        AdTile = Tile(0, Hue.Green, adAmount, Button(Hue.Amber, Icon.Video, "shop.free").Named("WatchAd").WhileAdReady());
         Packs = packs.ToDictionary(pack => pack, pack => Tile(pack.Slot, hue, pack.Amount, Button(Hue.Green, icon: null).Named("Buy")));
         var shelf = Row([AdTile, .. Packs.Values]).Spaced(20).Padded(4, 0);
         this.Named(name).Closable().Padded(50, 44).With(List = Scroll(shelf, 1440, 510, Axis.Horizontal));

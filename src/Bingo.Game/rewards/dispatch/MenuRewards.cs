@@ -7,20 +7,11 @@ internal static class MenuRewards
 {
     private static string OwedAchievement => PlayerDataManager.GetString(RewardController.KEY_ACHIEVEMENT_CACHE, "");
 
-    public static void BlockTouches(bool blocked)
-    {
-        MenuManager.instance?.blockPanel.Active = blocked;
-    }
+    public static void BlockTouches(bool blocked) => MenuManager.instance?.blockPanel.Active = blocked;
 
-    public static void OpenCoinStore()
-    {
-        MenuManager.instance?.open_gold_store();
-    }
+    public static void OpenCoinStore() => MenuManager.instance?.open_gold_store();
 
-    public static void OpenDiamondStore()
-    {
-        MenuManager.instance?.open_diamond_store();
-    }
+    public static void OpenDiamondStore() => MenuManager.instance?.open_diamond_store();
 
     public static void OpenWheel()
     {

@@ -25,6 +25,12 @@ internal sealed class RewardReplay(RewardController rewards, string id)
         yield return Wait.Until(IsInItsScene);
 
         var (grant, readiness) = Route();
+        yield return Wait.For(GrantWhenReady(grant, readiness));
+    }
+
+    /// <summary>Blocks touches until the grant has been finalized, or the screen has been waited for in vain.</summary>
+    public IEnumerable<Wait> GrantWhenReady(Action grant, IEnumerable<Wait> readiness)
+    {
         BlockTouches(true);
         yield return Wait.For(Bounded(readiness));
         if (givenUp)

@@ -1,3 +1,4 @@
+using Bingo.Game.Menu;
 using Bingo.Game.Rewards;
 using Bingo.Tests.Game.Services;
 
@@ -54,4 +55,48 @@ public class RewardDispatchTests
             player.Wait(30);
             Assert.Equal((coins, watched, owed), Account);
         });
+
+    [Fact]
+    public void AShopAdCutOffByACrashIsPaidInTheReopenedShop()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.Set(PlayerDataKeys.CurrentMemoryIndex, 1);
+            StartAtMenu(player);
+            MenuManager.instance!.open_diamond_store();
+            player.Tap("WatchAd");
+            player.WatchAd();
+            Assert.Equal((1, ""), (Account.AdsWatched, Account.Owed));
+            player.Tap("WatchAd");
+            player.Wait(6);
+        });
+        device.Launch(player =>
+        {
+            var diamonds = PlayerDataManager.GetInt(PlayerDataKeys.Diamonds);
+            StartAtMenu(player);
+            player.Until(() => Account.Owed == "" && player.CanClick("WatchAd"));
+            Assert.Equal((diamonds + 1, 2), (PlayerDataManager.GetInt(PlayerDataKeys.Diamonds), Account.AdsWatched));
+        });
+    }
+
+    [Fact]
+    public void AReplayWhoseScreenNeverComesLiftsTheBlockerAndGoesOn() => Device.LaunchOnce(player =>
+    {
+        StartAtMenu(player);
+        var (rewards, granted) = (RewardController.Instance!, 0);
+        rewards.StartRoutine(new RewardReplay(rewards, "Menu_Any").GrantWhenReady(() => granted++, [Wait.Until(() => false)]));
+        player.Wait(19);
+        Assert.Equal((true, 0), (MenuManager.instance!.blockPanel.Active, granted));
+        player.Wait(3);
+        Assert.Equal((false, 1), (MenuManager.instance.blockPanel.Active, granted));
+    });
+
+    private static void StartAtMenu(Player player)
+    {
+        player.Set(PlayerDataKeys.Accept, 1);
+        player.Set(PlayerDataKeys.WelcomeRewardClaimed, 1);
+        player.Start();
+        player.Until("menu");
+    }
 }

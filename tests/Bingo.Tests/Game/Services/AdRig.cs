@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Bingo.Game;
 using Bingo.Game.Services;
 
@@ -13,12 +12,10 @@ internal static class AdRig
     {
         public void StartAds(params (string Key, object Value)[] remote)
         {
-            File.WriteAllText(Phone.Folder.RemoteConfigFile, JsonSerializer.Serialize(remote.ToDictionary()));
-            Phone.RemoteConfig.FetchAsync();
-            Phone.RemoteConfig.ActivateAsync();
-            Stage.Persistent.Add(new Node().With(new GameMemoryManager(), new FirebaseInit()));
+            Array.ForEach(remote, entry => player.Remote(entry.Key, entry.Value));
+            Stage.Persistent.Add(new Node().With(new GameMemoryManager()));
             LocalizationManager.InitialiseAtSceneLoad();
-            player.Until(() => FirebaseInit.IsReady);
+            player.StartRemoteConfig();
             Stage.Persistent.Add(AdLayer.Create());
             Scenes.Register(SceneNames.Menu, _ => { });
             Scenes.Load(SceneNames.Menu);
