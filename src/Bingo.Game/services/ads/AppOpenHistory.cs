@@ -63,5 +63,6 @@ internal static class AppOpenHistory
         PlayerDataManager.SetLong(PREF_LAST_APP_OPEN_TIME, Clock.UtcNow.Ticks);
         StartDayIfNew();
         PlayerDataManager.AddInt(PREF_APP_OPEN_DAILY_COUNT);
+        PrefsBatch.FlushNow();
     }
 }

@@ -65,6 +65,7 @@ public class RewardDispatchTests
             player.Set(PlayerDataKeys.CurrentMemoryIndex, 1);
             StartAtMenu(player);
             MenuManager.instance!.open_diamond_store();
+            player.Wait(1);
             player.Tap("WatchAd");
             player.WatchAd();
             Assert.Equal((1, ""), (Account.AdsWatched, Account.Owed));
@@ -77,6 +78,31 @@ public class RewardDispatchTests
             StartAtMenu(player);
             player.Until(() => Account.Owed == "" && player.CanClick("WatchAd"));
             Assert.Equal((diamonds + 1, 2), (PlayerDataManager.GetInt(PlayerDataKeys.Diamonds), Account.AdsWatched));
+        });
+    }
+
+    [Fact]
+    public void AnAdHoldsTheRoundAndACrashBehindItComesBackToTheSameCards()
+    {
+        using var device = new Device();
+        var (numbers, coins) = ("", 0);
+        device.Launch(player =>
+        {
+            player.StartRound(Mode.Classic, 1);
+            player.Wait(12);
+            (numbers, coins) = (player.TextOf("Card0"), Account.Coins);
+            AdRig.Ads.ShowRewardedAd(RewardController.Instance!.GrantSimpleCoinReward, RewardController.KEY_COINS_STORE_GAME);
+            player.Until(HouseAd.CloseButton);
+            var time = Clock.Time;
+            player.Wait(10);
+            Assert.Equal((time, false), (Clock.Time, player.CanClick("Card0/Cell0")));
+        });
+        device.Launch(player =>
+        {
+            player.Start();
+            player.Until(() => Account.AdsWatched > 0);
+            Assert.Equal((coins + 1000, 1, ""), Account);
+            Assert.Equal(numbers, player.TextOf("Card0"));
         });
     }
 
@@ -98,5 +124,6 @@ public class RewardDispatchTests
         player.Set(PlayerDataKeys.WelcomeRewardClaimed, 1);
         player.Start();
         player.Until("menu");
+        player.Wait(2);
     }
 }
