@@ -95,8 +95,7 @@ public sealed class RewardController : Component
         ClearPendingReward();
         PlayerDataManager.AddInt(PlayerDataKeys.TotalAdsWatched);
         rewardedWatched = true;
-        var now = new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds();
-        PlayerDataManager.SetString(PlayerDataKeys.LastRewardedTimestamp, Invariant($"{now}"));
+        PlayerDataManager.SetString(PlayerDataKeys.LastRewardedTimestamp, Invariant($"{Clock.UnixSeconds}"));
         UserMonetizationStatus.IncrementRewardedWindowCount();
         if (!string.IsNullOrEmpty(analyticsEvent))
         {

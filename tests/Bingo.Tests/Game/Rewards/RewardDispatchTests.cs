@@ -122,6 +122,7 @@ public class RewardDispatchTests
     {
         player.Set(PlayerDataKeys.Accept, 1);
         player.Set(PlayerDataKeys.WelcomeRewardClaimed, 1);
+        player.Set(PlayerDataKeys.FTUEMenuTutorialDone, 1);
         player.Start();
         player.Until("menu");
         player.Wait(2);
