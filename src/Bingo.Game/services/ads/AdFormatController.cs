@@ -12,6 +12,9 @@ public abstract class AdFormatController(string format) : AdComponent
     /// <summary>False until consent has let the network start; nothing may be requested before that.</summary>
     protected static bool NetworkHasStarted => AdMobController.Instance?.IsInitialized == true;
 
+    /// <summary>False also when the player has taken consent back while the network runs.</summary>
+    protected static bool AdsAreAllowed => NetworkHasStarted && AdMobConsentController.Instance?.CanRequestAds != false;
+
     /// <summary>Seconds that neither the time scale nor a pause affects.</summary>
     public static float GetReliableTime() => Clock.RealTime;
 

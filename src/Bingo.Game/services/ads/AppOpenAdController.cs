@@ -52,7 +52,7 @@ public sealed class AppOpenAdController() : FullScreenAdController("APP_OPEN")
 
     public void EnsurePreloadStarted()
     {
-        if (PreloadStarted || !IsEnabled || !_deviceQualifiesForAppOpen)
+        if (PreloadStarted || !IsEnabled || !AdsAreAllowed || !_deviceQualifiesForAppOpen)
         {
             return;
         }

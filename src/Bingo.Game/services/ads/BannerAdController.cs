@@ -26,7 +26,7 @@ public sealed class BannerAdController(AdPosition _adPosition = AdPosition.Botto
 
     public void LoadAd()
     {
-        if (!CanLoadBanner() || LoadState.IsLoading || !NetworkHasStarted
+        if (!CanLoadBanner() || LoadState.IsLoading || !AdsAreAllowed
             || !Config.debugRemoveAllRestrictions && !GatesAllowLoad())
         {
             return;

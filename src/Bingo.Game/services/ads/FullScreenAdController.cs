@@ -29,7 +29,7 @@ public abstract class FullScreenAdController(string format) : AdFormatController
         || RewardedInterstitialAdController.Instance?.IsAdShowing == true
         || AppOpenAdController.Instance?.IsAdShowing == true;
 
-    public virtual bool IsAdReady => preloader?.IsAdAvailable == true;
+    public virtual bool IsAdReady => AdsAreAllowed && preloader?.IsAdAvailable == true;
 
     /// <summary>Stays true between the ad's close and the restoration of the game.</summary>
     public bool IsAdShowing => current is not null;

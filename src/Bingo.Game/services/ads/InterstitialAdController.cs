@@ -59,7 +59,7 @@ public sealed class InterstitialAdController() : FullScreenAdController("INTERST
 
     private void PreloadOnce(string skipped, string started)
     {
-        if (PreloadStarted || !NetworkHasStarted)
+        if (PreloadStarted || !AdsAreAllowed)
         {
             return;
         }

@@ -14,7 +14,7 @@ public sealed class RewardedInterstitialAdController() : RewardingAdController("
 
     public override string AdUnitId => Config.RewardedInterstitialId;
 
-    public override bool IsAdReady => _loadedAd is not null && CanShowFullscreenAd();
+    public override bool IsAdReady => AdsAreAllowed && _loadedAd is not null && CanShowFullscreenAd();
 
     /// <summary>On a device that loading may freeze, the first load waits for <see cref="LoadAd"/>.</summary>
     public bool UseDelayedPreloadMode { get; private set; }

@@ -45,7 +45,7 @@ public class AdStartTests
     }
 
     [Fact]
-    public void PrivacyOptionsUndoARefusalAndAConsentErrorDoesNotStopAllowedAds()
+    public void PrivacyOptionsGiveAndTakeBackConsentAndAnErrorChangesNothing()
     {
         using var device = new Device();
         device.Launch(player =>
@@ -66,6 +66,11 @@ public class AdStartTests
             player.StartAds();
             Assert.True(player.Shows(Phone.Translate("consent.error")));
             Assert.True(Ads.IsRewardedReady);
+
+            Faults.Set(Fault.ConsentFails, false);
+            AdMobController.Instance!.OpenPrivacyOptions();
+            player.Tap("consent.refuse");
+            Assert.Equal((false, false), (Ads.IsRewardedReady, Ads.IsRewardedInterstitialReady));
         });
     }
 
