@@ -75,7 +75,7 @@ public sealed class GameLauncher
         if (GameSaveManager.Instance?.LoadGame() is { } save)
         {
             var rewardPending = RewardController.Instance?.CheckLostRewards() == true;
-            if (rewardPending || !(save.levelCompleted || save.winLostScreenOpened))
+            if (rewardPending || save.remainingBingoPopUpOpened || !(save.levelCompleted || save.winLostScreenOpened))
             {
                 open_ask_load_last_game_panel();
                 return;
