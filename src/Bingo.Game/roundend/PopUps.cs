@@ -101,7 +101,11 @@ public sealed class PopUps : Component, IRoundSaveSection
     internal bool _postGameLossBonusGranted { get; set; }
 
     /// <summary>The pause panel or a store lies over the other panels.</summary>
-    internal bool IsCovered => Pause.IsUp || GoldStore.IsUp || DiamondStore.IsUp;
+    internal bool IsCovered =>
+        Pause.IsUp || GoldStore.IsUp || DiamondStore.IsUp || PowerUpManager.Instance is { powerup_store_panel.IsOpen: true };
+
+    /// <summary>The round has been settled, so no late or replayed reward may change it any more.</summary>
+    internal bool HasResults => winLostScreenOpened || _winLostTasksCTS is not null;
 
     public void panel_on()
     {
@@ -299,8 +303,11 @@ public sealed class PopUps : Component, IRoundSaveSection
 
     private void GiveBalls(int count, bool bestCheat, bool fromAd)
     {
-        Continue.close_gameends(fromAd);
-        Continue.GrantExtraBalls(count, isCheat: true, bestCheat, diamondDowngrade: !fromAd);
+        if (!HasResults)
+        {
+            Continue.close_gameends(fromAd);
+            Continue.GrantExtraBalls(count, isCheat: true, bestCheat, diamondDowngrade: !fromAd);
+        }
     }
 
     private IEnumerable<Wait> ReopenAfterReplay()

@@ -53,6 +53,9 @@ public sealed class MissedLinesOffer
             + LocalizationManager.GetLocalizedText("missed.bingos");
         popUps.remainingBingoPopUpOpened = true;
         Panel.Open();
+
+        // Nothing else saves a round that is over, and this one has not paid out yet.
+        GameSaveManager.Instance?.SaveGame();
     }
 
     public void close_remaining_bingos_panel()
@@ -75,7 +78,13 @@ public sealed class MissedLinesOffer
         popUps.AttemptShowRewardedAd(static rewards => rewards.GrantRemainingBingosReward(), RewardController.KEY_REMAINING_BINGOS);
     }
 
-    public void AddRemainingBingos() => popUps.StartRoutine(AddRemainingBingosRoutine());
+    public void AddRemainingBingos()
+    {
+        if (!popUps.HasResults)
+        {
+            popUps.StartRoutine(AddRemainingBingosRoutine());
+        }
+    }
 
     /// <summary>Makes way for a round that a late grant of extra balls has set playing again.</summary>
     internal void Withdraw()

@@ -21,7 +21,7 @@ public sealed class AdOfferTests
             player.WatchAd();
         }
 
-        player.Until(() => Offers.PopUps.winLostScreenOpened);
+        player.Until(() => !Offers.PopUps.remainingBingoPopUpOpened);
         Assert.Equal((lines, false), (round.get_all_bingos(), player.Shows("MissedLines")));
     });
 
@@ -44,6 +44,18 @@ public sealed class AdOfferTests
             Assert.Equal(GameManager.State.GameOver, round.state);
         });
     }
+
+    [Fact]
+    public void BallsThatArriveLateTakeTheRoundBackFromItsMissedLines() => Device.LaunchOnce(player =>
+    {
+        var round = player.StartShortRound();
+        player.MissALine();
+        player.SkipLastCall();
+        player.Click("no.thanks");
+        Offers.PopUps.extra_ball_given_2balls(fromAd: true);
+        player.Wait(1);
+        Assert.Equal((GameManager.State.Playing, false, false), (round.state, player.Shows("MissedLines"), player.Shows("Dimmer")));
+    });
 
     [Theory]
     [InlineData(4999, -1, 4500)]
