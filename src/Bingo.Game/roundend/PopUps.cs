@@ -75,7 +75,8 @@ public sealed class PopUps : Component, IRoundSaveSection
 
     public Dimmer panel { get; } = new();
 
-    public Node blocker_panel { get; } = new Node("Blocker", new Spinner()).Stretch().Blocking().OnLayer(Layer.Cover - 1).Hidden();
+    public Node blocker_panel { get; } =
+        new Node("Blocker", Tray(48).Sized(380, 160).With(new Spinner())).Stretch().Blocking().OnLayer(Layer.Cover - 1).Hidden();
 
     public PopupPanel not_enough_panel { get; } = Popup("not.enough.coins", Picture(Icon.Coin, 200));
 

@@ -9,7 +9,7 @@ public sealed class AdOfferPanel : PopupPanel
         : base(titleKey) =>
         this.Named(name).Spaced(18).With(
             new Node("",
-                new Rays(440) { Color = Hue.Amber.Light }.Spinning(),
+                new Rays(360) { Color = Hue.Amber.Light }.Spinning(),
                 prize.Bobbing(6),
                 new Particles(Fx.Twinkle) { PlaysWhenEnabled = true }.Sized(380, 240)).Sized(Width, 290),
             Message = Figure("", messageSize).Named("Message").Wrapped(Width, 2),

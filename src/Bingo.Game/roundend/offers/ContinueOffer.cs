@@ -15,7 +15,7 @@ public sealed class ContinueOffer
     private const int ReloadTries = 2;
 
     private readonly PopUps popUps;
-    private readonly ContinuePanel game_ends_panel = new("ContinueOffer", "offer.keep.playing");
+    private readonly ContinuePanel game_ends_panel = new("ContinueOffer", ContinuePanel.PlainNotice);
     private readonly ContinuePanel game_ends_rewarded_interstitial_panel = new("ContinueOfferWithAd", "offer.ad.follows");
     private Routine? gameEndsRoutine;
     private bool newGameEndsPopUp;

@@ -3,18 +3,22 @@ namespace Bingo.Game.RoundEnd;
 /// <summary>The offer to go on when the balls have run out: two kinds of help, each for an ad or for diamonds.</summary>
 public sealed class ContinuePanel : PopupPanel
 {
+    public const string PlainNotice = "offer.keep.playing";
+
     private readonly ProgressRing ring = new(Hue.Amber, 14) { Track = Palette.DeepSand };
     private readonly Label seconds = Figure("", 64).Named("Countdown");
-    private readonly Stack timer;
+    private readonly Label notice = Figure().Wrapped(860, 2);
+    private readonly string noticeKey;
 
     /// <param name="noticeKey">Tells what happens when the countdown ends.</param>
     public ContinuePanel(string name, string noticeKey)
         : base("out.of.balls")
     {
+        this.noticeKey = noticeKey;
         var lucky = new Node("", new Rays(300).Spinning(), new Ball(7, 170).Bobbing(6), Picture(Icon.Star, 76).At(70, 60).Swaying(12));
         var pair = new Node("", new Ball(52, 146).At(-62, 8).Rotated(10), new Ball(24, 146).At(62, -8).Rotated(-8));
         this.Named(name).Spaced(22).Padded(56, 44).With(
-            timer = Row(ring.Sized(108).With(seconds), Text(noticeKey).Wrapped(700, 2)).Sized(0, 108),
+            Row(ring.Sized(108).With(seconds), notice).Sized(0, 108),
             Row(TwoBalls = new Choice("TwoBalls", Hue.Blue, "offer.two.balls", pair),
                 HelpfulBall = new Choice("HelpfulBall", Hue.Violet, "offer.lucky.ball", lucky)),
             Decline = Button(Hue.Red, "no.thanks").Sized(360, 88));
@@ -31,14 +35,19 @@ public sealed class ContinuePanel : PopupPanel
     /// <summary>Shows that second of a countdown that began at <paramref name="total"/>, and drains the ring through it.</summary>
     public void ShowCountdown(int left, int total)
     {
-        (timer.Active, seconds.Text) = (true, $"{left}");
+        (ring.Active, seconds.Text) = (true, $"{left}");
+        notice.Keyed(noticeKey);
         ring.StopTweens();
         ring.Fill = (left + 1f) / (total + 1);
         ring.FillTo(left / (total + 1f), 1, Ease.Linear);
         seconds.Punch(0.25f, 0.25f);
     }
 
-    public void HideCountdown() => timer.Active = false;
+    public void HideCountdown()
+    {
+        ring.Active = false;
+        notice.Keyed(PlainNotice);
+    }
 
     public sealed class Choice : Slab
     {

@@ -14,7 +14,7 @@ public sealed class AdOfferTests
         player.SkipLastCall();
         player.Click("no.thanks");
         player.Wait(0.5);
-        Assert.Equal("You have 1 missed bingos!", player.TextOf("MissedLines/Message"));
+        Assert.Equal("You have 1 still to claim!", player.TextOf("MissedLines/Message"));
         player.Click(watches ? "MissedLines/watch.ad" : "MissedLines/no.thanks");
         if (watches)
         {
