@@ -1,6 +1,6 @@
 namespace Bingo.Game.LevelMode;
 
-/// <summary>Answers what is asked about a new player, always from the player data as it is now, and reports their funnel.</summary>
+/// <summary>Answers what is asked about a new player, from the player data as it is now, and reports their funnel.</summary>
 public static class FTUEManager
 {
     private const int NumberedGames = 5;

@@ -54,7 +54,8 @@ public sealed class FeatureEnabler : Component
     /// <summary>0 means no gate.</summary>
     public int GetThreshold() => featureType switch
     {
-        FeatureType.Charm => GameManager.instance?.charm_tutorial_level ?? RemoteConfigUtils.GetInt(RemoteConfigDataKeys.CharmTutLevel),
+        FeatureType.Charm =>
+            GameManager.instance?.charm_tutorial_level ?? RemoteConfigUtils.GetInt(RemoteConfigDataKeys.CharmTutLevel),
         FeatureType.Memory => RemoteConfigUtils.GetInt(RemoteConfigDataKeys.MemoryUnlockLevel),
         FeatureType.LuckyWheel => RemoteConfigUtils.GetInt(RemoteConfigDataKeys.LuckyWheelUnlockLevel),
         FeatureType.CrossPromo => RemoteConfigUtils.GetInt(RemoteConfigDataKeys.CrossPromoUnlockLevel),

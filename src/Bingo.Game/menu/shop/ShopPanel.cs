@@ -13,7 +13,8 @@ public sealed class ShopPanel : PopupPanel
     {
         var family = packs[0].BalanceKey;
         AdTile = Tile(0, Hue.Green, adAmount, Button(Hue.Amber, Icon.Video, "shop.free").Named("WatchAd").WhileAdReady());
-        Packs = packs.ToDictionary(pack => pack, pack => Tile(pack.Slot, hue, pack.Amount, Button(Hue.Green, icon: null).Named("Buy")));
+        Packs = packs.ToDictionary(
+            pack => pack, pack => Tile(pack.Slot, hue, pack.Amount, Button(Hue.Green, icon: null).Named("Buy")));
         var shelf = Row([AdTile, .. Packs.Values]).Spaced(20).Padded(4, 0);
         this.Named(name).Closable().Padded(50, 44).With(List = Scroll(shelf, 1440, 510, Axis.Horizontal));
 
@@ -33,7 +34,7 @@ public sealed class ShopPanel : PopupPanel
 
     public static ShopPanel Diamonds() => new("DiamondStore", "shop.diamonds", Hue.Violet, 1, CurrencyPack.Diamonds);
 
-    /// <summary>Runs the list from its far end to its start, so that the player sees how much there is. Call it on opening.</summary>
+    /// <summary>On opening: runs the list from its far end to its start, so that the player sees all of it.</summary>
     public void ScrollThrough()
     {
         List.StopTweens();

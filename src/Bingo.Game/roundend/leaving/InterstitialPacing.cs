@@ -106,7 +106,8 @@ public static class InterstitialPacing
     private sealed record Limits(string WarmUp, string Cap, string Cooldown, string AfterRewarded, string AfterLoss)
     {
         public static readonly Limits Everyone = new(
-            SapSessionWarmupGames, SapMaxInterstitialsPerSession, SapCooldownSeconds, PostRewardedSuppressionSec, SkipAdAfterLoss);
+            SapSessionWarmupGames, SapMaxInterstitialsPerSession, SapCooldownSeconds,
+            PostRewardedSuppressionSec, SkipAdAfterLoss);
 
         public static readonly Limits NonPayer = new(
             SapSessionWarmupGamesNonPayer,
@@ -121,7 +122,8 @@ public static class InterstitialPacing
             PlayerDataManager.GetInt(PlayerDataKeys.SessionGameCount) < RemoteConfigUtils.GetInt(WarmUp)
             || PlayerDataManager.GetInt(PlayerDataKeys.SessionInterstitialCount) >= RemoteConfigUtils.GetInt(Cap)
             || IsRecent(PlayerDataKeys.LastInterstitialTimestamp, RemoteConfigUtils.GetInt(Cooldown))
-            || (RemoteConfigUtils.GetInt(AfterRewarded) is > 0 and var quiet && IsRecent(PlayerDataKeys.LastRewardedTimestamp, quiet));
+            || (RemoteConfigUtils.GetInt(AfterRewarded) is > 0 and var quiet
+                && IsRecent(PlayerDataKeys.LastRewardedTimestamp, quiet));
 
         private static bool IsRecent(string key, int seconds) =>
             long.TryParse(PlayerDataManager.GetString(key, "0"), CultureInfo.InvariantCulture, out var then)

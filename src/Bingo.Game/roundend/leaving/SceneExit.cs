@@ -3,7 +3,7 @@ using Bingo.Game.Round;
 
 namespace Bingo.Game.RoundEnd;
 
-/// <summary>The ways out of the game scene: to the menu or to the next game, behind the loading cover and perhaps an ad.</summary>
+/// <summary>The ways out of the game scene: to the menu or the next game, behind the loading cover and perhaps an ad.</summary>
 public sealed class SceneExit
 {
     private const int AdTimeoutSeconds = 5;

@@ -85,7 +85,8 @@ public sealed class ContinueOffer
 
     public void watch_ad_not_cheated() => WatchAd(static rewards => rewards.GrantTwoBallReward(), RewardController.KEY_TWO_BALL);
 
-    public void watch_ad_cheated() => WatchAd(static rewards => rewards.GrantCheatedBallReward(), RewardController.KEY_CHEAT_BALL);
+    public void watch_ad_cheated() =>
+        WatchAd(static rewards => rewards.GrantCheatedBallReward(), RewardController.KEY_CHEAT_BALL);
 
     public void watch_ad_cheated_rewarded_interstitial()
     {

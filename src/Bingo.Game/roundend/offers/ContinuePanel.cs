@@ -15,7 +15,8 @@ public sealed class ContinuePanel : PopupPanel
         : base("out.of.balls")
     {
         this.noticeKey = noticeKey;
-        var lucky = new Node("", new Rays(300).Spinning(), new Ball(7, 170).Bobbing(6), Picture(Icon.Star, 76).At(70, 60).Swaying(12));
+        var lucky = new Node("",
+            new Rays(300).Spinning(), new Ball(7, 170).Bobbing(6), Picture(Icon.Star, 76).At(70, 60).Swaying(12));
         var pair = new Node("", new Ball(52, 146).At(-62, 8).Rotated(10), new Ball(24, 146).At(62, -8).Rotated(-8));
         this.Named(name).Spaced(22).Padded(56, 44).With(
             Row(ring.Sized(108).With(seconds), notice).Sized(0, 108),
@@ -32,7 +33,7 @@ public sealed class ContinuePanel : PopupPanel
 
     public void ShowPrice(int diamonds) => TwoBalls.Pay.Caption.Text = HelpfulBall.Pay.Caption.Text = $"<sprite=2>{diamonds}";
 
-    /// <summary>Shows that second of a countdown that began at <paramref name="total"/>, and drains the ring through it.</summary>
+    /// <summary>Shows one second of a countdown from <paramref name="total"/>, and drains the ring through it.</summary>
     public void ShowCountdown(int left, int total)
     {
         (ring.Active, seconds.Text) = (true, $"{left}");

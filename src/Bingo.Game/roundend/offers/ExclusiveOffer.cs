@@ -29,7 +29,8 @@ public sealed class ExclusiveOffer
     public void open_exclusive()
     {
         if (AdMobManager.Instance is { IsRewardedReady: true }
-            && (IsPlayerStruggling() || Rng.Shared.Range(0, 100) <= RemoteConfigUtils.GetInt(RemoteConfigDataKeys.FreqExclusivePanel)))
+            && (IsPlayerStruggling()
+                || Rng.Shared.Range(0, 100) <= RemoteConfigUtils.GetInt(RemoteConfigDataKeys.FreqExclusivePanel)))
         {
             open_exclusive_panel();
         }

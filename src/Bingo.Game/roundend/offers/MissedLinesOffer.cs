@@ -75,7 +75,8 @@ public sealed class MissedLinesOffer
     public void WatchAndRemainingBingos()
     {
         PlayerDataManager.SetFlag(PlayerDataKeys.RemainingBingos, true);
-        popUps.AttemptShowRewardedAd(static rewards => rewards.GrantRemainingBingosReward(), RewardController.KEY_REMAINING_BINGOS);
+        popUps.AttemptShowRewardedAd(
+            static rewards => rewards.GrantRemainingBingosReward(), RewardController.KEY_REMAINING_BINGOS);
     }
 
     public void AddRemainingBingos()

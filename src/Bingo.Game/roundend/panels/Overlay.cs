@@ -1,6 +1,6 @@
 namespace Bingo.Game.RoundEnd;
 
-/// <summary>Holds a panel that may open over another one, with a shade of its own that keeps clicks from the one beneath.</summary>
+/// <summary>Holds a panel that may open over another one, with a shade that keeps clicks from the one beneath.</summary>
 public sealed class Overlay : Node
 {
     // Sort orders: the stores stay under the counters and the icons that fly to them; the pause panel covers even a tutorial.

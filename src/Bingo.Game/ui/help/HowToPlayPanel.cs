@@ -62,18 +62,21 @@ public sealed class HowToPlayPanel : PopupPanel
 
     private static Node Claiming() => new("",
         new MiniCard(Hue.Violet, 180, (_, row) => row == 2).At(0, 18),
-        new Slab(Hue.Amber, 22, 7).Sized(200, 68).At(0, -78).With(Figure(Ball.Letters).Outlined(Hue.Amber.Lip).At(0, 3)).Pulsing());
+        new Slab(Hue.Amber, 22, 7).Sized(200, 68).At(0, -78)
+            .With(Figure(Ball.Letters).Outlined(Hue.Amber.Lip).At(0, 3)).Pulsing());
 
     private static Node Booster() => new("",
         new Box(Palette.Night, Box.Round).Sized(190),
         new ProgressRing(Hue.Amber, 18).Sized(170).Set(ring => ring.Looping(3, t => ring.Fill = t * 1.4f)),
         Picture(Icon.PowerUp, 104));
 
-    private static Node Goals() => new("", Column(Goal(Icon.Star, 3, 3), Goal(Icon.PowerUp, 1, 2)).Spaced(14).Padded(22, 24).Over(Tray(26)));
+    private static Node Goals() =>
+        new("", Column(Goal(Icon.Star, 3, 3), Goal(Icon.PowerUp, 1, 2)).Spaced(14).Padded(22, 24).Over(Tray(26)));
 
     private static Stack Goal(Sprite icon, int done, int needed) => Row(
         Picture(icon, 56),
-        new ProgressBar(Hue.Green, 160, 44) { Fill = done / (float)needed }.Set(bar => bar.Caption.Text = $"{done}/{needed}")).Spaced(12);
+        new ProgressBar(Hue.Green, 160, 44) { Fill = done / (float)needed }
+            .Set(bar => bar.Caption.Text = $"{done}/{needed}")).Spaced(12);
 
     private static Node Limits() => new("", new Ball(63, 130).At(-66, -20), Picture(Icon.Timer, 160).At(56, 10).Swaying());
 

@@ -12,7 +12,8 @@ public class SettingRow : Box
     public SettingRow(Node picture, string? key, Node control, float width = Width)
         : base(Palette.Sand, 28)
     {
-        Caption = (key is null ? Figure("", 32) : Text(key, 32, TextCase.Upper)).Leading(width - control.Size.X - PictureSize - 4 * Margin);
+        Caption = (key is null ? Figure("", 32) : Text(key, 32, TextCase.Upper))
+            .Leading(width - control.Size.X - PictureSize - 4 * Margin);
         this.Sized(width, 104).With(
             picture.Sized(PictureSize).Dock(Anchor.Left, Margin),
             Caption.Dock(Anchor.Left, PictureSize + 2 * Margin),

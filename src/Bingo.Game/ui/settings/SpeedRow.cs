@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Bingo.Game.Ui;
 
-/// <summary>The ball speed: a dial, and a button that names the step. Its owner listens to the button and stores the next.</summary>
+/// <summary>The ball speed: a dial, and a button that names the step. Its owner stores the next step on a click.</summary>
 public sealed class SpeedRow : SettingRow
 {
     /// <summary>The dial angle at which the needle points straight up.</summary>

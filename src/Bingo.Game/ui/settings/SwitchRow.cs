@@ -2,7 +2,7 @@ using Bingo.Game.Art;
 
 namespace Bingo.Game.Ui;
 
-/// <summary>A setting that is on or off. The row only shows it: its owner listens to <see cref="Switch"/> and stores it.</summary>
+/// <summary>Shows a setting that is on or off. Its owner listens to <see cref="Switch"/> and stores it.</summary>
 public sealed class SwitchRow : SettingRow
 {
     private readonly Image picture;
@@ -19,7 +19,8 @@ public sealed class SwitchRow : SettingRow
     public static SwitchRow Sound() =>
         new("Sound", "sound", Motifs.Get("motif:speaker-high-volume"), Motifs.Get("motif:muted-speaker"));
 
-    public static SwitchRow Music() => new("Music", "music", Motifs.Get("motif:musical-notes"), Motifs.Get("motif:shushing-face"));
+    public static SwitchRow Music() =>
+        new("Music", "music", Motifs.Get("motif:musical-notes"), Motifs.Get("motif:shushing-face"));
 
     public static SwitchRow Vibration() =>
         new("Vibration", "vibration", Motifs.Get("motif:vibration-mode"), Motifs.Get("motif:mobile-phone-off"));

@@ -14,7 +14,8 @@ public sealed class StoreTests
             ShowShop(player, key == "coins");
             player.Tap($"{tile}/Buy");
             player.Tap("checkout.confirm");
-            Assert.Equal((amount, "1", "1"), (player.Get(key), player.Get("purchase_count"), player.Get("make.purchase.first.time")));
+            Assert.Equal(
+                (amount, "1", "1"), (player.Get(key), player.Get("purchase_count"), player.Get("make.purchase.first.time")));
             var events = player.Device.Events().ConvertAll(sent => sent.GetRawText());
             Assert.Single(events, sent => sent.Contains(item) && sent.Contains($":{amount}"));
             Assert.Single(events, sent => sent.Contains("USD") && sent.Contains($":{cents}"));

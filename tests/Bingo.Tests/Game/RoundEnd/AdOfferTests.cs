@@ -54,14 +54,15 @@ public sealed class AdOfferTests
         player.Click("no.thanks");
         Offers.PopUps.extra_ball_given_2balls(fromAd: true);
         player.Wait(1);
-        Assert.Equal((GameManager.State.Playing, false, false), (round.state, player.Shows("MissedLines"), player.Shows("Dimmer")));
+        Assert.Equal(
+            (GameManager.State.Playing, false, false), (round.state, player.Shows("MissedLines"), player.Shows("Dimmer")));
     });
 
     [Theory]
     [InlineData(4999, -1, 4500)]
     [InlineData(5000, 99, 3000)]
     [InlineData(5000, -1, 0)]
-    public void TheExclusiveGiftIsCertainAndLargerForAPlayerShortOfCoins(int coins, int chance, int gift) => Device.LaunchOnce(player =>
+    public void TheGiftIsCertainAndLargerWhenCoinsAreShort(int coins, int chance, int gift) => Device.LaunchOnce(player =>
     {
         player.Remote("freqExclusivePanel", chance);
         player.StartShortRound(balls: 30);

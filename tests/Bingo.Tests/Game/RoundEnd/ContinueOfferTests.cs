@@ -16,7 +16,8 @@ public sealed class ContinueOfferTests
     public void ExtraBallsHelpByPaymentAndLevel(
         int count, bool best, bool diamonds, int level, bool cheat, bool bestCheat, bool half, bool onlyFirst) =>
         Assert.Equal(
-            new ExtraBallDraw(cheat, bestCheat, half, onlyFirst), ExtraBallDraw.For(count, true, best, diamonds, level, new Rng(1)));
+            new ExtraBallDraw(cheat, bestCheat, half, onlyFirst),
+            ExtraBallDraw.For(count, true, best, diamonds, level, new Rng(1)));
 
     [Fact]
     public void TwoBallsForDiamondsHelpHalfTheTimeFromLevelFive()

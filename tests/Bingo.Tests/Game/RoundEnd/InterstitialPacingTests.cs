@@ -64,7 +64,7 @@ public sealed class InterstitialPacingTests
     [Theory]
     [InlineData(false, 90, 5)]
     [InlineData(true, 60, 10)]
-    public void EveryRequestStartsTheCooldownAndCountsTowardsTheCap(bool nonPayer, int cooldown, int cap) => Device.LaunchOnce(player =>
+    public void RequestsKeepToTheCooldownAndTheCap(bool nonPayer, int cooldown, int cap) => Device.LaunchOnce(player =>
     {
         player.Remote("nonPayerSegmentationEnabled", nonPayer);
         player.StartRemoteConfig();

@@ -36,6 +36,7 @@ internal static class Offers
             round.cards[0].cells.Take(5).ToList().ForEach(cell => round.AddCountedNumber(cell.number));
         }
 
-        public int Sent(string eventName) => player.Device.Events().Count(sent => sent.GetProperty("name").GetString() == eventName);
+        public int Sent(string eventName) =>
+            player.Device.Events().Count(sent => sent.GetProperty("name").GetString() == eventName);
     }
 }

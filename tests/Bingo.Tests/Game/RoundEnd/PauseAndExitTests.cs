@@ -66,7 +66,8 @@ public sealed class PauseAndExitTests
             player.Set("play.count", 0);
             Assert.Equal(5, player.StartRound().speed);
             Assert.True(MusicManager.Instance!.backgroundMusic.Mute);
-            Assert.Equal((false, true), (Offers.PopUps.Pause.Panel.Sound.Switch.IsOn, Offers.PopUps.Pause.Panel.Vibration.Switch.IsOn));
+            Assert.Equal(
+                (false, true), (Offers.PopUps.Pause.Panel.Sound.Switch.IsOn, Offers.PopUps.Pause.Panel.Vibration.Switch.IsOn));
         });
     }
 
