@@ -174,6 +174,10 @@ public static class PlayerDataKeys
     public const string LevelModeInfo = "LevelModeInfo";
     public const string LossBonusExpiryTicks = "lossBonusExpiryTicks";
     public const string LossBonusExtraBalls = "lossBonusExtraBalls";
+    public const string OwedBingos = "owed.bingos";
+    public const string OwedExperience = "owed.exp";
+    public const string OwedLevelRewards = "owed.level_rewards";
+    public const string PaidRoundMode = "paid_round_mode";
     public const string PlayCardCount = "play.card.count";
     public const string PlayCardCountDaily = "play.card.count_daily";
     public const string PlayCount = "play.count";

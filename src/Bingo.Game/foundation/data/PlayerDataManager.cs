@@ -113,6 +113,24 @@ public static class PlayerDataManager
         }
     }
 
+    /// <summary>The writes reach storage in one save, so that a crash keeps all of them or none. Calls may nest.</summary>
+    public static void SaveTogether(Action writes)
+    {
+        PrefsBatch.Holds++;
+        try
+        {
+            writes();
+        }
+        finally
+        {
+            PrefsBatch.Holds--;
+            if (!IsBatchLoading)
+            {
+                PrefsBatch.FlushNow();
+            }
+        }
+    }
+
     public static bool ShouldAnimateUI() => true;
 
     /// <summary>Must run before the cache changes: the counters start from the value that it still holds.</summary>

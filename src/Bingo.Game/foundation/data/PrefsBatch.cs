@@ -7,6 +7,9 @@ public static class PrefsBatch
     private static bool _flushScheduled;
     private static bool _hasUnsavedChanges;
 
+    /// <summary>While above 0, <see cref="FlushNow"/> leaves the writes queued.</summary>
+    internal static int Holds { get; set; }
+
     /// <param name="key">The key written, so that deleting it can withdraw the write.</param>
     public static void Queue(Action? write, string? key = null)
     {
@@ -20,7 +23,7 @@ public static class PrefsBatch
     /// <summary>Runs the queued writes and saves. Never throws; does nothing if nothing changed since the last flush.</summary>
     public static void FlushNow()
     {
-        if (!_flushScheduled)
+        if (!_flushScheduled || Holds > 0)
         {
             return;
         }
