@@ -1,0 +1,34 @@
+using Bingo.Game.Art;
+using Bingo.Game.Services;
+
+namespace Bingo.Game.RoundEnd;
+
+/// <summary>What reaching a player level has paid.</summary>
+/// <param name="Charm">The first lucky charm that was still missing; null once all are owned.</param>
+public sealed record LevelReward(int Level, int Diamonds, int? Charm)
+{
+    private const int MostDiamonds = 15;
+
+    /// <summary>Pays the lowest of the levels whose reward is owed.</summary>
+    public static LevelReward GrantNext()
+    {
+        var level = LevelProgression.Level - OwedRewards.LevelRewards + 1;
+        var reward = new LevelReward(level, Math.Min(level, MostDiamonds), FirstMissingCharm());
+        TenjinManager.Instance?.OnUserLevelComplete(level);
+        PlayerDataManager.SaveTogether(() =>
+        {
+            if (reward.Charm is { } charm)
+            {
+                PlayerDataManager.SetFlag(PlayerDataKeys.CharmOwned(charm), true);
+            }
+
+            PlayerDataManager.AddInt(PlayerDataKeys.Diamonds, reward.Diamonds);
+            OwedRewards.LevelRewards--;
+        });
+        Analytics.Source(Resource.Gem, reward.Diamonds, "LevelUp", "LevelUpGem");
+        return reward;
+    }
+
+    private static int? FirstMissingCharm() => Enumerable.Range(0, CharmArt.Count).Cast<int?>()
+        .FirstOrDefault(charm => PlayerDataManager.GetInt(PlayerDataKeys.CharmOwned(charm!.Value)) == 0);
+}

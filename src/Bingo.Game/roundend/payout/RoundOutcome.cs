@@ -1,0 +1,77 @@
+using Bingo.Game.Director;
+using Bingo.Game.LevelMode;
+using Bingo.Game.Round;
+using Bingo.Game.Services;
+using static System.FormattableString;
+
+namespace Bingo.Game.RoundEnd;
+
+/// <summary>Records a win or a loss. It runs before the game is counted in the statistics.</summary>
+public static class RoundOutcome
+{
+    /// <summary>Gives the bonus that the outcome has granted for the next game, if any.</summary>
+    public static NextGameBonus? HandleLevelEnd(RoundTally round)
+    {
+        var won = round.IsWin;
+        if (round.IsLevel)
+        {
+            RecordLevel(won, round.Bingos);
+        }
+        else
+        {
+            RecordClassic(won);
+        }
+
+        var losses = PlayerDataManager.GetInt(PlayerDataKeys.ConsecutiveLosses);
+        PlayerDataManager.SetInt(PlayerDataKeys.ConsecutiveLosses, won ? 0 : losses + 1);
+        BallNumbersManager.UpdateAdaptiveDifficulty(won, round.Cards);
+        var bonus = NextGameBonus.HandlePostGameBonuses(won);
+        WinStreak.HandleWinStreak(won);
+        return bonus;
+    }
+
+    /// <summary>Reports a step of one of the player's first five games.</summary>
+    public static void TrackEarlyGame(string step)
+    {
+        if (PlayerStatistics.GamesPlayed < 5)
+        {
+            Analytics.Design($"Funnel:Game{PlayerStatistics.GamesPlayed + 1}:{step}");
+        }
+    }
+
+    private static string Verdict(bool won) => won ? "Win" : "Lose";
+
+    private static void RecordClassic(bool won)
+    {
+        TenjinManager.Instance?.SendEvent(Verdict(won));
+        if (won && PlayerStatistics.GamesPlayed == 0)
+        {
+            FTUEManager.TrackFunnelStep("FirstWinCelebration");
+        }
+
+        TrackEarlyGame(Verdict(won));
+    }
+
+    private static void RecordLevel(bool won, int bingos)
+    {
+        Analytics.Progression(won ? ProgressionStatus.Complete : ProgressionStatus.Fail, RoundMode.NextLevel, bingos);
+        TrackEarlyGame(Verdict(won));
+        var played = RoundMode.Level;
+        PlayerDataManager.SetInt(PlayerDataKeys.CurrentLevelNumber, played);
+        if (won)
+        {
+            PlayerDataManager.SetInt(PlayerDataKeys.LevelNumber, played + 1);
+            TenjinManager.Instance?.SendLevelComplete(Invariant($"{played + 1}"));
+            PlayerDataManager.SetInt(PlayerDataKeys.LevelModeFailCount, 0);
+            PlayerDataManager.AddInt(PlayerDataKeys.BingoLevelsCompleted);
+            PlayerDataManager.AddInt(PlayerDataKeys.BingoLevelsCompletedDaily);
+            AnalyticsEventManager.Instance?.OnLevelModeCompleted(played, "win", bingos);
+        }
+        else
+        {
+            PlayerDataManager.AddInt(PlayerDataKeys.LevelModeFailCount);
+            // LINK(levels): GoalManager.Instance?.GetFailReasons()
+            AnalyticsEventManager.Instance?.OnLevelModeCompleted(played, "lose", 0);
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using Bingo.Game.Art;
+
+namespace Bingo.Game.RoundEnd;
+
+/// <summary>Celebrates a new player level over the whole screen, with its rewards and the next frame to come.</summary>
+public sealed class LevelUpPanel : Node
+{
+    public const int Order = Overlay.OverResults + 2;
+
+    private const float FlagHidden = 440;
+    private const float FlagShown = 40;
+
+    private readonly Image level_up_bg = Backdrop();
+    private readonly Node medal;
+    private readonly Label level_up_level_text = Figure("", 150).Named("NewLevel").Outlined().Within(230);
+    private readonly Label level_up_coin_text = Figure("", 84).Named("LevelDiamonds").Outlined();
+    private readonly Image level_up_charm_reward = Picture(null, 130);
+    private readonly Node level_up_charm_go;
+    private readonly Image nextFrameImage = Picture(null, 170);
+    private readonly Label newFrameToUnlockLevelText = Figure("", 32).White().Wrapped(320, 2);
+    private readonly Node newFrameFlagTransform;
+
+    public LevelUpPanel()
+        : base("LevelUp")
+    {
+        medal = new Node("",
+            new Rays(1250) { Color = Palette.Gold }.Spinning(),
+            Picture(Icon.Star, 400).Pulsing(0.03f),
+            level_up_level_text.At(0, -22),
+            new Particles(Fx.Twinkle) { PlaysWhenEnabled = true }.Sized(620, 420));
+        level_up_charm_go = Gift(level_up_charm_reward.Swaying(), Text("new.charm", 32).White().Within(260)).Named("LevelCharm");
+        newFrameFlagTransform = Column(Heading("new.frame", TextSize.Body).Within(320), nextFrameImage, newFrameToUnlockLevelText)
+            .Spaced(10).Sized(420, 370).Over(new Slab(Hue.Violet, 40)).Named("NextFrame");
+
+        this.Stretch().Blocking().OnLayer(Order).Hidden().With(
+            level_up_bg,
+            new Box(Brush.Radial(Hue.Violet.Lip.WithAlpha(0.6f), Palette.Dim.WithAlpha(0.85f))).Stretch(),
+            medal.At(0, 95),
+            new Ribbon("level.up", Hue.Red).At(0, 345),
+            BadgePlace = new Node("BadgePlace").Sized(320).At(-540, 95),
+            Row(Gift(level_up_coin_text), level_up_charm_go).At(0, -225),
+            Continue = Button(Hue.Green, "continue").Sized(440, 116).At(0, -435),
+            newFrameFlagTransform.Dock(Anchor.Right, -FlagHidden, 95).Hidden());
+    }
+
+    /// <summary>For the player's profile badge.</summary>
+    public Node BadgePlace { get; }
+
+    public PushButton Continue { get; }
+
+    /// <summary>Fades the panel in.</summary>
+    public Tween Show(LevelReward reward, Image? background)
+    {
+        (level_up_bg.Sprite, level_up_bg.Color) = (background?.Sprite, background?.Color ?? Color.White);
+        level_up_level_text.Text = $"{reward.Level}";
+        level_up_coin_text.Text = $"<sprite=2>{reward.Diamonds}";
+        level_up_charm_go.Active = reward.Charm is not null;
+        level_up_charm_reward.Showing(reward.Charm is { } charm ? CharmArt.Address(charm) : null);
+        medal.Scaled(0).ScaleTo(1, 0.7f, Ease.OutBack).After(0.2f);
+        (Active, Alpha, Continue.InputEnabled) = (true, 0, true);
+        return this.FadeTo(1, 1);
+    }
+
+    public void CloseLevelUp()
+    {
+        Continue.InputEnabled = false;
+        this.StopTweens();
+        this.FadeTo(0, 0.5f).OnComplete(() => Active = false);
+    }
+
+    /// <summary>Slides out a flag with the next achievement frame, for a while.</summary>
+    public void ShowNextFrame(Sprite? frame, int levelsLeft)
+    {
+        nextFrameImage.Sprite = frame ?? nextFrameImage.Sprite;
+        newFrameToUnlockLevelText.Text = $"{levelsLeft} {LocalizationManager.GetLocalizedText("level.left.to.unlock", TextCase.Upper)}";
+        var flag = newFrameFlagTransform;
+        flag.StopTweens();
+        flag.Active = true;
+        Tween.Sequence(flag)
+            .Pause(0.2f).Then(flag.MoveXTo(FlagShown, 0.75f, Ease.OutBack))
+            .Pause(2).Then(flag.MoveXTo(FlagHidden, 0.75f, Ease.InBack));
+    }
+
+    private static Stack Gift(params ReadOnlySpan<Node> content) => Column(content).Spaced(4).Sized(300, 220).Over(Tray());
+}

@@ -1,0 +1,72 @@
+using Bingo.Game.Menu;
+using Bingo.Game.Round;
+
+namespace Bingo.Game.RoundEnd;
+
+/// <summary>Credits experience and shows one panel for each level reached. The game and its ad bonus share one queue.</summary>
+public sealed class LevelUpShow
+{
+    private bool isPresenting;
+
+    public LevelUpShow(Node layer)
+    {
+        layer.Add(Panel);
+        Panel.Continue.Clicked += Panel.CloseLevelUp;
+    }
+
+    public LevelUpPanel Panel { get; } = new();
+
+    /// <summary>Ends when the player has dismissed the last panel.</summary>
+    public Task HandleLevelingUp(CancellationToken token)
+    {
+        LevelProgression.CreditOwedExperience();
+        // LINK(cloud): start CloudSaveManager.Instance?.SaveData() without waiting for it
+        return PresentOwedLevels(token);
+    }
+
+    public Task HandleLevelingUpWithBonusExp(CancellationToken token)
+    {
+        LevelProgression.CreditOwedExperience();
+        CreateCollectibleManager.Instance?.UpdateOnlyExpBarContent();
+        return PresentOwedLevels(token);
+    }
+
+    private async Task PresentOwedLevels(CancellationToken token)
+    {
+        await Wait.While(() => isPresenting).AsTask(token);
+        isPresenting = true;
+        try
+        {
+            while (OwedRewards.LevelRewards > 0)
+            {
+                await OpenLevelUp(LevelReward.GrantNext(), token);
+                CreateCollectibleManager.Instance?.SetExpBarZero();
+                CreateCollectibleManager.Instance?.UpdateOnlyExpBarContent();
+                await Wait.While(() => Panel.Active).AsTask(token);
+            }
+        }
+        finally
+        {
+            isPresenting = false;
+        }
+    }
+
+    private async Task OpenLevelUp(LevelReward reward, CancellationToken token)
+    {
+        if (reward.Charm is { } charm)
+        {
+            GameManager.instance?.earnedCharmIds.Add(charm);
+        }
+
+        // LINK(profile): k = the first entry of achievementLevelList above reward.Level; when k > 0, without waiting: Panel.ShowNextFrame(await GetAchievementFrameSpriteTask(k), achievementLevelList[k] - reward.Level)
+        // LINK(profile): with a badge in Panel.BadgePlace: await SetProfile(), await UpdateProfileAchievementFrame(reward.Level, () => { Fx.Burst(Fx.Confetti, Panel.BadgePlace); UserProfileManager.SetMainAvatarProfileBehaviour(); }), token.ThrowIfCancellationRequested()
+        Sounds.instance?.level_up_sound();
+        Sounds.instance?.fiyuu_sound();
+        await Panel.Show(reward, CardCreator.instance?.bg).AsTask(token);
+        Tween.Delay(Panel, 0.4f, () =>
+        {
+            Sounds.instance?.fireCracker_sound();
+            Fx.Burst(Fx.Confetti, Panel);
+        });
+    }
+}

@@ -1,0 +1,26 @@
+namespace Bingo.Game.RoundEnd;
+
+/// <summary>Presents the prize of a full progress bar until the player claims it.</summary>
+public sealed class PrizePanel : PopupPanel
+{
+    public PrizePanel()
+        : base("prize.title", Hue.Amber) => this.Named("Prize").With(
+        new Node("",
+            new Rays(640) { Color = Palette.Gold }.At(0, 30).Spinning(),
+            Prize = new PrizePicture(340, TextSize.Large),
+            new Particles(Fx.Twinkle) { PlaysWhenEnabled = true }.Sized(620, 400)).Sized(780, 440),
+        Row(Use = Button(Hue.Blue, null).Named("Use"), Claim = Button(Hue.Green, "claim")));
+
+    public PrizePicture Prize { get; }
+
+    /// <summary>Puts a theme into use straight away.</summary>
+    public PushButton Use { get; }
+
+    public PushButton Claim { get; }
+
+    public void ShowSelected(bool selected)
+    {
+        Use.Caption.Keyed(selected ? "selected" : "select", TextCase.Upper);
+        Use.Interactable = !selected;
+    }
+}

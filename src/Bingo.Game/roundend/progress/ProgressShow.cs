@@ -1,0 +1,115 @@
+using Bingo.Game.Menu;
+using Bingo.Game.Round;
+using Bingo.Game.Themes;
+
+namespace Bingo.Game.RoundEnd;
+
+/// <summary>Flies a game's bingos into the progress bar, and hands out a prize each time the bar is full.</summary>
+public sealed class ProgressShow
+{
+    private readonly ProgressPanel progress_panel = new();
+    private readonly PrizePanel progress_reward_panel = new();
+    private ProgressPrize won;
+
+    public ProgressShow(Node layer)
+    {
+        layer.Add(new Node("", progress_panel.Shade, progress_panel, progress_reward_panel).Stretch().OnLayer(Overlay.OverResults));
+        progress_reward_panel.Use.Clicked += SetButton;
+        progress_reward_panel.Claim.Clicked += close_reward_progress_panel;
+    }
+
+    public async Task AddCheckExpProgressRoutine(int bingoCount, CancellationToken token)
+    {
+        if (ThemeController.instance is not { } themes)
+        {
+            return;
+        }
+
+        var progress = ProgressOf(themes);
+        ThemeProgress.MergeLegacyCount();
+        var before = ThemeProgress.Count;
+        await Preview(before);
+        await Pause(0.5f);
+        progress_panel.open_progress_panel();
+        await FlyIn(bingoCount);
+        ThemeProgress.CreditOwedBingos();
+        progress_panel.CountUp(before, ThemeProgress.Count, progress.GetMaxProgress());
+        Analytics.Design("ProgressBar:Started");
+        while (ThemeProgress.Count >= progress.GetMaxProgress())
+        {
+            Analytics.Design("ProgressBar:Completed");
+            await Pause(1);
+            await HandOut();
+            await Wait.While(() => progress_panel.IsOpen).AsTask(token);
+            await Preview(0);
+            await Wait.While(() => progress_reward_panel.IsOpen).AsTask(token);
+            await FlyIn(ThemeProgress.Count);
+            progress_panel.CountUp(0, ThemeProgress.Count, progress.GetMaxProgress());
+        }
+
+        await Pause(1);
+        progress_panel.close_progress_panel();
+        progress_panel.Shade.Hide();
+
+        Task Pause(float seconds) => Wait.Seconds(seconds).AsTask(token);
+
+        Task Preview(int count)
+        {
+            progress_panel.Show(count, progress.GetMaxProgress());
+            return progress_panel.Prize.Show(progress.Next, themes);
+        }
+
+        async Task FlyIn(int count)
+        {
+            await Pause(0.5f);
+            CreateCollectibleManager.Instance?.bingoToGoTransform = progress_panel.Symbol;
+            CreateCollectibleManager.Instance?.CreateBingosForProgress(count);
+            await Pause(1);
+        }
+
+        async Task HandOut()
+        {
+            HapticManager.Vibrate(HapticType.Success);
+            GameManager.instance?.ExplodeParticle(progress_panel.Prize.WorldPosition);
+            ConfettiPool.Instance?.PlayConfetti(progress_panel.Prize.WorldPosition);
+            won = progress.Grant();
+            await progress_reward_panel.Prize.Show(won, themes);
+            await Pause(0.5f);
+            open_reward_progress_panel();
+            if (progress.Next.Kind == PrizeKind.PowerUps)
+            {
+                CreateCollectibleManager.Instance?.CreatePowerUps(progress_panel.Prize);
+            }
+        }
+    }
+
+    private static ThemeProgress ProgressOf(ThemeController themes) => new(themes.newbgs_prices, themes.newcards_prices);
+
+    private void open_reward_progress_panel()
+    {
+        progress_panel.close_progress_panel();
+        Sounds.instance?.popup_on_sound();
+        progress_reward_panel.Use.Active = won.Kind != PrizeKind.PowerUps;
+        progress_reward_panel.ShowSelected(false);
+        progress_reward_panel.Open().After(0.5f).OnComplete(() =>
+        {
+            Sounds.instance?.successFanfare_sound();
+            Fx.Burst(Fx.Sparkles, progress_reward_panel.Prize);
+            ConfettiPool.Instance?.PlayConfetti(progress_reward_panel.Prize.WorldPosition);
+        });
+    }
+
+    private void close_reward_progress_panel()
+    {
+        Analytics.Design($"ProgressReward:Claim:{ProgressOf(ThemeController.instance!).Next.Id}");
+        Sounds.instance?.popup_off_sound();
+        progress_panel.open_progress_panel();
+        progress_reward_panel.Close();
+    }
+
+    private void SetButton()
+    {
+        won.Select();
+        progress_reward_panel.ShowSelected(true);
+    }
+}

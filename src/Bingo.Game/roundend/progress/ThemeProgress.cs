@@ -1,0 +1,76 @@
+namespace Bingo.Game.RoundEnd;
+
+/// <summary>
+/// The bar that bingos fill across games. It pays the landscapes that the player lacks, then the pattern cards, and from
+/// then on power-ups; the dearer the theme, the longer the bar.
+/// </summary>
+public sealed class ThemeProgress(IReadOnlyList<int> backgroundPrices, IReadOnlyList<int> cardPrices)
+{
+    private const int ShortestBar = 20;
+
+    /// <summary>It may exceed the bar's length, and the prize is then won after the next game.</summary>
+    public static int Count
+    {
+        get => PlayerDataManager.GetInt(PlayerDataKeys.BingoProgress);
+        private set => PlayerDataManager.SetInt(PlayerDataKeys.BingoProgress, value);
+    }
+
+    public ProgressPrize Next =>
+        GetNextAvailableBgTheme() is not -1 and var background ? new(PrizeKind.Background, background)
+        : GetNextAvailableCardTheme() is not -1 and var card ? new(PrizeKind.Card, card)
+        : new(PrizeKind.PowerUps);
+
+    public static void CreditOwedBingos() => PlayerDataManager.SaveTogether(() =>
+    {
+        Count += OwedRewards.Bingos;
+        OwedRewards.Bingos = 0;
+    });
+
+    public static void MergeLegacyCount() => PlayerDataManager.SaveTogether(() =>
+    {
+        Count += PlayerDataManager.GetInt(PlayerDataKeys.LegacyBingoProgress);
+        PlayerDataManager.SetInt(PlayerDataKeys.LegacyBingoProgress, 0);
+    });
+
+    public int GetNextAvailableBgTheme() => FindNextAvailableTheme(PlayerDataKeys.BoughtMap, backgroundPrices.Count);
+
+    public int GetNextAvailableCardTheme() => FindNextAvailableTheme(PlayerDataKeys.BoughtNewCard, cardPrices.Count);
+
+    /// <summary>At least 1, whatever the remote multiplier: a bar of no length would pay for ever.</summary>
+    public int GetMaxProgress() => Math.Max(1, Next switch
+    {
+        (PrizeKind.Background, 1) => Length(backgroundPrices[1]) / 2,
+        (PrizeKind.Background, var index) => Length(backgroundPrices[index]),
+        (PrizeKind.Card, var index) => Length(cardPrices[index]),
+        _ => ShortestBar,
+    });
+
+    /// <summary>Trades a full bar for its prize. The very last theme comes with the power-ups as well.</summary>
+    public ProgressPrize Grant()
+    {
+        var prize = Next;
+        PlayerDataManager.SaveTogether(() =>
+        {
+            Count -= GetMaxProgress();
+            if (prize.Kind != PrizeKind.PowerUps)
+            {
+                var owned = prize.Kind == PrizeKind.Card ? PlayerDataKeys.BoughtNewCard(prize.Index) : PlayerDataKeys.BoughtMap(prize.Index);
+                PlayerDataManager.SetFlag(owned, true);
+            }
+
+            if (Next.Kind == PrizeKind.PowerUps)
+            {
+                PlayerDataManager.AddInt(PlayerDataKeys.BoostCount, ProgressPrize.PowerUps);
+                Analytics.Source(Resource.Powerup, ProgressPrize.PowerUps, "LevelUp", "ProgressPowerup");
+            }
+        });
+        return prize;
+    }
+
+    /// <summary>Theme 0 is everyone's from the start.</summary>
+    private static int FindNextAvailableTheme(Func<int, string> ownedKey, int count) =>
+        Enumerable.Range(0, count).Skip(1).FirstOrDefault(index => PlayerDataManager.GetInt(ownedKey(index)) == 0, -1);
+
+    private static int Length(int price) =>
+        Math.Clamp(price / 500, ShortestBar, 1000) * RemoteConfigUtils.GetInt(RemoteConfigDataKeys.NeededBingoCountX);
+}

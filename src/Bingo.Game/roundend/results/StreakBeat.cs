@@ -1,0 +1,60 @@
+using System.Globalization;
+using static Bingo.Game.RoundEnd.GameEndData;
+
+namespace Bingo.Game.RoundEnd;
+
+/// <summary>One step in explaining a payout: a line that may count, then a multiplier that raises the figures.</summary>
+/// <param name="Count">The texts that follow <paramref name="Line"/>, and how long each stands.</param>
+public sealed record StreakBeat(string Line, IReadOnlyList<(string Line, float Seconds)> Count, float Multiplier, Earnings Figures)
+{
+    private const float StreakCountStepDur = 0.15f;
+
+    /// <summary>For a game that has been settled: the win streak shown is the stored one, the multipliers those paid.</summary>
+    public static IEnumerable<StreakBeat> Of(GameEndData data)
+    {
+        if (data.StreakMultiplier > NoMultiplier)
+        {
+            yield return new(DailyLine(data), [], data.StreakMultiplier, data.Base.Times(data.StreakMultiplier));
+        }
+
+        var (before, now, paid) = (data.PreviousWinStreak, WinStreak.Count, data.WinStreakTierMultiplier);
+        var figures = data.Base.Times(data.StreakMultiplier, paid);
+        if (now < before)
+        {
+            var down = Enumerable.Range(0, before - now)
+                .Select(step => (WinLine(before - 1 - step), Math.Max(0.03f, StreakCountStepDur - 0.008f * step)));
+            yield return new(WinLine(before), [.. down], paid, figures);
+        }
+        else if (WinStreak.GetWinStreakMultiplier(now) > NoMultiplier)
+        {
+            // A level can be won with too few lines for the streak's multiplier, which must then not be promised.
+            var up = Enumerable.Range(before + 1, now - before).Select(count => (WinLine(count, paid), StreakCountStepDur));
+            yield return new(WinLine(before, paid), [.. up], paid, figures);
+        }
+
+        if (data.UsedNextGameBonus)
+        {
+            var line = LocalizationManager.Format("next.game.bonus", Written(data.UsedNextGameMultiplier));
+            yield return new(line, [], data.UsedNextGameMultiplier, data.Paid);
+        }
+    }
+
+    /// <summary>The streaks that stand, on one line; empty when there are none.</summary>
+    public static string Summary(GameEndData data)
+    {
+        string?[] parts =
+        [
+            data.StreakMultiplier > NoMultiplier ? DailyLine(data) : null,
+            WinStreak.GetWinStreakMultiplier(WinStreak.Count) > NoMultiplier ? WinLine(WinStreak.Count) : null,
+        ];
+        return string.Join(" | ", parts.OfType<string>());
+    }
+
+    public static string Written(float multiplier) => multiplier.ToString("F1", CultureInfo.CurrentCulture);
+
+    private static string DailyLine(GameEndData data) =>
+        LocalizationManager.Format("streak.bonus", Math.Max(Payout.DayStreak - 1, 1), Written(data.StreakMultiplier));
+
+    private static string WinLine(int count, float atMost = float.MaxValue) =>
+        LocalizationManager.Format("win.streak", count, Written(Math.Min(WinStreak.GetWinStreakMultiplier(count), atMost)));
+}
