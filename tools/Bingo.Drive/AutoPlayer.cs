@@ -14,6 +14,9 @@ internal sealed class AutoPlayer(Player player)
     private static readonly string[] Dismissals =
     [
         "got.it",
+        "LevelUp/continue",
+        "Prize/claim",
+        "NextGameBonus/continue",
         "PausePanel/resume",
         "CoinStore/Close",
         "DiamondStore/Close",
@@ -24,7 +27,7 @@ internal sealed class AutoPlayer(Player player)
     ];
 
     /// <summary>The buttons that lead from a finished round, or from the menu, into the next one.</summary>
-    private static readonly string[] WaysOn = [];
+    private static readonly string[] WaysOn = ["Results/NewGame", "CardPanel/Play"];
 
     /// <summary>Stops as soon as the last round is over, and leaves its results to the caller.</summary>
     public void Play(int rounds)

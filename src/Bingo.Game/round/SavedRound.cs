@@ -44,7 +44,8 @@ public static class SavedRound
             popUps.gameEndsPopUpOpened = save.gameEndsPopUpOpened;
             popUps.remainingBingoPopUpOpened = save.remainingBingoPopUpOpened;
             popUps.winLostScreenOpened = save.winLostScreenOpened;
-            // LINK(results): popUps.currentLevelNumber = save.levelNumber; popUps.double_earnings_button.Active = save.inGameDoubleEarningButton
+            popUps.currentLevelNumber = save.levelNumber;
+            popUps.double_earnings_button.Active = save.inGameDoubleEarningButton;
         }
 
         game.View.BallCounter.Show(game.count);

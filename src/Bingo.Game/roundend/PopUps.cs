@@ -22,6 +22,9 @@ public sealed class PopUps : Component, IRoundSaveSection
 
     /// <summary>The price of the next continue.</summary>
     public int diamondAmountNeeded = 3;
+
+    /// <summary>The level that was played, once its results have begun.</summary>
+    public int currentLevelNumber;
     public bool gameEndsPopUpOpened;
     public bool remainingBingoPopUpOpened;
     public bool winLostScreenOpened;
@@ -32,6 +35,7 @@ public sealed class PopUps : Component, IRoundSaveSection
 
     private readonly RewardedAdWait adWait;
     private readonly Overlay tournament;
+    private readonly ResultsFlow resultsFlow;
 
     /// <summary>Builds the dimmer and the panels in <paramref name="layer"/>, which covers the scene.</summary>
     public PopUps(Node layer, Node loadingCover)
@@ -42,6 +46,8 @@ public sealed class PopUps : Component, IRoundSaveSection
         adWait = new RewardedAdWait(this);
         Continue = new ContinueOffer(this);
         MissedLines = new MissedLinesOffer(this);
+        Results = new ResultsScreen(this);
+        resultsFlow = new ResultsFlow(this, Results);
         Exclusive = new ExclusiveOffer(this);
         tournament_result_panel = new TournamentPanel(close_tournament_result_panel);
         tournament = layer.Add(new Overlay(tournament_result_panel, Overlay.OverResults));
@@ -60,6 +66,8 @@ public sealed class PopUps : Component, IRoundSaveSection
     public ContinueOffer Continue { get; }
 
     public MissedLinesOffer MissedLines { get; }
+
+    public ResultsScreen Results { get; }
 
     public ExclusiveOffer Exclusive { get; }
 
@@ -85,6 +93,12 @@ public sealed class PopUps : Component, IRoundSaveSection
     public Node current_game_ends_panel => Continue.current_game_ends_panel;
 
     public Node remaining_bingos_panel => MissedLines.Panel;
+
+    public Node winlost_panel => Results.Panel;
+
+    public Node double_earnings_button => Results.Panel.double_earnings_button;
+
+    public Node level_up_panel => Results.LevelUp.Panel;
 
     public Node exclusive_panel => Exclusive.Panel;
 
@@ -153,6 +167,14 @@ public sealed class PopUps : Component, IRoundSaveSection
 
     /// <summary>Brings back the offer at which a resumed round was saved, unless a replayed reward settles it first.</summary>
     public void ReopenSavedOffer() => StartRoutine(ReopenAfterReplay());
+
+    public Task open_winlost() => resultsFlow.open_winlost();
+
+    public void OpenWinLostPopUpReadOnly() => Results.OpenWinLostPopUpReadOnly();
+
+    public void close_winlost() => Results.close_winlost();
+
+    public void DoubleEarnings() => Results.Double.DoubleEarnings();
 
     public void open_exclusive() => Exclusive.open_exclusive();
 
@@ -243,7 +265,8 @@ public sealed class PopUps : Component, IRoundSaveSection
     {
         (save.rewardedUsed, save.diamondAmountNeeded) = (rewardedUsed, diamondAmountNeeded);
         (save.gameEndsPopUpOpened, save.remainingBingoPopUpOpened) = (gameEndsPopUpOpened, remainingBingoPopUpOpened);
-        save.winLostScreenOpened = winLostScreenOpened;
+        (save.winLostScreenOpened, save.completedLevelNumber) = (winLostScreenOpened, currentLevelNumber);
+        save.inGameDoubleEarningButton = double_earnings_button.Active;
     }
 
     protected override void OnCreated()

@@ -1,3 +1,4 @@
+using Bingo.Game.RoundEnd;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.SceneSetup;
@@ -19,6 +20,7 @@ internal static class BootstrapScene
         Keep(new TenjinManager(Phone.Settings.Get("attributionApiKey")));
         Keep(new SceneAnalytics());
         Stage.Persistent.Add(AdLayer.Create());
+        Keep(new OwedRewards());
         Keep(new SdkBootstrapper());
 
         scene.With(new AppBootstrapper());

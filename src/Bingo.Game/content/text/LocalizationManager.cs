@@ -37,6 +37,9 @@ public static class LocalizationManager
 
     public static string GetLocalizedText(string key, int mode) => GetLocalizedText(key, (TextCase)mode);
 
+    /// <summary>The text of a key with its placeholders filled in.</summary>
+    public static string Format(string key, params ReadOnlySpan<object?> values) => string.Format(GetLocalizedText(key), values);
+
     public static void ChangeSceneLoad(string newLang) => ChangeLanguage(newLang);
 
     public static void ChangeSceneLoad() => InitialiseAtSceneLoad();

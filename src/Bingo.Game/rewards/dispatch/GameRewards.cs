@@ -26,18 +26,12 @@ internal static class GameRewards
 
     public static void OpenDiamondStore() => PopUps.instance?.open_diamond_store();
 
-    public static IEnumerable<Wait> AwaitResults()
-    {
-        // LINK(results): wait until PopUps.instance.winlost_panel is shown and its Scale.X >= 0.95 (the replay bounds the wait)
-        yield break;
-    }
+    public static IEnumerable<Wait> AwaitResults() =>
+        [Wait.Until(() => PopUps.instance?.winlost_panel is { Active: true, Scale.X: >= 0.95f })];
 
     public static void RemainingBingos() => PopUps.instance?.AddRemainingBingos();
 
-    public static void DoubleEarnings()
-    {
-        // LINK(results): PopUps.instance?.DoubleEarnings()
-    }
+    public static void DoubleEarnings() => PopUps.instance?.DoubleEarnings();
 
     public static void CheatedBall() => PopUps.instance?.extra_ball_given_cheated(fromAd: true);
 

@@ -59,10 +59,13 @@ internal sealed class BallCaller(GameManager game)
     public IEnumerable<Wait> RevealWithoutDraw()
     {
         yield return Wait.For(Reveal());
-        // LINK(results): PopUps.instance.OpenWinLostPopUpReadOnly(), when PopUps.instance.winLostScreenOpened
-        if (PopUps.instance is { winLostScreenOpened: false } popUps)
+        if (PopUps.instance is { winLostScreenOpened: true } popUps)
         {
-            popUps.ReopenSavedOffer();
+            popUps.OpenWinLostPopUpReadOnly();
+        }
+        else
+        {
+            PopUps.instance?.ReopenSavedOffer();
         }
     }
 
@@ -200,7 +203,7 @@ internal sealed class BallCaller(GameManager game)
     {
         yield return Wait.For(TimesUp());
         yield return WaitCache.Wait3f;
-        // LINK(results): PopUps.instance?.open_winlost().Forget()
+        PopUps.instance?.open_winlost().Forget();
     }
 
     private IEnumerable<Wait> TimesUp()

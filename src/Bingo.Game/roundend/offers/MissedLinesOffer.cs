@@ -128,6 +128,6 @@ public sealed class MissedLinesOffer
     private void OpenResults()
     {
         popUps.remainingBingoPopUpOpened = false;
-        // LINK(results): popUps.open_winlost().Forget()
+        popUps.open_winlost().Forget();
     }
 }

@@ -63,7 +63,7 @@ public sealed class LevelUpShow
         Sounds.instance?.level_up_sound();
         Sounds.instance?.fiyuu_sound();
         await Panel.Show(reward, CardCreator.instance?.bg).AsTask(token);
-        Tween.Delay(Panel, 0.4f, () =>
+        _ = Tween.Delay(Panel, 0.4f, () =>
         {
             Sounds.instance?.fireCracker_sound();
             Fx.Burst(Fx.Confetti, Panel);

@@ -9,7 +9,7 @@ public sealed class PrizePanel : PopupPanel
             new Rays(640) { Color = Palette.Gold }.At(0, 30).Spinning(),
             Prize = new PrizePicture(340, TextSize.Large),
             new Particles(Fx.Twinkle) { PlaysWhenEnabled = true }.Sized(620, 400)).Sized(780, 440),
-        Row(Use = Button(Hue.Blue, null).Named("Use"), Claim = Button(Hue.Green, "claim")));
+        Row(Use = Button(Hue.Blue, icon: null).Named("Use"), Claim = Button(Hue.Green, "claim")));
 
     public PrizePicture Prize { get; }
 

@@ -49,7 +49,7 @@ public sealed class ProgressShow
 
         await Pause(1);
         progress_panel.close_progress_panel();
-        progress_panel.Shade.Hide();
+        _ = progress_panel.Shade.Hide();
 
         Task Pause(float seconds) => Wait.Seconds(seconds).AsTask(token);
 

@@ -59,9 +59,9 @@ public sealed class DoubleOffer
         foreach (var tile in panel.Tiles)
         {
             var label = panel.Spawn(tile.AdBonus.Text, tile.AdBonus);
-            label.FlyTo(tile, FlightSeconds, labels.Count * 0.08f);
+            _ = label.FlyTo(tile, FlightSeconds, labels.Count * 0.08f);
             labels.Add(label);
-            tile.AdTag.Close(0.3f);
+            _ = tile.AdTag.Close(0.3f);
         }
 
         await Wait.Seconds(FlightSeconds).AsTask(token);

@@ -56,11 +56,11 @@ public sealed class LevelVerdict : Node
         var mascot = Add(Picture(null, 440).Showing(mascotAddress).At(0, -Stage.CanvasSize.Y / 2 - 240));
         var title = Add(Heading(titleKey, 130).Within(1500).At(0, -380).Hidden());
         await Wait.Seconds(0.5f).AsTask(token);
-        mascot.MoveYTo(MascotY, 1, Ease.OutBack);
+        _ = mascot.MoveYTo(MascotY, 1, Ease.OutBack);
         AddComponent(new LevelCompletedTextAnimator(title) { holdDuration = 1.8f }).Play(token).Forget();
         await Wait.Seconds(3).AsTask(token);
-        weather.FadeTo(0, 0.5f);
-        mascot.FadeTo(0, 0.5f).OnComplete(DestroyChildren);
+        _ = weather.FadeTo(0, 0.5f);
+        _ = mascot.FadeTo(0, 0.5f).OnComplete(DestroyChildren);
     }
 
     /// <summary>The upper half of its box, filled from the left.</summary>

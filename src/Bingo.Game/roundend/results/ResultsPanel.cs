@@ -40,7 +40,7 @@ public sealed class ResultsPanel : PopupPanel
     public PushButton double_earnings_button { get; } =
         Button(Hue.Amber, Icon.Video).Named("Double").Sized(260, 112).Set(it => it.Caption.Text = "x2").WhileAdReady();
 
-    public PushButton NewGame { get; } = Button(Hue.Green, null).Named("NewGame").Sized(434, 112);
+    public PushButton NewGame { get; } = Button(Hue.Green, icon: null).Named("NewGame").Sized(434, 112);
 
     /// <summary>Holds the labels that fly into the figures.</summary>
     private Node streakAnimParent { get; } = new();

@@ -72,7 +72,7 @@ public sealed class StreakShow(ResultsPanel panel, CancellationToken token)
         foreach (var tile in (RewardTile[])[panel.Exp, panel.Coins, panel.Diamonds])
         {
             var label = panel.Spawn(multiplierText, Line);
-            TrackStreakTween(label.FlyTo(tile, StreakFlyDur, labels.Count * FlightGap));
+            _ = TrackStreakTween(label.FlyTo(tile, StreakFlyDur, labels.Count * FlightGap));
             labels.Add(label);
         }
 
