@@ -27,6 +27,31 @@ public enum Fault
     /// <summary>Activating the remote configuration fails.</summary>
     RemoteActivate,
 
+    /// <summary>The backend of accounts, cloud data and leaderboards does not start.</summary>
+    ServicesStartFails,
+
+    /// <summary>No session can be resumed, and no anonymous one made.</summary>
+    SignInFails,
+
+    AccountChooserFails,
+
+    IdTokenRejected,
+
+    DeletionRefused,
+
+    CloudReadFails,
+
+    CloudWriteFails,
+
+    /// <summary>Every request for cloud data is refused as not valid.</summary>
+    CloudValidation,
+
+    CloudNotFound,
+
+    CloudRateLimited,
+
+    LeaderboardsFail,
+
     /// <summary>The app store reports no products.</summary>
     PricesMissing,
 

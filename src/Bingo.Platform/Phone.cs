@@ -54,8 +54,20 @@ public static class Phone
 
     public static IAdActivity AdActivity { get => field ??= new LocalAdActivity(); set; }
 
+    public static IGameServices GameServices { get => field ??= LocalBackend; set; }
+
+    public static IAuthentication Authentication { get => field ??= new LocalAuthentication(LocalBackend); set; }
+
+    public static IAccountChooser AccountChooser { get => field ??= new LocalAccountChooser(LocalBackend); set; }
+
+    public static ICloudData CloudData { get => field ??= new LocalCloudData(LocalBackend); set; }
+
+    public static ILeaderboards Leaderboards { get => field ??= new LocalLeaderboards(LocalBackend); set; }
+
     /// <summary>Gives the text of a key in the player's language, for the sheets that the services show.</summary>
     public static Func<string, string> Translate { get; set; } = key => key;
+
+    private static LocalGameServices LocalBackend => field ??= Own(new LocalGameServices(Folder));
 
     /// <summary>Takes the data folder for this process and starts the log file.</summary>
     /// <exception cref="FolderInUseException">Another game is running on the folder.</exception>

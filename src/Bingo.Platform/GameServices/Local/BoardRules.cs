@@ -1,0 +1,40 @@
+using System.Globalization;
+
+namespace Bingo.Platform;
+
+/// <summary>How the backend runs a board. A period is named by its first day; a board that never resets has one, "".</summary>
+/// <param name="Days">The length of a period; 0 for no end.</param>
+/// <param name="Sums">A player's scores add up; otherwise the best one counts.</param>
+internal sealed record BoardRules(int Days, bool Sums)
+{
+    private const string DayFormat = "yyyy-MM-dd";
+    private const int VersionsListed = 30;
+
+    public static BoardRules Of(string boardId) => boardId.Split('_', 2) is [var period, var kind]
+        && period switch { "Daily" => 1, "Weekly" => 7, "All-Time" => 0, _ => (int?)null } is { } days
+        && KindSums(kind) is { } sums
+            ? new BoardRules(days, sums)
+            : throw new GameServicesException(FailureReason.NotFound, $"There is no leaderboard '{boardId}'.");
+
+    public string PeriodAt(DateTime utc) => Days == 0 ? "" : Name(StartAt(utc));
+
+    public DateTime? NextReset(DateTime utc) => Days == 0 ? null : StartAt(utc).AddDays(Days);
+
+    /// <summary>The periods since <paramref name="first"/> that have ended, the latest first, whether anybody played or not.</summary>
+    public List<string> Finished(string? first, DateTime utc) => Days == 0 || first is null
+        ? []
+        : [.. Enumerable.Range(1, VersionsListed)
+            .Select(ago => PeriodAt(utc.AddDays(-ago * Days)))
+            .TakeWhile(period => string.CompareOrdinal(period, first) >= 0)];
+
+    private static bool? KindSums(string kind) => kind switch
+    {
+        "Bingo" or "Horizontal_Bingo" or "Vertical_Bingo" or "Diag_Bingo" or "X_Bingo" => true,
+        "Highest_Score" or "Bingo_Per_Game" or "Plinko_Balls" or "Highest_Level" => false,
+        _ => null,
+    };
+
+    private static string Name(DateTime day) => day.ToString(DayFormat, CultureInfo.InvariantCulture);
+
+    private DateTime StartAt(DateTime utc) => utc.Date.AddDays(Days == 7 ? -((utc.DayOfWeek - DayOfWeek.Monday + 7) % 7) : 0);
+}
