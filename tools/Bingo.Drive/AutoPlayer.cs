@@ -2,7 +2,7 @@ using Bingo.Game.Round;
 
 namespace Bingo.Drive;
 
-/// <summary>Plays by real clicks, as an attentive player who spends nothing: daubs, claims, declines offers and moves on.</summary>
+/// <summary>Plays by real clicks, attentively and without spending: daubs, claims, declines offers and moves on.</summary>
 internal sealed class AutoPlayer(Player player)
 {
     public const float LongestRound = 900;
@@ -35,13 +35,15 @@ internal sealed class AutoPlayer(Player player)
         GameManager? finished = null;
         for (var round = 1; round <= rounds; round++)
         {
-            if (!PlayUntil(() => GameManager.instance is { state: GameManager.State.GameOver } game && game != finished, LongestRound))
+            if (!PlayUntil(AnotherIsOver, LongestRound))
             {
                 throw player.Failure($"Round {round} did not end");
             }
 
             finished = GameManager.instance;
         }
+
+        bool AnotherIsOver() => GameManager.instance is { state: GameManager.State.GameOver } game && game != finished;
     }
 
     /// <summary>Tells whether the condition came to hold in time.</summary>

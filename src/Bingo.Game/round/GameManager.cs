@@ -206,7 +206,8 @@ public sealed class GameManager : Component, ISavedRound
     /// <summary>Takes a number that is open on the cards out of the sequence; the planned ball when there is none.</summary>
     public int GetCheatedNumber(bool mostOccured)
     {
-        var states = cards.ConvertAll(card => card.cells.Select(cell => new CellState(cell.number, IsCellCalledOrMarked(cell))).ToArray());
+        var states = cards.ConvertAll(
+            card => card.cells.Select(cell => new CellState(cell.number, IsCellCalledOrMarked(cell))).ToArray());
         if (helpfulNumbers.Choose(states, mostOccured, bestCheat, Rng.Shared) is not { } number)
         {
             return random_numbers[counter++];
@@ -247,7 +248,8 @@ public sealed class GameManager : Component, ISavedRound
     public async Task SetBalls()
     {
         counted_numbers.ForEach(number => color_table_number(number, withBoost: false));
-        View.Rail.Restore(await Task.WhenAll(counted_numbers.TakeLast(BallRail.Restored).Reverse().Select(faces.GetBallSpriteAsync)));
+        var newestFirst = counted_numbers.TakeLast(BallRail.Restored).Reverse();
+        View.Rail.Restore(await Task.WhenAll(newestFirst.Select(faces.GetBallSpriteAsync)));
     }
 
     /// <param name="withBoost">A boost has daubed the number, which need not have been called.</param>

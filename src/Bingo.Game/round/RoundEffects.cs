@@ -23,7 +23,8 @@ internal sealed class RoundEffects(Node root)
         diamondPool = await LoadPoolAsync(RoundParticles.Diamond, warm: 5, lifetime);
     }
 
-    public void BuildExplosionPools() => explosionPools.AddRange(RoundParticles.Explosions.Select(each => BuildPool(each, warm: 3)));
+    public void BuildExplosionPools() =>
+        explosionPools.AddRange(RoundParticles.Explosions.Select(each => BuildPool(each, warm: 3)));
 
     public void Explode(Vector2 position)
     {

@@ -3,7 +3,7 @@ using Bingo.Game.Themes;
 
 namespace Bingo.Game.Round;
 
-/// <summary>Dresses the game scene in the player's themes, the level's or a special event's: background, dauber and cards.</summary>
+/// <summary>Dresses background, dauber and cards in the player's themes, the level's or a special event's.</summary>
 public sealed class RoundThemes(GameView view)
 {
     private const float fadeIn = 0.25f;
@@ -64,8 +64,12 @@ public sealed class RoundThemes(GameView view)
     public async Task InitializeDauberAsync()
     {
         isDaubCharm = ThemeSelection.UsesCharmDauber;
-        daubIndex = isDaubCharm ? Known(ThemeSelection.CharmDauber, CharmArt.Count) : Known(ThemeSelection.Dauber, DauberArt.Count);
-        daubColor = isDaubCharm ? CharmArt.Colors[daubIndex] : DauberArt.Colors[Known(ThemeSelection.DauberColor, DauberArt.Colors.Count)];
+        daubIndex = isDaubCharm
+            ? Known(ThemeSelection.CharmDauber, CharmArt.Count)
+            : Known(ThemeSelection.Dauber, DauberArt.Count);
+        daubColor = isDaubCharm
+            ? CharmArt.Colors[daubIndex]
+            : DauberArt.Colors[Known(ThemeSelection.DauberColor, DauberArt.Colors.Count)];
         daubSprite = await LoadAssetSafeAsync<Sprite>(isDaubCharm ? CharmArt.Address(daubIndex) : DauberArt.Address(daubIndex));
         defaultDaubSprite = await LoadAssetSafeAsync<Sprite>(DauberArt.Address(0));
     }

@@ -14,7 +14,7 @@ public static class SavedRound
     public static GameSaveData? Load() =>
         IsResuming && GameSaveManager.Instance?.LoadGame() is { cards.Count: > 0, randomNumbers.Count: > 0 } save ? save : null;
 
-    /// <summary>Makes it a new round when there is nothing to resume. Much of the scene asks, so this comes before all of it.</summary>
+    /// <summary>Makes it a new round when there is nothing to resume. Call it before the scene is built.</summary>
     public static void ForgetIfMissing()
     {
         if (IsResuming && Load() is null)
@@ -66,7 +66,7 @@ public static class SavedRound
         save.cards = [.. game.cards.Where(card => !card.IsDestroyed).Select(Record)];
     }
 
-    /// <summary>The round was saved on an offer, or on its results with a reward still owed: it draws no more by itself.</summary>
+    /// <summary>The round was saved on an offer, or on its results with a reward still owed: it draws no more.</summary>
     internal static bool AwaitsRoundEnd() =>
         PopUps.instance is { remainingBingoPopUpOpened: true } or { gameEndsPopUpOpened: true }
         || (PopUps.instance is { winLostScreenOpened: true } && IsRewardOwed);

@@ -8,7 +8,8 @@ public static class SeasonalThemes
 
     /// <summary>Null when no event is on, or the player has switched its decorations off.</summary>
     public static string? ActiveEvent =>
-        FirebaseRemoteConfigManager.Instance is { isSpecialEventEnabled: true } remote && PlayerDataManager.GetFlag(PlayerDataKeys.ToggleTheme, true)
+        FirebaseRemoteConfigManager.Instance is { isSpecialEventEnabled: true } remote
+        && PlayerDataManager.GetFlag(PlayerDataKeys.ToggleTheme, true)
             ? remote.specialEventName
             : null;
 

@@ -13,7 +13,8 @@ public sealed class ThemeCard : Node
             bg_img = new Image(PlainBody) { Fit = ImageFit.Cover, CornerRadius = width * 0.1f }.Stretch(),
             card_cells_img = new Image(Cells) { Fit = ImageFit.Stretch, Color = Palette.Cream }.Stretch(),
             confettiGO = new Particles(Fx.Confetti with { Burst = 22, Size = (10, 16), Speed = (150, 480), Gravity = 500 }),
-            bingo_go = Column(Heading("bingo", TextSize.Small)).Padded(12, 6).Over(new Slab(Hue.Amber, 14, 4)).Rotated(8).Hidden());
+            bingo_go = Column(Heading("bingo", TextSize.Small))
+                .Padded(12, 6).Over(new Slab(Hue.Amber, 14, 4)).Rotated(8).Hidden());
 
     public Image bg_img { get; }
 

@@ -40,7 +40,8 @@ public sealed class ThemeController : Component
     public IReadOnlyList<string> newbgs_names { get; } = [.. Landscapes.All.Select(place => place.Name)];
 
     /// <summary>A pattern card's thumbnail.</summary>
-    public Task<Sprite?> GetNewCardSpriteAsync(int index, Component? caller = null) => LoadAsync(PatternCards.ThumbnailAddress(index));
+    public Task<Sprite?> GetNewCardSpriteAsync(int index, Component? caller = null) =>
+        LoadAsync(PatternCards.ThumbnailAddress(index));
 
     /// <summary>A landscape's thumbnail.</summary>
     public Task<Sprite?> GetBgSpriteAsync(int index, Component? caller = null) => LoadAsync(Landscapes.ThumbnailAddress(index));
@@ -66,7 +67,8 @@ public sealed class ThemeController : Component
         // LINK(themes): the store's dauber grid columns and selected dauber colour; also add UnselectAllCards, UnselectAllBgs, set_new_cards, set_new_bgs
     }
 
-    private void SetPrice() => prices = ThemePrices.Base.Times(RemoteConfigUtils.GetFloat(RemoteConfigDataKeys.ThemePriceMultiply));
+    private void SetPrice() =>
+        prices = ThemePrices.Base.Times(RemoteConfigUtils.GetFloat(RemoteConfigDataKeys.ThemePriceMultiply));
 
     private async Task<Sprite?> LoadAsync(string address) =>
         AddressableManager.Instance is { } loader ? await loader.LoadAssetAsync<Sprite>(address, Node.Scene?.Name) : null;

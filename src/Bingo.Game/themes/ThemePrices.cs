@@ -22,5 +22,6 @@ public sealed record ThemePrices(
         Landscapes = MultiplyList(Landscapes, multiplier),
     };
 
-    private static int[] MultiplyList(IReadOnlyList<int> prices, float multiplier) => [.. prices.Select(price => (int)(price * multiplier))];
+    private static int[] MultiplyList(IReadOnlyList<int> prices, float multiplier) =>
+        [.. prices.Select(price => (int)(price * multiplier))];
 }

@@ -6,7 +6,7 @@ using State = Bingo.Game.Round.GameManager.State;
 
 namespace Bingo.Game.Round;
 
-/// <summary>The round's main loop: countdown, one ball after another, the last call, and the hand-over to the round end.</summary>
+/// <summary>The main loop: countdown, one ball after another, the last call, and the hand-over to the round end.</summary>
 internal sealed class BallCaller(GameManager game)
 {
     private const int NoNumber = -1;
@@ -192,7 +192,8 @@ internal sealed class BallCaller(GameManager game)
         yield return Wait.For(TimesUp());
         yield return WaitCache.Wait2f;
         View.skip_button.SlideIn();
-        yield return WaitCache.Seconds(LastCallSeconds(RemoteConfigUtils.GetBool(RemoteConfigDataKeys.LastCallFast), game.cards.Count));
+        var fast = RemoteConfigUtils.GetBool(RemoteConfigDataKeys.LastCallFast);
+        yield return WaitCache.Seconds(LastCallSeconds(fast, game.cards.Count));
         if (game.state is State.Playing or State.Wait)
         {
             PopUps.instance?.open_gameends();

@@ -21,7 +21,7 @@ public sealed class HelpfulNumbers
 
     /// <summary>Null when no cell is open.</summary>
     /// <param name="mostOccured">False takes any open number; true one of those that are open in the most places.</param>
-    /// <param name="best">With <paramref name="mostOccured"/>: the number that does most for the lines, the smallest of equals.</param>
+    /// <param name="best">With <paramref name="mostOccured"/>: the smallest of those that do most for the lines.</param>
     public int? Choose(IReadOnlyList<CellState[]> cards, bool mostOccured, bool best, Rng random)
     {
         _cheatNumberCounts.Clear();

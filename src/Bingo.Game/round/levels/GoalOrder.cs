@@ -22,5 +22,6 @@ public readonly record struct GoalOrder(GoalKind Kind, int Value = 0)
 
     public static implicit operator GoalOrder(Difficulty difficulty) => new(GoalKind.Random, (int)difficulty);
 
-    public override string ToString() => Kind == GoalKind.Random ? $"{(Difficulty)Value}" : Value > 0 ? $"{Kind} {Value}" : $"{Kind}";
+    public override string ToString() =>
+        Kind == GoalKind.Random ? $"{(Difficulty)Value}" : Value > 0 ? $"{Kind} {Value}" : $"{Kind}";
 }

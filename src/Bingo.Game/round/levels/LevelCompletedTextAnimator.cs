@@ -48,8 +48,8 @@ public sealed class LevelCompletedTextAnimator(Label textComponent) : Component
     {
         var time = 0f;
         var total = Math.Max(0.1f, staggerDelay * (lifts.Length - 1) + bounceDuration);
-        textComponent.GlyphEffect = index =>
-            new GlyphPose(new Vector2(0, lifts.ElementAtOrDefault(index)), EaseOutBack((time - index * staggerDelay) / bounceDuration));
+        textComponent.GlyphEffect = index => new GlyphPose(
+            new Vector2(0, lifts.ElementAtOrDefault(index)), EaseOutBack((time - index * staggerDelay) / bounceDuration));
         return Tween.Value(textComponent, 0, total, total, Tick, Ease.Linear);
 
         void Tick(float now)

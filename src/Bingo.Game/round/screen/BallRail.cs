@@ -27,8 +27,8 @@ public sealed class BallRail : Node
         leaving = Add(new Ball(1, BallSize).Hidden());
         for (var slot = 1; slot <= LastSlot; slot++)
         {
-            Add(new Box(Palette.DeepNight, Box.Round) { Position = Place(slot), Alpha = 0.6f }.Sized(BallSize * ScaleAt(slot) - 6))
-                .SiblingIndex = 0;
+            var socket = DarkWell(Box.Round).Faded(0.6f).Sized(BallSize * ScaleAt(slot) - 6).At(0, Place(slot).Y);
+            Add(socket).SiblingIndex = 0;
             balls.Add(Add(new Ball(1, BallSize).Hidden()));
         }
     }

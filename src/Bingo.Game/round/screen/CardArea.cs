@@ -8,6 +8,7 @@ public sealed class CardArea() : Node("CardArea")
 
     public void RememberRest() => static_content_y_position = Position.Y;
 
-    public void Toggle() =>
-        this.MoveYTo(isDown ? static_content_y_position : -static_content_y_position, 0.3f, Ease.OutExpo).OnComplete(() => isDown = !isDown);
+    public void Toggle() => this
+        .MoveYTo(isDown ? static_content_y_position : -static_content_y_position, 0.3f, Ease.OutExpo)
+        .OnComplete(() => isDown = !isDown);
 }

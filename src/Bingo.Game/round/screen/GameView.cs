@@ -1,4 +1,3 @@
-using Bingo.Game.Art;
 using Bingo.Game.Menu;
 using SkiaSharp;
 
@@ -25,11 +24,11 @@ public sealed class GameView : Node
         var plain = PlainBackground();
 
         this.Stretch().With(
-            bg = Backdrop(plain).Named("Background").Set(it => it.Color = ThemeColors.Backgrounds[0]),
+            bg = Backdrop(plain).Named("Background").Set(it => it.Color = Art.ThemeColors.Backgrounds[0]),
 
             // On a screen squarer than 16:9 the table keeps its height, and the background shows above and below.
             Table(
-                Tray().Named("Rail").Sized(BallRail.Width, Engine.Stage.ReferenceSize.Y - 2 * Margin).Dock(Anchor.Left, Margin).With(
+                Tray().Named("Rail").Sized(BallRail.Width, Stage.ReferenceSize.Y - 2 * Margin).Dock(Anchor.Left, Margin).With(
                     Rail = new BallRail().Dock(Anchor.Top),
                     BallCounter = new BallCounter().Dock(Anchor.Bottom, 0, 18)),
                 new Node("Side").Sized(SideWidth, 752).Dock(Anchor.TopRight, Margin, TopBar + 18).With(
@@ -37,7 +36,8 @@ public sealed class GameView : Node
                     GoalsTable = new GoalsTable(SideWidth).Stretch().Hidden()),
                 BoosterPlace = new Node("BoosterPlace").Sized(SideWidth, BoosterHeight).Dock(Anchor.BottomRight, Margin, Margin),
                 OpponentsPlace = new Node("Opponents") { Active = isOnline }
-                    .Sized(Engine.Stage.ReferenceSize.X - Left - Right, OpponentsHeight).Dock(Anchor.Top, (Left - Right) / 2, TopBar - 10),
+                    .Sized(Stage.ReferenceSize.X - Left - Right, OpponentsHeight)
+                    .Dock(Anchor.Top, (Left - Right) / 2, TopBar - 10),
                 CardArea = new CardArea().Stretch(Left, TopBar + (isOnline ? OpponentsHeight : 0), Right, Margin - 10)
                     .With(oneCardTransform = new Node("OneCard")),
                 PauseButton = IconButton(Hue.Violet, Icon.Pause).Named("Pause").Dock(Anchor.TopRight, Margin, Margin),
@@ -105,7 +105,7 @@ public sealed class GameView : Node
     {
         AnchorMin = Anchor.Left,
         AnchorMax = Anchor.Right,
-        SizeDelta = Engine.Stage.ReferenceSize with { X = 0 },
+        SizeDelta = Stage.ReferenceSize with { X = 0 },
     };
 
     /// <summary>A soft grey glow, which takes its colour from the tint.</summary>

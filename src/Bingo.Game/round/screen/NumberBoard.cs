@@ -36,7 +36,8 @@ public sealed class NumberBoard : Node
     {
         var (chip, hue) = (chips[number - 1], Hue.Columns[BallColumns.Of(number)]);
         table_numbers[number - 1].Color = highlighted ? Highlight : Color.White;
-        chip.Rimmed(Highlight, highlighted ? 3.5f : 0).Brush = highlighted ? hue.Lip.Darker(0.25f) : Brush.Vertical(hue.Base, hue.Lip);
+        chip.Rimmed(Highlight, highlighted ? 3.5f : 0);
+        chip.Brush = highlighted ? hue.Lip.Darker(0.25f) : Brush.Vertical(hue.Base, hue.Lip);
         if (!chip.Active)
         {
             chip.Scale = Vector2.Zero;

@@ -19,7 +19,9 @@ public class BallLoopTests
         Assert.Equal(cards, game.cards.Count);
         Assert.Equal(game.random_numbers.Take(35), game.counted_numbers);
         Assert.Equal(game.counted_numbers.TakeLast(6).Reverse(), game.View.Rail.Numbers);
-        Assert.All(game.cards.SelectMany(card => card.cells), cell => Assert.Equal(cell.isCenterCell || cell.isCalled(), cell.marked));
+        Assert.All(
+            game.cards.SelectMany(card => card.cells),
+            cell => Assert.Equal(cell.isCenterCell || cell.isCalled(), cell.marked));
         Assert.All(game.cards, card => Assert.Equal(0, card.check_missed_bingo()));
         Assert.True(game.get_all_bingos() > 0);
         Assert.Equal(0, game.badBingoCount);
@@ -50,7 +52,7 @@ public class BallLoopTests
     [InlineData(2, 60, 37)]
     [InlineData(2, -60, 35)]
     [InlineData(0, 60, 35)]
-    public void LossBonusBallsCountOnceAndOnlyUntilTheyExpire(int bonus, int minutesLeft, int balls) => Device.LaunchOnce(player =>
+    public void LossBonusBallsCountOnceUntilTheyExpire(int bonus, int minutesLeft, int balls) => Device.LaunchOnce(player =>
     {
         player.Set("lossBonusExtraBalls", bonus);
         PlayerDataManager.SetLong("lossBonusExpiryTicks", Clock.UtcNow.AddMinutes(minutesLeft).Ticks);
@@ -58,7 +60,8 @@ public class BallLoopTests
         player.Until("Countdown");
 
         Assert.Equal((balls, $"{balls}"), (game.count, player.TextOf("BallsLeft")));
-        Assert.Equal((0, 0), (PlayerDataManager.GetInt("lossBonusExtraBalls"), PlayerDataManager.GetLong("lossBonusExpiryTicks")));
+        Assert.Equal(0, PlayerDataManager.GetInt("lossBonusExtraBalls"));
+        Assert.Equal(0, PlayerDataManager.GetLong("lossBonusExpiryTicks"));
     });
 
     [Fact]
@@ -104,6 +107,16 @@ public class BallLoopTests
         Assert.DoesNotContain(game.counted_numbers[3], game.random_numbers);
         Assert.Equal(game.random_numbers[4], game.counted_numbers[4]);
         Assert.Equal((5, false), (game.counted_numbers.Count, player.CanClick("Skip")));
+    });
+
+    [Fact]
+    public void MoreBallsThanNumbersEndTheRoundWithoutALastCall() => Device.LaunchOnce(player =>
+    {
+        player.Remote("ballCount", 80);
+        var game = player.StartRound(cards: 1);
+        player.Until("TimesUp", 600);
+        player.Until(() => game.state == State.GameOver, 4);
+        Assert.Equal(Enumerable.Range(1, 75), game.counted_numbers.Order());
     });
 
     [Theory]

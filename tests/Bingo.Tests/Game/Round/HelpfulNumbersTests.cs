@@ -34,9 +34,10 @@ public class HelpfulNumbersTests
     private static List<int?> Choices(CellState[][] cards, bool mostOccured, bool best)
     {
         var (chooser, random) = (new HelpfulNumbers(), new Rng(1));
-        return [.. Enumerable.Range(0, best && mostOccured ? 3 : 600).Select(_ => chooser.Choose(cards, mostOccured, best, random)).Distinct().Order()];
+        var choices = Enumerable.Range(0, 600).Select(_ => chooser.Choose(cards, mostOccured, best, random));
+        return [.. choices.Distinct().Order()];
     }
 
     private static CellState[] Card(int first, params int[] covered) =>
-        [.. Enumerable.Range(0, 25).Select(index => index == 12 ? new CellState(0, true) : new(first + index, covered.Contains(index)))];
+        [.. Enumerable.Range(0, 25).Select(i => i == 12 ? new CellState(0, true) : new(first + i, covered.Contains(i)))];
 }

@@ -26,7 +26,8 @@ public class LevelPlanTests
     [InlineData(400, "HARD, NORMAL, HARD")]
     public void ALevelsGoalsAreOneOfItsVariants(int level, string variants)
     {
-        var seen = Enumerable.Range(0, 200).Select(seed => string.Join(", ", LevelPlan.Goals(level, lacksCharm: true, new Rng(seed))));
+        var seen = Enumerable.Range(0, 200)
+            .Select(seed => string.Join(", ", LevelPlan.Goals(level, lacksCharm: true, new Rng(seed))));
         Assert.Equal(variants.Split('|'), seen.Distinct().Order(StringComparer.Ordinal));
     }
 

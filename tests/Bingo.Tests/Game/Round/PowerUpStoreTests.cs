@@ -36,14 +36,15 @@ public class PowerUpStoreTests
     [Theory]
     [InlineData("""{"pack1":{"cost":5,"amount":6},"pack2":{"cost":7,"amount":8},"pack4":{"cost":9,"amount":9}}""", "x6 5|x8 7")]
     [InlineData("nonsense", "x25 10,000|x55 20,000")]
-    public void PacksBeforeAFlawInTheRemotePricesApplyAndTheRestStayBuiltIn(string json, string firstTwo) => Device.LaunchOnce(player =>
+    public void RemotePacksApplyUpToTheFirstFlaw(string json, string firstTwo) => Device.LaunchOnce(player =>
     {
         player.Remote("powerUpPricesJSON", json);
         player.StartRound();
         player.Tap("PowerUps/Plus");
         player.Wait(1);
 
-        Assert.Equal($"{firstTwo}|x100 35,000|x150 50,000", string.Join('|', Enumerable.Range(1, 4).Select(n => player.TextOf($"Pack{n}"))));
+        var shown = Enumerable.Range(1, 4).Select(number => player.TextOf($"Pack{number}"));
+        Assert.Equal($"{firstTwo}|x100 35,000|x150 50,000", string.Join('|', shown));
         Assert.Contains(player.Logged, line => line.Message.StartsWith("[PowerUpManager] Failed to parse powerUpPricesJSON: "));
     });
 }

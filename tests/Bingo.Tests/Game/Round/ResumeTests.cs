@@ -32,7 +32,8 @@ public class ResumeTests
             var saved = GameSaveManager.Instance!.LoadGame()!;
             Assert.InRange(saved.count, 5, 8);
             Assert.Contains(saved.cards.SelectMany(card => card.cells), cell => cell.haveBoost);
-            Assert.Equal(JsonSerializer.Serialize(saved, Fields), JsonSerializer.Serialize(LiveRound.Snapshot(saved.gameMode), Fields));
+            var restored = LiveRound.Snapshot(saved.gameMode);
+            Assert.Equal(JsonSerializer.Serialize(saved, Fields), JsonSerializer.Serialize(restored, Fields));
             Assert.Equal(saved.countedNumbers.TakeLast(5).Reverse(), game.View.Rail.Numbers);
 
             Assert.False(player.WaitFor(() => player.Shows("Countdown"), 3));

@@ -47,7 +47,8 @@ public class ThemeCatalogueTests
         ThemeSelection.Choose(ThemeTemplateType.ColoredShapesDauber, 4, color: 2);
         var game = player.StartRound();
         Assert.Equal((ThemeColors.Backgrounds[3], 5), (game.View.bg.Color, ThemeSelection.Landscape));
-        Assert.Equal((DauberArt.Colors[2], "daubers/4.png"), (CardCreator.instance!.daubColor, CardCreator.instance.daubSprite!.Name));
+        Assert.Equal(DauberArt.Colors[2], CardCreator.instance!.daubColor);
+        Assert.Equal("daubers/4.png", CardCreator.instance.daubSprite!.Name);
 
         player.Set("levelNumber", 12);
         player.Set("currentLevelNumber", 7);
@@ -83,7 +84,7 @@ public class ThemeCatalogueTests
     [InlineData("Halloween", true, -1, 7, null)]
     [InlineData("Halloween", false, 0, null, null)]
     [InlineData("Easter", true, 0, null, null)]
-    public void AnEventReplacesTheCardAndBackgroundOnlyWhenSelected(string name, bool selected, int item, int? card, int? background)
+    public void AnEventReplacesThemesOnlyWhenSelected(string name, bool selected, int item, int? card, int? background)
     {
         bool[] chosen = [.. Enumerable.Range(0, 5).Select(index => index == item)];
         Assert.Equal(card, SeasonalThemes.CardOf(name, selected, chosen, ownPattern: 7));
