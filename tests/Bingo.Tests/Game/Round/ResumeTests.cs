@@ -33,6 +33,7 @@ public class ResumeTests
             Assert.InRange(saved.count, 5, 8);
             Assert.Contains(saved.cards.SelectMany(card => card.cells), cell => cell.haveBoost);
             var restored = LiveRound.Snapshot(saved.gameMode);
+            saved.completedLevelNumber = saved.levelNumber; // Resuming notes the level that the round will be credited to.
             Assert.Equal(JsonSerializer.Serialize(saved, Fields), JsonSerializer.Serialize(restored, Fields));
             Assert.Equal(saved.countedNumbers.TakeLast(5).Reverse(), game.View.Rail.Numbers);
 
