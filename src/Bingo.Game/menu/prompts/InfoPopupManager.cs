@@ -1,0 +1,111 @@
+using System.Globalization;
+using Bingo.Game.Art;
+
+namespace Bingo.Game.Menu;
+
+/// <summary>Shows the operator's message, once for each key, and pays its gift when the player closes it.</summary>
+public sealed class InfoPopupManager : Component
+{
+    private readonly MenuManager menu;
+    private readonly MenuPanel infoPopup;
+    private readonly Label headText;
+    private readonly Label descriptionText = Figure().Plain().Wrapped(900, 8);
+    private readonly Label gift = Figure("", TextSize.Title);
+    private int rewardCoins;
+    private string popupDataKey = "";
+
+    public InfoPopupManager(MenuManager menu)
+    {
+        this.menu = menu;
+        var view = Popup("ok", Picture(Motifs.Get("motif:megaphone"), 150), descriptionText, Space(760), gift,
+            Button(Hue.Green, "ok").OnClick(close_info_panel)).Named("InfoPopup");
+        headText = view.Title.Named("Header").Set(title => title.Tag = null);
+        infoPopup = menu.AddPanel(view);
+    }
+
+    private static DateTime InstallDate => PlayerDataManager.GetString(PlayerDataKeys.MenuInstallDate) is { Length: > 0 } stored
+        ? DateTime.Parse(stored, CultureInfo.InvariantCulture)
+        : Clock.UtcNow;
+
+    public static string GetPlatformPopupJson() => RemoteConfigUtils.GetString(RemoteConfigDataKeys.InfoPopUpJSONAndroid) is { Length: > 0 } own
+        ? own
+        : RemoteConfigUtils.GetString(RemoteConfigDataKeys.InfoPopUpJSON);
+
+    public void CheckAndShowPopup()
+    {
+        var json = GetPlatformPopupJson();
+        if (json.Length == 0)
+        {
+            Log.Info("No JSON configuration found.");
+            return;
+        }
+
+        Attempt.OrWarn("[InfoPopupManager] The message cannot be read: ", () =>
+        {
+            var message = InfoMessage.Parse(json);
+            (popupDataKey, rewardCoins) = (message.key, message.reward_coins);
+            if (message.IsFor(InstallDate, menu.user_level) && !PlayerDataManager.GetFlag(popupDataKey))
+            {
+                menu.Enqueue(infoPopup, "InfoPopup", 70, true, () => ShowInfoPopupDirect(message.header, message.description));
+            }
+        });
+    }
+
+    public void ShowInfoPopupDirect(string header, string description)
+    {
+        (headText.Text, descriptionText.Text) = (header, description);
+        (gift.Text, gift.Active) = ("+<sprite=0>" + NumberFormatter.FormatCurrency(rewardCoins), rewardCoins > 0);
+        infoPopup.Open();
+        Analytics.Design("PopUps:InfoPopUpPanel:Shown");
+    }
+
+    public void ShowPopup(string header, string description) => menu.WhenFree(() => ShowInfoPopupDirect(header, description));
+
+    public void open_info_panel() => ShowPopup(headText.Text, descriptionText.Text);
+
+    public void close_info_panel()
+    {
+        if (infoPopup.Close() is not { } closing)
+        {
+            return;
+        }
+
+        // The flag is queued first, so that it reaches the disk in the same commit as the coins.
+        PlayerDataManager.SetFlag(popupDataKey, true);
+        GrantReward();
+        Analytics.Design("PopUps:InfoPopUpPanel:Closed");
+        if (rewardCoins > 0)
+        {
+            closing.OnComplete(() =>
+            {
+                CreateCollectibleManager.Instance?.CreateCoins();
+                Sounds.instance?.coin_sound();
+            });
+        }
+    }
+
+    public void GrantReward()
+    {
+        PlayerDataManager.AddInt(PlayerDataKeys.Coins, rewardCoins);
+        Analytics.Source(Resource.Gold, rewardCoins, "Bonus", "InfoPopupGold");
+    }
+
+    protected override void OnStart() => StartRoutine(AwaitBackend());
+
+    private IEnumerable<Wait> AwaitBackend()
+    {
+        if (FirebaseInit.DependencyTask is { IsCompleted: false } check)
+        {
+            yield return Wait.For(check);
+        }
+
+        if (FirebaseInit.IsReady)
+        {
+            CheckAndShowPopup();
+        }
+        else
+        {
+            Log.Warning("Failed to fetch Remote Config.");
+        }
+    }
+}

@@ -1,0 +1,92 @@
+namespace Bingo.Game.Menu;
+
+/// <summary>Asks for a rating through the store's review flow, or failing that on the store's page. Others decide when.</summary>
+public sealed class Rate : Component
+{
+    private const int GamesUntilLater = 3;
+
+    private ReviewTicket? _playReviewInfo;
+    private Routine? prefetch;
+
+    public Rate(Node parent)
+    {
+        var stars = Row([.. Enumerable.Range(0, 5).Select(star => Picture(Icon.Star, 110).Swaying(8, 1.6f + star * 0.2f))]).Spaced(10);
+        rate_panel = parent.Add(new NoticePanel("rate.title", stars, "rate.message",
+            Button(Hue.Red, "rate.never").Sized(270, 100).OnClick(rate_never),
+            Button(Hue.Blue, "rate.later").Sized(270, 100).OnClick(rate_later),
+            Button(Hue.Green, "rate.now").OnClick(OpenNativeRate)).Shaded().OnLayer(Layer.Tutorial));
+    }
+
+    public static Rate? instance => Live.Get<Rate>();
+
+    public PopupPanel rate_panel { get; }
+
+    public void open_rate() => rate_panel.Open();
+
+    public void close_rate() => rate_panel.Close();
+
+    public void OpenNativeRate()
+    {
+        rate_never();
+        RateAndReview();
+    }
+
+    public void rate_later()
+    {
+        PlayerDataManager.SetInt(PlayerDataKeys.LaterPostpone, GamesUntilLater);
+        close_rate();
+    }
+
+    public void rate_never()
+    {
+        PlayerDataManager.SetFlag(PlayerDataKeys.Rate, true);
+        close_rate();
+    }
+
+    public void rate_directly()
+    {
+        rate_never();
+        Phone.Links.Open(Phone.Settings.Get("storePageUrl"));
+    }
+
+    public void DirectlyOpen() => rate_directly();
+
+    public void CreateRatingPopUpRequest() => prefetch = StartRoutine(InitReview());
+
+    public void RateAndReview() => StartRoutine(LaunchReview());
+
+    protected override void OnCreated() => Live.ClaimOrDestroy(this);
+
+    private IEnumerable<Wait> InitReview()
+    {
+        var request = Phone.Review.RequestAsync();
+        yield return Wait.For(request);
+        if ((_playReviewInfo = request.Result) is null)
+        {
+            rate_directly();
+        }
+    }
+
+    private IEnumerable<Wait> LaunchReview()
+    {
+        if (_playReviewInfo is null)
+        {
+            prefetch?.Stop();
+            yield return Wait.For(InitReview());
+        }
+
+        if (_playReviewInfo is not { } ticket)
+        {
+            yield break;
+        }
+
+        _playReviewInfo = null;
+        var flow = Phone.Review.LaunchAsync(ticket);
+        yield return Wait.For(flow);
+        PlayerDataManager.SetFlag(PlayerDataKeys.Rate, true);
+        if (!flow.Result)
+        {
+            rate_directly();
+        }
+    }
+}

@@ -1,0 +1,40 @@
+namespace Bingo.Game.Menu;
+
+public static class QueuedPanel
+{
+    /// <summary>
+    /// Gives a panel its turn in the start-up queue, whose time-out hides it and releases its hold on the dimmer. Without a
+    /// queue, it shows as soon as no other panel is up.
+    /// </summary>
+    public static void Enqueue(this MenuManager menu, MenuPanel panel, string name, int priority, bool wanted, Action show)
+    {
+        if (MenuPopupQueue.Instance is { } queue)
+        {
+            queue.Register(new PopupEntry
+            {
+                Name = name,
+                Priority = priority,
+                ShouldShow = () => wanted,
+                Show = show,
+                IsOpen = () => panel.IsOpen,
+                ForceClose = () => panel.Close()?.Complete(),
+            });
+        }
+        else if (wanted)
+        {
+            menu.WhenFree(show);
+        }
+    }
+
+    /// <summary>Runs <paramref name="show"/> once no popup holds the dimmer or waits on the back-stack.</summary>
+    public static void WhenFree(this MenuManager menu, Action show)
+    {
+        menu.StartRoutine(Steps());
+
+        IEnumerable<Wait> Steps()
+        {
+            yield return Wait.Until(() => menu.busyPopUpCount == 0 && menu.popupStack.Count == 0);
+            show();
+        }
+    }
+}

@@ -1,0 +1,164 @@
+using Bingo.Game.LevelMode;
+using Bingo.Game.Menu;
+
+namespace Bingo.Game.Rewards;
+
+/// <summary>Gives a first-time player the welcome gift, once, and then shows where the themes are kept.</summary>
+public sealed class WelcomeRewardController : Component
+{
+    private readonly MenuManager menu;
+    private readonly WelcomeView welcomeRewardPanel = new();
+    private int _goldAmount;
+    private int _powerUpAmount;
+    private int _diamondAmount;
+    private bool holding;
+
+    public WelcomeRewardController(MenuManager menu)
+    {
+        this.menu = menu;
+        menu.View.Panels.Add(welcomeRewardPanel).Claim.Clicked += CloseWelcomePanel;
+    }
+
+    public void ShowWelcomePanelDirect() => StartRoutine(Present());
+
+    public void CloseWelcomePanel()
+    {
+        welcomeRewardPanel.Claim.Interactable = false;
+        menu.blockPanel.Active = true;
+        Analytics.Design("PopUps:WelcomePanel:Closed");
+        MenuPopupQueue.Instance?.NotifyClosing();
+        welcomeRewardPanel.FadeTo(0, 0.3f).OnComplete(() =>
+        {
+            welcomeRewardPanel.Active = false;
+            WelcomeRewardClaim();
+        });
+    }
+
+    public void WelcomeRewardClaim() => StartRoutine(Claim());
+
+    protected override void OnStart()
+    {
+        _goldAmount = RemoteConfigUtils.GetInt(RemoteConfigDataKeys.WelcomeGoldAmount);
+        _powerUpAmount = RemoteConfigUtils.GetInt(RemoteConfigDataKeys.WelcomePowerUpAmount);
+        _diamondAmount = RemoteConfigUtils.GetInt(RemoteConfigDataKeys.WelcomeDiamondAmount);
+        welcomeRewardPanel.Gold.Text = "<sprite=0>" + NumberFormatter.FormatCurrency(_goldAmount);
+        welcomeRewardPanel.PowerUps.Text = "<sprite=1>" + NumberFormatter.FormatCurrency(_powerUpAmount);
+        welcomeRewardPanel.Diamonds.Text = "<sprite=2>" + NumberFormatter.FormatCurrency(_diamondAmount);
+        if (FTUEManager.ShouldShowWelcomeReward)
+        {
+            StartRoutine(OpenWhenFree());
+        }
+    }
+
+    /// <summary>The counter catches up with a gift that has been stored already.</summary>
+    private static void CountUp(CounterPill counter, string key, int amount)
+    {
+        var balance = PlayerDataManager.GetInt(key);
+        TextAnimationBehaviour.Instance?.AnimateText(counter.Amount, balance - amount, 1, balance, 1);
+    }
+
+    private IEnumerable<Wait> OpenWhenFree()
+    {
+        yield return Wait.Until(() => menu.busyPopUpCount == 0);
+        menu.busyPopUpCount++;
+        holding = true;
+        yield return Wait.For(Present());
+    }
+
+    private IEnumerable<Wait> Present()
+    {
+        Analytics.Design("PopUps:WelcomePanel:Opened");
+        foreach (var item in welcomeRewardPanel.Items)
+        {
+            item.Scale = Vector2.Zero;
+        }
+
+        welcomeRewardPanel.Active = true;
+        welcomeRewardPanel.Faded(0).FadeTo(1, 0.5f);
+        foreach (var item in welcomeRewardPanel.Items)
+        {
+            yield return WaitCache.Seconds(0.3f);
+            Sounds.instance?.swoosh_sound();
+            item.ScaleTo(1, 0.4f, Ease.OutBack);
+        }
+    }
+
+    private IEnumerable<Wait> Claim()
+    {
+        if (!PlayerDataManager.GetFlag(PlayerDataKeys.WelcomeRewardClaimed))
+        {
+            StoreGift();
+            Analytics.Design("WelcomeRewardClaimed");
+            foreach (var show in (Action[])[CoinReward, PowerUpsReward, DiamondReward])
+            {
+                show();
+                yield return WaitCache.Seconds(1);
+            }
+
+            MoveThemes();
+            FTUEManager.TrackEvent("FTUE:WelcomeRewardClaimed");
+            yield return WaitCache.Seconds(2.5f);
+        }
+
+        menu.blockPanel.Active = false;
+        if (holding)
+        {
+            holding = false;
+            menu.panel_off();
+        }
+    }
+
+    /// <summary>The gift and its flag are one commit, so that closing the window neither repeats nor cuts it short.</summary>
+    private void StoreGift()
+    {
+        PlayerDataManager.BeginBatchLoading();
+        PlayerDataManager.SetFlag(PlayerDataKeys.WelcomeRewardClaimed, true);
+        foreach (var (key, amount) in (ReadOnlySpan<(string, int)>)
+            [(PlayerDataKeys.Coins, _goldAmount), (PlayerDataKeys.BoostCount, _powerUpAmount), (PlayerDataKeys.Diamonds, _diamondAmount)])
+        {
+            PlayerDataManager.SetInt(key, PlayerDataManager.GetInt(key) + amount, skipAnimation: true);
+        }
+
+        PlayerDataManager.EndBatchLoading();
+    }
+
+    private void CoinReward()
+    {
+        Analytics.Source(Resource.Gold, _goldAmount, "Welcome", "WelcomeGold");
+        CreateCollectibleManager.Instance?.CreateCoins();
+        CountUp(menu.View.Bar.Coins, PlayerDataKeys.Coins, _goldAmount);
+    }
+
+    private void PowerUpsReward()
+    {
+        Analytics.Source(Resource.Powerup, _powerUpAmount, "Welcome", "WelcomePowerup");
+        CreateCollectibleManager.Instance?.CreatePowerUps();
+        CountUp(menu.View.Bar.PowerUps, PlayerDataKeys.BoostCount, _powerUpAmount);
+    }
+
+    private void DiamondReward()
+    {
+        Analytics.Source(Resource.Gem, _diamondAmount, "Welcome", "WelcomeGem");
+        CreateCollectibleManager.Instance?.CreateDiamonds();
+        CountUp(menu.View.Bar.Diamonds, PlayerDataKeys.Diamonds, _diamondAmount);
+    }
+
+    private void MoveThemes()
+    {
+        MoveTheme(WelcomeView.FirstCardTheme());
+        After(1, () => MoveTheme(WelcomeView.FirstBackground()));
+    }
+
+    private void MoveTheme(Node theme)
+    {
+        Sounds.instance?.swoosh_sound();
+        menu.View.Add(theme.Scaled(0).OnLayer(Layer.FlyIn)).ScaleTo(1, 0.3f, Ease.OutBack);
+        theme.ScaleTo(0, 0.7f, Ease.InSine).After(0.5f);
+        theme.MoveToCanvas(menu.View.Themes.CanvasPosition, 0.7f).After(0.5f).OnComplete(() =>
+        {
+            HapticManager.Vibrate(HapticType.MediumImpact);
+            Sounds.instance?.levelup_twinkle_2_sound();
+            theme.Destroy();
+        });
+    }
+}
