@@ -27,6 +27,12 @@ public enum Fault
     /// <summary>Activating the remote configuration fails.</summary>
     RemoteActivate,
 
+    /// <summary>The app store gives no review ticket.</summary>
+    ReviewRequest,
+
+    /// <summary>The review flow fails to launch.</summary>
+    ReviewLaunch,
+
     /// <summary>The backend of accounts, cloud data and leaderboards does not start.</summary>
     ServicesStartFails,
 

@@ -44,6 +44,14 @@ public static class Phone
 
     public static ILinkOpener Links { get => field ??= new SystemLinkOpener(Events); set; }
 
+    public static INotificationCenter Notifications
+    {
+        get => field ??= new LocalNotificationCenter(Folder.PathOf("notifications.json"));
+        set;
+    }
+
+    public static IReviewService Review { get; set; } = new LocalReviewService();
+
     public static IProfanityFilter Profanity { get; set; } = new WordListFilter();
 
     public static IPayments Payments { get; set; } = new LocalPayments();

@@ -14,6 +14,13 @@ internal sealed class AutoPlayer(Player player)
     private static readonly string[] Dismissals =
     [
         "got.it",
+        "accept",
+        "Welcome/claim",
+        "not.now",
+        "rate.later",
+        "review.close",
+        "promo.title/Close",
+        "Bailout/ok",
         "LevelUp/continue",
         "Prize/claim",
         "NextGameBonus/continue",

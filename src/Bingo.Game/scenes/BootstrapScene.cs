@@ -1,3 +1,4 @@
+using Bingo.Game.Menu;
 using Bingo.Game.RoundEnd;
 using Bingo.Game.Services;
 
@@ -21,6 +22,7 @@ internal static class BootstrapScene
         Keep(new SceneAnalytics());
         Stage.Persistent.Add(AdLayer.Create());
         Keep(new OwedRewards());
+        Keep(new Notifications());
         Keep(new SdkBootstrapper());
 
         scene.With(new AppBootstrapper());

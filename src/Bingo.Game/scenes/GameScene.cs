@@ -26,6 +26,7 @@ internal static class GameScene
             new LevelManager(resuming),
             new CardCreator(view),
             new Boost(view.BoosterPlace.Add(new BoostView()), view.Effects),
+            new Rate(view.PopupLayer),
             new CreateCollectibleManager(view.Bar));
 
         var popUps = controllers.AddComponent(new PopUps(view.PopupLayer, view.loadingGO));

@@ -1,4 +1,5 @@
 using Bingo.Game.Menu;
+using Bingo.Game.Rewards;
 using Bingo.Game.Themes;
 
 namespace Bingo.Game.SceneSetup;
@@ -12,6 +13,7 @@ internal static class MenuScene
         var view = scene.Add(new MenuView());
         var menu = scene.AddComponent(new MenuManager(view));
         scene.AddComponent(new CreateCollectibleManager(view.Bar));
+        scene.With(new WelcomeRewardController(menu), new NotificationRequestController(menu), new InfoPopupManager(menu), new CrossPromotion(menu));
         scene.AddComponent(new ThemeController());
     }
 }

@@ -21,6 +21,7 @@ internal static class PlinkoScene
             balls,
             shell,
             store,
+            new Rate(popups),
             new PlinkoLevelUpPopup(popups.LevelUp, popups.levelText, shell),
             new PlinkoRewardPopupManager(popups, hud.ballDropProgressBar, shell),
             new CreateCollectibleManager(hud.Bar) { LeavesBalancesAlone = true },

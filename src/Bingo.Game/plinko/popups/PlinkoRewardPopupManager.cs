@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bingo.Game.Menu;
 using Bingo.Game.Rewards;
 
 namespace Bingo.Game.Plinko;
@@ -82,7 +83,8 @@ public sealed class PlinkoRewardPopupManager : Component
         }
 
         PlayerDataManager.SetInt(PlayerDataKeys.PlinkoJackpotCount, 0);
-        // LINK(prompts): Rate.CreateRatingPopUpRequest(), then After(0.5f, Rate.open_rate), when Rate exists; add Rate to PlinkoScene
+        Rate.instance?.CreateRatingPopUpRequest();
+        After(0.5f, () => Rate.instance?.open_rate());
     }
 
     private void UpdateProgressBarUI(int current, int goal)
