@@ -28,7 +28,8 @@ internal sealed class MenuTutorial(MenuManager menu)
         // Paying the bet ends the scene with the panel still open, so that ends both waits too.
         bool IsOver() => !cards.Active || menu.Launcher.IsLeaving;
         yield return Wait.Until(IsOver, timeout: 0.3f);
-        overlay = ShowFtueTutorial(new Spotlight(cards.Play, "tutorial.menu.play", blocks: false, shade: 0, Anchor.Top));
+        overlay = ShowFtueTutorial(new Spotlight(cards.Play, "tutorial.menu.play", blocks: false, shade: 0, Anchor.BottomLeft)
+            .Set(spotlight => spotlight.Words.MaxWidth = 400));
         if (!IsOver())
         {
             yield return Wait.Until(IsOver);

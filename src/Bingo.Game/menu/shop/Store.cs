@@ -34,7 +34,7 @@ public sealed class Store : Component
     public static string CalculateDay()
     {
         var stored = PlayerDataManager.GetString(PlayerDataKeys.MenuInstallDate);
-        var installed = DateTime.TryParse(stored, CultureInfo.CurrentCulture, out var date) ? date : Clock.Now;
+        var installed = DateTime.TryParse(stored, CultureInfo.InvariantCulture, out var date) ? date : Clock.Now;
         return Math.Min((Clock.Now - installed).Days, LastCountedDay + 1).ToString(CultureInfo.InvariantCulture);
     }
 

@@ -1,3 +1,4 @@
+using Bingo.Game.Menu;
 using static Bingo.Game.Foundation.RemoteConfigDataKeys;
 
 namespace Bingo.Game.RoundEnd;
@@ -61,7 +62,11 @@ public sealed record NextGameBonus(bool AfterWin, int ExtraBalls = 0)
         if (RemoteConfigUtils.GetBool(RetentionBoostEnabled) && RemoteConfigUtils.GetBool(RetSmartNotifsEnabled)
             && ReminderMinutes(Seconds) is { } minutes)
         {
-            // LINK(prompts): Notifications.Instance?.ScheduleWithChannelMinutes(localised "notif.bonus.expiry.head", localised "notif.bonus.expiry.message", minutes, "reminder.channel")
+            Notifications.ScheduleWithChannelMinutes(
+                LocalizationManager.GetLocalizedText("notif.bonus.expiry.head"),
+                LocalizationManager.GetLocalizedText("notif.bonus.expiry.message"),
+                minutes,
+                Notifications.ReminderChannel);
         }
     }
 }

@@ -11,8 +11,7 @@ internal sealed class ResultsFlow(PopUps popUps, ResultsScreen screen)
     private CancellationToken token;
     private Routine? _buttonTimeoutRoutine;
 
-    // LINK(prompts): Rate.Instance?.rate_panel.Active == true
-    private static bool IsRatingShown => false;
+    private static bool IsRatingShown => Rate.instance?.rate_panel.Active == true;
 
     /// <summary>A new player is spared the streaks and the rating prompt.</summary>
     private static bool IsCompressed => RemoteConfigUtils.GetBool(RemoteConfigDataKeys.RetentionBoostEnabled)
@@ -36,7 +35,11 @@ internal sealed class ResultsFlow(PopUps popUps, ResultsScreen screen)
         _buttonTimeoutRoutine = popUps.StartRoutine(popUps.ForceEnableButtonsAfterDelay());
         try
         {
-            // LINK(prompts): Rate.Instance?.CreateRatingPopUpRequest(), when RatingPrompt.IsUnlockedAt(popUps.initialLevelNumber)
+            if (RatingPrompt.IsUnlockedAt(popUps.initialLevelNumber))
+            {
+                Rate.instance?.CreateRatingPopUpRequest();
+            }
+
             await winlost_values_routine(game);
         }
         catch (OperationCanceledException)
@@ -142,7 +145,14 @@ internal sealed class ResultsFlow(PopUps popUps, ResultsScreen screen)
         if (RatingPrompt.IsDue(round, popUps.initialLevelNumber))
         {
             await Pause(0.25f);
-            // LINK(prompts): Rate.Instance?.RateAndReview() when "rate" (PlayerDataKeys.Rate) is not 0, else Rate.Instance?.open_rate(); the game scene needs its own Rate, over the results
+            if (PlayerDataManager.GetInt(PlayerDataKeys.Rate) != 0)
+            {
+                Rate.instance?.RateAndReview();
+            }
+            else
+            {
+                Rate.instance?.open_rate();
+            }
         }
     }
 

@@ -1,0 +1,123 @@
+using Bingo.Game.Foundation;
+using Bingo.Game.Menu;
+using Bingo.Game.Round;
+
+namespace Bingo.Tests.Game.Menu;
+
+public class LaunchTests
+{
+    [Fact]
+    public void A_new_player_gets_from_an_empty_folder_to_the_end_of_a_second_game_by_clicks() => Device.LaunchOnce(player =>
+    {
+        player.Start();
+        Array.ForEach(["accept", "Welcome/claim", "Classic"], target => player.Tap(target));
+        player.Wait(1);
+        player.Click("Play");
+        player.Until("game");
+        Assert.Equal(("19600", "30", "20"), (player.Get("coins"), player.Get("boostCount"), player.Get("diamonds")));
+        Assert.True(PlayerDataManager.GetFlag(PlayerDataKeys.FTUEMenuTutorialDone));
+
+        player.Play(2);
+        player.PlayUntil(() => PlayerDataManager.GetInt(PlayerDataKeys.PlayCount) == 2);
+        Assert.Empty(player.Errors);
+    });
+
+    [Fact]
+    public void The_bet_is_paid_once_and_a_stale_continue_flag_does_not_outlive_it() => Device.LaunchOnce(player =>
+    {
+        player.SkipIntroduction();
+        var menu = player.StartInMenu();
+        Array.ForEach(["Classic", "Cards3", "Raise", "Raise", "Raise"], target => player.Tap(target));
+        Assert.Equal("2,100", player.TextOf("Total"));
+
+        PlayerDataManager.SetFlag(PlayerDataKeys.ContinueFromSave, true);
+        menu.Bets.Classic.Play.Click();
+        menu.Bets.Classic.Play.Click();
+        Assert.Equal(("17900", "700", "0"), (player.Get("coins"), player.Get("bet"), player.Get("ContinueFromSave")));
+    });
+
+    [Fact]
+    public void A_coin_short_the_card_panel_makes_way_and_comes_back_after_the_shop() => Device.LaunchOnce(player =>
+    {
+        player.SkipIntroduction(coins: 399);
+        player.Set(PlayerDataKeys.CurrentMemoryLevel, 1);
+        var menu = player.StartInMenu();
+        Array.ForEach(["Classic", "Play", "not.enough.coins/shop", "CoinStore/Close"], target => player.Tap(target));
+        player.Wait(1);
+        Assert.Equal(("399", 1, 0), (player.Get("coins"), menu.busyPopUpCount, menu.popupStack.Count));
+        Assert.True(player.CanClick("ClassicCards/Play"));
+    });
+
+    [Fact]
+    public void Offline_an_online_game_costs_nothing_and_leaves_nothing_on_the_back_stack() => Device.LaunchOnce(player =>
+    {
+        player.SkipIntroduction();
+        player.Set(PlayerDataKeys.Tutorial, 1);
+        var menu = player.StartInMenu();
+        Faults.Set(Fault.Offline, true);
+        menu.open_choosing_online();
+        Array.ForEach(["Play", "no.internet.title/ok"], target => player.Tap(target));
+        Assert.Equal(("20000", 0, 0), (player.Get("coins"), menu.busyPopUpCount, menu.popupStack.Count));
+    });
+
+    [Fact]
+    public void An_unfinished_game_is_offered_and_continued_without_a_second_bet()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.SkipIntroduction();
+            player.StartRound(cards: 3);
+            player.PlayFor(30);
+            player.Quit();
+        });
+        device.Launch(player =>
+        {
+            var coins = player.Get("coins");
+            player.StartInMenu().Launcher.start_classic_with_save_check();
+            player.Tap("continue");
+            player.Until(() => GameManager.instance?.cards.Count == 3);
+            Assert.Equal(coins, player.Get("coins"));
+        });
+    }
+
+    [Theory]
+    [InlineData(-500, 1, 500)]
+    [InlineData(100, 1, 100)]
+    [InlineData(299, 2, 1299)]
+    [InlineData(300, 2, 300)]
+    public void The_menu_keeps_a_player_solvent_but_bails_out_once_a_day(int coins, int level, int after) => Device.LaunchOnce(player =>
+    {
+        player.SkipIntroduction(coins);
+        player.Set(PlayerDataKeys.UserLevel, level);
+        var menu = player.StartInMenu();
+        Assert.Equal($"{after}", player.Get("coins"));
+
+        PlayerDataManager.SetInt(PlayerDataKeys.Coins, 0);
+        menu.Wallet.ApplySafetyRules();
+        Assert.Equal(coins == 300 ? "1000" : "0", player.Get("coins"));
+    });
+
+    [Fact]
+    public void Settings_are_stored_and_a_rude_name_is_refused() => Device.LaunchOnce(player =>
+    {
+        player.SkipIntroduction();
+        player.Set(PlayerDataKeys.Username, "Ann");
+        var menu = player.StartInMenu();
+        Array.ForEach(["Settings", "Music", "Speed", "Speed", "Speed", "Language", "Option1", "support", "Close"], target => player.Tap(target));
+        Assert.Equal((0, 1), (PlayerDataManager.GetInt("music"), PlayerDataManager.GetInt("speed")));
+        Assert.Equal("de", PlayerDataManager.GetString("languageCode"));
+        var mail = player.Device.Events().Single(entry => entry.GetProperty("sink").GetString() == "links").GetProperty("address").GetString();
+        Assert.Matches("^mailto:[^+]*subject=Support%20Request&body=Hello[^+ ]*$", mail);
+
+        menu.open_player_name_panel();
+        foreach (var (typed, kept) in new[] { ("BigShit7", "Ann"), ("<b>Scunthorpe", "<b>Scunthorpe") })
+        {
+            menu.NameEditor.SelectNickname();
+            player.Tap("NameField");
+            player.Type(typed);
+            player.Press(Key.Enter);
+            Assert.Equal(kept, PlayerDataManager.GetString("username"));
+        }
+    });
+}

@@ -1,0 +1,107 @@
+using Bingo.Game.Foundation;
+using Bingo.Game.Menu;
+
+namespace Bingo.Tests.Game.Menu;
+
+public class PromptTests
+{
+    private const string Message =
+        """{"enabled":true,"key":"news","header":"H","description":"D","eligible_date":"2030-01-01","min_level":1,"reward_coins":50}""";
+
+    [Fact]
+    public void The_welcome_gift_is_whole_and_single_when_the_game_dies_during_its_animation()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.Start();
+            player.Tap("accept");
+            player.Tap("Welcome/claim");
+            player.Wait(0.5);
+        });
+        device.Launch(player =>
+        {
+            player.StartInMenu();
+            player.Wait(3);
+            Assert.False(player.Shows("Welcome"));
+            Assert.Equal(("20000", "30", "20"), (player.Get("coins"), player.Get("boostCount"), player.Get("diamonds")));
+        });
+    }
+
+    [Fact]
+    public void An_ignored_message_frees_the_menu_and_comes_again_until_it_has_paid_once() => Device.LaunchOnce(player =>
+    {
+        player.SkipIntroduction(coins: 1000);
+        player.Remote("infoPopUpJSON", Message);
+        var menu = player.StartInMenu();
+        player.Until("InfoPopup");
+        player.Wait(31);
+        Assert.True(menu.busyPopUpCount == 0 && player.CanClick("Classic"));
+
+        Scenes.Load("menu");
+        player.Until("InfoPopup", 200);
+        var popup = Scenes.Active!.GetComponent<InfoPopupManager>()!;
+        popup.close_info_panel();
+        popup.close_info_panel();
+        Assert.Equal(("1050", "1"), (player.Get("coins"), player.Get("news")));
+    });
+
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("null")]
+    [InlineData("""{"enabled":true,"key":"news"}""")]
+    [InlineData("""{"enabled":1,"key":"k","header":"","description":"","eligible_date":"","min_level":1,"reward_coins":0}""")]
+    public void A_malformed_message_is_refused(string json) => Assert.Throws<System.Text.Json.JsonException>(() => InfoMessage.Parse(json));
+
+    [Theory]
+    [InlineData("2029-12-31", 1, true)]
+    [InlineData("2030-01-01 10:00", 1, false)]
+    [InlineData("2029-12-31", 0, false)]
+    public void A_message_reaches_those_who_installed_in_time_and_have_the_level(string installed, int level, bool reached) =>
+        Assert.Equal(reached, InfoMessage.Parse(Message).IsFor(DateTime.Parse(installed), level));
+
+    [Fact]
+    public void The_promotion_needs_ever_more_visits_and_ends_after_five_shows() => Assert.Equal(
+        [3, 3, 4, 5, 6, -1],
+        Enumerable.Range(0, 6).Select(shown => Enumerable.Range(0, 50).FirstOrDefault(visits => CrossPromotion.IsDue(visits, shown), -1)));
+
+    [Fact]
+    public void Overlapping_rebuilds_leave_one_set_of_reminders_which_show_only_with_permission() => Device.LaunchOnce(player =>
+    {
+        player.SkipIntroduction();
+        player.Set(PlayerDataKeys.PlayCount, 1);
+        player.Set(PlayerDataKeys.WinStreak, 3);
+        player.StartInMenu();
+        player.Wait(2);
+        Notifications.instance!.SendNotifications();
+        player.Wait(0.1);
+        Notifications.instance.SendNotifications();
+        player.Wait(1);
+        Assert.Equal(14, Phone.Notifications.Scheduled.Count);
+
+        Clock.ShiftDate(TimeSpan.FromHours(4));
+        Assert.False(player.WaitFor(() => player.Shows("Notification"), 3));
+        player.Tap("remind.me", 100);
+        player.Tap("permission.allow");
+        player.Wait(2);
+        Clock.ShiftDate(TimeSpan.FromHours(4));
+        player.Until("Notification");
+        Assert.False(NotificationRequestController.ShouldShowNotificationRequest());
+    });
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(Fault.ReviewRequest, 1)]
+    [InlineData(Fault.ReviewLaunch, 1)]
+    public void The_store_page_opens_once_and_only_when_the_review_flow_fails(Fault? fault, int opened) => Device.LaunchOnce(player =>
+    {
+        File.WriteAllText(Phone.Folder.SettingsFile, """{"storePageUrl": "https://store.example/bingo"}""");
+        Faults.Set(fault ?? Fault.Offline, fault is not null);
+        var scene = player.Show();
+        scene.AddComponent(new Rate(scene)).open_rate();
+        player.Tap("rate.now");
+        player.Wait(1);
+        Assert.Equal(fault is null, player.CanClick("Stars5"));
+        Assert.Equal(opened, player.Device.Events().Count(entry => entry.GetProperty("sink").GetString() == "links"));
+    });
+}
