@@ -21,7 +21,7 @@ public sealed class AdOfferTests
             player.WatchAd();
         }
 
-        player.Until(() => !Offers.PopUps.remainingBingoPopUpOpened);
+        player.Until(() => Offers.PopUps.winLostScreenOpened);
         Assert.Equal((lines, false), (round.get_all_bingos(), player.Shows("MissedLines")));
     });
 
