@@ -25,6 +25,7 @@ public sealed class Spotlight : Node
             bubble = Row(new Image().Showing("mascot/happy.png").Sized(130), Words = Paragraph(textKey, 620))
                 .Padded(30, 18).Over(new Box(Palette.Cream, 40).Rimmed(Hue.Amber.Base, 8)),
             hand = new Node("", Picture(Icon.Hand, 140).Rotated(20).At(30, -50).Bobbing(14, 0.8f)));
+        AddComponent(new CircleTutorialBehaviour(hole, hand));
         if (blocks)
         {
             hole.AddRange(Wall(Anchor.Top, 0, -Far), Wall(Anchor.Bottom, 0, -Far), Wall(Anchor.Left, -Far, 0), Wall(Anchor.Right, -Far, 0));

@@ -13,7 +13,6 @@ public sealed class Boost : Component
 
     public Action? boosterUsed;
 
-    private readonly BoostView view;
     private readonly Missiles missiles;
     private BoostOdds odds = BoostOdds.FirstGame;
     private int _currentFillSteps = 3;
@@ -21,7 +20,7 @@ public sealed class Boost : Component
 
     public Boost(BoostView view, Node effects)
     {
-        this.view = view;
+        View = view;
         missiles = new Missiles(effects);
         view.Fire.Clicked += () => use_boost(isRecursive: false);
         view.Buy.Clicked += OpenStore;
@@ -35,7 +34,9 @@ public sealed class Boost : Component
         set => PlayerDataManager.SetInt(PlayerDataKeys.BoostCount, value);
     }
 
-    public Label boostCountText => view.Count;
+    public BoostView View { get; }
+
+    public Label boostCountText => View.Count;
 
     /// <summary>What the next use will send.</summary>
     public string boost_type_str { get; internal set; } = "";
@@ -53,7 +54,7 @@ public sealed class Boost : Component
         {
             _currentFillAmount = Math.Min(1, _currentFillAmount + 1f / _currentFillSteps);
             filling?.Stop();
-            filling = view.Ring.FillTo(_currentFillAmount, StepSeconds).OnComplete(OfferWhenFull);
+            filling = View.Ring.FillTo(_currentFillAmount, StepSeconds).OnComplete(OfferWhenFull);
         }
     }
 
@@ -91,9 +92,9 @@ public sealed class Boost : Component
 
     private void start_to_fill()
     {
-        view.Show(MeterState.Filling);
+        View.Show(MeterState.Filling);
         boost_type_str = odds.TypeFor(Rng.Shared.Range(0, 100));
-        view.ShowIcon(boost_type_str);
+        View.ShowIcon(boost_type_str);
         ShowFill(0);
         if (PowerUps < 0)
         {
@@ -108,13 +109,13 @@ public sealed class Boost : Component
     private void ShowFill(float amount)
     {
         filling?.Stop();
-        view.Ring.Fill = _currentFillAmount = amount;
+        View.Ring.Fill = _currentFillAmount = amount;
     }
 
     private void ShowCount()
     {
-        view.Count.Text = NumberFormatter.FormatCurrency(PowerUps);
-        view.Buy.Active = PowerUps <= 0;
+        View.Count.Text = NumberFormatter.FormatCurrency(PowerUps);
+        View.Buy.Active = PowerUps <= 0;
     }
 
     private void OfferWhenFull()
@@ -131,12 +132,12 @@ public sealed class Boost : Component
         }
 
         var state = PowerUps > 0 ? MeterState.Ready : MeterState.Empty;
-        if (state == MeterState.Empty || !view.Fire.Interactable)
+        if (state == MeterState.Empty || !View.Fire.Interactable)
         {
             Sounds.instance?.boost_full_sound();
         }
 
-        view.Show(state);
+        View.Show(state);
         ShowCount();
     }
 
@@ -195,7 +196,7 @@ public sealed class Boost : Component
     private void Send(string type, Cell cell)
     {
         cell.ReserveBoost(type);
-        missiles.Launch(type, view.Icon, cell.Node, () =>
+        missiles.Launch(type, View.Icon, cell.Node, () =>
         {
             cell.set_boost(type, isRecovery: false).Forget();
             HapticManager.Vibrate(HapticType.LightImpact);
