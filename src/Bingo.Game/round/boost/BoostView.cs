@@ -37,13 +37,12 @@ public sealed class BoostView : Node
             blaze,
             Ring.With(DarkWell(Box.Round).Stretch(11), Icon),
             status,
-            Row(Picture(Ui.Icon.PowerUp, 42), Count).Spaced(2).At(TextX, -22),
-            Buy);
+            Row(Picture(Ui.Icon.PowerUp, 42), Count, Buy).Spaced(8).At(TextX, -24));
     }
 
     public PushButton Fire { get; } = new PushButton(Hue.Amber) { Interactable = false }.Named("Fire").Stretch();
 
-    public PushButton Buy { get; } = IconButton(Hue.Green, Ui.Icon.Plus, 56).Named("BuyPowerUps").Dock(Anchor.BottomRight, 12, 12);
+    public PushButton Buy { get; } = IconButton(Hue.Green, Ui.Icon.Plus, 52).Named("BuyPowerUps");
 
     public ProgressRing Ring { get; } = new ProgressRing(Hue.Amber, 13).Sized(110).At(-92, 3);
 

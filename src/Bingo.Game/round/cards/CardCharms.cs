@@ -67,7 +67,7 @@ public sealed class CardCharms(Card card)
         spot.Cells.ForEach(cell => cell.View.OutlineNumber());
         var corner = CharmPlacement.CornerOf(position);
         card.View.CharmLayer.Add(new Node($"Charm{id}").Sized(2 * CellView.Pitch)).Position =
-            CellGrid.PlaceOf(corner.Column + 0.5f, corner.Row + 0.5f);
+            CardView.PlaceOf(corner.Column + 0.5f, corner.Row + 0.5f);
         // LINK(charms): put an EmbeddedCharm with position, id and GetLuckyCharmSprite(id) on that node, and keep it in place of the Spot
     }
 

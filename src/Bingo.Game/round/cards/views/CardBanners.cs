@@ -20,7 +20,7 @@ public sealed class CardBanners : Node
             new Rays(680) { Color = Palette.Gold }.Spinning(7)).With(balls).Hidden();
         BadBingo = new Slab(Hue.Red).Named("BadBingoBanner").Sized(520, 124).Rotated(5).Hidden()
             .With(Heading("bad.bingo", TextSize.Title).Outlined(Hue.Red.Lip).Within(470).At(0, 5));
-        this.At(0, 21).With(BadBingo, Bingo, confetti, sparkles);
+        this.At(0, CardView.GridY).With(BadBingo, Bingo, confetti, sparkles);
     }
 
     public Node Bingo { get; }

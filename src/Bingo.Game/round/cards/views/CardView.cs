@@ -8,6 +8,8 @@ public sealed class CardView : Node
     /// <summary>How far the level mode's row buttons reach beyond the card's left edge.</summary>
     public const float RowButtonReach = 58;
 
+    public const float GridY = 21;
+
     public static readonly Vector2 FullSize = new(576, 748);
 
     private const float HeaderY = 327;
@@ -32,7 +34,7 @@ public sealed class CardView : Node
         header.AddRange([.. Ball.Letters.Select((letter, column) => Figure($"{letter}", 62).Outlined().At(ColumnX(column), 0))]);
         this.Named($"Card{index}").Sized(FullSize.X, FullSize.Y).Blocking().With(
             ZoomShade.With(new Box(Palette.Dim, 60).Stretch()),
-            new Box(Palette.Shadow, 40).Sized(FullSize.X, 100).Dock(Anchor.Bottom, 0, -10),
+            new Box(Palette.Shadow, CardBody.Radius).Sized(FullSize.X, 100).Dock(Anchor.Bottom, 0, -10),
             Body,
             header,
             Grid.With(CharmLayer).With([.. Cells]).With(droplets, glints),
@@ -48,7 +50,7 @@ public sealed class CardView : Node
 
     public Image Body { get; } = new Image { Fit = ImageFit.Stretch }.Stretch();
 
-    public CellGrid Grid { get; } = new CellGrid().At(0, 21);
+    public Node Grid { get; } = new Node().Sized(CardGrid.Side * CellView.Pitch).At(0, GridY);
 
     /// <summary>Over the squares and under their numbers, with the grid's coordinates.</summary>
     public Node CharmLayer { get; } = new("Charms");
@@ -82,6 +84,9 @@ public sealed class CardView : Node
 
     private static Dictionary<string, Sprite> ZoomSigns { get; } = [];
 
+    /// <summary>From the middle of the grid; halves lie between two cells.</summary>
+    public static Vector2 PlaceOf(float column, float row) => new Vector2(column - 2, 2 - row) * CellView.Pitch;
+
     /// <summary>The column buttons take the place of the header's letters; the row buttons hang on the left edge.</summary>
     public void AddLineButtons()
     {
@@ -105,10 +110,10 @@ public sealed class CardView : Node
         glints.Emit(4, cell.Position);
     }
 
-    private static float ColumnX(int column) => CellGrid.PlaceOf(column, 0).X;
+    private static float ColumnX(int column) => PlaceOf(column, 0).X;
 
     private static CellView CellAt(int index) =>
-        new(index) { Position = CellGrid.PlaceOf(index / CardGrid.Side, index % CardGrid.Side) };
+        new(index) { Position = PlaceOf(index / CardGrid.Side, index % CardGrid.Side) };
 
     private static PushButton Zoom(string name, string sign)
     {

@@ -3,7 +3,7 @@ using Bingo.Game.Director;
 
 namespace Bingo.Game.Round;
 
-/// <summary>What lies on one square of a card; at rest, only its number. The square itself is drawn with the card's grid.</summary>
+/// <summary>What lies on one square of a card; at rest, only its number. The square itself is part of the card's body.</summary>
 public sealed class CellView : Control
 {
     public const float Pitch = 106;
@@ -15,8 +15,8 @@ public sealed class CellView : Control
     private static readonly Brush Halo = Brush.Radial(Palette.Gold.WithAlpha(0.08f), Palette.Gold.WithAlpha(0.5f));
     private static readonly Vector2 BoostCorner = new(37, 36);
 
-    private readonly Box hover = new Box(Hue.Blue.Light.WithAlpha(0.28f), CellGrid.Radius).Stretch(3).Hidden();
-    private readonly Box glow = new Box(Halo, CellGrid.Radius).Rimmed(Hue.Amber.Base, 7).Stretch(2).Faded(0);
+    private readonly Box hover = new Box(Hue.Blue.Light.WithAlpha(0.28f), CardBody.SquareRadius).Stretch(3).Hidden();
+    private readonly Box glow = new Box(Halo, CardBody.SquareRadius).Rimmed(Hue.Amber.Base, 7).Stretch(2).Faded(0);
     private readonly Image wrongMark = Picture(WrongMark, 84).Hidden();
     private Color numberColor = Palette.Ink;
     private Tween? flash;
