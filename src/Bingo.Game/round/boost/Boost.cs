@@ -126,7 +126,8 @@ public sealed class Boost : Component
         }
 
         // The daubs that the round end makes for the player can fill the meter too, when there is nothing left to teach.
-        if (PlayerDataManager.GetInt(PlayerDataKeys.BoosterTutorial) == 0 && GameManager.instance?.state != GameManager.State.GameOver)
+        if (PlayerDataManager.GetInt(PlayerDataKeys.BoosterTutorial) == 0
+            && GameManager.instance?.state != GameManager.State.GameOver)
         {
             StartTutorial();
         }

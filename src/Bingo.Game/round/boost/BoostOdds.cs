@@ -44,5 +44,7 @@ public sealed record BoostOdds(params float[] Thresholds)
 
     /// <summary>The boost for a roll from 0 to 99.</summary>
     public string TypeFor(int roll) =>
-        Array.FindIndex(Thresholds, threshold => threshold > roll) is >= 0 and var band ? BoostTypes.All[band] : BoostTypes.Experience;
+        Array.FindIndex(Thresholds, threshold => threshold > roll) is >= 0 and var band
+            ? BoostTypes.All[band]
+            : BoostTypes.Experience;
 }

@@ -10,7 +10,8 @@ public static class BoostTuning
 
     private static bool IsFirstLevel => PlayerDataManager.GetInt(PlayerDataKeys.UserLevel, 1) == 1;
 
-    private static bool IsFirstGame => IsFirstLevel && GamesPlayed == 0 && !PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogle);
+    private static bool IsFirstGame =>
+        IsFirstLevel && GamesPlayed == 0 && !PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogle);
 
     public static BoostOdds Odds()
     {
@@ -20,7 +21,9 @@ public static class BoostTuning
             return BoostOdds.FirstGame;
         }
 
-        var odds = IsFirstLevel ? BoostOdds.FirstLevel : BoostOdds.Parse(RemoteConfigUtils.GetString(RemoteConfigDataKeys.BoostProbList));
+        var odds = IsFirstLevel
+            ? BoostOdds.FirstLevel
+            : BoostOdds.Parse(RemoteConfigUtils.GetString(RemoteConfigDataKeys.BoostProbList));
         return odds.WithBonuses(
             Bonus(RemoteConfigDataKeys.MeterInstantBingoBaseChance, RemoteConfigDataKeys.MeterInstantBingoHalfLife),
             Bonus(RemoteConfigDataKeys.MeterDaubBaseChance, RemoteConfigDataKeys.MeterDaubHalfLife),

@@ -24,7 +24,8 @@ public sealed class Missiles(Node layer)
             arrived();
         });
 
-        void Fly(float t) => missile.CanvasPosition = Vector2.Lerp(start, to.CanvasPosition, t) + new Vector2(0, Lob * 4 * t * (1 - t));
+        void Fly(float t) =>
+            missile.CanvasPosition = Vector2.Lerp(start, to.CanvasPosition, t) + new Vector2(0, Lob * 4 * t * (1 - t));
     }
 
     private static Hue HueOf(string type) => type switch

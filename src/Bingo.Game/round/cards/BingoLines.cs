@@ -57,7 +57,7 @@ public static class BingoLines
         Corners,
     ];
 
-    /// <summary>The complete shapes that hold a cell which no earlier claim has ticked, in the order they are announced.</summary>
+    /// <summary>The complete shapes that hold a cell which no earlier claim has ticked, in order of announcement.</summary>
     public static IEnumerable<CardShape> NewShapes(CellSet marked, CellSet ticked) =>
         InClaimOrder.Where(shape => marked.Covers(shape.Cells) && !(ticked | Free).Covers(shape.Cells));
 

@@ -196,7 +196,8 @@ public sealed class Card : Component, IDealtCard
 
     public void ZoomOut() => Zoom.Out();
 
-    public void ResetAllCardsPossibility() => GameManager.instance?.cards.ForEach(card => card.Possibilities.ResetPossibilityWait());
+    public void ResetAllCardsPossibility() =>
+        GameManager.instance?.cards.ForEach(card => card.Possibilities.ResetPossibilityWait());
 
     protected override void OnCreated()
     {

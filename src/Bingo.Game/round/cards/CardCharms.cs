@@ -55,7 +55,8 @@ public sealed class CardCharms(Card card)
 
     public List<int> Ids() => [.. spots.Select(spot => spot.Id)];
 
-    public List<int> NumbersUnder(int id) => [.. spots.Where(spot => spot.Id == id).SelectMany(spot => spot.Cells, (_, cell) => cell.number)];
+    public List<int> NumbersUnder(int id) =>
+        [.. spots.Where(spot => spot.Id == id).SelectMany(spot => spot.Cells, (_, cell) => cell.number)];
 
     public static int GetFirstAvailableCharmIndex(int offset) =>
         CharmPlacement.CharmFor(offset, CharmArt.Count, id => PlayerDataManager.GetInt(PlayerDataKeys.CharmOwned(id)) == 1);

@@ -85,7 +85,8 @@ public sealed class CardCreator : Component
         {
             if (saved is not null)
             {
-                card.AddEmbeddedCharmsOnCells(saved.cards[index].embeddedCharmsPositionIndexes, saved.cards[index].embeddedCharmsIndexes);
+                var record = saved.cards[index];
+                card.AddEmbeddedCharmsOnCells(record.embeddedCharmsPositionIndexes, record.embeddedCharmsIndexes);
                 saved.countedNumbers.ForEach(card.CheckNumberForFastDaub);
             }
             else if (game.isCharmFeatureActive)
@@ -154,8 +155,10 @@ public sealed class CardCreator : Component
 
     private Content CreateLayout(bool compact)
     {
-        var arrangement = CardLayout.ArrangementFor(number_of_cards, PlayerDataManager.GetFlag(PlayerDataKeys.TwoCardsLayout, true));
-        var frame = new ContentView(new CardLayout(arrangement, compact, View.CardArea.Size, RoundMode.IsLevel ? CardView.RowButtonReach : 0));
+        var twoAtATime = PlayerDataManager.GetFlag(PlayerDataKeys.TwoCardsLayout, true);
+        var arrangement = CardLayout.ArrangementFor(number_of_cards, twoAtATime);
+        var leftReach = RoundMode.IsLevel ? CardView.RowButtonReach : 0;
+        var frame = new ContentView(new CardLayout(arrangement, compact, View.CardArea.Size, leftReach));
         return View.CardArea.Add(frame).AddComponent(new Content(frame, View, number_of_cards));
     }
 

@@ -94,7 +94,8 @@ public sealed class CardLayout
         var byWidth = (room.X - 2 * Gap) / ((2 + BackPageShare) * footprint.X);
         var scale = Math.Min(byWidth, Math.Min(room.Y, (room.Y - between) / (2 * BackPageShare)) / footprint.Y);
         var width = scale * footprint.X;
-        return (Block(2, 1, scale, -(width * BackPageShare + Gap) / 2, Gap), Block(1, 2, scale * BackPageShare, width + Gap, between));
+        var front = Block(2, 1, scale, -(width * BackPageShare + Gap) / 2, Gap);
+        return (front, Block(1, 2, scale * BackPageShare, width + Gap, between));
     }
 
     /// <summary>Row by row, from the top left.</summary>

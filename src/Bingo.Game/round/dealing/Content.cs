@@ -1,6 +1,6 @@
 namespace Bingo.Game.Round;
 
-/// <summary>Fills a layout with charm slots and blank cards, one in each frame, fits it to the window and swaps its pages.</summary>
+/// <summary>Fills a layout with charm slots and blank cards, one a frame, fits it to the window and swaps its pages.</summary>
 public sealed class Content(ContentView view, GameView screen, int numberOfCards) : Component
 {
     private const float SwapSeconds = 0.5f;

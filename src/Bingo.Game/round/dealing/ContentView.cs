@@ -10,7 +10,8 @@ public sealed class ContentView : Node
     public ContentView(CardLayout layout)
     {
         Layout = layout;
-        SlotRows = [.. layout.Trays.Select(_ => new Stack(layout.HasSideTrays ? Axis.Vertical : Axis.Horizontal).Named("Slots").Spaced(12))];
+        var axis = layout.HasSideTrays ? Axis.Vertical : Axis.Horizontal;
+        SlotRows = [.. layout.Trays.Select(_ => new Stack(axis).Named("Slots").Spaced(12))];
         Trays = [.. layout.Trays.Select((place, i) => CharmTray(i).At(place.X, place.Y))];
         ZoomDimmer.Sized(layout.Area.X + 16, layout.Area.Y + 16).With(new Box(Palette.Dim.WithAlpha(0.55f), 44).Stretch());
         this.Named("Cards").With(Fitted.With([.. Trays]).With(BackPage, FrontPage.With(ZoomDimmer)));
@@ -43,8 +44,8 @@ public sealed class ContentView : Node
     public static Node CharmSlot() => DarkWell(Box.Round).Named("CharmSlot").Sized(SlotSize);
 
     /// <summary>Keeps the fourth place in a round of three cards.</summary>
-    public static Node EmptyPlace() =>
-        new Box(Palette.Night.WithAlpha(0.3f), 40).Rimmed(Palette.Gleam, 5).Named("EmptyPlace").Sized(CardView.FullSize.X, CardView.FullSize.Y);
+    public static Node EmptyPlace() => new Box(Palette.Night.WithAlpha(0.3f), CardBody.Radius).Rimmed(Palette.Gleam, 5)
+        .Named("EmptyPlace").Sized(CardView.FullSize.X, CardView.FullSize.Y);
 
     /// <summary>A slot's saved charm goes by the names of its tray and row, so they must stay as they are.</summary>
     private Node CharmTray(int index) =>

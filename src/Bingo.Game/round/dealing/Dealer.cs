@@ -21,7 +21,7 @@ public static class Dealer
             return;
         }
 
-        card.Claimed = new LineCounts(saved.globalColumnBingos, saved.globalRowBingos, saved.globalDiagBingos, saved.globalXBingos);
+        card.Claimed = new(saved.globalColumnBingos, saved.globalRowBingos, saved.globalDiagBingos, saved.globalXBingos);
         await Task.WhenAll(card.cells.Zip(saved.cells, (cell, data) => cell.Restore(data)));
     }
 
@@ -29,6 +29,7 @@ public static class Dealer
     public static List<int> fill_list_number(int index, int cardNumber)
     {
         var rng = new Rng(cardNumber + Rng.Shared.Range(1, 100_000));
-        return [.. Enumerable.Range(index, CardGrid.NumbersPerColumn).OrderBy(_ => rng.Range(0, int.MaxValue)).Take(CardGrid.Side)];
+        var column = Enumerable.Range(index, CardGrid.NumbersPerColumn);
+        return [.. column.OrderBy(_ => rng.Range(0, int.MaxValue)).Take(CardGrid.Side)];
     }
 }

@@ -18,7 +18,8 @@ public class BingoLinesTests
     [InlineData(Everything, Everything, "", 13)]
     public void AClaimAnnouncesTheNewShapesInOrder(string marked, string ticked, string announced, int lines)
     {
-        Assert.Equal(announced, string.Join(' ', BingoLines.NewShapes(Marked(marked), Cells(ticked)).Select(shape => shape.Pattern)));
+        Assert.Equal(
+            announced, string.Join(' ', BingoLines.NewShapes(Marked(marked), Cells(ticked)).Select(shape => shape.Pattern)));
         Assert.Equal(lines, BingoLines.Count(Marked(marked)).Total);
     }
 

@@ -41,7 +41,7 @@ public class BoostTests
     {
         var (game, goalSteps) = (table.Game, 0);
         table.Card.bingoAction += () => goalSteps++;
-        foreach (var type in (string[])[BoostTypes.Coin, BoostTypes.Diamond, BoostTypes.Experience, BoostTypes.Star, BoostTypes.InstantBingo])
+        foreach (var type in BoostTypes.All.Except([BoostTypes.DoubleStar]))
         {
             table.Fire(type);
             player.Wait(daubAfter);

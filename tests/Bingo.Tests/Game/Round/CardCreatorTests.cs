@@ -11,7 +11,7 @@ public class CardCreatorTests
     [InlineData(4, 1, 1, 2520, 1080)]
     [InlineData(8, 1, 1, 1280, 720)]
     [InlineData(8, 1, 0, 1280, 800)]
-    public void EveryLayoutFillsTheCardAreaWithoutOverlap(int cards, int twoAtATime, int charms, int width, int height) => CardTable.Play(
+    public void ALayoutFillsTheAreaWithoutOverlap(int cards, int twoAtATime, int charms, int width, int height) => CardTable.Play(
         (player, table) =>
         {
             Stage.Resize(width, height);
@@ -23,8 +23,10 @@ public class CardCreatorTests
             var used = boxes.Select(box => box.Max).Aggregate(Vector2.Max) - boxes.Select(box => box.Min).Aggregate(Vector2.Min);
 
             Assert.Equal((cards, 10 * charms), (table.Game.cards.Count, slots.Count));
-            Assert.All(boxes, box => Assert.True(Vector2.LessThanAll(min - new Vector2(13), box.Min) && Vector2.LessThanAll(box.Max, max + new Vector2(13))));
-            Assert.All(boxes, a => Assert.Single(boxes, b => Vector2.LessThanAll(a.Min, b.Max) && Vector2.LessThanAll(b.Min, a.Max)));
+            Assert.All(
+                boxes, box => Assert.True(Vector2.LessThanAll(Vector2.Max(min - box.Min, box.Max - max), new Vector2(13))));
+            Assert.All(
+                boxes, a => Assert.Single(boxes, b => Vector2.LessThanAll(a.Min, b.Max) && Vector2.LessThanAll(b.Min, a.Max)));
             Assert.True(used.X > 0.9 * 1260 || used.Y > 0.9 * area.Size.Y, $"The cards use only {used}");
         },
         (PlayerDataKeys.CardNumber, cards), (PlayerDataKeys.TwoCardsLayout, twoAtATime), (PlayerDataKeys.CharmFeature, charms));
@@ -51,8 +53,23 @@ public class CardCreatorTests
         player.Wait(0.6);
         Assert.Equal(home, Places());
 
-        List<(Vector2 Position, Vector2 Scale)> Places() => table.Game.cards.ConvertAll(card => (card.Node.CanvasPosition, card.Node.Scale));
+        List<(Vector2 Position, Vector2 Scale)> Places() =>
+            table.Game.cards.ConvertAll(card => (card.Node.CanvasPosition, card.Node.Scale));
     }, (PlayerDataKeys.CardNumber, 3));
+
+    [Theory]
+    [InlineData("Christmas", 1, "seasons/christmas_card.png")]
+    [InlineData("Halloween", 0, null)]
+    [InlineData("Easter", 1, null)]
+    public void ASeasonDecoratesTheCardsIfAllowed(string season, int allowed, string? picture) => Device.LaunchOnce(player =>
+    {
+        player.Remote(RemoteConfigDataKeys.SpecialEventEnabled, "true");
+        player.Remote(RemoteConfigDataKeys.SpecialEventName, season);
+
+        var decoration = new CardTable(player, (PlayerDataKeys.ToggleTheme, allowed)).Card.View.Decoration;
+
+        Assert.Equal(picture, decoration.Active ? decoration.Sprite?.Name : null);
+    });
 
     [Fact]
     public void AKilledRoundComesBackWithItsMarksBoostsCharmsAndLines()
@@ -70,7 +87,7 @@ public class CardCreatorTests
                 player.Wait(2);
             }
 
-            table.Daub([.. table.Card.cells.Index().Where(it => it.Item is { haveBoost: true, marked: false }).Select(it => it.Index)]);
+            table.Daub([.. Enumerable.Range(0, 25).Where(i => table.Card.cells[i] is { haveBoost: true, marked: false })]);
             player.Wait(11);
             Assert.Equal([2, 0], table.Game.cards.Select(card => card.get_bingos()));
             before = Describe(table);
@@ -84,8 +101,11 @@ public class CardCreatorTests
 
         static string Describe(CardTable table) => string.Join('\n', table.Game.cards
             .SelectMany(card => card.cells
-                .Select(cell => $"{cell.number} {cell.marked} {cell.isTicked} {cell.BoostType} {cell.View.Daub.Active} {cell.View.BoostIcon.Active}")
-                .Append($"{card.get_bingos()} {string.Join(' ', card.GetCharmIndexesOfEmbeddedCharm().Zip(card.GetPositionIndexesOfEmbeddedCharm()))}"))
+                .Select(cell => $"{(cell.number, cell.marked, cell.isTicked, cell.BoostType)} {cell.View.Daub.Active}")
+                .Concat(card.cells.Select(cell => $"{cell.View.BoostIcon.Active}"))
+                .Concat(card.GetCharmIndexesOfEmbeddedCharm().Zip(card.GetPositionIndexesOfEmbeddedCharm())
+                    .Select(charm => $"{charm}"))
+                .Append($"{card.get_bingos()}"))
             .Append($"{table.Game.coin_boost_number} {table.Game.marked_cells} {table.Meter._currentFillAmount}"));
     }
 }

@@ -11,14 +11,16 @@ internal sealed class CardTable
     public CardTable(Player player, params (string Key, int Value)[] values)
     {
         this.player = player;
-        (string, int)[] defaults = [(PlayerDataKeys.UserLevel, 3), (PlayerDataKeys.CharmFeature, 0), (PlayerDataKeys.BoostCount, 5)];
+        (string, int)[] defaults =
+            [(PlayerDataKeys.UserLevel, 3), (PlayerDataKeys.CharmFeature, 0), (PlayerDataKeys.BoostCount, 5)];
         foreach (var (key, value) in defaults.Concat(values))
         {
             player.Set(key, value);
         }
 
         var mode = RoundMode.IsLevel ? Mode.Level : Mode.Classic;
-        Game = SavedRound.IsResuming ? player.ResumeRound() : player.StartRound(mode, PlayerDataManager.GetInt(PlayerDataKeys.CardNumber, 1));
+        var cards = PlayerDataManager.GetInt(PlayerDataKeys.CardNumber, 1);
+        Game = SavedRound.IsResuming ? player.ResumeRound() : player.StartRound(mode, cards);
         Game.stop_routines();
         Game.hasStarted = true;
         player.Wait(1);

@@ -92,7 +92,8 @@ public class CardTests
 
         Assert.Equal(CellSet.Of(3, 7, 12), table.Card.Marked);
         Assert.Equal((1, 0), (spent, Boost.PowerUps));
-        Assert.Equal((false, false, true), (player.CanClick("Boost/Fire"), player.CanClick("FastDaub"), player.CanClick("FastDaubStore")));
+        Assert.Equal(
+            (false, false, true), (player.CanClick("Boost/Fire"), player.CanClick("FastDaub"), player.CanClick("FastDaubStore")));
 
         PowerUpManager.Instance!.AddPowerUp(3);
         player.Until(() => player.CanClick("Boost/Fire") && player.CanClick("FastDaub"), 3);

@@ -21,7 +21,8 @@ public class CharmPlacementTests
         {
             var placement = new CharmPlacement();
             Assert.True(placement.TryTake(first));
-            Assert.Equal(!CharmPlacement.BlockAt(first).Intersect(CharmPlacement.BlockAt(second)).Any(), placement.TryTake(second));
+            Assert.Equal(
+                !CharmPlacement.BlockAt(first).Intersect(CharmPlacement.BlockAt(second)).Any(), placement.TryTake(second));
         }
 
         Assert.Equal([5, 10, 6, 11], CharmPlacement.BlockAt(1).Select(place => place.CellIndex));

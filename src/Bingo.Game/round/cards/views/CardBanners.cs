@@ -9,15 +9,17 @@ public sealed class CardBanners : Node
     private const float BadBingoSeconds = 3;
 
     private readonly Particles confetti = new(Fx.Confetti with { Burst = 60, Speed = (500, 1400), Direction = (20, 160) });
-    private readonly Particles sparkles = new Particles(Fx.Sparkles with { Rate = 14, Duration = 1.5f, Size = (40, 76) }).Sized(480, 200);
+    private readonly Particles sparkles =
+        new Particles(Fx.Sparkles with { Rate = 14, Duration = 1.5f, Size = (40, 76) }).Sized(480, 200);
     private readonly Node[] balls;
 
     public CardBanners()
     {
         balls = [.. Enumerable.Range(0, CardGrid.Side).Select(LetterBall)];
         Bingo = new Node("BingoBanner",
-            new Box(Brush.Radial(Palette.Ink.WithAlpha(0.85f), Palette.Ink.WithAlpha(0)), Box.Round).Sized(620),
-            new Rays(680) { Color = Palette.Gold }.Spinning(7)).With(balls).Hidden();
+            new Rays(700) { Color = Palette.Gold }.Spinning(7),
+            new Box(Brush.Vertical(Hue.Violet.Lip, Palette.Ink), Box.Round).Rimmed(Palette.Gold, 9).Sized(612, 184))
+            .With(balls).Hidden();
         BadBingo = new Slab(Hue.Red).Named("BadBingoBanner").Sized(520, 124).Rotated(5).Hidden()
             .With(Heading("bad.bingo", TextSize.Title).Outlined(Hue.Red.Lip).Within(470).At(0, 5));
         this.At(0, CardView.GridY).With(BadBingo, Bingo, confetti, sparkles);
@@ -66,6 +68,6 @@ public sealed class CardBanners : Node
         ball.Digits.Destroy();
         ball.Letter.At(0, 0).Colored(Palette.Ink).FontSize = 68;
         var fromMiddle = column - 2;
-        return ball.At(fromMiddle * 110, 22 - 11 * fromMiddle * fromMiddle).Rotated(-9 * fromMiddle);
+        return ball.At(fromMiddle * 110, 12 - 5 * fromMiddle * fromMiddle).Rotated(-9 * fromMiddle);
     }
 }

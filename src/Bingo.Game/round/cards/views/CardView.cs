@@ -57,7 +57,8 @@ public sealed class CardView : Node
 
     public IReadOnlyList<CellView> Cells { get; }
 
-    public Image Decoration { get; } = new Image { Fit = ImageFit.Stretch }.Named("Decoration").Stretch().Hidden();
+    public Image Decoration { get; } =
+        new Image { Fit = ImageFit.Stretch, CornerRadius = CardBody.Radius }.Named("Decoration").Stretch().Hidden();
 
     public PushButton BingoButton { get; } = Button(Hue.Amber, "bingo").Named("Bingo").Sized(290, 94).At(0, FooterY)
         .Set(button => (button.Silent, button.CaptionSize) = (true, 54));

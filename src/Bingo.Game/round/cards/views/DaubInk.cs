@@ -32,7 +32,8 @@ public static class DaubInk
         using var light = SKShader.CreateRadialGradient(
             new SKPoint(36, 28), 62, [Color.White.WithAlpha(0.42f), Color.White.WithAlpha(0)], SKShaderTileMode.Clamp);
         using var sheen = new SKPaint { Shader = light, BlendMode = SKBlendMode.SrcATop };
-        using var glint = new SKPaint { Color = Color.White.WithAlpha(0.6f), BlendMode = SKBlendMode.SrcATop, IsAntialias = true };
+        using var glint = new SKPaint { Color = Color.White.WithAlpha(0.6f), IsAntialias = true };
+        glint.BlendMode = SKBlendMode.SrcATop;
         canvas.SaveLayer();
         shape.Draw(canvas, SKRect.Create(Side, Side), tinted);
         canvas.DrawRect(0, 0, Side, Side, sheen);

@@ -7,8 +7,8 @@ public sealed class FastDaubView : Node
 
     public PushButton Daub { get; } = new PushButton(Hue.Blue) { CaptionSize = 46 }.Named("FastDaub").Stretch();
 
-    public PushButton Store { get; } =
-        new PushButton(Hue.Green) { CaptionSize = 46, Caption = { Text = "<sprite=1>+" } }.Named("FastDaubStore").Stretch().Hidden();
+    public PushButton Store { get; } = new PushButton(Hue.Green) { CaptionSize = 46, Caption = { Text = "<sprite=1>+" } }
+        .Named("FastDaubStore").Stretch().Hidden();
 
     public void ShowPrice(int powerUps) => Daub.Caption.Text = $"<sprite=1>{powerUps}";
 }

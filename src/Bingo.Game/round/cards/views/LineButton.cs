@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Bingo.Game.Round;
 
-/// <summary>The button of one column or row: it counts its presses, makes its line glitter more with each, and cools down.</summary>
+/// <summary>The button of one column or row: it counts its presses, makes its line glitter, and cools down.</summary>
 public sealed class LineButton : PushButton
 {
     private const float RatePerPress = 5;
