@@ -107,6 +107,7 @@ public class LaunchTests
         Array.ForEach(["Settings", "Music", "Speed", "Speed", "Speed", "Language", "Option1", "support", "Close"], target => player.Tap(target));
         Assert.Equal((0, 1), (PlayerDataManager.GetInt("music"), PlayerDataManager.GetInt("speed")));
         Assert.Equal("de", PlayerDataManager.GetString("languageCode"));
+        player.Wait(3);
         var mail = player.Device.Events().Single(entry => entry.GetProperty("sink").GetString() == "links").GetProperty("address").GetString();
         Assert.Matches("^mailto:[^+]*subject=Support%20Request&body=Hello[^+ ]*$", mail);
 
