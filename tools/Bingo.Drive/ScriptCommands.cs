@@ -12,6 +12,7 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
           start | gallery [stress]       launch the game, or the gallery of the kit
           round MODE CARDS [BET]         launch straight into a classic, level or online round
           resume                         launch straight into the saved round
+          plinko | rain N                launch straight into Plinko; keep N free balls in play there
           quit | kill                    close as the window's button does; stop dead
           set int|float|text KEY VALUE   write the preference store
           remote KEY VALUE               set a remote value for the next start
@@ -42,6 +43,8 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
             ["round", var mode, var cards] => () => player.StartRound(ModeNamed(mode), (int)Number(cards)),
             ["round", var mode, var cards, var bet] => () => player.StartRound(ModeNamed(mode), (int)Number(cards), (int)Number(bet)),
             ["resume"] => () => player.ResumeRound(),
+            ["plinko"] => () => player.StartPlinko(),
+            ["rain", var count] => () => player.RainBalls((int)Number(count)),
             ["quit"] => player.Quit,
             ["kill"] => player.Kill,
             ["set", "int", var key, var value] => () => player.Set(key, int.Parse(value, CultureInfo.InvariantCulture)),

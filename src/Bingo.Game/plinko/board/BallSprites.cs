@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Bingo.Game.Plinko;
 
 /// <summary>The balls' faces by colour number, in their seasonal dress while a special event is on.</summary>
@@ -33,13 +35,20 @@ public sealed class BallSprites
         }
     }
 
+    /// <summary>The star fills the disc that holds a bingo ball's number, and shows the ball's spin.</summary>
+    private static Sprite Starred(Sprite face) => Sprite.Paint(100, 100, canvas =>
+    {
+        face.Draw(canvas, SKRect.Create(100, 100));
+        Icon.Star.Draw(canvas, SKRect.Create(19, 17, 62, 62));
+    });
+
     private async Task LoadAndCacheBallSprite(string folder, int number)
     {
         try
         {
             if (await AddressableManager.EnsureInstance().LoadAssetAsync<Sprite>($"{folder}/{number}.png", SceneNames.Plinko) is { } sprite)
             {
-                _ballSpriteCache[number] = sprite;
+                _ballSpriteCache[number] = Starred(sprite);
             }
         }
         catch (Exception exception)

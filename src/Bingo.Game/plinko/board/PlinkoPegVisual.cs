@@ -14,9 +14,9 @@ public sealed class PlinkoPegVisual(int index, Vector2 position)
 
     public Vector2 Position => position;
 
-    public Color PegColor { get; set; } = Palette.Cream;
+    public Color PegColor { get; set; } = Palette.Lilac.Lighter(0.35f);
 
-    public Color GlowColor { get; set; } = Palette.Gold;
+    public Color GlowColor { get; set; } = Hue.Blue.Light;
 
     public Color Color => Color.Lerp(PegColor, Color.White, Flare(flashDuration, 0.3f));
 

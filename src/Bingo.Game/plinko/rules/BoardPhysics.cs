@@ -18,9 +18,8 @@ public sealed class BoardPhysics
 
     private const float maxVelocity = 5;
 
-    /// <summary>Units a second under which a ball counts as balanced on a peg.</summary>
-    private const float RestingSpeed = 0.02f;
-
+    /// <summary>A ball this slow along both axes is balanced on a peg. It may still be hopping: a bounce never quite dies down.</summary>
+    private static readonly Vector2 RestingSpeed = new(0.001f, 0.4f);
     private static readonly Surface Surface = new(Bounce: 0.52f, Friction: 0.03f);
 
     private readonly List<Body> balls = [];
@@ -67,7 +66,7 @@ public sealed class BoardPhysics
     {
         foreach (var ball in balls)
         {
-            if (ball.Enabled && ball.Velocity.LengthSquared() < RestingSpeed * RestingSpeed)
+            if (ball.Enabled && Vector2.LessThanAll(Vector2.Abs(ball.Velocity), RestingSpeed))
             {
                 ball.Velocity += new Vector2(MathF.CopySign(0.1f * Geometry.HorizontalSpacing, ball.Velocity.X), 0);
             }

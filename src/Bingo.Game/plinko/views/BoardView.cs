@@ -5,7 +5,7 @@ namespace Bingo.Game.Plinko;
 /// <summary>The board's cabinet and its layers. It sits in the middle of the screen, where the world's origin is.</summary>
 public sealed class BoardView : Node
 {
-    private const float Floor = -500;
+    private const float Floor = -490;
 
     private readonly PegField pegs = new();
     private readonly Image cabinet = new();
@@ -32,7 +32,7 @@ public sealed class BoardView : Node
         pegs.Show(shown, pegRadius);
         chute.Position = board.SpawnPoint * Stage.UnitsPerWorld;
 
-        var size = new Vector2(board.Width * Stage.UnitsPerWorld + 40, chute.Position.Y - Floor);
+        var size = new Vector2(board.Width * Stage.UnitsPerWorld + 56, chute.Position.Y - Floor);
         (cabinet.Size, cabinet.Position) = (size, chute.Position - new Vector2(0, size.Y / 2));
         cabinet.Sprite = Sprite.Paint(size.X, size.Y, canvas => PaintCabinet(canvas, size, board));
     }
@@ -40,18 +40,33 @@ public sealed class BoardView : Node
     /// <summary>A dark ground that follows the pegs' triangle and stands on a plinth for the buckets.</summary>
     private static void PaintCabinet(SKCanvas canvas, Vector2 size, BoardGeometry board)
     {
-        const float Rim = 8;
+        const float Rim = 13;
         var spacing = board.HorizontalSpacing * Stage.UnitsPerWorld;
-        var (neck, foot) = (spacing + 64, Math.Min(size.X / 2 - Rim, (board.Rows + 1) * spacing / 2 + 70));
+        var (neck, foot) = (spacing + 70, Math.Min(size.X / 2 - Rim, (board.Rows + 1) * spacing / 2 + 76));
         var knee = (board.SpawnPoint.Y - board.Peg(board.Rows - 1, 0).Y) * Stage.UnitsPerWorld - 50;
         using var outline = new SKPathBuilder();
         outline.AddPoly([new(-neck, Rim), new(neck, Rim), new(foot, knee), new(foot, size.Y - Rim), new(-foot, size.Y - Rim), new(-foot, knee)]);
         using var path = outline.Detach();
         using var corners = SKPathEffect.CreateCorner(50);
-        using var paint = new SKPaint { IsAntialias = true, PathEffect = corners, Color = Palette.Night };
+        using var glass = SKShader.CreateLinearGradient(
+            default, new SKPoint(0, size.Y), [Hue.Violet.Lip.WithAlpha(0.9f), Palette.DeepNight.WithAlpha(0.92f)], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { IsAntialias = true, PathEffect = corners, Shader = glass };
         canvas.Translate(size.X / 2, 0);
         canvas.DrawPath(path, paint);
-        (paint.IsStroke, paint.StrokeWidth, paint.Color) = (true, Rim, Hue.Violet.Light);
-        canvas.DrawPath(path, paint);
+        (paint.Shader, paint.IsStroke, paint.StrokeCap) = (null, true, SKStrokeCap.Round);
+        Stroke(Hue.Violet.Light, 2 * Rim);
+        Stroke(Hue.Violet.Base, 2 * Rim - 8);
+
+        // Dashes of no length are the bulbs.
+        using var dots = SKPathEffect.CreateDash([0, 56], 0);
+        using var bulbs = paint.PathEffect = SKPathEffect.CreateCompose(dots, corners);
+        Stroke(Palette.Gold.WithAlpha(0.35f), 2 * Rim - 4);
+        Stroke(Palette.Gold.Lighter(0.5f), Rim);
+
+        void Stroke(Color color, float width)
+        {
+            (paint.Color, paint.StrokeWidth) = (color, width);
+            canvas.DrawPath(path, paint);
+        }
     }
 }

@@ -26,11 +26,10 @@ public sealed class PegField : Graphic
             var centre = new SKPoint(peg.Position.X * Stage.UnitsPerWorld, -peg.Position.Y * Stage.UnitsPerWorld);
             if (glow > 0)
             {
-                painter.Circle(centre, radius * 2.1f, peg.GlowColor.WithAlpha(glow * 0.3f));
-                painter.Circle(centre, radius * 1.5f, peg.GlowColor.WithAlpha(glow));
+                painter.Circle(centre, radius * (2 - glow * 0.4f), peg.GlowColor.WithAlpha(glow * 0.45f));
             }
 
-            painter.Circle(centre, radius, Color.Lerp(Hue.Violet.Light, peg.GlowColor, glow));
+            painter.Circle(centre, radius, Color.Lerp(Hue.Violet.Base, peg.GlowColor, glow));
             painter.Circle(centre - new SKPoint(0, radius * 0.18f), radius * 0.8f, peg.Color);
         }
     }

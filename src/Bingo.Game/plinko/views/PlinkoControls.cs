@@ -8,25 +8,23 @@ public sealed class PlinkoControls : Stack
     private static readonly Hue[] RiskHues = [Hue.Green, Hue.Amber, Hue.Red];
 
     private readonly Label betText = Figure("", 40).Named("Bet").White().Within(280);
-    private readonly Node boardChoices;
+    private readonly Box veil = new Box(Palette.DeepNight.WithAlpha(0.45f), 30).Hidden();
     private int cachedBet = -1;
 
     public PlinkoControls()
         : base(Axis.Vertical)
     {
-        boardChoices = Column(
+        var boardChoices = Column(
             Caption("plinko.risk"),
             Row([.. riskButtons.Select(button => button.Sized(168, 84))]).Spaced(12),
             Space(1, 2),
             Caption("plinko.rows"),
             Row([.. rowButtons.Take(6)]).Spaced(12),
             Row([.. rowButtons.Skip(6)]).Spaced(12)).Spaced(12);
-        diamondButton.Caption.Wrapped(170, 2);
-        diamondButton.CaptionSize = TextSize.Small;
         diamondButton.Add(new Slab(Hue.Violet, Box.Round, 4).Sized(96, 50).Dock(Anchor.TopLeft, -12, -20).With(
             Figure($"<sprite=2>{PlinkoGameController.highlightPegCost}", 30).White().At(0, 2)));
-        this.Named("Controls").Spaced(28).Padded(30, 28).Over(Tray(44)).With(
-            boardChoices,
+        this.Named("Controls").Spaced(34).Padded(30, 28).Over(Tray(44)).With(
+            boardChoices.With(veil.Stretch(-16)),
             Row(halfBetButton, DarkWell().Sized(Width - 224, 88).With(betText), doubleBetButton).Spaced(12),
             Row(diamondButton.Sized(296, 104), autoDropButton.Sized(216, 104)).Spaced(16),
             dropButton.Sized(Width, 144));
@@ -48,8 +46,8 @@ public sealed class PlinkoControls : Stack
 
     public PushButton dropButton { get; } = Button(Hue.Green, "drop").Set(button => button.Silent = true);
 
-    /// <summary>Fades risk and rows, which cannot change while balls are in play.</summary>
-    public bool BoardLocked { set => boardChoices.Alpha = value ? 0.6f : 1; }
+    /// <summary>Shades risk and rows, which cannot change while balls are in play.</summary>
+    public bool BoardLocked { set => veil.Active = value; }
 
     public void ShowBet(int bet)
     {
@@ -63,7 +61,7 @@ public sealed class PlinkoControls : Stack
     {
         foreach (var (index, button) in riskButtons.Index())
         {
-            (button.Hue, button.Scale) = index == (int)risk ? (RiskHues[index], new Vector2(1.04f)) : (Hue.Grey, new Vector2(0.94f));
+            (button.Hue, button.Scale) = index == (int)risk ? (RiskHues[index], new Vector2(1.04f)) : (Hue.Violet, new Vector2(0.94f));
         }
     }
 

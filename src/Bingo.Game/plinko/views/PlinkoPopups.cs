@@ -9,7 +9,7 @@ public sealed class PlinkoPopups : Node
         Dimmer,
         store.CoinPanel,
         store.DiamondPanel,
-        LevelUp = new RewardPanel("level.up", Hue.Blue, Picture(Icon.Exp, 290).With(levelText)),
+        LevelUp = new RewardPanel("level.up", Hue.Blue, Picture(Icon.Star, 310).With(levelText.At(0, -10))),
         Milestone = new RewardPanel("plinko.milestone.reached", Hue.Green, Picture(Icon.Gift, 230), ballDropDescriptionText),
         BigWin = new RewardPanel(
             "plinko.jackpot", Hue.Red, Picture(null, 290).Showing("packs/coins_4.png").With(bigWinMultiplierText), bigWinAmountText));
@@ -22,7 +22,7 @@ public sealed class PlinkoPopups : Node
 
     public RewardPanel BigWin { get; }
 
-    public Label levelText { get; } = Figure("", 110).Named("NewLevel").Outlined().Within(170);
+    public Label levelText { get; } = Figure("", 96).Named("NewLevel").Outlined().Within(150);
 
     public Label ballDropDescriptionText { get; } = Figure("", 42).Wrapped(740, 2);
 

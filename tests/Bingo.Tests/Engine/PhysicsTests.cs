@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace Bingo.Tests.Engine;
+
+public class PhysicsTests
+{
+    private static readonly Surface Rubber = new(Bounce: 0.5f, Friction: 0);
+
+    private readonly PhysicsWorld world = new();
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(9.5f)]
+    public void A_ball_bounces_off_a_solid_that_is_thinner_than_its_step(float speed)
+    {
+        var peg = world.AddSolid(Vector2.Zero, 0.02f, Rubber);
+        var ball = Ball(new Vector2(0, 0.475f), new Vector2(0, -speed), radius: 0.02f);
+        var touched = new List<Body>();
+        ball.Touched += touched.Add;
+        world.Advance(1);
+        Assert.Equal([peg], touched);
+        Assert.Equal(speed / 2, ball.Velocity.Y, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(-0.02f, "left")]
+    [InlineData(0.02f, "right")]
+    public void Of_two_triggers_the_nearer_is_told_and_a_ball_reused_meanwhile_hears_no_more(float x, string expected)
+    {
+        world.AddTrigger(new Vector2(-0.5f, 0), new Vector2(0.9f, 0.4f)).StandFor("left");
+        world.AddTrigger(new Vector2(0.5f, 0), new Vector2(0.9f, 0.4f)).StandFor("right");
+        var ball = Ball(new Vector2(x, 1), new Vector2(0, -5));
+        var entered = new List<object?>();
+        ball.Touched += trigger =>
+        {
+            entered.Add(trigger.Owner);
+            ball.Enabled = false;
+            (ball.Position, ball.Enabled) = (new Vector2(9, 9), true);
+        };
+        world.Advance(1);
+        Assert.Equal([expected], entered);
+    }
+
+    [Fact]
+    public void A_listener_may_remove_what_was_touched_and_add_a_ball_on_top_of_its_own()
+    {
+        world.AddTrigger(Vector2.Zero, Vector2.One);
+        var spawned = new List<Body>();
+        foreach (var ball in new[] { Ball(Vector2.UnitY, -Vector2.UnitY), Ball(Vector2.UnitY, -Vector2.UnitY) })
+        {
+            ball.Touched += pickup =>
+            {
+                pickup.Remove();
+                spawned.Add(Ball(ball.Position, Vector2.Zero));
+            };
+        }
+
+        world.Advance(2);
+        Assert.Equal(Vector2.Zero, Assert.Single(spawned).Velocity);
+    }
+
+    [Fact]
+    public void Speed_is_capped_in_its_direction_and_the_drawn_position_moves_between_steps()
+    {
+        var ball = Ball(Vector2.Zero, new Vector2(4.8f, -6.4f));
+        ball.MaxSpeed = 5;
+        world.Advance(1.5f * PhysicsWorld.StepSeconds);
+        Assert.True(Vector2.Distance(new Vector2(3, -4), ball.Velocity) < 1e-4f);
+        Assert.Equal(ball.Position.X / 2, ball.SmoothPosition.X, 1e-4f);
+    }
+
+    private Body Ball(Vector2 position, Vector2 velocity, float radius = 0.1f)
+    {
+        var ball = world.AddMoving(position, radius, Rubber);
+        ball.Velocity = velocity;
+        return ball;
+    }
+}

@@ -1,0 +1,129 @@
+using Bingo.Game;
+using Bingo.Game.Plinko;
+using Bingo.Game.Rewards;
+using Bingo.Game.Services;
+using Bingo.Tests.Game.Services;
+using static Bingo.Tests.Game.Plinko.PlinkoRig;
+
+namespace Bingo.Tests.Game.Plinko;
+
+public class PlinkoPopupTests
+{
+    private static PlinkoPopupManager Shell => PlinkoPopupManager.Instance!;
+
+    [Theory]
+    [InlineData(3, "Claim", true, 4)]
+    [InlineData(3, "WatchAd", true, 8)]
+    [InlineData(14, "WatchAd", true, 20)]
+    [InlineData(14, "WatchAd", false, 10)]
+    public void A_level_up_pays_once_however_often_it_is_clicked(int level, string button, bool adReady, int diamonds) =>
+        Device.LaunchOnce(player =>
+        {
+            Faults.Set(Fault.AdNoFill, !adReady);
+            player.SitDown(level: level, exp: level * 1250 - 3);
+            player.LandIn(4);
+            Assert.Equal((level + 1, 0), (Stored(PlayerDataKeys.UserLevel), Stored(PlayerDataKeys.UserExperience)));
+
+            player.Wait(1);
+            player.Click($"level.up/{button}");
+            PlinkoLevelUpPopup.Instance!.OnDiamondButtonClicked();
+            PlinkoLevelUpPopup.Instance.OnRewardedAdButtonClicked();
+            if (button == "WatchAd" && adReady)
+            {
+                player.WatchAd();
+            }
+
+            player.Wait(3);
+            Assert.Equal((diamonds, 0), (Diamonds, Stored(PlayerDataKeys.PlinkoLevelUpRewardCache)));
+            Assert.Equal($"{diamonds}", player.TextOf("Diamonds/Amount"));
+            AssertHoldsAreEven(player);
+        });
+
+    [Theory]
+    [InlineData(RewardController.KEY_PLINKO_BIG_WIN, 4)]
+    [InlineData(RewardController.KEY_PLINKO_BALL_DROP_MILESTONE, 4)]
+    [InlineData(RewardController.KEY_PLINKO_LEVELUP, 12)]
+    [InlineData(RewardController.KEY_PLINKO_BUCKET_BOOST, 0)]
+    public void A_replayed_reward_pays_and_releases_no_hold(string id, int diamonds) => Device.LaunchOnce(player =>
+    {
+        player.Set(PlayerDataKeys.PendingAdRewardType, id);
+        player.Set(PlayerDataKeys.PlinkoLevelUpRewardCache, 12);
+        player.SitDown();
+        player.Until(() => PendingReward.Id == "");
+        Assert.Equal(diamonds, Diamonds);
+        AssertHoldsAreEven(player);
+    });
+
+    [Fact]
+    public void An_edge_landing_is_celebrated_at_most_every_five_minutes() => Device.LaunchOnce(player =>
+    {
+        player.SitDown();
+        player.LandIn(8, bet: 5000);
+        player.Wait(0.5);
+        Assert.Equal("10,000", player.TextOf("Won"));
+        player.Click("plinko.jackpot/Close");
+
+        Clock.ShiftDate(TimeSpan.FromSeconds(297));
+        player.LandIn(0);
+        Assert.False(Shell.IsAnyPopupOpen);
+
+        player.Wait(3);
+        player.LandIn(0);
+        player.Tap("plinko.jackpot/WatchAd");
+        player.WatchAd();
+        player.Wait(1);
+        Assert.Equal((2 + 4, 3, 2), (Diamonds, Stored(PlayerDataKeys.PlinkoHighMultiplierHits), Stored(PlayerDataKeys.PlinkoJackpotCount)));
+        AssertHoldsAreEven(player);
+    });
+
+    [Fact]
+    public void Milestones_come_once_each_and_start_over_with_the_day() => Device.LaunchOnce(player =>
+    {
+        var today = new DailyBallCount();
+        Assert.Equal([100, 200], MilestonesOver(250));
+        Clock.ShiftDate(TimeSpan.FromDays(1));
+        Assert.Equal([100], MilestonesOver(150));
+
+        IEnumerable<int> MilestonesOver(int balls)
+        {
+            for (var ball = 1; ball <= balls; ball++)
+            {
+                today.Increment();
+                if (today.IsMilestoneDue)
+                {
+                    today.MarkShown();
+                    yield return ball;
+                }
+            }
+        }
+    });
+
+    [Theory]
+    [InlineData(1, false, true)]
+    [InlineData(0, false, false)]
+    [InlineData(1, true, false)]
+    public void Leaving_shows_an_interstitial_when_one_is_due(int roundsSinceAd, bool watchedRewarded, bool shown) => Device.LaunchOnce(player =>
+    {
+        AdRig.MakeVeteran();
+        player.Set("ActivePlayTime", 99999f);
+        player.SitDown();
+        player.Wait(10);
+        player.Set(PlayerDataKeys.NumberOfPlayAd, roundsSinceAd);
+        RewardController.Instance!.rewardedWatched = watchedRewarded;
+        player.Click("Exit");
+        player.Until(() => HouseAd.Current is not null || Scenes.ActiveName == SceneNames.Menu);
+        Assert.Equal(shown, HouseAd.Current is not null);
+        if (shown)
+        {
+            player.CloseAd();
+            player.Until(SceneNames.Menu);
+        }
+    });
+
+    private static void AssertHoldsAreEven(Player player)
+    {
+        Assert.False(Shell.IsAnyPopupOpen);
+        player.Tap("Coins/Plus");
+        Assert.True(Shell.IsAnyPopupOpen);
+    }
+}
