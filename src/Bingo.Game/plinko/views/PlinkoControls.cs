@@ -21,7 +21,7 @@ public sealed class PlinkoControls : Stack
             Caption("plinko.rows"),
             Row([.. rowButtons.Take(6)]).Spaced(12),
             Row([.. rowButtons.Skip(6)]).Spaced(12)).Spaced(12);
-        diamondButton.Add(new Slab(Hue.Violet, Box.Round, 4).Sized(96, 50).Dock(Anchor.TopLeft, -12, -20).With(
+        diamondButton.Add(new Slab(Hue.Violet, Box.Round, 4).Sized(92, 48).Dock(Anchor.TopLeft, -16, -28).With(
             Figure($"<sprite=2>{PlinkoGameController.highlightPegCost}", 30).White().At(0, 2)));
         this.Named("Controls").Spaced(34).Padded(30, 28).Over(Tray(44)).With(
             boardChoices.With(veil.Stretch(-16)),

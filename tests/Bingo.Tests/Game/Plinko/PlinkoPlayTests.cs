@@ -73,7 +73,8 @@ public class PlinkoPlayTests
         Assert.Equal((5, "AUTO"), (Coins, player.TextOf("Auto")));
 
         Balls.ActiveBalls[0].Rigidbody.Position = Board.Geometry.Bucket(4);
-        player.Tap("CoinStore/WatchAd");
+        player.Wait(1);
+        player.Click("CoinStore/WatchAd");
         player.WatchAd();
         player.Tap("CoinStore/Close");
         player.Wait(3);

@@ -105,7 +105,8 @@ public class PlinkoPopupTests
     public void Leaving_shows_an_interstitial_when_one_is_due(int roundsSinceAd, bool watchedRewarded, bool shown) => Device.LaunchOnce(player =>
     {
         AdRig.MakeVeteran();
-        player.Set("ActivePlayTime", 99999f);
+        player.Set(PlayerDataKeys.ActivePlayTime, 99999f);
+        player.Remote(RemoteConfigDataKeys.SmartAdPacingEnabled, false);
         player.SitDown();
         player.Wait(10);
         player.Set(PlayerDataKeys.NumberOfPlayAd, roundsSinceAd);
