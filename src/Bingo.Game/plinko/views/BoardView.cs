@@ -34,7 +34,13 @@ public sealed class BoardView : Node
 
         var size = new Vector2(board.Width * Stage.UnitsPerWorld + 56, chute.Position.Y - Floor);
         (cabinet.Size, cabinet.Position) = (size, chute.Position - new Vector2(0, size.Y / 2));
-        cabinet.Sprite = Sprite.Paint(size.X, size.Y, canvas => PaintCabinet(canvas, size, board));
+        cabinet.Sprite = Sprite.Paint(size.X, size.Y, canvas =>
+        {
+            canvas.Translate(size.X / 2, 0);
+            PaintCabinet(canvas, size, board);
+            canvas.Translate(-chute.Position.X, chute.Position.Y);
+            pegs.PaintAtRest(canvas);
+        });
     }
 
     /// <summary>A dark ground that follows the pegs' triangle and stands on a plinth for the buckets.</summary>
@@ -51,7 +57,6 @@ public sealed class BoardView : Node
         using var glass = SKShader.CreateLinearGradient(
             default, new SKPoint(0, size.Y), [Hue.Violet.Lip.WithAlpha(0.9f), Palette.DeepNight.WithAlpha(0.92f)], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { IsAntialias = true, PathEffect = corners, Shader = glass };
-        canvas.Translate(size.X / 2, 0);
         canvas.DrawPath(path, paint);
         (paint.Shader, paint.IsStroke, paint.StrokeCap) = (null, true, SKStrokeCap.Round);
         Stroke(Hue.Violet.Light, 2 * Rim);

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Bingo.Game.Plinko;
 
-/// <summary>All pegs and their glows as one graphic of plain discs, which a graphics card draws in one batch.</summary>
+/// <summary>The pegs that were hit a moment ago, as one graphic. Pegs at rest are part of the cabinet's picture and cost nothing.</summary>
 public sealed class PegField : Graphic
 {
     private IReadOnlyList<PlinkoPegVisual> pegs = [];
@@ -18,21 +18,38 @@ public sealed class PegField : Graphic
         Redraw();
     }
 
+    /// <summary>On a canvas whose origin is the world's.</summary>
+    public void PaintAtRest(SKCanvas canvas)
+    {
+        using var paint = new SKPaint { IsAntialias = true };
+        foreach (var peg in pegs)
+        {
+            Disc(peg, 0.35f, 1.05f, Palette.DeepNight);
+            Disc(peg, 0, 1, Hue.Violet.Base);
+            Disc(peg, -0.16f, 0.8f, peg.PegColor);
+            Disc(peg, -0.4f, 0.3f, Color.White);
+        }
+
+        void Disc(PlinkoPegVisual peg, float drop, float size, Color color)
+        {
+            paint.Color = color;
+            canvas.DrawCircle(Centre(peg) + new SKPoint(0, drop * radius), size * radius, paint);
+        }
+    }
+
     protected override void Draw(Painter painter, SKRect box)
     {
         for (var i = 0; i < pegs.Count; i++)
         {
-            var (peg, glow) = (pegs[i], pegs[i].GlowAlpha);
-            var centre = new SKPoint(peg.Position.X * Stage.UnitsPerWorld, -peg.Position.Y * Stage.UnitsPerWorld);
-            if (glow > 0)
+            if (pegs[i] is { GlowAlpha: > 0 and var glow } peg)
             {
-                painter.Circle(centre, radius * (2 - glow * 0.4f), peg.GlowColor.WithAlpha(glow * 0.45f));
+                painter.Circle(Centre(peg), radius * (2 - glow * 0.4f), peg.GlowColor.WithAlpha(glow * 0.45f));
+                painter.Circle(Centre(peg), radius, peg.Color.WithAlpha(glow));
             }
-
-            painter.Circle(centre, radius, Color.Lerp(Hue.Violet.Base, peg.GlowColor, glow));
-            painter.Circle(centre - new SKPoint(0, radius * 0.18f), radius * 0.8f, peg.Color);
         }
     }
+
+    private static SKPoint Centre(PlinkoPegVisual peg) => new(peg.Position.X * Stage.UnitsPerWorld, -peg.Position.Y * Stage.UnitsPerWorld);
 
     private void Advance()
     {

@@ -26,7 +26,7 @@ public sealed class PlinkoBucketView : Node
         var underside = mouth - BodyHeight;
         (Name, Position) = ($"Bucket{index}", board.Bucket(index) * Stage.UnitsPerWorld);
         AddRange(
-            loadingBar = new ProgressBar(Filling, width - 4, 16).At(0, underside - 20),
+            loadingBar = new ProgressBar(Filling, width - 4, 16) { Track = Palette.Gleam }.At(0, underside - 20),
             boostMark = Figure("×2", TextSize.Small).Outlined().Colored(Palette.Gold).At(0, underside - 48),
             adButton = IconButton(Hue.Amber, Icon.Video).Named("Boost").Sized(Math.Min(width, 72), 56).At(0, underside - 38),
             body = new Slab(Hue.Grey, 14, 8).Sized(width, BodyHeight).At(0, mouth - BodyHeight / 2).With(
