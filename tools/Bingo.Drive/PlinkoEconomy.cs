@@ -8,13 +8,18 @@ internal static class PlinkoEconomy
 {
     public static bool Run(int balls, int threads, TextWriter output)
     {
-        var boards = Enum.GetValues<RiskLevel>().SelectMany(risk => PlinkoLevelConfig.RowCounts.Select(rows => (risk, rows))).ToArray();
+        var boards =
+            Enum.GetValues<RiskLevel>().SelectMany(risk => PlinkoLevelConfig.RowCounts.Select(rows => (risk, rows))).ToArray();
         var trials = new DropTrial[boards.Length];
         Parallel.For(
-            0, boards.Length, new ParallelOptions { MaxDegreeOfParallelism = threads }, i => trials[i] = DropTrial.Run(boards[i].rows, balls, i));
+            0,
+            boards.Length,
+            new ParallelOptions { MaxDegreeOfParallelism = threads },
+            i => trials[i] = DropTrial.Run(boards[i].rows, balls, i));
 
         var sound = true;
-        output.WriteLine("| Risk | Rows | Return | Lost % | Stuck | Left % | Fall s | Landings from the left |\n|---|---|---|---|---|---|---|---|");
+        output.WriteLine("| Risk | Rows | Return | Lost % | Stuck | Left % | Fall s | Landings from the left |");
+        output.WriteLine("|---|---|---|---|---|---|---|---|");
         foreach (var ((risk, rows), trial) in boards.Zip(trials))
         {
             var paid = trial.Return(PlinkoMultiplierConfig.GetMultipliers(risk, rows, preset: 0));

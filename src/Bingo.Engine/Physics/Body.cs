@@ -42,7 +42,11 @@ public sealed class Body
     }
 
     /// <summary>Degrees, anticlockwise.</summary>
-    public float Rotation { get => float.RadiansToDegrees(solver.Rotation); set => solver.Rotation = float.DegreesToRadians(value); }
+    public float Rotation
+    {
+        get => float.RadiansToDegrees(solver.Rotation);
+        set => solver.Rotation = float.DegreesToRadians(value);
+    }
 
     /// <summary>Degrees a second.</summary>
     public float Spin

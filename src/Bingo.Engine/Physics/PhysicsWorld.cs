@@ -29,7 +29,9 @@ public sealed class PhysicsWorld
     /// <summary>How far time has run into the next step, from 0 to 1.</summary>
     internal float Blend => unspent / StepSeconds;
 
-    /// <summary>A circle that falls and bounces. A contact takes the greater bounce of the two and the geometric mean friction.</summary>
+    /// <summary>
+    /// A circle that falls and bounces. A contact takes the greater bounce of the two and the geometric mean friction.
+    /// </summary>
     public Body AddMoving(Vector2 position, float radius, Surface surface)
     {
         var body = Add(position, Aether.Dynamics.BodyType.Dynamic, out var solver);
@@ -46,7 +48,9 @@ public sealed class PhysicsWorld
         return body;
     }
 
-    /// <summary>A box that stops nothing. It is tested once a step, so it must be deeper than a step of what should enter it.</summary>
+    /// <summary>
+    /// A box that stops nothing. It is tested once a step, so it must be deeper than a step of what should enter it.
+    /// </summary>
     public Body AddTrigger(Vector2 position, Vector2 size)
     {
         var body = Add(position, Aether.Dynamics.BodyType.Static, out var solver);
@@ -105,7 +109,8 @@ public sealed class PhysicsWorld
     private bool Note(Aether.Dynamics.Contacts.Contact contact)
     {
         var (a, b) = (contact.FixtureA.Body, contact.FixtureB.Body);
-        var (mover, other) = a.BodyType == Aether.Dynamics.BodyType.Dynamic ? ((Body)a.Tag, (Body)b.Tag) : ((Body)b.Tag, (Body)a.Tag);
+        var (mover, other) =
+            a.BodyType == Aether.Dynamics.BodyType.Dynamic ? ((Body)a.Tag, (Body)b.Tag) : ((Body)b.Tag, (Body)a.Tag);
         contacts.Add(new Contact(mover, mover.Life, other, other.Life, Vector2.DistanceSquared(mover.Position, other.Position)));
         return true;
     }

@@ -197,7 +197,8 @@ public sealed class PlinkoGameController : Component
         }
 
         pendingBoostBucket = bucket;
-        ads.ShowRewardedAd(() => RewardController.Instance?.GrantPlinkoBucketBoostReward(), RewardController.KEY_PLINKO_BUCKET_BOOST);
+        ads.ShowRewardedAd(
+            () => RewardController.Instance?.GrantPlinkoBucketBoostReward(), RewardController.KEY_PLINKO_BUCKET_BOOST);
     }
 
     public void OnBucketBoostAdCompleted()

@@ -41,15 +41,16 @@ public sealed class PlinkoSaves(PlinkoGameController game, PlinkoBoardManager bo
 
     public bool TryLoadSavedGame()
     {
-        if (GameSaveManager.Instance is not { } saves || !saves.HasPlinkoSaveGame() || saves.LoadPlinkoGame() is not { hasSavedState: true } save)
+        if (GameSaveManager.Instance is not { } saves || !saves.HasPlinkoSaveGame()
+            || saves.LoadPlinkoGame() is not { hasSavedState: true } save)
         {
             return false;
         }
 
         if (save.fallingBalls.Count > MAX_BALLS_TO_RESTORE)
         {
-            Log.Warning($"[PlinkoGameController] Recovery: Saved game had {save.fallingBalls.Count} balls (max {MAX_BALLS_TO_RESTORE}). "
-                + "Clearing balls to prevent crash.");
+            Log.Warning($"[PlinkoGameController] Recovery: Saved game had {save.fallingBalls.Count} balls "
+                + $"(max {MAX_BALLS_TO_RESTORE}). Clearing balls to prevent crash.");
             (save.fallingBalls, save.highlightedPegs) = ([], []);
         }
 
@@ -59,6 +60,7 @@ public sealed class PlinkoSaves(PlinkoGameController game, PlinkoBoardManager bo
 
     private PlinkoSaveData CreateSaveData()
     {
+        var rings = board.Highlights.GetActiveHighlights().Where(ring => ring.IsActive);
         var save = new PlinkoSaveData
         {
             hasSavedState = true,
@@ -83,7 +85,7 @@ public sealed class PlinkoSaves(PlinkoGameController game, PlinkoBoardManager bo
                 isBoostActive = bucket.Bar.IsBoostActive,
                 boostTimeRemaining = bucket.Bar.BoostTimeRemaining,
             })],
-            highlightedPegs = [.. board.Highlights.GetActiveHighlights().Where(ring => ring.IsActive).Select(ring => new PlinkoHighlightSaveData
+            highlightedPegs = [.. rings.Select(ring => new PlinkoHighlightSaveData
             {
                 pegIndex = ring.AttachedPeg?.Index ?? -1,
                 remainingTime = ring.RemainingTime,

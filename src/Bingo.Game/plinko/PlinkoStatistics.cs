@@ -45,14 +45,15 @@ public sealed class PlinkoStatistics
     {
         if (_lastSentBallCount < TotalBallCount)
         {
-            // LINK(cloud): when LeaderboardsManager.Instance exists, SendPlinkoBallCount(_lastSentBallCount = TotalBallCount); add it to PlinkoScene
+            // LINK(cloud): LeaderboardsManager.Instance (add one to PlinkoScene).SendPlinkoBallCount; then set _lastSentBallCount
         }
     }
 
     public void EndSession()
     {
         PostBallCount();
-        AnalyticsEventManager.Instance?.OnPlinkoSessionEnd(_sessionBallCount, PlayerDataManager.GetInt(PlayerDataKeys.PlinkoCoinsWonDaily));
+        AnalyticsEventManager.Instance?.OnPlinkoSessionEnd(
+            _sessionBallCount, PlayerDataManager.GetInt(PlayerDataKeys.PlinkoCoinsWonDaily));
     }
 
     private static void Add(int amount, params ReadOnlySpan<string> keys)

@@ -10,7 +10,8 @@ public sealed class RowUnlocks
         var level = PlayerDataManager.GetInt(PlayerDataKeys.UserLevel, 1);
         unlockedRows.Clear();
         unlockedRows.UnionWith(PlinkoLevelConfig.RowCounts.Where(rows =>
-            debugUnlockAllRows || level >= GetLevelRequiredForRow(rows) || PlayerDataManager.GetFlag(PlayerDataKeys.PlinkoRowUnlocked(rows))));
+            debugUnlockAllRows || level >= GetLevelRequiredForRow(rows)
+            || PlayerDataManager.GetFlag(PlayerDataKeys.PlinkoRowUnlocked(rows))));
         if (debugUnlockAllRows)
         {
             Log.Info("[Plinko Debug] All rows (8-18) unlocked for testing");

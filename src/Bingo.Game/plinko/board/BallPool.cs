@@ -61,7 +61,8 @@ public sealed class BallPool(PlinkoBoardManager board, Node layer) : Component
 
     public void ReturnAllBalls() => activeBalls.ToList().ForEach(ReturnToPool);
 
-    public void ClearContactedPegFromAllBalls(PlinkoPegVisual peg) => activeBalls.ForEach(ball => ball.ClearContactedHighlightedPeg(peg));
+    public void ClearContactedPegFromAllBalls(PlinkoPegVisual peg) =>
+        activeBalls.ForEach(ball => ball.ClearContactedHighlightedPeg(peg));
 
     protected override void OnCreated() => Live.Claim(this);
 
@@ -92,5 +93,6 @@ public sealed class BallPool(PlinkoBoardManager board, Node layer) : Component
         Log.Info("[BallPool] Pool is ready");
     }
 
-    private PlinkoBall CreateNewBall() => layer.Add(new PlinkoBall(board, this) { Name = "Ball", Sprite = Icon.Coin, Active = false });
+    private PlinkoBall CreateNewBall() =>
+        layer.Add(new PlinkoBall(board, this) { Name = "Ball", Sprite = Icon.Coin, Active = false });
 }

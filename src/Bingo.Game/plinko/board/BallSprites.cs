@@ -12,7 +12,8 @@ public sealed class BallSprites
     public int Count => _ballSpriteCache.Count;
 
     private static string Folder =>
-        PlayerDataManager.GetFlag(PlayerDataKeys.ToggleTheme, true) && FirebaseRemoteConfigManager.Instance is { isSpecialEventEnabled: true } remote
+        PlayerDataManager.GetFlag(PlayerDataKeys.ToggleTheme, true)
+        && FirebaseRemoteConfigManager.Instance is { isSpecialEventEnabled: true } remote
             ? remote.specialEventName switch { "Halloween" => "balls_halloween", "Christmas" => "balls_christmas", _ => "balls" }
             : "balls";
 
@@ -46,7 +47,8 @@ public sealed class BallSprites
     {
         try
         {
-            if (await AddressableManager.EnsureInstance().LoadAssetAsync<Sprite>($"{folder}/{number}.png", SceneNames.Plinko) is { } sprite)
+            var loader = AddressableManager.EnsureInstance();
+            if (await loader.LoadAssetAsync<Sprite>($"{folder}/{number}.png", SceneNames.Plinko) is { } sprite)
             {
                 _ballSpriteCache[number] = Starred(sprite);
             }

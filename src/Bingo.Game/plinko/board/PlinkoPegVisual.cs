@@ -37,5 +37,6 @@ public sealed class PlinkoPegVisual(int index, Vector2 position)
     }
 
     private float Flare(float seconds, float risingShare) =>
-        Ease.OutQuad.At(sinceHit / seconds / risingShare) - Ease.InQuad.At((sinceHit / seconds - risingShare) / (1 - risingShare));
+        Ease.OutQuad.At(sinceHit / seconds / risingShare)
+        - Ease.InQuad.At((sinceHit / seconds - risingShare) / (1 - risingShare));
 }

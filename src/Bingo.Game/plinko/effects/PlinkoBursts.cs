@@ -4,8 +4,8 @@ namespace Bingo.Game.Plinko;
 public sealed class PlinkoSparkle() : PlinkoBurst(Fx.Sparkles with { Burst = 10, Size = (24, 44), Speed = (120, 360) });
 
 /// <summary>A handful of paper from a side bucket.</summary>
-public sealed class PlinkoConfetti()
-    : PlinkoBurst(Fx.Confetti with { Burst = 12, Size = (14, 22), Speed = (400, 950), Direction = (60, 120), Lifetime = (1, 1.5f) });
+public sealed class PlinkoConfetti() : PlinkoBurst(
+    Fx.Confetti with { Burst = 12, Size = (14, 22), Speed = (400, 950), Direction = (60, 120), Lifetime = (1, 1.5f) });
 
 /// <summary>Particles that are thrown when the effect is handed out; it returns when the last of them has gone.</summary>
 public abstract class PlinkoBurst : PlinkoEffect

@@ -1,6 +1,8 @@
 namespace Bingo.Game.Plinko;
 
-/// <summary>The scene's effect pools. They are filled on construction, so that the first board already finds its diamonds.</summary>
+/// <summary>
+/// The scene's effect pools. They are filled on construction, so that the first board already finds its diamonds.
+/// </summary>
 public sealed class PlinkoVFXPool : Component
 {
     private readonly (string Name, IEffectPool Pool)[] pools;

@@ -79,5 +79,6 @@ public sealed class VFXPool<T> : IEffectPool
         }
     }
 
-    private T Create() => layer.Add(new T { Name = $"{typeof(T).Name}_Pooled", Active = false, GiveBack = effect => Return((T)effect) });
+    private T Create() =>
+        layer.Add(new T { Name = $"{typeof(T).Name}_Pooled", Active = false, GiveBack = effect => Return((T)effect) });
 }

@@ -19,7 +19,8 @@ public sealed class DailyBallCount(int ballDropMilestoneMultiplier = 1)
     /// <summary>The last milestone passed; 0 before the first.</summary>
     public int Reached => Count / Interval * Interval;
 
-    public bool IsMilestoneDue => Reached > PlayerDataManager.GetInt(PlayerDataKeys.PlinkoBallDropPopupShownAt) / Interval * Interval;
+    public bool IsMilestoneDue =>
+        Reached > PlayerDataManager.GetInt(PlayerDataKeys.PlinkoBallDropPopupShownAt) / Interval * Interval;
 
     public void Increment() => PlayerDataManager.SetInt(PlayerDataKeys.PlinkoBallDropCountDaily, Count + 1);
 

@@ -93,6 +93,8 @@ internal sealed class DiamondOffer
         IsOpen = false;
         Closing?.Invoke();
         shell.panel_off();
-        panel.Close(0.2f, Ease.InBack).OnComplete(showInterstitial ? () => shell.ShowInterstitial() : null).OnComplete(_onPopupClosed);
+        panel.Close(0.2f, Ease.InBack)
+            .OnComplete(showInterstitial ? () => shell.ShowInterstitial() : null)
+            .OnComplete(_onPopupClosed);
     }
 }

@@ -104,7 +104,8 @@ public sealed class PlinkoLevelUpPopup(RewardPanel panel, Label levelText, Plink
         CreateCollectibleManager.Instance?.CreateDiamonds(amount);
         CreateCollectibleManager.Instance?.UpdateExpBarContent();
         PlinkoGameController.Instance?.RefreshDiamondsFromPlayerData();
-        Log.Info($"[PlinkoLevelUpPopup] Granted {amount} diamonds. New total: {PlayerDataManager.GetInt(PlayerDataKeys.Diamonds)}");
+        var total = PlayerDataManager.GetInt(PlayerDataKeys.Diamonds);
+        Log.Info($"[PlinkoLevelUpPopup] Granted {amount} diamonds. New total: {total}");
     }
 
     private void ClosePopup(bool showInterstitial)

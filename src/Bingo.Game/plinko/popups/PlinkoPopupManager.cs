@@ -36,7 +36,8 @@ public sealed class PlinkoPopupManager : Component
     {
         get
         {
-            var spared = RemoteConfigUtils.GetBool(RemoteConfigDataKeys.LessAd) && RewardController.Instance is { rewardedWatched: true };
+            var spared =
+                RemoteConfigUtils.GetBool(RemoteConfigDataKeys.LessAd) && RewardController.Instance is { rewardedWatched: true };
             var frequency = PlayerDataManager.GetInt(PlayerDataKeys.UserLevel, 1) switch
             {
                 <= 1 => RemoteConfigDataKeys.AdFreq1,
@@ -99,7 +100,8 @@ public sealed class PlinkoPopupManager : Component
         coinStore.ShowRewardedAd(RewardController.KEY_PLINKO_COINS_STORE, rewards => rewards.GrantPlinkoCoinsStoreReward());
 
     public void ShowRewardedAdStoreDiamond() =>
-        diamondStore.ShowRewardedAd(RewardController.KEY_PLINKO_DIAMOND_STORE, rewards => rewards.GrantPlinkoDiamondStoreReward());
+        diamondStore.ShowRewardedAd(
+            RewardController.KEY_PLINKO_DIAMOND_STORE, rewards => rewards.GrantPlinkoDiamondStoreReward());
 
     /// <summary><paramref name="onClosed"/> runs when the ad closes, or at once when none is due.</summary>
     public void ShowInterstitial(Action? onClosed = null)

@@ -4,7 +4,9 @@ using Bingo.Game.Rewards;
 
 namespace Bingo.Game.Plinko;
 
-/// <summary>Celebrates each hundredth ball of the day and a landing at the very edge, and now and then asks for a rating.</summary>
+/// <summary>
+/// Celebrates each hundredth ball of the day and a landing at the very edge, and now and then asks for a rating.
+/// </summary>
 public sealed class PlinkoRewardPopupManager : Component
 {
     private const int bigWinCooldownSeconds = 300;
@@ -20,8 +22,12 @@ public sealed class PlinkoRewardPopupManager : Component
     {
         (this.view, this.ballDropProgressBar) = (view, ballDropProgressBar);
         milestone = new DiamondOffer(
-            view.Milestone, shell, RewardController.KEY_PLINKO_BALL_DROP_MILESTONE, rewards => rewards.GrantPlinkoBallDropMilestoneReward());
-        bigWin = new DiamondOffer(view.BigWin, shell, RewardController.KEY_PLINKO_BIG_WIN, rewards => rewards.GrantPlinkoBigWinReward());
+            view.Milestone,
+            shell,
+            RewardController.KEY_PLINKO_BALL_DROP_MILESTONE,
+            rewards => rewards.GrantPlinkoBallDropMilestoneReward());
+        bigWin = new DiamondOffer(
+            view.BigWin, shell, RewardController.KEY_PLINKO_BIG_WIN, rewards => rewards.GrantPlinkoBigWinReward());
         milestone.Closing += () => UpdateProgressBarUI(0, today.Interval);
     }
 
@@ -45,13 +51,16 @@ public sealed class PlinkoRewardPopupManager : Component
     {
         today.MarkShown();
         view.ballDropDescriptionText.Text = string.Format(
-            CultureInfo.InvariantCulture, LocalizationManager.GetLocalizedText("plinko.balls.dropped.today", TextCase.Upper), today.Reached);
+            CultureInfo.InvariantCulture,
+            LocalizationManager.GetLocalizedText("plinko.balls.dropped.today", TextCase.Upper),
+            today.Reached);
         UpdateProgressBarUI(today.Reached, today.Reached);
         milestone.Show(onClosed);
     }
 
     public bool CanShowBigWinPopup() =>
-        !IsAnyPopupOpen && Clock.UnixSeconds - PlayerDataManager.GetLong(PlayerDataKeys.PlinkoBigWinLastShownTime) >= bigWinCooldownSeconds;
+        !IsAnyPopupOpen
+        && Clock.UnixSeconds - PlayerDataManager.GetLong(PlayerDataKeys.PlinkoBigWinLastShownTime) >= bigWinCooldownSeconds;
 
     public void ShowBigWinPopup(int winAmount, float multiplier, Action? onClosed = null)
     {
@@ -77,7 +86,8 @@ public sealed class PlinkoRewardPopupManager : Component
 
     private void TryShowRatingPopup()
     {
-        if (PlayerDataManager.GetFlag(PlayerDataKeys.Rate) || PlayerDataManager.GetInt(PlayerDataKeys.PlinkoJackpotCount) < BigWinsPerRatingPrompt)
+        if (PlayerDataManager.GetFlag(PlayerDataKeys.Rate)
+            || PlayerDataManager.GetInt(PlayerDataKeys.PlinkoJackpotCount) < BigWinsPerRatingPrompt)
         {
             return;
         }

@@ -4,7 +4,9 @@ using Bingo.Game.Services;
 
 namespace Bingo.Game.Plinko;
 
-/// <summary>The coin store or the diamond store. A player who has watched its ad is spared the interstitial at its close.</summary>
+/// <summary>
+/// The coin store or the diamond store. A player who has watched its ad is spared the interstitial at its close.
+/// </summary>
 internal sealed class PlinkoStore(PlinkoPopupManager shell, ShopPanel panel, string currency)
 {
     private const float InterstitialDelay = 0.8f;

@@ -1,8 +1,12 @@
 namespace Bingo.Game.Plinko;
 
-/// <summary>Where everything on a board of <paramref name="Rows"/> peg rows stands, in world units from the middle of the view.</summary>
+/// <summary>
+/// Where everything on a board of <paramref name="Rows"/> peg rows stands, in world units from the middle of the view.
+/// </summary>
 /// <param name="Rows">The rows of pegs; the first has three pegs and each further one a peg more.</param>
-/// <param name="HalfHeight">Half the view's height. The game keeps to the reference view: the board's shape sets the odds.</param>
+/// <param name="HalfHeight">
+/// Half the view's height. The game keeps to the reference view: the board's shape sets the odds.
+/// </param>
 /// <param name="Aspect">The view's width over its height.</param>
 public sealed record BoardGeometry(int Rows, float HalfHeight = 5, float Aspect = 16 / 9f)
 {
@@ -47,7 +51,8 @@ public sealed record BoardGeometry(int Rows, float HalfHeight = 5, float Aspect 
     public IEnumerable<Vector2> Pegs() =>
         Enumerable.Range(0, Rows).SelectMany(row => Enumerable.Range(0, row + 3).Select(column => Peg(row, column)));
 
-    public Vector2 Peg(int row, float column) => Top + new Vector2((column - (row + 2) / 2f) * HorizontalSpacing, -row * VerticalSpacing);
+    public Vector2 Peg(int row, float column) =>
+        Top + new Vector2((column - (row + 2) / 2f) * HorizontalSpacing, -row * VerticalSpacing);
 
     /// <summary>Between two pegs of a row, halfway down to the next row.</summary>
     public Vector2 Gap(int row, int gap) => Peg(row, gap + 0.5f) - new Vector2(0, VerticalSpacing / 2);

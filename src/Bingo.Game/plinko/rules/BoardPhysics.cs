@@ -18,7 +18,9 @@ public sealed class BoardPhysics
 
     private const float maxVelocity = 5;
 
-    /// <summary>A ball this slow along both axes is balanced on a peg. It may still be hopping: a bounce never quite dies down.</summary>
+    /// <summary>
+    /// A ball this slow along both axes is balanced on a peg. It may still be hopping: a bounce never quite dies down.
+    /// </summary>
     private static readonly Vector2 RestingSpeed = new(0.001f, 0.4f);
     private static readonly Surface Surface = new(Bounce: 0.52f, Friction: 0.03f);
 
@@ -30,7 +32,8 @@ public sealed class BoardPhysics
         World.Gravity = new Vector2(0, -Gravity);
         World.Stepped += KeepBallsMoving;
         Pegs = [.. geometry.Pegs().Select(peg => World.AddSolid(peg, PegRadius, Surface))];
-        Buckets = [.. Enumerable.Range(0, geometry.Rows + 1).Select(k => World.AddTrigger(geometry.Bucket(k), geometry.BucketSize))];
+        Buckets =
+            [.. Enumerable.Range(0, geometry.Rows + 1).Select(k => World.AddTrigger(geometry.Bucket(k), geometry.BucketSize))];
     }
 
     public BoardGeometry Geometry { get; }
@@ -61,7 +64,9 @@ public sealed class BoardPhysics
         ball.Enabled = true;
     }
 
-    /// <summary>Tips a ball off the top of a peg, the way it was already leaning: at rest it would lock the board for good.</summary>
+    /// <summary>
+    /// Tips a ball off the top of a peg, the way it was already leaning: at rest it would lock the board for good.
+    /// </summary>
     private void KeepBallsMoving()
     {
         foreach (var ball in balls)

@@ -1,6 +1,8 @@
 namespace Bingo.Game.Plinko;
 
-/// <summary>A bucket's boost: landings fill the bar, an ad then starts the boost, and when that runs out the bar is empty again.</summary>
+/// <summary>
+/// A bucket's boost: landings fill the bar, an ad then starts the boost, and when that runs out the bar is empty again.
+/// </summary>
 public sealed class BoostBar
 {
     public const float boostMultiplier = 2;
@@ -18,7 +20,8 @@ public sealed class BoostBar
     public float BoostTimeRemaining { get; private set; }
 
     /// <summary>The share of the landings needed, or during a boost the share of its time that is left.</summary>
-    public float Fill => Math.Clamp(IsBoostActive ? BoostTimeRemaining / boostDuration : (float)BallEntryCount / ballsRequiredForBoost, 0, 1);
+    public float Fill =>
+        Math.Clamp(IsBoostActive ? BoostTimeRemaining / boostDuration : (float)BallEntryCount / ballsRequiredForBoost, 0, 1);
 
     public void OnBallEntry()
     {

@@ -38,7 +38,8 @@ public sealed class DropTrial
     }
 
     /// <summary>Coins paid for each coin bet.</summary>
-    public double Return(IReadOnlyList<float> multipliers) => Landings.Select((count, k) => count * (double)multipliers[k]).Sum() / Balls;
+    public double Return(IReadOnlyList<float> multipliers) =>
+        Landings.Select((count, k) => count * (double)multipliers[k]).Sum() / Balls;
 
     private void Drop(BoardPhysics board, Rng random)
     {

@@ -51,11 +51,15 @@ public sealed class BoardView : Node
         var (neck, foot) = (spacing + 70, Math.Min(size.X / 2 - Rim, (board.Rows + 1) * spacing / 2 + 76));
         var knee = (board.SpawnPoint.Y - board.Peg(board.Rows - 1, 0).Y) * Stage.UnitsPerWorld - 50;
         using var outline = new SKPathBuilder();
-        outline.AddPoly([new(-neck, Rim), new(neck, Rim), new(foot, knee), new(foot, size.Y - Rim), new(-foot, size.Y - Rim), new(-foot, knee)]);
+        var low = size.Y - Rim;
+        outline.AddPoly([new(-neck, Rim), new(neck, Rim), new(foot, knee), new(foot, low), new(-foot, low), new(-foot, knee)]);
         using var path = outline.Detach();
         using var corners = SKPathEffect.CreateCorner(50);
         using var glass = SKShader.CreateLinearGradient(
-            default, new SKPoint(0, size.Y), [Hue.Violet.Lip.WithAlpha(0.9f), Palette.DeepNight.WithAlpha(0.92f)], SKShaderTileMode.Clamp);
+            default,
+            new SKPoint(0, size.Y),
+            [Hue.Violet.Lip.WithAlpha(0.9f), Palette.DeepNight.WithAlpha(0.92f)],
+            SKShaderTileMode.Clamp);
         using var paint = new SKPaint { IsAntialias = true, PathEffect = corners, Shader = glass };
         canvas.DrawPath(path, paint);
         (paint.Shader, paint.IsStroke, paint.StrokeCap) = (null, true, SKStrokeCap.Round);

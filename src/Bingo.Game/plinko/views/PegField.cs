@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Bingo.Game.Plinko;
 
-/// <summary>The pegs that were hit a moment ago, as one graphic. Pegs at rest are part of the cabinet's picture and cost nothing.</summary>
+/// <summary>
+/// The pegs that were hit a moment ago, as one graphic. Pegs at rest are part of the cabinet's picture and cost nothing.
+/// </summary>
 public sealed class PegField : Graphic
 {
     private IReadOnlyList<PlinkoPegVisual> pegs = [];
@@ -49,7 +51,8 @@ public sealed class PegField : Graphic
         }
     }
 
-    private static SKPoint Centre(PlinkoPegVisual peg) => new(peg.Position.X * Stage.UnitsPerWorld, -peg.Position.Y * Stage.UnitsPerWorld);
+    private static SKPoint Centre(PlinkoPegVisual peg) =>
+        new(peg.Position.X * Stage.UnitsPerWorld, -peg.Position.Y * Stage.UnitsPerWorld);
 
     private void Advance()
     {

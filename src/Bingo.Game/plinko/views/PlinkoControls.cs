@@ -34,7 +34,8 @@ public sealed class PlinkoControls : Stack
     public IReadOnlyList<PushButton> riskButtons { get; } =
         [Button(Hue.Grey, "plinko.risk.low"), Button(Hue.Grey, "plinko.risk.mid"), Button(Hue.Grey, "plinko.risk.high")];
 
-    public IReadOnlyList<PlinkoRowButton> rowButtons { get; } = [.. PlinkoLevelConfig.RowCounts.Select(rows => new PlinkoRowButton(rows))];
+    public IReadOnlyList<PlinkoRowButton> rowButtons { get; } =
+        [.. PlinkoLevelConfig.RowCounts.Select(rows => new PlinkoRowButton(rows))];
 
     public PushButton halfBetButton { get; } = Captioned("HalfBet", "½").Sized(100, 92);
 
@@ -61,13 +62,15 @@ public sealed class PlinkoControls : Stack
     {
         foreach (var (index, button) in riskButtons.Index())
         {
-            (button.Hue, button.Scale) = index == (int)risk ? (RiskHues[index], new Vector2(1.04f)) : (Hue.Violet, new Vector2(0.94f));
+            (button.Hue, button.Scale) =
+                index == (int)risk ? (RiskHues[index], new Vector2(1.04f)) : (Hue.Violet, new Vector2(0.94f));
         }
     }
 
     /// <summary>The drop button looks disabled meanwhile, yet a press on it still adds a ball.</summary>
     public void ShowAutoDrop(bool on) =>
-        (autoDropButton.Hue, autoDropButton.Caption.Text, dropButton.Hue) = on ? (Hue.Green, "STOP", Hue.Grey) : (Hue.Blue, "AUTO", Hue.Green);
+        (autoDropButton.Hue, autoDropButton.Caption.Text, dropButton.Hue) =
+            on ? (Hue.Green, "STOP", Hue.Grey) : (Hue.Blue, "AUTO", Hue.Green);
 
     private static Label Caption(string key) => Text(key, TextSize.Small, TextCase.Upper).Colored(Palette.Lilac).Within(Width);
 

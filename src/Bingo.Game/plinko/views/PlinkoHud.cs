@@ -34,7 +34,9 @@ public sealed class PlinkoHud : Node
 
     public ProgressBar ballDropProgressBar { get; } = new(Hue.Amber, 194, 38);
 
-    /// <summary>With <paramref name="counting"/> the value is only noted: the counter's own animation is on its way there.</summary>
+    /// <summary>
+    /// With <paramref name="counting"/> the value is only noted: the counter's own animation is on its way there.
+    /// </summary>
     public void ShowBalance(int coins, bool counting = false) => Show(balanceText, ref cachedBalance, coins, counting);
 
     /// <inheritdoc cref="ShowBalance"/>

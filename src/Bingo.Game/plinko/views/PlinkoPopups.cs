@@ -12,7 +12,10 @@ public sealed class PlinkoPopups : Node
         LevelUp = new RewardPanel("level.up", Hue.Blue, Picture(Icon.Star, 310).With(levelText.At(0, -10))),
         Milestone = new RewardPanel("plinko.milestone.reached", Hue.Green, Picture(Icon.Gift, 230), ballDropDescriptionText),
         BigWin = new RewardPanel(
-            "plinko.jackpot", Hue.Red, Picture(null, 290).Showing("packs/coins_4.png").With(bigWinMultiplierText), bigWinAmountText));
+            "plinko.jackpot",
+            Hue.Red,
+            Picture(null, 290).Showing("packs/coins_4.png").With(bigWinMultiplierText),
+            bigWinAmountText));
 
     public Dimmer Dimmer { get; } = new();
 

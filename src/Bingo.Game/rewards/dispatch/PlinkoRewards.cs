@@ -2,7 +2,9 @@ using Bingo.Game.Plinko;
 
 namespace Bingo.Game.Rewards;
 
-/// <summary>Where rewards meet Plinko. A store's gift is paid anywhere; the rest does nothing when the scene is not there.</summary>
+/// <summary>
+/// Where rewards meet Plinko. A store's gift is paid anywhere; the rest does nothing when the scene is not there.
+/// </summary>
 internal static class PlinkoRewards
 {
     public static void BucketBoost() => PlinkoGameController.Instance?.OnBucketBoostAdCompleted();

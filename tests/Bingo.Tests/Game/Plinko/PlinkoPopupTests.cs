@@ -72,7 +72,9 @@ public class PlinkoPopupTests
         player.Tap("plinko.jackpot/WatchAd");
         player.WatchAd();
         player.Wait(1);
-        Assert.Equal((2 + 4, 3, 2), (Diamonds, Stored(PlayerDataKeys.PlinkoHighMultiplierHits), Stored(PlayerDataKeys.PlinkoJackpotCount)));
+        Assert.Equal(
+            (2 + 4, 3, 2),
+            (Diamonds, Stored(PlayerDataKeys.PlinkoHighMultiplierHits), Stored(PlayerDataKeys.PlinkoJackpotCount)));
         AssertHoldsAreEven(player);
     });
 
@@ -102,7 +104,8 @@ public class PlinkoPopupTests
     [InlineData(1, false, true)]
     [InlineData(0, false, false)]
     [InlineData(1, true, false)]
-    public void Leaving_shows_an_interstitial_when_one_is_due(int roundsSinceAd, bool watchedRewarded, bool shown) => Device.LaunchOnce(player =>
+    public void Leaving_shows_a_due_interstitial(int roundsSinceAd, bool watchedRewarded, bool shown) =>
+        Device.LaunchOnce(player =>
     {
         AdRig.MakeVeteran();
         player.Set(PlayerDataKeys.ActivePlayTime, 99999f);

@@ -9,7 +9,8 @@ public class PlinkoRulesTests
     public void The_board_is_fitted_to_the_view()
     {
         var board = new BoardGeometry(8, HalfHeight: 10, Aspect: 0.5f);
-        float[] figures = [board.Width, board.Top.X, board.Top.Y, board.HorizontalSpacing, board.VerticalSpacing, board.SpawnPoint.Y];
+        float[] figures =
+            [board.Width, board.Top.X, board.Top.Y, board.HorizontalSpacing, board.VerticalSpacing, board.SpawnPoint.Y];
         Assert.Equal([5.5f, -1.75f, 8.5f, 0.5f, 1.947f, 11.4205f], figures, (a, b) => Math.Abs(a - b) < 1e-3f);
         Assert.True(Vector2.Distance(new Vector2(-3.75f, -6.1625f), board.Bucket(0)) < 1e-3f);
         Assert.Equal((52, 207), (board.Pegs().Count(), new BoardGeometry(18).Pegs().Count()));
@@ -23,7 +24,8 @@ public class PlinkoRulesTests
     [InlineData(RiskLevel.High, 18, -1, "25 11 5.0 2.5 1.2 0.5 0.2 0.1 0.1 0.1 0.1 0.1 0.2 0.5 1.2 2.5 5.0 11 25")]
     [InlineData(RiskLevel.High, 6, 0, "100 2.0 0.4 0.2 0.4 2.0 100")]
     public void Buckets_read(RiskLevel risk, int rows, int preset, string labels) =>
-        Assert.Equal(labels, string.Join(' ', PlinkoMultiplierConfig.GetMultipliers(risk, rows, preset).Select(BucketRules.Label)));
+        Assert.Equal(
+            labels, string.Join(' ', PlinkoMultiplierConfig.GetMultipliers(risk, rows, preset).Select(BucketRules.Label)));
 
     [Theory]
     [InlineData(10, 0.7f, 7)]
@@ -78,7 +80,9 @@ public class PlinkoRulesTests
         Assert.Equal((0, 800), (trial.Stuck, trial.Landings.Sum() + trial.Lost));
         Assert.InRange(trial.Lost, 0, 16);
         Assert.InRange(trial.LeftShare, 0.44, 0.56);
-        Assert.All(Enum.GetValues<RiskLevel>(), risk => Assert.InRange(trial.Return(PlinkoMultiplierConfig.GetMultipliers(risk, rows, 0)), 0.15, 0.95));
+        Assert.All(
+            Enum.GetValues<RiskLevel>(),
+            risk => Assert.InRange(trial.Return(PlinkoMultiplierConfig.GetMultipliers(risk, rows, 0)), 0.15, 0.95));
     }
 
     [Theory]

@@ -33,10 +33,11 @@ public class PlinkoSaveTests
         {
             player.StartPlinko();
             Assert.Equal(restored ? [10, 20] : [], Balls.ActiveBalls.Take(2).Select(ball => ball.BetAmount));
-            Assert.Equal(restored ? (9, RiskLevel.Mid, 20) : (8, RiskLevel.Low, 10), (Table.currentRows, Table.currentRisk, Table.currentBet));
-            Assert.All(
-                [Table.IsAutoDropEnabled, player.Shows("Bucket2/Boost"), Board.buckets[3].Bar.IsBoostActive, Board.Highlights.ActiveHighlightCount == 1],
-                kept => Assert.Equal(restored, kept));
+            Assert.Equal(
+                restored ? (9, RiskLevel.Mid, 20) : (8, RiskLevel.Low, 10),
+                (Table.currentRows, Table.currentRisk, Table.currentBet));
+            Assert.Equal((restored, restored), (Table.IsAutoDropEnabled, Board.Highlights.ActiveHighlightCount == 1));
+            Assert.Equal((restored, restored), (player.Shows("Bucket2/Boost"), Board.buckets[3].Bar.IsBoostActive));
             Assert.False(GameSaveManager.Instance!.HasPlinkoSaveGame());
         });
     }
@@ -91,12 +92,14 @@ public class PlinkoSaveTests
             player.Wait(1);
             App.SetMinimised(true);
             Assert.False(GameSaveManager.Instance!.HasPlinkoSaveGame());
-            GameSaveManager.Instance.SavePlinkoGame(new() { rowCount = 9, fallingBalls = [.. Enumerable.Repeat(new PlinkoBallSaveData(), 60)] });
+            GameSaveManager.Instance.SavePlinkoGame(
+                new() { rowCount = 9, fallingBalls = [.. Enumerable.Repeat(new PlinkoBallSaveData(), 60)] });
         });
         device.Launch(player =>
         {
             player.StartPlinko();
-            Assert.Equal((9, 0, false), (Table.currentRows, Balls.ActiveBallCount, GameSaveManager.Instance!.HasPlinkoSaveGame()));
+            Assert.Equal(
+                (9, 0, false), (Table.currentRows, Balls.ActiveBallCount, GameSaveManager.Instance!.HasPlinkoSaveGame()));
         });
     }
 }
