@@ -48,7 +48,7 @@ public sealed class CellView : Control
 
     public void ColorNumber(Color color, Color outline) => (Number.Color, Number.OutlineColor) = (numberColor = color, outline);
 
-    /// <summary>An outline doubles the cost of a number and shows on no plain square, so it is for those over a picture.</summary>
+    /// <summary>For a number over a picture only: on a plain square an outline costs as much and hardly shows.</summary>
     public void OutlineNumber() => Number.OutlineWidth = NumberOutline;
 
     /// <summary>Slams the daub down over the number.</summary>
