@@ -34,7 +34,7 @@ internal sealed class AutoPlayer(Player player)
     ];
 
     /// <summary>The buttons that lead from a finished round, or from the menu, into the next one.</summary>
-    private static readonly string[] WaysOn = ["Results/NewGame", "ClassicCards/Play", "OnlineCards/Play"];
+    private static readonly string[] WaysOn = ["Results/NewGame", "ClassicCards/Play", "OnlineCards/Play", "menu/Classic"];
 
     /// <summary>Stops as soon as the last round is over, and leaves its results to the caller.</summary>
     public void Play(int rounds)
