@@ -1,4 +1,5 @@
 using Bingo.Game.LevelMode;
+using Bingo.Game.Rewards;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.Menu;
@@ -133,7 +134,7 @@ public sealed class MenuStartup(MenuManager menu)
 
         yield return WaitCache.Seconds(0.5f);
         HideCovers();
-        // LINK(rewards): while the daily reward's panel is active, wait here
+        yield return Wait.While(() => DailyRewardManager.IsShowing);
         yield return Wait.EndOfFrame;
         Attempt.OrWarn("[MenuManager] Failed to flush: ", () => PrefsBatch.FlushNow());
         yield return Wait.EndOfFrame;

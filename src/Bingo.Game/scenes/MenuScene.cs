@@ -15,5 +15,7 @@ internal static class MenuScene
         scene.AddComponent(new CreateCollectibleManager(view.Bar));
         scene.With(new WelcomeRewardController(menu), new NotificationRequestController(menu), new InfoPopupManager(menu), new CrossPromotion(menu));
         scene.AddComponent(new ThemeController());
+        scene.With(new DailyRewardManager(menu), new LuckyWheelController(menu));
+        scene.With(new AchievementManager(menu), new DailyAchievementManager(menu));
     }
 }

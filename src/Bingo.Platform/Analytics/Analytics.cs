@@ -6,6 +6,9 @@ public enum Resource
     Gold,
     Gem,
     Powerup,
+
+    /// <summary>What quest claims call a gem.</summary>
+    Diamond,
 }
 
 public enum ProgressionStatus

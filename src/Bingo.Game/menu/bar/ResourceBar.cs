@@ -23,6 +23,9 @@ public sealed class ResourceBar : Node
     public CounterPill Diamonds { get; } = new("Diamonds", Icon.Diamond, 240);
 
     public CounterPill PowerUps { get; } = new("PowerUps", Icon.PowerUp, 240);
+
+    /// <summary>Shows the balances above the dimmer, where they take no clicks, for a panel that pays into them.</summary>
+    public void ShowAbovePanels(bool on) => (Counters.SortOrder, Counters.InputEnabled) = (on ? Layer.AboveDimmer : null, !on);
 }
 
 /// <summary>One balance, with the button that leads to more of it.</summary>

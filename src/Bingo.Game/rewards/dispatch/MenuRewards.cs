@@ -7,32 +7,26 @@ internal static class MenuRewards
 {
     private static string OwedAchievement => PlayerDataManager.GetString(RewardController.KEY_ACHIEVEMENT_CACHE, "");
 
+    private static AchievementList? OwingList =>
+        OwedAchievement.Contains("daily") ? DailyAchievementManager.Instance : AchievementManager.Instance;
+
     public static void BlockTouches(bool blocked) => MenuManager.instance?.blockPanel.Active = blocked;
 
     public static void OpenCoinStore() => MenuManager.instance?.open_gold_store();
 
     public static void OpenDiamondStore() => MenuManager.instance?.open_diamond_store();
 
-    public static void OpenWheel()
-    {
-        // LINK(rewards): MenuManager.instance?.open_lucky_wheel()
-    }
+    public static void OpenWheel() => LuckyWheelController.Instance?.open_lucky_wheel();
 
-    public static void SpinWheel()
-    {
-        // LINK(rewards): the lucky wheel's Spin(), when it exists
-    }
+    public static void SpinWheel() => LuckyWheelController.Instance?.Spin();
 
     public static IEnumerable<Wait> AwaitDailyReward()
     {
-        // LINK(rewards): wait until the daily reward's dailyBonusObject is shown with an alpha >= 0.95 (the replay bounds the wait)
-        yield break;
+        yield return Wait.Until(() => DailyRewardManager.Instance is { dailyBonusObject: { Active: true, Alpha: >= 0.95f } }
+            or { IsOwed: false });
     }
 
-    public static void DoubleDaily()
-    {
-        // LINK(rewards): the daily reward manager's GiveReward(2), when it exists
-    }
+    public static void DoubleDaily() => DailyRewardManager.Instance?.GiveReward(2);
 
     public static IEnumerable<Wait> OpenAchievements(RewardReplay replay)
     {
@@ -42,13 +36,15 @@ internal static class MenuRewards
             yield break;
         }
 
-        // LINK(rewards): wait until the daily quests (OwedAchievement contains "daily") or achievements are not initializing; OpenPanel()
+        yield return Wait.Until(() => OwingList is { initializing: false });
+        OwingList?.OpenPanel();
     }
 
     public static bool TryDoubleAchievement()
     {
-        // LINK(rewards): ClaimDouble() on that manager's GetAchievementItem(OwedAchievement), and true, when there is such an item
-        return false;
+        var item = OwingList?.GetAchievementItem(OwedAchievement);
+        item?.ClaimDouble();
+        return item is not null;
     }
 
     public static IEnumerable<Wait> OpenMemories(RewardReplay replay)

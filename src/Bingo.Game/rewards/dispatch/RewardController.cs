@@ -223,14 +223,11 @@ public sealed class RewardController : Component
             yield return GrantDelay;
 
             // The payment and the end of the debt go to storage in one save, or a crash between them would pay twice.
-            var alreadyBatching = PlayerDataManager.IsBatchLoading;
-            PlayerDataManager.BeginBatchLoading();
-            Log.Guard(effect);
-            Log.Guard(analyticsEvent, FinalizeReward);
-            if (!alreadyBatching)
+            PlayerDataManager.InOneSave(() =>
             {
-                PlayerDataManager.EndBatchLoading();
-            }
+                Log.Guard(effect);
+                Log.Guard(analyticsEvent, FinalizeReward);
+            });
         }
     }
 

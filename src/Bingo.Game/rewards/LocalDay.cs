@@ -1,0 +1,21 @@
+using System.Globalization;
+
+namespace Bingo.Game.Rewards;
+
+/// <summary>Days of the device's calendar, stored in a form that no culture changes.</summary>
+public static class LocalDay
+{
+    private const string Pattern = "yyyy-MM-dd";
+
+    public static DateOnly Today => DateOnly.FromDateTime(Clock.Now);
+
+    public static TimeSpan Remaining => TimeSpan.FromDays(1) - Clock.Now.TimeOfDay;
+
+    public static DateOnly? Parse(string text) =>
+        DateOnly.TryParseExact(text, Pattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day) ? day : null;
+
+    public static void Store(string key, DateOnly day) =>
+        PlayerDataManager.SetString(key, day.ToString(Pattern, CultureInfo.InvariantCulture));
+
+    public static int DaysSince(DateOnly day) => Today.DayNumber - day.DayNumber;
+}

@@ -1,0 +1,47 @@
+using Bingo.Game.Art;
+
+namespace Bingo.Game.Rewards;
+
+/// <summary>A prize in one of three looks: an amount over its heap, a card theme, or a landscape with its name.</summary>
+public sealed class PrizeView : Node
+{
+    private readonly Label amountText;
+    private readonly Label bgNameText;
+    private readonly Image heap = new();
+    private readonly Image cardImage = new();
+    private readonly Image bgImage = new() { CornerRadius = 12, Fit = ImageFit.Cover };
+    private readonly Node textGO;
+    private readonly Node cardGO;
+    private readonly Node bgGO;
+
+    /// <summary>It narrows towards the bottom, to fit a slice of the wheel.</summary>
+    public PrizeView(float width)
+    {
+        var unit = width / 220;
+        amountText = Figure("", 46 * unit).Outlined().Within(width).At(0, 72 * unit);
+        bgNameText = Figure("", 26 * unit).Outlined().Wrapped(150 * unit, 2).At(0, -54 * unit);
+        this.Sized(width).With(
+            textGO = new Node("", heap.Sized(136 * unit).At(0, -30 * unit), amountText),
+            cardGO = new Node("", cardImage.Sized(128 * unit, 160 * unit).At(0, 16 * unit)),
+            bgGO = new Node("", new Box(Color.White, 16).Sized(176 * unit, 122 * unit).At(0, 38 * unit).With(bgImage.Stretch(5)), bgNameText));
+    }
+
+    public void Show(Prize prize)
+    {
+        (textGO.Active, cardGO.Active, bgGO.Active) = (prize.IsCurrency, prize.Type == RewardType.CardTheme, prize.Type == RewardType.BgTheme);
+        if (prize.IsCurrency)
+        {
+            (amountText.Text, amountText.Color) = (prize.Text, prize.TextColor);
+            heap.Showing(prize.HeapAddress);
+        }
+        else if (cardGO.Active)
+        {
+            cardImage.Showing(PatternCards.ThumbnailAddress(prize.Value));
+        }
+        else
+        {
+            bgNameText.Text = Landscapes.All[prize.Value].Name;
+            bgImage.Showing(Landscapes.ThumbnailAddress(prize.Value));
+        }
+    }
+}

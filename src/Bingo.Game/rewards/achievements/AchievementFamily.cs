@@ -1,0 +1,53 @@
+namespace Bingo.Game.Rewards;
+
+/// <summary>One statistic and its tiers. Whoever does the counted thing writes the counter, whose key is the id.</summary>
+/// <param name="NounKey">Null when <paramref name="VerbKey"/> is the whole title.</param>
+/// <param name="IsEndless">Tiers go on past the table, each paying what its last one does.</param>
+public sealed record AchievementFamily(
+    string Id, string VerbKey, string? NounKey, string Motif, int[] Totals, int[] Rewards, bool IsEndless = true)
+{
+    public const int MAX_ACHIEVEMENT_REWARD = 5000;
+
+    /// <summary>About twice the tier, as a round number. It stops growing where a counter does.</summary>
+    public static int GetNextEndlessTier(int currentTier)
+    {
+        long unit = currentTier switch
+        {
+            < 50 => 10,
+            < 500 => 100,
+            < 5_000 => 1_000,
+            < 50_000 => 10_000,
+            < 500_000 => 100_000,
+            _ => 1_000_000,
+        };
+        var rounded = (2L * currentTier + unit / 2) / unit * unit;
+        return int.CreateSaturating(Math.Max(rounded, currentTier + currentTier / 2L));
+    }
+
+    public static string FormatAchievementNumber(int value) => NumberFormatter.Format((long)value);
+
+    public string Title(string amount) => NounKey is null ? Word(VerbKey) : $"{Word(VerbKey)} {amount} {Word(NounKey)}";
+
+    /// <summary>The lowest tier that has not been claimed; null when none is left.</summary>
+    public AchievementInfo? OpenTier() => Tiers()
+        .Where(tier => !PlayerDataManager.GetFlag(AchievementKeys.Claimed(Id, tier.Total)))
+        .Select(tier => new AchievementInfo(
+            Id, Title(FormatAchievementNumber(tier.Total)), tier.Total, Math.Min(tier.Reward, MAX_ACHIEVEMENT_REWARD), false))
+        .FirstOrDefault();
+
+    private static string Word(string key) => LocalizationManager.GetLocalizedText(key, TextCase.Title);
+
+    private IEnumerable<(int Total, int Reward)> Tiers()
+    {
+        foreach (var tier in Totals.Zip(Rewards))
+        {
+            yield return tier;
+        }
+
+        for (var total = Totals[^1]; IsEndless && total < int.MaxValue;)
+        {
+            total = GetNextEndlessTier(total);
+            yield return (total, Rewards[^1]);
+        }
+    }
+}

@@ -1,0 +1,234 @@
+using Bingo.Game.Menu;
+using Bingo.Game.Services;
+
+namespace Bingo.Game.Rewards;
+
+/// <summary>Offers the coins of the day: from the start-up queue, or by itself when midnight passes in the menu.</summary>
+public sealed class DailyRewardManager : Component
+{
+    private const float FadeSeconds = 0.2f;
+
+    /// <summary>How long after the ads' own grace period a grant may still be on its way.</summary>
+    private const float GrantSeconds = 0.5f;
+
+    private readonly MenuManager menu;
+    private readonly MenuShortcut giftButton;
+    private readonly MenuPanel dimmerHold;
+    private readonly NextGiftPanel nextGift = new();
+    private readonly MenuPanel nextGiftPanel;
+    private Routine? opening;
+    private bool isRewardAvailable;
+    private bool _isEntered;
+    private bool showingIsUnpaid;
+
+    public DailyRewardManager(MenuManager menu)
+    {
+        (this.menu, giftButton) = (menu, menu.View.Daily);
+        dimmerHold = menu.AddPanel(dailyBonusObject);
+        nextGiftPanel = menu.AddPanel(nextGift.Closable(() => nextGiftPanel?.Close()));
+        dailyBonusObject.claimButton.Clicked += OnClaimRewardPressed;
+        dailyBonusObject.claim2xButton.Clicked += OnClaimDoubleRewardPressed;
+        giftButton.Clicked += OnGiftPressed;
+
+        // It shows the countdown, so it must not follow the language.
+        (giftButton.Caption.Name, giftButton.Caption.Tag) = ("Countdown", null);
+    }
+
+    /// <summary>The popup has finished closing after a claim.</summary>
+    public static event Action? OnDailyRewardClaimed;
+
+    public static DailyRewardManager? Instance => Live.Get<DailyRewardManager>();
+
+    /// <summary>The queue shows the popup without a hold on the dimmer, so other popups must ask this too.</summary>
+    public static bool IsShowing => Instance?.dailyBonusObject.Active == true;
+
+    public DailyRewardPopup dailyBonusObject { get; } = new();
+
+    /// <summary>A claim made now would be paid.</summary>
+    public bool IsOwed => showingIsUnpaid || Streak.IsDue;
+
+    private static bool WaitsForFirstGame => RemoteConfigUtils.GetBool(RemoteConfigDataKeys.RetentionBoostEnabled)
+        && PlayerDataManager.GetInt(PlayerDataKeys.EnteredGame) == 0;
+
+    private static bool IsWelcomed => PlayerDataManager.GetInt(PlayerDataKeys.WelcomeRewardClaimed) != 0;
+
+    private DailyStreak Streak => field ??= new(
+        RemoteConfigUtils.GetBool(RemoteConfigDataKeys.DailyRewardReset),
+        RemoteConfigUtils.GetInt(RemoteConfigDataKeys.DailyRewardGraceDays));
+
+    public static bool ShouldDelayHeavyInitForDailyReward() => IsShowing || Instance?.IsDailyRewardAvailableReadOnly() == true;
+
+    /// <summary>A limit of 0 or less is none.</summary>
+    public static IEnumerable<Wait> WaitUntilDailyClaimResolved(float maxWaitSeconds)
+    {
+        for (var waited = 0f; ShouldDelayHeavyInitForDailyReward() && (maxWaitSeconds <= 0 || waited < maxWaitSeconds);)
+        {
+            yield return Wait.Frame;
+            waited += Clock.RealDeltaTime;
+        }
+    }
+
+    public bool IsDailyRewardAvailableReadOnly() => IsWelcomed && Streak.IsDue;
+
+    public int GetCurrentRewardDay() => Streak.GetCurrentRewardDay();
+
+    public void CheckRewardStatus()
+    {
+        isRewardAvailable = !dailyBonusObject.Active && Streak.CheckIsDue();
+        giftButton.Badge.Active = isRewardAvailable && !WaitsForFirstGame;
+        if (isRewardAvailable)
+        {
+            OpenRewardPopup();
+        }
+    }
+
+    public void UpdateTimeRemainingUI()
+    {
+        var left = LocalDay.Remaining;
+        giftButton.Caption.Text = Countdown.Format(left);
+        dailyBonusObject.Countdown.Show(left);
+        nextGift.Countdown.Show(left);
+    }
+
+    /// <summary>Shows the popup as soon as the menu is free, if a reward is due by then.</summary>
+    public void OpenRewardPopup()
+    {
+        if (opening is not { IsRunning: true } && MenuPopupQueue.Instance?.IsDone != false && !WaitsForFirstGame)
+        {
+            opening = StartRoutine(OpenRewardPopupRoutine());
+        }
+    }
+
+    public void ShowDailyRewardDirect()
+    {
+        if (_isEntered)
+        {
+            return;
+        }
+
+        (isRewardAvailable, _isEntered, showingIsUnpaid) = (false, true, true);
+        dailyBonusObject.Show(GetCurrentRewardDay(), ownShade: !dimmerHold.IsOpen);
+        dailyBonusObject.Faded(0).FadeTo(1, FadeSeconds);
+        // LINK(prompts): the notifications' SendDailyNotification()
+    }
+
+    public void OnClaimRewardPressed() => GiveReward(1);
+
+    public void OnClaimDoubleRewardPressed()
+    {
+        if (showingIsUnpaid && AdMobManager.Instance is { IsRewardedReady: true } ads)
+        {
+            dailyBonusObject.claimButton.Interactable = false;
+            ads.ShowRewardedAd(() => RewardController.Instance?.GrantDoubleDailyReward(), RewardController.KEY_DOUBLE_DAILY, OnAdEnded);
+        }
+    }
+
+    /// <summary>Pays once, however often it is called: a second click or a late ad finds nothing owed.</summary>
+    public void GiveReward(int multiplier)
+    {
+        if (!IsOwed)
+        {
+            return;
+        }
+
+        showingIsUnpaid = false;
+        var day = GetCurrentRewardDay();
+        var amount = DailyStreak.PrizeOf(day, multiplier).Value;
+        PlayerDataManager.InOneSave(() =>
+        {
+            PlayerDataManager.AddInt(PlayerDataKeys.Coins, amount);
+            Streak.RecordClaim();
+        });
+        CreateCollectibleManager.Instance?.CreateCoins();
+        Analytics.Source(Resource.Gold, amount, "DailyReward", $"Day{day}");
+        Analytics.Design($"DailyReward:Claimed:{multiplier}");
+        CloseRewardPopup();
+    }
+
+    public void CloseRewardPopup()
+    {
+        giftButton.Badge.Active = dailyBonusObject.InputEnabled = false;
+        if (dailyBonusObject.Active)
+        {
+            MenuPopupQueue.Instance?.NotifyClosing();
+        }
+
+        dimmerHold.Release();
+        dailyBonusObject.StopTweens();
+        dailyBonusObject.FadeTo(0, FadeSeconds).OnComplete(() =>
+        {
+            dailyBonusObject.Active = _isEntered = false;
+            Log.Guard(OnDailyRewardClaimed);
+            AchievementManager.Instance?.InitializeAgain();
+            DailyAchievementManager.Instance?.InitializeAgain();
+        });
+    }
+
+    protected override void OnCreated() => Live.ClaimOrDestroy(this);
+
+    protected override void OnStart()
+    {
+        DailyStreak.HandlePlayerDataMigration();
+        Streak.SyncConsecutiveDaysStat();
+        StartRoutine(CheckEverySecond());
+        MenuPopupQueue.Instance?.Register(new PopupEntry
+        {
+            Name = "DailyReward",
+            Priority = 30,
+            ShouldShow = () => isRewardAvailable && !dailyBonusObject.Active && !WaitsForFirstGame,
+            Show = ShowDailyRewardDirect,
+            IsOpen = () => dailyBonusObject.Active,
+            ForceClose = () => dailyBonusObject.Active = false,
+            TimeoutSeconds = 60,
+        });
+    }
+
+    private IEnumerable<Wait> CheckEverySecond()
+    {
+        while (true)
+        {
+            CheckRewardStatus();
+            UpdateTimeRemainingUI();
+            yield return WaitCache.Seconds(1);
+        }
+    }
+
+    private IEnumerable<Wait> OpenRewardPopupRoutine()
+    {
+        while (menu.busyPopUpCount != 0 || !IsWelcomed)
+        {
+            yield return Wait.Frame;
+        }
+
+        if (!_isEntered && Streak.IsDue)
+        {
+            ShowOverDimmer();
+        }
+    }
+
+    private void ShowOverDimmer()
+    {
+        dimmerHold.Hold();
+        ShowDailyRewardDirect();
+    }
+
+    /// <summary>Brings back a popup that the queue has timed out; with nothing to claim, it tells what comes next.</summary>
+    private void OnGiftPressed()
+    {
+        if (Streak.IsDue && !WaitsForFirstGame)
+        {
+            _isEntered = false;
+            ShowOverDimmer();
+        }
+        else
+        {
+            nextGift.Show(GetCurrentRewardDay(), WaitsForFirstGame);
+            nextGiftPanel.Open();
+        }
+    }
+
+    private void OnAdEnded() => Tween.Delay(
+        dailyBonusObject,
+        AdConfig.Instance.rewardCallbackGracePeriod + GrantSeconds,
+        () => dailyBonusObject.claimButton.Interactable = true);
+}

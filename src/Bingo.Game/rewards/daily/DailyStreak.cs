@@ -1,0 +1,112 @@
+using static Bingo.Game.Foundation.PlayerDataManager;
+
+namespace Bingo.Game.Rewards;
+
+/// <summary>The stored side of the daily reward: the last claim, the streak, and the run of days played.</summary>
+/// <param name="gracePeriodDays">The longest gap between two days that keeps a run going.</param>
+public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodDays)
+{
+    public const int baseCoinReward = 500;
+    public const int maxRewardDay = 30;
+
+    private const string LAST_CLAIM_TIME_KEY = PlayerDataKeys.DailyRewardLastClaimTimeUtc;
+    private const string REWARD_DAY_STREAK_KEY = PlayerDataKeys.DailyRewardDayStreak;
+    private const string MIGRATION_FLAG_KEY = PlayerDataKeys.DailyRewardMigratedV2;
+    private const string LAST_LOGIN_DATE_KEY = PlayerDataKeys.DailyRewardLastLoginDateUtc;
+    private const string OLD_DATE_KEY = PlayerDataKeys.DailyRewardDate;
+    private const string OLD_STREAK_KEY = PlayerDataKeys.Gift;
+
+    /// <summary>A repair writes today as the last claim, which must not cost the player today's reward.</summary>
+    private bool owedAfterRepair;
+
+    /// <summary>Writes nothing. A date that cannot be read counts as yesterday.</summary>
+    public bool IsDue => owedAfterRepair || LocalDay.Parse(LastClaim) is not { } claimed || LocalDay.Today > claimed;
+
+    private static string LastClaim => GetString(LAST_CLAIM_TIME_KEY);
+
+    private static bool IsDamaged => LastClaim != "" && LocalDay.Parse(LastClaim) is null;
+
+    public static Prize PrizeOf(int day, int multiplier = 1) => new(RewardType.Coin, baseCoinReward * day * multiplier);
+
+    public static void HandlePlayerDataMigration()
+    {
+        if (GetFlag(MIGRATION_FLAG_KEY))
+        {
+            return;
+        }
+
+        if (GetString(OLD_DATE_KEY) is not "" and var text)
+        {
+            if (!DateTime.TryParse(text, out var claimed))
+            {
+                Phone.Crashes.Log($"DailyReward: Migration failed to parse old date '{text}', using yesterday as fallback");
+                claimed = Clock.Now.AddDays(-1);
+            }
+
+            LocalDay.Store(LAST_CLAIM_TIME_KEY, DateOnly.FromDateTime(claimed));
+            SetInt(REWARD_DAY_STREAK_KEY, GetInt(OLD_STREAK_KEY, 1));
+            DeleteKey(OLD_DATE_KEY);
+            DeleteKey(OLD_STREAK_KEY);
+        }
+
+        SetFlag(MIGRATION_FLAG_KEY, true);
+    }
+
+    public void SyncConsecutiveDaysStat()
+    {
+        var stored = GetString(LAST_LOGIN_DATE_KEY) is not "" and var login ? login : LastClaim;
+        var counted = LocalDay.Parse(stored);
+        if (stored == "")
+        {
+            SetInt(PlayerDataKeys.PlayConsecutiveDays, 0);
+        }
+        else if (counted is { } day && day < LocalDay.Today)
+        {
+            SetInt(PlayerDataKeys.PlayConsecutiveDays, HasLapsed(day) ? 1 : GetInt(PlayerDataKeys.PlayConsecutiveDays) + 1);
+        }
+
+        LocalDay.Store(LAST_LOGIN_DATE_KEY, counted > LocalDay.Today ? counted.Value : LocalDay.Today);
+    }
+
+    /// <summary>Like <see cref="IsDue"/>, but it repairs a date that cannot be read.</summary>
+    public bool CheckIsDue()
+    {
+        if (IsDamaged)
+        {
+            Repair($"DailyReward: CheckRewardStatus parse failed '{LastClaim}', repairing");
+        }
+
+        return IsDue;
+    }
+
+    /// <summary>The day number of a claim made now. A streak that has lapsed is stored as such.</summary>
+    public int GetCurrentRewardDay()
+    {
+        if (IsDamaged)
+        {
+            Repair($"DailyReward: Failed to parse lastClaimDate '{LastClaim}', repairing to today");
+        }
+        else if (LocalDay.Parse(LastClaim) is { } claimed && HasLapsed(claimed))
+        {
+            SetInt(REWARD_DAY_STREAK_KEY, 1);
+        }
+
+        return LastClaim == "" ? 1 : Math.Clamp(GetInt(REWARD_DAY_STREAK_KEY, 1), 1, maxRewardDay);
+    }
+
+    public void RecordClaim()
+    {
+        owedAfterRepair = false;
+        LocalDay.Store(LAST_CLAIM_TIME_KEY, LocalDay.Today);
+        SetInt(REWARD_DAY_STREAK_KEY, GetInt(REWARD_DAY_STREAK_KEY, 1) + 1);
+    }
+
+    private bool HasLapsed(DateOnly since) => isDailyRewardResetEnabled && LocalDay.DaysSince(since) > gracePeriodDays;
+
+    private void Repair(string report)
+    {
+        Phone.Crashes.Log(report);
+        LocalDay.Store(LAST_CLAIM_TIME_KEY, LocalDay.Today);
+        owedAfterRepair = true;
+    }
+}
