@@ -30,6 +30,9 @@ internal sealed class AutoPlayer(Player player)
         "PowerUpStore/Close",
         "no.thanks",
         "TournamentResult/Close",
+        "DailyReward/Claim",
+        "LuckyWheel/Close",
+        "RemoteReward/Claim",
         HouseAd.CloseButton,
     ];
 

@@ -8,7 +8,7 @@ public sealed class PrizeView : Node
     private readonly Label amountText;
     private readonly Label bgNameText;
     private readonly Image heap = new();
-    private readonly Image cardImage = new();
+    private readonly Image cardImage = new() { CornerRadius = 12, Fit = ImageFit.Cover };
     private readonly Image bgImage = new() { CornerRadius = 12, Fit = ImageFit.Cover };
     private readonly Node textGO;
     private readonly Node cardGO;
@@ -22,8 +22,10 @@ public sealed class PrizeView : Node
         bgNameText = Figure("", 26 * unit).Outlined().Wrapped(150 * unit, 2).At(0, -54 * unit);
         this.Sized(width).With(
             textGO = new Node("", heap.Sized(136 * unit).At(0, -30 * unit), amountText),
-            cardGO = new Node("", cardImage.Sized(128 * unit, 160 * unit).At(0, 16 * unit)),
-            bgGO = new Node("", new Box(Color.White, 16).Sized(176 * unit, 122 * unit).At(0, 38 * unit).With(bgImage.Stretch(5)), bgNameText));
+            cardGO = Framed(cardImage, 132 * unit, 162 * unit).At(0, 24 * unit).With(
+                Figure(Ball.Letters, 28 * unit).Outlined().At(0, 56 * unit),
+                Tiles(3, [.. Enumerable.Range(0, 9).Select(_ => new Box(Palette.Cream, 6).Sized(28 * unit))]).Spaced(5).At(0, -16 * unit)),
+            bgGO = new Node("", Framed(bgImage, 176 * unit, 122 * unit).At(0, 38 * unit), bgNameText));
     }
 
     public void Show(Prize prize)
@@ -44,4 +46,7 @@ public sealed class PrizeView : Node
             bgImage.Showing(Landscapes.ThumbnailAddress(prize.Value));
         }
     }
+
+    private static Box Framed(Image picture, float width, float height) =>
+        new Box(Color.White, 16).Sized(width, height).With(picture.Stretch(5));
 }

@@ -109,7 +109,7 @@ public sealed class DailyRewardManager : Component
         (isRewardAvailable, _isEntered, showingIsUnpaid) = (false, true, true);
         dailyBonusObject.Show(GetCurrentRewardDay(), ownShade: !dimmerHold.IsOpen);
         dailyBonusObject.Faded(0).FadeTo(1, FadeSeconds);
-        // LINK(prompts): the notifications' SendDailyNotification()
+        Notifications.instance?.SendDailyNotification();
     }
 
     public void OnClaimRewardPressed() => GiveReward(1);

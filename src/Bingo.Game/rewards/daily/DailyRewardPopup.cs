@@ -16,7 +16,7 @@ public sealed class DailyRewardPopup : Node
         claimButton = Offer(Button(Hue.Green, icon: null), "claim", todayGiftText).Named("Claim");
         this.Named("DailyReward").Stretch().Blocking().Hidden().With(
             shade.Stretch(),
-            new PopupPanel("daily.reward.title") { Active = true }.Spaced(22).With(
+            new PopupPanel("daily.reward.title") { Active = true }.Spaced(22).Padded(70, 46).At(0, -66).With(
                 Text("daily.reward.hint").Soft().Within(1200),
                 days,
                 Countdown,

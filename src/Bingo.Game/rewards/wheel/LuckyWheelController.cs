@@ -96,7 +96,7 @@ public sealed class LuckyWheelController : Component
         Analytics.Design(hasFreeSpin ? "LuckyWheelSpin:Free" : "LuckyWheelSpin:RewardedAd");
         if (hasFreeSpin)
         {
-            // LINK(prompts): the notifications' SendLuckyWheelNotification(FreeSpin.CooldownHours)
+            Notifications.SendLuckyWheelNotification();
         }
 
         View.CloseRewardSection();

@@ -28,7 +28,7 @@ public sealed class LuckyWheelView : Node
                 won.At(0, -30)));
         this.Named("LuckyWheel").Stretch().Hidden().With(
             rewardTransform.At(720, -60).Hidden(),
-            luckyWheelTransform = new Node("", Wheel.At(-270, -66), controls));
+            luckyWheelTransform = new Node("", Wheel.At(-262, -54), controls));
     }
 
     public WheelFace Wheel { get; } = new();
