@@ -1,4 +1,5 @@
 using Bingo.Game.LevelMode;
+using Bingo.Game.Profile;
 using Bingo.Game.Rewards;
 using Bingo.Game.Services;
 
@@ -48,7 +49,7 @@ public sealed class MenuStartup(MenuManager menu)
         acceptGO.OpenIfDue();
         if (PlayerDataManager.GetString(PlayerDataKeys.Username).Length == 0)
         {
-            // LINK(profile): PlayerDataManager.SetString(PlayerDataKeys.Username, NicknameCreator.GetRandomNickname())
+            PlayerDataManager.SetString(PlayerDataKeys.Username, NicknameCreator.GetRandomNickname());
         }
 
         menu.View.SignInHint.Active = !PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogle);

@@ -1,5 +1,6 @@
 using Bingo.Game.Director;
 using Bingo.Game.Menu;
+using Bingo.Game.Profile;
 using Bingo.Game.Round;
 using Bingo.Game.RoundEnd;
 using Bingo.Game.Themes;
@@ -16,6 +17,7 @@ internal static class GameScene
 
         scene.AddContentServices();
         var view = scene.Add(new GameView(RoundMode.IsOnline));
+        scene.AddProfile(view.Bar);
 
         // They are created and started in this order: the level must be settled before the card factory dresses the scene.
         var controllers = scene.Add(new Node("Controllers")).With(

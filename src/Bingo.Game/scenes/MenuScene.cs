@@ -1,4 +1,5 @@
 using Bingo.Game.Menu;
+using Bingo.Game.Profile;
 using Bingo.Game.Rewards;
 using Bingo.Game.Themes;
 
@@ -15,6 +16,7 @@ internal static class MenuScene
         scene.AddComponent(new CreateCollectibleManager(view.Bar));
         scene.With(new WelcomeRewardController(menu), new NotificationRequestController(menu), new InfoPopupManager(menu), new CrossPromotion(menu));
         scene.AddComponent(new ThemeController());
+        scene.AddProfile(view.Bar);
         scene.With(new DailyRewardManager(menu), new LuckyWheelController(menu));
         scene.With(new AchievementManager(menu), new DailyAchievementManager(menu));
     }

@@ -1,5 +1,6 @@
 using Bingo.Game.Menu;
 using Bingo.Game.Plinko;
+using Bingo.Game.Profile;
 
 namespace Bingo.Game.SceneSetup;
 
@@ -10,6 +11,7 @@ internal static class PlinkoScene
         var (boardView, hud, store) = (new BoardView(), new PlinkoHud(), new Store());
         var popups = new PlinkoPopups(store);
         scene.With(Backdrop().Showing("backdrops/plinko.png"), boardView, hud, popups).AddContentServices();
+        scene.AddProfile(hud.Bar);
 
         var effects = new PlinkoVFXPool(boardView.UnderBalls, boardView.OverBalls);
         var board = new PlinkoBoardManager(boardView, effects);

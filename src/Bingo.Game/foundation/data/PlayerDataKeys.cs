@@ -338,6 +338,8 @@ public static class PlayerDataKeys
         _ => "profile_unknown",
     };
 
+    public static string FrameAchievementUnlock(int index) => Invariant($"frame_achievement_unlock_{index}");
+
     public static string SelectedProfileItem(string baseKey) => "selected_" + baseKey;
 
     public static string Achievement(string id) => id;

@@ -58,12 +58,12 @@ public sealed class LevelPlate : Node
         Tray(30).Stretch(90, 20, 0, 22),
         PlayerName = Figure("", 30).White().Typed().Leading(290).At(66, 20),
         Experience = new ProgressBar(Hue.Blue, 300, 30).At(70, -20),
-        Portrait = new Node("Portrait", Picture(Icon.Exp, 104)).Sized(136).Dock(Anchor.Left),
+        Portrait = new Tappable("Portrait", 136, 136) { InputEnabled = false }.Dock(Anchor.Left),
         new Slab(Hue.Blue, 18, 4).Sized(58, 52).Dock(Anchor.BottomLeft, 90, -4)
             .With(Number = Figure("1", 32).Named("Level").White().Stretch(4, 0, 4, 4)));
 
-    /// <summary>Holds the experience sign until the profile puts the player's picture in its place.</summary>
-    public Node Portrait { get; }
+    /// <summary>For the player's badge. It takes no clicks unless the scene has a use for them.</summary>
+    public Tappable Portrait { get; }
 
     public Label PlayerName { get; }
 

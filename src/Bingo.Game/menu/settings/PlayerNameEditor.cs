@@ -1,4 +1,5 @@
 using Bingo.Game.Art;
+using Bingo.Game.Profile;
 
 namespace Bingo.Game.Menu;
 
@@ -48,7 +49,7 @@ public sealed class PlayerNameEditor
 
         PlayerDataManager.SetString(PlayerDataKeys.Username, inputField.Text);
         CreateCollectibleManager.Instance?.UpdateOnlyExpBarContent();
-        // LINK(profile): the profile manager's SetMainAvatarProfileBehaviour()
+        UserProfileManager.Instance?.SetMainAvatarProfileBehaviour();
         close_player_name_panel();
     }
 }

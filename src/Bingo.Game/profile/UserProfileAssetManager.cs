@@ -1,0 +1,116 @@
+namespace Bingo.Game.Profile;
+
+/// <summary>
+/// Loads the pictures of avatars, frames and charms, which its scene then owns. A bad value or a failed load falls back to
+/// the default avatar or frame; a picture that is merely missing is null.
+/// </summary>
+public sealed class UserProfileAssetManager : Component
+{
+    public const int humanAvatarCount = 64;
+    public const int animalAvatarCount = 36;
+    public const int monsterAvatarCount = 26;
+    public const int artisticAvatarCount = 32;
+    public const int achievementFrameCount = 12;
+    public const int premiumFrameCount = 69;
+    public const int luckyCharmCount = 189;
+
+    private const string Tag = "[UserProfileManager]";
+
+    private static readonly ProfileItem DefaultAvatar = ProfileItem.Avatar(AvatarType.Human, 0);
+    private static readonly ProfileItem DefaultFrame = ProfileItem.Frame(FrameType.Achievement, 0);
+
+    public static UserProfileAssetManager? Instance => Live.Get<UserProfileAssetManager>();
+
+    public Task<Sprite?> GetHumanAvatarSpriteTask(int index) => Load(ProfileItem.Avatar(AvatarType.Human, index));
+
+    public Task<Sprite?> GetCuteAnimalAvatarSpriteTask(int index) => Load(ProfileItem.Avatar(AvatarType.Animal, index));
+
+    public Task<Sprite?> GetMonsterAvatarSpriteTask(int index) => Load(ProfileItem.Avatar(AvatarType.Monster, index));
+
+    public Task<Sprite?> GetArtisticAvatarSpriteTask(int index) => Load(ProfileItem.Avatar(AvatarType.Artistic, index));
+
+    public Task<Sprite?> GetAchievementFrameSpriteTask(int index) => Load(ProfileItem.Frame(FrameType.Achievement, index));
+
+    public Task<Sprite?> GetPremiumFrameSpriteTask(int index) => Load(ProfileItem.Frame(FrameType.Premium, index));
+
+    public Task<Sprite?> GetLuckyCharmSpriteTask(int index) => Load(ProfileItem.Charm(index));
+
+    public Task<Sprite?> GetLuckyCharmSprite(int luckyCharmIndex) =>
+        LoadOr(ProfileItem.Charm(luckyCharmIndex), null, "GetCurrentLuckyCharmSprite");
+
+    public Task<Sprite?> GetCurrentLuckyCharmSprite() => PlayerLook.Worn(ProfileCustomType.Charm) is { Exists: true } charm
+        ? GetLuckyCharmSprite(charm.Index)
+        : Task.FromResult<Sprite?>(null);
+
+    public Task<Sprite?> GetCurrentAvatarSprite()
+    {
+        var worn = PlayerLook.Worn(ProfileCustomType.Avatar);
+        return Enum.IsDefined(worn.AvatarType)
+            ? LoadOr(Clamped(worn, PlayerDataKeys.AvatarIndex), DefaultAvatar, nameof(GetCurrentAvatarSprite))
+            : FallBack($"Invalid avatarType value: {worn.AvatarType}. Falling back to Human:0", DefaultAvatar);
+    }
+
+    public Task<Sprite?> GetCurrentFrameSprite()
+    {
+        var worn = PlayerLook.Worn(ProfileCustomType.Frame);
+        return Enum.IsDefined(worn.FrameType)
+            ? LoadOr(Clamped(worn, PlayerDataKeys.FrameIndex), DefaultFrame, nameof(GetCurrentFrameSprite))
+            : FallBack($"Invalid frameType value: {worn.FrameType}. Falling back to Achievement:0", DefaultFrame);
+    }
+
+    /// <summary>Another player's avatar.</summary>
+    public Task<Sprite?> GetCurrentAvatarSprite(AvatarType newAvatarType, int newAvatarIndex) => Enum.IsDefined(newAvatarType)
+        ? LoadOr(ProfileItem.Avatar(newAvatarType, Math.Max(0, newAvatarIndex)), DefaultAvatar, "GetCurrentAvatarSprite(new)")
+        : FallBack($"Unhandled AvatarType {newAvatarType}. Falling back to Human:0", DefaultAvatar);
+
+    /// <summary>Another player's frame.</summary>
+    public Task<Sprite?> GetCurrentFrameSprite(FrameType newFrameType, int newFrameIndex) => Enum.IsDefined(newFrameType)
+        ? LoadOr(ProfileItem.Frame(newFrameType, Math.Max(0, newFrameIndex)), DefaultFrame, "GetCurrentFrameSprite(new)")
+        : FallBack($"Unhandled FrameType {newFrameType}. Falling back to Achievement:0", DefaultFrame);
+
+    public Task<Sprite?> GetRandomAvatarSprite() => LoadOr(
+        ProfileItem.RandomAvatar(Rng.Cosmetic),
+        DefaultAvatar with { Index = Rng.Cosmetic.Range(0, 10) },
+        nameof(GetRandomAvatarSprite),
+        ". Falling back to Human.");
+
+    public Task<Sprite?> GetRandomFrameSprite() => LoadOr(
+        ProfileItem.RandomFrame(Rng.Cosmetic),
+        DefaultFrame with { Index = Rng.Cosmetic.Range(0, 5) },
+        nameof(GetRandomFrameSprite),
+        ". Falling back to Achievement.");
+
+    protected override void OnCreated() => Live.ClaimOrDestroy(this);
+
+    private static ProfileItem Clamped(ProfileItem item, string key)
+    {
+        if (item.Index < 0)
+        {
+            Log.Warning($"{Tag} Negative {key}: {item.Index}. Clamping to 0.");
+        }
+
+        return item with { Index = Math.Max(0, item.Index) };
+    }
+
+    private Task<Sprite?> FallBack(string warning, ProfileItem fallback)
+    {
+        Log.Warning($"{Tag} {warning}");
+        return Load(fallback);
+    }
+
+    private async Task<Sprite?> LoadOr(ProfileItem item, ProfileItem? fallback, string operation, string remedy = "")
+    {
+        try
+        {
+            return await Load(item);
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"{Tag} {operation} failed: {exception.Message}{remedy}");
+            return fallback is { } other ? await Load(other) : null;
+        }
+    }
+
+    private Task<Sprite?> Load(ProfileItem item) =>
+        AddressableManager.EnsureInstance().LoadAssetAsync<Sprite>(item.Address, Node.Scene?.Name);
+}
