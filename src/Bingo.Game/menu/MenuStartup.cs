@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.LevelMode;
 using Bingo.Game.Profile;
 using Bingo.Game.Rewards;
@@ -139,7 +140,7 @@ public sealed class MenuStartup(MenuManager menu)
         yield return Wait.EndOfFrame;
         Attempt.OrWarn("[MenuManager] Failed to flush: ", () => PrefsBatch.FlushNow());
         yield return Wait.EndOfFrame;
-        // LINK(cloud): CloudSaveManager.Instance?.SaveData()
+        CloudSaveManager.Instance?.SaveData().Forget();
     }
 
     /// <summary>The start-up routine lifts the covers long before; this only makes sure.</summary>

@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.LevelMode;
 using Bingo.Game.Rewards;
 using Bingo.Game.RoundEnd;
@@ -70,7 +71,7 @@ internal static class RoundOpening
         PrefsBatch.FlushNow();
         yield return Wait.EndOfFrame;
 
-        // LINK(cloud): CloudSaveManager.Instance?.SaveData(), not awaited
+        CloudSaveManager.Instance?.SaveData().Forget();
         TenjinManager.Instance?.OnLoadGameComplete();
     }
 

@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.Menu;
 using Bingo.Game.RoundEnd;
 using Bingo.Game.Services;
@@ -23,6 +24,7 @@ internal static class BootstrapScene
         Stage.Persistent.Add(AdLayer.Create());
         Keep(new OwedRewards());
         Keep(new Notifications());
+        Keep(new CloudSaveManager());
         Keep(new SdkBootstrapper());
 
         scene.With(new AppBootstrapper());

@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.Foundation;
@@ -7,8 +8,7 @@ internal static class OutsideServices
 {
     public static bool IsAttributionReady => TenjinManager.Instance?.IsConnected != false;
 
-    // LINK(cloud): CloudSaveManager.Instance?.Initialized != false
-    public static bool IsCloudSaveReady => true;
+    public static bool IsCloudSaveReady => CloudSaveManager.Instance?.Initialized != false;
 
     public static bool AreAdsReady => AdMobManager.Instance?.IsInitialized != false;
 
@@ -19,8 +19,5 @@ internal static class OutsideServices
 
     public static void StartAttribution() => TenjinManager.Instance?.ConnectTenjin();
 
-    public static void StartCloudSave()
-    {
-        // LINK(cloud): CloudSaveManager.Instance?.InitializeCloud()
-    }
+    public static void StartCloudSave() => CloudSaveManager.Instance?.InitializeCloud();
 }

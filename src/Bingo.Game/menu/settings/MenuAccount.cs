@@ -1,3 +1,5 @@
+using Bingo.Game.Cloud;
+
 namespace Bingo.Game.Menu;
 
 /// <summary>The account's buttons and covers. Signing in and out is the cloud-save manager's work.</summary>
@@ -24,33 +26,24 @@ public sealed class MenuAccount
         settings.Support.Clicked += OpenSupportEmail;
     }
 
-    // LINK(cloud): the signed-in player's id from the authentication service
-    public static string? PlayerId => null;
+    public static string? PlayerId => Phone.Authentication.PlayerId;
 
     private static string AccountType => PlayerDataManager.GetString(PlayerDataKeys.SignedAccountType);
 
-    public static void SignOut()
-    {
-        // LINK(cloud): CloudSaveManager.Instance?.SignOut()
-    }
+    public static void SignOut() => CloudSaveManager.Instance?.SignOut();
 
-    public static void DeleteAccount()
-    {
-        // LINK(cloud): CloudSaveManager.Instance?.DeleteAccount()
-    }
+    public static void DeleteAccount() => CloudSaveManager.Instance?.DeleteAccount().Forget();
 
     public void SignInWithGoogle()
     {
         ActivateSceneReloadingGO();
-        // LINK(cloud): CloudSaveManager.Instance?.SignInWithGoogle("menu"), in place of the next line
-        DeactivateSceneReloadingGO();
+        CloudSaveManager.Instance?.SignInWithGoogle("menu");
     }
 
     public void SignInWithApple()
     {
         ActivateSceneReloadingGO();
-        // LINK(cloud): CloudSaveManager.Instance?.SignInWithApple("menu"), in place of the next line
-        DeactivateSceneReloadingGO();
+        CloudSaveManager.Instance?.SignInWithApple("menu");
     }
 
     public void OpenSupportEmail() => menu.StartRoutine(SupportMail.Compose(menu.loadingGO));

@@ -1,3 +1,5 @@
+using Bingo.Game.Cloud;
+
 namespace Bingo.Game.Menu;
 
 /// <summary>Uploads the player's data for the support team, then opens a mail that says where the game is running.</summary>
@@ -6,8 +8,7 @@ internal static class SupportMail
     public static IEnumerable<Wait> Compose(Node cover)
     {
         cover.Active = true;
-        Task<bool>? upload = null; // LINK(cloud): CloudSaveManager.Instance?.SaveDataForSupport()
-        if (upload is not null)
+        if (CloudSaveManager.Instance?.SaveDataForSupport() is { } upload)
         {
             yield return Wait.Until(() => upload.IsCompleted, timeout: 2);
             Report(upload);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bingo.Game.Cloud;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.Menu;
@@ -164,7 +165,7 @@ public sealed class Store : Component
             TenjinManager.Instance?.SendDiamondsPurchased(pack.Amount);
         }
 
-        // LINK(cloud): CloudSaveManager.Instance?.SaveData(), not awaited
+        CloudSaveManager.Instance?.SaveData().Forget();
         TenjinManager.Instance?.OnFirstPurchase();
         UserMonetizationStatus.RecordPurchase(pack.IsSmallTier);
         SendBusinessEvent(products.GetValueOrDefault(pack));

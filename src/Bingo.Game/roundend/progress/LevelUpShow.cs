@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.Menu;
 using Bingo.Game.Round;
 
@@ -20,7 +21,7 @@ public sealed class LevelUpShow
     public Task HandleLevelingUp(CancellationToken token)
     {
         LevelProgression.CreditOwedExperience();
-        // LINK(cloud): start CloudSaveManager.Instance?.SaveData() without waiting for it
+        CloudSaveManager.Instance?.SaveData().Forget();
         return PresentOwedLevels(token);
     }
 

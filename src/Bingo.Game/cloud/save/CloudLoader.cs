@@ -1,0 +1,98 @@
+using static Bingo.Game.Cloud.CloudSaveManager;
+
+namespace Bingo.Game.Cloud;
+
+/// <summary>After a sign-in, makes the better of the cloud copy and the local progress the content of both.</summary>
+internal sealed class CloudLoader(CloudSaveManager manager)
+{
+    private const int MAX_RETRY_ATTEMPTS = 3;
+    private const float RETRY_DELAY_SECONDS = 2;
+
+    private bool isLoading;
+
+    /// <summary>A load that is asked for while another runs is dropped. However it ends, no cover stays on the menu.</summary>
+    public async Task LoadDataSafe(CancellationToken ct)
+    {
+        manager.Comparison.Unsettle();
+        if (isLoading)
+        {
+            AccountMenu.LiftCovers();
+            return;
+        }
+
+        isLoading = true;
+        try
+        {
+            await LoadDataWithRetry(ct);
+        }
+        finally
+        {
+            isLoading = false;
+        }
+    }
+
+    private async Task LoadDataWithRetry(CancellationToken ct)
+    {
+        for (var attempt = 1; attempt <= MAX_RETRY_ATTEMPTS; attempt++)
+        {
+            try
+            {
+                await LoadData(ct);
+                OldKeyCleanup.DeferredCleanupAsync(ct).Forget();
+                return;
+            }
+            catch (GameServicesException failure) when (failure.Reason == FailureReason.NotFound)
+            {
+                manager.Release();
+                return;
+            }
+            catch (Exception exception) when (exception is not OperationCanceledException)
+            {
+                if (attempt == MAX_RETRY_ATTEMPTS)
+                {
+                    Phone.Crashes.LogException(exception);
+                    manager.Release();
+                }
+            }
+
+            await Wait.RealSeconds(attempt * RETRY_DELAY_SECONDS).AsTask(ct);
+        }
+    }
+
+    private async Task LoadData(CancellationToken ct)
+    {
+        var started = Clock.Elapsed;
+        LogTiming("LoadData:Start");
+        LogTiming($"LoadData:CheckingSkip:anonUserCloudEnabled={RemoteConfigUtils.GetBool(RemoteConfigDataKeys.AnonUserCloudEnabled)}"
+            + $",signedInWithGoogle={PlayerDataManager.GetInt(PlayerDataKeys.SignedInWithGoogle)}");
+        if (!UsesCloudData)
+        {
+            LogTiming("LoadData:SkippedAnonUser");
+            manager.Initialized = true;
+            return;
+        }
+
+        if (await manager.Comparison.Run() > 0)
+        {
+            CloudPayload.ApplyCloudDataToLocal(await ProgressComparison.Download(CloudPayload.GetAllDataKeys()));
+            manager.Comparison.Settle();
+            LogTiming("LoadData:AppliedCloudToLocal", started);
+        }
+        else
+        {
+            await manager.SaveData();
+            LogTiming("LoadData:SavedLocalToCloud", started);
+        }
+
+        PlayerDataManager.SetFlag(PlayerDataKeys.SignedInWithGoogleLoaded, true);
+        if (manager.Comparison.IsSettled)
+        {
+            // A fresh date wins the next tie, which only progress that has been compared has earned.
+            CloudUploader.SaveLastSaveDate();
+        }
+
+        manager.Initialized = true;
+        LogTiming("LoadData:Complete", started);
+        await AccountMenu.ReloadAfter(Wait.Frame, ct);
+    }
+}

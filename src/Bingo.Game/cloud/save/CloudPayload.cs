@@ -1,0 +1,108 @@
+using Bingo.Game.Profile;
+using static Bingo.Game.Foundation.PlayerDataKeys;
+using AvatarType = Bingo.Game.Profile.AvatarType;
+using FrameType = Bingo.Game.Profile.FrameType;
+
+namespace Bingo.Game.Cloud;
+
+/// <summary>The map that is the cloud copy of a player's progress, and how it mirrors their data. Stored copies depend on it.</summary>
+public static class CloudPayload
+{
+    internal const string NeverSaved = "0001-01-01T00:00:00.0000000";
+
+    private const string AchievementBasesKey = "achievement_bases";
+    private const string AchievementBasePrefix = "achievement_base_";
+    private const string DaubersKey = "bought_color_dauber_list";
+    private const int ListLength = 200;
+    private const int DauberColors = 20;
+    private const int FirstPlinkoRow = 9;
+
+    public static readonly IReadOnlyList<string> AchievementIds =
+    [
+        PlayConsecutiveDays, PlayCardCount, GetBingos, PlayCount, UsedBoosterCount, StampedCellCount, HorizontalBingoCount,
+        VerticalBingoCount, DiagonalBingoCount, XBingoCount, PlinkoBallsDropped, PlinkoCoinsWon, PlinkoGamesPlayed,
+        PlinkoHighMultiplierHits, PlinkoDiamondsCollected, MemoryUpgradesCompleted, MemoriesUnlocked, BingoCoinsWon,
+        BingoPerfectGames, BingoBlackouts, BingoCharmsCollected, BingoLevelsCompleted,
+    ];
+
+    private static readonly string[] Integers =
+    [
+        UserLevel, LevelNumber, Coins, CurrentMemoryIndex, CurrentRewardedMemoryIndex, CurrentMemoryLevel, BoostCount,
+        UserExperience, Diamonds, HorBingo, VerBingo, DiagBingo, XBingo, BingoProgress, WelcomeRewardClaimed, PlinkoBallCount,
+        PlinkoBallsDropped, PlinkoCoinsWon, PlinkoGamesPlayed, PlinkoHighMultiplierHits, PlinkoDiamondsCollected,
+        MemoryUpgradesCompleted, MemoriesUnlocked, BingoCoinsWon, BingoBlackouts, BingoCharmsCollected, BingoLevelsCompleted,
+        AchievementMigrationV1, AchievementMigrationV2, AchievementMigrationV3, DailyRewardDayStreak, DailyRewardMigratedV2,
+    ];
+
+    private static readonly string[] Texts = [CurrentMemoryTargetTime, DailyRewardLastClaimTimeUtc];
+
+    private static readonly (string CloudKey, int Count, Func<int, string> LocalKey)[] Lists =
+    [
+        ("plinko_row_unlocks", 10, i => PlinkoRowUnlocked(i + FirstPlinkoRow)),
+        ("bought_card_list", ListLength, BoughtCard),
+        ("bought_newcard_list", ListLength, BoughtNewCard),
+        ("bought_bg_list", ListLength, BoughtBg),
+        ("bought_map_list", ListLength, BoughtMap),
+        ("earned_charm_list", ListLength, CharmOwned),
+        ("bought_charm_dauber_list", ListLength, BoughtDauberCharm),
+        ("bought_animal_avatar_list", ListLength, i => ProfileItem(ProfileCustomType.Avatar, AvatarType.Animal, default, i)),
+        ("bought_monster_avatar_list", ListLength, i => ProfileItem(ProfileCustomType.Avatar, AvatarType.Monster, default, i)),
+        ("bought_artistic_avatar_list", ListLength, i => ProfileItem(ProfileCustomType.Avatar, AvatarType.Artistic, default, i)),
+        ("bought_premium_frame_list", ListLength, i => ProfileItem(ProfileCustomType.Frame, default, FrameType.Premium, i)),
+    ];
+
+    public static string ToCloudKey(string localKey) => localKey.Replace('.', '_');
+
+    public static HashSet<string> GetAllDataKeys() =>
+        [LastSaveDate, .. Integers.Select(ToCloudKey), .. Texts, .. Lists.Select(list => list.CloudKey), AchievementBasesKey, DaubersKey];
+
+    public static Dictionary<string, object> BuildSavePayload()
+    {
+        Dictionary<string, object> payload = new() { [LastSaveDate] = PlayerDataManager.GetString(LastSaveDate, NeverSaved) };
+        Array.ForEach(Integers, key => payload[ToCloudKey(key)] = LocalInt(key));
+        Array.ForEach(Texts, key => payload[key] = PlayerDataManager.GetString(key));
+        Array.ForEach(Lists, list => payload[list.CloudKey] = GetIntList(list.Count, list.LocalKey));
+        payload[AchievementBasesKey] = AchievementIds.ToDictionary(id => id, id => LocalInt(AchievementBasePrefix + id));
+        payload[DaubersKey] = Enumerable.Range(0, DauberColors).Select(c => GetIntList(ListLength, d => BoughtDauber(c, d))).ToArray();
+        return payload;
+    }
+
+    /// <summary>Writes a downloaded copy over the player's data in one save. A key that it lacks keeps its local value.</summary>
+    /// <exception cref="InvalidDataException">A value is not of its kind; nothing has been written.</exception>
+    public static void ApplyCloudDataToLocal(Dictionary<string, object> data)
+    {
+        var integers = IntegersOf(data).ToList();
+        var texts = Texts.Where(data.ContainsKey).Select(key => (Key: key, Value: Read<string>(data, key))).ToList();
+
+        var wasBatching = PlayerDataManager.IsBatchLoading;
+        PlayerDataManager.BeginBatchLoading();
+        integers.ForEach(item => PlayerDataManager.SetInt(item.Key, item.Value));
+        texts.ForEach(item => PlayerDataManager.SetString(item.Key, item.Value));
+        PrefsBatch.FlushNow();
+        if (!wasBatching)
+        {
+            PlayerDataManager.EndBatchLoading();
+        }
+    }
+
+    internal static int LocalInt(string key) => PlayerDataManager.GetInt(key, key is UserLevel or LevelNumber or DailyRewardDayStreak ? 1 : 0);
+
+    internal static T Read<T>(Dictionary<string, object> data, string key) =>
+        data[key] is T value ? value : throw new InvalidDataException($"The cloud's '{key}' is not of the kind {typeof(T).Name}.");
+
+    private static int[] GetIntList(int count, Func<int, string> keyGenerator) =>
+        [.. Enumerable.Range(0, count).Select(i => PlayerDataManager.GetInt(keyGenerator(i)))];
+
+    private static IEnumerable<(string Key, int Value)> IntegersOf(Dictionary<string, object> data)
+    {
+        var singles = Integers.Where(key => data.ContainsKey(ToCloudKey(key))).Select(key => (key, Read<int>(data, ToCloudKey(key))));
+        var listed = Lists.Where(list => data.ContainsKey(list.CloudKey))
+            .SelectMany(list => Read<int[]>(data, list.CloudKey).Select((value, i) => (list.LocalKey(i), value)));
+        var daubers = (data.ContainsKey(DaubersKey) ? Read<int[][]>(data, DaubersKey) : []).Take(DauberColors)
+            .SelectMany((row, c) => row.Take(ListLength).Select((value, d) => (BoughtDauber(c, d), value)));
+        var bases = data.ContainsKey(AchievementBasesKey)
+            ? Attempt.OrWarn("[CloudSave] Failed to apply achievement bases: ", () => Read<Dictionary<string, int>>(data, AchievementBasesKey))
+            : null;
+        return singles.Concat(listed).Concat(daubers).Concat((bases ?? []).Select(pair => (AchievementBasePrefix + pair.Key, pair.Value)));
+    }
+}

@@ -1,0 +1,115 @@
+using System.Globalization;
+using static Bingo.Game.Cloud.CloudSaveManager;
+
+namespace Bingo.Game.Cloud;
+
+/// <summary>Writes the local progress over the cloud copy, one upload at a time, and never over a copy that may be better.</summary>
+internal sealed class CloudUploader(ProgressComparison comparison)
+{
+    private const int SAVE_DEBOUNCE_MS = 500;
+    private const float SupportPatienceSeconds = 5;
+
+    private TimeSpan? _lastSaveTime;
+    private bool isSaving;
+
+    public static void SaveLastSaveDate() => PlayerDataManager.SetString(
+        PlayerDataKeys.LastSaveDate,
+        TimeZoneInfo.ConvertTime(new DateTimeOffset(Clock.UtcNow), Clock.Zone).ToString("O", CultureInfo.InvariantCulture));
+
+    public async Task SaveData()
+    {
+        var started = Clock.Elapsed;
+        var refusal = !UsesCloudData ? "SkippedAnonUser"
+            : started - _lastSaveTime < TimeSpan.FromMilliseconds(SAVE_DEBOUNCE_MS) ? "Debounced"
+            : isSaving ? "LockBusy"
+            : !comparison.IsSettled ? "NotCompared"
+            : null;
+        if (refusal is not null)
+        {
+            LogTiming("SaveData:" + refusal);
+            return;
+        }
+
+        await SaveDataInternal();
+        LogTiming("SaveData:Complete", started);
+    }
+
+    /// <summary>Also for a player who has no cloud copy otherwise, and who has therefore had no comparison yet.</summary>
+    public async Task<bool> SaveDataForSupport(CancellationToken ct)
+    {
+        try
+        {
+            if (!comparison.IsSettled)
+            {
+                await comparison.Run();
+            }
+
+            await Wait.Until(() => !isSaving, SupportPatienceSeconds).AsTask(ct);
+            if (isSaving)
+            {
+                Log.Warning("[CloudSave] Support save timed out waiting for lock");
+                return false;
+            }
+
+            await Upload(comparison.IsSettled ? Stamped() : throw new InvalidOperationException("The cloud copy may be the better one."));
+            ReportEvent("CloudSave:SupportSaveSuccess");
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"[CloudSave] Support save failed: {exception}");
+            ReportEvent("CloudSave:SupportSaveFailed");
+            return false;
+        }
+    }
+
+    private static Dictionary<string, object> Stamped()
+    {
+        SaveLastSaveDate();
+        return CloudPayload.BuildSavePayload();
+    }
+
+    private async Task Upload(Dictionary<string, object> payload)
+    {
+        (isSaving, _lastSaveTime) = (true, Clock.Elapsed);
+        try
+        {
+            await Phone.CloudData.SaveAsync(payload);
+        }
+        finally
+        {
+            isSaving = false;
+        }
+    }
+
+    private async Task SaveDataInternal()
+    {
+        var started = Clock.Elapsed;
+        LogTiming("SaveDataInternal:Start");
+        try
+        {
+            var payload = Stamped();
+            LogTiming($"SaveDataInternal:PayloadBuilt:{payload.Count}keys", started);
+            await Upload(payload);
+            LogTiming("SaveDataInternal:SaveAsync:Success", started);
+            ReportEvent("CloudSave:SaveSuccess");
+        }
+        catch (GameServicesException failure) when (failure.Reason == FailureReason.Validation)
+        {
+            LogTiming("SaveDataInternal:ValidationException:" + failure.Message, started);
+            Log.Error("[CloudSave] Validation failed: " + failure.Message);
+            foreach (var detail in failure.Details)
+            {
+                Log.Error($"[CloudSave] Validation error - Key: {detail.Key}, Messages: {string.Join(", ", detail.Messages)}");
+            }
+
+            ReportEvent("CloudSave:SaveFailed:Validation");
+        }
+        catch (Exception exception)
+        {
+            LogTiming("SaveDataInternal:Exception:" + exception.Message, started);
+            Log.Error($"[CloudSave] Save failed: {exception}");
+            ReportEvent("CloudSave:SaveFailed:Exception");
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using static Bingo.Game.Cloud.CloudSaveManager;
+
+namespace Bingo.Game.Cloud;
+
+/// <summary>Compares the cloud copy with the local progress, and remembers whose copy is known to be safe to overwrite.</summary>
+internal sealed class ProgressComparison
+{
+    private string? settledFor;
+
+    /// <summary>The signed-in player's cloud copy has been seen to hold nothing better than this device does.</summary>
+    public bool IsSettled => settledFor is not null && settledFor == Phone.Authentication.PlayerId;
+
+    /// <summary>Reads the signed-in player's private data, and fails if another has signed in by the time it arrives.</summary>
+    public static async Task<Dictionary<string, object>> Download(IEnumerable<string> keys)
+    {
+        var player = Phone.Authentication.PlayerId;
+        var data = await Phone.CloudData.LoadAsync(keys);
+        return player == Phone.Authentication.PlayerId ? data : throw new InvalidOperationException("The player has changed.");
+    }
+
+    public void Settle() => settledFor = Phone.Authentication.PlayerId;
+
+    public void Unsettle() => settledFor = null;
+
+    /// <summary>Positive when the cloud copy is the better one. Otherwise the matter is settled, if the copy was seen.</summary>
+    public async Task<int> Run()
+    {
+        var started = Clock.Elapsed;
+        var cloud = await LoadCloudProgress();
+        LogTiming("LoadData:LoadedCloudProgress", started);
+        var local = PlayerProgressSnapshot.CaptureLocalProgress();
+        LogTiming("LoadData:CapturedLocalProgress", started);
+        var order = (cloud ?? new()).CompareTo(local);
+        LogTiming($"LoadData:Comparison={order}", started);
+        if (cloud is not null && order <= 0)
+        {
+            Settle();
+        }
+
+        return order;
+    }
+
+    /// <summary>A player without a copy gets an empty answer. "Not found", which gives null, proves nothing about the copy.</summary>
+    private static async Task<PlayerProgressSnapshot?> LoadCloudProgress()
+    {
+        var started = Clock.Elapsed;
+        try
+        {
+            var data = await Download(PlayerProgressSnapshot.Keys);
+            LogTiming($"CloudSaveService.LoadAsync:Success:{data.Count}keys", started);
+            return PlayerProgressSnapshot.Of(data);
+        }
+        catch (GameServicesException failure) when (failure.Reason == FailureReason.Validation)
+        {
+            LogTiming("CloudSaveService.LoadAsync:ValidationException:" + failure.Message, started);
+            foreach (var detail in failure.Details)
+            {
+                LogWarning($"LoadAsync ValidationError - Key: {detail.Key}, Messages: {string.Join(", ", detail.Messages)}");
+            }
+
+            throw;
+        }
+        catch (GameServicesException failure) when (failure.Reason == FailureReason.NotFound)
+        {
+            LogTiming("CloudSaveService.LoadAsync:NotFound", started);
+            return null;
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using Bingo.Game.Profile;
+using static Bingo.Game.Foundation.PlayerDataManager;
+
+namespace Bingo.Game.Cloud;
+
+/// <summary>The look and name in a player's public data.</summary>
+public sealed record PublicProfile(PublicProfileInfo Look, string Name)
+{
+    private const string AvatarTypeKey = "Public_AvatarType";
+    private const string AvatarIndexKey = "Public_AvatarIndex";
+    private const string FrameTypeKey = "Public_FrameType";
+    private const string FrameIndexKey = "Public_FrameIndex";
+    private const string CharmKey = "Public_LuckyCharmIndex";
+    private const string NameKey = "Public_PlayerName";
+
+    public static PublicProfile Blank { get; } = new(new(default, 0, default, 0, -1), "");
+
+    public static PublicProfile Own => new(
+        new((AvatarType)GetInt(PlayerDataKeys.AvatarType), GetInt(PlayerDataKeys.AvatarIndex),
+            (FrameType)GetInt(PlayerDataKeys.FrameType), GetInt(PlayerDataKeys.FrameIndex), GetInt(PlayerDataKeys.CharmIndex, -1)),
+        GetString(PlayerDataKeys.Username));
+
+    /// <summary>Does nothing while the look is the one last uploaded; a new name alone is not a change.</summary>
+    public static async Task Upload()
+    {
+        var own = Own;
+        if (!own.Look.CompareCurrentAndSavedSame())
+        {
+            await Phone.CloudData.SavePublicAsync(own.ToData());
+            own.Look.SaveHashCode();
+        }
+    }
+
+    public static async Task<PublicProfile> Download(string playerId)
+    {
+        var data = await Phone.CloudData.LoadPublicAsync(playerId, Blank.ToData().Keys);
+        return new(
+            new((AvatarType)Int(AvatarTypeKey), Int(AvatarIndexKey), (FrameType)Int(FrameTypeKey), Int(FrameIndexKey), Int(CharmKey, -1)),
+            data.GetValueOrDefault(NameKey) as string ?? "");
+
+        int Int(string key, int absent = 0) => data.GetValueOrDefault(key) as int? ?? absent;
+    }
+
+    public Dictionary<string, object> ToData() => new()
+    {
+        [AvatarTypeKey] = (int)Look.avatarType,
+        [AvatarIndexKey] = Look.avatarIndex,
+        [FrameTypeKey] = (int)Look.frameType,
+        [FrameIndexKey] = Look.frameIndex,
+        [CharmKey] = Look.luckyCharmIndex,
+        [NameKey] = Name,
+    };
+}
