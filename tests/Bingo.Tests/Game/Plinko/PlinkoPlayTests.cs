@@ -32,6 +32,7 @@ public class PlinkoPlayTests
     [Fact]
     public void Over_a_thousand_balls_the_books_balance() => Device.LaunchOnce(player =>
     {
+        player.Set(PlayerDataKeys.Rate, 1);
         player.SitDown(coins: 100_000, level: 30);
         while (Stored(PlayerDataKeys.PlinkoBallsDropped) < 1000)
         {
@@ -40,7 +41,7 @@ public class PlinkoPlayTests
             player.LetBallsLand();
             while (PlinkoPopupManager.Instance!.IsAnyPopupOpen)
             {
-                player.Tap(player.Shows("Claim") ? "Claim" : "Close");
+                player.Tap("Claim");
                 player.Wait(1);
             }
         }

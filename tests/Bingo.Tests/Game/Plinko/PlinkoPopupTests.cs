@@ -1,4 +1,5 @@
 using Bingo.Game;
+using Bingo.Game.Menu;
 using Bingo.Game.Plinko;
 using Bingo.Game.Rewards;
 using Bingo.Game.Services;
@@ -77,6 +78,21 @@ public class PlinkoPopupTests
             (Diamonds, Stored(PlayerDataKeys.PlinkoHighMultiplierHits), Stored(PlayerDataKeys.PlinkoJackpotCount)));
         AssertHoldsAreEven(player);
     });
+
+    [Theory]
+    [InlineData(0, true, 0)]
+    [InlineData(1, false, 3)]
+    public void The_third_big_win_asks_for_a_rating_unless_one_was_given(int rated, bool asked, int count) =>
+        Device.LaunchOnce(player =>
+        {
+            player.Set(PlayerDataKeys.Rate, rated);
+            player.Set(PlayerDataKeys.PlinkoJackpotCount, 2);
+            player.SitDown();
+            player.LandIn(0);
+            player.Tap("Claim");
+            player.Wait(1);
+            Assert.Equal((asked, count), (Rate.instance!.rate_panel.IsOpen, Stored(PlayerDataKeys.PlinkoJackpotCount)));
+        });
 
     [Fact]
     public void Milestones_come_once_each_and_start_over_with_the_day() => Device.LaunchOnce(player =>
