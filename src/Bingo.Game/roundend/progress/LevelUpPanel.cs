@@ -12,7 +12,7 @@ public sealed class LevelUpPanel : Node
 
     private readonly Image level_up_bg = Backdrop();
     private readonly Node medal;
-    private readonly Label level_up_level_text = Figure("", 150).Named("NewLevel").Outlined().Within(230);
+    private readonly Label level_up_level_text = Figure("", 130).Named("NewLevel").Outlined().Within(190);
     private readonly Label level_up_coin_text = Figure("", 84).Named("LevelDiamonds").Outlined();
     private readonly Image level_up_charm_reward = Picture(null, 130);
     private readonly Node level_up_charm_go;
@@ -25,8 +25,9 @@ public sealed class LevelUpPanel : Node
     {
         medal = new Node("",
             new Rays(1250) { Color = Palette.Gold }.Spinning(),
-            Picture(Icon.Star, 400).Pulsing(0.03f),
-            level_up_level_text.At(0, -22),
+            new Box(Hue.Violet.Face, Box.Round).Rimmed(Palette.Cream, 12).Sized(350),
+            Picture(Icon.Star, 310).At(0, 12).Pulsing(0.03f),
+            level_up_level_text.At(0, -6),
             new Particles(Fx.Twinkle) { PlaysWhenEnabled = true }.Sized(620, 420));
         level_up_charm_go = Gift(level_up_charm_reward.Swaying(), Text("new.charm", 32).White().Within(260)).Named("LevelCharm");
         newFrameFlagTransform = Column(Heading("new.frame", TextSize.Body).Within(320), nextFrameImage, newFrameToUnlockLevelText)
@@ -35,7 +36,7 @@ public sealed class LevelUpPanel : Node
         this.Stretch().Blocking().OnLayer(Order).Hidden().With(
             level_up_bg,
             new Box(Brush.Radial(Hue.Violet.Lip.WithAlpha(0.6f), Palette.Dim.WithAlpha(0.85f))).Stretch(),
-            medal.At(0, 95),
+            medal.At(0, 82),
             new Ribbon("level.up", Hue.Red).At(0, 345),
             BadgePlace = new Node("BadgePlace").Sized(320).At(-540, 95),
             Row(Gift(level_up_coin_text), level_up_charm_go).At(0, -225),

@@ -6,9 +6,10 @@ public sealed class PrizePanel : PopupPanel
     public PrizePanel()
         : base("prize.title", Hue.Amber) => this.Named("Prize").With(
         new Node("",
-            new Rays(640) { Color = Palette.Gold }.At(0, 30).Spinning(),
+            new Node("", new Rays(900) { Color = Palette.Gold }.At(0, 30).Spinning()) { Clips = true, ClipRadius = 28 }
+                .Stretch().Over(Well()),
             Prize = new PrizePicture(340, TextSize.Large),
-            new Particles(Fx.Twinkle) { PlaysWhenEnabled = true }.Sized(620, 400)).Sized(780, 440),
+            new Particles(Fx.Twinkle) { PlaysWhenEnabled = true }.Sized(620, 400)).Sized(900, 480),
         Row(Use = Button(Hue.Blue, icon: null).Named("Use"), Claim = Button(Hue.Green, "claim")));
 
     public PrizePicture Prize { get; }

@@ -14,7 +14,7 @@ public sealed class BonusPopup : PopupPanel
         : base("postgame.win.title", Hue.Amber)
     {
         this.Named("NextGameBonus").Closable(ClosePostGameBonusPanel).With(
-            new Node("", new Rays(400) { Color = Palette.Gold }.Spinning(), flame, balls).Sized(740, 240),
+            new Node("", new Rays(400) { Color = Palette.Gold }.Spinning(), flame, balls).Sized(880, 260),
             postGameBonusDescText,
             Row(Picture(Icon.Timer, 68), postGameBonusCountdownText).Spaced(8).Padded(34, 10).Over(Well(Box.Round)),
             Button(Hue.Green, "continue").OnClick(ClosePostGameBonusPanel));

@@ -11,7 +11,7 @@ public sealed class FlyingLabel : Label
         {
             Sounds.instance?.levelup_twinkle_sound();
             HapticManager.Vibrate(HapticType.RigidImpact);
-            Fx.Burst(Fx.Sparkles, tile.Amount);
+            Fx.Burst(Fx.Sparkles with { Burst = 8, Size = (22, 36), Speed = (380, 560) }, tile.Amount);
         });
 
     public void Vanish() => this.FadeTo(0, 0.3f).OnComplete(Destroy);

@@ -15,7 +15,7 @@ public sealed class LevelVerdict : Node
     private static ParticleStyle Rain => new()
     {
         Sprite = Motifs.Get("motif:droplet"),
-        Rate = 40,
+        Rate = 70,
         Lifetime = (0.55f, 0.7f),
         Size = (26, 40),
         Speed = (500, 650),
@@ -35,7 +35,7 @@ public sealed class LevelVerdict : Node
 
     public Task LoseAnimation(CancellationToken token)
     {
-        var rainParticleSystem = Add(new Particles(Rain) { PlaysWhenEnabled = true }.Sized(700, 10).At(0, 200));
+        var rainParticleSystem = Add(new Particles(Rain) { PlaysWhenEnabled = true }.Sized(880, 10).At(0, 200));
         var darkCloudImage = Add(new Node("Clouds", Cloud(-270, 250, 400), Cloud(270, 250, 400), Cloud(0, 300, 520)).Faded(0));
         darkCloudImage.FadeTo(1, 0.2f);
         Tween.Delay(this, 3, () => DieOut(rainParticleSystem));
