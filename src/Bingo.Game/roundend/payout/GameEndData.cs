@@ -35,7 +35,7 @@ public sealed record GameEndData
     /// <summary>The next-game bonus that this game has spent; 1 for none.</summary>
     public float WinBonusMultiplier { get; init; }
 
-    /// <summary>More lines than cards. It sets the win-streak multiplier even in a level, whose outcome its goals decide.</summary>
+    /// <summary>More lines than cards. It sets the win-streak multiplier even in a level, which its goals decide.</summary>
     public bool Won { get; init; }
 
     public int PreviousWinStreak { get; init; }

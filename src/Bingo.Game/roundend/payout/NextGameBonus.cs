@@ -3,7 +3,7 @@ using static Bingo.Game.Foundation.RemoteConfigDataKeys;
 
 namespace Bingo.Game.RoundEnd;
 
-/// <summary>A reason to play again soon: a multiplier after a win, extra balls after a loss. It grows rarer with every game.</summary>
+/// <summary>A reason to play again soon: a multiplier after a win, extra balls after a loss. It grows ever rarer.</summary>
 /// <param name="AfterWin">The multiplier, not the extra balls.</param>
 public sealed record NextGameBonus(bool AfterWin, int ExtraBalls = 0)
 {

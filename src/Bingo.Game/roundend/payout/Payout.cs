@@ -28,9 +28,10 @@ public static class Payout
         WinStreakTierMultiplier = WinStreak.GetWinStreakMultiplier(round.HasMoreLinesThanCards ? WinStreak.Count + 1 : 0),
     };
 
-    public static float GetStreakMultiplier() => RemoteConfigUtils.GetBool(DailyStreakMultEnabled) && DayStreak - 1 is >= 2 and var days
-        ? Math.Min(RemoteConfigUtils.GetFloat(StreakMultiplierMax), 1 + RemoteConfigUtils.GetFloat(StreakMultiplierPerDay) * days)
-        : 1;
+    public static float GetStreakMultiplier() =>
+        RemoteConfigUtils.GetBool(DailyStreakMultEnabled) && DayStreak - 1 is >= 2 and var days
+            ? Math.Min(RemoteConfigUtils.GetFloat(StreakMultiplierMax), 1 + RemoteConfigUtils.GetFloat(StreakMultiplierPerDay) * days)
+            : 1;
 
     /// <summary>High bets pay less per coin, unless the player is short of coins.</summary>
     public static float CalculateBetEfficiency(int bet)

@@ -3,7 +3,7 @@ using static Bingo.Game.Foundation.PlayerDataKeys;
 
 namespace Bingo.Game.RoundEnd;
 
-/// <summary>Adds a game to the lifetime and daily counters, which achievements and quests read, and to the leaderboards.</summary>
+/// <summary>Adds a game to the lifetime and daily counters of achievements and quests, and to the leaderboards.</summary>
 public static class PlayerStatistics
 {
     /// <summary>A game counts from <see cref="UpdatePlayerStats"/> on.</summary>

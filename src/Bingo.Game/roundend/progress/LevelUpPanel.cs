@@ -73,7 +73,8 @@ public sealed class LevelUpPanel : Node
     public void ShowNextFrame(Sprite? frame, int levelsLeft)
     {
         nextFrameImage.Sprite = frame ?? nextFrameImage.Sprite;
-        newFrameToUnlockLevelText.Text = $"{levelsLeft} {LocalizationManager.GetLocalizedText("level.left.to.unlock", TextCase.Upper)}";
+        newFrameToUnlockLevelText.Text =
+            $"{levelsLeft} {LocalizationManager.GetLocalizedText("level.left.to.unlock", TextCase.Upper)}";
         var flag = newFrameFlagTransform;
         flag.StopTweens();
         flag.Active = true;

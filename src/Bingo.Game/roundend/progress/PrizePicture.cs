@@ -27,7 +27,8 @@ public sealed class PrizePicture : Stack
         var (sprite, name, aspect) = prize.Kind switch
         {
             PrizeKind.Background => (await themes.GetBgSpriteAsync(prize.Index), themes.newbgs_names[prize.Index], 1.5f),
-            PrizeKind.Card => (await themes.GetNewCardSpriteAsync(prize.Index), LocalizationManager.GetLocalizedText("prize.card"), 0.8f),
+            PrizeKind.Card =>
+                (await themes.GetNewCardSpriteAsync(prize.Index), LocalizationManager.GetLocalizedText("prize.card"), 0.8f),
             _ => (Icon.PowerUp, LocalizationManager.Format("prize.powerups", ProgressPrize.PowerUps), 1),
         };
         var isTheme = prize.Kind != PrizeKind.PowerUps;

@@ -13,7 +13,8 @@ public sealed class ProgressShow
 
     public ProgressShow(Node layer)
     {
-        layer.Add(new Node("", progress_panel.Shade, progress_panel, progress_reward_panel).Stretch().OnLayer(Overlay.OverResults));
+        layer.Add(new Node("", progress_panel.Shade, progress_panel, progress_reward_panel)
+            .Stretch().OnLayer(Overlay.OverResults));
         progress_reward_panel.Use.Clicked += SetButton;
         progress_reward_panel.Claim.Clicked += close_reward_progress_panel;
     }

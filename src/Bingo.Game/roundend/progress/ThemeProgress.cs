@@ -54,7 +54,9 @@ public sealed class ThemeProgress(IReadOnlyList<int> backgroundPrices, IReadOnly
             Count -= GetMaxProgress();
             if (prize.Kind != PrizeKind.PowerUps)
             {
-                var owned = prize.Kind == PrizeKind.Card ? PlayerDataKeys.BoughtNewCard(prize.Index) : PlayerDataKeys.BoughtMap(prize.Index);
+                var owned = prize.Kind == PrizeKind.Card
+                    ? PlayerDataKeys.BoughtNewCard(prize.Index)
+                    : PlayerDataKeys.BoughtMap(prize.Index);
                 PlayerDataManager.SetFlag(owned, true);
             }
 

@@ -26,7 +26,8 @@ public sealed class LevelVerdict : Node
     public Task WinAnimation(CancellationToken token)
     {
         var rainbowImage = Add(new Rainbow().Sized(1200).At(0, -200));
-        var rainbowSparkle = new Particles(Fx.Sparkles with { Burst = 0, Rate = 60, LeftBehind = true }) { PlaysWhenEnabled = true };
+        var trail = Fx.Sparkles with { Burst = 0, Rate = 60, LeftBehind = true };
+        var rainbowSparkle = new Particles(trail) { PlaysWhenEnabled = true };
         var carrier = Add(new Node("", rainbowSparkle.Sized(200, 20).At(-490, 0)).At(0, -200));
         rainbowImage.FillTo(1, 2);
         carrier.RotateTo(-179, 2).OnComplete(() => DieOut(rainbowSparkle));
@@ -72,9 +73,10 @@ public sealed class LevelVerdict : Node
 
         protected override void Draw(Painter painter, SKRect box)
         {
+            var centre = new SKPoint(box.MidX, box.MidY);
             for (var i = 0; i < Hue.Columns.Count && Fill > 0; i++)
             {
-                painter.Arc(new SKPoint(box.MidX, box.MidY), box.Width / 2 - i * Band, -90, 180 * Fill, Hue.Columns[i].Face, Band + 1);
+                painter.Arc(centre, box.Width / 2 - i * Band, -90, 180 * Fill, Hue.Columns[i].Face, Band + 1);
             }
         }
     }

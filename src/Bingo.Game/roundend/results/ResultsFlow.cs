@@ -171,6 +171,6 @@ internal sealed class ResultsFlow(PopUps popUps, ResultsScreen screen)
 
     private Task Pause(float seconds) => Wait.Seconds(seconds).AsTask(token);
 
-    /// <summary>Goes straight on when the condition does not hold, so that no frame comes between the end and the payment.</summary>
+    /// <summary>Takes no frame when the condition does not hold, so that a game is paid the moment it ends.</summary>
     private Task While(Func<bool> condition) => condition() ? Wait.While(condition).AsTask(token) : Task.CompletedTask;
 }

@@ -5,7 +5,8 @@ namespace Bingo.Game.RoundEnd;
 
 /// <summary>One step in explaining a payout: a line that may count, then a multiplier that raises the figures.</summary>
 /// <param name="Count">The texts that follow <paramref name="Line"/>, and how long each stands.</param>
-public sealed record StreakBeat(string Line, IReadOnlyList<(string Line, float Seconds)> Count, float Multiplier, Earnings Figures)
+public sealed record StreakBeat(
+    string Line, IReadOnlyList<(string Line, float Seconds)> Count, float Multiplier, Earnings Figures)
 {
     private const float StreakCountStepDur = 0.15f;
 

@@ -59,7 +59,8 @@ public sealed class StreakShow(ResultsPanel panel, CancellationToken token)
     private async Task Breathe()
     {
         Sounds.instance?.levelup_twinkle_2_sound();
-        var pulse = TrackStreakTween(Line.ScaleTo(1.3f, StreakBreatheDur, Ease.InOutSine).Loops(2 * StreakBreatheCycles, yoyo: true));
+        var pulse = TrackStreakTween(
+            Line.ScaleTo(1.3f, StreakBreatheDur, Ease.InOutSine).Loops(2 * StreakBreatheCycles, yoyo: true));
         await StreakWait(2 * StreakBreatheCycles * StreakBreatheDur);
         pulse.Stop();
         Line.Scaled(1);

@@ -21,6 +21,9 @@ internal static class Endings
         /// <summary>What is on disk; 0 for a key that is not.</summary>
         public int Stored(string key) => int.TryParse(player.Get(key), out var value) ? value : 0;
 
+        /// <param name="keys">Separated by blanks.</param>
+        public int[] AllStored(string keys) => [.. keys.Split(' ').Select(key => player.Stored(key))];
+
         /// <summary>One card at a bet of 500, with that many rows, ten daubs, a coin pickup and three diamonds.</summary>
         public void EndRound(int rows, Mode mode = Mode.Classic, params int[] charms)
         {

@@ -4,6 +4,8 @@ namespace Bingo.Tests.Game.RoundEnd;
 
 public sealed class PayoutTests
 {
+    private const string Days = "DailyReward_DayStreak";
+
     [Fact]
     public void HandWorkedPayouts() => Device.LaunchOnce(player =>
     {
@@ -12,10 +14,10 @@ public sealed class PayoutTests
         (string Case, RoundTally Round, (string, int)[] Stored, Earnings Paid)[] cases =
         [
             ("plain", two, [], new(600, 300, 3)),
-            ("both streaks and a bonus: x1.587", two, [("DailyReward_DayStreak", 4), ("winStreak", 4), ("bonus", 60)], new(952, 476, 5)),
+            ("both streaks and a bonus: x1.587", two, [(Days, 4), ("winStreak", 4), ("bonus", 60)], new(952, 476, 5)),
             ("an expired bonus", two, [("bonus", -1)], new(600, 300, 3)),
-            ("two days are no streak", two, [("DailyReward_DayStreak", 2)], new(600, 300, 3)),
-            ("the day streak's cap; 2.5 diamonds are 2", two with { Pickups = (1, 0, 2) }, [("DailyReward_DayStreak", 30)], new(750, 375, 2)),
+            ("two days are no streak", two, [(Days, 2)], new(600, 300, 3)),
+            ("the day streak's cap; 2.5 diamonds are 2", two with { Pickups = (1, 0, 2) }, [(Days, 30)], new(750, 375, 2)),
             ("the tenth win", two, [("winStreak", 9)], new(810, 405, 4)),
             ("as many lines as cards is no win", two with { Cards = 2 }, [("winStreak", 9)], new(600, 300, 3)),
             ("a high bet", new(1, 4), [("bet", 50_000)], new(83_846, 400, 0)),
@@ -28,7 +30,7 @@ public sealed class PayoutTests
         ];
         foreach (var (name, round, stored, paid) in cases)
         {
-            player.SetAll(("user_level", 5), ("bet", 500), ("coins", 5000), ("winStreak", 0), ("DailyReward_DayStreak", 1), ("bonus", 0));
+            player.SetAll(("user_level", 5), ("bet", 500), ("coins", 5000), ("winStreak", 0), (Days, 1), ("bonus", 0));
             player.SetAll(stored);
             var seconds = player.Stored("bonus");
             PlayerDataManager.SetLong("winBonusExpiryTicks", seconds == 0 ? 0 : Clock.UtcNow.AddSeconds(seconds).Ticks);
@@ -51,7 +53,8 @@ public sealed class PayoutTests
         {
             player.SetAll(("winStreak", before), ("coins", 0), ("boostCount", 0), ("diamonds", 0));
             WinStreak.HandleWinStreak(won);
-            Assert.Equal((after, paid), (WinStreak.Count, (player.Stored("coins"), player.Stored("boostCount"), player.Stored("diamonds"))));
+            Assert.Equal(after, WinStreak.Count);
+            Assert.Equal(paid, (player.Stored("coins"), player.Stored("boostCount"), player.Stored("diamonds")));
         }
     });
 
@@ -111,7 +114,10 @@ public sealed class PayoutTests
     {
         var progress = new ThemeProgress([0, 10_000, 100_000, 900_000], [0, 500, 500]);
         player.SetAll(("bingoProgress", 2500), ("bought_newcard_1", 1));
-        foreach (var expected in new[] { (20, "bg:1", 0), (400, "bg:2", 0), (2000, "bg:3", 0), (40, "card:2", 20), (20, "powerUps:20", 40) })
+        foreach (var expected in new[]
+        {
+            (20, "bg:1", 0), (400, "bg:2", 0), (2000, "bg:3", 0), (40, "card:2", 20), (20, "powerUps:20", 40),
+        })
         {
             Assert.Equal(expected, (progress.GetMaxProgress(), progress.Grant().Id, player.Stored("boostCount")));
         }
@@ -140,7 +146,7 @@ public sealed class PayoutTests
     {
         player.Show(scene => scene.AddContentServices());
         player.Until(() => LocalizationManager.IsInitialized);
-        var data = new GameEndData { BaseCoins = 1000, StreakMultiplier = 1, WinBonusMultiplier = 1, WinStreakTierMultiplier = 1 };
+        var data = new GameEndData { BaseCoins = 1000, StreakMultiplier = 1, WinStreakTierMultiplier = 1 };
 
         player.Set("winStreak", 0);
         var broken = Assert.Single(StreakBeat.Of(data with { PreviousWinStreak = 3 }));

@@ -31,7 +31,7 @@ public sealed class ResultsTests
         player.Until(() => Scenes.ActiveName == SceneNames.Menu);
 
         AssertPaidOnce(player);
-        Assert.Equal([1, 1, 1, 2, 1], new[] { "map_1", "NewBgTheme", "bingoProgress", "hor_bingo", "bingo.perfect.games" }.Select(player.Stored));
+        Assert.Equal([1, 1, 1, 2, 1], player.AllStored("map_1 NewBgTheme bingoProgress hor_bingo bingo.perfect.games"));
     });
 
     [Theory]
@@ -122,7 +122,7 @@ public sealed class ResultsTests
 
             player.Wait(5);
             player.Quit();
-            Assert.Equal((CoinsAfterGame + 600, 550, 10), (player.Stored("coins"), player.Stored("exp"), player.Stored("diamonds")));
+            Assert.Equal([CoinsAfterGame + 600, 550, 10], player.AllStored("coins exp diamonds"));
             Assert.NotEqual(0, PlayerDataManager.GetLong("winBonusExpiryTicks"));
         });
     }
@@ -163,7 +163,8 @@ public sealed class ResultsTests
                 Assert.Equal(("794", "397", "4"), Figures(player));
                 Analytics.Design("seconds", Clock.Time - start);
             });
-            return device.Events().Single(sent => sent.GetProperty("name").GetString() == "seconds").GetProperty("value").GetDouble();
+            return device.Events().Single(sent => sent.GetProperty("name").GetString() == "seconds")
+                .GetProperty("value").GetDouble();
         }
     }
 
@@ -189,7 +190,7 @@ public sealed class ResultsTests
 
     private static void AssertPaidOnce(Player player) => Assert.Equal(
         [CoinsAfterGame, 3 + 4, 4, 250, 1, 1, 1, 0],
-        new[] { "coins", "diamonds", "user_level", "exp", "play.count", "winStreak", "charm_0", "charm_1" }.Select(player.Stored));
+        player.AllStored("coins diamonds user_level exp play.count winStreak charm_0 charm_1"));
 
     private static (string, string, string) Figures(Player player) =>
         (player.TextOf("CoinsWon/Amount"), player.TextOf("ExpWon/Amount"), player.TextOf("DiamondsWon/Amount"));
