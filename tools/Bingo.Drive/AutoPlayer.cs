@@ -1,8 +1,9 @@
 using Bingo.Game.Round;
+using Bingo.Game.Ui;
 
 namespace Bingo.Drive;
 
-/// <summary>Plays by real clicks, attentively and without spending: daubs, claims, declines offers and moves on.</summary>
+/// <summary>Plays by real clicks, as cheaply as it can: daubs, claims, follows tutorials, declines offers and moves on.</summary>
 internal sealed class AutoPlayer(Player player)
 {
     public const float LongestRound = 900;
@@ -75,7 +76,7 @@ internal sealed class AutoPlayer(Player player)
             .Concat(card.check_stamped_missed_bingos() ? [card.bingoButtonGO] : []);
 
     private bool Act() => GameManager.instance is { state: not GameManager.State.GameOver } game
-        ? PlayCards(game) || ClickAny(Dismissals)
+        ? PlayCards(game) || ClickAny(Dismissals) || FollowTutorial() || PursueGoals(game)
         : ClickAny(WaysOn) || ClickAny(Dismissals);
 
     private bool PlayCards(GameManager game)
@@ -93,6 +94,24 @@ internal sealed class AutoPlayer(Player player)
             player.Wait(ClaimSeconds);
         }
 
+        return true;
+    }
+
+    private bool FollowTutorial() =>
+        ClickIfReachable(Targets.Visible().OfType<Spotlight>().LastOrDefault(step => step.InputEnabled)?.Target);
+
+    private bool PursueGoals(GameManager game) =>
+        (LevelTactics.WantsBooster && ClickAny("Boost/Fire")) || ClickIfReachable(LevelTactics.LineButton(game));
+
+    private bool ClickIfReachable(Node? target)
+    {
+        if (target is null || !Targets.CanReach(target))
+        {
+            return false;
+        }
+
+        player.Click(target);
+        player.Wait(ClaimSeconds);
         return true;
     }
 

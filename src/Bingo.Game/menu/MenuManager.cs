@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bingo.Game.LevelMode;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.Menu;
@@ -59,7 +60,7 @@ public sealed class MenuManager : Component
     public int charmTutorialLevel => RemoteConfigUtils.GetInt(RemoteConfigDataKeys.CharmTutLevel);
 
     /// <summary>"Unlock at level N" for the lucky charms, in the player's language.</summary>
-    public string CharmUnlockText => $"{LocalizationManager.GetLocalizedText("unlock.at.level", TextCase.Upper)} {charmTutorialLevel}";
+    public string CharmUnlockText => ModeUnlockController.UnlockText(charmTutorialLevel);
 
     public Node blockPanel => View.Blocker;
 
@@ -133,6 +134,10 @@ public sealed class MenuManager : Component
     {
         Startup.ShowLevelNumber();
         Settings.Initialize();
+        foreach (var entry in Node.GetComponentsInChildren<ModeUnlockController>())
+        {
+            entry.RefreshLockedText();
+        }
     }
 
     protected override void OnCreated()

@@ -43,16 +43,7 @@ internal sealed class MenuTutorial(MenuManager menu)
         menu.panel_off();
     }
 
-    private static void DestroyFtueTutorial(Node overlay)
-    {
-        overlay.InputEnabled = false;
-        overlay.StopTweens();
-        overlay.FadeTo(0, 0.25f).OnComplete(overlay.Destroy);
-    }
+    private static void DestroyFtueTutorial(Node overlay) => overlay.FadeOut().OnComplete(overlay.Destroy);
 
-    private Node ShowFtueTutorial(Node overlay)
-    {
-        menu.View.Add(overlay.Faded(0)).FadeTo(1, 0.3f);
-        return overlay;
-    }
+    private Node ShowFtueTutorial(Node overlay) => menu.View.Add(overlay).Set(shown => shown.FadeIn());
 }

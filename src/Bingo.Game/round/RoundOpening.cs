@@ -31,7 +31,7 @@ internal static class RoundOpening
 
     public static void Announce(GameManager game)
     {
-        // LINK(charms): CharmManager.Instance.IsCharmsCreated = true, when !game.isCharmFeatureActive
+        CharmManager.Instance!.IsCharmsCreated |= !game.isCharmFeatureActive;
         Analytics.Design("Scene:Game");
         if (game.cachedIsFirstGame && RemoteConfigUtils.GetInt(RemoteConfigDataKeys.FirstGameBetValue) is > 0 and var bet)
         {

@@ -1,3 +1,4 @@
+using Bingo.Game.LevelMode;
 using Bingo.Game.Menu;
 using Bingo.Game.Rewards;
 using Bingo.Game.Round;
@@ -305,6 +306,10 @@ public sealed class PopUps : Component, IRoundSaveSection
         if (Pause.IsUp)
         {
             close_pause();
+        }
+        else if (CharmManager.Instance is { isOpen: true } charms)
+        {
+            charms.CloseCharmsPopUp();
         }
         else
         {

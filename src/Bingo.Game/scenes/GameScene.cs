@@ -1,4 +1,5 @@
 using Bingo.Game.Director;
+using Bingo.Game.LevelMode;
 using Bingo.Game.Menu;
 using Bingo.Game.Profile;
 using Bingo.Game.Round;
@@ -19,12 +20,18 @@ internal static class GameScene
         var view = scene.Add(new GameView(RoundMode.IsOnline));
         scene.AddProfile(view.Bar);
 
+        var game = new GameManager(view);
+
         // They are created and started in this order: the level must be settled before the card factory dresses the scene.
         var controllers = scene.Add(new Node("Controllers")).With(
             new ThemeController(),
             new BallNumbersManager(),
             new NumberPossibilityManager(),
-            new GameManager(view),
+            game,
+            CharmSetup.ForRound(view),
+            new GoalManager(view.GoalsTable.Goals),
+            new TutorialGameManager(game),
+            new Level1HandTutorial(game),
             new LevelManager(resuming),
             new CardCreator(view),
             new Boost(view.BoosterPlace.Add(new BoostView()), view.Effects),

@@ -1,3 +1,4 @@
+using Bingo.Game.LevelMode;
 using Bingo.Game.Menu;
 using Bingo.Game.Profile;
 using Bingo.Game.Rewards;
@@ -19,5 +20,12 @@ internal static class MenuScene
         scene.AddProfile(view.Bar);
         scene.With(new DailyRewardManager(menu), new LuckyWheelController(menu));
         scene.With(new AchievementManager(menu), new DailyAchievementManager(menu));
+        CharmSetup.AddTo(scene, menu);
+        scene.With(
+            new ModeUnlockController(ModeUnlockController.ModeType.Online, view.Online.Lock),
+            new ModeUnlockController(ModeUnlockController.ModeType.Adventure, view.Adventure.Lock),
+            new ModeUnlockController(ModeUnlockController.ModeType.Plinko, view.Plinko.Lock),
+            new ModeUnlockController(ModeUnlockController.ModeType.Memories, view.MemoriesLock),
+            new TutorialManager(menu));
     }
 }

@@ -8,7 +8,6 @@ public sealed class Spotlight : Node
     private const float Margin = 18;
     private const float Far = 3000;
 
-    private readonly Node target;
     private readonly Vector2? wordsAt;
     private readonly Node hole;
     private readonly Node hand;
@@ -18,7 +17,7 @@ public sealed class Spotlight : Node
     /// <param name="wordsAt">An <see cref="Anchor"/> of the screen for the words; by default they stay near the target.</param>
     public Spotlight(Node target, string textKey, bool blocks = true, float shade = 0.6f, Vector2? wordsAt = null)
     {
-        (this.target, this.wordsAt) = (target, wordsAt);
+        (Target, this.wordsAt) = (target, wordsAt);
         var shadeColor = Palette.Dim.WithAlpha(shade);
         this.Named("Spotlight").Stretch().OnLayer(Layer.Tutorial).EveryFrame(Follow).With(
             hole = new Drawing((painter, box) => DrawShade(painter, box, shadeColor)),
@@ -34,7 +33,19 @@ public sealed class Spotlight : Node
         Follow();
     }
 
+    public Node Target { get; }
+
     public Label Words { get; }
+
+    /// <summary>For a step that only explains: the button goes beside the words, and no hand asks for a click on the target.</summary>
+    public Spotlight WithButton(Control button)
+    {
+        bubble.Add(button);
+        Follow();
+        return WithoutHand();
+    }
+
+    public Spotlight WithoutHand() => this.Set(_ => hand.Active = false);
 
     private static Node Wall(Vector2 side, float x, float y) => new Node().Sized(Far).Dock(side, x, y).Blocking();
 
@@ -47,7 +58,7 @@ public sealed class Spotlight : Node
 
     private void Follow()
     {
-        var (min, max) = target.CanvasBounds();
+        var (min, max) = Target.CanvasBounds();
         var centre = (min + max) / 2;
         (hole.Position, hole.Size) = (centre, max - min + new Vector2(2 * Margin));
         hand.Position = new Vector2(float.Lerp(centre.X, max.X, 0.5f), Math.Min(centre.Y, min.Y + 60));

@@ -28,16 +28,10 @@ public sealed class FeatureEnabler : Component
         PlayCount,
     }
 
-    private static bool IsEventCharmThemeOn =>
-        PlayerDataManager.GetFlag(PlayerDataKeys.ToggleTheme, true)
-        && FirebaseRemoteConfigManager.Instance is { isSpecialEventEnabled: true }
-        // LINK(themes): SpecialEventCacheIDs.Instance.CACHED_LUCKY_CHARMS_SELECTED_KEY is the key to read here
-        && PlayerDataManager.GetFlag(PlayerDataKeys.CachedLuckyCharmsSelectedKey);
-
     public void CheckFeatureActive()
     {
         var isCharm = featureType == FeatureType.Charm;
-        if (PlayerDataManager.GetFlag(PlayerDataKeys.IsOnline) || (isCharm && IsEventCharmThemeOn))
+        if (PlayerDataManager.GetFlag(PlayerDataKeys.IsOnline) || (isCharm && SeasonalCharms.IsInUse))
         {
             return;
         }

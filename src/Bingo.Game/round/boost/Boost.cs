@@ -72,7 +72,7 @@ public sealed class Boost : Component
 
     public void use_boost(bool isRecursive)
     {
-        // LINK(levels): TutorialGameManager.Instance.FadeOutTutorial(boostTutorial), when that tutorial exists
+        TutorialGameManager.Instance?.FadeOutTutorial(TutorialGameManager.Instance.boostTutorial);
         boosterUsed?.Invoke();
         StartRoutine(use_boost_routine(boost_type_str, isRecursive));
         start_to_fill();
@@ -152,7 +152,8 @@ public sealed class Boost : Component
         }
 
         GameManager.instance?.state = GameManager.State.Pause;
-        // LINK(levels): TutorialGameManager.Instance.CreateBoostTutorial(), then FadeInTutorial(boostTutorial)
+        TutorialGameManager.Instance?.CreateBoostTutorial();
+        TutorialGameManager.Instance?.FadeInTutorial(TutorialGameManager.Instance.boostTutorial);
         PlayerDataManager.SetInt(PlayerDataKeys.BoosterTutorial, 1);
         FTUEManager.TrackFunnelStep("BoostTutorialShown");
     }

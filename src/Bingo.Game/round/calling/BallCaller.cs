@@ -72,14 +72,13 @@ internal sealed class BallCaller(GameManager game)
     private IEnumerable<Wait> Reveal()
     {
         // LINK(profile): yield return Wait.Until(AvatarManager.Instance.AreAvatarsInitialized)
-        // LINK(charms): yield return Wait.Until(() => CharmManager.Instance.IsCharmsCreated)
-        yield return Wait.Frame;
+        yield return Wait.Until(() => CharmManager.Instance!.IsCharmsCreated);
         View.loadingGO.Lift();
     }
 
     private IEnumerable<Wait> CountDown()
     {
-        // LINK(levels): yield return Wait.While(() => TutorialGameManager.Instance?.isLevelModeTutorialOn == true), then the same for isCharmTutorialOn
+        yield return Wait.While(() => TutorialGameManager.Instance is { isLevelModeTutorialOn: true } or { isCharmTutorialOn: true });
         yield return Wait.While(() => game.state == State.Pause);
 
         game.until_number_reach = BallAllowance.ForRound(game.cachedIsFirstGame);

@@ -61,6 +61,8 @@ public static class BingoLines
     public static IEnumerable<CardShape> NewShapes(CellSet marked, CellSet ticked) =>
         InClaimOrder.Where(shape => marked.Covers(shape.Cells) && !(ticked | Free).Covers(shape.Cells));
 
+    public static IEnumerable<CardShape> ShapesOf(CardPattern pattern) => InClaimOrder.Where(shape => shape.Pattern == pattern);
+
     public static LineCounts Count(CellSet covered) => new(
         Complete(covered, Columns), Complete(covered, Rows), Complete(covered, Falling, Rising), Complete(covered, Corners));
 

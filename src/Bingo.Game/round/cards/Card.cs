@@ -199,6 +199,32 @@ public sealed class Card : Component, IDealtCard
     public void ResetAllCardsPossibility() =>
         GameManager.instance?.cards.ForEach(card => card.Possibilities.ResetPossibilityWait());
 
+    /// <summary>The event of a pattern, to raise or to listen to.</summary>
+    public ref Action? ActionFor(CardPattern pattern)
+    {
+        switch (pattern)
+        {
+            case CardPattern.Column:
+                return ref ColumnPatternAction;
+            case CardPattern.Row:
+                return ref RowPatternAction;
+            case CardPattern.Diagonal:
+                return ref DiagonalPatternAction;
+            case CardPattern.X:
+                return ref XPatternAction;
+            case CardPattern.T:
+                return ref TPatternAction;
+            case CardPattern.U:
+                return ref UPatternAction;
+            case CardPattern.Plus:
+                return ref PlusPatternAction;
+            case CardPattern.L:
+                return ref LPatternAction;
+            default:
+                return ref CornersPatternAction;
+        }
+    }
+
     protected override void OnCreated()
     {
         FastDaub.SetUp();
@@ -217,17 +243,4 @@ public sealed class Card : Component, IDealtCard
         GameManager.instance?.UpdateBingoCount();
         Reminder();
     }
-
-    private Action? ActionFor(CardPattern pattern) => pattern switch
-    {
-        CardPattern.Column => ColumnPatternAction,
-        CardPattern.Row => RowPatternAction,
-        CardPattern.Diagonal => DiagonalPatternAction,
-        CardPattern.X => XPatternAction,
-        CardPattern.T => TPatternAction,
-        CardPattern.U => UPatternAction,
-        CardPattern.Plus => PlusPatternAction,
-        CardPattern.L => LPatternAction,
-        _ => CornersPatternAction,
-    };
 }

@@ -1,11 +1,13 @@
-using Bingo.Game.Art;
+using Bingo.Game.LevelMode;
 
 namespace Bingo.Game.Round;
 
 /// <summary>The lucky charms that lie under a card's numbers, each won by marking its four cells.</summary>
 public sealed class CardCharms(Card card)
 {
-    private readonly List<Spot> spots = [];
+    private readonly List<EmbeddedCharm> embeddedCharms = [];
+
+    private IEnumerable<EmbeddedCharm> Uncollected => embeddedCharms.Where(charm => !charm.IsCollected());
 
     /// <param name="offsets">Into the charms that the player does not own; a repeated one counts once.</param>
     public void Place(IEnumerable<int> offsets)
@@ -35,13 +37,10 @@ public sealed class CardCharms(Card card)
 
     public void CheckCollections()
     {
-        foreach (var spot in spots)
+        foreach (var charm in embeddedCharms)
         {
-            if (!spot.IsCollected && spot.Cells.All(cell => cell.marked))
+            if (charm.CheckIsCollected(card.cells))
             {
-                spot.IsCollected = true;
-                GameManager.instance?.earnedCharmIds.Add(spot.Id);
-                // LINK(charms): the spot's EmbeddedCharm.CheckIsCollected(card.cells) replaces the test and the two lines above
                 PlayerDataManager.AddInt(PlayerDataKeys.BingoCharmsCollected);
                 PlayerDataManager.AddInt(PlayerDataKeys.BingoCharmsCollectedDaily);
                 card.CharmCollectedAction?.Invoke();
@@ -49,31 +48,23 @@ public sealed class CardCharms(Card card)
         }
     }
 
-    public List<int> UncollectedPositions() => [.. spots.Where(spot => !spot.IsCollected).Select(spot => spot.Position)];
+    public List<int> UncollectedPositions() => [.. Uncollected.Select(charm => charm.positionIndex)];
 
-    public List<int> UncollectedIds() => [.. spots.Where(spot => !spot.IsCollected).Select(spot => spot.Id)];
+    public List<int> UncollectedIds() => [.. Uncollected.Select(charm => charm.availableCharmId)];
 
-    public List<int> Ids() => [.. spots.Select(spot => spot.Id)];
+    public List<int> Ids() => embeddedCharms.ConvertAll(charm => charm.availableCharmId);
 
     public List<int> NumbersUnder(int id) =>
-        [.. spots.Where(spot => spot.Id == id).SelectMany(spot => spot.Cells, (_, cell) => cell.number)];
+        [.. embeddedCharms.Where(charm => charm.availableCharmId == id).SelectMany(CellsOver, (_, cell) => cell.number)];
 
-    public static int GetFirstAvailableCharmIndex(int offset) =>
-        CharmPlacement.CharmFor(offset, CharmArt.Count, id => PlayerDataManager.GetInt(PlayerDataKeys.CharmOwned(id)) == 1);
+    public static int GetFirstAvailableCharmIndex(int offset) => CharmPlacement.CharmFor(offset, CharmCatalogue.Count, CharmCatalogue.IsOwned);
+
+    private List<Cell> CellsOver(EmbeddedCharm charm) => charm.GetGridCells().ConvertAll(place => card.cells[place.CellIndex]);
 
     private void Embed(int position, int id)
     {
-        var spot = new Spot(position, id, [.. CharmPlacement.BlockAt(position).Select(place => card.cells[place.CellIndex])]);
-        spots.Add(spot);
-        spot.Cells.ForEach(cell => cell.View.OutlineNumber());
-        var corner = CharmPlacement.CornerOf(position);
-        card.View.CharmLayer.Add(new Node($"Charm{id}").Sized(2 * CellView.Pitch)).Position =
-            CardView.PlaceOf(corner.Column + 0.5f, corner.Row + 0.5f);
-        // LINK(charms): put an EmbeddedCharm with position, id and GetLuckyCharmSprite(id) on that node, and keep it in place of the Spot
-    }
-
-    private sealed record Spot(int Position, int Id, List<Cell> Cells)
-    {
-        public bool IsCollected { get; set; }
+        var charm = EmbeddedCharm.Create(card.View.CharmLayer, position, id);
+        embeddedCharms.Add(charm);
+        CellsOver(charm).ForEach(cell => cell.View.OutlineNumber());
     }
 }

@@ -1,4 +1,5 @@
 using Bingo.Game.Director;
+using Bingo.Game.LevelMode;
 
 namespace Bingo.Game.Round;
 
@@ -47,7 +48,13 @@ public sealed class LinePossibilities(Card card)
 
     private static void CloseLevelModeTutorial()
     {
-        // LINK(levels): TutorialGameManager.Instance?.CloseLevelMode2Tutorial(), then CloseLevelModeTPatternTutorial, ...TPattern2..., ...TPattern3...
+        if (TutorialGameManager.Instance is { } tutorials)
+        {
+            tutorials.CloseLevelMode2Tutorial();
+            tutorials.CloseLevelModeTPatternTutorial();
+            tutorials.CloseLevelModeTPattern2Tutorial();
+            tutorials.CloseLevelModeTPattern3Tutorial();
+        }
     }
 
     private void Increase(string kind, int index, List<LineButton> buttons, IReadOnlyList<int[]> lines)

@@ -1,4 +1,5 @@
 using Bingo.Game.Art;
+using Bingo.Game.LevelMode;
 
 namespace Bingo.Game.Round;
 
@@ -73,11 +74,8 @@ public sealed class CardCreator : Component
             : PlayerDataManager.GetInt(RoundMode.IsLevel ? PlayerDataKeys.LevelCardNumber : PlayerDataKeys.CardNumber, 1);
     }
 
-    private static bool NeedsCharmSlots(GameManager game)
-    {
-        // LINK(themes): also true when toggleTheme is 1, a special event is on and SpecialEventCacheIDs' CACHED_LUCKY_CHARMS_SELECTED_KEY is 1
-        return game.isCharmFeatureActive || RoundMode.IsOnline;
-    }
+    /// <summary>Online, the holders are the opponents' strip above the cards, and need no tray.</summary>
+    private static bool NeedsCharmSlots(GameManager game) => !RoundMode.IsOnline && (game.isCharmFeatureActive || SeasonalCharms.IsInUse);
 
     private static void PlaceCharms(GameManager game, GameSaveData? saved)
     {
@@ -141,16 +139,20 @@ public sealed class CardCreator : Component
         if (saved is not null && RoundMode.IsLevel)
         {
             yield return Wait.Frame;
-            // LINK(levels): GoalManager.Instance?.RestoreGoalData(saved.goals)
+            GoalManager.Instance?.RestoreGoalData(saved.goals);
         }
 
         PlaceCharms(game, saved);
-        // LINK(charms): CharmManager.Instance?.CheckTutorial(), unless RoundMode.IsOnline
+        if (!RoundMode.IsOnline)
+        {
+            CharmManager.Instance?.CheckTutorial();
+        }
+
         // LINK(profile): when RoundMode.IsOnline, wait until AvatarManager.Instance.avatarHolders has 10, then await SetAvatarSaveData(saved.avatars) if saved
         View.BallCounter.Show(game.count);
         game.UpdateBingoCount();
         game.StartCounting();
-        // LINK(levels): TutorialGameManager.Instance?.CheckTutorial()
+        TutorialGameManager.Instance?.CheckTutorial();
     }
 
     private Content CreateLayout(bool compact)

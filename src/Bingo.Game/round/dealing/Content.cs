@@ -69,7 +69,6 @@ public sealed class Content(ContentView view, GameView screen, int numberOfCards
             while (row.Children.Count < ContentView.SlotCount / view.SlotRows.Count)
             {
                 row.Add(ContentView.CharmSlot());
-                // LINK(charms): make that slot a CharmHolder (this is the one place where slots are created)
                 yield return Wait.Frame;
             }
         }

@@ -1,3 +1,5 @@
+using Bingo.Game.LevelMode;
+
 namespace Bingo.Game.Round;
 
 /// <summary>The frame of a layout: its charm trays, its two pages and the button that swaps them. The cards come later.</summary>
@@ -41,7 +43,7 @@ public sealed class ContentView : Node
 
     public PushButton? SwapButton { get; }
 
-    public static Node CharmSlot() => DarkWell(Box.Round).Named("CharmSlot").Sized(SlotSize);
+    public static Node CharmSlot() => CharmHolder.Slot(SlotSize, SlotSize);
 
     /// <summary>Keeps the fourth place in a round of three cards.</summary>
     public static Node EmptyPlace() => new Box(Palette.Night.WithAlpha(0.3f), CardBody.Radius).Rimmed(Palette.Gleam, 5)

@@ -1,3 +1,4 @@
+using Bingo.Game.LevelMode;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.Round;
@@ -25,7 +26,12 @@ public sealed class LevelManager(bool resuming) : Component
 
     public void CreateLevel()
     {
-        // LINK(levels): GoalManager.Instance.CheckToRemoveLuckyCharms(); then for each order of LevelPlan.Goals(_currentLevel, CharmManager.Instance.HaveUnavailableCharm(), Rng.Shared) the GoalManager.Create... of its GoalKind
+        var goals = GoalManager.Instance!;
+        goals.CheckToRemoveLuckyCharms();
+        foreach (var order in LevelPlan.Goals(_currentLevel, CharmManager.Instance!.HaveUnavailableCharm(), Rng.Shared))
+        {
+            goals.Create(order);
+        }
     }
 
     protected override void OnStart()

@@ -1,4 +1,4 @@
-using Bingo.Game.Art;
+using Bingo.Game.LevelMode;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.RoundEnd;
@@ -13,22 +13,15 @@ public sealed record LevelReward(int Level, int Diamonds, int? Charm)
     public static LevelReward GrantNext()
     {
         var level = LevelProgression.Level - OwedRewards.LevelRewards + 1;
-        var reward = new LevelReward(level, Math.Min(level, MostDiamonds), FirstMissingCharm());
+        var reward = new LevelReward(level, Math.Min(level, MostDiamonds), CharmCatalogue.FirstMissing);
         TenjinManager.Instance?.OnUserLevelComplete(level);
         PlayerDataManager.SaveTogether(() =>
         {
-            if (reward.Charm is { } charm)
-            {
-                PlayerDataManager.SetFlag(PlayerDataKeys.CharmOwned(charm), true);
-            }
-
+            CharmManager.BuyFirstUnavailableCharm();
             PlayerDataManager.AddInt(PlayerDataKeys.Diamonds, reward.Diamonds);
             OwedRewards.LevelRewards--;
         });
         Analytics.Source(Resource.Gem, reward.Diamonds, "LevelUp", "LevelUpGem");
         return reward;
     }
-
-    private static int? FirstMissingCharm() => Enumerable.Range(0, CharmArt.Count).Cast<int?>()
-        .FirstOrDefault(charm => PlayerDataManager.GetInt(PlayerDataKeys.CharmOwned(charm!.Value)) == 0);
 }

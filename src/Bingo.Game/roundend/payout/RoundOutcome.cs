@@ -70,7 +70,7 @@ public static class RoundOutcome
         else
         {
             PlayerDataManager.AddInt(PlayerDataKeys.LevelModeFailCount);
-            // LINK(levels): GoalManager.Instance?.GetFailReasons()
+            GoalManager.Instance?.GetFailReasons();
             AnalyticsEventManager.Instance?.OnLevelModeCompleted(played, "lose", 0);
         }
     }

@@ -1,3 +1,4 @@
+using Bingo.Game.LevelMode;
 using Bingo.Game.Round;
 
 namespace Bingo.Game.RoundEnd;
@@ -48,7 +49,7 @@ public sealed record RoundTally(int Cards, int Bingos)
         WrongClaims = game.badBingoCount,
         IsFirstGame = game.cachedIsFirstGame,
         IsLevel = RoundMode.IsLevel,
-        // LINK(levels): GoalsDone = GoalManager.Instance?.AreGoalsDone() == true,
+        GoalsDone = RoundMode.IsLevel && GoalManager.Instance?.AreGoalsDone() == true,
         Charms = [.. game.earnedCharmIds.Distinct().Take(MostCharms)],
     };
 }

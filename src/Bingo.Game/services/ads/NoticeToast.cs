@@ -12,11 +12,11 @@ public sealed class NoticeToast : Node
     private readonly Stack strip;
     private Tween? fade;
 
-    public NoticeToast(string name, Label text)
+    public NoticeToast(string name, Label text, Sprite? icon = null)
         : base(name)
     {
         Text = text.White().Wrapped(1200, 2);
-        message = Row(Picture(Icon.Video, 72), Text).Faded(0);
+        message = Row(Picture(icon ?? Icon.Video, 72), Text).Faded(0);
         strip = Add(Row(message).Padded(48, 28).Over(bg).Dock(Anchor.Bottom, 0, 150).Hidden());
         this.Stretch().OnLayer(Layer.Toast);
 

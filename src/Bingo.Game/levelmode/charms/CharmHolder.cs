@@ -1,0 +1,98 @@
+using Bingo.Game.Round;
+
+namespace Bingo.Game.LevelMode;
+
+/// <summary>A slot beside the cards that shows one charm of the player's choice, or online an opponent.</summary>
+public sealed class CharmHolder : Component
+{
+    private const int NoChoice = -1;
+
+    public Charm? currentCharm;
+
+    private readonly Tappable button;
+
+    private CharmHolder(Tappable button, Image image)
+    {
+        (this.button, this.image) = (button, image);
+        button.Clicked += OpenCharmPopUp;
+    }
+
+    public Image image { get; }
+
+    /// <summary>Fills the slot, and shows in the online mode alone.</summary>
+    public Node avatarHolderGO { get; } = new Node("AvatarHolder").Stretch().Hidden();
+
+    /// <summary>Made of the names of the slot's two ancestors and its place among its siblings.</summary>
+    public string charmHolderSaveCode { get; private set; } = "";
+
+    public static Node Slot(float width, float height)
+    {
+        var picture = Picture(CharmManager.emptyCellSprite, width - 4);
+        var button = new Tappable("CharmHolder", width, height, DarkWell(Box.Round).Stretch(), picture) { Active = !RoundMode.IsOnline };
+        var holder = new CharmHolder(button, picture);
+        return new Node("CharmSlot", button, holder.avatarHolderGO).Sized(width, height).With(holder);
+    }
+
+    public void OpenCharmPopUp() => CharmManager.Instance?.OpenCharmsPopUp(this).Forget();
+
+    public void SaveIndex(int index) => PlayerDataManager.SetInt(charmHolderSaveCode, index);
+
+    public void SetNewCharm(Charm charm)
+    {
+        currentCharm?.SetUnselected();
+        (currentCharm, charm.currentCharmHolder) = (charm, this);
+        SetCharmSprite(charm.image.Sprite);
+        image.Punch(0.3f, 0.6f);
+        SeasonalCharms.Deselect();
+    }
+
+    public void SetCharmSprite(Sprite? sprite) => image.Sprite = sprite;
+
+    public void Empty()
+    {
+        SaveIndex(NoChoice);
+        SetCharmSprite(CharmManager.emptyCellSprite);
+        currentCharm = null;
+    }
+
+    protected override void OnCreated()
+    {
+        charmHolderSaveCode = $"{Node.Parent?.Parent?.Name}_{Node.Parent?.Name}_{Node.SiblingIndex}";
+        button.Interactable = GameManager.instance is not { } game || game.user_level >= game.charm_tutorial_level;
+        avatarHolderGO.Active = RoundMode.IsOnline;
+    }
+
+    protected override void OnStart()
+    {
+        if (CharmManager.Instance is { } manager)
+        {
+            manager.charmHolders.Add(this);
+            StartRoutine(ShowSavedChoice(manager));
+        }
+    }
+
+    private IEnumerable<Wait> ShowSavedChoice(CharmManager manager)
+    {
+        manager.ActivateCharms().Forget();
+
+        // Not `IsCharmsCreated`: a round without charms sets that before the entries exist.
+        yield return Wait.Until(() => manager.HasEntries);
+        if (RoundMode.IsOnline || manager.charms.ElementAtOrDefault(PlayerDataManager.GetInt(charmHolderSaveCode, NoChoice)) is not { } saved)
+        {
+            yield break;
+        }
+
+        if (saved.isSelected)
+        {
+            // Card layouts share some of their holders, so a charm can have been left in two of them.
+            Empty();
+            yield break;
+        }
+
+        manager.currentCharmHolder = saved.currentCharmHolder = this;
+        if (!manager.charmSpecialEventEnabled)
+        {
+            saved.SetToggle(withSound: false);
+        }
+    }
+}
