@@ -61,7 +61,7 @@ public sealed class Spotlight : Node
         var (min, max) = Target.CanvasBounds();
         var centre = (min + max) / 2;
         (hole.Position, hole.Size) = (centre, max - min + new Vector2(2 * Margin));
-        hand.Position = new Vector2(float.Lerp(centre.X, max.X, 0.5f), Math.Min(centre.Y, min.Y + 60));
+        hand.Position = new Vector2(float.Lerp(centre.X, max.X, 0.7f), Math.Min(float.Lerp(min.Y, centre.Y, 0.5f), min.Y + 60));
 
         // The words go where there is most room for them: above or below the target, or else beside it.
         var (half, reach) = (Stage.CanvasSize / 2 - bubble.Size / 2 - new Vector2(Margin), (hole.Size + bubble.Size) / 2);

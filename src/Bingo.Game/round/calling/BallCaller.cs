@@ -25,6 +25,7 @@ internal sealed class BallCaller(GameManager game)
     {
         yield return WaitCache.Wait2f;
         yield return Wait.For(Reveal());
+        yield return Wait.While(() => TutorialGameManager.Instance is { isLevelModeTutorialOn: true } or { isCharmTutorialOn: true });
         if (RoundMode.IsLevel)
         {
             game.ShowIncreasePossibilityWarning();
@@ -78,7 +79,6 @@ internal sealed class BallCaller(GameManager game)
 
     private IEnumerable<Wait> CountDown()
     {
-        yield return Wait.While(() => TutorialGameManager.Instance is { isLevelModeTutorialOn: true } or { isCharmTutorialOn: true });
         yield return Wait.While(() => game.state == State.Pause);
 
         game.until_number_reach = BallAllowance.ForRound(game.cachedIsFirstGame);
