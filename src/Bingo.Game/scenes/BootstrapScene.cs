@@ -2,6 +2,7 @@ using Bingo.Game.Cloud;
 using Bingo.Game.Menu;
 using Bingo.Game.RoundEnd;
 using Bingo.Game.Services;
+using Bingo.Game.Themes;
 
 namespace Bingo.Game.SceneSetup;
 
@@ -25,6 +26,7 @@ internal static class BootstrapScene
         Keep(new OwedRewards());
         Keep(new Notifications());
         Keep(new CloudSaveManager());
+        Keep(new SpecialEventCacheIDs());
         Keep(new SdkBootstrapper());
 
         scene.With(new AppBootstrapper());

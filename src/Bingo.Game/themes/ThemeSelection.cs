@@ -44,6 +44,20 @@ public static class ThemeSelection
         (kind, index, color) is (< ThemeTemplateType.ColoredShapesDauber, 0, _) or (ThemeTemplateType.ColoredShapesDauber, 0, 0)
         || GetFlag(OwnershipKey(kind, index, color));
 
+    /// <summary>No card or background is in use while a special event's is.</summary>
+    public static bool IsInUse(ThemeTemplateType kind, int index, int color = 0) => kind switch
+    {
+        <= ThemeTemplateType.PatternCards when SeasonalThemes.IsSelected(ThemeType.Cards) => false,
+        ThemeTemplateType.ColorBackgrounds or ThemeTemplateType.LandscapeBackgrounds
+            when SeasonalThemes.IsSelected(ThemeType.Bgs) => false,
+        ThemeTemplateType.ColorCards => UsesColorCard && index == ColorCard,
+        ThemeTemplateType.PatternCards => !UsesColorCard && index == PatternCard,
+        ThemeTemplateType.ColorBackgrounds => UsesColorBackground && index == ColorBackground,
+        ThemeTemplateType.LandscapeBackgrounds => !UsesColorBackground && index == Landscape,
+        ThemeTemplateType.ColoredShapesDauber => !UsesCharmDauber && (index, color) == (Dauber, DauberColor),
+        _ => UsesCharmDauber && index == CharmDauber,
+    };
+
     /// <summary>A card or background also ends the use of a special event's.</summary>
     public static void Choose(ThemeTemplateType kind, int index, int color = 0)
     {
@@ -62,7 +76,9 @@ public static class ThemeSelection
         {
             SetInt(PlayerDataKeys.DaubColor, color);
         }
-
-        // LINK(themes): write 0 to SpecialEventCacheIDs.Instance.CACHED_CARD_SELECTED_KEY for a card, CACHED_BG_SELECTED_KEY for a background
+        else if (kind != ThemeTemplateType.LuckyCharmDauber)
+        {
+            SeasonalThemes.EndUse(kind <= ThemeTemplateType.PatternCards ? ThemeType.Cards : ThemeType.Bgs);
+        }
     }
 }
