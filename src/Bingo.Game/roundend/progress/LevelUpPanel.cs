@@ -1,4 +1,5 @@
 using Bingo.Game.Art;
+using Bingo.Game.Profile;
 
 namespace Bingo.Game.RoundEnd;
 
@@ -38,14 +39,13 @@ public sealed class LevelUpPanel : Node
             new Box(Brush.Radial(Hue.Violet.Lip.WithAlpha(0.6f), Palette.Dim.WithAlpha(0.85f))).Stretch(),
             medal.At(0, 82),
             new Ribbon("level.up", Hue.Red).At(0, 345),
-            BadgePlace = new Node("BadgePlace").Sized(320).At(-540, 95),
+            avatarProfileBehaviour.Portrait.At(-520, 82),
             Row(Gift(level_up_coin_text), level_up_charm_go).At(0, -225),
             Continue = Button(Hue.Green, "continue").Sized(440, 116).At(0, -435),
             newFrameFlagTransform.Dock(Anchor.Right, -FlagHidden, 95).Hidden());
     }
 
-    /// <summary>For the player's profile badge.</summary>
-    public Node BadgePlace { get; }
+    public AvatarProfileBehaviour avatarProfileBehaviour { get; } = AvatarProfileBehaviour.Create(300);
 
     public PushButton Continue { get; }
 

@@ -1,5 +1,6 @@
 using Bingo.Game.Cloud;
 using Bingo.Game.Menu;
+using Bingo.Game.Profile;
 using Bingo.Game.Round;
 
 namespace Bingo.Game.RoundEnd;
@@ -59,8 +60,10 @@ public sealed class LevelUpShow
             GameManager.instance?.earnedCharmIds.Add(charm);
         }
 
-        // LINK(profile): k = the first entry of achievementLevelList above reward.Level; when k > 0, without waiting: Panel.ShowNextFrame(await GetAchievementFrameSpriteTask(k), achievementLevelList[k] - reward.Level)
-        // LINK(profile): with a badge in Panel.BadgePlace: await SetProfile(), await UpdateProfileAchievementFrame(reward.Level, () => { Fx.Burst(Fx.Confetti, Panel.BadgePlace); UserProfileManager.SetMainAvatarProfileBehaviour(); }), token.ThrowIfCancellationRequested()
+        ShowNextFrame(reward.Level).Forget();
+        await Panel.avatarProfileBehaviour.SetProfile();
+        await Panel.avatarProfileBehaviour.UpdateProfileAchievementFrame(reward.Level, CelebrateFrame);
+        token.ThrowIfCancellationRequested();
         Sounds.instance?.level_up_sound();
         Sounds.instance?.fiyuu_sound();
         await Panel.Show(reward, CardCreator.instance?.bg).AsTask(token);
@@ -69,5 +72,21 @@ public sealed class LevelUpShow
             Sounds.instance?.fireCracker_sound();
             Fx.Burst(Fx.Confetti, Panel);
         });
+    }
+
+    private async Task ShowNextFrame(int levelNumber)
+    {
+        if (UserProfileManager.Instance?.achievementLevelList is { } levels
+            && Array.FindIndex(levels, level => level > levelNumber) is > 0 and var next
+            && UserProfileAssetManager.Instance is { } assets)
+        {
+            Panel.ShowNextFrame(await assets.GetAchievementFrameSpriteTask(next), levels[next] - levelNumber);
+        }
+    }
+
+    private void CelebrateFrame()
+    {
+        Fx.Burst(Fx.Confetti, Panel.avatarProfileBehaviour.Portrait);
+        UserProfileManager.Instance?.SetMainAvatarProfileBehaviour();
     }
 }

@@ -140,6 +140,8 @@ public sealed class ResultsTests
         player.Click("LevelUp/continue");
         player.Until(() => player.Shows("NewLevel") && player.TextOf("NewLevel") == "5");
         Assert.Equal((3 + 3 + 4 + 5, 1), (player.Stored("diamonds"), player.Stored("charm_1")));
+        player.Until("3 levels left to unlock");
+        Assert.Equal(2, PlayerDataManager.GetInt("frameIndex"));
     });
 
     [Fact]
