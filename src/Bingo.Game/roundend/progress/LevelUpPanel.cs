@@ -45,7 +45,8 @@ public sealed class LevelUpPanel : Node
             newFrameFlagTransform.Dock(Anchor.Right, -FlagHidden, 95).Hidden());
     }
 
-    public AvatarProfileBehaviour avatarProfileBehaviour { get; } = AvatarProfileBehaviour.Create(300);
+    /// <summary>It does not follow the profile by itself, or it would show a new frame before that is swapped in.</summary>
+    public AvatarProfileBehaviour avatarProfileBehaviour { get; } = AvatarProfileBehaviour.Create(300, otherPlayer: true);
 
     public PushButton Continue { get; }
 
