@@ -1,3 +1,5 @@
+using Bingo.Game.Themes;
+
 namespace Bingo.Game.RoundEnd;
 
 public enum PrizeKind
@@ -25,7 +27,11 @@ public readonly record struct ProgressPrize(PrizeKind Kind, int Index = 0)
     public void Select()
     {
         var isCard = Kind == PrizeKind.Card;
-        // LINK(themes): store 0 under SpecialEventCacheIDs.Instance's CACHED_CARD_SELECTED_KEY (isCard) or CACHED_BG_SELECTED_KEY
+        if (SpecialEventCacheIDs.Instance is { } eventKeys)
+        {
+            PlayerDataManager.SetFlag(isCard ? eventKeys.CACHED_CARD_SELECTED_KEY : eventKeys.CACHED_BG_SELECTED_KEY, false);
+        }
+
         PlayerDataManager.SetInt(isCard ? PlayerDataKeys.NewCardTheme : PlayerDataKeys.NewBgTheme, Index);
         PlayerDataManager.SetFlag(isCard ? PlayerDataKeys.ColorCardSelected : PlayerDataKeys.ColorBgSelected, false);
         Analytics.Design($"ProgressReward:Set:{Id}");
