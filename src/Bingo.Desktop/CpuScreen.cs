@@ -1,14 +1,13 @@
 using SDL;
-using SkiaSharp;
 using static SDL.SDL3;
 
 namespace Bingo.Desktop;
 
-/// <summary>Draws without OpenGL, into memory that is then copied to the window.</summary>
+/// <summary>Draws without a graphics card, into memory that is then copied to the window.</summary>
 internal sealed unsafe class CpuScreen : IScreen
 {
     private SDL_Surface* pixels;
-    private SKSurface? surface;
+    private BandedCanvas? canvas;
 
     public CpuScreen(int width, int height)
     {
@@ -25,14 +24,14 @@ internal sealed unsafe class CpuScreen : IScreen
     public void Show(Renderer renderer)
     {
         var (width, height) = ((int)Stage.PixelSize.X, (int)Stage.PixelSize.Y);
-        if (surface is null || pixels->w != width || pixels->h != height)
+        if (canvas is null || pixels->w != width || pixels->h != height)
         {
             Release();
             pixels = SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
-            surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888), pixels->pixels, pixels->pitch);
+            canvas = new BandedCanvas(pixels->pixels, width, height, pixels->pitch);
         }
 
-        renderer.Draw(surface.Canvas);
+        canvas.Draw(renderer);
         SDL_BlitSurface(pixels, null, SDL_GetWindowSurface(Window), null);
         SDL_UpdateWindowSurface(Window);
     }
@@ -45,7 +44,7 @@ internal sealed unsafe class CpuScreen : IScreen
 
     private void Release()
     {
-        surface?.Dispose();
+        canvas?.Dispose();
         SDL_DestroySurface(pixels);
     }
 }

@@ -8,6 +8,8 @@ namespace Bingo.Engine;
 /// </summary>
 public sealed class Painter
 {
+    private const float LargePicture = 400;
+
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     // Blending two mipmap levels costs several times as much without a graphics card.
@@ -83,6 +85,17 @@ public sealed class Painter
         var image = Rasters.Get(sprite, Math.Max(pixels, atRest), exact: pixels <= atRest + 0.5f);
         bitmap.Color = Color.White.WithAlpha(tint.A * Alpha);
         bitmap.ColorFilter = tint is { R: 1, G: 1, B: 1 } ? null : tints[tint.WithAlpha(1)];
+        if (pixels > LargePicture && Transform is { M12: 0, M21: 0, M11: > 0, M22: > 0 } frame
+            && Math.Abs(box.Width * frame.M11 - image.Width) <= 1 && Math.Abs(box.Height * frame.M22 - image.Height) <= 1)
+        {
+            // On whole pixels, a backdrop or a card is copied rather than filtered, which is several times faster.
+            var corner = Vector2.Round(Vector2.Transform(box.Location, frame));
+            Transform = Matrix3x2.Identity;
+            Canvas.DrawImage(image, corner.X, corner.Y, SKSamplingOptions.Default, bitmap);
+            Transform = frame;
+            return;
+        }
+
         Canvas.DrawImage(image, box, Math.Max(image.Width, image.Height) > pixels * 1.6f ? Shrunk : Smooth, bitmap);
     }
 

@@ -41,7 +41,7 @@ public sealed class Sprite
 
     public SKImage Rasterize(int width, int height)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         Draw(surface.Canvas, SKRect.Create(width, height));
         return surface.Snapshot();
     }
