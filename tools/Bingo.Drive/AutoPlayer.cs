@@ -22,6 +22,7 @@ internal sealed class AutoPlayer(Player player)
         "review.close",
         "promo.title/Close",
         "Bailout/ok",
+        "LeaderboardRewards/collect",
         "LevelUp/continue",
         "Prize/claim",
         "NextGameBonus/continue",

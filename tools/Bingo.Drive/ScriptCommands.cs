@@ -67,6 +67,8 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
             ["type", .. var text] => () => player.Type(string.Join(' ', text)),
             ["ad", "watch"] => () => player.WatchAd(),
             ["ad", "close"] => () => player.CloseAd(),
+            ["rivals", var board, var count] => () => player.SeedRivals(board, (int)Number(count)),
+            ["score", var board, var score] => () => player.Await(Phone.Leaderboards.AddScoreAsync(board, Number(score))),
             ["consent"] => player.RequireConsent,
             ["ui"] => PrintUi,
             ["log"] => PrintLog,

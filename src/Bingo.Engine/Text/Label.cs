@@ -42,6 +42,9 @@ public class Label(string text = "", float fontSize = 40) : Graphic
     /// <summary>A crisp copy just below the text; clear for none.</summary>
     public Color ShadowColor { get; set => Change(ref field, value); }
 
+    /// <summary>The pictures of this label's sprite tags, in place of the shared ones.</summary>
+    public Func<int, Sprite?>? Sprites { get; set => Change(ref field, value); }
+
     /// <summary>Poses each visible glyph by its index. Whoever animates it calls <see cref="Node.Redraw"/>.</summary>
     public Func<int, GlyphPose>? GlyphEffect { get; set => Change(ref field, value); }
 
@@ -93,7 +96,7 @@ public class Label(string text = "", float fontSize = 40) : Graphic
         painter.Alpha *= Color.A;
         foreach (var (index, place) in runs.Sprites)
         {
-            if (RichText.Sprites(index) is { } sprite)
+            if ((Sprites ?? RichText.Sprites)(index) is { } sprite)
             {
                 painter.Sprite(sprite, SKRect.Create(place.Location + (SKPoint)origin, place.Size), Color.White);
             }

@@ -12,6 +12,7 @@ public static class Pictures
         IconArt.Family,
         PackArt.Family,
         BrandArt.Family,
+        LeaderboardArt.Family,
         DauberArt.Family,
         CharmArt.Family,
         AvatarArt.Humans,

@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.Plinko;
@@ -43,9 +44,10 @@ public sealed class PlinkoStatistics
     /// <summary>Without the leaderboards nothing is marked as sent, so the next drop tries again.</summary>
     public void PostBallCount()
     {
-        if (_lastSentBallCount < TotalBallCount)
+        if (_lastSentBallCount < TotalBallCount && LeaderboardsManager.Instance is { } leaderboards)
         {
-            // LINK(cloud): LeaderboardsManager.Instance (add one to PlinkoScene).SendPlinkoBallCount; then set _lastSentBallCount
+            _lastSentBallCount = TotalBallCount;
+            leaderboards.SendPlinkoBallCount(TotalBallCount);
         }
     }
 

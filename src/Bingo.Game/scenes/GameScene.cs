@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.Director;
 using Bingo.Game.LevelMode;
 using Bingo.Game.Menu;
@@ -25,6 +26,7 @@ internal static class GameScene
         // They are created and started in this order: the level must be settled before the card factory dresses the scene.
         var controllers = scene.Add(new Node("Controllers")).With(
             new ThemeController(),
+            new LeaderboardsManager(),
             new BallNumbersManager(),
             new NumberPossibilityManager(),
             game,

@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.LevelMode;
 using Bingo.Game.Menu;
 using Bingo.Game.Profile;
@@ -15,6 +16,7 @@ internal static class MenuScene
         var view = scene.Add(new MenuView());
         var menu = scene.AddComponent(new MenuManager(view));
         scene.AddComponent(new CreateCollectibleManager(view.Bar));
+        scene.AddComponent(new LeaderboardsManager(menu));
         scene.With(new WelcomeRewardController(menu), new NotificationRequestController(menu), new InfoPopupManager(menu), new CrossPromotion(menu));
         scene.AddComponent(new ThemeController());
         scene.AddProfile(view.Bar);

@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.Menu;
 using Bingo.Game.Plinko;
 using Bingo.Game.Profile;
@@ -27,6 +28,9 @@ internal static class PlinkoScene
             new PlinkoLevelUpPopup(popups.LevelUp, popups.levelText, shell),
             new PlinkoRewardPopupManager(popups, hud.ballDropProgressBar, shell),
             new CreateCollectibleManager(hud.Bar) { LeavesBalancesAlone = true },
-            new PlinkoGameController(hud, board, balls));
+            new PlinkoGameController(hud, board, balls),
+
+            // After the controller, which posts its last count as the scene is torn down.
+            new LeaderboardsManager());
     }
 }

@@ -1,4 +1,5 @@
 using Bingo.Game.Profile;
+using Bingo.Game.Rewards;
 using static Bingo.Game.Foundation.PlayerDataKeys;
 using AvatarType = Bingo.Game.Profile.AvatarType;
 using FrameType = Bingo.Game.Profile.FrameType;
@@ -11,7 +12,6 @@ public static class CloudPayload
     internal const string NeverSaved = "0001-01-01T00:00:00.0000000";
 
     private const string AchievementBasesKey = "achievement_bases";
-    private const string AchievementBasePrefix = "achievement_base_";
     private const string DaubersKey = "bought_color_dauber_list";
     private const int ListLength = 200;
     private const int DauberColors = 20;
@@ -62,7 +62,7 @@ public static class CloudPayload
         Array.ForEach(Integers, key => payload[ToCloudKey(key)] = LocalInt(key));
         Array.ForEach(Texts, key => payload[key] = PlayerDataManager.GetString(key));
         Array.ForEach(Lists, list => payload[list.CloudKey] = GetIntList(list.Count, list.LocalKey));
-        payload[AchievementBasesKey] = AchievementIds.ToDictionary(id => id, id => LocalInt(AchievementBasePrefix + id));
+        payload[AchievementBasesKey] = AchievementIds.ToDictionary(id => id, id => LocalInt(AchievementKeys.Base(id)));
         payload[DaubersKey] = Enumerable.Range(0, DauberColors).Select(c => GetIntList(ListLength, d => BoughtDauber(c, d))).ToArray();
         return payload;
     }
@@ -74,15 +74,12 @@ public static class CloudPayload
         var integers = IntegersOf(data).ToList();
         var texts = Texts.Where(data.ContainsKey).Select(key => (Key: key, Value: Read<string>(data, key))).ToList();
 
-        var wasBatching = PlayerDataManager.IsBatchLoading;
-        PlayerDataManager.BeginBatchLoading();
-        integers.ForEach(item => PlayerDataManager.SetInt(item.Key, item.Value));
-        texts.ForEach(item => PlayerDataManager.SetString(item.Key, item.Value));
-        PrefsBatch.FlushNow();
-        if (!wasBatching)
+        PlayerDataManager.InOneSave(() =>
         {
-            PlayerDataManager.EndBatchLoading();
-        }
+            integers.ForEach(item => PlayerDataManager.SetInt(item.Key, item.Value));
+            texts.ForEach(item => PlayerDataManager.SetString(item.Key, item.Value));
+        });
+        PrefsBatch.FlushNow();
     }
 
     internal static int LocalInt(string key) => PlayerDataManager.GetInt(key, key is UserLevel or LevelNumber or DailyRewardDayStreak ? 1 : 0);
@@ -103,6 +100,6 @@ public static class CloudPayload
         var bases = data.ContainsKey(AchievementBasesKey)
             ? Attempt.OrWarn("[CloudSave] Failed to apply achievement bases: ", () => Read<Dictionary<string, int>>(data, AchievementBasesKey))
             : null;
-        return singles.Concat(listed).Concat(daubers).Concat((bases ?? []).Select(pair => (AchievementBasePrefix + pair.Key, pair.Value)));
+        return singles.Concat(listed).Concat(daubers).Concat((bases ?? []).Select(pair => (AchievementKeys.Base(pair.Key), pair.Value)));
     }
 }

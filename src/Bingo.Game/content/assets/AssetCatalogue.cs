@@ -12,6 +12,7 @@ public static class AssetCatalogue
     static AssetCatalogue()
     {
         Round.RoundParticles.AddTemplates();
+        AddTemplate(Cloud.LeaderboardPlayerPlaceItem.Address, () => new Cloud.LeaderboardPlayerPlaceItem());
     }
 
     public static IEnumerable<string> TemplateAndDataAddresses => Makers.Keys;

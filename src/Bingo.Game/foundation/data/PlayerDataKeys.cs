@@ -340,6 +340,11 @@ public static class PlayerDataKeys
 
     public static string FrameAchievementUnlock(int index) => Invariant($"frame_achievement_unlock_{index}");
 
+    /// <summary>The last archived period of a leaderboard for which the player was paid.</summary>
+    public static string RewardedVersion(string boardId) => boardId + "_VersionId";
+
+    public static string PreviousRank(string boardId) => "previous_rank_" + boardId;
+
     public static string SelectedProfileItem(string baseKey) => "selected_" + baseKey;
 
     public static string Achievement(string id) => id;

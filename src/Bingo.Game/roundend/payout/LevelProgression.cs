@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.Menu;
 
 namespace Bingo.Game.RoundEnd;
@@ -35,7 +36,7 @@ public static class LevelProgression
             OwedRewards.LevelRewards += level - before;
         });
 
-        // LINK(cloud): SendHighestLevelScore(), when the leaderboard manager exists
+        LeaderboardsManager.Instance?.SendHighestLevelScore();
         for (var reached = before + 1; reached <= level; reached++)
         {
             Analytics.Design($"UserLevel:{(reached > 10 ? "10+" : reached)}");

@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.LevelMode;
 using static Bingo.Game.Foundation.PlayerDataKeys;
 
@@ -32,7 +33,15 @@ public static class PlayerStatistics
 
     public static void UpdateLeaderboards(GameEndData data)
     {
-        // LINK(cloud): when the leaderboard manager exists: SendBingoScore(data.TotalBingo), SendHorizontalBingoScore(data.TotalHor), SendVerticalBingoScore(data.TotalVer), SendDiagonalBingoScore(data.TotalDiag), SendXBingoScore(data.TotalX), SendHighestScore(data.Exp)
+        if (LeaderboardsManager.Instance is { } leaderboards)
+        {
+            leaderboards.SendBingoScore(data.TotalBingo);
+            leaderboards.SendHorizontalBingoScore(data.TotalHor);
+            leaderboards.SendVerticalBingoScore(data.TotalVer);
+            leaderboards.SendDiagonalBingoScore(data.TotalDiag);
+            leaderboards.SendXBingoScore(data.TotalX);
+            leaderboards.SendHighestScore(data.Exp);
+        }
     }
 
     private static void Add(int amount, params ReadOnlySpan<string> counters)

@@ -1,0 +1,121 @@
+using Bingo.Game.Menu;
+using Bingo.Game.Rewards;
+
+namespace Bingo.Game.Cloud;
+
+/// <summary>Pays the player, once, for each rewarded board whose last period they finished in the top ten.</summary>
+internal sealed class PeriodRewards
+{
+    private const string ItemType = "Leaderboard";
+
+    private static readonly Wait Breath = Wait.RealSeconds(0.05f);
+
+    private static readonly Board[] RewardedBoards =
+    [
+        .. from period in new[] { BoardPeriod.Daily, BoardPeriod.Weekly }
+           from kind in new[] { BoardKind.Bingos, BoardKind.HighestScore, BoardKind.BingosPerGame, BoardKind.PlinkoBalls }
+           select new Board(period, kind),
+    ];
+
+    private readonly LeaderboardRewardPanel view = new();
+    private readonly MenuManager menu;
+    private readonly MenuPanel leaderboard_rewards_panel;
+    private string rewardTypeStr = "diamond";
+
+    public PeriodRewards(MenuManager menu)
+    {
+        this.menu = menu;
+        leaderboard_rewards_panel = menu.AddPanel(view);
+        view.Collect.Clicked += close_leaderboard_reward_panel;
+    }
+
+    public RewardType Type => rewardTypeStr switch
+    {
+        "coin" => RewardType.Coin,
+        "diamond" => RewardType.Diamond,
+        _ => RewardType.PowerUp,
+    };
+
+    public void ReadRewardType() => rewardTypeStr = RemoteConfigUtils.GetString(RemoteConfigDataKeys.LeaderboardNewRewardType);
+
+    /// <summary>A check that is asked for while another runs is dropped.</summary>
+    public async Task GetRewards(CancellationToken ct)
+    {
+        if (menu.isBusy)
+        {
+            return;
+        }
+
+        menu.isBusy = true;
+        try
+        {
+            foreach (var board in RewardedBoards)
+            {
+                var result = await GetPlayerVersionScore(board, ct);
+                await Breath.AsTask(ct);
+                if (result is var (versionId, rank))
+                {
+                    GetReward(board, versionId, rank);
+                }
+            }
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            Log.Error("[LeaderboardsManager] GetRewards error: " + exception.Message);
+        }
+        finally
+        {
+            menu.isBusy = false;
+        }
+    }
+
+    public void open_leaderboard_reward_panel()
+    {
+        if (leaderboard_rewards_panel.Open() is not null)
+        {
+            view.Items.DestroyChildren();
+            menu.View.Bar.ShowAbovePanels(true);
+        }
+    }
+
+    public void close_leaderboard_reward_panel()
+    {
+        if (leaderboard_rewards_panel.Close() is not null)
+        {
+            menu.View.Bar.ShowAbovePanels(DailyRewardManager.IsShowing);
+        }
+    }
+
+    /// <summary>Null when there is no finished period, the player was not in it, or it cannot be read now.</summary>
+    private static async Task<(string VersionId, int Rank)?> GetPlayerVersionScore(Board board, CancellationToken ct)
+    {
+        try
+        {
+            var versions = await Phone.Leaderboards.GetVersionsAsync(board.Id);
+            await Breath.AsTask(ct);
+            return versions.Archived is [var latest, ..] ? (latest, (await Phone.Leaderboards.GetPlayerScoreAsync(board.Id, latest)).Rank) : null;
+        }
+        catch (GameServicesException)
+        {
+            return null;
+        }
+    }
+
+    private void GetReward(Board board, string versionId, int rank)
+    {
+        var paidKey = PlayerDataKeys.RewardedVersion(board.Id);
+        if (board.RewardAt(rank, Type) is not { } prize || PlayerDataManager.GetString(paidKey) == versionId)
+        {
+            return;
+        }
+
+        PlayerDataManager.InOneSave(() =>
+        {
+            prize.Credit(ItemType, ItemType);
+            PlayerDataManager.SetString(paidKey, versionId);
+            PlayerDataManager.SetString(paidKey + "_RewardType", rewardTypeStr);
+        });
+        open_leaderboard_reward_panel();
+        view.Add(board.Name(), prize, rank + 1);
+    }
+}

@@ -1,0 +1,44 @@
+using Bingo.Game.Art;
+
+namespace Bingo.Game.Cloud;
+
+/// <summary>A banner under a balloon, which floats in, shows a place for a while and fades away.</summary>
+public sealed class LeaderboardBalloon : Node
+{
+    private const float ArrivalSeconds = 1.5f;
+    private const int Same = 0;
+    private const int Better = 4;
+    private const int Worse = 5;
+
+    private static readonly string[] Icons =
+    [
+        "motif:right-arrow", "motif:1st-place-medal", "motif:2nd-place-medal", "motif:3rd-place-medal", "motif:up-arrow", "motif:down-arrow",
+    ];
+
+    public LeaderboardBalloon(string text, int index) => this.Sized(480, 72).Faded(0).With(
+        Tray(Box.Round).Stretch(),
+        Picture(Motifs.Get("motif:balloon"), 92).Dock(Anchor.Left, -30, 8).Swaying(7, 2.2f + index * 0.3f),
+        Figure(text, 30).White().Stretch(58, 0, 18, 0).Set(label => label.Sprites = icon => Motifs.Get(Icons[icon])));
+
+    public static string TextOf(string boardName, int place, int previousPlace)
+    {
+        var icon = place <= LeaderboardArt.Medals ? place : place == previousPlace ? Same : place < previousPlace ? Better : Worse;
+        return $"{boardName}: {place}{GetOrdinalSuffix(place)} <sprite={icon}>";
+    }
+
+    public static string GetOrdinalSuffix(int num) => (num % 100, num % 10) switch
+    {
+        ( >= 11 and <= 13, _) => "th",
+        (_, 1) => "st",
+        (_, 2) => "nd",
+        (_, 3) => "rd",
+        _ => "th",
+    };
+
+    public void StartAnimation(Vector2 start, Vector2 target, float delay)
+    {
+        Position = start;
+        this.MoveTo(target, ArrivalSeconds - delay).After(delay);
+        this.FadeTo(1, ArrivalSeconds).After(delay).OnComplete(() => this.FadeTo(0, 1).After(4).OnComplete(Destroy));
+    }
+}

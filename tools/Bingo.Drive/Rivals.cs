@@ -1,0 +1,29 @@
+using Bingo.Game.Cloud;
+using Bingo.Game.Profile;
+
+namespace Bingo.Drive;
+
+/// <summary>Puts other players on the backend's leaderboards.</summary>
+public static class Rivals
+{
+    /// <summary>"Rival N" takes place N of the running period, with ten points more than the next; the last has ten.</summary>
+    public static void SeedRivals(this Player player, string boardId, int count)
+    {
+        using var backend = new BackendDatabase(Phone.Folder.BackendFile);
+        backend.Transact(writes: true, tables =>
+        {
+            for (var place = 1; place <= count; place++)
+            {
+                var id = Accounts.NewPlayer(tables, Rng.NewId());
+                LocalLeaderboards.Post(tables, id, boardId, 10 * (count + 1 - place), Clock.UtcNow);
+                var look = new PublicProfileInfo((AvatarType)(place % 4), place % 17, (FrameType)(place % 2), place % 13, place % 5 - 1);
+                foreach (var (key, value) in new PublicProfile(look, $"Rival {place}").ToData())
+                {
+                    LocalCloudData.Write(tables, id, isPublic: true, key, value);
+                }
+            }
+
+            return count;
+        });
+    }
+}
