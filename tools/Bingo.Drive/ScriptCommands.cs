@@ -26,6 +26,7 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
           hold TARGET SECONDS | drag TARGET DX DY | key NAME | type TEXT
           ad watch|close                 wait for a full-screen ad; sit through it, or close it as soon as it can be
           consent                        before start: have the game show its consent form
+          rivals BOARD N | score BOARD N put N other players on a leaderboard; post a score as the signed-in player
           ui | log                       print what shows and what can be clicked; the warnings and errors so far
           shot FILE                      write a PNG
           play N | play for SECONDS      daub, claim, decline offers and move on, through N rounds or for a while

@@ -59,15 +59,15 @@ public sealed class SettingsPanel : PopupPanel
 
     public Dropdown Language { get; } = new Dropdown("Language", 360).Sized(360, 80);
 
-    public PushButton GoogleSignIn { get; } = Small(Hue.Green, "sign.in.google", 480);
+    public PushButton GoogleSignIn { get; } = Small(Hue.Green, "sign.in.google", 370);
 
-    public PushButton AppleSignIn { get; } = Small(Hue.Green, "sign.in.apple", 400).Hidden();
+    public PushButton AppleSignIn { get; } = Small(Hue.Green, "sign.in.apple", 370);
 
     public PushButton SignOut { get; } = Small(Hue.Blue, "sign.out").Hidden();
 
-    public PushButton DeleteAccount { get; } = Small(Hue.Red, "delete.account");
+    public PushButton DeleteAccount { get; } = Small(Hue.Red, "delete.account", 300);
 
-    public PushButton HowToPlay { get; } = Small(Hue.Amber, "how.to.play");
+    public PushButton HowToPlay { get; } = Small(Hue.Amber, "how.to.play", 280);
 
     public PushButton Support { get; } = Small(Hue.Violet, "support");
 

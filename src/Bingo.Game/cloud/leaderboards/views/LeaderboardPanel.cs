@@ -20,7 +20,7 @@ public sealed class LeaderboardPanel : PopupPanel
     {
         (Name, Gap, Padding) = ("Leaderboard", 20, new Vector2(44, 44));
         Add(Row(
-            kindList = Scroll(Column(Kinds).Padded(0, 6), 490, Height),
+            kindList = Scroll(Column(Kinds).Padded(0, 6), 500, Height),
             Column(
                 Periods,
                 Row(heading, Countdown).Spaced(0),
@@ -68,8 +68,8 @@ public sealed class LeaderboardPanel : PopupPanel
         }
     }
 
-    private static PushButton KindTab(BoardKind kind) => Button(Hue.Violet, Motifs.Get(kind.Motif), kind.NameKey).Sized(426, 88)
-        .Set(tab => tab.CaptionSize = 30);
+    private static PushButton KindTab(BoardKind kind) => Button(Hue.Violet, Motifs.Get(kind.Motif), kind.NameKey).Sized(436, 96)
+        .Set(tab => tab.CaptionSize = 32);
 
     private static Stack Notice(string picture, string key) =>
         Column(new Image().Showing(picture).Sized(240), Paragraph(key, 760).Soft()).Hidden();
