@@ -139,7 +139,7 @@ public sealed class ResultsTests
         Assert.Equal("4", player.TextOf("NewLevel"));
         player.Click("LevelUp/continue");
         player.Until(() => player.Shows("NewLevel") && player.TextOf("NewLevel") == "5");
-        Assert.Equal((3 + 3 + 4 + 5, 1), (player.Stored("diamonds"), player.Stored("charm_1")));
+        Assert.Equal((3 + 3 + 4 + 5, 1), (player.Stored("diamonds"), player.Stored("charm_2")));
         player.Until("3 levels left to unlock");
         Assert.Equal(2, PlayerDataManager.GetInt("frameIndex"));
     });
@@ -183,16 +183,16 @@ public sealed class ResultsTests
         Assert.Empty(player.Errors);
     });
 
-    /// <summary>A player 50 experience short of level 4.</summary>
+    /// <summary>A player 50 experience short of level 4, who owns the first charm.</summary>
     private static void Seed(Player player, params ReadOnlySpan<(string, int)> more)
     {
-        player.SetAll(("coins", 10_000), ("diamonds", 0), ("user_level", 3), ("exp", 3700));
+        player.SetAll(("coins", 10_000), ("diamonds", 0), ("user_level", 3), ("exp", 3700), ("charm_0", 1));
         player.SetAll(more);
     }
 
     private static void AssertPaidOnce(Player player) => Assert.Equal(
         [CoinsAfterGame, 3 + 4, 4, 250, 1, 1, 1, 0],
-        player.AllStored("coins diamonds user_level exp play.count winStreak charm_0 charm_1"));
+        player.AllStored("coins diamonds user_level exp play.count winStreak charm_1 charm_2"));
 
     private static (string, string, string) Figures(Player player) =>
         (player.TextOf("CoinsWon/Amount"), player.TextOf("ExpWon/Amount"), player.TextOf("DiamondsWon/Amount"));
