@@ -72,6 +72,8 @@ internal sealed class AutoPlayer(Player player)
         return condition();
     }
 
+    public void DismissUntil(Func<bool> condition) => player.Until(() => condition() || (ClickAny(Dismissals) && condition()));
+
     private static IEnumerable<Node> Chores(GameManager game, Card card) =>
         card.cells.Where(cell => !cell.marked && game.IsNumberCalled(cell.number)).Select(cell => (Node)cell.View)
             .Concat(card.check_stamped_missed_bingos() ? [card.bingoButtonGO] : []);

@@ -1,5 +1,6 @@
 using Bingo.Game;
 using Bingo.Game.Foundation;
+using Bingo.Game.LevelMode;
 using Bingo.Game.Menu;
 
 namespace Bingo.Drive;
@@ -8,12 +9,20 @@ public static class MenuVisits
 {
     extension(Player player)
     {
-        /// <summary>Before the start: a player who is past the terms, the welcome gift and the menu's tutorial.</summary>
+        /// <summary>Before the start: a player who is past the terms, the welcome gift, the menu's tutorial and its locks.</summary>
         public void SkipIntroduction(int coins = 20_000)
         {
             string[] flags = [PlayerDataKeys.Accept, PlayerDataKeys.WelcomeRewardClaimed, PlayerDataKeys.FTUEMenuTutorialDone];
             Array.ForEach(flags, flag => player.Set(flag, 1));
+            Array.ForEach(Enum.GetNames<ModeUnlockController.ModeType>(), mode => player.Set(PlayerDataKeys.ModeUnlocked(mode), 1));
             player.Set(PlayerDataKeys.Coins, coins);
+        }
+
+        /// <summary>Dismisses the popups with which the menu opens.</summary>
+        public void ClearTheMenu()
+        {
+            player.Wait(0.2);
+            new AutoPlayer(player).DismissUntil(() => ModeUnlockController.IsMenuQuiet);
         }
 
         /// <summary>Starts the game and gives the menu once its covers have lifted.</summary>

@@ -1,0 +1,154 @@
+using Bingo.Game.LevelMode;
+using Bingo.Game.Round;
+using Bingo.Tests.Game.Round;
+
+namespace Bingo.Tests.Game.LevelMode;
+
+public class GoalTests
+{
+    private static List<Goal> Goals => GoalManager.Instance!.Goals;
+
+    private static string[] Rows =>
+    [
+        .. Goals.Select(goal => $"{goal.Row.Title.Text} {goal.Row.Value.Text}".Trim()
+            + (goal.IsDone() ? " done" : "") + (goal.x_GO.Active ? " failed" : "")),
+    ];
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 4)]
+    public void TheLastGoalTicksTheNoMistakeGoalAndOpensTheResults(bool onNumberBoard, float seconds) => Device.LaunchOnce(player =>
+    {
+        var table = Level(player, 15);
+        if (onNumberBoard)
+        {
+            player.Click("SwitchTable");
+        }
+
+        table.Daub(0, 1, 2, 3, 4);
+        player.Click("Card0/Bingo");
+        Assert.All(Goals, goal => Assert.True(goal.IsDone()));
+
+        // A wrong claim now comes too late to lose the level.
+        table.Card.bad_bingo();
+        Assert.False(player.WaitFor(() => table.Game.state == GameManager.State.GameOver, 1.8));
+        player.Until(() => table.Game.state == GameManager.State.GameOver, seconds - 1.6);
+        Assert.False(table.Game.isNumberTableShown);
+        player.Until("you.win");
+        Assert.Equal(16, RoundMode.NextLevel);
+    });
+
+    [Fact]
+    public void AWrongClaimLosesTheLevelAndReportsEveryOpenGoal()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            Level(player, 15).Daub(0, 5, 10, 15, 20);
+            player.Click("Card0/Bingo");
+            player.Tap("Card1/Bingo");
+            Assert.Equal(["1 BINGO 1/1 done", "COLUMN BINGO", "NO WRONG BINGO failed"], Rows);
+            player.Until("you.lose");
+            Assert.Equal(15, RoundMode.NextLevel);
+        });
+
+        Assert.Equal(["SPECIFIC_PATTERN", "NO_MISTAKE"], device.Reported("LevelMode:FailReason:"));
+    }
+
+    [Fact]
+    public void TheClockStandsInAPauseWarnsAtTenSecondsAndLosesTheLevelAfterZero() => Device.LaunchOnce(player =>
+    {
+        var game = Level(player, 18).Game;
+        var clock = Goals.OfType<TimeCountdownGoal>().Single();
+        clock.RestoreFromSave(TimeSpan.FromSeconds(13.5), wasDone: false);
+        player.Click("SwitchTable");
+        player.Click("Pause");
+        player.Wait(5);
+        Assert.Equal(("00:13", Palette.Ink), (clock.Row.Value.Text, clock.Row.Value.Color));
+
+        player.Click("PausePanel/resume");
+        player.Until(() => clock.Row.Value.Text == "00:10");
+        Assert.Equal((false, Color.Rgb(0xFF0000)), (game.isNumberTableShown, clock.Row.Value.Color));
+        Assert.False(player.WaitFor(() => clock.x_GO.Active, 10.9));
+        player.Until(() => clock.x_GO.Active, 0.2);
+        player.Until("you.lose");
+    });
+
+    [Fact]
+    public void EachGoalHearsOnlyItsOwnEventsAndNoCounterPassesItsTarget() => Device.LaunchOnce(player =>
+    {
+        var table = Level(player, 20);
+        var (manager, card) = (GoalManager.Instance!, table.Card);
+        Array.ForEach(Enum.GetValues<PatternType>(), manager.CreateSpecificPattern);
+        manager.CreateBoosterCountGoal(5);
+        manager.CreateLuckyCharmCollect(2);
+        Assert.True(table.Game.isCharmFeatureActive);
+
+        table.Daub(0, 6, 18, 24, 4, 8, 16, 20);
+        player.Click("Card0/Bingo");
+        Assert.Equal(
+            ["DIAG. BINGO", "X BINGO", "CORNERS"], Goals.Where(goal => goal.IsDone()).Select(goal => goal.Row.Title.Text));
+
+        card.IncrementBingoGoal();
+        card.IncrementBingoGoal();
+        card.FastDaubAction!(3);
+        table.Fire(BoostTypes.DoubleStar);
+        card.CharmCollectedAction!();
+        Assert.Equal(
+            [("4 BINGOS", "4/4", true), ("USE 5 BOOSTERS", "4/5", false), ("2 CHARMS", "1/2", false)],
+            Goals.OfType<CounterGoal>().Select(goal => (goal.Row.Title.Text, goal.Row.Value.Text, goal.IsDone())));
+    });
+
+    [Fact]
+    public void AKilledLevelResumesWithItsGoalsClockAndCharms()
+    {
+        using var device = new Device();
+        var noted = Path.Combine(device.Folder, "noted.txt");
+        device.Launch(player =>
+        {
+            var table = Level(player, 9, ("charmFeature", 1));
+            table.Card.bingoAction!();
+            table.Card.bingoAction!();
+            table.Card.bingoAction!();
+            table.Daub([.. table.Card.GetPositionIndexesOfEmbeddedCharm().Take(1).SelectMany(CharmPlacement.BlockAt).Select(place => place.CellIndex).Except([12])]);
+            table.Game.count = 20;
+            player.Wait(30);
+            GameSaveManager.Instance!.SaveGame();
+            File.WriteAllLines(noted, State(table.Game));
+            Assert.Single(table.Game.earnedCharmIds);
+            player.Wait(1);
+        });
+        device.Launch(player =>
+        {
+            Assert.Equal(File.ReadAllLines(noted), State(player.ResumeRound()));
+            Assert.EndsWith("3/3 done", Rows[0]);
+            Assert.Contains("06:0", Rows[2]);
+        });
+
+        static string[] State(GameManager game) =>
+        [
+            .. Rows,
+            string.Join(' ', game.earnedCharmIds),
+            .. game.cards.Select(card => string.Join(' ', card.GetPositionIndexesOfEmbeddedCharm().Zip(card.GetCharmIndexesOfEmbeddedCharm()))),
+        ];
+    }
+
+    [Fact]
+    public void LevelsOneToThirtyCanBeWonOneAfterAnother() => Device.LaunchOnce(player =>
+    {
+        const int MostTries = 6;
+        player.Set("speed", 3);
+        player.StartRound(Mode.Level);
+        for (var (level, tries) = (1, 1); level <= 30; (level, tries) = (RoundMode.NextLevel, RoundMode.NextLevel > level ? 1 : tries + 1))
+        {
+            player.PlayUntil(() => GameManager.instance is { hasStarted: true, state: not GameManager.State.GameOver });
+            player.Play();
+            player.Until(() => player.Shows("you.win") || player.Shows("you.lose"));
+            Assert.True(tries <= MostTries, $"Level {level} was lost {MostTries} times.");
+            File.AppendAllText("/tmp/levels/tries.txt", $"{level} {tries}\n");
+        }
+    });
+
+    private static CardTable Level(Player player, int level, params (string, int)[] values) =>
+        new(player, [("LevelMode", 1), ("levelNumber", level), .. values]);
+}

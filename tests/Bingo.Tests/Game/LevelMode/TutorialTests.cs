@@ -1,0 +1,129 @@
+using Bingo.Game.LevelMode;
+using Bingo.Game.Round;
+
+namespace Bingo.Tests.Game.LevelMode;
+
+public class TutorialTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheFirstGameStopsForTheFirstDaubAndTheFirstClaimButNotForEver(bool follows)
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.Set("EnteredGame", 0);
+            var game = player.StartRound();
+            player.Until("tutorial.daub", 90);
+            Answer(() => game.marked_cells > 0);
+            player.PlayUntil(() => game.cards.Exists(card => card.check_stamped_missed_bingos()));
+            player.Until("tutorial.claim");
+            Answer(() => game.get_all_bingos() > 0);
+
+            void Answer(Func<bool> hasActed)
+            {
+                var called = game.counted_numbers.Count;
+                player.Wait(13);
+                Assert.Equal(called, game.counted_numbers.Count);
+                if (follows)
+                {
+                    player.Click(Pointed());
+                }
+
+                player.Until(() => game.state == GameManager.State.Playing, follows ? 1 : 3);
+                Assert.Equal(follows, hasActed());
+            }
+        });
+
+        Assert.Equal(
+            ["TutorialStarted", "DaubStarted", "DaubPaused", "DaubCompleted", "BingoStarted", "BingoPaused", "BingoCompleted"],
+            device.Reported("FTUE:Guided").Where(step => !step.Contains(':')));
+    }
+
+    [Fact]
+    public void TheBoosterTutorialHoldsTheRoundUntilTheBoosterIsFired() => Device.LaunchOnce(player =>
+    {
+        player.Set("boosterTutorial", 0);
+        var game = player.StartRound();
+        Boost.Instance!.SetFillAmount(1);
+        player.Until("tutorial.booster");
+        Assert.False(player.CanClick("Card0/Bingo"));
+
+        player.Click("Boost/Fire");
+        player.Until(() => !player.Shows("tutorial.booster") && game.counted_numbers.Count > 0);
+    });
+
+    [Fact]
+    public void TheFirstLevelIsExplainedInThreeStepsBeforeAnyBall()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            var game = player.StartRound(Mode.Level);
+            player.Tap("how.to.play.levels/got.it");
+            player.Tap("Spotlight/got.it");
+            player.Until("tutorial.level.column");
+            Assert.False(player.WaitFor(() => game.hasStarted, 20));
+            Assert.False(Targets.CanReach(game.cards[1].columnPossibilityButtons[0]));
+
+            player.Click(game.cards[0].columnPossibilityButtons[0]);
+            player.Until(() => game.counted_numbers.Count > 0);
+        });
+
+        Assert.Equal([":Start", ":Completed", "2:Start", "2:Completed"], device.Reported("TutorialDone:LevelModeMainTutorial"));
+    }
+
+    [Theory]
+    [InlineData(Mode.Classic, 1, 2, true)]
+    [InlineData(Mode.Classic, 8, 2, true)]
+    [InlineData(Mode.Level, 2, 2, true)]
+    [InlineData(Mode.Classic, 2, 1, false)]
+    [InlineData(Mode.Online, 2, 5, false)]
+    public void TheCharmTutorialWaitsForAGameWithHolders(Mode mode, int cards, int level, bool shown) => Device.LaunchOnce(player =>
+    {
+        player.Set("charmTutorial", 0);
+        player.Set("levelNumber", 2);
+        player.Set("user_level", level);
+        var game = player.StartRound(mode, cards);
+        Assert.Equal(!shown, player.WaitFor(() => game.hasStarted, 10));
+        Assert.Equal(shown, PlayerDataManager.GetFlag("charmTutorial"));
+        if (shown)
+        {
+            player.Click(Pointed());
+            player.Until("tutorial.charm.pick");
+            player.Click(Pointed());
+            player.Until(() => game.hasStarted);
+            Assert.Equal(CharmCatalogue.Clover, CharmManager.Instance!.charmHolders[0].currentCharm?.GetID());
+        }
+    });
+
+    [Theory]
+    [InlineData(1, 0, null)]
+    [InlineData(2, 1, "tutorial.themes")]
+    [InlineData(3, 1, "tutorial.memories")]
+    public void TheMenuPointsAtOneFeatureUntilItIsOpened(int level, int firstGameDone, string? hint) => Device.LaunchOnce(player =>
+    {
+        player.SkipIntroduction();
+        player.Set("user_level", level);
+        player.Set("EnteredGame", 1);
+        player.Set("ftue_completed", firstGameDone);
+        player.StartInMenu();
+        Assert.Equal(hint is null ? [] : [hint], Hints());
+
+        TutorialManager.Instance!.DisableHand1();
+        TutorialManager.Instance.DisableHand1Memory();
+        Assert.Empty(Hints());
+        Scenes.Load(SceneNames.Menu);
+        Assert.Empty(Hints());
+
+        string[] Hints()
+        {
+            player.ClearTheMenu();
+            player.Wait(3);
+            return [.. ((string[])["tutorial.themes", "tutorial.memories"]).Where(player.Shows)];
+        }
+    });
+
+    private static Node Pointed() => Targets.Visible().OfType<Spotlight>().Last().Target;
+}
