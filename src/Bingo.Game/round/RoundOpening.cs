@@ -31,7 +31,8 @@ internal static class RoundOpening
 
     public static void Announce(GameManager game)
     {
-        CharmManager.Instance!.IsCharmsCreated |= !game.isCharmFeatureActive;
+        // Such a round has no holders, and it is they who would have the picker built.
+        CharmManager.Instance!.IsCharmsCreated |= !game.isCharmFeatureActive || RoundMode.IsOnline;
         Analytics.Design("Scene:Game");
         if (game.cachedIsFirstGame && RemoteConfigUtils.GetInt(RemoteConfigDataKeys.FirstGameBetValue) is > 0 and var bet)
         {

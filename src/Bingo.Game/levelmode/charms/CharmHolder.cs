@@ -1,8 +1,9 @@
 using Bingo.Game.Round;
+using Bingo.Game.Themes;
 
 namespace Bingo.Game.LevelMode;
 
-/// <summary>A slot beside the cards that shows one charm of the player's choice, or online an opponent.</summary>
+/// <summary>A slot beside the cards that shows one charm of the player's choice.</summary>
 public sealed class CharmHolder : Component
 {
     private const int NoChoice = -1;
@@ -19,18 +20,14 @@ public sealed class CharmHolder : Component
 
     public Image image { get; }
 
-    /// <summary>Fills the slot, and shows in the online mode alone.</summary>
-    public Node avatarHolderGO { get; } = new Node("AvatarHolder").Stretch().Hidden();
-
     /// <summary>Made of the names of the slot's two ancestors and its place among its siblings.</summary>
     public string charmHolderSaveCode { get; private set; } = "";
 
-    public static Node Slot(float width, float height)
+    public static Node Slot(float size)
     {
-        var picture = Picture(CharmManager.emptyCellSprite, width - 4);
-        var button = new Tappable("CharmHolder", width, height, DarkWell(Box.Round).Stretch(), picture) { Active = !RoundMode.IsOnline };
-        var holder = new CharmHolder(button, picture);
-        return new Node("CharmSlot", button, holder.avatarHolderGO).Sized(width, height).With(holder);
+        var picture = Picture(CharmManager.emptyCellSprite, size - 4);
+        var button = new Tappable("CharmHolder", size, size, DarkWell(Box.Round).Stretch(), picture);
+        return button.With(new CharmHolder(button, picture));
     }
 
     public void OpenCharmPopUp() => CharmManager.Instance?.OpenCharmsPopUp(this).Forget();
@@ -43,7 +40,7 @@ public sealed class CharmHolder : Component
         (currentCharm, charm.currentCharmHolder) = (charm, this);
         SetCharmSprite(charm.image.Sprite);
         image.Punch(0.3f, 0.6f);
-        SeasonalCharms.Deselect();
+        SeasonalThemes.EndUse(ThemeType.LuckyCharms);
     }
 
     public void SetCharmSprite(Sprite? sprite) => image.Sprite = sprite;
@@ -59,7 +56,6 @@ public sealed class CharmHolder : Component
     {
         charmHolderSaveCode = $"{Node.Parent?.Parent?.Name}_{Node.Parent?.Name}_{Node.SiblingIndex}";
         button.Interactable = GameManager.instance is not { } game || game.user_level >= game.charm_tutorial_level;
-        avatarHolderGO.Active = RoundMode.IsOnline;
     }
 
     protected override void OnStart()
@@ -77,7 +73,7 @@ public sealed class CharmHolder : Component
 
         // Not `IsCharmsCreated`: a round without charms sets that before the entries exist.
         yield return Wait.Until(() => manager.HasEntries);
-        if (RoundMode.IsOnline || manager.charms.ElementAtOrDefault(PlayerDataManager.GetInt(charmHolderSaveCode, NoChoice)) is not { } saved)
+        if (manager.charms.ElementAtOrDefault(PlayerDataManager.GetInt(charmHolderSaveCode, NoChoice)) is not { } saved)
         {
             yield break;
         }

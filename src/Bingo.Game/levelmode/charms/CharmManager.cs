@@ -1,6 +1,7 @@
 using Bingo.Game.Art;
 using Bingo.Game.Director;
 using Bingo.Game.Round;
+using Bingo.Game.Themes;
 using SkiaSharp;
 
 namespace Bingo.Game.LevelMode;
@@ -244,10 +245,9 @@ public sealed class CharmManager(CharmPickerView view, Node collected) : Compone
     /// <summary>A scene without ten holders waits here until it ends.</summary>
     public IEnumerable<Wait> SetSpecialEventCharms()
     {
-        yield return Wait.Until(() => charmHolders.Count >= SeasonalCharms.SetSize);
-        if (charmSpecialEventEnabled)
+        yield return Wait.Until(() => charmHolders.Count >= ContentView.SlotCount);
+        if (charmSpecialEventEnabled && SeasonalThemes.CharmSet is { } set)
         {
-            var set = SeasonalCharms.Chosen;
             set.Shuffle();
             foreach (var (holder, index) in charmHolders.Zip(set).ToList())
             {
@@ -259,7 +259,7 @@ public sealed class CharmManager(CharmPickerView view, Node collected) : Compone
     protected override void OnCreated()
     {
         Live.Replace(this);
-        charmSpecialEventEnabled = SeasonalCharms.IsInUse;
+        charmSpecialEventEnabled = SeasonalThemes.UsesEventCharms;
         var spare = new Image();
         RecycleCharm(spare.AddComponent(new DuplicateCharm(spare)));
     }

@@ -12,13 +12,6 @@ internal static class CharmSetup
         var picker = new CharmPickerView("charm.picker.hint");
         var manager = new CharmManager(picker, screen.Effects);
         screen.PopupLayer.AddRange(picker.Dimmer, picker.Closable(manager.CloseCharmsPopUp), picker.LockWarning);
-        if (RoundMode.IsOnline)
-        {
-            var size = screen.OpponentsPlace.Size / new Vector2(ContentView.SlotCount, 1);
-            screen.OpponentsPlace.Add(Row([.. Enumerable.Range(0, ContentView.SlotCount).Select(_ => CharmHolder.Slot(size.X, size.Y))]))
-                .Named("Slots").Spaced(0);
-        }
-
         return manager;
     }
 

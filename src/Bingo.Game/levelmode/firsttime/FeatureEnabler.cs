@@ -1,4 +1,5 @@
 using Bingo.Game.Round;
+using Bingo.Game.Themes;
 
 namespace Bingo.Game.LevelMode;
 
@@ -31,7 +32,7 @@ public sealed class FeatureEnabler : Component
     public void CheckFeatureActive()
     {
         var isCharm = featureType == FeatureType.Charm;
-        if (PlayerDataManager.GetFlag(PlayerDataKeys.IsOnline) || (isCharm && SeasonalCharms.IsInUse))
+        if (PlayerDataManager.GetFlag(PlayerDataKeys.IsOnline) || (isCharm && SeasonalThemes.UsesEventCharms))
         {
             return;
         }

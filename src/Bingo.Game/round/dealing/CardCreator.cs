@@ -1,5 +1,6 @@
 using Bingo.Game.Art;
 using Bingo.Game.LevelMode;
+using Bingo.Game.Themes;
 
 namespace Bingo.Game.Round;
 
@@ -74,8 +75,8 @@ public sealed class CardCreator : Component
             : PlayerDataManager.GetInt(RoundMode.IsLevel ? PlayerDataKeys.LevelCardNumber : PlayerDataKeys.CardNumber, 1);
     }
 
-    /// <summary>Online, the holders are the opponents' strip above the cards, and need no tray.</summary>
-    private static bool NeedsCharmSlots(GameManager game) => !RoundMode.IsOnline && (game.isCharmFeatureActive || SeasonalCharms.IsInUse);
+    /// <summary>Online, the holders give way to the opponents' strip above the cards.</summary>
+    private static bool NeedsCharmSlots(GameManager game) => !RoundMode.IsOnline && (game.isCharmFeatureActive || SeasonalThemes.UsesEventCharms);
 
     private static void PlaceCharms(GameManager game, GameSaveData? saved)
     {

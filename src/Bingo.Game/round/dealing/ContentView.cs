@@ -43,7 +43,7 @@ public sealed class ContentView : Node
 
     public PushButton? SwapButton { get; }
 
-    public static Node CharmSlot() => CharmHolder.Slot(SlotSize, SlotSize);
+    public static Node CharmSlot() => CharmHolder.Slot(SlotSize);
 
     /// <summary>Keeps the fourth place in a round of three cards.</summary>
     public static Node EmptyPlace() => new Box(Palette.Night.WithAlpha(0.3f), CardBody.Radius).Rimmed(Palette.Gleam, 5)

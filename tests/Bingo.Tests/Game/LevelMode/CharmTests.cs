@@ -1,5 +1,7 @@
+using Bingo.Game;
 using Bingo.Game.LevelMode;
 using Bingo.Game.Round;
+using Bingo.Game.Themes;
 using Bingo.Tests.Game.Round;
 
 namespace Bingo.Tests.Game.LevelMode;
@@ -27,17 +29,23 @@ public class CharmTests
         Assert.Equal((189, 189), (CharmCatalogue.Listed().Count, CharmCatalogue.Wearable().Count));
     });
 
-    [Theory]
-    [InlineData("Christmas", "1010", 2)]
-    [InlineData("Christmas", "0001", 172)]
-    [InlineData("Halloween", "1000", 45)]
-    [InlineData("Halloween", "0100", 0)]
-    [InlineData("Easter", "1000", 0)]
-    public void AnEventUsesItsFirstChosenSet(string eventName, string chosen, int firstCharm)
+    [Fact]
+    public void AnEventsSetFillsTheHoldersUntilThePlayerPlacesACharm() => Device.LaunchOnce(player =>
     {
-        var set = SeasonalCharms.SetOf(eventName, [.. chosen.Select(flag => flag == '1')]);
-        Assert.Equal((10, firstCharm), (set.Length, set[0]));
-    }
+        player.Remote(RemoteConfigDataKeys.SpecialEventEnabled, true);
+        player.Remote(RemoteConfigDataKeys.SpecialEventName, "Christmas");
+        player.StartInMenu();
+        player.Wait(2);
+        var keys = SpecialEventCacheIDs.Instance!;
+        Round(player, (keys.CACHED_LUCKY_CHARMS_SELECTED_KEY, 1), (keys.ItemKey(ThemeType.LuckyCharms, 1), 1), ("CharmTray1_Slots_0", 0));
+        var set = SeasonalThemes.CharmSets("Christmas")[1].Select(id => new Image().Showing(CharmManager.GetCharmKey(id)).Sprite);
+        Assert.Equal(set.ToHashSet(), Charms.charmHolders.Select(holder => holder.image.Sprite).ToHashSet());
+        Assert.Equal(0, PlayerDataManager.GetInt("CharmTray1_Slots_0", -1));
+
+        Open(player, 1);
+        Choose(player, 0);
+        Assert.False(SeasonalThemes.UsesEventCharms);
+    });
 
     [Fact]
     public void CharmsArePlacedMovedAndDisplacedWithoutEmptyingAnotherHolderAndComeBackNextGame()
@@ -109,6 +117,7 @@ public class CharmTests
         player.SkipIntroduction();
         player.Set("user_level", level);
         var menu = player.StartInMenu();
+        player.ClearTheMenu();
         player.Tap("Charms");
         player.Until(() => player.CanClick("Entries/Charm20"));
         Assert.Equal((owned, !owned), (CharmCatalogue.IsOwned(0), player.Shows("UNLOCK AT LEVEL 2")));

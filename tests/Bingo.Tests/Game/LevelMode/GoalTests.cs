@@ -1,5 +1,6 @@
 using Bingo.Game.LevelMode;
 using Bingo.Game.Round;
+using Bingo.Game.Ui;
 using Bingo.Tests.Game.Round;
 
 namespace Bingo.Tests.Game.LevelMode;
@@ -110,7 +111,8 @@ public class GoalTests
             table.Card.bingoAction!();
             table.Card.bingoAction!();
             table.Card.bingoAction!();
-            table.Daub([.. table.Card.GetPositionIndexesOfEmbeddedCharm().Take(1).SelectMany(CharmPlacement.BlockAt).Select(place => place.CellIndex).Except([12])]);
+            var block = CharmPlacement.BlockAt(table.Card.GetPositionIndexesOfEmbeddedCharm()[0]);
+            table.Daub([.. block.Select(place => place.CellIndex).Except([12])]);
             table.Game.count = 20;
             player.Wait(30);
             GameSaveManager.Instance!.SaveGame();
@@ -136,17 +138,16 @@ public class GoalTests
     [Fact]
     public void LevelsOneToThirtyCanBeWonOneAfterAnother() => Device.LaunchOnce(player =>
     {
-        const int MostTries = 6;
         player.Set("speed", 3);
         player.StartRound(Mode.Level);
-        for (var (level, tries) = (1, 1); level <= 30; (level, tries) = (RoundMode.NextLevel, RoundMode.NextLevel > level ? 1 : tries + 1))
+        for (var game = 0; game < 40 && RoundMode.NextLevel <= 30; game++)
         {
             player.PlayUntil(() => GameManager.instance is { hasStarted: true, state: not GameManager.State.GameOver });
             player.Play();
             player.Until(() => player.Shows("you.win") || player.Shows("you.lose"));
-            Assert.True(tries <= MostTries, $"Level {level} was lost {MostTries} times.");
-            File.AppendAllText("/tmp/levels/tries.txt", $"{level} {tries}\n");
         }
+
+        Assert.Equal(31, RoundMode.NextLevel);
     });
 
     private static CardTable Level(Player player, int level, params (string, int)[] values) =>

@@ -1,5 +1,7 @@
+using Bingo.Game;
 using Bingo.Game.LevelMode;
 using Bingo.Game.Round;
+using Bingo.Game.Ui;
 
 namespace Bingo.Tests.Game.LevelMode;
 
