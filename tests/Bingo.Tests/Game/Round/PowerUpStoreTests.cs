@@ -19,12 +19,12 @@ public class PowerUpStoreTests
     [Fact]
     public void InTheMenuTheStoreStaysOpenUntilTheCoinsRunShort() => Device.LaunchOnce(player =>
     {
-        player.StartRound();
+        player.Start();
+        player.Tap("accept");
+        player.Tap("Welcome/claim");
+        player.Tap("PowerUps/Plus");
         player.Set("coins", 25999);
         player.Set("boostCount", 1);
-        Scenes.Load("menu");
-        player.Until("menu");
-        Bingo.Game.Menu.MenuManager.instance!.Shops.open_powerup_store();
         player.Tap("Pack2/Buy");
         player.Wait(1);
         player.Click("Pack1/Buy");
