@@ -78,6 +78,9 @@ public static class Kit
             return label;
         }
 
+        /// <summary>Stops following the language: from now on the text is the code's to set.</summary>
+        public Label Unkeyed(string name) => label.Named(name).Set(it => it.Tag = null);
+
         /// <summary>White with an ink outline: for text over pictures and hues.</summary>
         public Label Outlined(Color? outline = null)
         {

@@ -1,8 +1,8 @@
 namespace Bingo.Platform;
 
 /// <summary>
-/// Named values of a player. A value is an int, long, double, bool, string, int[], int[][] or Dictionary&lt;string, int&gt;,
-/// and comes back as the kind that it was saved as. A key that has no value is missing from the answer.
+/// Named values of a player. A value is an int, long, double, bool, string, int[], int[][], Dictionary&lt;string, int&gt;
+/// or JsonElement, and comes back as the kind that it was saved as. A key that without a value is missing from the answer.
 /// </summary>
 public interface ICloudData
 {

@@ -247,6 +247,8 @@ public static class PlayerDataKeys
     public const string PendingAdRewardType = "PendingAdReward_Type";
     public const string PlayConsecutiveDays = "play.consecutive.days";
     public const string PlayerIDSent = "PlayerIDSent";
+    public const string RemoteRewardApplied = "remote_reward_applied";
+    public const string RemoteRewardClaimed = "remote_reward_claimed";
     public const string SessionCoinsEarned = "Session_CoinsEarned";
     public const string SessionDiamondsEarned = "Session_DiamondsEarned";
     public const string SessionXPEarned = "Session_XPEarned";

@@ -29,9 +29,7 @@ public sealed class DailyRewardManager : Component
         dailyBonusObject.claimButton.Clicked += OnClaimRewardPressed;
         dailyBonusObject.claim2xButton.Clicked += OnClaimDoubleRewardPressed;
         giftButton.Clicked += OnGiftPressed;
-
-        // It shows the countdown, so it must not follow the language.
-        (giftButton.Caption.Name, giftButton.Caption.Tag) = ("Countdown", null);
+        giftButton.Caption.Unkeyed("Countdown");
     }
 
     /// <summary>The popup has finished closing after a claim.</summary>

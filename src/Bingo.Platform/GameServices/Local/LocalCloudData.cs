@@ -16,6 +16,7 @@ public sealed class LocalCloudData(LocalGameServices backend) : ICloudData
         ["list"] = typeof(int[]),
         ["lists"] = typeof(int[][]),
         ["map"] = typeof(Dictionary<string, int>),
+        ["json"] = typeof(JsonElement),
     };
 
     public Task SaveAsync(IReadOnlyDictionary<string, object> values) => Save(values, isPublic: false);

@@ -1,0 +1,116 @@
+using System.Text.Json;
+using Bingo.Game;
+using Bingo.Game.Rewards;
+using static Bingo.Tests.Game.Rewards.Regular;
+
+namespace Bingo.Tests.Game.Rewards;
+
+public class RemoteRewardTests
+{
+    private const string Gift = """
+        {"rewardTitle": "Our \"thanks\"",
+         "rewards": [{"rewardType": "Gems", "amount": 100}, {"rewardType": 0, "amount": 200}, {"rewardType": "diamond", "amount": 10}],
+         "prefModifications": [{"key": "boostCount", "valueType": "int", "value": 3, "operation": "add"}]}
+        """;
+
+    [Fact]
+    public void ARecordReadsTheSameWhenItComesWrappedInQuotes() => Assert.All(
+        [Gift, JsonSerializer.Serialize(Gift)], text => Assert.Equal("Our \"thanks\"", PlayerRewardData.Parse(text)!.rewardTitle));
+
+    [Fact]
+    public void ModificationsCombineWithWhatIsStored() => Device.LaunchOnce(player =>
+    {
+        (string? Type, string Value, string? Operation, string Result)[] steps =
+        [
+            ("int", "5", "multiply", "0"), ("INT", "100", "Add", "100"), ("int", "30", "subtract", "70"), ("int", "1.5", "add", "70"),
+            (null, "1", null, "70"), ("float", "1.5", null, "1.5"), ("float", "3", "multiply", "4.5"), ("string", "x", "add", "x"),
+        ];
+        foreach (var (type, value, operation, result) in steps)
+        {
+            PlayerDataManager.InOneSave(new PlayerPrefModification("some.key", type, value, operation).Apply);
+            Assert.Equal(result, player.Get("some.key"));
+        }
+    });
+
+    [Fact]
+    public void ARecordIsAppliedAndPaidOnceHoweverManyLaunchesThatTakes()
+    {
+        using var device = new Device();
+        Send(device, Gift);
+        device.Launch(player =>
+        {
+            player.Visit();
+            player.Until("RemoteReward");
+            Assert.Equal((10_000, 3, "200"), (Coins, PowerUps, player.TextOf("RemoteReward/Coin")));
+        });
+        device.Launch(player =>
+        {
+            player.Visit();
+            Faults.Set(Fault.CloudWriteFails, true);
+            player.Tap("RemoteReward/Claim");
+            player.Wait(4);
+            Assert.Equal((Gift, true), (Stored(player), player.CanClick("Classic")));
+            Faults.Set(Fault.CloudWriteFails, false);
+        });
+        device.Launch(player =>
+        {
+            player.Visit();
+            Assert.Equal((10_300, 10, 3, "{}", false), (Coins, Diamonds, PowerUps, Stored(player), player.Shows("RemoteReward")));
+        });
+
+        Send(device, JsonSerializer.Deserialize<JsonElement>(Gift));
+        device.Launch(player =>
+        {
+            player.Visit();
+            player.Tap("RemoteReward/Claim");
+            Assert.Equal((10_600, 6), (Coins, PowerUps));
+        });
+    }
+
+    [Theory]
+    [InlineData("""{"rewards": [""")]
+    [InlineData("""{"prefModifications": [{"key": "coins", "valueType": "int", "value": "1"}], "rewards": [null]}""")]
+    public void AMalformedRecordChangesNothingAndIsLogged(string record)
+    {
+        using var device = new Device();
+        Send(device, record);
+        device.Launch(player =>
+        {
+            player.Visit();
+            Assert.Equal((10_000, record), (Coins, Stored(player)));
+            Assert.Single(player.Errors, error => error.StartsWith("[RemoteRewardManager] Error: "));
+        });
+    }
+
+    [Fact]
+    public void AGiftWaitsForTheMenu() => Device.LaunchOnce(player =>
+    {
+        player.Visit();
+        player.StartRound();
+        Put(player, Gift);
+        RemoteRewardManager.Instance!.CheckAndProcessRewards().Forget();
+        player.Wait(3);
+        Assert.Equal((SceneNames.Game, false), (Scenes.ActiveName, player.Shows("RemoteReward")));
+
+        // A menu that ends before the claim hands the gift on to the next.
+        player.ReloadMenu();
+        player.PlayUntil(() => player.Shows("RemoteReward"));
+        player.ReloadMenu();
+        player.Tap("RemoteReward/Claim");
+        Assert.Equal(10, Diamonds);
+    });
+
+    private static object Stored(Player player) =>
+        player.Await(Phone.CloudData.LoadAsync([RemoteRewardManager.CLOUD_SAVE_KEY]))[RemoteRewardManager.CLOUD_SAVE_KEY];
+
+    private static void Put(Player player, object record) =>
+        player.Await(Phone.CloudData.SaveAsync(new Dictionary<string, object> { [RemoteRewardManager.CLOUD_SAVE_KEY] = record }));
+
+    private static void Send(Device device, object record) => device.Launch(player =>
+    {
+        player.Visit();
+        Assert.Equal("{}", Stored(player));
+        Put(player, record);
+        player.Quit();
+    });
+}
