@@ -1,5 +1,6 @@
 using Bingo.Game.Cloud;
 using Bingo.Game.Menu;
+using Bingo.Game.Rewards;
 using Bingo.Game.RoundEnd;
 using Bingo.Game.Services;
 using Bingo.Game.Themes;
@@ -26,6 +27,7 @@ internal static class BootstrapScene
         Keep(new OwedRewards());
         Keep(new Notifications());
         Keep(new CloudSaveManager());
+        Keep(new RemoteRewardManager());
         Keep(new SpecialEventCacheIDs());
         Keep(new SdkBootstrapper());
 

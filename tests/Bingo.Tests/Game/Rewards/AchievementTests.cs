@@ -47,7 +47,7 @@ public class AchievementTests
         player.OpenList("Awards");
         player.Click("play.first.time/Claim");
         player.Click("play.count/Claim");
-        Assert.Equal((10_600, 1, false), (Coins, Menu.View.Awards.Badge.Count, player.Shows("play.first.time")));
+        Assert.Equal((10_600, 1, false), (Coins, Home.View.Awards.Badge.Count, player.Shows("play.first.time")));
 
         var row = Lifetime.GetAchievementItem("claimed_play.count_amount5")!;
         row.Claim();
@@ -95,6 +95,7 @@ public class AchievementTests
 
         Clock.ShiftDate(TimeSpan.FromDays(1));
         player.ReloadMenu();
+        player.Until(() => !DailyAchievementManager.Instance.initializing);
         Assert.Equal((0, false), (hardest.CurrentAmount, hardest.IsClaimed));
         Assert.NotEqual(quests, DailyAchievementManager.Instance.achievementInfos);
     });

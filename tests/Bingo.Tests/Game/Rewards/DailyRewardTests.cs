@@ -80,14 +80,14 @@ public class DailyRewardTests
         player.Set(PlayerDataKeys.Gift, 7);
         player.Set(PlayerDataKeys.DailyRewardDayStreak, 4);
         player.Visit(hasPlayed: true);
-        Menu.panel_on();
+        Home.panel_on();
         player.Click("DailyReward/Claim");
         Daily.OnClaimRewardPressed();
         Daily.GiveReward(2);
         Assert.Equal(
             ($"{10_000 + 500 * day}", $"{day + 1}", "", 1),
             (player.Get(PlayerDataKeys.Coins), player.Get(PlayerDataKeys.DailyRewardDayStreak),
-                player.Get(PlayerDataKeys.DailyRewardDate), Menu.busyPopUpCount));
+                player.Get(PlayerDataKeys.DailyRewardDate), Home.busyPopUpCount));
     });
 
     [Fact]
@@ -102,9 +102,9 @@ public class DailyRewardTests
 
         Clock.ShiftDate(TimeSpan.FromDays(1));
         player.Until("DailyReward", 2);
-        Assert.Equal(1, Menu.busyPopUpCount);
+        Assert.Equal(1, Home.busyPopUpCount);
         player.Tap("DailyReward/Claim");
-        Assert.Equal((11_500, 0), (Coins, Menu.busyPopUpCount));
+        Assert.Equal((11_500, 0), (Coins, Home.busyPopUpCount));
     });
 
     [Fact]
@@ -119,6 +119,6 @@ public class DailyRewardTests
         player.Until(() => !DailyRewardManager.IsShowing, 65);
         player.Tap("Daily");
         player.Tap("DailyReward/Claim");
-        Assert.Equal((10_500, 0), (Coins, Menu.busyPopUpCount));
+        Assert.Equal((10_500, 0), (Coins, Home.busyPopUpCount));
     });
 }

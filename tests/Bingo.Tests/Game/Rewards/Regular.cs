@@ -13,7 +13,7 @@ internal static class Regular
         PlayerDataKeys.NotificationRequested, PlayerDataKeys.Rate,
     ];
 
-    public static MenuManager Menu => MenuManager.instance!;
+    public static MenuManager Home => MenuManager.instance!;
 
     public static int Coins => PlayerDataManager.GetInt(PlayerDataKeys.Coins);
 

@@ -9,27 +9,31 @@ using static Bingo.Tests.Game.Rewards.Regular;
 
 namespace Bingo.Tests.Game.Rewards;
 
-/// <summary>Every reward id, asked for where the game offers it: paid after its ad, and after a kill during its ad.</summary>
+/// <summary>
+/// Every reward id, asked for where the game offers it: paid after its ad, and after a kill during its ad. A bucket's
+/// boost is left to the Plinko tests, since no bucket is remembered across a kill.
+/// </summary>
 public class RewardGrantTests
 {
     private static readonly Dictionary<string, Offer> Table = new()
     {
-        [KEY_TWO_BALL] = new(AtLastBall, _ => Game.Continue.watch_ad_not_cheated(), () => Game.rewardedUsed, 1),
-        [KEY_CHEAT_BALL] = new(AtLastBall, _ => Game.Continue.watch_ad_cheated(), () => Game.rewardedUsed, 1),
-        [KEY_CHEAT_BALL_INT] = new(player => AtLastBall(player, autoAd: true), _ => { }, () => Game.rewardedUsed, 1),
+        [KEY_TWO_BALL] = new(AtLastBall, _ => Panels.Continue.watch_ad_not_cheated(), () => Panels.rewardedUsed, 1),
+        [KEY_CHEAT_BALL] = new(AtLastBall, _ => Panels.Continue.watch_ad_cheated(), () => Panels.rewardedUsed, 1),
+        [KEY_CHEAT_BALL_INT] = new(player => AtLastBall(player, autoAd: true), _ => { }, () => Panels.rewardedUsed, 1),
         [KEY_REMAINING_BINGOS] = new(AtMissedLine, Tap("MissedLines/watch.ad"), () => GameManager.instance!.get_all_bingos(), 1),
         [KEY_DOUBLE_EARNING] = new(AtResults, player => player.Click(Endings.Results.Panel.double_earnings_button), () => Diamonds, 3),
         [KEY_EXCLUSIVE] = new(AtExclusive, Tap("ExclusiveOffer/watch.ad"), () => Coins, 3000),
-        [KEY_COINS_STORE_GAME] = new(InRound(() => Game.open_gold_store()), Tap("WatchAd"), () => Coins, 1000),
-        [KEY_DIAMOND_STORE_GAME] = new(InRound(() => Game.open_diamond_store()), Tap("WatchAd"), () => Diamonds, 1),
-        [KEY_COINS_MENU] = new(InMenu(() => Menu.Notices.open_not_enough()), Tap("watch.ad"), () => Coins, 1000),
-        [KEY_COINS_STORE_MENU] = new(InMenu(() => Menu.open_gold_store()), Tap("WatchAd"), () => Coins, 1000),
-        [KEY_DIAMOND_STORE_MENU] = new(InMenu(() => Menu.open_diamond_store()), Tap("WatchAd"), () => Diamonds, 1),
+        [KEY_COINS_STORE_GAME] = new(InRound(() => Panels.open_gold_store()), Tap("WatchAd"), () => Coins, 1000),
+        [KEY_DIAMOND_STORE_GAME] = new(InRound(() => Panels.open_diamond_store()), Tap("WatchAd"), () => Diamonds, 1),
+        [KEY_COINS_MENU] = new(InMenu(() => Home.Notices.open_not_enough()), Tap("watch.ad"), () => Coins, 1000),
+        [KEY_COINS_STORE_MENU] = new(InMenu(() => Home.open_gold_store()), Tap("WatchAd"), () => Coins, 1000),
+        [KEY_DIAMOND_STORE_MENU] = new(InMenu(() => Home.open_diamond_store()), Tap("WatchAd"), () => Diamonds, 1),
         [KEY_DOUBLE_DAILY] = new(player => player.Visit(hasPlayed: true), Tap("DailyReward/ClaimDouble"), () => Coins, 1000),
         [KEY_LUCKY_WHEEL] = new(AtSpentWheel, Tap("Spin"), () => Diamonds, 5),
         [KEY_DOUBLE_ACHIEVEMENT] = new(AtAchieved("Awards", PlayerDataKeys.GetBingos), Tap("ClaimDouble"), () => Coins, 200),
         [KEY_DOUBLE_ACHIEVEMENT + " for a quest"] =
             new(AtAchieved("Quests", PlayerDataKeys.GetBingosDaily), Tap("ClaimDouble"), () => Diamonds, 2),
+        [KEY_PLINKO_ROW_UNLOCK] = new(AtBoard(() => { }), Tap("AdIcon"), () => PlinkoRig.Table.Rows.GetNextLockedRow(), 1),
         [KEY_PLINKO_LEVELUP] = new(AtBoard(() => PlinkoLevelUpPopup.Instance!.Show(6)), Tap("WatchAd"), () => Diamonds, 12),
         [KEY_PLINKO_COINS_STORE] = new(AtBoard(() => PlinkoPopupManager.Instance!.OpenCoinStore()), Tap("WatchAd"), () => Coins, 1000),
         [KEY_PLINKO_DIAMOND_STORE] = new(AtBoard(() => PlinkoPopupManager.Instance!.OpenDiamondStore()), Tap("WatchAd"), () => Diamonds, 1),
@@ -40,7 +44,7 @@ public class RewardGrantTests
 
     public static TheoryData<string> Ids => [.. Table.Keys];
 
-    private static PopUps Game => PopUps.instance!;
+    private static PopUps Panels => PopUps.instance!;
 
     [Theory]
     [MemberData(nameof(Ids))]
@@ -140,7 +144,7 @@ public class RewardGrantTests
         player.Remote(RemoteConfigDataKeys.FreqExclusivePanel, 99);
         player.Set(PlayerDataKeys.Coins, 10_000);
         player.EndRound(rows: 0);
-        player.PlayUntil(() => Game.exclusive_panel.Active);
+        player.PlayUntil(() => Panels.exclusive_panel.Active);
     }
 
     private static void AtSpentWheel(Player player)
