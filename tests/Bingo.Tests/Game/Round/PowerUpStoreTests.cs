@@ -19,9 +19,11 @@ public class PowerUpStoreTests
     [Fact]
     public void InTheMenuTheStoreStaysOpenUntilTheCoinsRunShort() => Device.LaunchOnce(player =>
     {
+        player.Remote("freqFreeSpinPanel", 99);
+        Array.ForEach(["accept", "EnteredGame", "ftue_completed"], key => player.Set(key, 1));
         player.Start();
-        player.Tap("accept");
-        player.Tap("Welcome/claim");
+        player.Tap("DailyReward/Claim");
+        player.Wait(5);
         player.Tap("PowerUps/Plus");
         player.Set("coins", 25999);
         player.Set("boostCount", 1);
