@@ -1,6 +1,7 @@
 using System.Globalization;
 using Bingo.Game.LevelMode;
 using Bingo.Game.Services;
+using Bingo.Game.Themes;
 
 namespace Bingo.Game.Menu;
 
@@ -127,6 +128,10 @@ public sealed class MenuManager : Component
     public void open_gold_store() => Shops.open_gold_store();
 
     public void open_diamond_store() => Shops.open_diamond_store();
+
+    public void open_store() => ThemeController.instance?.Store?.open_store();
+
+    public void close_store() => ThemeController.instance?.Store?.close_store();
 
     public void open_player_name_panel() => NameEditor.open_player_name_panel();
 

@@ -18,7 +18,7 @@ internal static class MenuScene
         scene.AddComponent(new CreateCollectibleManager(view.Bar));
         scene.AddComponent(new LeaderboardsManager(menu));
         scene.With(new WelcomeRewardController(menu), new NotificationRequestController(menu), new InfoPopupManager(menu), new CrossPromotion(menu));
-        scene.AddComponent(new ThemeController());
+        scene.With(new ThemeController(menu), new SpecialEventManager(menu));
         scene.AddProfile(view.Bar);
         scene.With(new DailyRewardManager(menu), new LuckyWheelController(menu));
         scene.With(new AchievementManager(menu), new DailyAchievementManager(menu));

@@ -1,17 +1,27 @@
 using Bingo.Game.Art;
+using Bingo.Game.Menu;
 
 namespace Bingo.Game.Themes;
 
 /// <summary>The catalogue of card, background and dauber themes. The menu and the game scene each have one.</summary>
 public sealed class ThemeController : Component
 {
+    private const int DauberSurcharge = 10_000;
+
     /// <summary>The store's colour swatches, by colour page.</summary>
     public readonly List<DaubColorSelector> daubColorSelectors = [];
     public int currentDauberColorIndex;
 
     private ThemePrices prices = ThemePrices.Base;
 
+    /// <param name="menu">Given in the menu scene, whose controller also runs the store.</param>
+    public ThemeController(MenuManager? menu = null) => Store = menu is null ? null : new ThemeStore(menu, this);
+
     public static ThemeController? instance => Live.Get<ThemeController>();
+
+    public ThemeStore? Store { get; }
+
+    public int selectedDauberColorIndex => ThemeSelection.DauberColor;
 
     public IReadOnlyList<int> cards_prices => prices.ColorCards;
 
@@ -33,11 +43,29 @@ public sealed class ThemeController : Component
 
     public IReadOnlyList<Color> dauber_colors => DauberArt.Colors;
 
-    public IReadOnlyList<Color> charm_dauber_colors => CharmArt.Colors;
+    public IReadOnlyList<Color> charm_dauber_colors { get; private set; } = CharmArt.Colors;
 
     public IReadOnlyList<bool> cards_cells_text_white { get; } = [.. PatternCards.All.Select(card => card.WhiteNumbers)];
 
     public IReadOnlyList<string> newbgs_names { get; } = [.. Landscapes.All.Select(place => place.Name)];
+
+    /// <summary>Charm daubers have no list: there is one for each charm owned, all at one price.</summary>
+    public IReadOnlyList<int> PricesOf(ThemeTemplateType kind) => kind switch
+    {
+        ThemeTemplateType.ColorCards => cards_prices,
+        ThemeTemplateType.PatternCards => newcards_prices,
+        ThemeTemplateType.ColorBackgrounds => bgs_prices,
+        ThemeTemplateType.LandscapeBackgrounds => newbgs_prices,
+        ThemeTemplateType.ColoredShapesDauber => dauber_prices,
+        _ => [],
+    };
+
+    public int PriceOf(ThemeTemplateType kind, int index) => kind switch
+    {
+        ThemeTemplateType.LuckyCharmDauber => dauber_lucky_charms_price,
+        ThemeTemplateType.ColoredShapesDauber => dauber_prices[index] + DauberSurcharge,
+        _ => PricesOf(kind)[index],
+    };
 
     /// <summary>A pattern card's thumbnail.</summary>
     public Task<Sprite?> GetNewCardSpriteAsync(int index, Component? caller = null) =>
@@ -48,6 +76,34 @@ public sealed class ThemeController : Component
 
     /// <summary>Follows every load of a language.</summary>
     public void UpdateThemes() => Attempt.OrWarn("UpdateThemes error: ", Refresh);
+
+    public void UnselectAllCards() => Store?.Refresh();
+
+    public void UnselectAllBgs() => Store?.Refresh();
+
+    public void set_new_cards() => Store?.Refresh();
+
+    public void set_new_bgs() => Store?.Refresh();
+
+    public void set_daubers()
+    {
+        PlayerDataManager.SetFlag(PlayerDataKeys.BoughtDauber00, true);
+        Store?.Refresh();
+    }
+
+    /// <summary>Replaces the catalogue's charm colours by those measured from the pictures.</summary>
+    public async Task SetCharmColorList()
+    {
+        List<Color> measured = [];
+        for (var charm = 0; charm < CharmArt.Count; charm++)
+        {
+            var picture = await LoadAsync(CharmArt.Address(charm));
+            await Wait.Frame.AsTask(Lifetime);
+            measured.Add(CharmColors.AverageColorFromTexture(picture));
+        }
+
+        charm_dauber_colors = measured;
+    }
 
     protected override void OnCreated() => Live.ClaimOrDestroy(this);
 
@@ -64,7 +120,7 @@ public sealed class ThemeController : Component
     private void Refresh()
     {
         SetPrice();
-        // LINK(themes): the store's dauber grid columns and selected dauber colour; also add UnselectAllCards, UnselectAllBgs, set_new_cards, set_new_bgs
+        Store?.Refresh();
     }
 
     private void SetPrice() =>

@@ -13,6 +13,7 @@ public static class AssetCatalogue
     {
         Round.RoundParticles.AddTemplates();
         AddTemplate(Cloud.LeaderboardPlayerPlaceItem.Address, () => new Cloud.LeaderboardPlayerPlaceItem());
+        Themes.SpecialEvent.AddTemplates();
     }
 
     public static IEnumerable<string> TemplateAndDataAddresses => Makers.Keys;

@@ -1,4 +1,5 @@
 using Bingo.Game.Menu;
+using Bingo.Game.Themes;
 
 namespace Bingo.Game.Rewards;
 
@@ -72,6 +73,7 @@ internal static class MenuRewards
             yield break;
         }
 
-        // LINK(themes): wait until the special-event manager exists, then OpenSpecialThemePopUpPanel()
+        yield return Wait.Until(() => SpecialEventManager.Instance is { HasLoaded: true });
+        SpecialEventManager.Instance?.OpenSpecialThemePopUpPanel();
     }
 }

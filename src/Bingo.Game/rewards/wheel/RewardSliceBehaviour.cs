@@ -28,11 +28,11 @@ public sealed class RewardSliceBehaviour(PrizeView view, LuckyWheelView wheel)
         {
             case RewardType.CardTheme:
                 PlayerDataManager.SetFlag(ThemeSelection.OwnershipKey(ThemeTemplateType.PatternCards, prize.Value), true);
-                // LINK(themes): ThemeController.instance?.set_new_cards(), not awaited
+                ThemeController.instance?.set_new_cards();
                 break;
             case RewardType.BgTheme:
                 PlayerDataManager.SetFlag(ThemeSelection.OwnershipKey(ThemeTemplateType.LandscapeBackgrounds, prize.Value), true);
-                // LINK(themes): ThemeController.instance?.set_new_bgs(), not awaited
+                ThemeController.instance?.set_new_bgs();
                 break;
             default:
                 prize.Credit("LuckyWheel", "LuckyWheel");

@@ -26,14 +26,8 @@ public readonly record struct ProgressPrize(PrizeKind Kind, int Index = 0)
     /// <summary>Puts the won theme into use, in place of a plain colour or a special event's theme.</summary>
     public void Select()
     {
-        var isCard = Kind == PrizeKind.Card;
-        if (SpecialEventCacheIDs.Instance is { } eventKeys)
-        {
-            PlayerDataManager.SetFlag(isCard ? eventKeys.CACHED_CARD_SELECTED_KEY : eventKeys.CACHED_BG_SELECTED_KEY, false);
-        }
-
-        PlayerDataManager.SetInt(isCard ? PlayerDataKeys.NewCardTheme : PlayerDataKeys.NewBgTheme, Index);
-        PlayerDataManager.SetFlag(isCard ? PlayerDataKeys.ColorCardSelected : PlayerDataKeys.ColorBgSelected, false);
+        var kind = Kind == PrizeKind.Card ? ThemeTemplateType.PatternCards : ThemeTemplateType.LandscapeBackgrounds;
+        ThemeSelection.Choose(kind, Index);
         Analytics.Design($"ProgressReward:Set:{Id}");
     }
 }

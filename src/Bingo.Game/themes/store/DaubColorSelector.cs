@@ -30,7 +30,7 @@ public sealed class DaubColorSelector : Tappable
     {
         store.daubColorSelectors.ElementAtOrDefault(store.currentDauberColorIndex)?.Deselect();
         store.currentDauberColorIndex = colorIndex;
-        // LINK(themes): await store.set_daubers() here; the store builds one swatch a colour into daubColorSelectors
+        store.set_daubers();
         Select();
     }
 }
