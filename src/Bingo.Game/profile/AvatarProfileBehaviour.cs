@@ -1,3 +1,5 @@
+using Bingo.Game.Menu;
+
 namespace Bingo.Game.Profile;
 
 /// <summary>A profile badge: keeps a portrait, and any level, bar and name that it is given, showing one player.</summary>
@@ -35,7 +37,8 @@ public sealed class AvatarProfileBehaviour(Portrait portrait) : Component
         levelText?.Text = $"{userLevel}";
         playerNameText?.Text = PlayerDataManager.GetString(PlayerDataKeys.Username);
         barContent?.StopTweens();
-        _ = barContent?.FillTo(PlayerDataManager.GetInt(PlayerDataKeys.UserExperience) / (userLevel * 1250f), BarSeconds);
+        float experience = PlayerDataManager.GetInt(PlayerDataKeys.UserExperience);
+        _ = barContent?.FillTo(experience / (userLevel * CreateCollectibleManager.ExpPerLevel), BarSeconds);
         if (UserProfileAssetManager.Instance is { } assets)
         {
             portrait.avatarImage.Sprite = await assets.GetCurrentAvatarSprite();

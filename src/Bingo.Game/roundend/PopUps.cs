@@ -1,5 +1,6 @@
 using Bingo.Game.LevelMode;
 using Bingo.Game.Menu;
+using Bingo.Game.Profile;
 using Bingo.Game.Rewards;
 using Bingo.Game.Round;
 using Bingo.Game.Services;
@@ -207,7 +208,7 @@ public sealed class PopUps : Component, IRoundSaveSection
         {
             panel_on();
             tournament.Show(overAnother: true);
-            // LINK(profile): AvatarManager.Instance?.CreateTournamentList(), with its rows in tournament_result_panel.Ranking
+            AvatarManager.Instance?.CreateTournamentList();
         }
     }
 

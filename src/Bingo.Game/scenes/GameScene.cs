@@ -41,6 +41,7 @@ internal static class GameScene
             new CreateCollectibleManager(view.Bar));
 
         var popUps = controllers.AddComponent(new PopUps(view.PopupLayer, view.loadingGO));
+        controllers.AddComponent(new AvatarManager(view.OpponentsPlace, popUps.tournament_result_panel.Ranking));
         view.PauseButton.Clicked += popUps.open_pause;
         view.Bar.Coins.Plus.Clicked += popUps.GoldStore.Browse;
         view.Bar.Diamonds.Plus.Clicked += popUps.DiamondStore.Browse;

@@ -19,7 +19,7 @@ internal static class MenuScene
         scene.AddComponent(new LeaderboardsManager(menu));
         scene.With(new WelcomeRewardController(menu), new NotificationRequestController(menu), new InfoPopupManager(menu), new CrossPromotion(menu));
         scene.With(new ThemeController(menu), new SpecialEventManager(menu));
-        scene.AddProfile(view.Bar);
+        scene.AddComponent(new ProfileScreen(menu, scene.AddProfile(view.Bar)));
         scene.With(new DailyRewardManager(menu), new LuckyWheelController(menu));
         scene.With(new AchievementManager(menu), new DailyAchievementManager(menu));
         CharmSetup.AddTo(scene, menu);

@@ -1,17 +1,17 @@
-using Bingo.Game.Art;
+using Bingo.Game.Profile;
 
 namespace Bingo.Game.Menu;
 
 /// <summary>The search for the online mode's ten opponents, which are simulated and so are always found.</summary>
 public sealed class OnlineSearch
 {
-    private const int Opponents = 10;
+    private const int Opponents = AvatarManager.OpponentCount;
     private const float TimeoutSeconds = 20;
 
     private readonly MenuManager menu;
     private readonly MenuPanel online_finding_player_panel;
     private readonly Label found_people_text = Figure("", TextSize.Title).Named("Found");
-    private readonly Node[] seats = [.. Enumerable.Range(0, Opponents).Select(Seat)];
+    private readonly Portrait[] seats = [.. Enumerable.Range(0, Opponents).Select(_ => new Portrait(156).Hidden())];
     private Routine? search;
 
     public OnlineSearch(MenuManager menu)
@@ -26,6 +26,7 @@ public sealed class OnlineSearch
     public void Start(Action then)
     {
         ShowCount(0);
+        Array.ForEach(seats, seat => Dress(seat).Forget());
         online_finding_player_panel.Open();
         search?.Stop();
         search = menu.StartRoutine(Find(then));
@@ -38,8 +39,13 @@ public sealed class OnlineSearch
         online_finding_player_panel.CloseAndReturn();
     }
 
-    private static Node Seat(int index) =>
-        new Slab(Hue.Columns[index % 5], Box.Round, 6).Sized(140).Hidden().With(Picture(Motifs.Get("motif:bust-in-silhouette"), 88).At(0, 6));
+    private static async Task Dress(Portrait seat)
+    {
+        if (UserProfileAssetManager.Instance is { } assets)
+        {
+            seat.SetImages(await assets.GetRandomAvatarSprite(), await assets.GetRandomFrameSprite(), null);
+        }
+    }
 
     private IEnumerable<Wait> Find(Action then)
     {

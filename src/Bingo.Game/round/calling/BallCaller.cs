@@ -1,7 +1,9 @@
 using Bingo.Game.Director;
 using Bingo.Game.LevelMode;
+using Bingo.Game.Profile;
 using Bingo.Game.RoundEnd;
 using Bingo.Game.Services;
+
 using State = Bingo.Game.Round.GameManager.State;
 
 namespace Bingo.Game.Round;
@@ -72,7 +74,7 @@ internal sealed class BallCaller(GameManager game)
 
     private IEnumerable<Wait> Reveal()
     {
-        // LINK(profile): yield return Wait.Until(AvatarManager.Instance.AreAvatarsInitialized)
+        yield return Wait.While(() => AvatarManager.Instance?.AreAvatarsInitialized() == false);
         yield return Wait.Until(() => CharmManager.Instance!.IsCharmsCreated);
         View.loadingGO.Lift();
     }

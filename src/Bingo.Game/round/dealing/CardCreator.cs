@@ -1,5 +1,6 @@
 using Bingo.Game.Art;
 using Bingo.Game.LevelMode;
+using Bingo.Game.Profile;
 using Bingo.Game.Themes;
 
 namespace Bingo.Game.Round;
@@ -78,6 +79,16 @@ public sealed class CardCreator : Component
     /// <summary>Online, the holders give way to the opponents' strip above the cards.</summary>
     private static bool NeedsCharmSlots(GameManager game) => !RoundMode.IsOnline && (game.isCharmFeatureActive || SeasonalThemes.UsesEventCharms);
 
+    /// <summary>The round is saved from here on, so its opponents must be complete.</summary>
+    private static IEnumerable<Wait> SeatOpponents(GameSaveData? saved)
+    {
+        if (RoundMode.IsOnline && AvatarManager.Instance is { } opponents)
+        {
+            yield return Wait.Until(() => opponents.avatarHolders.Count >= AvatarManager.OpponentCount);
+            yield return saved is null ? Wait.Until(opponents.AreAvatarsInitialized) : RunAsync(opponents.SetAvatarSaveData(saved.avatars));
+        }
+    }
+
     private static void PlaceCharms(GameManager game, GameSaveData? saved)
     {
         foreach (var (index, card) in game.cards.Index())
@@ -149,7 +160,7 @@ public sealed class CardCreator : Component
             CharmManager.Instance?.CheckTutorial();
         }
 
-        // LINK(profile): when RoundMode.IsOnline, wait until AvatarManager.Instance.avatarHolders has 10, then await SetAvatarSaveData(saved.avatars) if saved
+        yield return Wait.For(SeatOpponents(saved));
         View.BallCounter.Show(game.count);
         game.UpdateBingoCount();
         game.StartCounting();

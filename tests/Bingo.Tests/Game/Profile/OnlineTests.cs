@@ -1,0 +1,86 @@
+using Bingo.Game.Foundation;
+using Bingo.Game.Profile;
+using Bingo.Game.RoundEnd;
+using Bingo.Tests.Game.RoundEnd;
+
+namespace Bingo.Tests.Game.Profile;
+
+public class OnlineTests
+{
+    private static AvatarManager Opponents => AvatarManager.Instance!;
+
+    [Theory]
+    [InlineData(0, 1, 1)]
+    [InlineData(6, 3, 8)]
+    [InlineData(20, 8, 24)]
+    public void Targets_gather_around_half_of_the_plan_and_its_margin(int planned, int cards, int most)
+    {
+        var rng = new Rng(3);
+        var targets = Enumerable.Range(0, 5000).Select(_ => OpponentPace.Target(planned, cards, rng)).Order().ToList();
+        Assert.Equal((0, most), (targets[0], targets[^1]));
+        Assert.InRange(targets.Average(), most / 2.0 - 0.7, most / 2.0 - 0.3);
+    }
+
+    [Fact]
+    public void An_online_game_is_played_killed_resumed_with_the_same_opponents_and_ranked()
+    {
+        using var device = new Device();
+        var note = Path.Combine(device.Folder, "opponents.txt");
+        device.Launch(player =>
+        {
+            player.SkipIntroduction();
+            var game = player.StartRound(Mode.Online, cards: 4);
+            player.PlayUntil(() => game.hasStarted && game.count == OpponentPace.FirstScoringBall);
+            Assert.All(Opponents.avatarHolders, holder => Assert.Equal(0, holder.bingoCount));
+            player.PlayUntil(() => Opponents.avatarHolders.Any(holder => holder.bingoCount > 0));
+            GameSaveManager.Instance!.SaveGame();
+            File.WriteAllLines(note, Describe());
+        });
+        device.Launch(player =>
+        {
+            var game = player.ResumeRound();
+            player.Until(() => Opponents.avatarHolders.Count == 10 && Opponents.AreAvatarsInitialized());
+            Assert.Equal(File.ReadAllLines(note), Describe());
+
+            player.PlayUntil(() => Opponents.avatarInfos.Count == 11);
+            Assert.All(Opponents.avatarHolders, holder => Assert.InRange(holder.bingoCount - holder.targetBingoCount, 0, 1));
+            Assert.Equal(game.get_all_bingos(), Opponents.avatarInfos.Single(info => info.isMe).bingoCount);
+            player.SitThroughResults();
+            Assert.Empty(player.Errors);
+        });
+    }
+
+    [Theory]
+    [InlineData(0, "Place1", 10)]
+    [InlineData(1, "Place2", 5)]
+    [InlineData(2, "Place3", 3)]
+    [InlineData(6, "LocalPlayer", 0)]
+    public void The_player_wins_ties_and_is_paid_once_for_a_place_on_the_podium(int ahead, string row, int prize)
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.SkipIntroduction();
+            player.Set(PlayerDataKeys.Username, "Dot");
+            player.EndRound(rows: 2, Mode.Online);
+            var records = Enumerable.Range(0, 10).Select(seat => new AvatarSaveData { currentBingoCount = seat < ahead ? 3 : 2 });
+            player.Await(Opponents.SetAvatarSaveData([.. records]));
+            player.PlayUntil(() => PopUps.instance!.tournament_result_panel.Active);
+            player.Wait(1.5);
+
+            Assert.Equal(($"{ahead + 1}.", "(You)Dot"), (player.TextOf($"{row}/Place"), player.TextOf($"{row}/Name")));
+            var shown = PopUps.instance!.tournament_result_panel.Subtree().OfType<PlayerPlaceItem>().Where(item => item.Active).ToList();
+            Assert.Equal((11, row), (shown.Count, shown[ahead].Name));
+            Assert.Equal(prize, player.Stored("boostCount"));
+        });
+        device.Launch(player =>
+        {
+            player.Start();
+            player.Wait(20);
+            Assert.Equal(prize, player.Stored("boostCount"));
+        });
+    }
+
+    private static string[] Describe() =>
+        [.. Opponents.GetAvatarSaveData().Select(record => string.Join(' ', typeof(AvatarSaveData).GetFields().Select(field => field.GetValue(record))))];
+}

@@ -1,0 +1,127 @@
+using Bingo.Game.Foundation;
+using Bingo.Game.Menu;
+using Bingo.Game.Profile;
+using Bingo.Tests.Game.RoundEnd;
+
+namespace Bingo.Tests.Game.Profile;
+
+public class PickerTests
+{
+    [Theory]
+    [InlineData("profile.avatars", "profile.animals", "profile_Avatar_Animal_0", 1000, "animals/a1.png")]
+    [InlineData("profile.avatars", "profile.monsters", "profile_Avatar_Monster_0", 2000, "monsters/m1.png")]
+    [InlineData("profile.avatars", "profile.artistic", "profile_Avatar_Artistic_0", 3000, "contemporary/c1.png")]
+    [InlineData("profile.frames", "profile.premium", "profile_Frame_Premium_0", 2500, "frames/0.png")]
+    public void An_item_is_refused_a_coin_short_then_bought_worn_and_kept(string section, string tab, string id, int price, string picture)
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.SkipIntroduction();
+            var menu = OpenProfile(player);
+            PlayerDataManager.SetInt(PlayerDataKeys.Coins, price - 1);
+            if (player.CanClick(section))
+            {
+                player.Click(section);
+            }
+
+            Tap(player, tab, $"{id}/Buy", "not.enough.coins/Close");
+            Assert.Equal((price - 1, 0), (player.Stored("coins"), player.Stored(id)));
+
+            PlayerDataManager.SetInt(PlayerDataKeys.Coins, price);
+            Tap(player, $"{id}/Buy");
+            player.Until($"{id}/Select/Tick");
+            Assert.Equal((1, 0), (menu.busyPopUpCount, menu.popupStack.Count));
+            player.Until(() => Wears(menu.View.Bar, picture));
+            Assert.Equal((0, 1), (player.Stored("coins"), player.Stored(id)));
+        });
+        device.Launch(player =>
+        {
+            var game = player.StartRound();
+            player.Until(() => Wears(game.View.Bar, picture));
+        });
+        Assert.Single(device.Events(), line => line.ToString().Contains("AvatarPurchase"));
+    }
+
+    [Fact]
+    public void One_avatar_is_marked_at_a_time_and_the_worn_charm_comes_off() => Device.LaunchOnce(player =>
+    {
+        player.SkipIntroduction();
+        player.SetAll(("profile_Avatar_Monster_1", 1), ("selected_profile_Avatar_Monster_1", 1), ("charm_5", 1));
+        var menu = OpenProfile(player);
+        Tap(player, "profile_Avatar_Human_3/Select", "profile.monsters");
+        player.Until("profile_Avatar_Monster_1");
+        Assert.False(player.Shows("Tick"));
+        Assert.Equal((0, 3), (player.Stored("avatarType"), player.Stored("avatarIndex")));
+
+        Tap(player, "profile_Avatar_Monster_1/Select", "profile.people");
+        player.Until("profile_Avatar_Human_3");
+        Assert.False(player.Shows("Tick"));
+
+        Tap(player, "Profile/menu.charms", "profile_Charm_5/Select");
+        player.Until(() => Wears(menu.View.Bar, "LuckyCharms/5.png"));
+        Tap(player, "profile_Charm_5/Select");
+        player.Until(() => !Wears(menu.View.Bar, "LuckyCharms/5.png"));
+        Assert.Equal(-1, player.Stored("charmIndex"));
+    });
+
+    [Fact]
+    public void A_frame_won_at_a_level_up_is_still_worn_after_its_list_was_opened()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.SkipIntroduction();
+            player.SetAll(("user_level", 2), ("exp", 2499), ("selected_profile_Frame_Achievement_0", 1));
+            player.EndRound(rows: 1);
+            player.SitThroughResults();
+            Assert.Equal((1, 0), (player.Stored("frame_achievement_unlock_1"), player.Stored("selected_profile_Frame_Achievement_0")));
+            player.Quit();
+        });
+        device.Launch(player =>
+        {
+            OpenProfile(player);
+            Tap(player, "profile.frames");
+            player.Until("profile_Frame_Achievement_2/Select/Lock");
+            Assert.True(player.Shows("profile_Frame_Achievement_1/Select/Tick"));
+            Assert.False(player.Shows("profile_Frame_Achievement_0/Select/Tick") || player.CanClick("profile_Frame_Achievement_2/Select"));
+            Assert.Equal(1, player.Stored("frameIndex"));
+        });
+    }
+
+    [Fact]
+    public void The_name_panel_hands_back_to_the_profile_and_that_to_the_online_cards() => Device.LaunchOnce(player =>
+    {
+        player.SkipIntroduction();
+        player.Set(PlayerDataKeys.Tutorial, 1);
+        var menu = player.StartInMenu();
+        var nickname = PlayerDataManager.GetString(PlayerDataKeys.Username);
+        Assert.Contains(NicknameCreator._cuteAdjectives, word => NicknameCreator._cuteNouns.Any(noun => word + noun == nickname));
+
+        menu.open_choosing_online();
+        Tap(player, "EditProfile", "profile.rename");
+        menu.NameEditor.SelectNickname();
+        player.Type("Dot");
+        Tap(player, "save");
+        player.Wait(0.5);
+        Assert.Equal("Dot", player.TextOf("Profile/Name"));
+
+        Tap(player, "Profile/Close");
+        player.Until(() => player.CanClick("OnlineCards/Play"));
+        Assert.Equal((1, 0), (menu.busyPopUpCount, menu.popupStack.Count));
+    });
+
+    private static MenuManager OpenProfile(Player player)
+    {
+        var menu = player.StartInMenu();
+        player.PlayUntil(() => menu.busyPopUpCount == 0 && player.CanClick("LevelPlate/Portrait"));
+        Tap(player, "LevelPlate/Portrait");
+        player.Wait(0.5);
+        return menu;
+    }
+
+    private static void Tap(Player player, params string[] targets) => Array.ForEach(targets, target => player.Tap(target));
+
+    private static bool Wears(ResourceBar bar, string picture) =>
+        bar.Level.Portrait.Subtree().OfType<Image>().Any(image => image.Active && image.Sprite?.Name.EndsWith(picture) == true);
+}
