@@ -27,10 +27,12 @@ public readonly record struct Prize(RewardType Type, int Value)
     /// <summary>A heap of the currency that grows with the amount.</summary>
     public string HeapAddress => Type switch
     {
-        RewardType.Coin => $"packs/coins_{Value switch { < 1000 => 0, < 2500 => 1, < 5000 => 2, < 10000 => 3, < 15000 => 4, _ => 5 }}.png",
+        RewardType.Coin => $"packs/coins_{CoinHeap}.png",
         RewardType.PowerUp => $"packs/powerups_{Math.Clamp(Value / 15, 0, 3)}.png",
         _ => $"packs/diamonds_{Math.Clamp(Value / 3, 0, 5)}.png",
     };
+
+    private int CoinHeap => Value switch { < 1000 => 0, < 2500 => 1, < 5000 => 2, < 10000 => 3, < 15000 => 4, _ => 5 };
 
     /// <summary>Adds a currency to its balance and reports it; the item id is the prefix and the currency's name.</summary>
     public void Credit(string itemType, string itemIdPrefix)

@@ -24,13 +24,15 @@ public sealed class PrizeView : Node
             textGO = new Node("", heap.Sized(136 * unit).At(0, -30 * unit), amountText),
             cardGO = Framed(cardImage, 132 * unit, 162 * unit).At(0, 24 * unit).With(
                 Figure(Ball.Letters, 28 * unit).Outlined().At(0, 56 * unit),
-                Tiles(3, [.. Enumerable.Range(0, 9).Select(_ => new Box(Palette.Cream, 6).Sized(28 * unit))]).Spaced(5).At(0, -16 * unit)),
+                Tiles(3, [.. Enumerable.Range(0, 9).Select(_ => new Box(Palette.Cream, 6).Sized(28 * unit))])
+                    .Spaced(5).At(0, -16 * unit)),
             bgGO = new Node("", Framed(bgImage, 176 * unit, 122 * unit).At(0, 38 * unit), bgNameText));
     }
 
     public void Show(Prize prize)
     {
-        (textGO.Active, cardGO.Active, bgGO.Active) = (prize.IsCurrency, prize.Type == RewardType.CardTheme, prize.Type == RewardType.BgTheme);
+        (textGO.Active, cardGO.Active, bgGO.Active) =
+            (prize.IsCurrency, prize.Type == RewardType.CardTheme, prize.Type == RewardType.BgTheme);
         if (prize.IsCurrency)
         {
             (amountText.Text, amountText.Color) = (prize.Text, prize.TextColor);

@@ -70,7 +70,8 @@ public static class AchievementCatalogue
     ];
 
     /// <summary>The families that count something, which leaves out the two that mark a first time.</summary>
-    public static IEnumerable<string> CountedIds => Families.Where(family => family.NounKey is not null).Select(family => family.Id);
+    public static IEnumerable<string> CountedIds =>
+        Families.Where(family => family.NounKey is not null).Select(family => family.Id);
 
     public static AchievementFamily Find(string id) => Families.First(family => family.Id == id);
 }

@@ -2,7 +2,8 @@ namespace Bingo.Game.Rewards;
 
 /// <summary>One tier of an achievement, or one quest. Its progress is read from the player data each time.</summary>
 /// <param name="achievementId">The key of its counter.</param>
-public sealed record AchievementInfo(string achievementId, string achievementName, int totalAmount, int reward, bool isDiamondReward)
+public sealed record AchievementInfo(
+    string achievementId, string achievementName, int totalAmount, int reward, bool isDiamondReward)
 {
     public string ClaimKey => AchievementKeys.Claimed(PlayerDataKeys.Achievement(achievementId), totalAmount);
 
@@ -26,5 +27,6 @@ public static class AchievementKeys
 
     public static string Base(string id) => "achievement_base_" + id;
 
-    public static string Claimed(string counterKey, int tier) => FormattableString.Invariant($"claimed_{counterKey}_amount{tier}");
+    public static string Claimed(string counterKey, int tier) =>
+        FormattableString.Invariant($"claimed_{counterKey}_amount{tier}");
 }

@@ -1,6 +1,6 @@
 namespace Bingo.Game.Rewards;
 
-/// <summary>Older versions counted each family from a base value. Each step towards zeroing those runs once for a player.</summary>
+/// <summary>Older versions counted each family from a base value. Each step that zeroes those runs once.</summary>
 public static class AchievementMigrations
 {
     private const int Absent = -1;

@@ -12,14 +12,16 @@ public sealed class AchievementRow : Box
 
     private readonly Image symbol = Picture(null, 88);
     private readonly Label headText = Figure().Leading(TitleWidth);
-    private readonly ProgressBar progress = new ProgressBar(Hue.Blue, TitleWidth, 42) { Track = Palette.DeepSand }.Named("Progress");
+    private readonly ProgressBar progress =
+        new ProgressBar(Hue.Blue, TitleWidth, 42) { Track = Palette.DeepSand }.Named("Progress");
     private readonly Label rewardDoubleText = Amount(32, 160);
     private readonly Label lockedDoubleText = Amount(32, 160);
 
     /// <summary>Stands in for the ad button, whose own state is that of the ads, until the goal is achieved.</summary>
     private readonly PushButton claimRewardedButtonDisabler;
 
-    private readonly Node greenTick = new Slab(Hue.Green, Round, 6).Named("Claimed").Sized(92).With(Picture(Icon.Check, 56).At(0, 3));
+    private readonly Node greenTick =
+        new Slab(Hue.Green, Round, 6).Named("Claimed").Sized(92).With(Picture(Icon.Check, 56).At(0, 3));
     private Tween? filling;
 
     public AchievementRow()
@@ -49,7 +51,8 @@ public sealed class AchievementRow : Box
         var (claimable, done) = (info.IsClaimable, info.IsAchieved && info.IsClaimed);
         (Name, headText.Text) = (info.achievementId, info.achievementName);
         symbol.Sprite = Motifs.Get(AchievementCatalogue.Find(info.achievementId.Replace(AchievementKeys.DailySuffix, "")).Motif);
-        (Brush, RimColor, RimWidth) = (claimable ? Hue.Amber.Light.Lighter(0.55f) : Palette.Sand, Hue.Amber.Base, claimable ? 5 : 0);
+        (Brush, RimColor, RimWidth) =
+            (claimable ? Hue.Amber.Light.Lighter(0.55f) : Palette.Sand, Hue.Amber.Base, claimable ? 5 : 0);
 
         rewardText.Text = info.Prize(1).Text;
         rewardDoubleText.Text = lockedDoubleText.Text = info.Prize(2).Text;

@@ -117,7 +117,8 @@ public sealed class DailyRewardManager : Component
         if (showingIsUnpaid && AdMobManager.Instance is { IsRewardedReady: true } ads)
         {
             dailyBonusObject.claimButton.Interactable = false;
-            ads.ShowRewardedAd(() => RewardController.Instance?.GrantDoubleDailyReward(), RewardController.KEY_DOUBLE_DAILY, OnAdEnded);
+            ads.ShowRewardedAd(
+                () => RewardController.Instance?.GrantDoubleDailyReward(), RewardController.KEY_DOUBLE_DAILY, OnAdEnded);
         }
     }
 

@@ -12,7 +12,8 @@ public sealed class DailyRewardPopup : Node
 
     public DailyRewardPopup()
     {
-        claim2xButton = Offer(Button(Hue.Amber, Icon.Video), "daily.claim.double", todayGift2xText).Named("ClaimDouble").WhileAdReady();
+        claim2xButton =
+            Offer(Button(Hue.Amber, Icon.Video), "daily.claim.double", todayGift2xText).Named("ClaimDouble").WhileAdReady();
         claimButton = Offer(Button(Hue.Green, icon: null), "claim", todayGiftText).Named("Claim");
         this.Named("DailyReward").Stretch().Blocking().Hidden().With(
             shade.Stretch(),

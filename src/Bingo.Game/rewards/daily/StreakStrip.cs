@@ -9,7 +9,8 @@ public sealed class StreakStrip() : Stack(Axis.Horizontal)
     {
         DestroyChildren();
         var first = Math.Clamp(current - Days / 2, 1, DailyStreak.maxRewardDay - Days + 1);
-        this.Spaced(18).With([.. Enumerable.Range(first, Days).Select(day => day == current ? Current(day) : Other(day, day < current))]);
+        this.Spaced(18).With(
+            [.. Enumerable.Range(first, Days).Select(day => day == current ? Current(day) : Other(day, day < current))]);
     }
 
     private static string DayText(int day) => $"{LocalizationManager.GetLocalizedText("day", TextCase.Title)} {day}";

@@ -50,5 +50,6 @@ public sealed record PlayerRewardData(
 
 public readonly record struct RewardItem(string? rewardType, int amount)
 {
-    public RewardType GetRewardType() => Enum.TryParse<RewardType>(rewardType, ignoreCase: true, out var type) ? type : RewardType.Coin;
+    public RewardType GetRewardType() =>
+        Enum.TryParse<RewardType>(rewardType, ignoreCase: true, out var type) ? type : RewardType.Coin;
 }

@@ -2,7 +2,7 @@ using Bingo.Game.Menu;
 
 namespace Bingo.Game.Rewards;
 
-/// <summary>Opens an operator's gift in the menu. After the claim it loads the menu anew, so that all of it is up to date.</summary>
+/// <summary>Opens an operator's gift in the menu. After the claim it loads the menu anew, to bring it up to date.</summary>
 public sealed class RemoteRewardPopup
 {
     private const float FlightSeconds = 1.5f;

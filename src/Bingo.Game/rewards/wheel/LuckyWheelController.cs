@@ -68,12 +68,14 @@ public sealed class LuckyWheelController : Component
         }
     }
 
-    public void SetProbList() => probabilities = WheelRules.Weights(RemoteConfigUtils.GetString(RemoteConfigDataKeys.WheelProbList));
+    public void SetProbList() =>
+        probabilities = WheelRules.Weights(RemoteConfigUtils.GetString(RemoteConfigDataKeys.WheelProbList));
 
     public void SetRewards()
     {
         SetProbList();
-        foreach (var (slice, prize) in rewardSlices.Zip(WheelRules.Prizes(GetNextAvailableCardTheme(), GetNextAvailableBgTheme())))
+        var prizes = WheelRules.Prizes(GetNextAvailableCardTheme(), GetNextAvailableBgTheme());
+        foreach (var (slice, prize) in rewardSlices.Zip(prizes))
         {
             slice.Set(prize);
         }
@@ -86,7 +88,8 @@ public sealed class LuckyWheelController : Component
     }
 
     public static void WatchAdToSpin() =>
-        AdMobManager.Instance?.ShowRewardedAd(() => RewardController.Instance?.GrantLuckyWheelSpinReward(), RewardController.KEY_LUCKY_WHEEL);
+        AdMobManager.Instance?.ShowRewardedAd(
+            () => RewardController.Instance?.GrantLuckyWheelSpinReward(), RewardController.KEY_LUCKY_WHEEL);
 
     public void Spin()
     {

@@ -50,7 +50,8 @@ public sealed class LuckyWheelView : Node
     public void Offer(bool free, int cooldownHours)
     {
         (spinButton.Hue, spinButton.Picture.Active) = (free ? Hue.Green : Hue.Amber, !free);
-        hint.Text = LocalizationManager.GetLocalizedText(free ? "wheel.free.hint" : "wheel.ad.hint").Replace("{0}", $"{cooldownHours}");
+        hint.Text =
+            LocalizationManager.GetLocalizedText(free ? "wheel.free.hint" : "wheel.ad.hint").Replace("{0}", $"{cooldownHours}");
     }
 
     public void InitializePosition()

@@ -3,7 +3,7 @@ using static Bingo.Game.Rewards.WheelRules;
 
 namespace Bingo.Game.Rewards;
 
-/// <summary>The wheel itself. Its slices run anticlockwise from the pointer, so a clockwise turn brings them up in order.</summary>
+/// <summary>The wheel. Its slices run anticlockwise from the pointer, so a clockwise turn brings them up in order.</summary>
 public sealed class WheelFace : Graphic
 {
     private const float Radius = 430;
@@ -72,7 +72,8 @@ public sealed class WheelFace : Graphic
     private static void DrawPointer(SKCanvas canvas)
     {
         using var drop = SKPath.ParseSvgPathData("M42 98L12 54A34 34 0 1 1 72 54Z");
-        using var paint = new SKPaint { IsAntialias = true, Color = Hue.Red.Base, StrokeWidth = 7, StrokeJoin = SKStrokeJoin.Round };
+        using var paint =
+            new SKPaint { IsAntialias = true, Color = Hue.Red.Base, StrokeWidth = 7, StrokeJoin = SKStrokeJoin.Round };
         canvas.DrawPath(drop, paint);
         paint.Color = SKColors.White;
         canvas.DrawCircle(42, 38, 12, paint);

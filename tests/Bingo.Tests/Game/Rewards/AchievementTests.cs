@@ -20,7 +20,9 @@ public class AchievementTests
     [Fact]
     public void EachFamilyShowsItsLowestUnclaimedTier() => Device.LaunchOnce(player =>
     {
-        foreach (var id in (string[])[PlayerDataKeys.PlayConsecutiveDays, PlayerDataKeys.PlinkoBallsDropped, PlayerDataKeys.MemoriesUnlocked])
+        string[] finished =
+            [PlayerDataKeys.PlayConsecutiveDays, PlayerDataKeys.PlinkoBallsDropped, PlayerDataKeys.MemoriesUnlocked];
+        foreach (var id in finished)
         {
             Array.ForEach(AchievementCatalogue.Find(id).Totals, tier => player.Set($"claimed_{id}_amount{tier}", 1));
         }
@@ -33,7 +35,7 @@ public class AchievementTests
         var rows = Lifetime.achievementInfos.Select(info => (info.achievementName, info.reward)).ToList();
         Assert.Equal(23, rows.Count);
         Assert.Superset(
-            new HashSet<(string, int)> { ("Play 400 Days In A Row", 5000), ("Drop 300K Plinko Balls", 1000), ("Play 1 Games", 100) },
+            new[] { ("Play 400 Days In A Row", 5000), ("Drop 300K Plinko Balls", 1000), ("Play 1 Games", 100) }.ToHashSet(),
             rows.ToHashSet());
         Assert.DoesNotContain(rows, row => row.achievementName.Contains(LocalizationManager.MissingText));
         Assert.Equal(0, PlayerDataManager.GetInt("achievement_base_get.bingos"));
@@ -91,7 +93,8 @@ public class AchievementTests
         player.Click($"{hardest.achievementId}/Claim");
         Assert.Equal((5, "DONE"), (Diamonds, player.TextOf($"{hardest.achievementId}/Progress")));
         Assert.Equal(quests, DailyAchievementManager.Instance.achievementInfos);
-        Assert.Contains(player.Device.Events(), sent => sent.TryGetProperty("currency", out var name) && name.GetString() == "Diamond");
+        Assert.Contains(
+            player.Device.Events(), sent => sent.TryGetProperty("currency", out var name) && name.GetString() == "Diamond");
 
         Clock.ShiftDate(TimeSpan.FromDays(1));
         player.ReloadMenu();

@@ -42,7 +42,8 @@ public class DailyRewardTests
                         LuckyWheelController.Instance!.hasFreeSpin, PlayerDataManager.GetInt(PlayerDataKeys.PlayCountDaily)));
                 if (isNewDay)
                 {
-                    Assert.Equal(20260000 + date.Month * 100 + date.Day * 10, PlayerDataManager.GetInt(PlayerDataKeys.DailyAchievementSeed));
+                    Assert.Equal(
+                        20260000 + date.Month * 100 + date.Day * 10, PlayerDataManager.GetInt(PlayerDataKeys.DailyAchievementSeed));
                 }
 
                 if (freeSpin)
@@ -74,7 +75,8 @@ public class DailyRewardTests
     [InlineData(PlayerDataKeys.DailyRewardDate, "some day", 7)]
     [InlineData(PlayerDataKeys.DailyRewardDate, "2026-02-03 10:00", 1)]
     [InlineData(PlayerDataKeys.DailyRewardLastClaimTimeUtc, "3.3.26", 4)]
-    public void AnOldOrDamagedDateStillPaysOnceEvenForADoubleClick(string key, string date, int day) => Device.LaunchOnce(player =>
+    public void AnOldOrDamagedDateStillPaysOnceEvenForADoubleClick(string key, string date, int day) =>
+        Device.LaunchOnce(player =>
     {
         player.Set(key, date);
         player.Set(PlayerDataKeys.Gift, 7);

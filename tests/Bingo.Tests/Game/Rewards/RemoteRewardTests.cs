@@ -9,21 +9,24 @@ public class RemoteRewardTests
 {
     private const string Gift = """
         {"rewardTitle": "Our \"thanks\"",
-         "rewards": [{"rewardType": "Gems", "amount": 100}, {"rewardType": 0, "amount": 200}, {"rewardType": "diamond", "amount": 10}],
+         "rewards": [{"rewardType": "Gems", "amount": 100}, {"rewardType": 0, "amount": 200},
+                     {"rewardType": "diamond", "amount": 10}],
          "prefModifications": [{"key": "boostCount", "valueType": "int", "value": 3, "operation": "add"}]}
         """;
 
     [Fact]
     public void ARecordReadsTheSameWhenItComesWrappedInQuotes() => Assert.All(
-        [Gift, JsonSerializer.Serialize(Gift)], text => Assert.Equal("Our \"thanks\"", PlayerRewardData.Parse(text)!.rewardTitle));
+        [Gift, JsonSerializer.Serialize(Gift)], text =>
+            Assert.Equal("Our \"thanks\"", PlayerRewardData.Parse(text)!.rewardTitle));
 
     [Fact]
     public void ModificationsCombineWithWhatIsStored() => Device.LaunchOnce(player =>
     {
         (string? Type, string Value, string? Operation, string Result)[] steps =
         [
-            ("int", "5", "multiply", "0"), ("INT", "100", "Add", "100"), ("int", "30", "subtract", "70"), ("int", "1.5", "add", "70"),
-            (null, "1", null, "70"), ("float", "1.5", null, "1.5"), ("float", "3", "multiply", "4.5"), ("string", "x", "add", "x"),
+            ("int", "5", "multiply", "0"), ("INT", "100", "Add", "100"), ("int", "30", "subtract", "70"),
+            ("int", "1.5", "add", "70"), (null, "1", null, "70"), ("float", "1.5", null, "1.5"),
+            ("float", "3", "multiply", "4.5"), ("string", "x", "add", "x"),
         ];
         foreach (var (type, value, operation, result) in steps)
         {

@@ -21,7 +21,8 @@ public class RewardGrantTests
         [KEY_CHEAT_BALL] = new(AtLastBall, _ => Panels.Continue.watch_ad_cheated(), () => Panels.rewardedUsed, 1),
         [KEY_CHEAT_BALL_INT] = new(player => AtLastBall(player, autoAd: true), _ => { }, () => Panels.rewardedUsed, 1),
         [KEY_REMAINING_BINGOS] = new(AtMissedLine, Tap("MissedLines/watch.ad"), () => GameManager.instance!.get_all_bingos(), 1),
-        [KEY_DOUBLE_EARNING] = new(AtResults, player => player.Click(Endings.Results.Panel.double_earnings_button), () => Diamonds, 3),
+        [KEY_DOUBLE_EARNING] =
+            new(AtResults, player => player.Click(Endings.Results.Panel.double_earnings_button), () => Diamonds, 3),
         [KEY_EXCLUSIVE] = new(AtExclusive, Tap("ExclusiveOffer/watch.ad"), () => Coins, 3000),
         [KEY_COINS_STORE_GAME] = new(InRound(() => Panels.open_gold_store()), Tap("WatchAd"), () => Coins, 1000),
         [KEY_DIAMOND_STORE_GAME] = new(InRound(() => Panels.open_diamond_store()), Tap("WatchAd"), () => Diamonds, 1),
@@ -35,11 +36,14 @@ public class RewardGrantTests
             new(AtAchieved("Quests", PlayerDataKeys.GetBingosDaily), Tap("ClaimDouble"), () => Diamonds, 2),
         [KEY_PLINKO_ROW_UNLOCK] = new(AtBoard(() => { }), Tap("AdIcon"), () => PlinkoRig.Table.Rows.GetNextLockedRow(), 1),
         [KEY_PLINKO_LEVELUP] = new(AtBoard(() => PlinkoLevelUpPopup.Instance!.Show(6)), Tap("WatchAd"), () => Diamonds, 12),
-        [KEY_PLINKO_COINS_STORE] = new(AtBoard(() => PlinkoPopupManager.Instance!.OpenCoinStore()), Tap("WatchAd"), () => Coins, 1000),
-        [KEY_PLINKO_DIAMOND_STORE] = new(AtBoard(() => PlinkoPopupManager.Instance!.OpenDiamondStore()), Tap("WatchAd"), () => Diamonds, 1),
+        [KEY_PLINKO_COINS_STORE] =
+            new(AtBoard(() => PlinkoPopupManager.Instance!.OpenCoinStore()), Tap("WatchAd"), () => Coins, 1000),
+        [KEY_PLINKO_DIAMOND_STORE] =
+            new(AtBoard(() => PlinkoPopupManager.Instance!.OpenDiamondStore()), Tap("WatchAd"), () => Diamonds, 1),
         [KEY_PLINKO_BALL_DROP_MILESTONE] =
             new(AtBoard(() => PlinkoRewardPopupManager.Instance!.ShowBallDropPopup()), Tap("WatchAd"), () => Diamonds, 4),
-        [KEY_PLINKO_BIG_WIN] = new(AtBoard(() => PlinkoRewardPopupManager.Instance!.ShowBigWinPopup(1, 2)), Tap("WatchAd"), () => Diamonds, 4),
+        [KEY_PLINKO_BIG_WIN] =
+            new(AtBoard(() => PlinkoRewardPopupManager.Instance!.ShowBigWinPopup(1, 2)), Tap("WatchAd"), () => Diamonds, 4),
     };
 
     public static TheoryData<string> Ids => [.. Table.Keys];
