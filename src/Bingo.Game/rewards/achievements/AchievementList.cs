@@ -150,8 +150,9 @@ public abstract class AchievementList : Component
 
     private void AddItem(AchievementInfo info)
     {
-        var item =
-            _itemPool.TryDequeue(out var pooled) ? pooled : new AchievementItem(this, view.scrollParent.Add(new AchievementRow()));
+        var item = _itemPool.TryDequeue(out var pooled)
+            ? pooled
+            : new AchievementItem(this, view.scrollParent.Add(new AchievementRow()));
         item.View.Active = true;
         item.Initialize(info);
         achievementItems.Add(item);

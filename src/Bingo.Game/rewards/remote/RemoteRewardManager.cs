@@ -114,8 +114,13 @@ public sealed class RemoteRewardManager : Component
 
     private static void OnRewardClaimed(PlayerRewardData record, string fingerprint)
     {
-        Do(
-            PlayerDataKeys.RemoteRewardClaimed, fingerprint, () => record.Prizes.ToList().ForEach(prize => prize.Credit("Bonus", "Remote")));
+        Do(PlayerDataKeys.RemoteRewardClaimed, fingerprint, () =>
+        {
+            foreach (var prize in record.Prizes)
+            {
+                prize.Credit("Bonus", "Remote");
+            }
+        });
         UploadProgress().Forget();
     }
 

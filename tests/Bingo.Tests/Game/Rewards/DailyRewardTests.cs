@@ -42,8 +42,8 @@ public class DailyRewardTests
                         LuckyWheelController.Instance!.hasFreeSpin, PlayerDataManager.GetInt(PlayerDataKeys.PlayCountDaily)));
                 if (isNewDay)
                 {
-                    Assert.Equal(
-                        20260000 + date.Month * 100 + date.Day * 10, PlayerDataManager.GetInt(PlayerDataKeys.DailyAchievementSeed));
+                    var seed = 20260000 + date.Month * 100 + date.Day * 10;
+                    Assert.Equal(seed, PlayerDataManager.GetInt(PlayerDataKeys.DailyAchievementSeed));
                 }
 
                 if (freeSpin)

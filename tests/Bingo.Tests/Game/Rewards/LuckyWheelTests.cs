@@ -40,8 +40,8 @@ public class LuckyWheelTests
             Wheel.Spin();
             player.Until(() => !Wheel.View.IsSpinning);
 
-            var under =
-                face.Slices.Index().MinBy(slice => Vector2.Distance(slice.Item.CanvasPosition, face.Pointer.CanvasPosition)).Index;
+            var under = face.Slices.Index()
+                .MinBy(slice => Vector2.Distance(slice.Item.CanvasPosition, face.Pointer.CanvasPosition)).Index;
             Assert.Equal(
                 prizes[under],
                 (texts[under], Coins, PowerUps, Diamonds, LuckyWheelController.GetNextAvailableCardTheme() - 1,

@@ -16,8 +16,8 @@ public class RemoteRewardTests
 
     [Fact]
     public void ARecordReadsTheSameWhenItComesWrappedInQuotes() => Assert.All(
-        [Gift, JsonSerializer.Serialize(Gift)], text =>
-            Assert.Equal("Our \"thanks\"", PlayerRewardData.Parse(text)!.rewardTitle));
+        [Gift, JsonSerializer.Serialize(Gift)],
+        text => Assert.Equal("Our \"thanks\"", PlayerRewardData.Parse(text)!.rewardTitle));
 
     [Fact]
     public void ModificationsCombineWithWhatIsStored() => Device.LaunchOnce(player =>
