@@ -16,6 +16,9 @@ public static class MenuVisits
             Array.ForEach(flags, flag => player.Set(flag, 1));
             Array.ForEach(Enum.GetNames<ModeUnlockController.ModeType>(), mode => player.Set(PlayerDataKeys.ModeUnlocked(mode), 1));
             player.Set(PlayerDataKeys.Coins, coins);
+
+            // Or the wheel would open by itself under some seeds.
+            player.Remote(RemoteConfigDataKeys.FreqFreeSpinPanel, 99);
         }
 
         /// <summary>Dismisses the popups with which the menu opens.</summary>

@@ -109,7 +109,7 @@ internal sealed class PeriodRewards
             return;
         }
 
-        PlayerDataManager.InOneSave(() =>
+        PlayerDataManager.SaveTogether(() =>
         {
             prize.Credit(ItemType, ItemType);
             PlayerDataManager.SetString(paidKey, versionId);

@@ -74,7 +74,7 @@ public static class CloudPayload
         var integers = IntegersOf(data).ToList();
         var texts = Texts.Where(data.ContainsKey).Select(key => (Key: key, Value: Read<string>(data, key))).ToList();
 
-        PlayerDataManager.InOneSave(() =>
+        PlayerDataManager.SaveTogether(() =>
         {
             integers.ForEach(item => PlayerDataManager.SetInt(item.Key, item.Value));
             texts.ForEach(item => PlayerDataManager.SetString(item.Key, item.Value));

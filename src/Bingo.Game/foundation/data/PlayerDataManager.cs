@@ -131,24 +131,6 @@ public static class PlayerDataManager
         }
     }
 
-    /// <summary>Stores all of the writes together, so that a crash cannot part a payment from the record of it.</summary>
-    public static void InOneSave(Action writes)
-    {
-        var alreadyBatching = IsBatchLoading;
-        BeginBatchLoading();
-        try
-        {
-            writes();
-        }
-        finally
-        {
-            if (!alreadyBatching)
-            {
-                EndBatchLoading();
-            }
-        }
-    }
-
     public static bool ShouldAnimateUI() => true;
 
     /// <summary>Must run before the cache changes: the counters start from the value that it still holds.</summary>

@@ -80,7 +80,7 @@ public sealed class AchievementItem
         var prize = tier.Prize(multiplier);
         var (balance, currency) =
             tier.isDiamondReward ? (PlayerDataKeys.Diamonds, Resource.Diamond) : (PlayerDataKeys.Coins, Resource.Gold);
-        PlayerDataManager.InOneSave(() =>
+        PlayerDataManager.SaveTogether(() =>
         {
             PlayerDataManager.AddInt(balance, prize.Value);
             PlayerDataManager.SetFlag(tier.ClaimKey, true);

@@ -133,7 +133,7 @@ public sealed class DailyRewardManager : Component
         showingIsUnpaid = false;
         var day = GetCurrentRewardDay();
         var amount = DailyStreak.PrizeOf(day, multiplier).Value;
-        PlayerDataManager.InOneSave(() =>
+        PlayerDataManager.SaveTogether(() =>
         {
             PlayerDataManager.AddInt(PlayerDataKeys.Coins, amount);
             Streak.RecordClaim();

@@ -223,7 +223,7 @@ public sealed class RewardController : Component
             yield return GrantDelay;
 
             // The payment and the end of the debt go to storage in one save, or a crash between them would pay twice.
-            PlayerDataManager.InOneSave(() =>
+            PlayerDataManager.SaveTogether(() =>
             {
                 Log.Guard(effect);
                 Log.Guard(analyticsEvent, FinalizeReward);

@@ -126,14 +126,13 @@ public sealed class RemoteRewardManager : Component
 
     private static bool IsDone(string stepKey, string fingerprint) => PlayerDataManager.GetString(stepKey) == fingerprint;
 
-    private static void Do(string stepKey, string fingerprint, Action step) => PlayerDataManager.InOneSave(() =>
+    private static void Do(string stepKey, string fingerprint, Action step)
     {
-        step();
-        PlayerDataManager.SetString(stepKey, fingerprint);
+        PlayerDataManager.SaveTogether(step + (() => PlayerDataManager.SetString(stepKey, fingerprint)));
 
         // Even during the loading screen's batch, since the record is about to be cleared.
         PrefsBatch.FlushNow();
-    });
+    }
 
     /// <summary>The same record may be sent again, and is then a new gift.</summary>
     private static void ForgetProgress()

@@ -22,7 +22,7 @@ public sealed class RewardSliceBehaviour(PrizeView view, LuckyWheelView wheel)
     }
 
     /// <summary>Pays without any show, in the same save as the spin's time.</summary>
-    public void Grant() => PlayerDataManager.InOneSave(() =>
+    public void Grant() => PlayerDataManager.SaveTogether(() =>
     {
         switch (prize.Type)
         {

@@ -34,6 +34,7 @@ public class RewardGrantTests
         [KEY_DOUBLE_ACHIEVEMENT] = new(AtAchieved("Awards", PlayerDataKeys.GetBingos), Tap("ClaimDouble"), () => Coins, 200),
         [KEY_DOUBLE_ACHIEVEMENT + " for a quest"] =
             new(AtAchieved("Quests", PlayerDataKeys.GetBingosDaily), Tap("ClaimDouble"), () => Diamonds, 2),
+        [KEY_SPECIAL_EVENT] = new(AtEvent, Tap("LuckyCharms1/WatchAd"), () => EventCharmsOwned, 1),
         [KEY_PLINKO_ROW_UNLOCK] = new(AtBoard(() => { }), Tap("AdIcon"), () => PlinkoRig.Table.Rows.GetNextLockedRow(), 1),
         [KEY_PLINKO_LEVELUP] = new(AtBoard(() => PlinkoLevelUpPopup.Instance!.Show(6)), Tap("WatchAd"), () => Diamonds, 12),
         [KEY_PLINKO_COINS_STORE] =
@@ -49,6 +50,8 @@ public class RewardGrantTests
     public static TheoryData<string> Ids => [.. Table.Keys];
 
     private static PopUps Panels => PopUps.instance!;
+
+    private static int EventCharmsOwned => PlayerDataManager.GetInt("20262027HalloweenLuckyCharms_Rewarded");
 
     [Theory]
     [MemberData(nameof(Ids))]
@@ -149,6 +152,14 @@ public class RewardGrantTests
         player.Set(PlayerDataKeys.Coins, 10_000);
         player.EndRound(rows: 0);
         player.PlayUntil(() => Panels.exclusive_panel.Active);
+    }
+
+    private static void AtEvent(Player player)
+    {
+        player.Remote("special_event_enabled", true);
+        player.Remote("special_event_name", "Halloween");
+        player.Visit();
+        player.Tap("EventButton");
     }
 
     private static void AtSpentWheel(Player player)
