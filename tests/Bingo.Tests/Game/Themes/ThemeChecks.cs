@@ -1,0 +1,29 @@
+using Bingo.Game.Art;
+using Bingo.Game.Menu;
+using Bingo.Game.Round;
+
+namespace Bingo.Tests.Game.Themes;
+
+internal static class ThemeChecks
+{
+    extension(Player player)
+    {
+        /// <summary>A menu in which no popup comes up by itself.</summary>
+        public MenuManager StartInQuietMenu(int coins = 0)
+        {
+            player.SkipIntroduction(coins);
+            player.Remote("freqFreeSpinPanel", 99);
+            return player.StartInMenu();
+        }
+
+        /// <summary>Whether the round's first card looks, pixel for pixel, like one of that picture and those colours.</summary>
+        public bool CardIs(string address, Color tint, Color cells)
+        {
+            using var expected = CardBody.Of(Pictures.Draw(address), tint, cells).Rasterize(40, 50);
+            using var shown = GameManager.instance!.cards[0].View.Body.Sprite!.Rasterize(40, 50);
+            return expected.PeekPixels().GetPixelSpan().SequenceEqual(shown.PeekPixels().GetPixelSpan());
+        }
+
+        public bool CardIsPattern(int index) => player.CardIs(PatternCards.Address(index), Color.White, PatternCards.All[index].CellColor);
+    }
+}
