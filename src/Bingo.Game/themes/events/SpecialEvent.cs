@@ -3,12 +3,15 @@ using Bingo.Game.Art;
 namespace Bingo.Game.Themes;
 
 /// <summary>What sets one season's menu apart from another's.</summary>
-public sealed record SpecialEvent(string Name, string TitleKey, string Motif, Hue Hue, Func<SpecialThemePopUpController> NewController)
+public sealed record SpecialEvent(
+    string Name, string TitleKey, string Motif, Hue Hue, Func<SpecialThemePopUpController> NewController)
 {
     private static readonly SpecialEvent[] All =
     [
-        new(SeasonalThemes.Halloween, "halloween.event", "motif:jack-o-lantern", Hue.Amber, () => new HalloweenThemePopUpController()),
-        new(SeasonalThemes.Christmas, "christmas.event", "motif:christmas-tree", Hue.Red, () => new ChristmasThemePopUpController()),
+        new(SeasonalThemes.Halloween, "halloween.event", "motif:jack-o-lantern", Hue.Amber,
+            () => new HalloweenThemePopUpController()),
+        new(SeasonalThemes.Christmas, "christmas.event", "motif:christmas-tree", Hue.Red,
+            () => new ChristmasThemePopUpController()),
     ];
 
     public Sprite Icon => Motifs.Get(Motif);

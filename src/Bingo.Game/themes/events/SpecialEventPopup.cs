@@ -12,7 +12,8 @@ public sealed class SpecialEventPopup : PopupPanel
         Controller = season.NewController();
         var size = new Vector2(Cell.X * Controller.Columns + 48, Cell.Y * 2 + 30);
         List = new LazyGrid<ThemeTile>(Controller.Columns, Cell, size, place => Controller.Items[place].Tile) { TilesPerFrame = 1 };
-        this.Named("EventPopup").Padded(36, 40).Spaced(18).With(Text("event.hint").Plain().Within(size.X - 60), List).With(Controller);
+        this.Named("EventPopup").Padded(36, 40).Spaced(18)
+            .With(Text("event.hint").Plain().Within(size.X - 60), List).With(Controller);
     }
 
     public static Vector2 TileSize => Cell - new Vector2(16);

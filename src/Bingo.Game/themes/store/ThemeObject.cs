@@ -64,7 +64,8 @@ public sealed class ThemeObject : ThemeTile
         }
     }
 
-    public void set_price(int money) => (price, sell_go.Caption.Text) = (money, $"<sprite=0>{NumberFormatter.FormatCurrency(money)}");
+    public void set_price(int money) =>
+        (price, sell_go.Caption.Text) = (money, $"<sprite=0>{NumberFormatter.FormatCurrency(money)}");
 
     public void buy_card() => Buy("Card", "card", $"card_{index}");
 

@@ -129,11 +129,12 @@ public sealed class ThemeStore
 
     private void set_dauber_color_pickers()
     {
+        var swatches = themes.daubColorSelectors;
         foreach (var (index, color) in themes.dauber_colors.Index())
         {
-            themes.daubColorSelectors.Add(View.Swatches.Add(new DaubColorSelector(themes)).Set(swatch => swatch.SetColor(color, index)));
+            swatches.Add(View.Swatches.Add(new DaubColorSelector(themes)).Set(swatch => swatch.SetColor(color, index)));
         }
 
-        (themes.daubColorSelectors.ElementAtOrDefault(themes.selectedDauberColorIndex) ?? themes.daubColorSelectors[0]).SetDaubersColor();
+        (swatches.ElementAtOrDefault(themes.selectedDauberColorIndex) ?? swatches[0]).SetDaubersColor();
     }
 }

@@ -35,7 +35,8 @@ public class SpecialEventTests
             player.Until("Countdown");
             Assert.Equal($"bgs/{landscape}.png", game.View.bg.Sprite!.Name);
             Assert.True(player.CardIsPattern(pattern));
-            player.Until(() => CharmManager.Instance!.charmHolders.Exists(holder => holder.image.Sprite?.Name == CharmArt.Address(firstCharm)));
+            var holders = CharmManager.Instance!.charmHolders;
+            player.Until(() => holders.Exists(holder => holder.image.Sprite?.Name == CharmArt.Address(firstCharm)));
             Assert.Empty(player.Errors);
         });
     }
@@ -119,7 +120,8 @@ public class SpecialEventTests
 
     private static string Season(string name) => $"{Clock.Now.Year}{Clock.Now.Year + 1}{name}";
 
-    private static int Sent(Player player, string id) => player.Device.Events().Count(sent => sent.GetRawText().Contains($"\"{id}\""));
+    private static int Sent(Player player, string id) =>
+        player.Device.Events().Count(sent => sent.GetRawText().Contains($"\"{id}\""));
 
     private static void StartEvent(Player player, string name, bool enabled = true)
     {

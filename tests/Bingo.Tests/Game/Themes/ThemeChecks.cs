@@ -24,6 +24,7 @@ internal static class ThemeChecks
             return expected.PeekPixels().GetPixelSpan().SequenceEqual(shown.PeekPixels().GetPixelSpan());
         }
 
-        public bool CardIsPattern(int index) => player.CardIs(PatternCards.Address(index), Color.White, PatternCards.All[index].CellColor);
+        public bool CardIsPattern(int index) =>
+            player.CardIs(PatternCards.Address(index), Color.White, PatternCards.All[index].CellColor);
     }
 }
