@@ -9,12 +9,15 @@ public static class MenuVisits
 {
     extension(Player player)
     {
-        /// <summary>Before the start: a player who is past the terms, the welcome gift, the menu's tutorial and its locks.</summary>
+        /// <summary>
+        /// Before the start: a player who is past the terms, the welcome gift, the menu's tutorial and its locks.
+        /// </summary>
         public void SkipIntroduction(int coins = 20_000)
         {
             string[] flags = [PlayerDataKeys.Accept, PlayerDataKeys.WelcomeRewardClaimed, PlayerDataKeys.FTUEMenuTutorialDone];
             Array.ForEach(flags, flag => player.Set(flag, 1));
-            Array.ForEach(Enum.GetNames<ModeUnlockController.ModeType>(), mode => player.Set(PlayerDataKeys.ModeUnlocked(mode), 1));
+            Array.ForEach(
+                Enum.GetNames<ModeUnlockController.ModeType>(), mode => player.Set(PlayerDataKeys.ModeUnlocked(mode), 1));
             player.Set(PlayerDataKeys.Coins, coins);
 
             // Or the wheel would open by itself under some seeds.

@@ -33,12 +33,13 @@ internal static class GameScene
             CharmSetup.ForRound(view),
             new GoalManager(view.GoalsTable.Goals),
             new TutorialGameManager(game),
-            new Level1HandTutorial(game),
             new LevelManager(resuming),
             new CardCreator(view),
             new Boost(view.BoosterPlace.Add(new BoostView()), view.Effects),
             new Rate(view.PopupLayer),
             new CreateCollectibleManager(view.Bar));
+
+        scene.Add(new Node("Level1Hand")).With(new FeatureDisabler { isLevel1Hand = true }, new Level1HandTutorial(game));
 
         var popUps = controllers.AddComponent(new PopUps(view.PopupLayer, view.loadingGO));
         controllers.AddComponent(new AvatarManager(view.OpponentsPlace, popUps.tournament_result_panel.Ranking));

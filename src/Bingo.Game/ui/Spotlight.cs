@@ -37,7 +37,9 @@ public sealed class Spotlight : Node
 
     public Label Words { get; }
 
-    /// <summary>For a step that only explains: the button goes beside the words, and no hand asks for a click on the target.</summary>
+    /// <summary>
+    /// For a step that only explains: the button goes beside the words, and no hand asks for a click on the target.
+    /// </summary>
     public Spotlight WithButton(Control button)
     {
         bubble.Add(button);

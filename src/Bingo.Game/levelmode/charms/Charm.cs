@@ -1,6 +1,8 @@
 namespace Bingo.Game.LevelMode;
 
-/// <summary>One entry of the picker. A tap puts its charm into the holder that is being served, or takes it out of its holder.</summary>
+/// <summary>
+/// One entry of the picker. A tap puts its charm into the holder that is being served, or takes it out of its holder.
+/// </summary>
 public class Charm(Image image) : Component
 {
     private const float TintSeconds = 0.5f;

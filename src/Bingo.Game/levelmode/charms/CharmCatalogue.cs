@@ -33,14 +33,16 @@ public static class CharmCatalogue
     }
 
     /// <summary>What the profile offers to wear.</summary>
-    public static List<int> Wearable() => [.. All.Where(index => IsOwned(index) || (index == Clover && PlayerLevel >= CloverWornFromLevel))];
+    public static List<int> Wearable() =>
+        [.. All.Where(index => IsOwned(index) || (index == Clover && PlayerLevel >= CloverWornFromLevel))];
 
     /// <summary>The charms whose pictures the profile loads: three more with each level.</summary>
     public static IEnumerable<int> WithinReach() => All.Take(3 * PlayerLevel + 7);
 
     /// <summary>What the picker lists: everything up to the twentieth missing charm, not counting the clover.</summary>
     public static List<int> Listed() =>
-        [.. All.Take(All.Where(index => index != Clover && !IsOwned(index)).Skip(MostLockedListed - 1).FirstOrDefault(Count) + 1)];
+        [.. All.Take(All.Where(index => index != Clover
+            && !IsOwned(index)).Skip(MostLockedListed - 1).FirstOrDefault(Count) + 1)];
 
     private static int Ownership(int index) => PlayerDataManager.GetInt(PlayerDataKeys.CharmOwned(index));
 }

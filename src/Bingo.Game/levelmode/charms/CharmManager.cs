@@ -6,7 +6,9 @@ using SkiaSharp;
 
 namespace Bingo.Game.LevelMode;
 
-/// <summary>The lucky charms of a scene: the entries of the picker, the holders that they go into, and what the player owns.</summary>
+/// <summary>
+/// The lucky charms of a scene: the entries of the picker, the holders that they go into, and what the player owns.
+/// </summary>
 /// <param name="collected">Where charms that are won on a card fly.</param>
 public sealed class CharmManager(CharmPickerView view, Node collected) : Component
 {
@@ -30,7 +32,8 @@ public sealed class CharmManager(CharmPickerView view, Node collected) : Compone
 
     public static Sprite emptyCellSprite => field ??= Sprite.Paint(24, 24, canvas =>
     {
-        using var paint = new SKPaint { Color = Palette.Gleam, IsAntialias = true, StrokeWidth = 2, StrokeCap = SKStrokeCap.Round };
+        using var paint =
+            new SKPaint { Color = Palette.Gleam, IsAntialias = true, StrokeWidth = 2, StrokeCap = SKStrokeCap.Round };
         canvas.DrawPoints(SKPointMode.Lines, [new(12, 8), new(12, 16), new(8, 12), new(16, 12)], paint);
     });
 
@@ -122,7 +125,8 @@ public sealed class CharmManager(CharmPickerView view, Node collected) : Compone
     public async Task CreateCharms(CancellationToken token)
     {
         var indexes = CharmCatalogue.Listed();
-        var sprites = await AddressableManager.EnsureInstance().LoadAssetsInBatchAsync<Sprite>(indexes.ConvertAll(GetCharmKey), ct: token);
+        var sprites =
+            await AddressableManager.EnsureInstance().LoadAssetsInBatchAsync<Sprite>(indexes.ConvertAll(GetCharmKey), ct: token);
         if (token.IsCancellationRequested)
         {
             return;
@@ -268,7 +272,8 @@ public sealed class CharmManager(CharmPickerView view, Node collected) : Compone
 
     protected override void OnDestroyed() => _createCts?.Dispose();
 
-    private static Task<Sprite?> Load(int index) => AddressableManager.EnsureInstance().LoadAssetAsync<Sprite>(GetCharmKey(index));
+    private static Task<Sprite?> Load(int index) =>
+        AddressableManager.EnsureInstance().LoadAssetAsync<Sprite>(GetCharmKey(index));
 
     private static Node? Leftmost(IEnumerable<Component> parts) =>
         parts.Select(part => part.Node).MinBy(node => (MathF.Round(node.CanvasPosition.X), -node.CanvasPosition.Y));

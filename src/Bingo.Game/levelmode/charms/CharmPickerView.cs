@@ -1,6 +1,8 @@
 namespace Bingo.Game.LevelMode;
 
-/// <summary>The list of lucky charms, which rests below the screen. Its dimmer and its warning go beside it, not into it.</summary>
+/// <summary>
+/// The list of lucky charms, which rests below the screen. Its dimmer and its warning go beside it, not into it.
+/// </summary>
 public sealed class CharmPickerView : PopupPanel
 {
     private const float EntrySize = 150;
@@ -14,7 +16,8 @@ public sealed class CharmPickerView : PopupPanel
             Scroll(Entries = Tiles(7).Named("Entries").Padded(24, 12), Width, 560),
             Pool);
         LockWarning = Row(LockWarningText = Row(Picture(Icon.Lock, 64), Text("charm.locked").White().Wrapped(1200, 2)).Faded(0))
-            .Named("LockWarning").Padded(48, 20).Over(LockWarningBackground).Dock(Anchor.Bottom, 0, 16).OnLayer(Layer.Toast).Hidden();
+            .Named("LockWarning").Padded(48, 20).Over(LockWarningBackground).Dock(Anchor.Bottom, 0, 16)
+            .OnLayer(Layer.Toast).Hidden();
     }
 
     public Grid Entries { get; }

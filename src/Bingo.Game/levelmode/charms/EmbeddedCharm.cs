@@ -13,7 +13,8 @@ public sealed class EmbeddedCharm : Component
 
     private readonly Box bgImg = new Box(Color.White.WithAlpha(0.4f), 18).Rimmed(Color.White, 5).Sized(Side - 4);
     private readonly Image image = Picture(null, Side - 28).Faded(0.75f);
-    private readonly Particles blastParticleGO = new Particles(Fx.Sparkles with { Burst = 36 }) { PlaysWhenEnabled = true }.Hidden();
+    private readonly Particles blastParticleGO =
+        new Particles(Fx.Sparkles with { Burst = 36 }) { PlaysWhenEnabled = true }.Hidden();
     private List<GridPosition> _gridPositions = [];
     private bool _isCollected;
 

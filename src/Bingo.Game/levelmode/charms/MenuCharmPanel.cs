@@ -14,7 +14,8 @@ public sealed class MenuCharmPanel : Component
     {
         (this.menu, this.charms) = (menu, charms);
         var notice = Row(Picture(Icon.Lock, 48), charmUnlockAtLevelText).Spaced(14).Padded(36, 12).Over(Tray());
-        charm_panel = menu.AddPanel(charms.charmPopUp.Closable(close_charm_panel).With(notice.With(new FeatureDisabler { isCharmUnlock = true })));
+        charm_panel = menu.AddPanel(
+            charms.charmPopUp.Closable(close_charm_panel).With(notice.With(new FeatureDisabler { isCharmUnlock = true })));
         menu.View.Charms.Clicked += () => open_charm_panel().Forget();
     }
 

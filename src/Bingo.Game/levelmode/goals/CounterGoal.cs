@@ -58,11 +58,13 @@ public sealed class CounterGoal() : Goal(GoalType.BINGO_COUNT, new GoalRow(Figur
                 break;
             case CounterType.LUCKY_CHARMS:
                 GameManager.instance?.isCharmFeatureActive = true;
-                Present(GoalType.LUCKY_CHARMS, $"{amountToReach} CHARM", Picture(Motifs.Get("motif:four-leaf-clover"), GoalRow.PictureSize));
+                Present(
+                    GoalType.LUCKY_CHARMS, $"{amountToReach} CHARM", Picture(Motifs.Get("motif:four-leaf-clover"), GoalRow.PictureSize));
                 Listen(card => card.CharmCollectedAction += Increment, card => card.CharmCollectedAction -= Increment);
                 break;
             case CounterType.BLACKOUT:
-                Present(GoalType.BLACKOUT, $"{amountToReach} BLACKOUT", new MiniCard(Hue.Violet, GoalRow.PictureSize, (_, _) => true));
+                Present(
+                    GoalType.BLACKOUT, $"{amountToReach} BLACKOUT", new MiniCard(Hue.Violet, GoalRow.PictureSize, (_, _) => true));
                 Listen(card => card.BlackOutAction += Increment, card => card.BlackOutAction -= Increment);
                 break;
             case CounterType.BOOSTER_USAGE:

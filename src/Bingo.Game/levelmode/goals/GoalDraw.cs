@@ -3,10 +3,13 @@ using static Bingo.Game.LevelMode.GoalType;
 
 namespace Bingo.Game.LevelMode;
 
-/// <summary>Draws the random goals of one level, no type twice. Tables have a row for each difficulty; repeats weigh more.</summary>
+/// <summary>
+/// Draws the random goals of one level, no type twice. Tables have a row for each difficulty; repeats weigh more.
+/// </summary>
 public sealed class GoalDraw
 {
-    private static readonly int[][] bingoCountGoals = [[1, 1, 2, 2], [2, 2, 3, 2], [3, 3, 3, 4, 2], [3, 4, 4, 3], [4, 5, 4, 5, 4], [5, 6, 5, 6]];
+    private static readonly int[][] bingoCountGoals =
+        [[1, 1, 2, 2], [2, 2, 3, 2], [3, 3, 3, 4, 2], [3, 4, 4, 3], [4, 5, 4, 5, 4], [5, 6, 5, 6]];
 
     private static readonly int[][] timeCountDownGoals =
         [[360, 400, 420], [270, 300, 330], [210, 240, 270], [180, 200, 220], [150, 165, 180], [120, 135, 150]];
@@ -19,7 +22,8 @@ public sealed class GoalDraw
     private static readonly int[][] luckyCharmCountGoals = [[1], [1], [1], [1], [1], [1]];
 
     private static readonly GoalType[] goalTypesUpToHard = [BINGO_COUNT, SPECIFIC_PATTERN, TIME_COUNTDOWN];
-    private static readonly GoalType[] goalTypesFromHardest = [BINGO_COUNT, BOOSTER_USAGE, SPECIFIC_PATTERN, LUCKY_CHARMS, TIME_COUNTDOWN];
+    private static readonly GoalType[] goalTypesFromHardest =
+        [BINGO_COUNT, BOOSTER_USAGE, SPECIFIC_PATTERN, LUCKY_CHARMS, TIME_COUNTDOWN];
 
     /// <summary>The types drawn so far, in order.</summary>
     public List<GoalType> goalTypesInGame { get; } = [];

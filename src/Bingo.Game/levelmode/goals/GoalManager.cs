@@ -2,7 +2,9 @@ using Bingo.Game.Round;
 
 namespace Bingo.Game.LevelMode;
 
-/// <summary>Makes a level's goals, judges them and saves them. A goal listens to the cards, so those must be dealt first.</summary>
+/// <summary>
+/// Makes a level's goals, judges them and saves them. A goal listens to the cards, so those must be dealt first.
+/// </summary>
 public sealed class GoalManager(Node goalParent) : Component, IRoundSaveSection
 {
     /// <summary>In creation order, which is each goal's identity in a save.</summary>
@@ -14,11 +16,14 @@ public sealed class GoalManager(Node goalParent) : Component, IRoundSaveSection
 
     public void CreateBingoCountGoal(int bingoCount) => Add(new CounterGoal()).Initialize(bingoCount, CounterType.BINGO_COUNT);
 
-    public void CreateBoosterCountGoal(int boostCount) => Add(new CounterGoal()).Initialize(boostCount, CounterType.BOOSTER_USAGE);
+    public void CreateBoosterCountGoal(int boostCount) =>
+        Add(new CounterGoal()).Initialize(boostCount, CounterType.BOOSTER_USAGE);
 
-    public void CreateLuckyCharmCollect(int luckyCharmCount) => Add(new CounterGoal()).Initialize(luckyCharmCount, CounterType.LUCKY_CHARMS);
+    public void CreateLuckyCharmCollect(int luckyCharmCount) =>
+        Add(new CounterGoal()).Initialize(luckyCharmCount, CounterType.LUCKY_CHARMS);
 
-    public void CreateSpecificPattern(PatternType specificPatternType) => Add(new SpecificPatternGoal()).Initialize(specificPatternType);
+    public void CreateSpecificPattern(PatternType specificPatternType) =>
+        Add(new SpecificPatternGoal()).Initialize(specificPatternType);
 
     public void CreateTimeCountDown(int seconds) => Add(new TimeCountdownGoal()).Initialize(seconds);
 
@@ -58,7 +63,9 @@ public sealed class GoalManager(Node goalParent) : Component, IRoundSaveSection
 
     public void CheckToRemoveLuckyCharms() => draw.OffersCharms &= CharmCatalogue.FirstMissing is not null;
 
-    /// <summary>Asking can complete a goal: a no-mistake goal that is the last one open is done, even with its cross showing.</summary>
+    /// <summary>
+    /// Asking can complete a goal: a no-mistake goal that is the last one open is done, even with its cross showing.
+    /// </summary>
     public bool AreGoalsDone()
     {
         var open = Goals.FindAll(goal => !goal.IsDone());

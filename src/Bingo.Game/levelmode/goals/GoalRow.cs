@@ -11,7 +11,8 @@ public sealed class GoalRow : Box
         : base(Palette.Sand, 26) => this.Named("Goal").Sized(Width, 196).With(
             Title = title.Within(Width - 24).Dock(Anchor.Top, 0, 8),
             Content = Row(Value).Spaced(12).At(0, -22),
-            new Box(Palette.Cream, Round).Rimmed(Palette.DeepSand, 5).Sized(54).Dock(Anchor.BottomRight, -8, -8).With(Cross, Tick));
+            new Box(Palette.Cream, Round).Rimmed(Palette.DeepSand, 5).Sized(54).Dock(Anchor.BottomRight, -8, -8)
+                .With(Cross, Tick));
 
     public Label Title { get; }
 

@@ -2,7 +2,9 @@ using Bingo.Game.Round;
 
 namespace Bingo.Game.LevelMode;
 
-/// <summary>Guides a new player's very first game: it stops for the first number to daub, and for the first line to claim.</summary>
+/// <summary>
+/// Guides a new player's very first game: it stops for the first number to daub, and for the first line to claim.
+/// </summary>
 public sealed class Level1HandTutorial(GameManager game) : Component
 {
     private const int TopOfMiddleColumn = 10;

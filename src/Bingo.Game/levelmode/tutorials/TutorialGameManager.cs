@@ -3,7 +3,9 @@ using Bingo.Game.RoundEnd;
 
 namespace Bingo.Game.LevelMode;
 
-/// <summary>The round's tutorials: the first level, the lucky charms and the booster. The first ball waits for its two flags.</summary>
+/// <summary>
+/// The round's tutorials: the first level, the lucky charms and the booster. The first ball waits for its two flags.
+/// </summary>
 public sealed class TutorialGameManager(GameManager game) : Component
 {
     public Node? levelModeMainTutorial;
@@ -70,8 +72,10 @@ public sealed class TutorialGameManager(GameManager game) : Component
 
     public IEnumerable<Wait> CharmTutorial()
     {
-        yield return Wait.Until(() => Content.instance?.initialized == true && !IsHowToPlayShown && game.state != GameManager.State.Pause);
-        if (game.user_level < game.charm_tutorial_level || !game.isCharmFeatureActive || CharmManager.Instance?.FirstHolder is not { } holder)
+        yield return Wait.Until(() => Content.instance?.initialized == true && !IsHowToPlayShown
+            && game.state != GameManager.State.Pause);
+        if (game.user_level < game.charm_tutorial_level || !game.isCharmFeatureActive
+            || CharmManager.Instance?.FirstHolder is not { } holder)
         {
             yield break;
         }

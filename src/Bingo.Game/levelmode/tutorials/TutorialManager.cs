@@ -2,7 +2,9 @@ using Bingo.Game.Menu;
 
 namespace Bingo.Game.LevelMode;
 
-/// <summary>Points at the theme store after the first game, and at the memories once they are unlocked, until each is opened.</summary>
+/// <summary>
+/// Points at the theme store after the first game, and at the memories once they are unlocked, until each is opened.
+/// </summary>
 public sealed class TutorialManager(MenuManager menu) : Component
 {
     private readonly Node themeTutorial = Words(menu.View.Themes, "tutorial.themes");

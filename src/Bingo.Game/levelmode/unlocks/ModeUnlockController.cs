@@ -2,7 +2,9 @@ using Bingo.Game.Menu;
 
 namespace Bingo.Game.LevelMode;
 
-/// <summary>Keeps an entry of the menu locked until the player's level opens it, and then shows the lock coming off, once.</summary>
+/// <summary>
+/// Keeps an entry of the menu locked until the player's level opens it, and then shows the lock coming off, once.
+/// </summary>
 public sealed class ModeUnlockController(ModeUnlockController.ModeType mode, LockVisuals entry) : Component
 {
     public float shakeDuration = 0.5f;
@@ -37,7 +39,8 @@ public sealed class ModeUnlockController(ModeUnlockController.ModeType mode, Loc
 
     private float FadeSeconds => lockScaleUpDuration + lockScaleDownDuration;
 
-    public static string UnlockText(int level) => $"{LocalizationManager.GetLocalizedText("unlock.at.level", TextCase.Upper)} {level}";
+    public static string UnlockText(int level) =>
+        $"{LocalizationManager.GetLocalizedText("unlock.at.level", TextCase.Upper)} {level}";
 
     public int GetThreshold() => mode switch
     {
@@ -123,8 +126,15 @@ public sealed class ModeUnlockController(ModeUnlockController.ModeType mode, Loc
     private IEnumerable<Wait> Unlock()
     {
         yield return Wait.Seconds(0.3f);
-        yield return Wait.Until(() => IsMenuQuiet);
-        yield return Wait.Seconds(0.5f + GetStaggerDelay());
+
+        // A popup that opens during the delay would hide the animation, which is played only once.
+        do
+        {
+            yield return Wait.Until(() => IsMenuQuiet);
+            yield return Wait.Seconds(0.5f + GetStaggerDelay());
+        }
+        while (!IsMenuQuiet);
+
         MenuManager.instance?.blockPanel.Active = true;
         var burst = new Particles(Fx.Confetti with { Burst = 40 }) { PlaysWhenEnabled = true, DestroysWhenDone = true };
         PlayUnlockAnimation(entry.Button.Add(burst.OnLayer(Layer.FlyIn).Hidden()));

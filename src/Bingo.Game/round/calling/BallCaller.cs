@@ -27,7 +27,8 @@ internal sealed class BallCaller(GameManager game)
     {
         yield return WaitCache.Wait2f;
         yield return Wait.For(Reveal());
-        yield return Wait.While(() => TutorialGameManager.Instance is { isLevelModeTutorialOn: true } or { isCharmTutorialOn: true });
+        yield return Wait.While(
+            () => TutorialGameManager.Instance is { isLevelModeTutorialOn: true } or { isCharmTutorialOn: true });
         if (RoundMode.IsLevel)
         {
             game.ShowIncreasePossibilityWarning();

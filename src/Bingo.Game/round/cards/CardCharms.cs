@@ -57,7 +57,8 @@ public sealed class CardCharms(Card card)
     public List<int> NumbersUnder(int id) =>
         [.. embeddedCharms.Where(charm => charm.availableCharmId == id).SelectMany(CellsOver, (_, cell) => cell.number)];
 
-    public static int GetFirstAvailableCharmIndex(int offset) => CharmPlacement.CharmFor(offset, CharmCatalogue.Count, CharmCatalogue.IsOwned);
+    public static int GetFirstAvailableCharmIndex(int offset) =>
+        CharmPlacement.CharmFor(offset, CharmCatalogue.Count, CharmCatalogue.IsOwned);
 
     private List<Cell> CellsOver(EmbeddedCharm charm) => charm.GetGridCells().ConvertAll(place => card.cells[place.CellIndex]);
 

@@ -77,7 +77,8 @@ public sealed class CardCreator : Component
     }
 
     /// <summary>Online, the holders give way to the opponents' strip above the cards.</summary>
-    private static bool NeedsCharmSlots(GameManager game) => !RoundMode.IsOnline && (game.isCharmFeatureActive || SeasonalThemes.UsesEventCharms);
+    private static bool NeedsCharmSlots(GameManager game) =>
+        !RoundMode.IsOnline && (game.isCharmFeatureActive || SeasonalThemes.UsesEventCharms);
 
     /// <summary>The round is saved from here on, so its opponents must be complete.</summary>
     private static IEnumerable<Wait> SeatOpponents(GameSaveData? saved)

@@ -37,7 +37,8 @@ public class CharmTests
         player.StartInMenu();
         player.Wait(2);
         var keys = SpecialEventCacheIDs.Instance!;
-        Round(player, (keys.CACHED_LUCKY_CHARMS_SELECTED_KEY, 1), (keys.ItemKey(ThemeType.LuckyCharms, 1), 1), ("CharmTray1_Slots_0", 0));
+        Round(
+            player, (keys.CACHED_LUCKY_CHARMS_SELECTED_KEY, 1), (keys.ItemKey(ThemeType.LuckyCharms, 1), 1), ("CharmTray1_Slots_0", 0));
         var set = SeasonalThemes.CharmSets("Christmas")[1].Select(id => new Image().Showing(CharmManager.GetCharmKey(id)).Sprite);
         Assert.Equal(set.ToHashSet(), Charms.charmHolders.Select(holder => holder.image.Sprite).ToHashSet());
         Assert.Equal(0, PlayerDataManager.GetInt("CharmTray1_Slots_0", -1));
@@ -119,7 +120,8 @@ public class CharmTests
         var menu = player.StartInMenu();
         player.ClearTheMenu();
         player.Tap("Charms");
-        player.Until(() => player.CanClick("Entries/Charm20"));
+        player.Until("Entries/Charm20");
+        player.Wait(0.5);
         Assert.Equal((owned, !owned), (CharmCatalogue.IsOwned(0), player.Shows("UNLOCK AT LEVEL 2")));
 
         player.Tap("CharmPicker/Close");

@@ -28,7 +28,8 @@ public class GoalDrawTests
     [InlineData(Difficulty.NORMAL, BINGO_COUNT, 2, 3, 4)]
     [InlineData(Difficulty.HARDEST, BOOSTER_USAGE, 2, 3)]
     [InlineData(Difficulty.EXPERT, SPECIFIC_PATTERN, 0, 1, 2, 4, 5, 6, 7)]
-    public void AValueComesFromTheRowOfItsTypeAndDifficulty(Difficulty difficulty, GoalType type, params int[] values) => Assert.Equal(
+    public void AValueComesFromTheRowOfItsTypeAndDifficulty(
+        Difficulty difficulty, GoalType type, params int[] values) => Assert.Equal(
         values,
         Enumerable.Range(0, 500).Select(seed => new GoalDraw().Next(difficulty, new Rng(seed)))
             .Where(goal => goal.Type == type).Select(goal => goal.Value).Distinct().Order());

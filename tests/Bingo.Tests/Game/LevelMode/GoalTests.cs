@@ -18,7 +18,8 @@ public class GoalTests
     [Theory]
     [InlineData(false, 2)]
     [InlineData(true, 4)]
-    public void TheLastGoalTicksTheNoMistakeGoalAndOpensTheResults(bool onNumberBoard, float seconds) => Device.LaunchOnce(player =>
+    public void TheLastGoalTicksTheNoMistakeGoalAndOpensTheResults(
+        bool onNumberBoard, float seconds) => Device.LaunchOnce(player =>
     {
         var table = Level(player, 15);
         if (onNumberBoard)
@@ -131,7 +132,8 @@ public class GoalTests
         [
             .. Rows,
             string.Join(' ', game.earnedCharmIds),
-            .. game.cards.Select(card => string.Join(' ', card.GetPositionIndexesOfEmbeddedCharm().Zip(card.GetCharmIndexesOfEmbeddedCharm()))),
+            .. game.cards.Select(
+                card => string.Join(' ', card.GetPositionIndexesOfEmbeddedCharm().Zip(card.GetCharmIndexesOfEmbeddedCharm()))),
         ];
     }
 

@@ -76,13 +76,31 @@ public class TutorialTests
         Assert.Equal([":Start", ":Completed", "2:Start", "2:Completed"], device.Reported("TutorialDone:LevelModeMainTutorial"));
     }
 
+    [Fact]
+    public void TheTPatternStepsLeadFromTheTopRowToTheMiddleColumn() => Device.LaunchOnce(player =>
+    {
+        player.Set("levelNumber", 12);
+        var card = player.StartRound(Mode.Level).cards[0];
+        TutorialGameManager.Instance!.StartRoutine(TutorialGameManager.Instance.LevelModeTPatternTutorial());
+        player.Tap("got.it");
+        foreach (var step in (string[])["tutorial.level.t.row", "tutorial.level.t.column"])
+        {
+            player.Until(step);
+            player.Click(Pointed());
+        }
+
+        player.Until(() => !player.Shows("Spotlight"), 1);
+        Assert.Equal([0, 5, 10, 11, 12, 13, 14, 15, 20], Enumerable.Range(0, 25).Where(cell => card.cells[cell].possibility > 0));
+    });
+
     [Theory]
     [InlineData(Mode.Classic, 1, 2, true)]
     [InlineData(Mode.Classic, 8, 2, true)]
     [InlineData(Mode.Level, 2, 2, true)]
     [InlineData(Mode.Classic, 2, 1, false)]
     [InlineData(Mode.Online, 2, 5, false)]
-    public void TheCharmTutorialWaitsForAGameWithHolders(Mode mode, int cards, int level, bool shown) => Device.LaunchOnce(player =>
+    public void TheCharmTutorialWaitsForAGameWithHolders(
+        Mode mode, int cards, int level, bool shown) => Device.LaunchOnce(player =>
     {
         player.Set("charmTutorial", 0);
         player.Set("levelNumber", 2);
@@ -104,7 +122,8 @@ public class TutorialTests
     [InlineData(1, 0, null)]
     [InlineData(2, 1, "tutorial.themes")]
     [InlineData(3, 1, "tutorial.memories")]
-    public void TheMenuPointsAtOneFeatureUntilItIsOpened(int level, int firstGameDone, string? hint) => Device.LaunchOnce(player =>
+    public void TheMenuPointsAtOneFeatureUntilItIsOpened(
+        int level, int firstGameDone, string? hint) => Device.LaunchOnce(player =>
     {
         player.SkipIntroduction();
         player.Set("user_level", level);
