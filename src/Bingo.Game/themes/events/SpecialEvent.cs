@@ -33,7 +33,8 @@ public sealed record SpecialEvent(
 
             // Its ornaments hang on the edges, which covering would crop in a window of another shape.
             AssetCatalogue.AddTemplate(
-                season.ForegroundAddress, () => new Image { Fit = ImageFit.Stretch }.Stretch().Showing($"seasons/{name}_menu.png"));
+                season.ForegroundAddress,
+                () => new Image { Fit = ImageFit.Stretch }.Stretch().Showing($"seasons/{name}_menu.png"));
             AssetCatalogue.AddTemplate(season.PopupAddress, () => new SpecialEventPopup(season));
         }
     }

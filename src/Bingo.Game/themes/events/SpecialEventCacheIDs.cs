@@ -22,7 +22,7 @@ public sealed class SpecialEventCacheIDs : Component
     /// <summary>Holds 1 while an event item of that kind is in use in place of the player's own choice.</summary>
     public string SelectedKey(ThemeType kind) => PlayerDataKeys.SpecialEvent(season, $"{Stem(kind)}Selected");
 
-    /// <summary>Holds 1 while that item, counted from 0, is the chosen one of its kind. The first charm set has no digit.</summary>
+    /// <summary>Holds 1 while that item (from 0) is the chosen one of its kind. The first charm set has no digit.</summary>
     public string ItemKey(ThemeType kind, int item) =>
         PlayerDataKeys.SpecialEvent(season, (kind, item) is (ThemeType.LuckyCharms, 0) ? Stem(kind) : $"{Stem(kind)}{item + 1}");
 

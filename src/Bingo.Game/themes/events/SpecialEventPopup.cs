@@ -11,7 +11,10 @@ public sealed class SpecialEventPopup : PopupPanel
         Season = season;
         Controller = season.NewController();
         var size = new Vector2(Cell.X * Controller.Columns + 48, Cell.Y * 2 + 30);
-        List = new LazyGrid<ThemeTile>(Controller.Columns, Cell, size, place => Controller.Items[place].Tile) { TilesPerFrame = 1 };
+        List = new LazyGrid<ThemeTile>(Controller.Columns, Cell, size, place => Controller.Items[place].Tile)
+        {
+            TilesPerFrame = 1,
+        };
         this.Named("EventPopup").Padded(36, 40).Spaced(18)
             .With(Text("event.hint").Plain().Within(size.X - 60), List).With(Controller);
     }

@@ -4,7 +4,7 @@ using static Bingo.Game.Themes.ThemeTemplateType;
 
 namespace Bingo.Game.Themes;
 
-/// <summary>One item of the theme store. Its look is always worked out from what is stored, so no two tiles can disagree.</summary>
+/// <summary>One item of the theme store. Its look is worked out from what is stored, so no two tiles can disagree.</summary>
 public sealed class ThemeObject : ThemeTile
 {
     private readonly ThemeController themes;

@@ -15,7 +15,8 @@ public class ThemeStoreTests
     [InlineData("themes.backgrounds themes.places", 6500, "map_2", "map_2")]
     [InlineData("themes.daubers DaubColor3", 12000, "bought_dauber_3_2", "dauber_3_2")]
     [InlineData("themes.daubers lucky.charms", 20000, "bought_dauber_charm__2", "charm_2")]
-    public void AnItemIsRefusedOneCoinShortThenBoughtAndDressesTheRoundAfterARestart(string tabs, int price, string key, string id)
+    public void AnItemIsRefusedOneCoinShortThenBoughtAndDressesTheRoundAfterARestart(
+        string tabs, int price, string key, string id)
     {
         using var device = new Device();
         device.Launch(player =>
@@ -122,14 +123,16 @@ public class ThemeStoreTests
         Assert.Equal("#963200", Measure(new SKColor(200, 100, 0), new SKColor(101, 0, 0), new SKColor(0, 0, 255, 49)));
         Assert.Equal("#FFFFFF", Measure(new SKColor(0, 0, 255, 49)));
 
-        static string Measure(params SKColor[] pixels) => CharmColors.AverageColorFromTexture(Sprite.Paint(pixels.Length, 1, canvas =>
+        static string Measure(params SKColor[] pixels) => CharmColors.AverageColorFromTexture(Strip(pixels)).ToHex();
+
+        static Sprite Strip(SKColor[] pixels) => Sprite.Paint(pixels.Length, 1, canvas =>
         {
             foreach (var (x, color) in pixels.Index())
             {
                 using var paint = new SKPaint { Color = color };
                 canvas.DrawRect(x, 0, 1, 1, paint);
             }
-        })).ToHex();
+        });
     }
 
     private static void OpenStore(Player player, int coins = 0)
@@ -144,6 +147,7 @@ public class ThemeStoreTests
     {
         player.Wait(1);
         var shown = ThemeController.instance!.Store!.View.Lists.Single(list => list.Active);
-        return [.. shown.Tiles.Where(tile => tile?.use_go is { Active: true, Caption.Text: "SELECTED" }).Select(tile => tile!.index)];
+        var marked = shown.Tiles.Where(tile => tile?.use_go is { Active: true, Caption.Text: "SELECTED" });
+        return [.. marked.Select(tile => tile!.index)];
     }
 }
