@@ -1,0 +1,73 @@
+using Bingo.Game.Cloud;
+using Bingo.Game.Menu;
+
+namespace Bingo.Tests.Game.Cloud;
+
+internal static class Accounts
+{
+    public static Device SharingBackend(this Device first) => new() { BackendFile = first.BackendFile ??= Path.Combine(first.Folder, "shared.db") };
+
+    extension(Player player)
+    {
+        /// <summary>A menu that shows no popup of its own accord.</summary>
+        public void StartQuietly(int? level = null, int coins = 20_000)
+        {
+            if (level is not null)
+            {
+                player.SkipIntroduction(coins);
+                player.Set(PlayerDataKeys.UserLevel, level.Value);
+                player.Remote(RemoteConfigDataKeys.CrossPromoUnlockLevel, 99);
+                player.Remote("freqFreeSpinPanel", 99);
+            }
+
+            player.StartInMenu();
+        }
+
+        public void ClickInSettings(string button)
+        {
+            player.Tap("Settings");
+            player.Tap(button);
+        }
+
+        /// <summary>Signs in by clicks, and waits for the covers to lift.</summary>
+        public void SignIn(string button = "sign.in.google", string account = "Alex")
+        {
+            player.ClickInSettings(button);
+            player.Tap(account);
+            player.UntilUncovered();
+        }
+
+        public void UntilUncovered()
+        {
+            player.Until(() => MenuManager.instance is { loadingAccountGO.Active: false, loadingGO.Active: false }, 40);
+            player.Wait(0.5);
+        }
+
+        /// <summary>The backend alone, signed in as the stored session or a new player.</summary>
+        public string Connect()
+        {
+            player.Await(Phone.GameServices.InitializeAsync());
+            player.Await(Phone.Authentication.SignInAnonymouslyAsync());
+            return Phone.Authentication.PlayerId!;
+        }
+
+        public string BecomeSomeoneElse()
+        {
+            Phone.Authentication.SignOut();
+            Phone.Authentication.ClearSessionToken();
+            return player.Connect();
+        }
+
+        public object? InCloud(string key) => player.Await(Phone.CloudData.LoadAsync([key])).GetValueOrDefault(key);
+
+        public void PutInCloud(string key, object value) => player.Await(Phone.CloudData.SaveAsync(new Dictionary<string, object> { [key] = value }));
+
+        public void Post(string board, double score) => player.Await(Phone.Leaderboards.AddScoreAsync(board, score));
+
+        public LeaderboardEntry EntryOn(string board, string? version = null) => player.Await(Phone.Leaderboards.GetPlayerScoreAsync(board, version));
+
+        public FailureReason WhyFails(Task request) => Assert.Throws<GameServicesException>(() => player.Await(request)).Reason;
+
+        public void Upload() => player.Await(CloudSaveManager.Instance!.SaveData());
+    }
+}

@@ -1,0 +1,136 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace Bingo.Tests.Game.Cloud;
+
+public class BackendTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void Values_keep_their_kind_and_only_public_ones_reach_other_players() => Device.LaunchOnce(player =>
+    {
+        var owner = player.Connect();
+        Dictionary<string, object> values = new()
+        {
+            ["int"] = 5,
+            ["double"] = 5.0,
+            ["long"] = 5L,
+            ["text"] = "5",
+            ["lists"] = new[] { new[] { 1 }, [] },
+            ["map"] = new Dictionary<string, int> { ["a.b"] = 2 },
+        };
+        player.Await(Phone.CloudData.SaveAsync(values));
+        player.Await(Phone.CloudData.SavePublicAsync(new Dictionary<string, object> { ["text"] = "shown" }));
+        Assert.Equal(values, player.Await(Phone.CloudData.LoadAsync([.. values.Keys, "absent"])));
+
+        var halfValid = new Dictionary<string, object> { ["int"] = 6, ["odd"] = 'c' };
+        Assert.Equal(FailureReason.Validation, player.WhyFails(Phone.CloudData.SaveAsync(halfValid)));
+        Assert.Equal(5, player.InCloud("int"));
+
+        player.BecomeSomeoneElse();
+        Assert.Empty(player.Await(Phone.CloudData.LoadAsync(values.Keys)));
+        Assert.Equal("shown", Assert.Single(player.Await(Phone.CloudData.LoadPublicAsync(owner, values.Keys))).Value);
+        Phone.Authentication.SignOut();
+        Assert.Equal(FailureReason.Unauthorized, player.WhyFails(Phone.CloudData.LoadAsync(values.Keys)));
+    });
+
+    [Fact]
+    public void An_id_token_signs_in_once_with_its_own_provider_and_is_written_nowhere() => Device.LaunchOnce(player =>
+    {
+        player.Connect();
+        player.Show();
+        var choice = Phone.AccountChooser.ChooseAsync(IdentityProvider.Google, default);
+        player.Tap("Robin");
+        var token = player.Await(choice);
+
+        Assert.Equal(FailureReason.Unauthorized, player.WhyFails(Phone.Authentication.SignInWithAsync(IdentityProvider.Google, "forged")));
+        Assert.Equal(FailureReason.Unauthorized, player.WhyFails(Phone.Authentication.SignInWithAsync(IdentityProvider.Apple, token)));
+        player.Await(Phone.Authentication.SignInWithAsync(IdentityProvider.Google, token));
+        Assert.Equal(FailureReason.Unauthorized, player.WhyFails(Phone.Authentication.SignInWithAsync(IdentityProvider.Google, token)));
+
+        player.Kill();
+        Assert.All(Directory.GetFiles(player.Device.Folder), file => Assert.DoesNotContain(token, File.ReadAllText(file)));
+        Assert.DoesNotMatch("[0-9A-F]{64}", File.ReadAllText(Path.Combine(player.Device.Folder, "session.bin")));
+    });
+
+    [Theory]
+    [InlineData("Daily_Bingo", 10)]
+    [InlineData("All-Time_X_Bingo", 10)]
+    [InlineData("Daily_Bingo_Per_Game", 5)]
+    [InlineData("Weekly_Plinko_Balls", 5)]
+    public void A_board_sums_or_keeps_the_best_and_the_earlier_of_equals_ranks_higher(string board, double score) => Device.LaunchOnce(player =>
+    {
+        var first = player.Connect();
+        Assert.Equal(FailureReason.NotFound, player.WhyFails(Phone.Leaderboards.GetPlayerScoreAsync(board)));
+        Array.ForEach([3, 5, 2], posted => player.Post(board, posted));
+        var second = player.BecomeSomeoneElse();
+        player.Post(board, score);
+
+        var page = player.Await(Phone.Leaderboards.GetScoresAsync(board, 100));
+        Assert.Equal([(first, 0, score), (second, 1, score)], page.Select(entry => (entry.PlayerId, entry.Rank, entry.Score)));
+        Assert.Equal(page[1], player.EntryOn(board));
+    });
+
+    [Fact]
+    public void Periods_end_at_midnight_and_on_Monday_also_while_the_game_is_closed()
+    {
+        using var device = new Device { Now = new DateTime(2026, 3, 7, 23, 59, 0) };
+        string[] boards = ["Daily_Bingo", "Weekly_Bingo", "All-Time_Bingo"];
+        device.Launch(player =>
+        {
+            player.Connect();
+            Array.ForEach(boards, board => player.Post(board, 4));
+        });
+        device.Now = new DateTime(2026, 3, 9, 0, 0, 0);
+        device.Launch(player =>
+        {
+            player.Connect();
+            var versions = boards.Select(board => player.Await(Phone.Leaderboards.GetVersionsAsync(board))).ToList();
+            Assert.Equal(["2026-03-08 2026-03-07", "2026-03-02", ""], versions.Select(version => string.Join(' ', version.Archived)));
+            Assert.Equal([10, 16, null], versions.Select(version => version.NextReset?.Day));
+            Assert.Equal([0, 0, 1], boards.Select(board => player.Await(Phone.Leaderboards.GetScoresAsync(board, 9)).Count));
+            Assert.Equal(4, player.EntryOn("Daily_Bingo", "2026-03-07").Score);
+        });
+    }
+
+    [Fact]
+    public void Games_that_run_at_once_on_one_backend_lose_no_score()
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        Action<Player> post = player =>
+        {
+            player.Connect();
+            player.Await(Task.WhenAll(Enumerable.Range(0, 200).Select(_ => Phone.Leaderboards.AddScoreAsync("Daily_Bingo", 1))));
+        };
+        Parallel.Invoke(() => first.Launch(post), () => second.Launch(post));
+        first.Launch(player =>
+        {
+            player.Connect();
+            Assert.Equal([200, 200], player.Await(Phone.Leaderboards.GetScoresAsync("Daily_Bingo", 9)).Select(entry => entry.Score));
+        });
+    }
+
+    [Fact]
+    public void A_board_of_ten_thousand_opens_within_a_tenth_of_a_second()
+    {
+        var best = double.MaxValue;
+        Device.LaunchOnce(player =>
+        {
+            player.SeedRivals("Daily_Bingo", 10_000);
+            player.Connect();
+            player.Post("Daily_Bingo", 1);
+
+            // The best of a few, as the machine may be busy with other tests.
+            for (var i = 0; i < 5; i++)
+            {
+                var watch = Stopwatch.StartNew();
+                Assert.Equal(10_000, player.EntryOn("Daily_Bingo").Rank);
+                var page = player.Await(Phone.Leaderboards.GetScoresAsync("Daily_Bingo", 100));
+                player.Await(Task.WhenAll(page.Select(entry => Phone.CloudData.LoadPublicAsync(entry.PlayerId, ["Public_PlayerName"]))));
+                best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
+            }
+        });
+        output.WriteLine($"own entry, page and 100 profiles: {best:F1} ms");
+        Assert.InRange(best, 0, 100);
+    }
+}

@@ -1,0 +1,172 @@
+using Bingo.Game.Cloud;
+
+namespace Bingo.Tests.Game.Cloud;
+
+public class CloudSaveTests
+{
+    [Theory]
+    [InlineData(3, 2, "sign.in.google")]
+    [InlineData(2, 3, "sign.in.apple")]
+    public void Two_devices_on_one_account_converge_on_the_better_progress(int firstLevel, int secondLevel, string button)
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.Launch(player => SignInAt(player, firstLevel, button));
+        second.Launch(player => SignInAt(player, secondLevel, button));
+        foreach (var device in new[] { first, second })
+        {
+            device.Launch(player =>
+            {
+                player.StartQuietly();
+                Assert.Equal(("3", "7000", 3), (player.Get("user_level"), player.Get("coins"), player.InCloud("user_level")));
+                Assert.Empty(player.Errors);
+            });
+        }
+    }
+
+    [Fact]
+    public void No_failure_lets_worse_progress_replace_better_or_leaves_the_menu_covered()
+    {
+        using var better = new Device();
+        using var worse = better.SharingBackend();
+        better.Launch(player => SignInAt(player, 3));
+        worse.Launch(player =>
+        {
+            player.StartQuietly(level: 2);
+            foreach (var fault in new[] { Fault.CloudReadFails, Fault.CloudValidation, Fault.CloudNotFound, Fault.CloudRateLimited })
+            {
+                Faults.Set(fault, true);
+                player.SignIn();
+                Faults.Set(fault, false);
+                player.Upload();
+                Assert.False(player.Await(CloudSaveManager.Instance!.SaveDataForSupport()));
+                Assert.Equal((fault, 3), (fault, player.InCloud("user_level")));
+
+                player.ClickInSettings("sign.out");
+                player.Wait(6);
+            }
+
+            // A load that fails once and then succeeds.
+            Faults.Set(Fault.CloudReadFails, true);
+            player.ClickInSettings("sign.in.google");
+            player.Tap("Alex");
+            player.Wait(1.5);
+            Faults.Set(Fault.CloudReadFails, false);
+            player.UntilUncovered();
+            Assert.Equal("3", player.Get("user_level"));
+        });
+    }
+
+    [Fact]
+    public void Uploads_need_an_account_and_are_debounced_whatever_the_date_does() => Device.LaunchOnce(player =>
+    {
+        player.StartQuietly(level: 2);
+        player.Upload();
+        Assert.Null(player.InCloud("coins"));
+        Assert.True(player.Await(CloudSaveManager.Instance!.SaveDataForSupport()));
+        Assert.Equal(20_000, player.InCloud("coins"));
+
+        player.SignIn();
+        player.PutInCloud("charm_7", 1);
+        player.Wait(10);
+        Assert.Null(player.InCloud("charm_7"));
+
+        Assert.Equal((1, 1), (Uploaded(1), Uploaded(2)));
+        Clock.ShiftDate(TimeSpan.FromHours(-1));
+        player.Wait(0.5);
+        Assert.Equal(3, Uploaded(3));
+
+        object? Uploaded(int diamonds)
+        {
+            PlayerDataManager.SetInt("diamonds", diamonds);
+            player.Upload();
+            return player.InCloud("diamonds");
+        }
+    });
+
+    [Fact]
+    public void A_sign_in_that_fails_keeps_the_anonymous_player_and_frees_the_menu() => Device.LaunchOnce(player =>
+    {
+        player.StartQuietly(level: 2);
+        var anonymous = Phone.Authentication.PlayerId;
+        Faults.Set(Fault.IdTokenRejected, true);
+        (string Button, string? Answer)[] attempts =
+            [("sign.in.google", "Alex"), ("sign.in.apple", "Alex"), ("sign.in.google", "cancel"), ("sign.in.google", null)];
+        foreach (var (button, answer) in attempts)
+        {
+            player.ClickInSettings(button);
+            if (answer is not null)
+            {
+                player.Tap(answer);
+            }
+
+            player.UntilUncovered();
+            Assert.Equal(anonymous, Phone.Authentication.PlayerId);
+            Assert.False(PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogle));
+        }
+
+        Assert.Contains("[CloudSave] Google sign-in timed out", player.Errors);
+        Assert.True(player.CanClick("Settings"));
+    });
+
+    [Fact]
+    public void A_refused_deletion_changes_nothing_and_a_granted_one_leaves_nothing()
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        string? account = null;
+        first.Launch(player =>
+        {
+            SignInAt(player, 3);
+            account = Phone.Authentication.PlayerId;
+            player.Post("All-Time_Bingo", 4);
+            Faults.Set(Fault.DeletionRefused, true);
+            player.ClickInSettings("delete.account");
+            player.Tap("delete");
+            player.Wait(1);
+            Assert.Equal((account, "3"), (Phone.Authentication.PlayerId, player.Get("user_level")));
+            Assert.True(player.CanClick("cancel"));
+        });
+        second.Launch(player =>
+        {
+            SignInAt(player, 2);
+            Assert.Equal(account, Phone.Authentication.PlayerId);
+            player.ClickInSettings("delete.account");
+            player.Tap("delete");
+            player.Until("accept");
+            Assert.Equal(("", ""), (player.Get("user_level"), player.Get("signedInWithGoogle")));
+            Assert.NotEqual(account, Phone.Authentication.PlayerId);
+            Assert.Empty(player.Await(Phone.Leaderboards.GetScoresAsync("All-Time_Bingo", 9)));
+        });
+
+        // The other device has lost its session, and is asked to sign in again.
+        first.Launch(player =>
+        {
+            player.Start();
+            player.Tap("Alex");
+            player.Until("menu");
+            Assert.Equal(3, player.InCloud("user_level"));
+        });
+    }
+
+    [Theory]
+    [InlineData(Fault.Offline, true)]
+    [InlineData(Fault.ServicesStartFails, false)]
+    [InlineData(Fault.SignInFails, false)]
+    public void The_menu_comes_without_a_session(Fault fault, bool initialized) => Device.LaunchOnce(player =>
+    {
+        Faults.Set(fault, true);
+        player.StartQuietly(level: 2);
+        Assert.Equal((initialized, false), (CloudSaveManager.Instance!.Initialized, Phone.Authentication.IsSignedIn));
+        player.Tap("Ranks");
+        player.Tap("weekly");
+        player.Tap("Leaderboard/Close");
+    });
+
+    // The better player has the fewer coins.
+    private static void SignInAt(Player player, int level, string button = "sign.in.google")
+    {
+        player.StartQuietly(level, coins: 10_000 - level * 1000);
+        player.SignIn(button);
+    }
+}

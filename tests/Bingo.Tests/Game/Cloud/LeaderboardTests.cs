@@ -1,0 +1,149 @@
+using Bingo.Game.Cloud;
+using Bingo.Game.Menu;
+using Bingo.Game.Rewards;
+using Bingo.Tests.Game.RoundEnd;
+
+namespace Bingo.Tests.Game.Cloud;
+
+public class LeaderboardTests
+{
+    private const string Daily = LeaderboardIDs.Daily_Highest_Score;
+
+    [Theory]
+    [InlineData(BoardPeriod.Daily, 0, 0, RewardType.Diamond, 5)]
+    [InlineData(BoardPeriod.Daily, 3, 2, RewardType.PowerUp, 10)]
+    [InlineData(BoardPeriod.Weekly, 1, 9, RewardType.Coin, 1000)]
+    [InlineData(BoardPeriod.Weekly, 1, 10, RewardType.Coin, null)]
+    [InlineData(BoardPeriod.Daily, 4, 0, RewardType.Coin, null)]
+    [InlineData(BoardPeriod.AllTime, 0, 0, RewardType.Coin, null)]
+    public void Only_the_top_ten_of_eight_boards_are_paid(BoardPeriod period, int kind, int rank, RewardType type, int? amount) =>
+        Assert.Equal(amount, new Board(period, BoardKind.All[kind]).RewardAt(rank, type)?.Value);
+
+    [Theory]
+    [InlineData(2, 1, "2nd <sprite=2>")]
+    [InlineData(12, int.MaxValue, "12th <sprite=4>")]
+    [InlineData(21, 21, "21st <sprite=0>")]
+    [InlineData(103, 9, "103rd <sprite=5>")]
+    [InlineData(111, 112, "111th <sprite=4>")]
+    public void A_balloon_tells_the_place_and_its_trend(int place, int previous, string expected) =>
+        Assert.Equal("Board: " + expected, LeaderboardBalloon.TextOf("Board", place, previous));
+
+    [Fact]
+    public void The_list_puts_the_player_in_their_place_and_survives_interruptions() => Device.LaunchOnce(player =>
+    {
+        player.SeedRivals(Daily, 120);
+        player.SeedRivals(LeaderboardIDs.Weekly_Highest_Score, 6);
+        player.SeedRivals(LeaderboardIDs.All_Time_Highest_Score, 2);
+        player.StartQuietly(level: 2);
+        player.Post(Daily, 205);
+        player.Post(LeaderboardIDs.Weekly_Highest_Score, 25);
+        player.Post(LeaderboardIDs.All_Time_Highest_Score, 1500);
+        player.Wait(1);
+
+        // The first tab change comes while the rows are being built, the second while they are being filled.
+        player.Click("Ranks");
+        player.Wait(0.15);
+        player.Click("weekly");
+        player.Click("Leaderboard/daily");
+        player.Until("Rival 1");
+        Assert.Equal(["Rival 1", "Rival 2", "Rival 3", "Rival 4", "You", "Rival 5", "Rival 6"], NamesAfter("weekly"));
+        Assert.Equal(101, Rows().Children.Count);
+        Assert.StartsWith("4 Days 11 Hours 59 Minutes", player.TextOf("Countdown"));
+        Assert.Equal(("5.", "2"), (player.TextOf("OwnPlace/Place"), player.TextOf("OwnPlace/Reward")));
+
+        Assert.Equal(["You", "Rival 1", "Rival 2"], NamesAfter("all.time"));
+        Assert.Equal([.. Enumerable.Range(1, 100).Select(place => $"Rival {place}"), "You"], NamesAfter("Leaderboard/daily"));
+        Assert.Equal("101.", player.TextOf("OwnPlace/Place"));
+        Assert.Equal(1, Rows().Closest<ScrollView>()!.Progress);
+        Assert.Equal(
+            PlayerDataManager.GetString(PlayerDataKeys.Username),
+            player.Await(PublicProfile.Download(Phone.Authentication.PlayerId!)).Name);
+
+        Faults.Set(Fault.LeaderboardsFail, true);
+        Assert.Empty(NamesAfter("weekly"));
+        Assert.True(player.Shows("This board cannot be shown right now. Play a game to join it!"));
+
+        // The scene goes while a list is loading.
+        Faults.Set(Fault.LeaderboardsFail, false);
+        player.Click("Leaderboard/daily");
+        player.Until("Rival 1");
+        player.Show();
+        player.Wait(2);
+        Assert.Empty(player.Errors);
+
+        static Node Rows() => MenuManager.instance!.View.Panels.Children.OfType<LeaderboardPanel>().Single().Rows;
+
+        List<string> NamesAfter(string tab)
+        {
+            player.Click(tab);
+            player.Wait(6);
+            return [.. Rows().Children.Where(row => row.Active).Select(row => row.Children.OfType<Label>().Single(label => label.Name == "Name").Text)];
+        }
+    });
+
+    [Fact]
+    public void A_finished_period_pays_its_top_ten_once_whether_the_game_was_open_or_not()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.SeedRivals(LeaderboardIDs.Daily_Bingo, 9);
+            player.SeedRivals(LeaderboardIDs.Daily_Plinko_Balls, 10);
+            player.StartQuietly(level: 2);
+            Array.ForEach([Daily, LeaderboardIDs.Daily_Bingo, LeaderboardIDs.Daily_Plinko_Balls, LeaderboardIDs.Weekly_Bingo], board => player.Post(board, 1));
+            player.Wait(3);
+            Assert.Equal(0, player.Stored("diamonds"));
+
+            Clock.ShiftDate(TimeSpan.FromHours(12));
+            player.Until("LeaderboardRewards");
+            player.Wait(3);
+            Assert.Equal(5 + 1, player.Stored("diamonds"));
+        });
+        device.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Wait(3);
+            Assert.Equal((6, false), (player.Stored("diamonds"), player.Shows("LeaderboardRewards")));
+        });
+        device.Now += TimeSpan.FromDays(5);
+        device.Launch(player =>
+        {
+            player.Remote("leaderboardNewRewardType", "coin");
+            player.StartQuietly();
+            player.Tap("LeaderboardRewards/collect");
+            Assert.Equal([6, 30_000], player.AllStored("diamonds coins"));
+        });
+    }
+
+    [Fact]
+    public void A_round_and_a_visit_to_Plinko_post_their_scores_and_the_menu_shows_the_places()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.SkipIntroduction();
+            player.EndRound(rows: 2);
+            player.SitThroughResults();
+            string[] boards = ["Daily_Bingo", "Weekly_Bingo_Per_Game", "All-Time_Horizontal_Bingo", "Daily_X_Bingo", "Daily_Highest_Level"];
+            Assert.Equal(
+                [2, 2, 2, 0, PlayerDataManager.GetInt("user_level", 1) * 1_000_000 + player.Stored("exp")],
+                boards.Select(board => player.EntryOn(board).Score));
+        });
+        device.Launch(player =>
+        {
+            player.StartPlinko();
+            player.Tap("drop");
+            player.Wait(10);
+            player.Show();
+            Assert.Equal(1, player.EntryOn("Weekly_Plinko_Balls").Score);
+        });
+        device.Launch(player =>
+        {
+            player.SeedRivals(LeaderboardIDs.Daily_Bingo, 11);
+            player.StartQuietly();
+            player.Until("Balloons/Daily_Bingo_Per_Game");
+            Assert.Equal("Daily Total Bingos: 12th", player.TextOf("Balloons/Daily_Bingo"));
+            player.Until(() => !player.Shows("Balloons/Daily_Bingo"), 8);
+        });
+    }
+}
