@@ -1,4 +1,5 @@
 using Bingo.Game.Cloud;
+using Bingo.Game.Menu;
 
 namespace Bingo.Tests.Game.Cloud;
 
@@ -158,7 +159,7 @@ public class CloudSaveTests
         Faults.Set(fault, true);
         player.StartQuietly(level: 2);
         Assert.Equal((initialized, false), (CloudSaveManager.Instance!.Initialized, Phone.Authentication.IsSignedIn));
-        player.Tap("Ranks");
+        MenuManager.instance!.View.Ranks.Click();
         player.Tap("weekly");
         player.Tap("Leaderboard/Close");
     });

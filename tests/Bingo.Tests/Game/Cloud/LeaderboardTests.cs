@@ -48,7 +48,7 @@ public class LeaderboardTests
         player.Until("Rival 1");
         Assert.Equal(["Rival 1", "Rival 2", "Rival 3", "Rival 4", "You", "Rival 5", "Rival 6"], NamesAfter("weekly"));
         Assert.Equal(101, Rows().Children.Count);
-        Assert.StartsWith("4 Days 11 Hours 59 Minutes", player.TextOf("Countdown"));
+        Assert.StartsWith("4 Days 11 Hours 59 Minutes", player.TextOf("Leaderboard/Countdown"));
         Assert.Equal(("5.", "2"), (player.TextOf("OwnPlace/Place"), player.TextOf("OwnPlace/Reward")));
 
         Assert.Equal(["You", "Rival 1", "Rival 2"], NamesAfter("all.time"));
