@@ -16,7 +16,8 @@ public static class Rivals
             {
                 var id = Accounts.NewPlayer(tables, Rng.NewId());
                 LocalLeaderboards.Post(tables, id, boardId, 10 * (count + 1 - place), Clock.UtcNow);
-                var look = new PublicProfileInfo((AvatarType)(place % 4), place % 17, (FrameType)(place % 2), place % 9, place % 5 - 1);
+                var look = new PublicProfileInfo(
+                    (AvatarType)(place % 4), place % 17, (FrameType)(place % 2), place % 9, place % 5 - 1);
                 foreach (var (key, value) in new PublicProfile(look, $"Rival {place}").ToData())
                 {
                     LocalCloudData.Write(tables, id, isPublic: true, key, value);

@@ -32,7 +32,8 @@ public sealed class CloudSaveManager : Component
 
     /// <summary>Anonymous players have no cloud copy, unless the remote configuration gives them one.</summary>
     internal static bool UsesCloudData =>
-        PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogle) || RemoteConfigUtils.GetBool(RemoteConfigDataKeys.AnonUserCloudEnabled);
+        PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogle)
+        || RemoteConfigUtils.GetBool(RemoteConfigDataKeys.AnonUserCloudEnabled);
 
     internal ProgressComparison Comparison { get; } = new();
 

@@ -11,7 +11,8 @@ public enum FailureReason
 
 public sealed record ValidationDetail(string Key, IReadOnlyList<string> Messages);
 
-public sealed class GameServicesException(FailureReason reason, string message, Exception? cause = null) : Exception(message, cause)
+public sealed class GameServicesException(FailureReason reason, string message, Exception? cause = null)
+    : Exception(message, cause)
 {
     public FailureReason Reason => reason;
 

@@ -3,7 +3,9 @@ using static Bingo.Game.Art.Shapes;
 
 namespace Bingo.Game.Art;
 
-/// <summary>The grounds of leaderboard rows: gold, silver, bronze and the player's own, each with an inner layer over it.</summary>
+/// <summary>
+/// The grounds of leaderboard rows: gold, silver, bronze and the player's own, each with an inner layer over it.
+/// </summary>
 public static class LeaderboardArt
 {
     public const string Folder = "Assets/Addressables/Leaderboard/";

@@ -2,7 +2,9 @@ using static Bingo.Game.Cloud.CloudSaveManager;
 
 namespace Bingo.Game.Cloud;
 
-/// <summary>A sign-in with a Google or Apple account: the chooser, the backend's check of its token, then the cloud load.</summary>
+/// <summary>
+/// A sign-in with a Google or Apple account: the chooser, the backend's check of its token, then the cloud load.
+/// </summary>
 internal sealed class ProviderSignIn(CloudSaveManager manager, CloudAccount account)
 {
     private const float AUTH_TIMEOUT_SECONDS = 30;
@@ -77,7 +79,9 @@ internal sealed class ProviderSignIn(CloudSaveManager manager, CloudAccount acco
         var answer = Phone.AccountChooser.ChooseAsync(provider, patience.Token);
         if (!await answer.Within(AUTH_TIMEOUT_SECONDS))
         {
-            Log.Error(provider == IdentityProvider.Google ? "[CloudSave] Google sign-in timed out" : "[CloudSave] Apple sign-in timeout");
+            Log.Error(provider == IdentityProvider.Google
+                ? "[CloudSave] Google sign-in timed out"
+                : "[CloudSave] Apple sign-in timeout");
             patience.Cancel();
             return null;
         }
@@ -94,7 +98,9 @@ internal sealed class ProviderSignIn(CloudSaveManager manager, CloudAccount acco
         return answer.IsCompletedSuccessfully ? answer.Result : null;
     }
 
-    /// <summary>The previous session stays stored until the backend has accepted the token, and is resumed if it does not.</summary>
+    /// <summary>
+    /// The previous session stays stored until the backend has accepted the token, and is resumed if it does not.
+    /// </summary>
     private async Task<bool> Enter(IdentityProvider provider, string idToken, CancellationToken ct)
     {
         var hadSession = Phone.Authentication.IsSignedIn;

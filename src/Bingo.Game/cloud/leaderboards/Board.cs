@@ -12,7 +12,8 @@ public sealed record Board(BoardPeriod Period, BoardKind Kind)
     public string Id => Kind.Ids[(int)Period];
 
     public string Name(TextCase textCase = TextCase.Upper) =>
-        $"{LocalizationManager.GetLocalizedText(PeriodKeys[(int)Period], textCase)} {LocalizationManager.GetLocalizedText(Kind.NameKey, textCase)}";
+        LocalizationManager.GetLocalizedText(PeriodKeys[(int)Period], textCase)
+        + " " + LocalizationManager.GetLocalizedText(Kind.NameKey, textCase);
 
     /// <summary>What a period that ends at that rank (0 is the first) pays; null for nothing.</summary>
     public Prize? RewardAt(int rank, RewardType type)

@@ -26,7 +26,8 @@ internal sealed class LeaderboardRows(Node list)
 
         await AddressableManager.InitializeAsync();
         ct.ThrowIfCancellationRequested();
-        var template = await AddressableManager.EnsureInstance().LoadAssetAsync<Template>(LeaderboardPlayerPlaceItem.Address, ct: ct);
+        var template = await AddressableManager.EnsureInstance()
+            .LoadAssetAsync<Template>(LeaderboardPlayerPlaceItem.Address, ct: ct);
         ct.ThrowIfCancellationRequested();
         while (players.Count < Count)
         {

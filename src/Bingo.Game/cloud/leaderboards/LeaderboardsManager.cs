@@ -59,7 +59,8 @@ public sealed class LeaderboardsManager : Component
 
     public void SendHighestLevelScore() => Send(
         BoardKind.HighestLevel,
-        PlayerDataManager.GetInt(PlayerDataKeys.UserLevel, 1) * LevelWeight + PlayerDataManager.GetInt(PlayerDataKeys.UserExperience));
+        PlayerDataManager.GetInt(PlayerDataKeys.UserLevel, 1) * LevelWeight
+            + PlayerDataManager.GetInt(PlayerDataKeys.UserExperience));
 
     public void SendPlinkoBallCount(int totalBallCount) => Send(BoardKind.PlinkoBalls, totalBallCount);
 

@@ -93,7 +93,9 @@ internal sealed class PeriodRewards
         {
             var versions = await Phone.Leaderboards.GetVersionsAsync(board.Id);
             await Breath.AsTask(ct);
-            return versions.Archived is [var latest, ..] ? (latest, (await Phone.Leaderboards.GetPlayerScoreAsync(board.Id, latest)).Rank) : null;
+            return versions.Archived is [var latest, ..]
+                ? (latest, (await Phone.Leaderboards.GetPlayerScoreAsync(board.Id, latest)).Rank)
+                : null;
         }
         catch (GameServicesException)
         {

@@ -63,8 +63,9 @@ internal sealed class CloudLoader(CloudSaveManager manager)
     {
         var started = Clock.Elapsed;
         LogTiming("LoadData:Start");
-        LogTiming($"LoadData:CheckingSkip:anonUserCloudEnabled={RemoteConfigUtils.GetBool(RemoteConfigDataKeys.AnonUserCloudEnabled)}"
-            + $",signedInWithGoogle={PlayerDataManager.GetInt(PlayerDataKeys.SignedInWithGoogle)}");
+        var forAnonymous = RemoteConfigUtils.GetBool(RemoteConfigDataKeys.AnonUserCloudEnabled);
+        var hasAccount = PlayerDataManager.GetInt(PlayerDataKeys.SignedInWithGoogle);
+        LogTiming($"LoadData:CheckingSkip:anonUserCloudEnabled={forAnonymous},signedInWithGoogle={hasAccount}");
         if (!UsesCloudData)
         {
             LogTiming("LoadData:SkippedAnonUser");

@@ -6,7 +6,9 @@ using FrameType = Bingo.Game.Profile.FrameType;
 
 namespace Bingo.Game.Cloud;
 
-/// <summary>The map that is the cloud copy of a player's progress, and how it mirrors their data. Stored copies depend on it.</summary>
+/// <summary>
+/// The map that is the cloud copy of a player's progress, and how it mirrors their data. Stored copies depend on it.
+/// </summary>
 public static class CloudPayload
 {
     internal const string NeverSaved = "0001-01-01T00:00:00.0000000";
@@ -54,7 +56,10 @@ public static class CloudPayload
     public static string ToCloudKey(string localKey) => localKey.Replace('.', '_');
 
     public static HashSet<string> GetAllDataKeys() =>
-        [LastSaveDate, .. Integers.Select(ToCloudKey), .. Texts, .. Lists.Select(list => list.CloudKey), AchievementBasesKey, DaubersKey];
+    [
+        LastSaveDate, AchievementBasesKey, DaubersKey,
+        .. Integers.Select(ToCloudKey), .. Texts, .. Lists.Select(list => list.CloudKey),
+    ];
 
     public static Dictionary<string, object> BuildSavePayload()
     {
@@ -63,7 +68,8 @@ public static class CloudPayload
         Array.ForEach(Texts, key => payload[key] = PlayerDataManager.GetString(key));
         Array.ForEach(Lists, list => payload[list.CloudKey] = GetIntList(list.Count, list.LocalKey));
         payload[AchievementBasesKey] = AchievementIds.ToDictionary(id => id, id => LocalInt(AchievementKeys.Base(id)));
-        payload[DaubersKey] = Enumerable.Range(0, DauberColors).Select(c => GetIntList(ListLength, d => BoughtDauber(c, d))).ToArray();
+        payload[DaubersKey] = Enumerable.Range(0, DauberColors)
+            .Select(c => GetIntList(ListLength, d => BoughtDauber(c, d))).ToArray();
         return payload;
     }
 
@@ -82,24 +88,30 @@ public static class CloudPayload
         PrefsBatch.FlushNow();
     }
 
-    internal static int LocalInt(string key) => PlayerDataManager.GetInt(key, key is UserLevel or LevelNumber or DailyRewardDayStreak ? 1 : 0);
+    internal static int LocalInt(string key) =>
+        PlayerDataManager.GetInt(key, key is UserLevel or LevelNumber or DailyRewardDayStreak ? 1 : 0);
 
     internal static T Read<T>(Dictionary<string, object> data, string key) =>
-        data[key] is T value ? value : throw new InvalidDataException($"The cloud's '{key}' is not of the kind {typeof(T).Name}.");
+        data[key] is T value
+            ? value
+            : throw new InvalidDataException($"The cloud's '{key}' is not of the kind {typeof(T).Name}.");
 
     private static int[] GetIntList(int count, Func<int, string> keyGenerator) =>
         [.. Enumerable.Range(0, count).Select(i => PlayerDataManager.GetInt(keyGenerator(i)))];
 
     private static IEnumerable<(string Key, int Value)> IntegersOf(Dictionary<string, object> data)
     {
-        var singles = Integers.Where(key => data.ContainsKey(ToCloudKey(key))).Select(key => (key, Read<int>(data, ToCloudKey(key))));
+        var singles = Integers.Where(key => data.ContainsKey(ToCloudKey(key)))
+            .Select(key => (key, Read<int>(data, ToCloudKey(key))));
         var listed = Lists.Where(list => data.ContainsKey(list.CloudKey))
             .SelectMany(list => Read<int[]>(data, list.CloudKey).Select((value, i) => (list.LocalKey(i), value)));
         var daubers = (data.ContainsKey(DaubersKey) ? Read<int[][]>(data, DaubersKey) : []).Take(DauberColors)
             .SelectMany((row, c) => row.Take(ListLength).Select((value, d) => (BoughtDauber(c, d), value)));
         var bases = data.ContainsKey(AchievementBasesKey)
-            ? Attempt.OrWarn("[CloudSave] Failed to apply achievement bases: ", () => Read<Dictionary<string, int>>(data, AchievementBasesKey))
+            ? Attempt.OrWarn(
+                "[CloudSave] Failed to apply achievement bases: ", () => Read<Dictionary<string, int>>(data, AchievementBasesKey))
             : null;
-        return singles.Concat(listed).Concat(daubers).Concat((bases ?? []).Select(pair => (AchievementKeys.Base(pair.Key), pair.Value)));
+        return singles.Concat(listed)
+            .Concat(daubers).Concat((bases ?? []).Select(pair => (AchievementKeys.Base(pair.Key), pair.Value)));
     }
 }

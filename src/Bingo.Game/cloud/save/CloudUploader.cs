@@ -3,7 +3,9 @@ using static Bingo.Game.Cloud.CloudSaveManager;
 
 namespace Bingo.Game.Cloud;
 
-/// <summary>Writes the local progress over the cloud copy, one upload at a time, and never over a copy that may be better.</summary>
+/// <summary>
+/// Writes the local progress over the cloud copy, one upload at a time, and never over a copy that may be better.
+/// </summary>
 internal sealed class CloudUploader(ProgressComparison comparison)
 {
     private const int SAVE_DEBOUNCE_MS = 500;
@@ -51,7 +53,12 @@ internal sealed class CloudUploader(ProgressComparison comparison)
                 return false;
             }
 
-            await Upload(comparison.IsSettled ? Stamped() : throw new InvalidOperationException("The cloud copy may be the better one."));
+            if (!comparison.IsSettled)
+            {
+                throw new InvalidOperationException("The cloud copy may be the better one.");
+            }
+
+            await Upload(Stamped());
             ReportEvent("CloudSave:SupportSaveSuccess");
             return true;
         }

@@ -3,7 +3,9 @@ using Bingo.Game.Themes;
 
 namespace Bingo.Game.Cloud;
 
-/// <summary>Deletes the one-key-an-item ownership flags that older cloud copies hold. Best effort, once an installation.</summary>
+/// <summary>
+/// Deletes the one-key-an-item ownership flags that older cloud copies hold. Best effort, once an installation.
+/// </summary>
 internal static class OldKeyCleanup
 {
     private const float DelaySeconds = 5;
@@ -41,7 +43,8 @@ internal static class OldKeyCleanup
         .. Keys(themes.bgs_prices.Count, PlayerDataKeys.BoughtBg),
         .. Keys(themes.newbgs_prices.Count, PlayerDataKeys.BoughtMap),
         .. Keys(CharmKeys, PlayerDataKeys.CharmOwned),
-        .. Enumerable.Range(0, themes.dauber_colors.Count).SelectMany(c => Keys(DauberArt.Count, d => PlayerDataKeys.BoughtDauber(c, d))),
+        .. Enumerable.Range(0, themes.dauber_colors.Count)
+            .SelectMany(c => Keys(DauberArt.Count, d => PlayerDataKeys.BoughtDauber(c, d))),
 
         // One underscore fewer than the local key has.
         .. Keys(CharmArt.Count, i => $"bought_dauber_charm_{i}"),

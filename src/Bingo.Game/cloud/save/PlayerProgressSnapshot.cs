@@ -27,8 +27,12 @@ public sealed record PlayerProgressSnapshot(
     public static IEnumerable<string> Keys => IntKeys.Append(PlayerDataKeys.LastSaveDate);
 
     private (int, int, int, int, int, int, DateTimeOffset) Standing =>
-        (UserLevel, Experience, LevelNumber, CurrentMemoryIndex, CurrentMemoryLevel, PlinkoBallCount,
-            DateTimeOffset.TryParse(LastSaveDate, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var date) ? date : default);
+        (UserLevel, Experience, LevelNumber, CurrentMemoryIndex, CurrentMemoryLevel, PlinkoBallCount, SavedAt);
+
+    private DateTimeOffset SavedAt =>
+        DateTimeOffset.TryParse(LastSaveDate, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var date)
+            ? date
+            : default;
 
     public static PlayerProgressSnapshot CaptureLocalProgress() =>
         From(CloudPayload.LocalInt, GetString(PlayerDataKeys.LastSaveDate, CloudPayload.NeverSaved));

@@ -40,7 +40,9 @@ internal sealed class ProgressComparison
         return order;
     }
 
-    /// <summary>A player without a copy gets an empty answer. "Not found", which gives null, proves nothing about the copy.</summary>
+    /// <summary>
+    /// A player without a copy gets an empty answer. "Not found", which gives null, proves nothing about the copy.
+    /// </summary>
     private static async Task<PlayerProgressSnapshot?> LoadCloudProgress()
     {
         var started = Clock.Elapsed;

@@ -17,7 +17,8 @@ public sealed record PublicProfile(PublicProfileInfo Look, string Name)
 
     public static PublicProfile Own => new(
         new((AvatarType)GetInt(PlayerDataKeys.AvatarType), GetInt(PlayerDataKeys.AvatarIndex),
-            (FrameType)GetInt(PlayerDataKeys.FrameType), GetInt(PlayerDataKeys.FrameIndex), GetInt(PlayerDataKeys.CharmIndex, -1)),
+            (FrameType)GetInt(PlayerDataKeys.FrameType), GetInt(PlayerDataKeys.FrameIndex),
+            GetInt(PlayerDataKeys.CharmIndex, -1)),
         GetString(PlayerDataKeys.Username));
 
     /// <summary>Does nothing while the look is the one last uploaded; a new name alone is not a change.</summary>
@@ -35,7 +36,8 @@ public sealed record PublicProfile(PublicProfileInfo Look, string Name)
     {
         var data = await Phone.CloudData.LoadPublicAsync(playerId, Blank.ToData().Keys);
         return new(
-            new((AvatarType)Int(AvatarTypeKey), Int(AvatarIndexKey), (FrameType)Int(FrameTypeKey), Int(FrameIndexKey), Int(CharmKey, -1)),
+            new((AvatarType)Int(AvatarTypeKey), Int(AvatarIndexKey),
+                (FrameType)Int(FrameTypeKey), Int(FrameIndexKey), Int(CharmKey, -1)),
             data.GetValueOrDefault(NameKey) as string ?? "");
 
         int Int(string key, int absent = 0) => data.GetValueOrDefault(key) as int? ?? absent;

@@ -48,7 +48,8 @@ internal static class Accounts
     public static string Redeem(BackendDatabase tables, IdentityProvider provider, string idToken, Guid seed)
     {
         var name = provider.ToString();
-        var account = tables.Text("DELETE FROM id_tokens WHERE token_hash = $1 AND provider = $2 RETURNING account", Hash(idToken), name)
+        var account = tables.Text(
+            "DELETE FROM id_tokens WHERE token_hash = $1 AND provider = $2 RETURNING account", Hash(idToken), name)
             ?? throw new GameServicesException(FailureReason.Unauthorized, "The ID token is not valid.");
         if (tables.Text("SELECT player FROM identities WHERE provider = $1 AND account = $2", name, account) is not { } playerId)
         {

@@ -23,7 +23,8 @@ internal sealed class BackendDatabase(string path) : IDisposable
             player TEXT REFERENCES players ON DELETE CASCADE, is_public INTEGER, key TEXT, kind TEXT NOT NULL, json TEXT NOT NULL,
             PRIMARY KEY (player, is_public, key));
         CREATE TABLE IF NOT EXISTS scores (
-            player TEXT REFERENCES players ON DELETE CASCADE, board TEXT, period TEXT, score REAL NOT NULL, reached INTEGER NOT NULL,
+            player TEXT REFERENCES players ON DELETE CASCADE, board TEXT, period TEXT,
+            score REAL NOT NULL, reached INTEGER NOT NULL,
             PRIMARY KEY (player, board, period)) WITHOUT ROWID;
         CREATE INDEX IF NOT EXISTS standings ON scores (board, period, score DESC, reached, player);
         """;
@@ -102,9 +103,13 @@ internal sealed class BackendDatabase(string path) : IDisposable
 
     private SqliteConnection Open()
     {
-        var opened = new SqliteConnection(
-            new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true, DefaultTimeout = BusySeconds }
-                .ToString());
+        var opened = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Pooling = false,
+            ForeignKeys = true,
+            DefaultTimeout = BusySeconds,
+        }.ToString());
         try
         {
             opened.Open();

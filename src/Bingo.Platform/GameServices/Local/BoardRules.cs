@@ -20,7 +20,9 @@ internal sealed record BoardRules(int Days, bool Sums)
 
     public DateTime? NextReset(DateTime utc) => Days == 0 ? null : StartAt(utc).AddDays(Days);
 
-    /// <summary>The periods since <paramref name="first"/> that have ended, the latest first, whether anybody played or not.</summary>
+    /// <summary>
+    /// The periods since <paramref name="first"/> that have ended, the latest first, whether anybody played or not.
+    /// </summary>
     public List<string> Finished(string? first, DateTime utc) => Days == 0 || first is null
         ? []
         : [.. Enumerable.Range(1, VersionsListed)

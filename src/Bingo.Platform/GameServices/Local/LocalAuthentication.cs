@@ -30,7 +30,8 @@ public sealed class LocalAuthentication(LocalGameServices backend) : IAuthentica
     public async Task DeleteAccountAsync()
     {
         GameServicesException.ThrowIf(Fault.DeletionRefused, FailureReason.Unavailable, "The account could not be deleted.");
-        await backend.RequestAsPlayer(writes: true, (tables, player) => tables.Execute("DELETE FROM players WHERE id = $1", player));
+        await backend.RequestAsPlayer(
+            writes: true, (tables, player) => tables.Execute("DELETE FROM players WHERE id = $1", player));
         SignOut();
     }
 
@@ -40,13 +41,15 @@ public sealed class LocalAuthentication(LocalGameServices backend) : IAuthentica
         if (backend.StoredToken is not { } token)
         {
             var seed = Rng.NewId();
-            await Begin(await backend.Request(writes: true, tables => Accounts.OpenSession(tables, Accounts.NewPlayer(tables, seed))));
+            await Begin(
+                await backend.Request(writes: true, tables => Accounts.OpenSession(tables, Accounts.NewPlayer(tables, seed))));
             return;
         }
 
         try
         {
-            backend.Session = new Session(await backend.Request(writes: false, tables => Accounts.PlayerOf(tables, token)), token);
+            backend.Session = new Session(
+                await backend.Request(writes: false, tables => Accounts.PlayerOf(tables, token)), token);
         }
         catch (GameServicesException refusal) when (refusal.Reason == FailureReason.Unauthorized)
         {

@@ -25,7 +25,8 @@ public sealed class LocalCloudData(LocalGameServices backend) : ICloudData
 
     public Task<Dictionary<string, object>> LoadAsync(IEnumerable<string> keys) => Load(null, [.. keys]);
 
-    public Task<Dictionary<string, object>> LoadPublicAsync(string playerId, IEnumerable<string> keys) => Load(playerId, [.. keys]);
+    public Task<Dictionary<string, object>> LoadPublicAsync(string playerId, IEnumerable<string> keys) =>
+        Load(playerId, [.. keys]);
 
     public async Task DeleteAsync(string key)
     {
@@ -42,7 +43,8 @@ public sealed class LocalCloudData(LocalGameServices backend) : ICloudData
     {
         var kind = Kinds.FirstOrDefault(kind => kind.Value == value.GetType()).Key
             ?? throw Invalid([key], $"A {value.GetType().Name} cannot be stored.");
-        tables.Execute("REPLACE INTO player_data VALUES ($1, $2, $3, $4, $5)", player, isPublic, key, kind, JsonSerializer.Serialize(value));
+        tables.Execute(
+            "REPLACE INTO player_data VALUES ($1, $2, $3, $4, $5)", player, isPublic, key, kind, JsonSerializer.Serialize(value));
     }
 
     private static object Read(string key, string kind, string json)
@@ -58,7 +60,10 @@ public sealed class LocalCloudData(LocalGameServices backend) : ICloudData
     }
 
     private static GameServicesException Invalid(IEnumerable<string> keys, string why) =>
-        new(FailureReason.Validation, "The request is not valid.") { Details = [.. keys.Select(key => new ValidationDetail(key, [why]))] };
+        new(FailureReason.Validation, "The request is not valid.")
+        {
+            Details = [.. keys.Select(key => new ValidationDetail(key, [why]))],
+        };
 
     private static void Admit(Fault outage, string[] keys)
     {

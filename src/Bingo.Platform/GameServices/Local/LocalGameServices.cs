@@ -44,7 +44,9 @@ public sealed class LocalGameServices(DataFolder folder) : IGameServices, IDispo
             : throw new GameServicesException(FailureReason.Unavailable, "The game services have not started.");
     }
 
-    /// <summary>A request of whoever is signed in now. The backend takes the player's id from the session, never on trust.</summary>
+    /// <summary>
+    /// A request of whoever is signed in now. The backend takes the player's id from the session, never on trust.
+    /// </summary>
     internal Task<T> RequestAsPlayer<T>(bool writes, Func<BackendDatabase, string, T> work)
     {
         var token = Session?.Token;

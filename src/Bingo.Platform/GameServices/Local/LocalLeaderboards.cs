@@ -38,8 +38,8 @@ public sealed class LocalLeaderboards(LocalGameServices backend) : ILeaderboards
             versionId ?? rules.PeriodAt(now),
             player).FirstOrDefault() ?? throw new GameServicesException(FailureReason.NotFound, "The player has no entry."));
 
-    public Task<LeaderboardVersions> GetVersionsAsync(string boardId) => Request(boardId, writes: false, (tables, _, rules, now) =>
-        new LeaderboardVersions(
+    public Task<LeaderboardVersions> GetVersionsAsync(string boardId) =>
+        Request(boardId, writes: false, (tables, _, rules, now) => new LeaderboardVersions(
             rules.Finished(tables.Text("SELECT min(period) FROM scores WHERE board = $1", boardId), now),
             rules.NextReset(now)));
 

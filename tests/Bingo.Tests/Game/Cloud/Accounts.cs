@@ -5,7 +5,8 @@ namespace Bingo.Tests.Game.Cloud;
 
 internal static class Accounts
 {
-    public static Device SharingBackend(this Device first) => new() { BackendFile = first.BackendFile ??= Path.Combine(first.Folder, "shared.db") };
+    public static Device SharingBackend(this Device first) =>
+        new() { BackendFile = first.BackendFile ??= Path.Combine(first.Folder, "shared.db") };
 
     extension(Player player)
     {
@@ -60,11 +61,13 @@ internal static class Accounts
 
         public object? InCloud(string key) => player.Await(Phone.CloudData.LoadAsync([key])).GetValueOrDefault(key);
 
-        public void PutInCloud(string key, object value) => player.Await(Phone.CloudData.SaveAsync(new Dictionary<string, object> { [key] = value }));
+        public void PutInCloud(string key, object value) =>
+            player.Await(Phone.CloudData.SaveAsync(new Dictionary<string, object> { [key] = value }));
 
         public void Post(string board, double score) => player.Await(Phone.Leaderboards.AddScoreAsync(board, score));
 
-        public LeaderboardEntry EntryOn(string board, string? version = null) => player.Await(Phone.Leaderboards.GetPlayerScoreAsync(board, version));
+        public LeaderboardEntry EntryOn(string board, string? version = null) =>
+            player.Await(Phone.Leaderboards.GetPlayerScoreAsync(board, version));
 
         public FailureReason WhyFails(Task request) => Assert.Throws<GameServicesException>(() => player.Await(request)).Reason;
 

@@ -42,10 +42,13 @@ public class BackendTests(ITestOutputHelper output)
         player.Tap("Robin");
         var token = player.Await(choice);
 
-        Assert.Equal(FailureReason.Unauthorized, player.WhyFails(Phone.Authentication.SignInWithAsync(IdentityProvider.Google, "forged")));
-        Assert.Equal(FailureReason.Unauthorized, player.WhyFails(Phone.Authentication.SignInWithAsync(IdentityProvider.Apple, token)));
+        Assert.Equal(
+            FailureReason.Unauthorized, player.WhyFails(Phone.Authentication.SignInWithAsync(IdentityProvider.Google, "forged")));
+        Assert.Equal(
+            FailureReason.Unauthorized, player.WhyFails(Phone.Authentication.SignInWithAsync(IdentityProvider.Apple, token)));
         player.Await(Phone.Authentication.SignInWithAsync(IdentityProvider.Google, token));
-        Assert.Equal(FailureReason.Unauthorized, player.WhyFails(Phone.Authentication.SignInWithAsync(IdentityProvider.Google, token)));
+        Assert.Equal(
+            FailureReason.Unauthorized, player.WhyFails(Phone.Authentication.SignInWithAsync(IdentityProvider.Google, token)));
 
         player.Kill();
         Assert.All(Directory.GetFiles(player.Device.Folder), file => Assert.DoesNotContain(token, File.ReadAllText(file)));
@@ -57,7 +60,7 @@ public class BackendTests(ITestOutputHelper output)
     [InlineData("All-Time_X_Bingo", 10)]
     [InlineData("Daily_Bingo_Per_Game", 5)]
     [InlineData("Weekly_Plinko_Balls", 5)]
-    public void A_board_sums_or_keeps_the_best_and_the_earlier_of_equals_ranks_higher(string board, double score) => Device.LaunchOnce(player =>
+    public void A_board_sums_or_keeps_the_best_and_ties_go_by_time(string board, double score) => Device.LaunchOnce(player =>
     {
         var first = player.Connect();
         Assert.Equal(FailureReason.NotFound, player.WhyFails(Phone.Leaderboards.GetPlayerScoreAsync(board)));
@@ -85,7 +88,8 @@ public class BackendTests(ITestOutputHelper output)
         {
             player.Connect();
             var versions = boards.Select(board => player.Await(Phone.Leaderboards.GetVersionsAsync(board))).ToList();
-            Assert.Equal(["2026-03-08 2026-03-07", "2026-03-02", ""], versions.Select(version => string.Join(' ', version.Archived)));
+            Assert.Equal(
+                ["2026-03-08 2026-03-07", "2026-03-02", ""], versions.Select(version => string.Join(' ', version.Archived)));
             Assert.Equal([10, 16, null], versions.Select(version => version.NextReset?.Day));
             Assert.Equal([0, 0, 1], boards.Select(board => player.Await(Phone.Leaderboards.GetScoresAsync(board, 9)).Count));
             Assert.Equal(4, player.EntryOn("Daily_Bingo", "2026-03-07").Score);
@@ -106,7 +110,8 @@ public class BackendTests(ITestOutputHelper output)
         first.Launch(player =>
         {
             player.Connect();
-            Assert.Equal([200, 200], player.Await(Phone.Leaderboards.GetScoresAsync("Daily_Bingo", 9)).Select(entry => entry.Score));
+            Assert.Equal(
+                [200, 200], player.Await(Phone.Leaderboards.GetScoresAsync("Daily_Bingo", 9)).Select(entry => entry.Score));
         });
     }
 
@@ -126,7 +131,8 @@ public class BackendTests(ITestOutputHelper output)
                 var watch = Stopwatch.StartNew();
                 Assert.Equal(10_000, player.EntryOn("Daily_Bingo").Rank);
                 var page = player.Await(Phone.Leaderboards.GetScoresAsync("Daily_Bingo", 100));
-                player.Await(Task.WhenAll(page.Select(entry => Phone.CloudData.LoadPublicAsync(entry.PlayerId, ["Public_PlayerName"]))));
+                player.Await(
+                    Task.WhenAll(page.Select(entry => Phone.CloudData.LoadPublicAsync(entry.PlayerId, ["Public_PlayerName"]))));
                 best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
             }
         });

@@ -34,7 +34,8 @@ public class CloudSaveTests
         worse.Launch(player =>
         {
             player.StartQuietly(level: 2);
-            foreach (var fault in new[] { Fault.CloudReadFails, Fault.CloudValidation, Fault.CloudNotFound, Fault.CloudRateLimited })
+            Fault[] faults = [Fault.CloudReadFails, Fault.CloudValidation, Fault.CloudNotFound, Fault.CloudRateLimited];
+            foreach (var fault in faults)
             {
                 Faults.Set(fault, true);
                 player.SignIn();

@@ -77,7 +77,8 @@ public class LeaderboardTests
         {
             player.Click(tab);
             player.Wait(6);
-            return [.. Rows().Children.Where(row => row.Active).Select(row => row.Children.OfType<Label>().Single(label => label.Name == "Name").Text)];
+            return [.. Rows().Children.Where(row => row.Active)
+                .Select(row => row.Children.OfType<Label>().Single(label => label.Name == "Name").Text)];
         }
     });
 
@@ -90,7 +91,7 @@ public class LeaderboardTests
             player.SeedRivals(LeaderboardIDs.Daily_Bingo, 9);
             player.SeedRivals(LeaderboardIDs.Daily_Plinko_Balls, 10);
             player.StartQuietly(level: 2);
-            Array.ForEach([Daily, LeaderboardIDs.Daily_Bingo, LeaderboardIDs.Daily_Plinko_Balls, LeaderboardIDs.Weekly_Bingo], board => player.Post(board, 1));
+            Array.ForEach([Daily, "Daily_Bingo", "Daily_Plinko_Balls", "Weekly_Bingo"], board => player.Post(board, 1));
             player.Wait(3);
             Assert.Equal(0, player.Stored("diamonds"));
 
@@ -124,7 +125,8 @@ public class LeaderboardTests
             player.SkipIntroduction();
             player.EndRound(rows: 2);
             player.SitThroughResults();
-            string[] boards = ["Daily_Bingo", "Weekly_Bingo_Per_Game", "All-Time_Horizontal_Bingo", "Daily_X_Bingo", "Daily_Highest_Level"];
+            string[] boards =
+                ["Daily_Bingo", "Weekly_Bingo_Per_Game", "All-Time_Horizontal_Bingo", "Daily_X_Bingo", "Daily_Highest_Level"];
             Assert.Equal(
                 [2, 2, 2, 0, PlayerDataManager.GetInt("user_level", 1) * 1_000_000 + player.Stored("exp")],
                 boards.Select(board => player.EntryOn(board).Score));

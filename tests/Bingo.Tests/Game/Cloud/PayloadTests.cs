@@ -19,7 +19,8 @@ public class PayloadTests
             new(Experience: 2),
             new(UserLevel: 1),
         ];
-        Assert.All(rising.Zip(rising.Skip(1)), pair => Assert.Equal((-1, 1), (pair.First.CompareTo(pair.Second), pair.Second.CompareTo(pair.First))));
+        Assert.All(rising.Zip(rising.Skip(1)), pair => Assert.Equal(
+            (-1, 1), (pair.First.CompareTo(pair.Second), pair.Second.CompareTo(pair.First))));
         Assert.Equal(0, rising[0].CompareTo(new()));
     }
 
@@ -51,10 +52,11 @@ public class PayloadTests
     });
 
     [Fact]
-    public void An_unreadable_value_leaves_everything_as_it_was_unless_it_is_the_achievement_bases() => Device.LaunchOnce(player =>
+    public void An_unreadable_value_changes_nothing_unless_it_is_the_achievement_bases() => Device.LaunchOnce(player =>
     {
         player.Set("coins", 5);
-        Assert.Throws<InvalidDataException>(() => CloudPayload.ApplyCloudDataToLocal(new() { ["coins"] = 9, ["bought_bg_list"] = "many" }));
+        Assert.Throws<InvalidDataException>(
+            () => CloudPayload.ApplyCloudDataToLocal(new() { ["coins"] = 9, ["bought_bg_list"] = "many" }));
         Assert.Equal(5, PlayerDataManager.GetInt("coins"));
 
         CloudPayload.ApplyCloudDataToLocal(new() { ["coins"] = 9, ["achievement_bases"] = "many" });

@@ -12,7 +12,8 @@ public sealed class LeaderboardBalloon : Node
 
     private static readonly string[] Icons =
     [
-        "motif:right-arrow", "motif:1st-place-medal", "motif:2nd-place-medal", "motif:3rd-place-medal", "motif:up-arrow", "motif:down-arrow",
+        "motif:right-arrow", "motif:1st-place-medal", "motif:2nd-place-medal", "motif:3rd-place-medal",
+        "motif:up-arrow", "motif:down-arrow",
     ];
 
     public LeaderboardBalloon(string text, int index) => this.Sized(480, 72).Faded(0).With(
@@ -22,7 +23,8 @@ public sealed class LeaderboardBalloon : Node
 
     public static string TextOf(string boardName, int place, int previousPlace)
     {
-        var icon = place <= LeaderboardArt.Medals ? place : place == previousPlace ? Same : place < previousPlace ? Better : Worse;
+        var icon =
+            place <= LeaderboardArt.Medals ? place : place == previousPlace ? Same : place < previousPlace ? Better : Worse;
         return $"{boardName}: {place}{GetOrdinalSuffix(place)} <sprite={icon}>";
     }
 

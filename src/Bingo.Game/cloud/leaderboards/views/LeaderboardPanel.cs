@@ -50,7 +50,8 @@ public sealed class LeaderboardPanel : PopupPanel
     }
 
     /// <param name="entries">Null when the board could not be read.</param>
-    public void EndLoading(int? entries) => (loadingGO.Active, joinHint.Active, emptyHint.Active) = (false, entries is null, entries == 0);
+    public void EndLoading(int? entries) =>
+        (loadingGO.Active, joinHint.Active, emptyHint.Active) = (false, entries is null, entries == 0);
 
     /// <summary>Runs through the kinds from the last to the first, to show that they scroll.</summary>
     public void SweepKinds()

@@ -48,7 +48,8 @@ public sealed class LeaderboardPlayerPlaceItem : Node
         this.Faded(0).FadeTo(1, 0.2f);
     }
 
-    public void SetBgImageByIndex(int placeIndex) => SetBg(LeaderboardArt.Background(placeIndex), LeaderboardArt.Inside(placeIndex));
+    public void SetBgImageByIndex(int placeIndex) =>
+        SetBg(LeaderboardArt.Background(placeIndex), LeaderboardArt.Inside(placeIndex));
 
     public void SetBgImageForLocalPlayer() => SetBg(LeaderboardArt.OwnBackground, LeaderboardArt.OwnInside);
 
