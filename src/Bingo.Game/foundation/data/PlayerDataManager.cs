@@ -113,7 +113,10 @@ public static class PlayerDataManager
         }
     }
 
-    /// <summary>The writes reach storage in one save, so that a crash keeps all of them or none. Calls may nest.</summary>
+    /// <summary>
+    /// The writes reach storage in one save, during batch loading too, so that a crash keeps all of them or none. A flush
+    /// among them waits for the end, and calls may nest.
+    /// </summary>
     public static void SaveTogether(Action writes)
     {
         PrefsBatch.Holds++;
@@ -124,10 +127,7 @@ public static class PlayerDataManager
         finally
         {
             PrefsBatch.Holds--;
-            if (!IsBatchLoading)
-            {
-                PrefsBatch.FlushNow();
-            }
+            PrefsBatch.FlushNow();
         }
     }
 

@@ -7,7 +7,7 @@ public static class PrefsBatch
     private static bool _flushScheduled;
     private static bool _hasUnsavedChanges;
 
-    /// <summary>While above 0, <see cref="FlushNow"/> leaves the writes queued.</summary>
+    /// <summary>While above 0, no flush or save happens and the writes stay queued.</summary>
     internal static int Holds { get; set; }
 
     /// <param name="key">The key written, so that deleting it can withdraw the write.</param>
@@ -43,6 +43,12 @@ public static class PrefsBatch
     /// <summary>Runs the queued writes and always saves. A failure, such as a full disk, reaches the caller.</summary>
     public static void ForceSave()
     {
+        if (Holds > 0)
+        {
+            _flushScheduled = _hasUnsavedChanges = true;
+            return;
+        }
+
         while (_pendingWrites.TryDequeue(out var pending))
         {
             pending.Write();

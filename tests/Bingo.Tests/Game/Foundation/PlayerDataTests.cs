@@ -39,6 +39,22 @@ public class PlayerDataTests
     }
 
     [Fact]
+    public void WritesSavedTogetherAreNotPartedByASaveAmongThemNorHeldBackByLoading() => Device.LaunchOnce(player =>
+    {
+        BeginBatchLoading();
+        SaveTogether(() =>
+        {
+            SaveTogether(() => SetInt("coins", 500));
+            PrefsBatch.FlushNow();
+            PrefsBatch.ForceSave();
+            Assert.Equal("", player.Get("coins"));
+            SetFlag("claimed", true);
+        });
+
+        Assert.Equal(("500", "1"), (player.Get("coins"), player.Get("claimed")));
+    });
+
+    [Fact]
     public void ReadsCacheTheFirstDefaultAndLongsLiveUnderTheirOwnKey() => Device.LaunchOnce(player =>
     {
         CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NegativeSign = "−" } };
