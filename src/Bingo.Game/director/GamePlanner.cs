@@ -15,8 +15,7 @@ public static class GamePlanner
     /// <param name="roundIsFirstGame">The round runs its tutorial, which opens with the first card's middle column.</param>
     public static GamePlan Plan(IReadOnlyList<IDealtCard> cards, DirectorSettings settings, bool roundIsFirstGame)
     {
-        var player = PlayerStanding.Load(cards.Count);
-        var state = DifficultyState.Load(TargetStrategies.ScaledCardCount(settings, cards.Count), settings);
+        var (player, state) = StartNewGameSession(cards.Count, settings);
         var target = GameTarget.Of(settings, player, state, cards.Count);
         var budget = LineBudget.Of(target, cards.Count, player.IsEarlyPlayer(settings), settings);
         var draft = GetBingoNumbers(cards.Count, budget, settings, player, roundIsFirstGame);
@@ -29,17 +28,21 @@ public static class GamePlanner
         return new GamePlan(target, budget, [.. draft.bingoNumbers.Where(number => number != 0).Distinct()], draft);
     }
 
+    /// <summary>The session is counted by the cards dealt, the results by the cards that the strategy sees.</summary>
+    private static (PlayerStanding, DifficultyState) StartNewGameSession(int dealtCards, DirectorSettings settings) =>
+        (PlayerStanding.Load(dealtCards), DifficultyState.Load(TargetStrategies.ScaledCardCount(settings, dealtCards), settings));
+
     private static PlanDraft GetBingoNumbers(
         int cardCount, LineBudget budget, DirectorSettings settings, PlayerStanding player, bool roundIsFirstGame)
     {
         var ballCount = player.IsFirstGame && settings.firstGameBallCount > 0 ? settings.firstGameBallCount : settings.ballCount;
-        PlannedCard[] cards = [];
+        PlannedCard[] cards = [.. Enumerable.Range(0, cardCount).Select(_ => new PlannedCard())];
         for (var attempt = 0; ; attempt++)
         {
             // Within a round the cards keep their numbers; only the lines and the order are chosen again.
             if (attempt % AttemptsPerRound == 0)
             {
-                cards = [.. Enumerable.Range(0, cardCount).Select(_ => new PlannedCard())];
+                Array.ForEach(cards, card => card.ResetCellNumbers());
             }
 
             var draft = new PlanDraft(cards, Math.Clamp(ballCount, 1, CardGrid.BallCount));

@@ -6,6 +6,7 @@ public static class CardGrid
     public const int Side = 5;
     public const int CellCount = Side * Side;
     public const int Centre = 12;
+    public const int TutorialColumn = 2;
     public const int NumbersPerColumn = 15;
     public const int BallCount = Side * NumbersPerColumn;
 

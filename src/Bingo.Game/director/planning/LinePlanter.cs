@@ -3,18 +3,21 @@ namespace Bingo.Game.Director;
 /// <summary>Chooses the lines of one attempt and numbers the cards so that those lines share as many balls as they can.</summary>
 internal sealed class LinePlanter(PlanDraft draft)
 {
-    private const int TutorialColumn = 2;
     private const int FewestSharedNumbers = 4;
+
+    private static readonly int[][] Diagonals = [CardGrid.LeftDiagonal, CardGrid.RightDiagonal];
 
     // Lines that are planted, or that run through the missing cell of a near miss.
     private readonly HashSet<(PlannedCard Card, int[] Line)> used = [];
     private int estimatedTotalBingoCount;
 
+    private delegate void Assign(PlannedCard card, bool nearMiss);
+
     public void Plant(LineBudget budget, bool firstGame)
     {
         if (firstGame && draft.Cards.Count > 0)
         {
-            PlantLine(draft.Cards[0], CardGrid.Columns[TutorialColumn], nearMiss: false);
+            AssignColumnBingoForced(draft.Cards[0], CardGrid.TutorialColumn, nearMiss: false);
         }
 
         var open = draft.Cards.ToList();
@@ -24,9 +27,9 @@ internal sealed class LinePlanter(PlanDraft draft)
             && draft.CalculateTotalBingosAcrossAllCards() + budget.NearMisses < budget.Planted)
         {
             var card = Rng.Shared.Pick(open);
-            if (PickLine(card) is { } line)
+            if (PickKind(card) is { } assign)
             {
-                PlantLine(card, line, nearMiss: nearMissesLeft-- > 0);
+                assign(card, nearMiss: nearMissesLeft-- > 0);
             }
             else
             {
@@ -47,26 +50,47 @@ internal sealed class LinePlanter(PlanDraft draft)
             return cell;
         }
 
-        var diagonal = line == CardGrid.LeftDiagonal || line == CardGrid.RightDiagonal;
-        return line[Rng.Shared.Pick<int>(diagonal ? [0, 1, 3, 4] : [0, 4])];
+        return line[Rng.Shared.Pick<int>(Diagonals.Contains(line) ? [0, 1, 3, 4] : [0, 4])];
     }
 
-    /// <summary>Every kind of line that is still open is equally likely, and then every open line of that kind.</summary>
-    private int[]? PickLine(PlannedCard card)
+    /// <summary>Every kind of line that is still open is equally likely, however many of its lines are left.</summary>
+    private Assign? PickKind(PlannedCard card)
     {
-        IReadOnlyList<int[]>[] kinds =
-            [CardGrid.Rows, CardGrid.Columns, [CardGrid.LeftDiagonal, CardGrid.RightDiagonal], [CardGrid.Corners]];
-        var available = kinds.Select(kind => kind.Where(line => !used.Contains((card, line))).ToList())
-            .Where(lines => lines.Count > 0).ToList();
-        if (available.Count == 0)
-        {
-            return null;
-        }
-
+        (IReadOnlyList<int[]> Lines, Assign Assign)[] kinds =
+        [
+            (CardGrid.Rows, AssignRowBingo),
+            (CardGrid.Columns, AssignColumnBingo),
+            (Diagonals, AssignDiagonalBingo),
+            ([CardGrid.Corners], AssignCornerBingo),
+        ];
+        var available = kinds.Where(kind => Open(card, kind.Lines).Count > 0).ToList();
         available.Shuffle();
-        var chosen = Rng.Shared.Pick(available);
-        chosen.Shuffle();
-        return chosen[0];
+        return available.Count > 0 ? Rng.Shared.Pick(available).Assign : null;
+    }
+
+    private void AssignRowBingo(PlannedCard card, bool nearMiss) =>
+        PlantLine(card, CardGrid.Rows[AnyOpen(card, CardGrid.Rows)], nearMiss);
+
+    private void AssignColumnBingo(PlannedCard card, bool nearMiss) =>
+        AssignColumnBingoForced(card, AnyOpen(card, CardGrid.Columns), nearMiss);
+
+    private void AssignColumnBingoForced(PlannedCard card, int column, bool nearMiss) =>
+        PlantLine(card, CardGrid.Columns[column], nearMiss);
+
+    private void AssignDiagonalBingo(PlannedCard card, bool nearMiss) =>
+        PlantLine(card, Diagonals[Rng.Shared.Pick(Open(card, Diagonals))], nearMiss);
+
+    private void AssignCornerBingo(PlannedCard card, bool nearMiss) => PlantLine(card, CardGrid.Corners, nearMiss);
+
+    /// <summary>The indexes of those of the lines that the card has not used.</summary>
+    private List<int> Open(PlannedCard card, IReadOnlyList<int[]> lines) =>
+        [.. Enumerable.Range(0, lines.Count).Where(index => !used.Contains((card, lines[index])))];
+
+    private int AnyOpen(PlannedCard card, IReadOnlyList<int[]> lines)
+    {
+        var open = Open(card, lines);
+        open.Shuffle();
+        return open[0];
     }
 
     private void PlantLine(PlannedCard card, int[] line, bool nearMiss)

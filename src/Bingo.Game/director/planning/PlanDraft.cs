@@ -74,7 +74,7 @@ public sealed class PlanDraft(PlannedCard[] cards, int effectiveBallCount)
         var count = 0;
         foreach (var card in cards)
         {
-            count += card.CountBingos(numbers);
+            count += card.CountCardBingos(numbers);
         }
 
         return count;

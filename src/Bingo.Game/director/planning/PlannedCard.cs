@@ -27,10 +27,12 @@ public sealed class PlannedCard : IDealtCard
         }
     }
 
+    public void ResetCellNumbers() => SetNumbers(new int[CardGrid.CellCount]);
+
     /// <summary>The numbers along a line, the free centre left out.</summary>
     public int[] NumbersOf(int[] line) => [.. line.Where(cell => cell != CardGrid.Centre).Select(cell => numbers[cell])];
 
-    public int CountBingos(NumberSet called)
+    public int CountCardBingos(NumberSet called)
     {
         numberedLines ??= [.. CardGrid.All.Select(NumbersOf).Where(line => !line.Contains(0)).Select(line => NumberSet.Of(line))];
         var count = 0;

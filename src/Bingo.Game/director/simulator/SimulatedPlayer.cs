@@ -49,8 +49,8 @@ internal sealed class SimulatedPlayer : IDisposable
         var called = GamePlanner.Plan(cards, director, roundIsFirstGame: playCount == 0).Sequence.Take(calledBalls).ToArray();
         return new SimulatedGame(
             playCount,
-            cards.Sum(card => card.CountBingos(NumberSet.Of(called))),
-            called.Count(ball => cards.Any(card => card.numbersOnCard.Contains(ball))),
+            CountBingosFromSequence(called),
+            EstimateTotalDaubs(called),
             PlayerDataManager.GetInt(keys.BingoCount, -1),
             PlayerDataManager.GetInt(keys.ConsecutiveLosses));
     }
@@ -69,8 +69,16 @@ internal sealed class SimulatedPlayer : IDisposable
         }
     }
 
-    /// <summary>Gives the player's data back; keys that were absent are absent again.</summary>
-    public void Dispose()
+    public void Dispose() => RestorePlayerState();
+
+    private static void Write(string key, int value) => PlayerDataManager.SetInt(key, value, skipAnimation: true);
+
+    private int CountBingosFromSequence(int[] called) => cards.Sum(card => card.CountCardBingos(NumberSet.Of(called)));
+
+    private int EstimateTotalDaubs(int[] called) => called.Count(ball => cards.Any(card => card.numbersOnCard.Contains(ball)));
+
+    /// <summary>Keys that were absent are absent again.</summary>
+    private void RestorePlayerState()
     {
         foreach (var (key, value) in saved)
         {
@@ -86,8 +94,6 @@ internal sealed class SimulatedPlayer : IDisposable
 
         PrefsBatch.FlushNow();
     }
-
-    private static void Write(string key, int value) => PlayerDataManager.SetInt(key, value, skipAnimation: true);
 
     private Dictionary<string, int?> SavePlayerState()
     {

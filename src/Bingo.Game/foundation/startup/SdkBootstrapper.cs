@@ -62,34 +62,51 @@ public sealed class SdkBootstrapper : Component
         StartAttribution();
         var remoteConfig = FirebaseRemoteConfigManager.InitializeAsync();
         StartCloudSave();
-        yield return Wait.For(Until(() => remoteConfig.IsCompleted, _effectiveTimeout));
-        yield return Wait.For(Until(
+        yield return Until(() => remoteConfig.IsCompleted, _effectiveTimeout);
+        yield return Until(
             () => IsAttributionReady && IsCloudSaveReady && AreAdsReady,
             _effectiveTimeout + AdsExtraTimeout,
-            retryCloudSave: true));
+            retryCloudSave: true);
     }
 
     private IEnumerable<Wait> SequentialBootstrapRoutine()
     {
         var pause = Wait.RealSeconds(_sdkInitDelay);
-        StartAttribution();
-        yield return Wait.For(Until(() => IsAttributionReady, _effectiveTimeout));
+        yield return TenjinInit();
         yield return pause;
-
-        var remoteConfig = FirebaseRemoteConfigManager.InitializeAsync();
-        yield return Wait.For(Until(() => remoteConfig.IsCompleted, _effectiveTimeout));
+        yield return FirebaseRcInit();
         yield return pause;
-
-        _needsRetry = false;
-        StartCloudSave();
-        yield return Wait.For(Until(() => IsCloudSaveReady, _effectiveTimeout, retryCloudSave: true));
+        yield return CloudSaveInit();
         yield return pause;
-
-        yield return Wait.For(Until(() => AreAdsReady, _effectiveTimeout + AdsExtraTimeout));
+        yield return AdMobInit();
     }
 
+    private Wait TenjinInit()
+    {
+        StartAttribution();
+        return Until(() => IsAttributionReady, _effectiveTimeout);
+    }
+
+    private Wait FirebaseRcInit()
+    {
+        var remoteConfig = FirebaseRemoteConfigManager.InitializeAsync();
+        return Until(() => remoteConfig.IsCompleted, _effectiveTimeout);
+    }
+
+    private Wait CloudSaveInit()
+    {
+        _needsRetry = false;
+        StartCloudSave();
+        return Until(() => IsCloudSaveReady, _effectiveTimeout, retryCloudSave: true);
+    }
+
+    // The ads start themselves.
+    private Wait AdMobInit() => Until(() => AreAdsReady, _effectiveTimeout + AdsExtraTimeout);
+
     /// <param name="retryCloudSave">Start an unready cloud save again after a return from the background.</param>
-    private IEnumerable<Wait> Until(Func<bool> done, float limit, bool retryCloudSave = false)
+    private Wait Until(Func<bool> done, float limit, bool retryCloudSave = false) => Wait.For(Poll(done, limit, retryCloudSave));
+
+    private IEnumerable<Wait> Poll(Func<bool> done, float limit, bool retryCloudSave)
     {
         var frames = new WaitingFrames(_yieldEveryNFrames);
         while (!done() && frames.Seconds < limit)
