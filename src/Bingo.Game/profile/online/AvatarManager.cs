@@ -19,7 +19,7 @@ public sealed class AvatarManager : Component, IRoundSaveSection
     public AvatarManager(Node strip, Node rankingPlace)
     {
         strip.Add(Row([.. seats]).Spaced(4));
-        scrollbar = rankingPlace.Add(Scroll(Column([.. playerPlaceItems, localPlayer]).Spaced(10), PlayerPlaceItem.Width + 56, 600));
+        scrollbar = rankingPlace.Add(Scroll(Column([.. playerPlaceItems, localPlayer]).Spaced(10), PlayerPlaceItem.Width + 56, 540));
     }
 
     public static AvatarManager? Instance => Live.Get<AvatarManager>();

@@ -94,6 +94,7 @@ public class PickerTests
     {
         player.SkipIntroduction();
         player.Set(PlayerDataKeys.Tutorial, 1);
+        player.Remote("freqFreeSpinPanel", 99);
         var menu = player.StartInMenu();
         var nickname = PlayerDataManager.GetString(PlayerDataKeys.Username);
         Assert.Contains(NicknameCreator._cuteAdjectives, word => NicknameCreator._cuteNouns.Any(noun => word + noun == nickname));
