@@ -55,7 +55,8 @@ public sealed class AvatarProfileBehaviour(Portrait portrait) : Component
         {
             portrait.avatarImage.Sprite = await assets.GetCurrentAvatarSprite(newAvatarType, newAvatarIndex);
             portrait.frameImage.Sprite = await assets.GetCurrentFrameSprite(newFrameType, newFrameIndex);
-            portrait.SetCharm(ProfileItem.Charm(luckyCharmIndex).Exists ? await assets.GetLuckyCharmSpriteTask(luckyCharmIndex) : null);
+            var hasCharm = ProfileItem.Charm(luckyCharmIndex).Exists;
+            portrait.SetCharm(hasCharm ? await assets.GetLuckyCharmSpriteTask(luckyCharmIndex) : null);
         }
     }
 

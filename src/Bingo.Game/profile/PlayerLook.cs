@@ -10,9 +10,11 @@ public static class PlayerLook
     public static ProfileItem Worn(ProfileCustomType kind) => kind switch
     {
         ProfileCustomType.Avatar => ProfileItem.Avatar(
-            (AvatarType)PlayerDataManager.GetInt(PlayerDataKeys.AvatarType), PlayerDataManager.GetInt(PlayerDataKeys.AvatarIndex)),
+            (AvatarType)PlayerDataManager.GetInt(PlayerDataKeys.AvatarType),
+            PlayerDataManager.GetInt(PlayerDataKeys.AvatarIndex)),
         ProfileCustomType.Frame => ProfileItem.Frame(
-            (FrameType)PlayerDataManager.GetInt(PlayerDataKeys.FrameType), PlayerDataManager.GetInt(PlayerDataKeys.FrameIndex)),
+            (FrameType)PlayerDataManager.GetInt(PlayerDataKeys.FrameType),
+            PlayerDataManager.GetInt(PlayerDataKeys.FrameIndex)),
         _ => ProfileItem.Charm(PlayerDataManager.GetInt(PlayerDataKeys.CharmIndex, ProfileItem.NoCharm)),
     };
 

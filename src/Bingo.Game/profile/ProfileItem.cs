@@ -2,7 +2,7 @@ using static Bingo.Game.Profile.UserProfileAssetManager;
 
 namespace Bingo.Game.Profile;
 
-/// <summary>One avatar, frame or charm of the catalogue. The same item with another index is its neighbour in the family.</summary>
+/// <summary>One avatar, frame or charm of the catalogue. A family is known by its first item.</summary>
 public readonly record struct ProfileItem(ProfileCustomType Kind, AvatarType AvatarType, FrameType FrameType, int Index)
 {
     public const int NoCharm = -1;
@@ -41,8 +41,8 @@ public readonly record struct ProfileItem(ProfileCustomType Kind, AvatarType Ava
     public bool IsAchievement => this is { Kind: ProfileCustomType.Frame, FrameType: FrameType.Achievement };
 
     /// <summary>It costs no coins, though it may have to be earned.</summary>
-    public bool IsFree =>
-        IsAchievement || this is { Kind: ProfileCustomType.Charm } or { Kind: ProfileCustomType.Avatar, AvatarType: AvatarType.Human };
+    public bool IsFree => IsAchievement
+        || this is { Kind: ProfileCustomType.Charm } or { Kind: ProfileCustomType.Avatar, AvatarType: AvatarType.Human };
 
     public static ProfileItem Avatar(AvatarType type, int index) => new(ProfileCustomType.Avatar, type, default, index);
 

@@ -136,7 +136,8 @@ public sealed class AvatarHolder(OpponentView view) : Component
         if (currentBingo == NewOpponent)
         {
             yield return Wait.Until(() => director.isSet);
-            targetBingoCount = OpponentPace.Target(director.currentBingoCount, PlayerDataManager.GetInt(PlayerDataKeys.CardNumber, 1), rng);
+            var cards = PlayerDataManager.GetInt(PlayerDataKeys.CardNumber, 1);
+            targetBingoCount = OpponentPace.Target(director.currentBingoCount, cards, rng);
         }
 
         bingoCount = Math.Max(0, currentBingo);

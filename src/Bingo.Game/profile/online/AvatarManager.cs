@@ -19,7 +19,8 @@ public sealed class AvatarManager : Component, IRoundSaveSection
     public AvatarManager(Node strip, Node rankingPlace)
     {
         strip.Add(Row([.. seats]).Spaced(4));
-        scrollbar = rankingPlace.Add(Scroll(Column([.. playerPlaceItems, localPlayer]).Spaced(10), PlayerPlaceItem.Width + 56, 540));
+        var rows = Column([.. playerPlaceItems, localPlayer]).Spaced(10);
+        scrollbar = rankingPlace.Add(Scroll(rows, PlayerPlaceItem.Width + 56, 540));
     }
 
     public static AvatarManager? Instance => Live.Get<AvatarManager>();
@@ -65,11 +66,13 @@ public sealed class AvatarManager : Component, IRoundSaveSection
         {
             var look = holder.View.Portrait;
             return new AvatarInfo(
-                holder.username, holder.bingoCount, look.avatarImage.Sprite, look.frameImage.Sprite, look.charmImage.Sprite, isMe: false);
+                holder.username, holder.bingoCount,
+                look.avatarImage.Sprite, look.frameImage.Sprite, look.charmImage.Sprite, isMe: false);
         });
         var (name, bingos) = (PlayerDataManager.GetString(PlayerDataKeys.Username), GameManager.instance?.get_all_bingos() ?? 0);
         var own = UserProfileAssetManager.Instance is { } assets
-            ? await Task.WhenAll(assets.GetCurrentAvatarSprite(), assets.GetCurrentFrameSprite(), assets.GetCurrentLuckyCharmSprite())
+            ? await Task.WhenAll(
+                assets.GetCurrentAvatarSprite(), assets.GetCurrentFrameSprite(), assets.GetCurrentLuckyCharmSprite())
             : new Sprite?[3];
         avatarInfos.Add(new AvatarInfo(name, bingos, own[0], own[1], own[2], isMe: true));
     }

@@ -42,7 +42,10 @@ public sealed class ProfileScreen : Component
     {
         profile_panel.Open();
         Refresh();
-        Array.ForEach(Enum.GetValues<ProfileCustomType>(), kind => Profile.SelectorsOf(kind).ForEach(item => item.SetAvailability()));
+        foreach (var selector in Enum.GetValues<ProfileCustomType>().SelectMany(Profile.SelectorsOf))
+        {
+            selector.SetAvailability();
+        }
     }
 
     public void open_profile_panel_from_online()

@@ -61,7 +61,8 @@ public sealed class ProfileView : PopupPanel
     /// <summary>Holds the family's list, and is active while that is the one to show.</summary>
     public Node ListPlace(ProfileItem family) => places[family];
 
-    private static Tabs FamilyTabs(params string[] keys) => new(Hue.Blue, keys.Select(key => Button(Hue.Blue, key).Sized(290, 68)));
+    private static Tabs FamilyTabs(params string[] keys) =>
+        new(Hue.Blue, keys.Select(key => Button(Hue.Blue, key).Sized(290, 68)));
 
     private static string ListName(ProfileItem family) => family.Kind switch
     {

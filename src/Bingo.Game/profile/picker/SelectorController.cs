@@ -28,7 +28,8 @@ public sealed class SelectorController : Component
 
     public int GetTotalSpriteCount() => family.FamilySize;
 
-    public int GetUnlockLevel(int index) => family.IsAchievement ? Screen.Profile.achievementLevelList.ElementAtOrDefault(index) : 0;
+    public int GetUnlockLevel(int index) =>
+        family.IsAchievement ? Screen.Profile.achievementLevelList.ElementAtOrDefault(index) : 0;
 
     public void ScrollTo(ProfileItem item)
     {
@@ -99,7 +100,8 @@ public sealed class SelectorController : Component
         var (item, picture) = listed[position];
         var view = new SelectorView(item);
         var selector = new Selector(view, this);
-        selector.Initialize(item, picture, Screen.Profile.PricesOf(family).ElementAtOrDefault(item.Index), GetUnlockLevel(item.Index));
+        var price = Screen.Profile.PricesOf(family).ElementAtOrDefault(item.Index);
+        selector.Initialize(item, picture, price, GetUnlockLevel(item.Index));
         Screen.Profile.SelectorsOf(item.Kind).Add(selector);
         return view;
     }

@@ -86,7 +86,9 @@ public sealed class CardCreator : Component
         if (RoundMode.IsOnline && AvatarManager.Instance is { } opponents)
         {
             yield return Wait.Until(() => opponents.avatarHolders.Count >= AvatarManager.OpponentCount);
-            yield return saved is null ? Wait.Until(opponents.AreAvatarsInitialized) : RunAsync(opponents.SetAvatarSaveData(saved.avatars));
+            yield return saved is null
+                ? Wait.Until(opponents.AreAvatarsInitialized)
+                : RunAsync(opponents.SetAvatarSaveData(saved.avatars));
         }
     }
 

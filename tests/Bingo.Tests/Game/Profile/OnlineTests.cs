@@ -69,7 +69,8 @@ public class OnlineTests
             player.Wait(1.5);
 
             Assert.Equal(($"{ahead + 1}.", "(You)Dot"), (player.TextOf($"{row}/Place"), player.TextOf($"{row}/Name")));
-            var shown = PopUps.instance!.tournament_result_panel.Subtree().OfType<PlayerPlaceItem>().Where(item => item.Active).ToList();
+            var shown = PopUps.instance!.tournament_result_panel.Subtree().OfType<PlayerPlaceItem>()
+                .Where(item => item.Active).ToList();
             Assert.Equal((11, row), (shown.Count, shown[ahead].Name));
             Assert.Equal(prize, player.Stored("boostCount"));
         });
@@ -82,5 +83,6 @@ public class OnlineTests
     }
 
     private static string[] Describe() =>
-        [.. Opponents.GetAvatarSaveData().Select(record => string.Join(' ', typeof(AvatarSaveData).GetFields().Select(field => field.GetValue(record))))];
+        [.. Opponents.GetAvatarSaveData().Select(
+            record => string.Join(' ', typeof(AvatarSaveData).GetFields().Select(field => field.GetValue(record))))];
 }

@@ -12,7 +12,8 @@ public class PickerTests
     [InlineData("profile.avatars", "profile.monsters", "profile_Avatar_Monster_0", 2000, "monsters/m1.png")]
     [InlineData("profile.avatars", "profile.artistic", "profile_Avatar_Artistic_0", 3000, "contemporary/c1.png")]
     [InlineData("profile.frames", "profile.premium", "profile_Frame_Premium_0", 2500, "frames/0.png")]
-    public void An_item_is_refused_a_coin_short_then_bought_worn_and_kept(string section, string tab, string id, int price, string picture)
+    public void An_item_is_refused_a_coin_short_then_bought_worn_and_kept(
+        string section, string tab, string id, int price, string picture)
     {
         using var device = new Device();
         device.Launch(player =>
@@ -75,7 +76,8 @@ public class PickerTests
             player.SetAll(("user_level", 2), ("exp", 2499), ("selected_profile_Frame_Achievement_0", 1));
             player.EndRound(rows: 1);
             player.SitThroughResults();
-            Assert.Equal((1, 0), (player.Stored("frame_achievement_unlock_1"), player.Stored("selected_profile_Frame_Achievement_0")));
+            Assert.Equal(1, player.Stored("frame_achievement_unlock_1"));
+            Assert.Equal(0, player.Stored("selected_profile_Frame_Achievement_0"));
             player.Quit();
         });
         device.Launch(player =>
@@ -84,7 +86,8 @@ public class PickerTests
             Tap(player, "profile.frames");
             player.Until("profile_Frame_Achievement_2/Select/Lock");
             Assert.True(player.Shows("profile_Frame_Achievement_1/Select/Tick"));
-            Assert.False(player.Shows("profile_Frame_Achievement_0/Select/Tick") || player.CanClick("profile_Frame_Achievement_2/Select"));
+            Assert.False(player.Shows("profile_Frame_Achievement_0/Select/Tick"));
+            Assert.False(player.CanClick("profile_Frame_Achievement_2/Select"));
             Assert.Equal(1, player.Stored("frameIndex"));
         });
     }
