@@ -8,7 +8,10 @@ public static class ProfileSetup
     public static UserProfileManager AddProfile(this Scene scene, ResourceBar bar)
     {
         var place = bar.Level.Portrait;
-        place.Body.Add(AvatarProfileBehaviour.Create(place.Size.X).Portrait);
+
+        // Shrunk from the profile panel's size, so that the panel finds its largest pictures rasterised when it opens.
+        var badge = AvatarProfileBehaviour.Create(ProfileView.PortraitSize);
+        place.Body.Add(badge.Portrait.Scaled(place.Size.X / ProfileView.PortraitSize));
         return scene.With(new UserProfileAssetManager()).AddComponent(new UserProfileManager());
     }
 }

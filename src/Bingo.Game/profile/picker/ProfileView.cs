@@ -6,6 +6,7 @@ namespace Bingo.Game.Profile;
 public sealed class ProfileView : PopupPanel
 {
     public const int Columns = 6;
+    public const float PortraitSize = 330;
 
     public static readonly Vector2 Cell = SelectorView.TileSize + new Vector2(14);
     public static readonly Vector2 ListSize = new(1270, 560);
@@ -30,7 +31,7 @@ public sealed class ProfileView : PopupPanel
         Add(Row(player.Sized(SideWidth, 0), Column(SectionTabs, families, lists).Spaced(16)));
     }
 
-    public Portrait Portrait { get; } = new(330);
+    public Portrait Portrait { get; } = new(PortraitSize);
 
     public Label PlayerName { get; } = Figure("", 42).Named("Name").Typed().Sized(SideWidth, 60);
 
