@@ -6,6 +6,7 @@ namespace Bingo.Game.Ui;
 public sealed class Spotlight : Node
 {
     private const float Margin = 18;
+    private const float HandReach = 115;
     private const float Far = 3000;
 
     private readonly Vector2? wordsAt;
@@ -63,7 +64,9 @@ public sealed class Spotlight : Node
         var (min, max) = Target.CanvasBounds();
         var centre = (min + max) / 2;
         (hole.Position, hole.Size) = (centre, max - min + new Vector2(2 * Margin));
-        hand.Position = new Vector2(float.Lerp(centre.X, max.X, 0.7f), Math.Min(float.Lerp(min.Y, centre.Y, 0.5f), min.Y + 60));
+        var fingertip = new Vector2(float.Lerp(centre.X, max.X, 0.7f), Math.Min(float.Lerp(min.Y, centre.Y, 0.5f), min.Y + 60));
+        var limit = Stage.CanvasSize / 2 - new Vector2(HandReach);
+        hand.Position = Vector2.Clamp(fingertip, -limit, limit);
 
         // The words go where there is most room for them: above or below the target, or else beside it.
         var (half, reach) = (Stage.CanvasSize / 2 - bubble.Size / 2 - new Vector2(Margin), (hole.Size + bubble.Size) / 2);

@@ -59,8 +59,10 @@ public sealed class Level1HandTutorial(GameManager game) : Component
         FTUEManager.TrackFunnelStep("GuidedBingoPaused");
         card.Reminder();
 
-        // The card's own reminder is the hand of this step.
+        // The card's own reminder is the hand of this step, lifted above the shade.
+        card.handTransform.SortOrder = 1;
         yield return Wait.For(PointUntil(TutorialSteps.Claim(card.bingoButtonGO).WithoutHand(), () => game.get_all_bingos() > 0));
+        card.handTransform.SortOrder = null;
         FTUEManager.TrackFunnelStep("GuidedBingoCompleted");
         yield return Wait.Seconds(0.5f);
         RoundHold.Release();

@@ -26,7 +26,8 @@ internal static class TutorialSteps
 
     public static Spotlight Daub(Node cell) => new(cell, "tutorial.daub", blocks: false, shade: 0.45f);
 
-    public static Spotlight Claim(Node button) => new(button, "tutorial.claim", blocks: false, shade: 0.45f);
+    /// <summary>The words go to the top, where they cannot cover the line.</summary>
+    public static Spotlight Claim(Node button) => new(button, "tutorial.claim", blocks: false, shade: 0.3f, Anchor.Top);
 
     /// <summary>Puts a step beneath the round's dimmer and panels: it may still be waiting when one of them opens.</summary>
     public static void PutUnderPanels(Node step) => (step.SortOrder, step.SiblingIndex) = (null, 0);
