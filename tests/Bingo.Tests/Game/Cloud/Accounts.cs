@@ -18,7 +18,6 @@ internal static class Accounts
                 player.SkipIntroduction(coins);
                 player.Set(PlayerDataKeys.UserLevel, level.Value);
                 player.Remote(RemoteConfigDataKeys.CrossPromoUnlockLevel, 99);
-                player.Remote("freqFreeSpinPanel", 99);
             }
 
             player.StartInMenu();
