@@ -35,6 +35,10 @@ internal sealed class AutoPlayer(Player player)
         "DailyReward/Claim",
         "LuckyWheel/Close",
         "RemoteReward/Claim",
+        "MemoryWelcome/continue",
+        "AlbumReward/collect",
+        "PhotoViewer/Close",
+        "Albums/Close",
         HouseAd.CloseButton,
     ];
 
@@ -80,7 +84,7 @@ internal sealed class AutoPlayer(Player player)
 
     private bool Act() => GameManager.instance is { state: not GameManager.State.GameOver } game
         ? PlayCards(game) || ClickAny(Dismissals) || FollowTutorial() || PursueGoals(game)
-        : ClickAny(WaysOn) || ClickAny(Dismissals);
+        : ClickAny(WaysOn) || ClickAny(Dismissals) || FollowTutorial();
 
     private bool PlayCards(GameManager game)
     {

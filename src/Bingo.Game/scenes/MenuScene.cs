@@ -1,5 +1,6 @@
 using Bingo.Game.Cloud;
 using Bingo.Game.LevelMode;
+using Bingo.Game.Memories;
 using Bingo.Game.Menu;
 using Bingo.Game.Profile;
 using Bingo.Game.Rewards;
@@ -23,6 +24,7 @@ internal static class MenuScene
         scene.With(new DailyRewardManager(menu), new LuckyWheelController(menu));
         scene.With(new AchievementManager(menu), new DailyAchievementManager(menu));
         CharmSetup.AddTo(scene, menu);
+        scene.AddComponent(new MemoryManager(menu));
         scene.With(
             new ModeUnlockController(ModeUnlockController.ModeType.Online, view.Online.Lock),
             new ModeUnlockController(ModeUnlockController.ModeType.Adventure, view.Adventure.Lock),

@@ -12,6 +12,7 @@ public static class AssetCatalogue
     static AssetCatalogue()
     {
         Round.RoundParticles.AddTemplates();
+        Memories.AlbumCatalogue.AddData();
         AddTemplate(Cloud.LeaderboardPlayerPlaceItem.Address, () => new Cloud.LeaderboardPlayerPlaceItem());
         Themes.SpecialEvent.AddTemplates();
     }

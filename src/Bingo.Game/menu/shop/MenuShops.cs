@@ -1,3 +1,4 @@
+using Bingo.Game.Memories;
 using Bingo.Game.Rewards;
 using Bingo.Game.Round;
 using Bingo.Game.Services;
@@ -30,10 +31,6 @@ public sealed class MenuShops
         menu.View.Bar.PowerUps.Plus.Clicked += open_powerup_store;
     }
 
-    /// <summary>The shops stay shut until the first step of the memories has been taken.</summary>
-    public static bool AreOpenToPlayer =>
-        PlayerDataManager.GetInt(PlayerDataKeys.CurrentMemoryIndex) != 0 || PlayerDataManager.GetInt(PlayerDataKeys.CurrentMemoryLevel) != 0;
-
     public static void watch_ad_gold_in_store() =>
         AdMobManager.Instance?.ShowRewardedAd(() => RewardController.Instance?.GrantStoreCoinReward(), RewardController.KEY_COINS_STORE_MENU);
 
@@ -42,7 +39,7 @@ public sealed class MenuShops
 
     public void open_gold_store()
     {
-        if (AreOpenToPlayer)
+        if (!MemoryManager.TutorialNeeded())
         {
             menu.Notices.close_only_not_enough_iap();
         }
@@ -76,13 +73,13 @@ public sealed class MenuShops
 
     private void Open(MenuPanel panel, ShopPanel view, CounterPill counter)
     {
-        if (!AreOpenToPlayer)
+        if (MemoryManager.TutorialNeeded())
         {
             menu.Notices.open_shop_shut();
         }
         else if (!panel.IsOpen)
         {
-            // LINK(memories): if the memories popup is open, push the memories manager's OpenPopup and close it without animation
+            MemoryManager.Instance?.Popup.MakeRoom(animated: false);
             counter.Lifted = true;
             panel.Open();
             view.ScrollThrough();

@@ -1,3 +1,4 @@
+using Bingo.Game.Memories;
 using Bingo.Game.Menu;
 using Bingo.Game.Themes;
 
@@ -50,15 +51,15 @@ internal static class MenuRewards
 
     public static IEnumerable<Wait> OpenMemories(RewardReplay replay)
     {
-        // LINK(memories): OpenPopup(); wait up to 5 s for isReady; if gone, replay.GiveUp("MemoryManager became null, clearing pending reward")
-        yield break;
+        MemoryManager.Instance?.OpenPopup();
+        yield return Wait.Until(() => MemoryManager.Instance is not { isReady: false }, 5);
+        if (MemoryManager.Instance is null)
+        {
+            replay.GiveUp("MemoryManager became null, clearing pending reward");
+        }
     }
 
-    public static bool TryShortenMemory()
-    {
-        // LINK(memories): the manager's ApplyPendingRewardedAd(), and true, when it exists
-        return false;
-    }
+    public static bool TryShortenMemory() => MemoryManager.Instance?.ApplyPendingRewardedAd() == true;
 
     public static IEnumerable<Wait> OpenSpecialEvent(RewardReplay replay)
     {

@@ -1,4 +1,5 @@
 using Bingo.Game.LevelMode;
+using Bingo.Game.Memories;
 using Bingo.Game.Menu;
 using static Bingo.Game.Themes.ThemeTemplateType;
 
@@ -86,7 +87,7 @@ public sealed class ThemeStore
     /// <summary>The coin counter is above the dimmer, so its shop can be opened from here.</summary>
     private void MakeRoomForCoinShop()
     {
-        if (MenuShops.AreOpenToPlayer && store_panel.Close() is not null)
+        if (!MemoryManager.TutorialNeeded() && store_panel.Close() is not null)
         {
             menu.popupStack.Push(open_store);
         }

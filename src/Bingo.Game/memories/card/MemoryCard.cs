@@ -1,0 +1,244 @@
+using Bingo.Game.LevelMode;
+using Bingo.Game.Menu;
+using Bingo.Game.Rewards;
+using Bingo.Game.Services;
+
+namespace Bingo.Game.Memories;
+
+/// <summary>Shows an album's state, and sells its steps: coins start one, an ad shortens it, diamonds end it.</summary>
+public sealed class MemoryCard : Component
+{
+    private const float AdPatienceSeconds = 4;
+    private const float LastSliver = 0.15f;
+
+    private readonly MemoryManager manager;
+    private readonly MenuManager menu;
+    private MemoryThemeSO? themeData;
+    private Routine? _timerCoroutine;
+    private Routine? adWait;
+
+    public MemoryCard(MemoryCardView view, MemoryManager manager, MenuManager menu)
+    {
+        (View, this.manager, this.menu) = (view, manager, menu);
+        view.coinButton.Clicked += OnClickCoinUpgrade;
+        view.watchAdButton.Clicked += OnClickWatchAd;
+        view.diamondButton.Clicked += OnClickDiamondSkip;
+        view.photoViewButton.Clicked += () => MemoryCardViewer.Instance?.OpenViewer(this, themeData, currentLevel);
+    }
+
+    public MemoryCardView View { get; }
+
+    public int cardIndex { get; private set; }
+
+    public int currentLevel { get; private set; }
+
+    /// <summary>The terms of the next step; only the current album has one.</summary>
+    public MemoryLevelDataSO? levelData { get; private set; }
+
+    private StepTimer Timer => manager.Timer;
+
+    private bool _isAdLoading => adWait is { IsRunning: true };
+
+    /// <summary>Shows the manager's progress. Without its record, an album looks locked.</summary>
+    public void Initialize(MemoryThemeSO? album, int index)
+    {
+        var current = manager.currentMemoryIndex;
+        (themeData, cardIndex) = (album, index);
+        currentLevel = index < current ? MemoryThemeSO.Steps : index == current ? manager.currentLevel : 0;
+        levelData = index == current ? album?.levels.ElementAtOrDefault(currentLevel) : null;
+        View.headText.Keyed(album?.themeName ?? AlbumCatalogue.TitleKey(index), TextCase.Title);
+        if (album is not null)
+        {
+            View.ShowAlbum(album, currentLevel);
+        }
+
+        if (levelData is not { } step)
+        {
+            StopDeveloping();
+            View.Show(album is not null && index < current ? AlbumState.Completed : AlbumState.Locked);
+        }
+        else if (Timer.HasRunOut)
+        {
+            View.Reveal.Covered = LastSliver;
+            FinishStep();
+        }
+        else if (Timer.IsSet)
+        {
+            ResumeCountdown(step);
+        }
+        else if (manager.hasPendingCompletionVisual && View.ActiveInScene)
+        {
+            manager.hasPendingCompletionVisual = false;
+            View.Show(AlbumState.Finishing);
+            View.Reveal.Covered = LastSliver;
+            View.Reveal.FinishRevealAnimationNow(() => ShowReadyState(step));
+        }
+        else
+        {
+            ShowReadyState(step);
+        }
+    }
+
+    public void RefreshUI() => Initialize(themeData, cardIndex);
+
+    /// <summary>Calls off whatever would complete the step.</summary>
+    public void StopDeveloping()
+    {
+        _timerCoroutine?.Stop();
+        View.Reveal.Clear();
+    }
+
+    public void OnClickCoinUpgrade()
+    {
+        if (levelData is not { } step || Timer.IsSet)
+        {
+            return;
+        }
+
+        if (!step.IsAffordable)
+        {
+            menu.open_gold_store();
+        }
+        else if (!MemoryManager.CharmRequirementsDone(step.requiredCharmIds))
+        {
+            View.Charms.ShakeMissing();
+            CharmRequiredToUpgrade.Instance?.Show();
+        }
+        else
+        {
+            MemoryManager.Save(() => Pay(step));
+            manager.DeactivateMemoryNotificationIcon();
+            Sounds.instance?.shutterFlash_sound();
+            View.Reveal.Flash();
+            View.Reveal.StartRevealAnimation(step.Seconds, manager.OnFinishRevealAnimation);
+            ShowCountdownState();
+        }
+    }
+
+    public void OnClickWatchAd()
+    {
+        if (!_isAdLoading && AdMobManager.Instance is { } ads)
+        {
+            adWait = StartRoutine(ShowAd(ads));
+        }
+    }
+
+    public void OnAdRewarded()
+    {
+        // The debt is struck in the save that cuts the timer, or a crash just after it would cut twice.
+        MemoryManager.Save(() =>
+        {
+            Timer.ReduceTime(StepTimer.AdCutSeconds);
+            RewardController.Instance?.ClearPendingReward();
+        });
+        RewardController.Instance?.GrantMemoryShorterReward(fromPendingReward: false);
+        if (Timer.IsSet && levelData is { } step)
+        {
+            Sounds.instance?.polaroid_sound();
+            if (Timer.HasRunOut)
+            {
+                FinishStep();
+            }
+            else
+            {
+                ResumeCountdown(step);
+            }
+        }
+    }
+
+    public void OnClickDiamondSkip()
+    {
+        var cost = manager.GetDiamondCost();
+        if (PlayerDataManager.GetInt(PlayerDataKeys.Diamonds) < cost)
+        {
+            menu.open_diamond_store();
+        }
+        else if (Timer.IsSet)
+        {
+            MemoryManager.Save(() =>
+            {
+                PlayerDataManager.AddInt(PlayerDataKeys.Diamonds, -cost);
+                Timer.EndNow();
+            });
+            Analytics.Sink(Resource.Gem, cost, "Memory", "MemoryFastReveal");
+            Sounds.instance?.polaroid_sound();
+            FinishStep();
+        }
+    }
+
+    private void Pay(MemoryLevelDataSO step)
+    {
+        TenjinManager.Instance?.OnMemoriesComplete(cardIndex * 5 + currentLevel);
+        PlayerDataManager.AddInt(PlayerDataKeys.MemoryUpgradesCompleted);
+        PlayerDataManager.AddInt(PlayerDataKeys.MemoryUpgradesCompletedDaily);
+        AnalyticsEventManager.Instance?.OnMemoryUpgraded(currentLevel + 1, step.coinCost);
+        PlayerDataManager.AddInt(PlayerDataKeys.Coins, -step.coinCost);
+        Analytics.Sink(Resource.Gold, step.coinCost, "Memory", "MemoryUpgrade");
+        Timer.StartUpgrade(step.Seconds);
+    }
+
+    private void ShowReadyState(MemoryLevelDataSO step)
+    {
+        StopDeveloping();
+        View.Show(AlbumState.Ready);
+        View.Charms.UpdateCharmRequirements(step.requiredCharmIds);
+        View.coinButton.Caption.Text = "<sprite=0> " + NumberFormatter.FormatCurrency(step.coinCost);
+        manager.ShowWhetherPayable(step);
+    }
+
+    private void ShowCountdownState()
+    {
+        ShowNextPhoto(AlbumState.Countdown);
+        _timerCoroutine = View.ActiveInScene ? StartRoutine(MinuteTimer()) : null;
+    }
+
+    private void ResumeCountdown(MemoryLevelDataSO step)
+    {
+        View.Reveal.RestartRevealAnimation((float)Timer.GetRemainingTime().TotalSeconds, step.Seconds, manager.OnFinishRevealAnimation);
+        ShowCountdownState();
+    }
+
+    private void FinishStep()
+    {
+        ShowNextPhoto(AlbumState.Finishing);
+        View.Reveal.FinishRevealAnimationNow(manager.OnFinishRevealAnimation);
+    }
+
+    private void ShowNextPhoto(AlbumState state)
+    {
+        _timerCoroutine?.Stop();
+        View.Show(state);
+        View.photoImage.Showing(themeData?.PhotoAfter(currentLevel + 1));
+    }
+
+    private IEnumerable<Wait> MinuteTimer()
+    {
+        while (!Timer.HasRunOut)
+        {
+            View.timerText.Text = StepTimer.Format(Timer.GetRemainingTime());
+            View.diamondButton.Caption.Text = $"<sprite=2>{manager.GetDiamondCost()}";
+            yield return Wait.RealSeconds(60);
+        }
+
+        manager.CompleteUpgrade();
+    }
+
+    private IEnumerable<Wait> ShowAd(AdMobManager ads)
+    {
+        View.watchAdButton.GetComponent<AdButtonControlBehaviour>()?.DisableButton();
+        if (!ads.IsRewardedReady)
+        {
+            ads.LoadRewardedAd();
+            yield return Wait.Until(() => ads.IsRewardedReady, AdPatienceSeconds);
+        }
+
+        if (ads.IsRewardedReady)
+        {
+            ads.ShowRewardedAd(OnAdRewarded, RewardController.KEY_MEMORY_SHORTER);
+        }
+        else
+        {
+            Log.Warning("Rewarded ad failed to load in time.");
+        }
+    }
+}

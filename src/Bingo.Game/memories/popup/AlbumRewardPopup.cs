@@ -1,0 +1,109 @@
+using Bingo.Game.Menu;
+using Bingo.Game.Rewards;
+
+namespace Bingo.Game.Memories;
+
+/// <summary>
+/// Pays the albums that are complete and not yet rewarded, oldest first and a popup each. An album is marked in the save
+/// that pays it, so whenever the game stops, its rewards are either owed or paid.
+/// </summary>
+public sealed class AlbumRewardPopup : Component
+{
+    private const float DelaySeconds = 1.5f;
+
+    private readonly MemoryManager manager;
+    private readonly MenuManager menu;
+    private readonly AlbumRewardView rewardPopupGO = new();
+    private readonly MenuPanel panel;
+    private Routine? delivery;
+
+    public AlbumRewardPopup(MemoryManager manager, MenuManager menu)
+    {
+        (this.manager, this.menu) = (manager, menu);
+        panel = menu.AddPanel(rewardPopupGO);
+        rewardPopupGO.Collect.Clicked += CloseRewardPopUp;
+    }
+
+    public bool IsOpen => panel.IsOpen;
+
+    private static int Rewarded => PlayerDataManager.GetInt(MemoryManager.KEY_REWARDED_MEMORY_INDEX);
+
+    /// <summary>The albums give way to the reward; any other popup is waited for.</summary>
+    private bool IsOurTurn => !DailyRewardManager.IsShowing && (manager.Popup.IsOpen
+        ? menu.busyPopUpCount <= 1 && MemoryCardViewer.Instance?.IsOpen != true
+        : menu.busyPopUpCount == 0 && MenuPopupQueue.Instance is not { IsDone: false });
+
+    public void DeliverAfterDelay() => Deliver(hasDelay: true);
+
+    public void CheckRewards() => Deliver(hasDelay: false);
+
+    public void CloseRewardPopUp()
+    {
+        if (panel.Release())
+        {
+            menu.View.Bar.ShowAbovePanels(false);
+            rewardPopupGO.Fold();
+            menu.PopBackStack();
+        }
+    }
+
+    private static void GiveReward(Prize prize, Node from)
+    {
+        prize.Credit("Memory", "Memory");
+        prize.FlyFrom(from, countsDiamonds: false);
+    }
+
+    private void Deliver(bool hasDelay)
+    {
+        if (delivery is not { IsRunning: true })
+        {
+            delivery = StartRoutine(CheckRewardsRoutine(hasDelay));
+        }
+    }
+
+    private IEnumerable<Wait> CheckRewardsRoutine(bool hasDelay)
+    {
+        if (hasDelay)
+        {
+            // The blocker goes before the wait for other popups, which the player has to be able to close.
+            menu.blockPanel.Active = true;
+            yield return Wait.Seconds(DelaySeconds);
+            menu.blockPanel.Active = false;
+        }
+
+        // An album that could not be loaded stays owed, and so do the ones after it.
+        for (var album = Rewarded; album == Rewarded && album < Math.Min(manager.currentMemoryIndex, MemoryManager.memoryCount); album++)
+        {
+            yield return Wait.Until(() => IsOurTurn);
+            yield return Wait.For(OpenRewardPopUpRoutine(album));
+            yield return Wait.While(() => rewardPopupGO.Active);
+        }
+    }
+
+    private IEnumerable<Wait> OpenRewardPopUpRoutine(int index)
+    {
+        panel.Hold();
+        manager.Popup.MakeRoom(animated: true);
+        menu.panelLoadingGO.Active = true;
+        var load = AlbumCatalogue.LoadAsync(index, (key, failure) => $"Failed loading asset for reward {key}: {failure}");
+        yield return Wait.For(load);
+
+        menu.panelLoadingGO.Active = false;
+        menu.View.Bar.ShowAbovePanels(true);
+        rewardPopupGO.Show(load.Result);
+        rewardPopupGO.ShowFolded();
+        rewardPopupGO.InputEnabled = false;
+        yield return rewardPopupGO.Unfold();
+
+        rewardPopupGO.InputEnabled = true;
+        if (load.Result is { } album)
+        {
+            MemoryManager.Save(() =>
+            {
+                PlayerDataManager.SetInt(MemoryManager.KEY_REWARDED_MEMORY_INDEX, index + 1);
+                GiveReward(album.FirstPrize, rewardPopupGO.First);
+                GiveReward(album.SecondPrize, rewardPopupGO.Second);
+            });
+        }
+    }
+}

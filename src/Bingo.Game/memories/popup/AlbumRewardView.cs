@@ -1,0 +1,37 @@
+using Bingo.Game.Rewards;
+
+namespace Bingo.Game.Memories;
+
+/// <summary>A finished album's last photo between its two rewards.</summary>
+public sealed class AlbumRewardView : PopupPanel
+{
+    private readonly Label headText = Figure("", 56).Within(1000);
+    private readonly PhotoCardViewerItem photo = new();
+
+    public AlbumRewardView()
+        : base("memory.album.complete", Hue.Green) => this.Named("AlbumReward").At(0, -60).With(
+            headText,
+            Row(Shining(First), photo.Rotated(-3), Shining(Second)).Spaced(40),
+            Collect = Button(Hue.Green, "collect"));
+
+    public PrizeView First { get; } = new(260);
+
+    public PrizeView Second { get; } = new(260);
+
+    public PushButton Collect { get; }
+
+    public void Show(MemoryThemeSO? album)
+    {
+        headText.Keyed(album?.themeName ?? "unknown", TextCase.Title);
+        First.Parent!.Active = Second.Parent!.Active = photo.Active = album is not null;
+        if (album is not null)
+        {
+            photo.Setup(album.PhotoAfter(MemoryThemeSO.Steps));
+            First.Show(album.FirstPrize);
+            Second.Show(album.SecondPrize);
+        }
+    }
+
+    private static Node Shining(Node prize) =>
+        new Slab(Hue.Violet, 40).Sized(290, 320).With(new Rays(280).Faded(0.45f).Spinning(), prize, new Particles(Fx.Twinkle) { PlaysWhenEnabled = true }.Stretch(30));
+}

@@ -1,0 +1,152 @@
+using Bingo.Game.Menu;
+using Bingo.Game.Rewards;
+
+namespace Bingo.Game.Memories;
+
+/// <summary>
+/// The tour of the first album: welcome, coins, diamonds, charms, photos. A step ends when its purpose is met rather than
+/// at a click, so no marker is left pointing at a button that has gone.
+/// </summary>
+public sealed class MemoryTutorial(MemoryManager manager, Node layer) : Component
+{
+    private const float FadeSeconds = 0.5f;
+    private const float QuickFadeSeconds = 0.1f;
+
+    private static readonly Prize Coins = new(RewardType.Coin, 1000);
+    private static readonly Prize Diamonds = new(RewardType.Diamond, 11);
+
+    private Node? shown;
+
+    private MemoryCardView FirstCard => manager.memoryCards[0].View;
+
+    /// <summary>Takes the tour up at an opening of the popup.</summary>
+    public void Resume()
+    {
+        if (!MemoryManager.TutorialNeeded() || manager.memoryCards is not [{ levelData: { } step }, ..])
+        {
+            return;
+        }
+
+        if (!PlayerDataManager.GetFlag(PlayerDataKeys.MemoryUpgradeTutorialCoin))
+        {
+            ActivateTutorialWelcome();
+        }
+        else if (!PlayerDataManager.GetFlag(PlayerDataKeys.MemoryUpgradeTutorialDiamond))
+        {
+            // The diamond button shows only once the step is paid for, which a player who left early has yet to do.
+            if (!manager.Timer.IsSet && step.IsAffordable)
+            {
+                ActivateTutorialUpgrade();
+            }
+            else
+            {
+                When(() => manager.Timer.IsSet, ActivateTutorialDiamond);
+            }
+        }
+    }
+
+    public void Abandon()
+    {
+        StopAllRoutines();
+        Hide(0);
+    }
+
+    private static void GrantOnce(string key, Prize gift)
+    {
+        if (!PlayerDataManager.GetFlag(key))
+        {
+            PlayerDataManager.SaveTogether(() =>
+            {
+                gift.Credit("Tutorial", "MemoryTutorial");
+                PlayerDataManager.SetFlag(key, true);
+            });
+            gift.FlyFrom(MenuManager.instance!.View, countsDiamonds: false);
+        }
+    }
+
+    private void ActivateTutorialWelcome()
+    {
+        var mascot = new Image().Showing("mascot/happy.png").Sized(240);
+        var onward = Button(Hue.Green, "continue").OnClick(DeactivateTutorialWelcome);
+        Show(new NoticePanel("memory.tutorial.title", mascot, "memory.tutorial.welcome", onward)
+            .Named("MemoryWelcome").OnLayer(Layer.Tutorial).Shaded());
+    }
+
+    private void DeactivateTutorialWelcome()
+    {
+        Hide(QuickFadeSeconds);
+        ActivateTutorialUpgrade();
+    }
+
+    private void ActivateTutorialUpgrade()
+    {
+        Show(new Spotlight(FirstCard.coinButton, "memory.tutorial.coins", wordsAt: new Vector2(0.72f, 0.2f)));
+        GrantOnce(PlayerDataKeys.MemoryUpgradeTutorialCoin, Coins);
+        When(() => !FirstCard.coinButton.ActiveInScene, DeactivateTutorialUpgrade);
+    }
+
+    private void DeactivateTutorialUpgrade()
+    {
+        Hide(QuickFadeSeconds);
+        ActivateTutorialDiamond();
+    }
+
+    private void ActivateTutorialDiamond()
+    {
+        Show(new Spotlight(FirstCard.diamondButton, "memory.tutorial.diamonds", wordsAt: new Vector2(0.72f, 0.2f)));
+        GrantOnce(PlayerDataKeys.MemoryUpgradeTutorialDiamond, Diamonds);
+        When(() => !FirstCard.interactionUIGroup.Active, DeactivateTutorialDiamond);
+    }
+
+    private void DeactivateTutorialDiamond()
+    {
+        Hide(0);
+        After(PhotoReveal.QuickSeconds, ActivateTutorialCharm);
+    }
+
+    private void ActivateTutorialCharm() => Show(
+        new Spotlight(FirstCard.Charms.First, "memory.tutorial.charms", wordsAt: new Vector2(0.9f, 0.2f))
+            .WithButton(Button(Hue.Green, "got.it").Sized(240, 96).OnClick(DeactivateTutorialCharm)));
+
+    private void DeactivateTutorialCharm()
+    {
+        Hide(FadeSeconds);
+        After(FadeSeconds, ActivateTutorialHand);
+    }
+
+    private void ActivateTutorialHand()
+    {
+        Show(new Spotlight(FirstCard.photoViewButton, "memory.tutorial.photos", wordsAt: new Vector2(0.8f, 0.5f)));
+        When(() => MemoryCardViewer.Instance?.IsOpen == true, DeactivateTutorialHand);
+    }
+
+    private void DeactivateTutorialHand() => Hide(0);
+
+    private void When(Func<bool> condition, Action next)
+    {
+        StartRoutine(Steps());
+
+        IEnumerable<Wait> Steps()
+        {
+            yield return Wait.Until(condition);
+            next();
+        }
+    }
+
+    private void Show(Node step)
+    {
+        shown = layer.Add(step.Faded(0));
+        step.Active = true;
+        step.FadeTo(1, FadeSeconds);
+    }
+
+    private void Hide(float seconds)
+    {
+        if (shown is { } step)
+        {
+            (shown, step.InputEnabled) = (null, false);
+            step.StopTweens();
+            step.FadeTo(0, seconds).OnComplete(step.Destroy);
+        }
+    }
+}

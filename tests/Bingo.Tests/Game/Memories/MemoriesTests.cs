@@ -1,0 +1,198 @@
+using Bingo.Game.Memories;
+using Bingo.Game.Menu;
+using Bingo.Game.Round;
+using Bingo.Tests.Game.Services;
+using static Bingo.Game.Foundation.PlayerDataKeys;
+
+namespace Bingo.Tests.Game.Memories;
+
+public class MemoriesTests
+{
+    private static (int Album, int Step) Progress => (Int(CurrentMemoryIndex), Int(CurrentMemoryLevel));
+
+    private static MemoryManager Manager => MemoryManager.Instance!;
+
+    [Fact]
+    public void TheTutorialLeadsIntoAWholeAlbumItsRewardsAndTheShops() => Device.LaunchOnce(player =>
+    {
+        Prepare(player, step: 0, coins: 2000, diamonds: 1);
+        Open(player);
+        foreach (var target in new[] { "MemoryWelcome/continue", "Develop", "SkipTime", "got.it", "Album1/Photo" })
+        {
+            player.Tap(target);
+            player.Wait(1.2);
+        }
+
+        Assert.Equal(((0, 1), 2500, 8), (Progress, Int(Coins), Int(Diamonds)));
+        Assert.Equal(3, LockedPhotos());
+        player.Tap("PhotoViewer/Close");
+
+        // Waited out: the reveal has fallen far behind, and the minute check completes the step.
+        player.Tap("Develop");
+        Clock.ShiftDate(TimeSpan.FromHours(1));
+        player.Until(() => Progress == (0, 2), 61);
+
+        player.Tap("Develop");
+        player.Tap("CutTime");
+        player.WatchAd();
+        Assert.Equal("00h 29m", player.TextOf("Timer"));
+        player.Tap("CutTime");
+        player.WatchAd();
+        player.Until(() => Progress == (0, 3));
+
+        PlayerDataManager.SetInt(Diamonds, 12);
+        player.Tap("Develop");
+        var coins = Int(Coins);
+        player.Tap("SkipTime");
+        player.Tap("AlbumReward/collect");
+        player.Until(() => player.CanClick("Album2/Develop"));
+        Assert.Equal(((1, 0), coins + 2000, 10, 1), (Progress, Int(Coins), Int(Diamonds), Int(CurrentRewardedMemoryIndex)));
+        Assert.Equal((4, 1, 2), (Int(MemoryUpgradesCompleted), Int(MemoriesUnlocked), Int(TotalAdsWatched)));
+
+        player.Tap("Coins/Plus");
+        player.Tap("CoinStore/Close");
+        player.Until(() => player.CanClick("Albums/Close"));
+        Assert.Equal(1, MenuManager.instance!.busyPopUpCount);
+    });
+
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(2.5)]
+    [InlineData(3.8)]
+    [InlineData(6)]
+    public void AKillAfterTheLastSkipNeitherLosesNorDoublesAnything(double secondsLater)
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            Prepare(player, step: 3, coins: 1050, diamonds: 12);
+            Open(player);
+            player.Tap("Develop");
+            player.Tap("SkipTime");
+            player.Wait(secondsLater);
+        });
+        device.Now = device.Now.AddMinutes(1);
+        device.Launch(player =>
+        {
+            player.StartInMenu();
+            player.Wait(6);
+            Assert.Equal(((1, 0), 2000, 10, 1), (Progress, Int(Coins), Int(Diamonds), Int(CurrentRewardedMemoryIndex)));
+        });
+        Assert.Equal(1, device.Count("CurrentMemory:1:0") - (secondsLater > 2 ? 1 : 0));
+    }
+
+    [Fact]
+    public void ATimerRunsOnWhileTheGameIsClosedAndAnAdCutOffByACrashCutsOnce()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            Prepare(player, step: 3);
+            Open(player);
+            player.Tap("Develop");
+            player.Tap("CutTime");
+            player.Wait(6);
+        });
+        device.Now = device.Now.AddMinutes(10);
+        for (var launch = 0; launch < 2; launch++)
+        {
+            device.Launch(player =>
+            {
+                player.StartInMenu();
+                player.Wait(8);
+                Assert.InRange(Manager.GetRemainingTime().TotalMinutes, 34, 36);
+            });
+        }
+    }
+
+    [Fact]
+    public void AStaleRevealDoesNotCompleteTheNextStep() => Device.LaunchOnce(player =>
+    {
+        Prepare(player, step: 1);
+        Open(player);
+        player.Tap("Develop");
+        player.Tap("SkipTime");
+        Manager.CompleteUpgrade();
+        Manager.CompleteUpgrade();
+        player.Tap("Develop");
+        player.Wait(5);
+        Assert.Equal(((0, 2), true), (Progress, Manager.Timer.IsSet));
+    });
+
+    [Fact]
+    public void AStepThatRanOutIsShownAtTheStartAfterWhichMissedAlbumsHaveBeenPaidAndPlayGoesOn() => Device.LaunchOnce(player =>
+    {
+        Prepare(player, step: 1, coins: 10_000);
+        player.Set(CurrentMemoryIndex, 2);
+        player.Set(CurrentMemoryTargetTime, "2001-01-01T00:00:00.0000000Z");
+        player.StartInMenu();
+        player.Tap("AlbumReward/collect");
+        player.Until(() => Int(CurrentRewardedMemoryIndex) == 2);
+        Assert.Equal(((2, 2), 10_000 + 2000 + 4000), (Progress, Int(Coins)));
+        player.Tap("AlbumReward/collect");
+        player.Until("Album3/Develop");
+        player.PlayUntil(() => GameManager.instance is not null);
+    });
+
+    [Fact]
+    public void AMissingCharmOrADamagedTimerCostsNothing() => Device.LaunchOnce(player =>
+    {
+        Prepare(player, step: 3);
+        player.Set(CharmOwned(2), 0);
+        player.Set(CurrentMemoryTargetTime, "soon");
+        Open(player);
+        player.Tap("Develop");
+        player.Until("CharmRequiredToUpgrade");
+        Assert.Equal((20_000, false, ""), (Int(Coins), Manager.Timer.IsSet, PlayerDataManager.GetString(CurrentMemoryTargetTime)));
+    });
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void ShortOfCoinsThePopupGivesWayOnlyToAShopThatOpens(int step, bool staysOpen) => Device.LaunchOnce(player =>
+    {
+        Prepare(player, step, coins: 400);
+        player.Set(MemoryUpgradeTutorialCoin, 1);
+        Open(player);
+        player.Tap("Develop");
+        player.Wait(1);
+        Assert.Equal((staysOpen, !staysOpen, 400), (player.Shows("Albums"), player.Shows("CoinStore"), Int(Coins)));
+    });
+
+    [Fact]
+    public void ATourCutOffAfterItsCoinsGoesOnWithoutGivingThemAgain() => Device.LaunchOnce(player =>
+    {
+        Prepare(player, step: 0, coins: 5000, diamonds: 0);
+        player.Set(MemoryUpgradeTutorialCoin, 1);
+        Open(player);
+        player.PlayUntil(() => Progress == (0, 1));
+        Assert.Equal((4500, 7), (Int(Coins), Int(Diamonds)));
+        player.PlayUntil(() => GameManager.instance is not null);
+    });
+
+    private static int Int(string key) => PlayerDataManager.GetInt(key);
+
+    private static int LockedPhotos() =>
+        Targets.Visible().OfType<Label>().Count(label => label.Path.Contains("PhotoViewer") && label.Text == "Coming Soon");
+
+    private static void Prepare(Player player, int step, int coins = 20_000, int diamonds = 100)
+    {
+        player.SkipIntroduction(coins);
+        player.Set(UserLevel, 3);
+        player.Set(Diamonds, diamonds);
+        player.Set(CurrentMemoryLevel, step);
+        player.Set("mode_Memories_unlocked", 1);
+        foreach (var charm in Enumerable.Range(0, 3))
+        {
+            player.Set(CharmOwned(charm), 1);
+        }
+    }
+
+    private static void Open(Player player)
+    {
+        player.StartInMenu();
+        player.Tap("menu/Memories");
+        player.Until(() => Manager.isReady);
+        player.Wait(0.6);
+    }
+}
