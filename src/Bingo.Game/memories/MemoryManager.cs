@@ -48,7 +48,8 @@ public sealed class MemoryManager : Component
     private MemoryCard? CurrentCard => memoryCards.ElementAtOrDefault(currentMemoryIndex);
 
     /// <summary>The very first step has not been completed. Until it is, the menu's shops stay shut.</summary>
-    public static bool TutorialNeeded() => PlayerDataManager.GetInt(KEY_MEMORY_INDEX) == 0 && PlayerDataManager.GetInt(KEY_LEVEL) == 0;
+    public static bool TutorialNeeded() =>
+        PlayerDataManager.GetInt(KEY_MEMORY_INDEX) == 0 && PlayerDataManager.GetInt(KEY_LEVEL) == 0;
 
     public static bool IsTutorialActive() => TutorialNeeded();
 
@@ -171,8 +172,9 @@ public sealed class MemoryManager : Component
     /// <summary>Once the popup has been opened, the cards look after the red dot.</summary>
     private async Task CheckNotificationIcon()
     {
-        var unlocked = PlayerDataManager.GetInt(PlayerDataKeys.UserLevel, 1) >= RemoteConfigUtils.GetInt(RemoteConfigDataKeys.MemoryUnlockLevel);
-        if (unlocked && PlayerDataManager.GetInt(PlayerDataKeys.MemoryUpgradeTutorial) == 0
+        var unlockLevel = RemoteConfigUtils.GetInt(RemoteConfigDataKeys.MemoryUnlockLevel);
+        if (PlayerDataManager.GetInt(PlayerDataKeys.UserLevel, 1) >= unlockLevel
+            && PlayerDataManager.GetInt(PlayerDataKeys.MemoryUpgradeTutorial) == 0
             && await AlbumCatalogue.LoadAsync(currentMemoryIndex) is { } album
             && album.levels.ElementAtOrDefault(currentLevel) is { } step)
         {

@@ -3,7 +3,7 @@ using Bingo.Game.Menu;
 
 namespace Bingo.Game.Memories;
 
-/// <summary>The real-time timer of the step that has been paid for. It is stored, so it runs on while the game is closed.</summary>
+/// <summary>The timer of the step that has been paid for. It is stored, so it runs on while the game is closed.</summary>
 public sealed class StepTimer
 {
     public const float AdCutSeconds = 1800;

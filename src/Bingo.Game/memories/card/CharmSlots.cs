@@ -56,7 +56,8 @@ public sealed class CharmSlots : Stack
         {
             var owned = CharmCatalogue.IsOwned(charm);
             (Charm, tick.Active, padlock.Active, picture.Color) = (charm, owned, !owned, owned ? Color.White : Missing);
-            if (UserProfileAssetManager.Instance is { } assets && await assets.GetLuckyCharmSprite(charm) is { } sprite && Charm == charm)
+            if (UserProfileAssetManager.Instance is { } assets
+                && await assets.GetLuckyCharmSprite(charm) is { } sprite && Charm == charm)
             {
                 picture.Sprite = sprite;
             }

@@ -194,7 +194,8 @@ public sealed class MemoryCard : Component
 
     private void ResumeCountdown(MemoryLevelDataSO step)
     {
-        View.Reveal.RestartRevealAnimation((float)Timer.GetRemainingTime().TotalSeconds, step.Seconds, manager.OnFinishRevealAnimation);
+        var secondsLeft = (float)Timer.GetRemainingTime().TotalSeconds;
+        View.Reveal.RestartRevealAnimation(secondsLeft, step.Seconds, manager.OnFinishRevealAnimation);
         ShowCountdownState();
     }
 

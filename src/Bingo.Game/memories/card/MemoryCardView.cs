@@ -17,8 +17,7 @@ public enum AlbumState
 /// <summary>One album: its title, its latest photo, and beneath that whatever leads to the next one.</summary>
 public sealed class MemoryCardView : Slab
 {
-    public const float Width = 540;
-    public const float Height = 680;
+    public static readonly Vector2 Extent = new(540, 680);
 
     private const float FootY = -226;
     private const float RewardsAway = 240;
@@ -31,8 +30,9 @@ public sealed class MemoryCardView : Slab
     private readonly Node lockIcon = new Box(Hue.Grey.Lip).Stretch().With(Picture(Icon.Lock, 150));
     private readonly Node offer;
     private readonly Node completed;
-    private readonly Node lockedHint = Row([.. Enumerable.Range(0, MemoryThemeSO.Steps + 1).Select(_ => DarkWell(14).Sized(76, 62).Faded(0.4f))])
-        .Spaced(16).At(0, FootY);
+    private readonly Node lockedHint =
+        Row([.. Enumerable.Range(0, MemoryThemeSO.Steps + 1).Select(_ => DarkWell(14).Sized(76, 62).Faded(0.4f))])
+            .Spaced(16).At(0, FootY);
 
     public MemoryCardView()
         : base(Hue.Grey, 44)
@@ -45,12 +45,13 @@ public sealed class MemoryCardView : Slab
             rewardPanelTransform = Tray(26).Sized(430, 112).At(0, RewardsAway).With(
                 Text("final.rewards", TextSize.Small, TextCase.Upper).Colored(Palette.Gold).Within(400).At(0, 28),
                 rewardsText.At(0, -18)));
-        this.Sized(Width, Height).With(
+        this.Sized(Extent.X, Extent.Y).With(
             headText.At(0, 290),
             photoViewButton = new Tappable("Photo", 488, 372, new Box(Color.White, 22).Stretch(), window).At(0, 60),
             offer = Column(Charms, coinButton).Spaced(8).At(0, FootY),
-            interactionUIGroup = Column(Row(Picture(Icon.Timer, 56), timerText).Spaced(10), Row(watchAdButton, diamondButton).Spaced(16))
-                .Spaced(4).At(0, FootY + 6),
+            interactionUIGroup = Column(
+                Row(Picture(Icon.Timer, 56), timerText).Spaced(10),
+                Row(watchAdButton, diamondButton).Spaced(16)).Spaced(4).At(0, FootY + 6),
             completed = Row(new Image().Showing("marks/tick.png").Sized(84), Heading("memory.album.complete", 38).Wrapped(360, 2))
                 .Spaced(14).At(0, FootY),
             lockedHint);
@@ -80,7 +81,7 @@ public sealed class MemoryCardView : Slab
 
     public void Show(AlbumState state)
     {
-        Hue = state switch { AlbumState.Locked => Hue.Grey, AlbumState.Completed => Hue.Green, _ => Hue.Blue };
+        Hue = state switch { AlbumState.Locked => Hue.Grey, AlbumState.Completed => Hue.Violet, _ => Hue.Blue };
         lockIcon.Active = lockedHint.Active = state == AlbumState.Locked;
         photoViewButton.InputEnabled = counter.Active = state != AlbumState.Locked;
         offer.Active = state == AlbumState.Ready;
@@ -100,6 +101,7 @@ public sealed class MemoryCardView : Slab
     {
         var panel = rewardPanelTransform;
         panel.StopTweens();
-        panel.MoveYTo(RewardsIn, 0.75f, Ease.OutBack).After(1).OnComplete(() => panel.MoveYTo(RewardsAway, 0.75f, Ease.InBack).After(2));
+        panel.MoveYTo(RewardsIn, 0.75f, Ease.OutBack).After(1)
+            .OnComplete(() => panel.MoveYTo(RewardsAway, 0.75f, Ease.InBack).After(2));
     }
 }

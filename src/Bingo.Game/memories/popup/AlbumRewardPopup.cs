@@ -28,6 +28,8 @@ public sealed class AlbumRewardPopup : Component
 
     private static int Rewarded => PlayerDataManager.GetInt(MemoryManager.KEY_REWARDED_MEMORY_INDEX);
 
+    private int Completed => Math.Min(manager.currentMemoryIndex, MemoryManager.memoryCount);
+
     /// <summary>The albums give way to the reward; any other popup is waited for.</summary>
     private bool IsOurTurn => !DailyRewardManager.IsShowing && (manager.Popup.IsOpen
         ? menu.busyPopUpCount <= 1 && MemoryCardViewer.Instance?.IsOpen != true
@@ -72,7 +74,7 @@ public sealed class AlbumRewardPopup : Component
         }
 
         // An album that could not be loaded stays owed, and so do the ones after it.
-        for (var album = Rewarded; album == Rewarded && album < Math.Min(manager.currentMemoryIndex, MemoryManager.memoryCount); album++)
+        for (var album = Rewarded; album == Rewarded && album < Completed; album++)
         {
             yield return Wait.Until(() => IsOurTurn);
             yield return Wait.For(OpenRewardPopUpRoutine(album));

@@ -32,6 +32,8 @@ public sealed class AlbumRewardView : PopupPanel
         }
     }
 
-    private static Node Shining(Node prize) =>
-        new Slab(Hue.Violet, 40).Sized(290, 320).With(new Rays(280).Faded(0.45f).Spinning(), prize, new Particles(Fx.Twinkle) { PlaysWhenEnabled = true }.Stretch(30));
+    private static Node Shining(Node prize) => new Slab(Hue.Violet, 40).Sized(290, 320).With(
+        new Rays(280).Faded(0.45f).Spinning(),
+        prize,
+        new Particles(Fx.Twinkle) { PlaysWhenEnabled = true }.Stretch(30));
 }

@@ -10,16 +10,16 @@ public sealed class MemoriesView : PopupPanel
     {
         this.Named("Albums").At(0, -76).Closable();
         (Padding, Gap) = (new Vector2(36, 34), 14);
-        Add(scrollbar = Scroll(memoryCardParent, 1720, MemoryCardView.Height + 60, Axis.Horizontal));
+        Add(scrollbar = Scroll(memoryCardParent, 1720, MemoryCardView.Extent.Y + 60, Axis.Horizontal));
     }
 
     public ScrollView scrollbar { get; }
 
     public Stack memoryCardParent { get; } = Row().Spaced(30).Padded(20, 20);
 
-    public static Node ComingSoonCard() => new Slab(Hue.Violet, 44).Named("ComingSoon").Sized(MemoryCardView.Width, MemoryCardView.Height).With(
+    public static Node ComingSoonCard() => new Slab(Hue.Amber, 44) { Name = "ComingSoon", Size = MemoryCardView.Extent }.With(
         new Rays(500).Faded(0.35f).At(0, 90).Spinning(30),
         Picture(Motifs.Get("motif:camera-with-flash"), 240).At(0, 110),
         Heading("coming.soon", 54).Within(470).At(0, -120),
-        Paragraph("memory.more.albums", 440, 32).White().At(0, -210));
+        Paragraph("memory.more.albums", 440, 32).At(0, -210));
 }

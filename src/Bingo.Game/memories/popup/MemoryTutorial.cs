@@ -69,7 +69,7 @@ public sealed class MemoryTutorial(MemoryManager manager, Node layer) : Componen
         var mascot = new Image().Showing("mascot/happy.png").Sized(240);
         var onward = Button(Hue.Green, "continue").OnClick(DeactivateTutorialWelcome);
         Show(new NoticePanel("memory.tutorial.title", mascot, "memory.tutorial.welcome", onward)
-            .Named("MemoryWelcome").OnLayer(Layer.Tutorial).Shaded());
+            .Named("MemoryWelcome").At(0, -130).OnLayer(Layer.Tutorial).Shaded());
     }
 
     private void DeactivateTutorialWelcome()

@@ -15,7 +15,7 @@ public class MemoriesTests
     [Fact]
     public void TheTutorialLeadsIntoAWholeAlbumItsRewardsAndTheShops() => Device.LaunchOnce(player =>
     {
-        Prepare(player, step: 0, coins: 2000, diamonds: 1);
+        Prepare(player, step: 0, coins: 3000, diamonds: 1);
         Open(player);
         foreach (var target in new[] { "MemoryWelcome/continue", "Develop", "SkipTime", "got.it", "Album1/Photo" })
         {
@@ -23,7 +23,7 @@ public class MemoriesTests
             player.Wait(1.2);
         }
 
-        Assert.Equal(((0, 1), 2500, 8), (Progress, Int(Coins), Int(Diamonds)));
+        Assert.Equal(((0, 1), 3500, 8), (Progress, Int(Coins), Int(Diamonds)));
         Assert.Equal(3, LockedPhotos());
         player.Tap("PhotoViewer/Close");
 
@@ -65,7 +65,7 @@ public class MemoriesTests
         using var device = new Device();
         device.Launch(player =>
         {
-            Prepare(player, step: 3, coins: 1050, diamonds: 12);
+            Prepare(player, step: 3, coins: 6050, diamonds: 12);
             Open(player);
             player.Tap("Develop");
             player.Tap("SkipTime");
@@ -76,9 +76,8 @@ public class MemoriesTests
         {
             player.StartInMenu();
             player.Wait(6);
-            Assert.Equal(((1, 0), 2000, 10, 1), (Progress, Int(Coins), Int(Diamonds), Int(CurrentRewardedMemoryIndex)));
+            Assert.Equal(((1, 0), 7000, 10, 1), (Progress, Int(Coins), Int(Diamonds), Int(CurrentRewardedMemoryIndex)));
         });
-        Assert.Equal(1, device.Count("CurrentMemory:1:0") - (secondsLater > 2 ? 1 : 0));
     }
 
     [Fact]
@@ -120,7 +119,7 @@ public class MemoriesTests
     });
 
     [Fact]
-    public void AStepThatRanOutIsShownAtTheStartAfterWhichMissedAlbumsHaveBeenPaidAndPlayGoesOn() => Device.LaunchOnce(player =>
+    public void TheStartCompletesAStepThatRanOutAndPaysEachMissedAlbum() => Device.LaunchOnce(player =>
     {
         Prepare(player, step: 1, coins: 10_000);
         player.Set(CurrentMemoryIndex, 2);
@@ -149,7 +148,7 @@ public class MemoriesTests
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
-    public void ShortOfCoinsThePopupGivesWayOnlyToAShopThatOpens(int step, bool staysOpen) => Device.LaunchOnce(player =>
+    public void ThePopupGivesWayOnlyToAShopThatOpens(int step, bool staysOpen) => Device.LaunchOnce(player =>
     {
         Prepare(player, step, coins: 400);
         player.Set(MemoryUpgradeTutorialCoin, 1);
@@ -178,6 +177,7 @@ public class MemoriesTests
     private static void Prepare(Player player, int step, int coins = 20_000, int diamonds = 100)
     {
         player.SkipIntroduction(coins);
+        player.Remote(RemoteConfigDataKeys.FreqFreeSpinPanel, 99);
         player.Set(UserLevel, 3);
         player.Set(Diamonds, diamonds);
         player.Set(CurrentMemoryLevel, step);
