@@ -25,6 +25,7 @@ public static class Pictures
         Landscapes.Thumbnails,
         Landscapes.Backdrops,
         PatternCards.Family,
+        PatternCards.Colourways,
         PatternCards.Thumbnails,
         PatternCards.Gradient,
         SeasonLayers.Family,

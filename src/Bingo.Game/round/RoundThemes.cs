@@ -151,7 +151,7 @@ public sealed class RoundThemes(GameView view)
     private async Task SetPatternAsync(Card card, int index)
     {
         index = Known(index, PatternCards.All.Count);
-        var sprite = await LoadAssetSafeAsync<Sprite>(PatternCards.Address(index));
+        var sprite = await LoadAssetSafeAsync<Sprite>(PatternCards.Address(index, card.View.Index));
         card.set_card_sprite(sprite, PatternCards.All[index].CellColor, PatternCards.All[index].WhiteNumbers);
     }
 

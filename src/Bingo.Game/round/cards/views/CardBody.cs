@@ -13,7 +13,8 @@ public static class CardBody
     public const float Radius = 40;
     public const float SquareRadius = 16;
 
-    private const float Lip = 13;
+    private const float Lip = 15;
+    private const float Edge = 4;
     private const float SquareSide = 100;
     private const float SquareLip = 5;
 
@@ -38,8 +39,10 @@ public static class CardBody
         canvas.SaveLayer();
         theme.Draw(canvas, Box, tinted);
         PaintAround(canvas, Box with { Bottom = Box.Bottom - Lip }, Palette.Ink.WithAlpha(0.42f));
-        PaintAround(canvas, Box with { Top = 7, Bottom = Box.Bottom + Radius }, Color.White.WithAlpha(0.5f));
-        PaintAround(canvas, SKRect.Inflate(Box, -2.5f, -2.5f), Palette.Ink.WithAlpha(0.35f));
+        PaintAround(canvas, Box with { Top = Edge + 5, Bottom = Box.Bottom + Radius }, Color.White.WithAlpha(0.5f));
+
+        // The dark edge keeps a card apart from a background of its own hue.
+        PaintAround(canvas, SKRect.Inflate(Box, -Edge, -Edge), Palette.Ink.WithAlpha(0.62f));
         PaintAround(canvas, Box, Color.Black, SKBlendMode.DstOut);
         canvas.Restore();
         PaintSquares(canvas, squares * Palette.Sand.Darker(0.06f), SquareSide);

@@ -30,6 +30,7 @@ public sealed class CardView : Node
 
     public CardView(int index)
     {
+        Index = index;
         Cells = [.. Enumerable.Range(0, CardGrid.CellCount).Select(CellAt)];
         header.AddRange([.. Ball.Letters.Select((letter, column) => Figure($"{letter}", 62).Outlined().At(ColumnX(column), 0))]);
         this.Named($"Card{index}").Sized(FullSize.X, FullSize.Y).Blocking().With(
@@ -47,6 +48,8 @@ public sealed class CardView : Node
             BingoHand,
             Banners);
     }
+
+    public int Index { get; }
 
     public Image Body { get; } = new Image { Fit = ImageFit.Stretch }.Stretch();
 
