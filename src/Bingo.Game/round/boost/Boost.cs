@@ -174,10 +174,12 @@ public sealed class Boost : Component
             }
 
             PowerUps--;
+
+            // Ends the tutorial's pause. A second pass must not: the player may have paused in between.
+            game.state = GameManager.State.Playing;
         }
 
         Analytics.Sink(Resource.Powerup, 1, "GameBet", "BoostUsed");
-        game.state = GameManager.State.Playing;
         foreach (var card in game.cards.ToArray())
         {
             yield return Wait.Frame;

@@ -34,6 +34,17 @@ public class BoostTests
         Assert.Equal((0, 0), (table.Game.marked_cells, table.Meter._currentFillAmount));
     }, (PlayerDataKeys.CardNumber, 3));
 
+    [Fact]
+    public void ADoubleStarsSecondPassLeavesAPausedRoundPaused() => CardTable.Play((player, table) =>
+    {
+        table.Fire(BoostTypes.DoubleStar);
+        player.Click("Pause");
+        Assert.Equal(1, table.Game.usedBoosterCount);
+        player.Wait(3);
+
+        Assert.Equal((2, GameManager.State.Pause), (table.Game.usedBoosterCount, table.Game.state));
+    }, (PlayerDataKeys.CardNumber, 8));
+
     [Theory]
     [InlineData(0.2)]
     [InlineData(2)]
