@@ -99,10 +99,13 @@ public sealed class PowerUpManager : Component
 
         var item = $"PowerupPack{index + 1}";
         TenjinManager.Instance?.OnBuyPowerUpComplete();
-        PlayerDataManager.AddInt(PlayerDataKeys.Coins, -cost);
         Analytics.Sink(Resource.Gold, cost, "Store", item);
         Analytics.Source(Resource.Powerup, amount, "Store", item);
-        Deliver(amount, powerup_store_panel.Packs[index].Prize);
+        PlayerDataManager.SaveTogether(() =>
+        {
+            PlayerDataManager.AddInt(PlayerDataKeys.Coins, -cost);
+            Deliver(amount, powerup_store_panel.Packs[index].Prize);
+        });
     }
 
     private void Deliver(int amount, Node from)
