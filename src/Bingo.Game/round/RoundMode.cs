@@ -3,7 +3,7 @@ namespace Bingo.Game.Round;
 /// <summary>The kind of round that the menu has asked for.</summary>
 public static class RoundMode
 {
-    public static string Name => PlayerDataManager.GetString(PlayerDataKeys.GameMode, PlayerDataKeys.GameModeClassic);
+    public static string Name => SaveFiles.CurrentMode;
 
     public static bool IsLevel => PlayerDataManager.GetFlag(PlayerDataKeys.LevelMode);
 

@@ -11,7 +11,6 @@ namespace Bingo.Game.Round;
 /// <summary>The main loop: countdown, one ball after another, the last call, and the hand-over to the round end.</summary>
 internal sealed class BallCaller(GameManager game)
 {
-    private const int NoNumber = -1;
     private const int RewardedAdAtBalls = 10;
     private const int InterstitialAtBalls = 5;
 
@@ -39,7 +38,7 @@ internal sealed class BallCaller(GameManager game)
             yield return Wait.For(CountDown());
         }
 
-        game.CheckNearMissCellsInCards(NoNumber);
+        game.CheckNearMissCellsInCards(Card.NoNumber);
         yield return WaitCache.Wait2_5f;
 
         game.hasStarted = true;

@@ -1,3 +1,5 @@
+using Bingo.Game.Director;
+
 namespace Bingo.Game.Round;
 
 /// <summary>A cell as the choice of a helpful number sees it.</summary>
@@ -8,13 +10,7 @@ public readonly record struct CellState(int Number, bool Covered);
 public sealed class HelpfulNumbers
 {
     private static readonly int[][] Lines =
-    [
-        .. Enumerable.Range(0, 5).Select(column => Line(5 * column, 1)),
-        .. Enumerable.Range(0, 5).Select(row => Line(row, 5)),
-        Line(0, 6),
-        Line(4, 4),
-        [0, 4, 20, 24],
-    ];
+        [.. BingoLines.Lines.Select(line => line.TickOrder.Where(index => index != CardGrid.Centre).ToArray())];
 
     private readonly Dictionary<int, int> _cheatNumberCounts = new(BallColumns.Highest);
     private readonly List<int> _cheatCandidates = new(BallColumns.Highest);
@@ -62,10 +58,4 @@ public sealed class HelpfulNumbers
         2 => 10,
         _ => 1,
     };
-
-    private static int[] Line(int first, int stride)
-    {
-        const int FreeCentre = 12;
-        return [.. Enumerable.Range(0, 5).Select(i => first + i * stride).Where(index => index != FreeCentre)];
-    }
 }

@@ -41,7 +41,8 @@ public static class BingoLines
     private static readonly CardShape Falling = new(CardPattern.Diagonal, 0, 6, 18, 24);
     private static readonly CardShape Rising = new(CardPattern.Diagonal, 20, 16, 8, 4);
     private static readonly CardShape Corners = new(CardPattern.Corners, CardGrid.Corners);
-    private static readonly CardShape[] Lines = [.. Columns, .. Rows, Falling, Rising, Corners];
+
+    internal static readonly CardShape[] Lines = [.. Columns, .. Rows, Falling, Rising, Corners];
 
     private static readonly CardShape[] InClaimOrder =
     [
