@@ -2,6 +2,7 @@ using Bingo.Game.Cloud;
 using Bingo.Game.LevelMode;
 using Bingo.Game.Profile;
 using Bingo.Game.Rewards;
+using Bingo.Game.Round;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.Menu;
@@ -47,6 +48,7 @@ public sealed class MenuStartup(MenuManager menu)
         Analytics.Design("Scene:Menu");
         FTUEManager.TrackFunnelStep("MenuReached");
         TrackSessionOnce();
+        Stake.RefundLost();
         acceptGO.OpenIfDue();
         if (PlayerDataManager.GetString(PlayerDataKeys.Username).Length == 0)
         {

@@ -39,6 +39,7 @@ internal static class RoundOpening
             PlayerDataManager.SetInt(PlayerDataKeys.Bet, bet);
         }
 
+        Stake.HoldBetPerCard();
         FTUEManager.TrackFunnelStep("GameSceneLoaded");
         ReportFunnel("GameLoaded");
     }

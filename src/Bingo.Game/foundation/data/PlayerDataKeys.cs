@@ -349,6 +349,10 @@ public static class PlayerDataKeys
 
     public static string SelectedProfileItem(string baseKey) => "selected_" + baseKey;
 
+    public static string Stake(string mode) => "stake_" + mode;
+
+    public static string StakePerCard(string mode) => "stake_per_card_" + mode;
+
     public static string Achievement(string id) => id;
 
     public static string SpecialEvent(string prefix, string key) => prefix + key;

@@ -1,5 +1,6 @@
 using Bingo.Game.Art;
 using Bingo.Game.Rewards;
+using Bingo.Game.Round;
 
 namespace Bingo.Game.Menu;
 
@@ -155,7 +156,7 @@ public sealed class GameLauncher
         PlayerDataManager.SetFlag(PlayerDataKeys.ContinueFromSave, false);
         PlayerDataManager.SetFlag(PlayerDataKeys.LevelMode, false);
         GameSaveManager.Instance?.DeleteSave(GameMode);
-        PlayerDataManager.AddInt(PlayerDataKeys.Coins, -(int)menu.Bets.bet);
+        Stake.Pay((int)menu.Bets.bet);
         Analytics.Sink(Resource.Gold, menu.Bets.bet, "GameBet", "BetPlaced");
         Analytics.Design($"EnteredGame:CardCount:{menu.Bets._card_count}");
         ReportFunnelTap();
@@ -245,6 +246,7 @@ public sealed class GameLauncher
         if (Attempt.OrError($"Failed to load scene '{scene}': ", () => Scenes.LoadAsync(scene)) is not { } load)
         {
             IsLeaving = menu.View.SceneCover.Active = false;
+            Stake.RefundLost();
             yield break;
         }
 

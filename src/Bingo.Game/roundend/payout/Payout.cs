@@ -1,3 +1,4 @@
+using Bingo.Game.Round;
 using static Bingo.Game.Foundation.RemoteConfigDataKeys;
 
 namespace Bingo.Game.RoundEnd;
@@ -54,7 +55,7 @@ public static class Payout
 
     private static int ClassicCoins(RoundTally round)
     {
-        var bet = PlayerDataManager.GetInt(PlayerDataKeys.Bet, 500);
+        var bet = PlayerDataManager.GetInt(PlayerDataKeys.Bet, Stake.DefaultBet);
         var forLines = round.IsFirstGame && RemoteConfigUtils.GetInt(FirstGameCoinsPerBingo) is >= 1 and var perLine
             ? round.Bingos * perLine
             : (int)(CalculateBetEfficiency(bet) * (RemoteConfigUtils.GetFloat(Multiplier) * round.Bingos * bet));

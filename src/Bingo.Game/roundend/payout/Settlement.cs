@@ -1,3 +1,5 @@
+using Bingo.Game.Round;
+
 namespace Bingo.Game.RoundEnd;
 
 /// <summary>A game that has been paid for. Paying is one save, before anything is shown, so a crash cannot split it.</summary>
@@ -50,6 +52,7 @@ public sealed record Settlement(GameEndData Data, NextGameBonus? Bonus)
             PlayerDataManager.SetFlag(PlayerDataKeys.CharmOwned(charm), true);
         }
 
+        Stake.Settle();
         OwedRewards.Bingos += data.TotalBingo;
         PlayerDataManager.SetString(PlayerDataKeys.PaidRoundMode, SaveFiles.CurrentMode);
         return new Settlement(data, bonus);

@@ -1,0 +1,59 @@
+using static Bingo.Game.Foundation.PlayerDataManager;
+
+namespace Bingo.Game.Round;
+
+/// <summary>
+/// The bet of each mode's unfinished round. It goes on record in the save that pays it and is struck in the one that
+/// settles the round, so a bet always leads to its round or comes back.
+/// </summary>
+public static class Stake
+{
+    public const int DefaultBet = 500;
+
+    private static readonly string[] Modes = [PlayerDataKeys.GameModeClassic, PlayerDataKeys.GameModeOnline];
+
+    /// <summary>Pays for a new round of the current mode, which forfeits an unfinished one.</summary>
+    public static void Pay(int coins) => SaveTogether(() =>
+    {
+        AddInt(PlayerDataKeys.Coins, -coins);
+        SetInt(PlayerDataKeys.Stake(RoundMode.Name), coins);
+    });
+
+    /// <summary>Belongs in the save that pays the round out.</summary>
+    public static void Settle() => SetInt(PlayerDataKeys.Stake(RoundMode.Name), 0);
+
+    /// <summary>Gives back each bet whose round was never saved, or cannot be read. Not while a round is running.</summary>
+    public static void RefundLost()
+    {
+        foreach (var mode in Modes)
+        {
+            if (GetInt(PlayerDataKeys.Stake(mode)) is > 0 and var coins && !HasSave(mode))
+            {
+                SaveTogether(() =>
+                {
+                    AddInt(PlayerDataKeys.Coins, coins);
+                    SetInt(PlayerDataKeys.Stake(mode), 0);
+                });
+                Analytics.Source(Resource.Gold, coins, "GameBet", "BetRefunded");
+            }
+        }
+    }
+
+    /// <summary>A resumed round pays on the bet that it began with, wherever the menu's slider has been moved since.</summary>
+    internal static void HoldBetPerCard()
+    {
+        var key = PlayerDataKeys.StakePerCard(RoundMode.Name);
+        if (!SavedRound.IsResuming)
+        {
+            SetInt(key, GetInt(PlayerDataKeys.Bet, DefaultBet));
+        }
+        else if (GetInt(key) is > 0 and var bet)
+        {
+            SetInt(PlayerDataKeys.Bet, bet);
+        }
+    }
+
+    private static bool HasSave(string mode) =>
+        Attempt.OrWarn("[Stake] Failed to read the saved round: ", () => SaveFiles.Read<GameSaveData>(SaveFiles.RoundPath(mode)))
+            is not null;
+}
