@@ -6,7 +6,8 @@ internal static class OpeningBalls
     private const int DaubableBalls = 6;
 
     /// <summary>The first card's middle column, which the tutorial has the player complete.</summary>
-    public static int[] TutorialNumbers(this PlanDraft draft) => draft.Cards[0].NumbersOf(CardGrid.Columns[CardGrid.TutorialColumn]);
+    public static int[] TutorialNumbers(this PlanDraft draft) =>
+        draft.Cards[0].NumbersOf(CardGrid.Columns[CardGrid.TutorialColumn]);
 
     public static void EnsureFirstBallsDaubable(this PlanDraft draft)
     {

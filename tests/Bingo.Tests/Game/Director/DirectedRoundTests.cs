@@ -26,7 +26,8 @@ public class DirectedRoundTests
     [InlineData(14, 1, 1)]
     [InlineData(31, 1, 0.25)]
     [InlineData(31, 5, 1)]
-    public void A_favoured_cell_jumps_the_queue_by_a_chance_that_falls_with_the_level(int level, int possibility, double chance) =>
+    public void A_favoured_cell_jumps_the_queue_by_a_chance_that_falls_with_the_level(
+        int level, int possibility, double chance) =>
         Device.LaunchOnce(player =>
         {
             OpenRound(player, level);
