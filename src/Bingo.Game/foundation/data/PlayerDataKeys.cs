@@ -238,6 +238,7 @@ public static class PlayerDataKeys
     public const string DailyAchievement = "daily_achievement";
     public const string DailyAchievementSeed = "daily_achievement_seed";
     public const string DailyFreeSpinDate = "daily_free_spin_date";
+    public const string UnpaidWheelSlice = "lucky_wheel_unpaid_slice";
     public const string DailyRewardDayStreak = "DailyReward_DayStreak";
     public const string DailyRewardLastClaimTimeUtc = "DailyReward_LastClaimTimeUtc";
     public const string DailyRewardLastLoginDateUtc = "DailyReward_LastLoginDateUtc";

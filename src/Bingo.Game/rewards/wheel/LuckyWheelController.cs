@@ -8,15 +8,13 @@ namespace Bingo.Game.Rewards;
 public sealed class LuckyWheelController : Component
 {
     private const float spinDuration = 2.5f;
+    private const int NoSlice = -1;
 
     private readonly MenuManager menu;
     private readonly MenuPanel lucky_wheel_panel;
     private readonly RewardSliceBehaviour[] rewardSlices;
     private float[] probabilities = [];
     private Tween? turning;
-
-    /// <summary>The slice that has been drawn and not yet paid.</summary>
-    private RewardSliceBehaviour? drawn;
 
     public LuckyWheelController(MenuManager menu)
     {
@@ -74,10 +72,24 @@ public sealed class LuckyWheelController : Component
     public void SetRewards()
     {
         SetProbList();
-        var prizes = WheelRules.Prizes(GetNextAvailableCardTheme(), GetNextAvailableBgTheme());
-        foreach (var (slice, prize) in rewardSlices.Zip(prizes))
+        rewardSlices[0].SetCoin(500);
+        rewardSlices[1].SetPowerUpCount(10);
+        rewardSlices[2].SetCoin(5000);
+        rewardSlices[3].SetDiamond(1);
+        rewardSlices[4].SetPowerUpCount(20);
+        rewardSlices[5].SetCoin(2000);
+        rewardSlices[6].SetDiamond(3);
+        rewardSlices[7].SetDiamond(5);
+
+        // Two slices hold a theme instead, for as long as there is one left to win.
+        if (GetNextAvailableCardTheme() is not WheelRules.NoTheme and var card)
         {
-            slice.Set(prize);
+            rewardSlices[2].SetCardTheme(card);
+        }
+
+        if (GetNextAvailableBgTheme() is not WheelRules.NoTheme and var landscape)
+        {
+            rewardSlices[6].SetBgTheme(landscape);
         }
     }
 
@@ -103,11 +115,15 @@ public sealed class LuckyWheelController : Component
         }
 
         View.CloseRewardSection();
-        FreeSpin.RecordSpin();
-        daily_free_spin_control();
-
         var slice = WheelRules.SliceAt(probabilities, Rng.Shared.Range(0, probabilities.Sum()));
-        drawn = rewardSlices[slice];
+
+        // The spin is used up from here on, so its outcome must outlive a game that ends while the wheel turns.
+        PlayerDataManager.SaveTogether(() =>
+        {
+            FreeSpin.RecordSpin();
+            PlayerDataManager.SetInt(PlayerDataKeys.UnpaidWheelSlice, slice);
+        });
+        daily_free_spin_control();
         StartRoutine(Pulses());
         Sounds.instance?.luckyWheel_sound();
         turning = Tween.Value(View.Wheel, 0, WheelRules.StopRotation(slice, Rng.Shared), spinDuration, View.Wheel.TurnTo)
@@ -119,6 +135,7 @@ public sealed class LuckyWheelController : Component
     protected override void OnStart()
     {
         SetRewards();
+        PayDrawnSlice(static slice => slice.Grant());
         daily_free_spin_control();
         var passedRandomCheck = Rng.Shared.Range(0, 100) > RemoteConfigUtils.GetInt(RemoteConfigDataKeys.FreqFreeSpinPanel);
         var isPlayAgain = PlayerDataManager.GetFlag(PlayerDataKeys.PlayAgain);
@@ -135,11 +152,6 @@ public sealed class LuckyWheelController : Component
         });
     }
 
-    // A spin that is cut short has been used up all the same, so it is paid.
-    protected override void OnApplicationQuit() => TakeDrawn()?.Grant();
-
-    protected override void OnDestroyed() => TakeDrawn()?.Grant();
-
     private static int FirstNotOwned(ThemeTemplateType kind, int count) =>
         Enumerable.Range(0, count).FirstOrDefault(index => !ThemeSelection.Owns(kind, index), WheelRules.NoTheme);
 
@@ -153,10 +165,17 @@ public sealed class LuckyWheelController : Component
         }
     }
 
-    private RewardSliceBehaviour? TakeDrawn()
+    private void PayDrawnSlice(Action<RewardSliceBehaviour> pay)
     {
-        (var slice, drawn, turning) = (drawn, null, null);
-        return slice;
+        if (rewardSlices.ElementAtOrDefault(PlayerDataManager.GetInt(PlayerDataKeys.UnpaidWheelSlice, NoSlice)) is { } slice)
+        {
+            PlayerDataManager.SaveTogether(() =>
+            {
+                PlayerDataManager.SetInt(PlayerDataKeys.UnpaidWheelSlice, NoSlice);
+                pay(slice);
+            });
+            SetRewards();
+        }
     }
 
     private void OnSpinPressed()
@@ -165,17 +184,20 @@ public sealed class LuckyWheelController : Component
         {
             Spin();
         }
-        else
+        else if (AdMobManager.Instance is { IsRewardedReady: true })
         {
             WatchAdToSpin();
+        }
+        else
+        {
+            NoAdsToShow.Instance?.Show();
         }
     }
 
     private void Stop()
     {
-        View.IsSpinning = false;
+        (turning, View.IsSpinning) = (null, false);
         Sounds.instance?.levelup_twinkle_sound();
-        TakeDrawn()?.Rewarded();
-        SetRewards();
+        PayDrawnSlice(static slice => slice.Rewarded());
     }
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Bingo.Game.Rewards;
 
-/// <summary>What the wheel holds, which slice a draw names, and where the wheel then stops.</summary>
+/// <summary>Which slice a draw names, and where the wheel then stops.</summary>
 public static class WheelRules
 {
     public const int SliceCount = 8;
@@ -13,18 +13,6 @@ public static class WheelRules
     private const float margin = 5;
 
     private static readonly float[] FallbackWeights = [33, 15, 1, 25, 5, 15, 1, 5];
-
-    public static Prize[] Prizes(int cardTheme, int bgTheme) =>
-    [
-        new(RewardType.Coin, 500),
-        new(RewardType.PowerUp, 10),
-        cardTheme == NoTheme ? new(RewardType.Coin, 5000) : new(RewardType.CardTheme, cardTheme),
-        new(RewardType.Diamond, 1),
-        new(RewardType.PowerUp, 20),
-        new(RewardType.Coin, 2000),
-        bgTheme == NoTheme ? new(RewardType.Diamond, 3) : new(RewardType.BgTheme, bgTheme),
-        new(RewardType.Diamond, 5),
-    ];
 
     /// <summary>One piece that is no integer spoils the whole list. Weights beyond the last slice are dropped.</summary>
     public static float[] Weights(string list)

@@ -60,10 +60,10 @@ public class LuckyWheelTests
     });
 
     [Fact]
-    public void AFreeSpinInvitesItselfOnceAndIsPaidThoughTheGameCloses()
+    public void AFreeSpinInvitesItselfOnceAndIsPaidOnceThoughTheGameDies()
     {
         using var device = new Device();
-        foreach (var invites in (bool[])[true, false])
+        foreach (var invites in (bool[])[true, false, false])
         {
             device.Launch(player =>
             {
@@ -74,9 +74,20 @@ public class LuckyWheelTests
                 {
                     player.Tap("Spin");
                     Assert.False(player.CanClick("LuckyWheel/Close"));
-                    player.Quit();
                 }
             });
         }
     }
+
+    [Fact]
+    public void APaidSpinWithoutAnAdSaysSo() => Device.LaunchOnce(player =>
+    {
+        Faults.Set(Fault.AdNoFill, true);
+        player.Visit();
+        player.Tap("Wheel");
+        player.Tap("Spin");
+        player.Tap("Spin");
+        player.Until("ad.none", 1);
+        Assert.False(Wheel.View.IsSpinning);
+    });
 }
