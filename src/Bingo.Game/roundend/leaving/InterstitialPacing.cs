@@ -81,19 +81,9 @@ public static class InterstitialPacing
             : 1;
     }
 
-    private static float NewInstallMultiplier()
-    {
-        var stored = PlayerDataManager.GetString(PlayerDataKeys.InstallDate);
-        const DateTimeStyles AsUtc = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
-        if (!DateTime.TryParse(stored, CultureInfo.InvariantCulture, AsUtc, out var installed))
-        {
-            return 1;
-        }
-
-        // A clock that was set back counts as the day of the install.
-        var days = Math.Max(0, (Clock.UtcNow - installed).Days);
-        return SAP_PROGRESSIVE_RAMP_DAYS / (days + 1f);
-    }
+    /// <summary>A clock that was set back counts as the day of the install.</summary>
+    private static float NewInstallMultiplier() =>
+        InstallDate.Age is { } age ? SAP_PROGRESSIVE_RAMP_DAYS / (Math.Max(0, age.Days) + 1f) : 1;
 
     private static int LoyaltyMultiplier() => PlayerDataManager.GetInt(PlayerDataKeys.UaTotalSessions, 1) switch
     {

@@ -1,12 +1,9 @@
-using System.Globalization;
-
 namespace Bingo.Game.Services;
 
 /// <summary>Gives a new install its first minutes of play, within its first day, free of ads that it did not ask for.</summary>
 public sealed class GameTimeTracker : Component
 {
     private const string PlayTimeKey = PlayerDataKeys.ActivePlayTime;
-    private const string InstallDateKey = PlayerDataKeys.InstallDate;
     private const float SaveInterval = 10;
     private const float FallbackSeconds = 600;
     private const float LongOver = 99999;
@@ -28,15 +25,8 @@ public sealed class GameTimeTracker : Component
     /// <summary>Stamps the install date when there is none.</summary>
     public bool IsFirstDayInstall()
     {
-        var stored = PlayerDataManager.GetString(InstallDateKey, "");
-        if (stored == "")
-        {
-            PlayerDataManager.SetString(InstallDateKey, Clock.UtcNow.ToString("o", CultureInfo.InvariantCulture));
-            return true;
-        }
-
-        return DateTime.TryParse(stored, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal, out var installed)
-            && (Clock.UtcNow - installed).TotalHours <= 24;
+        InstallDate.StampIfMissing();
+        return InstallDate.Age?.TotalHours <= 24;
     }
 
     public void DisableGracePeriod()

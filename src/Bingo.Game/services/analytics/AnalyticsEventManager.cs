@@ -9,7 +9,6 @@ namespace Bingo.Game.Services;
 /// </summary>
 public sealed class AnalyticsEventManager : Component
 {
-    public const string InstallDateKey = PlayerDataKeys.InstallDate;
     public const string TotalSessionsKey = PlayerDataKeys.UaTotalSessions;
     private const string TotalMemoryUpgradesKey = PlayerDataKeys.UaTotalMemoryUpgrades;
     private const string TotalPlinkoBallsKey = PlayerDataKeys.UaTotalPlinkoBalls;
@@ -230,15 +229,11 @@ public sealed class AnalyticsEventManager : Component
     /// <summary>The first call in an install stores the install date, unless something else has.</summary>
     public int GetDaysSinceInstall()
     {
-        if (PlayerDataManager.GetString(InstallDateKey) == "")
-        {
-            PlayerDataManager.SetString(InstallDateKey, Clock.UtcNow.ToString("o", CultureInfo.InvariantCulture));
-        }
-
-        return InstallAge().Days;
+        InstallDate.StampIfMissing();
+        return InstallDate.Age?.Days ?? 0;
     }
 
-    public int GetHoursSinceInstall() => (int)InstallAge().TotalHours;
+    public int GetHoursSinceInstall() => (int)(InstallDate.Age?.TotalHours ?? 0);
 
     public int GetTotalSessions() => PlayerDataManager.GetInt(TotalSessionsKey, 1);
 

@@ -1,8 +1,6 @@
-using System.Globalization;
-
 namespace Bingo.Game.Services;
 
-/// <summary>The stored counters, marks and dates behind the engagement facts.</summary>
+/// <summary>The stored counters and marks behind the engagement facts.</summary>
 internal static class EngagementRecord
 {
     public static int Increment(string key)
@@ -23,13 +21,4 @@ internal static class EngagementRecord
         PlayerDataManager.SetFlag(key, true);
         return true;
     }
-
-    /// <summary>Zero while the install date is missing or unreadable.</summary>
-    public static TimeSpan InstallAge() => DateTime.TryParse(
-        PlayerDataManager.GetString(AnalyticsEventManager.InstallDateKey),
-        CultureInfo.InvariantCulture,
-        DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal,
-        out var installed)
-        ? Clock.UtcNow - installed
-        : TimeSpan.Zero;
 }

@@ -16,8 +16,6 @@ public static class UserMonetizationStatus
     private const string DIM_PAYER = "payer";
     private const string DIM_NON_PAYER = "nonPayer";
 
-    private static long Now => new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds();
-
     public static bool IsMonetized() => IsWithinPurchaseWindow()
         || (RemoteConfigUtils.GetInt(RemoteConfigDataKeys.NonPayerRewardedThreshold) is var threshold and > 0
             && GetRewardedWindowCount() >= threshold);
@@ -44,7 +42,7 @@ public static class UserMonetizationStatus
             PURCHASE_TIER_LARGE => RemoteConfigUtils.GetInt(RemoteConfigDataKeys.PayerLargePurchaseWindowDays),
             _ => 0,
         };
-        return days > 0 && Now - purchased < days * TimeSpan.SecondsPerDay;
+        return days > 0 && Clock.UnixSeconds - purchased < days * TimeSpan.SecondsPerDay;
     }
 
     public static long GetRewardedWindowSeconds() => RemoteConfigUtils.GetInt(RemoteConfigDataKeys.NonPayerRewardedWindowSeconds);
@@ -58,7 +56,7 @@ public static class UserMonetizationStatus
             return 0;
         }
 
-        if (Now - start < window)
+        if (Clock.UnixSeconds - start < window)
         {
             return PlayerDataManager.GetInt(PlayerDataKeys.RewardedWindowCount);
         }
@@ -75,7 +73,7 @@ public static class UserMonetizationStatus
             PlayerDataManager.SetInt(PlayerDataKeys.RewardedWindowCount, GetRewardedWindowCount() + 1);
             if (GetLong(PlayerDataKeys.RewardedWindowStart, 0) == 0)
             {
-                SetLong(PlayerDataKeys.RewardedWindowStart, Now);
+                SetLong(PlayerDataKeys.RewardedWindowStart, Clock.UnixSeconds);
             }
         }
 
@@ -93,10 +91,11 @@ public static class UserMonetizationStatus
 
     private static void StampPurchase(int tier)
     {
-        SetLong(PlayerDataKeys.LastPurchaseTime, Now);
+        SetLong(PlayerDataKeys.LastPurchaseTime, Clock.UnixSeconds);
         PlayerDataManager.SetInt(PlayerDataKeys.LastPurchaseTier, tier);
     }
 
+    /// <summary>These times are texts under their plain keys, unlike the player data's own 64-bit values.</summary>
     private static long GetLong(string key, long defaultValue) =>
         long.TryParse(PlayerDataManager.GetString(key), CultureInfo.InvariantCulture, out var value) ? value : defaultValue;
 
