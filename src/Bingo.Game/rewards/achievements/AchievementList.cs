@@ -111,6 +111,14 @@ public abstract class AchievementList : Component
 
     private IEnumerable<Wait> InitializeAgainRoutine()
     {
+        yield return Wait.For(BuildInfoListChunked());
+        InitializeUI();
+        yield return Wait.For(BuildItemsAsync());
+        initializing = view.loadingGO.Active = false;
+    }
+
+    private IEnumerable<Wait> BuildInfoListChunked()
+    {
         var infos = new List<AchievementInfo>();
         foreach (var info in CreateInfos())
         {
@@ -124,15 +132,17 @@ public abstract class AchievementList : Component
         }
 
         achievementInfos = infos;
-        InitializeUI();
-        while (achievementItems.Count < infos.Count)
+    }
+
+    private IEnumerable<Wait> BuildItemsAsync()
+    {
+        while (achievementItems.Count < achievementInfos.Count)
         {
-            AddItem(infos[achievementItems.Count]);
+            AddItem(achievementInfos[achievementItems.Count]);
             yield return Wait.Frame;
         }
 
         SetOrder();
-        initializing = view.loadingGO.Active = false;
     }
 
     private void InitializeUI()

@@ -76,9 +76,16 @@ public static class DailyQuests
         var tasks = AllDailyTargets.ToList();
         tasks.Shuffle(seed);
         var slots = Levels.SelectMany((level, index) => Enumerable.Repeat((Level: index, level.Reward), level.Count));
-        return [.. tasks.Zip(slots, (task, slot) => DailyInfo(task.id, task.Targets[slot.Level], slot.Reward))];
+        List<AchievementInfo> quests = [];
+        foreach (var (task, slot) in tasks.Zip(slots))
+        {
+            AddDailyInfo(quests, task, task.Targets[slot.Level], slot.Reward);
+        }
+
+        return quests;
     }
 
-    private static AchievementInfo DailyInfo(string id, int target, int diamondReward) =>
-        new(AchievementKeys.Daily(id), AchievementCatalogue.Find(id).Title($"{target}"), target, diamondReward, true);
+    private static void AddDailyInfo(List<AchievementInfo> quests, DailyTaskDefinition def, int target, int diamondReward) =>
+        quests.Add(new(
+            AchievementKeys.Daily(def.id), AchievementCatalogue.Find(def.id).Title($"{target}"), target, diamondReward, true));
 }

@@ -10,24 +10,21 @@ internal static class CurrencyRewards
 
     public static void ExclusiveCoins()
     {
-        Pay(PlayerDataKeys.Coins, Resource.Gold, PopUps.instance?.ExclusiveRewardAmount ?? ExclusiveOffer.BaseAmount, "ExclusiveGold");
+        Pay(RewardType.Coin, PopUps.instance?.ExclusiveRewardAmount ?? ExclusiveOffer.BaseAmount, "Exclusive");
         PopUps.instance?.close_exclusive();
-
         CreateCollectibleManager.Instance?.CreateCoins();
     }
 
     public static void SimpleCoins()
     {
-        Pay(PlayerDataKeys.Coins, Resource.Gold, Coins, "MenuGold");
-
+        Pay(RewardType.Coin, Coins, "Menu");
         CreateCollectibleManager.Instance?.CreateCoins();
         Sounds.instance?.coin_sound();
     }
 
     public static void StoreCoins()
     {
-        Pay(PlayerDataKeys.Coins, Resource.Gold, Coins, "StoreGold");
-
+        Pay(RewardType.Coin, Coins, "Store");
         if (Store.instance is { } shop)
         {
             CreateCollectibleManager.Instance?.CreateCoins(shop.transform0);
@@ -38,8 +35,7 @@ internal static class CurrencyRewards
 
     public static void StoreDiamond()
     {
-        Pay(PlayerDataKeys.Diamonds, Resource.Gem, 1, "StoreGem");
-
+        Pay(RewardType.Diamond, 1, "Store");
         if (Store.instance is { } shop)
         {
             CreateCollectibleManager.Instance?.CreateDiamonds(shop.diamondTransform0, 1);
@@ -48,9 +44,6 @@ internal static class CurrencyRewards
         Sounds.instance?.coin_sound();
     }
 
-    private static void Pay(string key, Resource currency, int amount, string itemId)
-    {
-        PlayerDataManager.AddInt(key, amount);
-        Analytics.Source(currency, amount, "RewardedAd", itemId);
-    }
+    private static void Pay(RewardType currency, int amount, string offer) =>
+        new Prize(currency, amount).Credit("RewardedAd", offer);
 }

@@ -6,7 +6,7 @@ namespace Bingo.Game.Rewards;
 public readonly record struct PlayerPrefModification(string? key, string? valueType, string? value, string? operation)
 {
     /// <summary>A change without a key, of an unknown type or with an operand that does not parse does nothing.</summary>
-    public void Apply()
+    public void ApplyPrefModification()
     {
         if (string.IsNullOrEmpty(key))
         {

@@ -10,7 +10,7 @@ public sealed record PlayerRewardData(
     private static readonly JsonSerializerOptions Options =
         new() { NumberHandling = JsonNumberHandling.AllowReadingFromString, Converters = { new NumberAsText() } };
 
-    public IReadOnlyList<Prize> Prizes => [.. (rewards ?? []).Select(item => new Prize(item.GetRewardType(), item.amount))];
+    public IReadOnlyList<Prize> Prizes => [.. (rewards ?? []).Select(item => item.ToPrize())];
 
     /// <summary>Null for a text that holds no record.</summary>
     /// <exception cref="JsonException">The record is malformed.</exception>
@@ -52,4 +52,6 @@ public readonly record struct RewardItem(string? rewardType, int amount)
 {
     public RewardType GetRewardType() =>
         Enum.TryParse<RewardType>(rewardType, ignoreCase: true, out var type) ? type : RewardType.Coin;
+
+    public Prize ToPrize() => new(GetRewardType(), amount);
 }

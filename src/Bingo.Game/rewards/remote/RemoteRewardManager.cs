@@ -94,7 +94,10 @@ public sealed class RemoteRewardManager : Component
     {
         if (record.prefModifications is [_, ..] changes && !IsDone(PlayerDataKeys.RemoteRewardApplied, fingerprint))
         {
-            Do(PlayerDataKeys.RemoteRewardApplied, fingerprint, () => Array.ForEach(changes, change => change.Apply()));
+            DoOnce(
+                PlayerDataKeys.RemoteRewardApplied,
+                fingerprint,
+                () => Array.ForEach(changes, change => change.ApplyPrefModification()));
             await UploadProgress();
         }
 
@@ -114,19 +117,15 @@ public sealed class RemoteRewardManager : Component
 
     private static void OnRewardClaimed(PlayerRewardData record, string fingerprint)
     {
-        Do(PlayerDataKeys.RemoteRewardClaimed, fingerprint, () =>
-        {
-            foreach (var prize in record.Prizes)
-            {
-                prize.Credit("Bonus", "Remote");
-            }
-        });
+        DoOnce(PlayerDataKeys.RemoteRewardClaimed, fingerprint, () => Array.ForEach(record.rewards ?? [], ApplyReward));
         UploadProgress().Forget();
     }
 
+    private static void ApplyReward(RewardItem item) => item.ToPrize().Credit("Bonus", "Remote");
+
     private static bool IsDone(string stepKey, string fingerprint) => PlayerDataManager.GetString(stepKey) == fingerprint;
 
-    private static void Do(string stepKey, string fingerprint, Action step)
+    private static void DoOnce(string stepKey, string fingerprint, Action step)
     {
         PlayerDataManager.SaveTogether(step + (() => PlayerDataManager.SetString(stepKey, fingerprint)));
 

@@ -30,7 +30,7 @@ public class RemoteRewardTests
         ];
         foreach (var (type, value, operation, result) in steps)
         {
-            PlayerDataManager.SaveTogether(new PlayerPrefModification("some.key", type, value, operation).Apply);
+            PlayerDataManager.SaveTogether(new PlayerPrefModification("some.key", type, value, operation).ApplyPrefModification);
             Assert.Equal(result, player.Get("some.key"));
         }
     });
