@@ -61,7 +61,7 @@ public sealed class SettingsPanel : PopupPanel
 
     public PushButton GoogleSignIn { get; } = Small(Hue.Green, "sign.in.google", 370);
 
-    public PushButton AppleSignIn { get; } = Small(Hue.Green, "sign.in.apple", 370);
+    public PushButton AppleSignIn { get; } = Small(Hue.Green, "sign.in.apple", 370).Hidden();
 
     public PushButton SignOut { get; } = Small(Hue.Blue, "sign.out").Hidden();
 

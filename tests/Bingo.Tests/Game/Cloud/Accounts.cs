@@ -29,11 +29,27 @@ internal static class Accounts
             player.Tap(button);
         }
 
-        /// <summary>Signs in by clicks, and waits for the covers to lift.</summary>
-        public void SignIn(string button = "sign.in.google", string account = "Alex")
+        /// <summary>The settings offer no Apple button, so that sign-in is asked for directly.</summary>
+        public void OpenChooser(IdentityProvider provider)
         {
-            player.ClickInSettings(button);
-            player.Tap(account);
+            player.Tap("Settings");
+            player.Until("sign.in.google");
+            Assert.False(player.Shows("sign.in.apple"));
+            if (provider == IdentityProvider.Google)
+            {
+                player.Tap("sign.in.google");
+            }
+            else
+            {
+                MenuManager.instance!.Account.SignInWithApple();
+            }
+        }
+
+        /// <summary>Signs in, and waits for the covers to lift.</summary>
+        public void SignIn(IdentityProvider provider = IdentityProvider.Google)
+        {
+            player.OpenChooser(provider);
+            player.Tap("Alex");
             player.UntilUncovered();
         }
 

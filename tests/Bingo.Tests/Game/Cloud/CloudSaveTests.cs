@@ -1,19 +1,20 @@
 using Bingo.Game.Cloud;
 using Bingo.Game.Menu;
+using static Bingo.Platform.IdentityProvider;
 
 namespace Bingo.Tests.Game.Cloud;
 
 public class CloudSaveTests
 {
     [Theory]
-    [InlineData(3, 2, "sign.in.google")]
-    [InlineData(2, 3, "sign.in.apple")]
-    public void Two_devices_on_one_account_converge_on_the_better_progress(int firstLevel, int secondLevel, string button)
+    [InlineData(3, 2, Google)]
+    [InlineData(2, 3, Apple)]
+    public void Two_devices_on_one_account_converge_on_the_better_progress(int firstLevel, int secondLevel, IdentityProvider by)
     {
         using var first = new Device();
         using var second = first.SharingBackend();
-        first.Launch(player => SignInAt(player, firstLevel, button));
-        second.Launch(player => SignInAt(player, secondLevel, button));
+        first.Launch(player => SignInAt(player, firstLevel, by));
+        second.Launch(player => SignInAt(player, secondLevel, by));
         foreach (var device in new[] { first, second })
         {
             device.Launch(player =>
@@ -92,11 +93,10 @@ public class CloudSaveTests
         player.StartQuietly(level: 2);
         var anonymous = Phone.Authentication.PlayerId;
         Faults.Set(Fault.IdTokenRejected, true);
-        (string Button, string? Answer)[] attempts =
-            [("sign.in.google", "Alex"), ("sign.in.apple", "Alex"), ("sign.in.google", "cancel"), ("sign.in.google", null)];
-        foreach (var (button, answer) in attempts)
+        (IdentityProvider, string?)[] attempts = [(Google, "Alex"), (Apple, "Alex"), (Google, "cancel"), (Google, null)];
+        foreach (var (provider, answer) in attempts)
         {
-            player.ClickInSettings(button);
+            player.OpenChooser(provider);
             if (answer is not null)
             {
                 player.Tap(answer);
@@ -166,9 +166,9 @@ public class CloudSaveTests
     });
 
     // The better player has the fewer coins.
-    private static void SignInAt(Player player, int level, string button = "sign.in.google")
+    private static void SignInAt(Player player, int level, IdentityProvider provider = Google)
     {
         player.StartQuietly(level, coins: 10_000 - level * 1000);
-        player.SignIn(button);
+        player.SignIn(provider);
     }
 }
