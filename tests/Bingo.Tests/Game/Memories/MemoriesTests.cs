@@ -142,7 +142,8 @@ public class MemoriesTests
         Open(player);
         player.Tap("Develop");
         player.Until("CharmRequiredToUpgrade");
-        Assert.Equal((20_000, false, ""), (Int(Coins), Manager.Timer.IsSet, PlayerDataManager.GetString(CurrentMemoryTargetTime)));
+        Assert.Equal((20_000, false), (Int(Coins), Manager.Timer.IsSet));
+        Assert.Empty(PlayerDataManager.GetString(CurrentMemoryTargetTime));
     });
 
     [Theory]
@@ -167,6 +168,53 @@ public class MemoriesTests
         player.PlayUntil(() => Progress == (0, 1));
         Assert.Equal((4500, 7), (Int(Coins), Int(Diamonds)));
         player.PlayUntil(() => GameManager.instance is not null);
+    });
+
+    [Theory]
+    [InlineData(20_000, true)]
+    [InlineData(400, false)]
+    public void TheRedDotTellsANewcomerThatAStepCanBePaid(int coins, bool shows) => Device.LaunchOnce(player =>
+    {
+        Prepare(player, step: 0, coins);
+        player.StartInMenu();
+        player.Wait(1);
+        Assert.Equal(shows, Manager.memoryNotif.Active);
+    });
+
+    [Fact]
+    public void TheReminderFollowsTheTimerAndTheRedDotReturnsWhenItEndsBehindTheClosedPopup() => Device.LaunchOnce(player =>
+    {
+        Prepare(player, step: 2);
+        Open(player);
+        player.Tap("Develop");
+        player.Tap("CutTime");
+        player.WatchAd();
+        player.Tap("Albums/Close");
+        player.Wait(2);
+        var reminder = Assert.Single(Phone.Notifications.Scheduled, due => due.Channel == "memory.channel");
+        Assert.InRange((Manager.Timer.targetTime - reminder.DueUtc).TotalMinutes, -0.1, 1);
+        Assert.False(Manager.memoryNotif.Active);
+
+        player.Away(3600);
+        player.Until(() => Progress == (0, 3) && Manager.memoryNotif.Active, 61);
+    });
+
+    [Fact]
+    public void TheLastAlbumPaysAndLeavesTheComingSoonCard() => Device.LaunchOnce(player =>
+    {
+        var last = MemoryManager.memoryCount - 1;
+        Prepare(player, step: 3);
+        player.Set(CurrentMemoryIndex, last);
+        player.Set(CurrentRewardedMemoryIndex, last);
+        player.Set(CurrentMemoryTargetTime, Clock.UtcNow.AddMinutes(20).ToString("O"));
+        Open(player);
+        player.Tap("SkipTime");
+        player.Tap("AlbumReward/collect");
+        player.Until(() => player.CanClick("Albums/Close"));
+        player.Wait(1);
+        Assert.Equal(((last + 1, 0), last + 1), (Progress, Int(CurrentRewardedMemoryIndex)));
+        Assert.Equal((true, false, false), (player.Shows("ComingSoon"), player.Shows("Develop"), Manager.memoryNotif.Active));
+        Assert.Empty(player.Errors);
     });
 
     private static int Int(string key) => PlayerDataManager.GetInt(key);
