@@ -177,6 +177,7 @@ public static class PlayerDataKeys
     public const string OwedBingos = "owed.bingos";
     public const string OwedExperience = "owed.exp";
     public const string OwedLevelRewards = "owed.level_rewards";
+    public const string OwedPlacePowerUps = "owed.place_power_ups";
     public const string PaidRoundMode = "paid_round_mode";
     public const string PlayCardCount = "play.card.count";
     public const string PlayCardCountDaily = "play.card.count_daily";

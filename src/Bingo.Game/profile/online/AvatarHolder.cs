@@ -149,6 +149,7 @@ public sealed class AvatarHolder(OpponentView view) : Component
             bingoCount += OpponentPace.BingosAtOnce(rng);
             SetBingoCountText();
             view.Celebrate();
+            AvatarManager.Instance?.ReviseOwedPrize();
         }
     }
 }

@@ -1,4 +1,5 @@
 using Bingo.Game.Round;
+using Bingo.Game.RoundEnd;
 
 namespace Bingo.Game.Profile;
 
@@ -6,8 +7,6 @@ namespace Bingo.Game.Profile;
 public sealed class AvatarManager : Component, IRoundSaveSection
 {
     public const int OpponentCount = 10;
-
-    private static readonly int[] PlacePrizes = [10, 5, 3];
 
     private readonly OpponentView[] seats = [.. Enumerable.Range(0, OpponentCount).Select(seat => new OpponentView(seat))];
     private readonly PlayerPlaceItem[] playerPlaceItems =
@@ -29,6 +28,12 @@ public sealed class AvatarManager : Component, IRoundSaveSection
 
     public List<AvatarInfo> avatarInfos { get; private set; } = [];
 
+    /// <summary>What the player's place would pay if the ranking were made now.</summary>
+    public int StandingPrize =>
+        RoundMode.IsOnline ? PlacePrize.At(avatarHolders.Count(other => other.bingoCount > OwnBingos)) : 0;
+
+    private static int OwnBingos => GameManager.instance?.get_all_bingos() ?? 0;
+
     public void AddAvatarHolder(AvatarHolder holder) => avatarHolders.Add(holder);
 
     public bool AreAvatarsInitialized() => avatarHolders.TrueForAll(static holder => holder.isInitialized);
@@ -41,9 +46,20 @@ public sealed class AvatarManager : Component, IRoundSaveSection
 
     public void WriteTo(GameSaveData save) => save.avatars = GetAvatarSaveData();
 
+    /// <summary>Opponents score on between the payout and the ranking, and the prize that is owed falls with the place.</summary>
+    public void ReviseOwedPrize()
+    {
+        if (OwedRewards.PlacePowerUps > StandingPrize)
+        {
+            PlayerDataManager.SaveTogether(() => OwedRewards.PlacePowerUps = StandingPrize);
+        }
+    }
+
     /// <summary>Ranks the players as they stand, and pays for a place among the first three.</summary>
     public void CreateTournamentList()
     {
+        ReviseOwedPrize();
+        PlacePrize.PayOwed();
         Rank().Forget();
 
         async Task Rank()
@@ -69,7 +85,7 @@ public sealed class AvatarManager : Component, IRoundSaveSection
                 holder.username, holder.bingoCount,
                 look.avatarImage.Sprite, look.frameImage.Sprite, look.charmImage.Sprite, isMe: false);
         });
-        var (name, bingos) = (PlayerDataManager.GetString(PlayerDataKeys.Username), GameManager.instance?.get_all_bingos() ?? 0);
+        var (name, bingos) = (PlayerDataManager.GetString(PlayerDataKeys.Username), OwnBingos);
         var own = UserProfileAssetManager.Instance is { } assets
             ? await Task.WhenAll(
                 assets.GetCurrentAvatarSprite(), assets.GetCurrentFrameSprite(), assets.GetCurrentLuckyCharmSprite())
@@ -85,7 +101,7 @@ public sealed class AvatarManager : Component, IRoundSaveSection
         Sort();
         foreach (var (position, info) in avatarInfos.Index())
         {
-            var (row, prize) = (playerPlaceItems[position], PlacePrizes.ElementAtOrDefault(position));
+            var (row, prize) = (playerPlaceItems[position], PlacePrize.At(position));
             if (info.isMe)
             {
                 row = PlacePlayer(row, prize);
@@ -103,12 +119,7 @@ public sealed class AvatarManager : Component, IRoundSaveSection
     /// <summary>Gives the row that shows the player.</summary>
     private PlayerPlaceItem PlacePlayer(PlayerPlaceItem row, int prize)
     {
-        if (prize > 0)
-        {
-            PowerUpManager.Instance?.AddPowerUp(prize);
-            Analytics.Source(Resource.Powerup, prize, "Bonus", "OnlinePlaceReward");
-        }
-        else
+        if (prize == 0)
         {
             localPlayer.SiblingIndex = row.SiblingIndex;
             row = localPlayer;

@@ -1,3 +1,5 @@
+using Bingo.Game.Profile;
+
 namespace Bingo.Game.RoundEnd;
 
 /// <summary>
@@ -26,8 +28,16 @@ public sealed class OwedRewards : Component
         set => PlayerDataManager.SetInt(PlayerDataKeys.OwedBingos, value);
     }
 
+    /// <summary>For the player's place in an online game.</summary>
+    public static int PlacePowerUps
+    {
+        get => PlayerDataManager.GetInt(PlayerDataKeys.OwedPlacePowerUps);
+        set => PlayerDataManager.SetInt(PlayerDataKeys.OwedPlacePowerUps, value);
+    }
+
     public static void PayAll()
     {
+        PlacePrize.PayOwed();
         if (Experience > 0)
         {
             LevelProgression.CreditOwedExperience();

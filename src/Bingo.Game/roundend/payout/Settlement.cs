@@ -1,3 +1,4 @@
+using Bingo.Game.Profile;
 using Bingo.Game.Round;
 
 namespace Bingo.Game.RoundEnd;
@@ -54,6 +55,7 @@ public sealed record Settlement(GameEndData Data, NextGameBonus? Bonus)
 
         Stake.Settle();
         OwedRewards.Bingos += data.TotalBingo;
+        OwedRewards.PlacePowerUps = AvatarManager.Instance?.StandingPrize ?? 0;
         PlayerDataManager.SetString(PlayerDataKeys.PaidRoundMode, SaveFiles.CurrentMode);
         return new Settlement(data, bonus);
     }

@@ -1,5 +1,6 @@
 using Bingo.Game.Foundation;
 using Bingo.Game.Profile;
+using Bingo.Game.Round;
 using Bingo.Game.RoundEnd;
 using Bingo.Tests.Game.RoundEnd;
 
@@ -80,6 +81,40 @@ public class OnlineTests
             player.Wait(20);
             Assert.Equal(prize, player.Stored("boostCount"));
         });
+    }
+
+    [Theory]
+    [InlineData(false, 0, 10)]
+    [InlineData(true, 0, 10)]
+    [InlineData(false, 1, 5)]
+    public void A_game_that_stops_before_its_ranking_pays_the_place_held_then_once(bool quits, int overtaking, int prize)
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.SkipIntroduction();
+            player.EndRound(rows: 2, Mode.Online);
+            GameManager.instance!.count = 0;
+            foreach (var (seat, holder) in Opponents.avatarHolders.Index())
+            {
+                holder.SetInfo(new() { currentBingoCount = 2, targetBingoCount = seat < overtaking ? 3 : 0 }).Forget();
+            }
+
+            player.Until(() => Opponents.avatarHolders.Count(holder => holder.bingoCount > 2) >= overtaking);
+            Assert.Empty(Opponents.avatarInfos);
+            if (quits)
+            {
+                player.Quit();
+            }
+        });
+        for (var launch = 0; launch < 2; launch++)
+        {
+            device.Launch(player =>
+            {
+                player.StartInMenu();
+                Assert.Equal(prize, player.Stored("boostCount"));
+            });
+        }
     }
 
     private static string[] Describe() =>
