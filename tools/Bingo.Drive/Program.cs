@@ -7,7 +7,16 @@ var data = new Option<string?>("--data") { Description = "The data folder; a thr
 var backend = new Option<string?>("--backend") { Description = "The backend file.", HelpName = "FILE" };
 var seed = new Option<int>("--seed") { Description = "Seeds all randomness.", DefaultValueFactory = _ => 1 };
 var now = new Option<string?>("--now") { Description = "When the virtual clock starts.", HelpName = "ISO-8601" };
-var size = new Option<string>("--size") { Description = "In pixels.", HelpName = "WxH", DefaultValueFactory = _ => "1280x720" };
+var size = new Option<(int, int)>("--size")
+{
+    Description = "In pixels.",
+    HelpName = "WxH",
+    Arity = ArgumentArity.ExactlyOne,
+    DefaultValueFactory = _ => (1280, 720),
+    CustomParser = given => given.Tokens[0].Value.Split('x') is [var width, var height]
+        ? (int.Parse(width), int.Parse(height))
+        : throw new FormatException("--size takes WxH."),
+};
 var window = new Option<bool>("--window") { Description = "Plays in a real window, on the real clock." };
 var root = new RootCommand($"Plays the real game from a script.\n\n{ScriptCommands.Help}") { script, data, backend, seed, now, size, window };
 root.SetAction(arguments =>
@@ -16,9 +25,7 @@ root.SetAction(arguments =>
     {
         BackendFile = arguments.GetValue(backend),
         Seed = arguments.GetValue(seed),
-        Pixels = arguments.GetRequiredValue(size).Split('x') is [var width, var height]
-            ? (int.Parse(width), int.Parse(height))
-            : throw new FormatException("--size takes WxH."),
+        Pixels = arguments.GetValue(size),
         InWindow = arguments.GetValue(window),
     };
     if (arguments.GetValue(now) is { } start)
@@ -44,6 +51,7 @@ var family = new Argument<string?>("FAMILY") { DefaultValueFactory = _ => null }
 var sheets = new Command("sheets", "Writes a contact sheet of each picture family.") { folder, family };
 sheets.SetAction(arguments => ContactSheets.Write(arguments.GetRequiredValue(folder), arguments.GetValue(family)));
 root.Add(sheets);
+root.Add(TourCommand.Create(size));
 
 var balls = new Option<int>("--balls") { Description = "For each board.", DefaultValueFactory = _ => 20000 };
 var threads = new Option<int>("--threads") { DefaultValueFactory = _ => Environment.ProcessorCount };

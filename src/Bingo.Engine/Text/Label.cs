@@ -51,6 +51,9 @@ public class Label(string text = "", float fontSize = 40) : Graphic
     /// <summary>The text does not fit even at the smallest size.</summary>
     public bool Overflows => Layout.Overflows;
 
+    /// <summary>The font size after any shrinking.</summary>
+    public float FittedFontSize => Layout.FontSize;
+
     /// <summary>The size that the text itself takes up.</summary>
     public Vector2 TextSize => Layout.Size;
 

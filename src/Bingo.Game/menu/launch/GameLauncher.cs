@@ -34,7 +34,7 @@ public sealed class GameLauncher
         menu.View.Plinko.Clicked += LoadPlinkoGameScene;
         menu.Bets.Classic.Play.Clicked += play;
         menu.Bets.Online.Play.Clicked += open_online_finding_player_panel;
-        menu.Bets.Online.Add(IconButton(Hue.Blue, Icon.Info, 80).Named("Info").Dock(Anchor.TopLeft, -20, -20))
+        menu.Bets.Online.Add(IconButton(Hue.Blue, Icon.Info, 80).Named("Info").Dock(Anchor.TopRight, 84, -20))
             .Clicked += () => menu.Notices.open_online_info();
     }
 

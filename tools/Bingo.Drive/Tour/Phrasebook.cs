@@ -1,0 +1,70 @@
+using System.Text.RegularExpressions;
+using Bingo.Game.ContentServices;
+
+namespace Bingo.Drive;
+
+/// <summary>
+/// Tells what a label that reads English would read in another language, so that one walk serves them all. A text that
+/// code has composed is recognised by the English text it was made from.
+/// </summary>
+internal sealed partial class Phrasebook
+{
+    private static readonly TextCase[] Cases = Enum.GetValues<TextCase>();
+
+    private readonly Dictionary<string, Dictionary<string, string>> tables;
+    private readonly List<(string Key, TextCase Case, Regex Pattern)> templates = [];
+    private readonly Dictionary<string, (string Key, TextCase Case)> phrases = [];
+
+    public Phrasebook(Player player)
+    {
+        tables = Languages.All.ToDictionary(
+            language => language.Code, language => player.Await(LanguageFile.TryLoadFromStreamingAssets(language.Code)) ?? []);
+
+        // The longest first: "{0} wins in a row" is a better guess than "{0} wins".
+        foreach (var textCase in Cases)
+        {
+            foreach (var (key, text) in tables[Languages.English].OrderByDescending(entry => entry.Value.Length))
+            {
+                if (Placeholder().IsMatch(text))
+                {
+                    var pattern = Placeholder().Replace(Regex.Escape(text.InCase(textCase)).Replace(@"\{", "{"), "(?<p$1>.+?)");
+                    templates.Add((key, textCase, new Regex($"^{pattern}$")));
+                }
+                else
+                {
+                    phrases.TryAdd(text.InCase(textCase), (key, textCase));
+                }
+            }
+        }
+    }
+
+    /// <summary>From a language's code to the label's text in it; null for a number, a name and the like.</summary>
+    public Func<string, string>? Translations(Label label)
+    {
+        var text = label.Text;
+        if (label.Tag == LabelName.Tag && LabelName.Parse(label.Name) is var (ownKey, ownCase)
+            && Text(Languages.English, ownKey, ownCase) == text)
+        {
+            return language => Text(language, ownKey, ownCase);
+        }
+
+        if (phrases.TryGetValue(text, out var phrase))
+        {
+            return language => Text(language, phrase.Key, phrase.Case);
+        }
+
+        if (templates.Find(template => template.Pattern.IsMatch(text)) is not ({ } key, var textCase, var pattern))
+        {
+            return null;
+        }
+
+        var values = pattern.Match(text).Groups;
+        return language => Placeholder().Replace(Text(language, key, textCase), slot => values[$"p{slot.Groups[1]}"].Value);
+    }
+
+    [GeneratedRegex(@"\{(\d)[^}]*\}")]
+    private static partial Regex Placeholder();
+
+    private string Text(string language, string key, TextCase textCase) =>
+        tables[language].TryGetValue(key, out var text) ? text.InCase(textCase) : LocalizationManager.MissingText;
+}
