@@ -52,6 +52,7 @@ var sheets = new Command("sheets", "Writes a contact sheet of each picture famil
 sheets.SetAction(arguments => ContactSheets.Write(arguments.GetRequiredValue(folder), arguments.GetValue(family)));
 root.Add(sheets);
 root.Add(TourCommand.Create(size));
+root.Add(EndureCommand.Create());
 
 var balls = new Option<int>("--balls") { Description = "For each board.", DefaultValueFactory = _ => 20000 };
 var threads = new Option<int>("--threads") { DefaultValueFactory = _ => Environment.ProcessorCount };

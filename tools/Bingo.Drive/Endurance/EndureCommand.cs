@@ -1,0 +1,48 @@
+using System.CommandLine;
+
+namespace Bingo.Drive;
+
+/// <summary>The command line of the long runs. Each prints what it found, and fails if it found anything.</summary>
+internal static class EndureCommand
+{
+    private static readonly Option<int> Seed = Number("--seed", 1, "The first seed.");
+    private static readonly Option<int> Threads = Number("--threads", Environment.ProcessorCount, "Games side by side.");
+
+    public static Command Create() => new("endure", "Long runs that look for crashes, dead ends and lost progress.")
+    {
+        Random(),
+    };
+
+    private static Command Random()
+    {
+        var inputs = Number("--inputs", 200_000, "Over all seeds.");
+        var seeds = Number("--seeds", 20, "Each on a device of its own.");
+        var command = new Command("random", "Random inputs, after which the menu must still work.") { inputs, seeds, Seed, Threads };
+        command.SetAction(given => EachSeed(
+            given, given.GetValue(seeds), seed => RandomInputs.Run(seed, given.GetValue(inputs) / given.GetValue(seeds))));
+        return command;
+    }
+
+    private static Option<int> Number(string name, int usual, string description) =>
+        new(name) { Description = description, DefaultValueFactory = _ => usual };
+
+    /// <summary>Prints what each trial reports. One that throws is a finding, and does not stop the others.</summary>
+    private static int EachSeed(ParseResult given, int count, Func<int, string> trial)
+    {
+        var (first, findings) = (given.GetValue(Seed), 0);
+        Parallel.For(first, first + count, new() { MaxDegreeOfParallelism = given.GetValue(Threads) }, seed =>
+        {
+            try
+            {
+                Console.WriteLine($"seed {seed}: {trial(seed)}");
+            }
+            catch (InvalidOperationException finding)
+            {
+                Console.WriteLine($"seed {seed} FAILED: {finding.Message}");
+                Interlocked.Increment(ref findings);
+            }
+        });
+        Console.WriteLine($"{findings} of {count} failed");
+        return findings == 0 ? 0 : 1;
+    }
+}
