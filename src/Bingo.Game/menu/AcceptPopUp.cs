@@ -13,7 +13,8 @@ public sealed class AcceptPopUp
         view = Popup("terms.title",
             Picture(Motifs.Get("motif:scroll"), 150),
             Paragraph("terms.message", 820),
-            Row(Button(Hue.Blue, "privacy.policy").Sized(400, 84).OnClick(ppOpen), Button(Hue.Blue, "terms.of.use").Sized(400, 84).OnClick(tcOpen)),
+            Row(Button(Hue.Blue, "privacy.policy").Sized(400, 84).OnClick(ppOpen),
+                Button(Hue.Blue, "terms.of.use").Sized(400, 84).OnClick(tcOpen)),
             Button(Hue.Green, "accept").OnClick(Close));
         panel = menu.AddPanel(view);
     }
@@ -24,7 +25,8 @@ public sealed class AcceptPopUp
 
     public void OpenIfDue()
     {
-        if (RemoteConfigUtils.GetBool(RemoteConfigDataKeys.ShowAcceptPopUp) && PlayerDataManager.GetInt(PlayerDataKeys.Accept) == 0)
+        if (RemoteConfigUtils.GetBool(RemoteConfigDataKeys.ShowAcceptPopUp)
+            && PlayerDataManager.GetInt(PlayerDataKeys.Accept) == 0)
         {
             view.Active = panel.Hold();
         }

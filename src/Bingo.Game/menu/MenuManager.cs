@@ -1,5 +1,8 @@
 using System.Globalization;
+using Bingo.Game.Cloud;
 using Bingo.Game.LevelMode;
+using Bingo.Game.Profile;
+using Bingo.Game.Rewards;
 using Bingo.Game.Services;
 using Bingo.Game.Themes;
 
@@ -60,9 +63,6 @@ public sealed class MenuManager : Component
 
     public int charmTutorialLevel => RemoteConfigUtils.GetInt(RemoteConfigDataKeys.CharmTutLevel);
 
-    /// <summary>"Unlock at level N" for the lucky charms, in the player's language.</summary>
-    public string CharmUnlockText => ModeUnlockController.UnlockText(charmTutorialLevel);
-
     public Node blockPanel => View.Blocker;
 
     public Node panelLoadingGO => View.PanelLoading;
@@ -70,6 +70,10 @@ public sealed class MenuManager : Component
     public Node loadingAccountGO => View.AccountLoading;
 
     public Node loadingGO => View.Loading;
+
+    private MenuCharmPanel? CharmPanel => Node.GetComponent<MenuCharmPanel>();
+
+    private ProfileScreen? Profile => Node.GetComponent<ProfileScreen>();
 
     public static void quit() => App.Quit();
 
@@ -132,6 +136,32 @@ public sealed class MenuManager : Component
     public void open_store() => ThemeController.instance?.Store?.open_store();
 
     public void close_store() => ThemeController.instance?.Store?.close_store();
+
+    public void open_charm_panel() => CharmPanel?.open_charm_panel().Forget();
+
+    public void close_charm_panel() => CharmPanel?.close_charm_panel();
+
+    public void open_lucky_wheel() => LuckyWheelController.Instance?.open_lucky_wheel();
+
+    public void close_lucky_wheel() => LuckyWheelController.Instance?.close_lucky_wheel();
+
+    public void open_leaderboard_panel() => LeaderboardsManager.Instance?.Screen?.open_leaderboard_panel();
+
+    public void close_leaderboard_panel() => LeaderboardsManager.Instance?.Screen?.close_leaderboard_panel();
+
+    public void open_leaderboard_reward_panel() => LeaderboardsManager.Instance?.Rewards?.open_leaderboard_reward_panel();
+
+    public void close_leaderboard_reward_panel() => LeaderboardsManager.Instance?.Rewards?.close_leaderboard_reward_panel();
+
+    public void open_profile_panel() => Profile?.open_profile_panel();
+
+    public void open_profile_panel_from_online() => Profile?.open_profile_panel_from_online();
+
+    public void close_profile_panel() => Profile?.close_profile_panel();
+
+    public void close_profile_panel_temporary() => Profile?.close_profile_panel_temporary();
+
+    public void open_player_name_panel_from_player_panel() => Profile?.open_player_name_panel_from_player_panel();
 
     public void open_player_name_panel() => NameEditor.open_player_name_panel();
 

@@ -26,12 +26,13 @@ public sealed class MenuNotices
                 Button(Hue.Green, "ok").OnClick(close_no_internet_panel)),
             dims: false);
         online_info_panel = menu.AddPanel(
-            new NoticePanel("online.info.title", Picture(Icon.Trophy, 180), "online.info.message", Button(Hue.Green, "ok").OnClick(close_online_info))
-                .Shaded(),
+            new NoticePanel("online.info.title", Picture(Icon.Trophy, 180), "online.info.message",
+                Button(Hue.Green, "ok").OnClick(close_online_info)).Shaded(),
             dims: false);
         not_enough_panel = menu.AddPanel(
             new NoticePanel("free.coins.title", new Image().Showing("packs/coins_1.png").Sized(220), "free.coins.message",
-                Button(Hue.Amber, Icon.Video, "watch.ad").Sized(440, 112).WhileAdReady().OnClick(watch_ad)).Closable(close_not_enough).Shaded(),
+                Button(Hue.Amber, Icon.Video, "watch.ad").Sized(440, 112).WhileAdReady().OnClick(watch_ad))
+                .Closable(close_not_enough).Shaded(),
             dims: false);
         not_enough_panel_iap = menu.AddPanel(
             new NoticePanel("not.enough.coins", new Image().Showing("mascot/sad.png").Sized(240), "not.enough.coins.message",
@@ -39,8 +40,8 @@ public sealed class MenuNotices
                 Button(Hue.Green, Icon.Coin, "shop").OnClick(() => menu.Shops.open_gold_store())).Closable(close_not_enough_iap));
         how_to_play_panel = menu.AddPanel(HowToPlayPanel.Classic(close_how_to_play).Shaded(), dims: false);
         shopShutPanel = menu.AddPanel(
-            new NoticePanel("shop", Picture(Icon.Lock, 170), "shop.shut.message", Button(Hue.Green, "ok").OnClick(close_shop_shut))
-                .Named("ShopShut").OnLayer(Layer.AboveDimmer + 1).Shaded(),
+            new NoticePanel("shop", Picture(Icon.Lock, 170), "shop.shut.message",
+                Button(Hue.Green, "ok").OnClick(close_shop_shut)).Named("ShopShut").OnLayer(Layer.AboveDimmer + 1).Shaded(),
             dims: false);
         stats_panel = menu.AddPanel(stats.Closable(close_stats));
         menu.View.Stats.Clicked += open_stats;
@@ -48,7 +49,8 @@ public sealed class MenuNotices
             new NoticePanel("exit.title", new Image().Showing("mascot/sad.png").Sized(240), "exit.message",
                 Button(Hue.Red, "exit.quit").Sized(280, 104).OnClick(MenuManager.quit),
                 Button(Hue.Blue, "exit.minimise").Sized(300, 104).OnClick(Minimise),
-                Button(Hue.Green, "exit.stay").Sized(300, 104).OnClick(close_exit)).Closable(close_exit).OnLayer(Layer.Tutorial + 1).Shaded());
+                Button(Hue.Green, "exit.stay").Sized(300, 104).OnClick(close_exit))
+                .Closable(close_exit).OnLayer(Layer.Tutorial + 1).Shaded());
     }
 
     public void open_no_internet_panel()
@@ -108,7 +110,8 @@ public sealed class MenuNotices
     public void watch_ad()
     {
         close_not_enough();
-        AdMobManager.Instance?.ShowRewardedAd(() => RewardController.Instance?.GrantSimpleCoinReward(), RewardController.KEY_COINS_MENU);
+        AdMobManager.Instance?.ShowRewardedAd(
+            () => RewardController.Instance?.GrantSimpleCoinReward(), RewardController.KEY_COINS_MENU);
     }
 
     private static Image Motif(string reference) => Picture(Motifs.Get(reference), 180);

@@ -16,8 +16,13 @@ public sealed class MenuStartup(MenuManager menu)
 
     private readonly AcceptPopUp acceptGO = new(menu);
 
-    public void ShowLevelNumber() => menu.View.LevelNumber.Text =
-        $"{LocalizationManager.GetLocalizedText("level", TextCase.Upper)} {PlayerDataManager.GetInt(PlayerDataKeys.LevelNumber, 1)}";
+    public static Wait WaitPredicate(Func<bool> predicate, float timeout) => Wait.Until(predicate, timeout);
+
+    public void ShowLevelNumber()
+    {
+        var level = PlayerDataManager.GetInt(PlayerDataKeys.LevelNumber, 1);
+        menu.View.LevelNumber.Text = $"{LocalizationManager.GetLocalizedText("level", TextCase.Upper)} {level}";
+    }
 
     internal void Create()
     {
@@ -149,7 +154,7 @@ public sealed class MenuStartup(MenuManager menu)
     private IEnumerable<Wait> LoadingDeactivateTimeOff()
     {
         yield return WaitCache.Seconds(3);
-        yield return Wait.Until(() => menu.isBusy, timeout: 3);
+        yield return WaitPredicate(() => menu.isBusy, timeout: 3);
         HideCovers();
     }
 

@@ -5,7 +5,8 @@ namespace Bingo.Game.Menu;
 /// <summary>Leads a new player from the welcome gift to the first game.</summary>
 internal sealed class MenuTutorial(MenuManager menu)
 {
-    public static bool IsDue => FTUEManager.ShouldAutoStartFirstGame && !PlayerDataManager.GetFlag(PlayerDataKeys.FTUEMenuTutorialDone);
+    public static bool IsDue =>
+        FTUEManager.ShouldAutoStartFirstGame && !PlayerDataManager.GetFlag(PlayerDataKeys.FTUEMenuTutorialDone);
 
     public IEnumerable<Wait> Run()
     {
@@ -13,7 +14,8 @@ internal sealed class MenuTutorial(MenuManager menu)
 
         // A hold without the dimmer, so that other popups keep waiting.
         menu.busyPopUpCount++;
-        foreach (var mode in (string[])[PlayerDataKeys.GameModeClassic, PlayerDataKeys.GameModeOnline, PlayerDataKeys.GameModeLevel])
+        string[] modes = [PlayerDataKeys.GameModeClassic, PlayerDataKeys.GameModeOnline, PlayerDataKeys.GameModeLevel];
+        foreach (var mode in modes)
         {
             GameSaveManager.Instance?.DeleteSave(mode);
         }

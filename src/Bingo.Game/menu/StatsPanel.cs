@@ -11,7 +11,8 @@ public sealed class StatsPanel : PopupPanel
         (PlayerDataKeys.XBingo, "stats.corners", Hue.Blue, (column, row) => column % 4 == 0 && row % 4 == 0),
     ];
 
-    private readonly Label[] counts = [.. Patterns.Select(pattern => Figure("", TextSize.Title).Named(pattern.DataKey).Within(230))];
+    private readonly Label[] counts =
+        [.. Patterns.Select(pattern => Figure("", TextSize.Title).Named(pattern.DataKey).Within(230))];
 
     public StatsPanel()
         : base("stats.title", Hue.Violet, Hue.Blue) => this.Closable().With(

@@ -381,22 +381,8 @@ public sealed class PlinkoGameController : Component
         hud.ShowLevel(Level, Level > 0 ? (float)Experience / (Level * ExperiencePerLevel) : 0);
     }
 
-    private IEnumerable<Wait> LoadMenu()
-    {
-        var load = Scenes.LoadAsync(SceneNames.Menu);
-        if (SdkBootstrapper.HasParticleJobCrashRisk)
-        {
-            load.AllowActivation = false;
-            foreach (var particles in Node.Scene?.Subtree().OfType<Particles>() ?? [])
-            {
-                particles.Clear();
-            }
-
-            yield return Wait.Frame;
-            yield return Wait.Frame;
-            load.AllowActivation = true;
-        }
-    }
+    private IEnumerable<Wait> LoadMenu() =>
+        SafeSceneSwitch.Activate(Scenes.LoadAsync(SceneNames.Menu), nameof(PlinkoGameController));
 
     private void WarnOfDebugSwitches()
     {

@@ -66,20 +66,17 @@ public sealed class AvatarProfileBehaviour(Portrait portrait) : Component
     /// </summary>
     public async Task UpdateProfileAchievementFrame(int levelNumber, Action action)
     {
-        if (UserProfileManager.Instance is not { } profile || UserProfileAssetManager.Instance is not { } assets)
+        if (UserProfileManager.Instance is null || UserProfileAssetManager.Instance is not { } assets)
         {
             action();
             return;
         }
 
-        var won = Array.LastIndexOf(profile.achievementLevelList, levelNumber);
-        if (won <= 0 || PlayerDataManager.GetFlag(PlayerDataKeys.FrameAchievementUnlock(won)))
+        if (!PlayerLook.WinFrameOf(levelNumber))
         {
             return;
         }
 
-        PlayerDataManager.SetFlag(PlayerDataKeys.FrameAchievementUnlock(won), true);
-        PlayerLook.Wear(ProfileItem.Frame(FrameType.Achievement, won));
         var next = await assets.GetCurrentFrameSprite();
         var frame = portrait.frameImage;
         _frameScaleTween?.Stop();

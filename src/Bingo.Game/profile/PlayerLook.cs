@@ -38,6 +38,23 @@ public static class PlayerLook
         MarkOnly(item);
     });
 
+    /// <summary>Unlocks the achievement frame of that level and puts it on. False when the level brings no new one.</summary>
+    public static bool WinFrameOf(int level)
+    {
+        var won = Array.LastIndexOf(UserProfileManager.AchievementLevels, level);
+        if (won <= 0 || PlayerDataManager.GetFlag(PlayerDataKeys.FrameAchievementUnlock(won)))
+        {
+            return false;
+        }
+
+        PlayerDataManager.SaveTogether(() =>
+        {
+            PlayerDataManager.SetFlag(PlayerDataKeys.FrameAchievementUnlock(won), true);
+            Wear(ProfileItem.Frame(FrameType.Achievement, won));
+        });
+        return true;
+    }
+
     public static void MarkOnly(ProfileItem item)
     {
         ClearMarks(item.Kind);

@@ -12,6 +12,9 @@ public sealed class UserProfileManager : Component
 
     public static UserProfileManager? Instance => Live.Get<UserProfileManager>();
 
+    /// <summary>The player level from which each achievement frame may be worn.</summary>
+    public static int[] AchievementLevels => Listed.AchievementLevels;
+
     public List<AvatarProfileBehaviour> avatarProfileBehaviours { get; } = [];
 
     public IReadOnlyList<int> animalAvatarPriceList => Listed.Animals;
@@ -22,8 +25,7 @@ public sealed class UserProfileManager : Component
 
     public IReadOnlyList<int> premiumFramesPriceList => Listed.PremiumFrames;
 
-    /// <summary>The player level from which each achievement frame may be worn.</summary>
-    public int[] achievementLevelList => Listed.AchievementLevels;
+    public int[] achievementLevelList => AchievementLevels;
 
     public List<Selector> avatarSelectorList { get; } = [];
 

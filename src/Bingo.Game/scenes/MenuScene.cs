@@ -18,10 +18,12 @@ internal static class MenuScene
         var menu = scene.AddComponent(new MenuManager(view));
         scene.AddComponent(new CreateCollectibleManager(view.Bar));
         scene.AddComponent(new LeaderboardsManager(menu));
-        scene.With(new WelcomeRewardController(menu), new NotificationRequestController(menu), new InfoPopupManager(menu), new CrossPromotion(menu));
+        scene.With(new WelcomeRewardController(menu), new NotificationRequestController(menu));
+        scene.With(new InfoPopupManager(menu), new CrossPromotion(menu));
         scene.With(new ThemeController(menu), new SpecialEventManager(menu));
         scene.AddComponent(new ProfileScreen(menu, scene.AddProfile(view.Bar)));
         scene.With(new DailyRewardManager(menu), new LuckyWheelController(menu));
+        view.Wheel.AddComponent(new FeatureEnabler { featureType = FeatureEnabler.FeatureType.LuckyWheel });
         scene.With(new AchievementManager(menu), new DailyAchievementManager(menu));
         CharmSetup.AddTo(scene, menu);
         scene.AddComponent(new MemoryManager(menu));

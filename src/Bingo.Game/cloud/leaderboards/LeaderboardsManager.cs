@@ -25,6 +25,11 @@ public sealed class LeaderboardsManager : Component
 
     public static LeaderboardsManager? Instance => Live.Get<LeaderboardsManager>();
 
+    /// <summary>Null outside the menu; so is <see cref="Rewards"/>.</summary>
+    internal LeaderboardScreen? Screen => parts?.Screen;
+
+    internal PeriodRewards? Rewards => parts?.Rewards;
+
     /// <summary>Never fails: a score that cannot be posted now is lost.</summary>
     public static async Task AddScore(string leaderboardId, int score)
     {

@@ -8,14 +8,11 @@ public sealed class MenuCharmPanel : Component
     private readonly MenuManager menu;
     private readonly CharmManager charms;
     private readonly MenuPanel charm_panel;
-    private readonly Label charmUnlockAtLevelText = Figure("", 32).White().Within(900);
 
     public MenuCharmPanel(MenuManager menu, CharmManager charms)
     {
         (this.menu, this.charms) = (menu, charms);
-        var notice = Row(Picture(Icon.Lock, 48), charmUnlockAtLevelText).Spaced(14).Padded(36, 12).Over(Tray());
-        charm_panel = menu.AddPanel(
-            charms.charmPopUp.Closable(close_charm_panel).With(notice.With(new FeatureDisabler { isCharmUnlock = true })));
+        charm_panel = menu.AddPanel(charms.charmPopUp.Closable(close_charm_panel).With(CharmUnlockNotice.Create()));
         menu.View.Charms.Clicked += () => open_charm_panel().Forget();
     }
 
@@ -26,7 +23,6 @@ public sealed class MenuCharmPanel : Component
             return;
         }
 
-        charmUnlockAtLevelText.Text = menu.CharmUnlockText;
         menu.loadingAccountGO.Active = true;
         await charms.WaitForEntries();
         menu.loadingAccountGO.Active = false;

@@ -54,7 +54,8 @@ public sealed class CreateCollectibleManager : Component
 
     private static int UserLevel => PlayerDataManager.GetInt(PlayerDataKeys.UserLevel, 1);
 
-    public static void SafeUpdateText(Label textField, string key) => textField.Text = NumberFormatter.FormatCurrency(PlayerDataManager.GetInt(key));
+    public static void SafeUpdateText(Label textField, string key) =>
+        textField.Text = NumberFormatter.FormatCurrency(PlayerDataManager.GetInt(key));
 
     public void InitializeValues()
     {
@@ -121,7 +122,8 @@ public sealed class CreateCollectibleManager : Component
         Fly(Icon.PowerUp, Origin(fromTransform ?? powerupFromTransform), Bar.PowerUps.Symbol, IconCount);
 
     public void CreateBingosForProgress(int bingoCount) =>
-        Fly(bingoSprite, Origin(bingoFromTransform), bingoToGoTransform, Math.Min(bingoCount, MostBingoIcons), 0.75f, spins: false, scale: 1.5f);
+        Fly(bingoSprite, Origin(bingoFromTransform), bingoToGoTransform, Math.Min(bingoCount, MostBingoIcons),
+            0.75f, spins: false, scale: 1.5f);
 
     public void CreateDiamonds(int count) => CreateDiamonds(null, count);
 
@@ -189,7 +191,8 @@ public sealed class CreateCollectibleManager : Component
         return _userInfoBarTweener = Bar.Level.MoveTo(position, SlideSeconds);
     }
 
-    private void Fly(Sprite sprite, Vector2 from, Node? target, int count, float seconds = 0.9f, bool spins = true, float scale = 1)
+    private void Fly(
+        Sprite sprite, Vector2 from, Node? target, int count, float seconds = 0.9f, bool spins = true, float scale = 1)
     {
         if (target is not null && Node.ActiveInScene)
         {

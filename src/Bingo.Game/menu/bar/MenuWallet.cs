@@ -1,9 +1,12 @@
+using Bingo.Game.RoundEnd;
+
 namespace Bingo.Game.Menu;
 
 /// <summary>The balances as the menu shows, guards and reports them.</summary>
 public sealed class MenuWallet
 {
     private const int InfinitePlayCoins = 100;
+    private const int FirstBailoutLevel = 2;
 
     private readonly MenuManager menu;
     private readonly MenuPanel bailoutPanel;
@@ -12,8 +15,8 @@ public sealed class MenuWallet
     public MenuWallet(MenuManager menu)
     {
         this.menu = menu;
-        var gift = Column(new Node("", new Rays(340) { Color = Palette.Gold }.Spinning(), new Image().Showing("packs/coins_2.png").Sized(240)).Sized(240),
-            bailoutAmountText);
+        var heap = new Image().Showing("packs/coins_2.png").Sized(240);
+        var gift = Column(new Node("", new Rays(340) { Color = Palette.Gold }.Spinning(), heap).Sized(240), bailoutAmountText);
         bailoutPanel = menu.AddPanel(
             new NoticePanel("bailout.title", gift, "bailout.message", Button(Hue.Green, "ok").OnClick(CloseBailoutPopup))
                 .Named("Bailout").OnLayer(Layer.AboveDimmer).Shaded(),
@@ -25,6 +28,14 @@ public sealed class MenuWallet
         get => PlayerDataManager.GetInt(PlayerDataKeys.Coins);
         set => PlayerDataManager.SetInt(PlayerDataKeys.Coins, value);
     }
+
+    public static void SendCoinAmountEvents() => Analytics.Design("CoinAmount:" + BalanceBands.OfCoins(coins));
+
+    public static void SendDiamondAmountEvents() =>
+        Analytics.Design("DiamondAmount:" + BalanceBands.OfItems(PlayerDataManager.GetInt(PlayerDataKeys.Diamonds)));
+
+    public static void SendPowerUpAmountEvents() =>
+        Analytics.Design("PowerUpAmount:" + BalanceBands.OfItems(PlayerDataManager.GetInt(PlayerDataKeys.BoostCount)));
 
     public void Show()
     {
@@ -47,9 +58,9 @@ public sealed class MenuWallet
             Analytics.Source(Resource.Gold, InfinitePlayCoins, "Bonus", "InfinitePlayFreeGold");
         }
 
-        if (coins < RemoteConfigUtils.GetInt(RemoteConfigDataKeys.BailoutThreshold) && menu.user_level >= 2)
+        if (menu.user_level >= FirstBailoutLevel && Bailout.GrantIfDue("MenuBailout") is { } amount)
         {
-            BailOut();
+            ShowBailoutPopup(amount);
         }
     }
 
@@ -69,9 +80,9 @@ public sealed class MenuWallet
     public IEnumerable<Wait> SendAmountEventsWhenReady()
     {
         yield return Wait.Until(() => PlayerDataManager.GetFlag(PlayerDataKeys.WelcomeRewardClaimed));
-        Analytics.Design("CoinAmount:" + BalanceBands.OfCoins(coins));
-        Analytics.Design("DiamondAmount:" + BalanceBands.OfItems(PlayerDataManager.GetInt(PlayerDataKeys.Diamonds)));
-        Analytics.Design("PowerUpAmount:" + BalanceBands.OfItems(PlayerDataManager.GetInt(PlayerDataKeys.BoostCount)));
+        SendCoinAmountEvents();
+        SendDiamondAmountEvents();
+        SendPowerUpAmountEvents();
     }
 
     public void pop_coins_go()
@@ -79,21 +90,5 @@ public sealed class MenuWallet
         Sounds.instance?.coin_sound();
         var coin_go = menu.View.Bar.Coins.Symbol;
         Tween.Sequence(coin_go).Pause(0.5f).Then(coin_go.ScaleTo(1.2f, 0.5f, Ease.OutExpo)).Then(coin_go.ScaleTo(1, 0.6f));
-    }
-
-    private void BailOut()
-    {
-        var now = Clock.UtcNow;
-        var today = now.Year * 10000 + now.Month * 100 + now.Day;
-        var given = today == PlayerDataManager.GetInt(PlayerDataKeys.LastBailoutDay) ? PlayerDataManager.GetInt(PlayerDataKeys.BailoutCountToday) : 0;
-        PlayerDataManager.SetInt(PlayerDataKeys.LastBailoutDay, today);
-        if (given < RemoteConfigUtils.GetInt(RemoteConfigDataKeys.BailoutDailyLimit))
-        {
-            var amount = RemoteConfigUtils.GetInt(RemoteConfigDataKeys.BailoutAmount);
-            PlayerDataManager.SetInt(PlayerDataKeys.BailoutCountToday, given + 1);
-            coins += amount;
-            Analytics.Source(Resource.Gold, amount, "Bonus", "MenuBailout");
-            ShowBailoutPopup(amount);
-        }
     }
 }

@@ -77,7 +77,8 @@ public sealed class MenuView : Node
     public PushButton Settings { get; } = IconButton(Hue.Violet, Icon.Gear, 92).Named("Settings");
 
     /// <summary>Tells a player without an account that there is something to do in the settings.</summary>
-    public Node SignInHint { get; } = Picture(Motifs.Get("motif:cloud"), 52).Dock(Anchor.BottomLeft, -22, -10).With(Figure("!", 28));
+    public Node SignInHint { get; } =
+        Picture(Motifs.Get("motif:cloud"), 52).Dock(Anchor.BottomLeft, -22, -10).With(Figure("!", 28));
 
     public ResourceBar Bar { get; } = new();
 
@@ -111,5 +112,6 @@ public sealed class MenuView : Node
     }
 
     private static Node Cover(string name) =>
-        new Box(Brush.Vertical(Hue.Violet.Lip, Palette.Ink)).Named(name).Stretch().Blocking().OnLayer(Layer.Cover).Hidden().With(new Spinner());
+        new Box(Brush.Vertical(Hue.Violet.Lip, Palette.Ink)).Named(name).Stretch().Blocking().OnLayer(Layer.Cover).Hidden()
+            .With(new Spinner());
 }

@@ -18,7 +18,8 @@ public sealed class ModeTile : Tappable
         var padlock = Picture(Icon.Lock, 120).At(0, 70).Hidden();
         var unlockAt = Figure("", TextSize.Small).White().Wrapped(260, 2).Hidden();
         var cover = new Box(Palette.Night.WithAlpha(0.55f), Radius - 6).Stretch(6, 6, 6, 18).Hidden()
-            .With(new Box(Palette.Night.WithAlpha(1), 30).Rimmed(Palette.Gleam, 3).Sized(290, 100).Dock(Anchor.Bottom, 0, 10).With(unlockAt));
+            .With(new Box(Palette.Night.WithAlpha(1), 30).Rimmed(Palette.Gleam, 3).Sized(290, 100)
+                .Dock(Anchor.Bottom, 0, 10).With(unlockAt));
         var shine = new Particles(Fx.Twinkle with { Rate = 1.5f }) { PlaysWhenEnabled = true }.Sized(280, 280).At(0, 80);
         Body.AddRange(
             new Slab(hue, Radius, 12).Stretch(),

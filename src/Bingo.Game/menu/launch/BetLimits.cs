@@ -10,7 +10,8 @@ public readonly record struct BetLimits(int Min, int Max)
     /// <summary>Limits that grow with the balance. A setting that is not above 0 gives way to a sound one.</summary>
     public static BetLimits ForBalance(int coins, float betPercent, int minBet, int maxBet, int absoluteMaxBet)
     {
-        (minBet, maxBet, absoluteMaxBet) = (minBet > 0 ? minBet : 100, maxBet > 0 ? maxBet : 1000, absoluteMaxBet > 0 ? absoluteMaxBet : 10000);
+        (minBet, maxBet, absoluteMaxBet) =
+            (minBet > 0 ? minBet : 100, maxBet > 0 ? maxBet : 1000, absoluteMaxBet > 0 ? absoluteMaxBet : 10000);
         var target = RoundDownToSignificantDigit((int)((betPercent > 0 ? betPercent : 0.1f) * coins));
         var max = target < maxBet ? maxBet : Math.Min(target, absoluteMaxBet);
         var floor = RoundDownToSignificantDigit(max / 10);
@@ -20,7 +21,8 @@ public readonly record struct BetLimits(int Min, int Max)
     public static int RoundDownToSignificantDigit(int number) => number <= 0 ? 0 : number / Magnitude(number) * Magnitude(number);
 
     /// <summary>Halves go to the even neighbour.</summary>
-    public static int RoundToNearest(int number, int nearest) => nearest <= 0 ? number : (int)(MathF.Round((float)number / nearest) * nearest);
+    public static int RoundToNearest(int number, int nearest) =>
+        nearest <= 0 ? number : (int)(MathF.Round((float)number / nearest) * nearest);
 
     public int BetPerCard(int step) => step switch
     {

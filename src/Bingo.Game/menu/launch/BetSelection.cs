@@ -30,12 +30,17 @@ public sealed class BetSelection
     public CardPanel Online { get; } = new("OnlineCards", "mode.online", Hue.Blue);
 
     /// <summary>A stored count that no layout serves counts as two cards.</summary>
-    public int _card_count =>
-        PlayerDataManager.GetInt(PlayerDataKeys.CardNumber, RemoteConfigUtils.GetInt(RemoteConfigDataKeys.InitialCardCount)) is var count
-        && CardPanel.CardCounts.Contains(count) ? count : 2;
+    public int _card_count => CardPanel.CardCounts.Contains(StoredCardCount) ? StoredCardCount : 2;
+
+    public int min_bet => limits.Min;
+
+    public int max_bet => limits.Max;
 
     /// <summary>For all cards together.</summary>
     public long bet => (long)limits.BetPerCard(sliderValue) * _card_count;
+
+    private static int StoredCardCount =>
+        PlayerDataManager.GetInt(PlayerDataKeys.CardNumber, RemoteConfigUtils.GetInt(RemoteConfigDataKeys.InitialCardCount));
 
     /// <summary>Brings the limits and the slider in line with the balance and the stored position.</summary>
     public void Refresh()
@@ -47,12 +52,13 @@ public sealed class BetSelection
 
     public void SetMaxBet()
     {
-        var (min, max) = (RemoteConfigUtils.GetInt(RemoteConfigDataKeys.MinBet), RemoteConfigUtils.GetInt(RemoteConfigDataKeys.MaxBet));
+        var min = RemoteConfigUtils.GetInt(RemoteConfigDataKeys.MinBet);
+        var max = RemoteConfigUtils.GetInt(RemoteConfigDataKeys.MaxBet);
         var factor = RemoteConfigUtils.GetFloat(RemoteConfigDataKeys.BetX);
         limits = RemoteConfigUtils.GetBool(RemoteConfigDataKeys.EnabledDynamicBet) ? SetDynamicBetOptions(min, max)
             : factor > 0 ? new BetLimits((int)(min * factor), (int)(max * factor))
             : new BetLimits(min, max);
-        if (limits is not { Min: >= 0, Max: >= 0 })
+        if (min_bet < 0 || max_bet < 0)
         {
             Log.Warning("SetMaxBet failed, using defaults: a limit is negative");
             limits = BetLimits.Fallback;

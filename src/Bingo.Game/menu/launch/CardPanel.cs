@@ -17,7 +17,9 @@ public sealed class CardPanel : PopupPanel
             Row([.. Choices]).Spaced(18),
             Row(Lower, Column(Row(Text("total.bet").Soft().Within(300), Total).Spaced(20), Bet).Spaced(0), Raise)
                 .Sized(1022, 180).Over(Well()),
-            Row(Charms = Row(Picture(Motifs.Get("motif:four-leaf-clover"), 60), Text("lucky.charms", 32).Wrapped(190, 2), CharmToggle).Spaced(12),
+            Row(Charms = Row(
+                    Picture(Motifs.Get("motif:four-leaf-clover"), 60), Text("lucky.charms", 32).Wrapped(190, 2), CharmToggle)
+                    .Spaced(12),
                 Play).Spaced(60));
     }
 
@@ -43,7 +45,8 @@ public sealed class CardPanel : PopupPanel
 public sealed class CardChoice : Tappable
 {
     private readonly Box ground = Well();
-    private readonly Node tick = new Slab(Hue.Green, Box.Round, 4).Sized(56).Dock(Anchor.TopRight, -10, -10).With(Picture(Icon.Check, 34));
+    private readonly Node tick =
+        new Slab(Hue.Green, Box.Round, 4).Sized(56).Dock(Anchor.TopRight, -10, -10).With(Picture(Icon.Check, 34));
 
     public CardChoice(int count)
         : base($"Cards{count}", 190, 230)
@@ -68,6 +71,7 @@ public sealed class CardChoice : Tappable
 
     private static Slab LittleCard(int index, float width) =>
         new Slab(Hue.Columns[(index + 3) % 5], width * 0.16f, 4) { CastsShadow = false }.Sized(width, width * 1.2f).With(
-            Tiles(3, [.. Enumerable.Range(0, 9).Select(cell => new Box(cell == 4 ? Palette.Gold : Palette.Cream, 3).Sized(width * 0.22f))])
+            Tiles(3, [.. Enumerable.Range(0, 9)
+                    .Select(cell => new Box(cell == 4 ? Palette.Gold : Palette.Cream, 3).Sized(width * 0.22f))])
                 .Spaced(width * 0.05f).At(0, -width * 0.04f));
 }

@@ -26,7 +26,8 @@ public sealed class GameLauncher
         ask_load_last_game_panel = menu.AddPanel(
             new NoticePanel("unfinished.title", Picture(Motifs.Get("motif:hourglass-not-done"), 170), "unfinished.message",
                 Button(Hue.Blue, "new.game").OnClick(NewGameFromScratch),
-                Button(Hue.Green, "continue").OnClick(ContinueFromLoadState)).Closable(() => close_ask_load_last_game_panel(dontPop: false)));
+                Button(Hue.Green, "continue").OnClick(ContinueFromLoadState))
+                .Closable(() => close_ask_load_last_game_panel(dontPop: false)));
 
         menu.View.Classic.Clicked += start_classic_with_save_check;
         menu.View.Online.Clicked += start_online_with_save_check;
@@ -119,10 +120,16 @@ public sealed class GameLauncher
     /// <summary>The old save stays until the new game has been paid for.</summary>
     public void NewGameFromScratch()
     {
-        if (GameMode != PlayerDataKeys.GameModeLevel)
+        if (GameMode is not PlayerDataKeys.GameModeLevel and var mode)
         {
             close_ask_load_last_game_panel(dontPop: true);
-            menu.popupStack.Push(open_ask_load_last_game_panel);
+
+            // The question may come back after another mode was looked at, which has no save and would be played for free.
+            menu.popupStack.Push(() =>
+            {
+                GameMode = mode;
+                open_ask_load_last_game_panel();
+            });
         }
 
         StartAnew();
@@ -250,23 +257,7 @@ public sealed class GameLauncher
             yield break;
         }
 
-        load.AllowActivation = false;
-        yield return Wait.Until(() => load.Progress >= 0.9f);
-        if (SdkBootstrapper.HasParticleJobCrashRisk)
-        {
-            StopAllParticleSystemsInScene();
-            yield return Wait.Frame;
-            yield return Wait.Frame;
-        }
-
-        load.AllowActivation = true;
-    }
-
-    private static void StopAllParticleSystemsInScene()
-    {
-        foreach (var particles in Stage.Root.Subtree().OfType<Particles>())
-        {
-            particles.Clear();
-        }
+        yield return Wait.For(SafeSceneSwitch.HoldUntilReady(load));
+        yield return Wait.For(SafeSceneSwitch.Activate(load, nameof(MenuManager)));
     }
 }

@@ -1,6 +1,6 @@
 namespace Bingo.Game.Menu;
 
-/// <summary>Tells of our other game every few menu visits: at most five times, and never after the player has gone to see it.</summary>
+/// <summary>Tells of our other game every few menu visits: at most five times, and not once the player has gone to it.</summary>
 public sealed class CrossPromotion : Component
 {
     private const int MostShows = 5;
@@ -27,8 +27,9 @@ public sealed class CrossPromotion : Component
     public void RegisterWithQueue()
     {
         var followed = PlayerDataManager.GetFlag(PlayerDataKeys.CrossPromotion);
+        var visits = PlayerDataManager.GetInt(PlayerDataKeys.CrossPromoPelko);
         var show = !followed
-            && IsDue(PlayerDataManager.GetInt(PlayerDataKeys.CrossPromoPelko), PlayerDataManager.GetInt(PlayerDataKeys.CrossPromoPelkoShown))
+            && IsDue(visits, PlayerDataManager.GetInt(PlayerDataKeys.CrossPromoPelkoShown))
             && menu.user_level >= RemoteConfigUtils.GetInt(RemoteConfigDataKeys.CrossPromoUnlockLevel);
         menu.Enqueue(crossPromotionPanel, "CrossPromo", 80, show, ShowCrossPromoDirect);
         if (!show && !followed)

@@ -7,7 +7,8 @@ namespace Bingo.Game.Menu;
 public sealed record InfoMessage(
     bool enabled, string key, string header, string description, string eligible_date, int min_level, int reward_coins)
 {
-    private static readonly JsonSerializerOptions Strict = new() { RespectRequiredConstructorParameters = true, RespectNullableAnnotations = true };
+    private static readonly JsonSerializerOptions Strict =
+        new() { RespectRequiredConstructorParameters = true, RespectNullableAnnotations = true };
 
     /// <exception cref="JsonException">The text is not such a message.</exception>
     public static InfoMessage Parse(string json) =>
@@ -17,5 +18,6 @@ public sealed record InfoMessage(
 
     /// <exception cref="FormatException">A date cannot be read.</exception>
     public bool IsFor(DateTime installed, int level) =>
-        enabled && key.Length > 0 && level >= min_level && installed <= DateTime.Parse(eligible_date, CultureInfo.InvariantCulture);
+        enabled && key.Length > 0 && level >= min_level
+        && installed <= DateTime.Parse(eligible_date, CultureInfo.InvariantCulture);
 }

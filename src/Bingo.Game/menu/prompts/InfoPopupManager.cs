@@ -27,9 +27,10 @@ public sealed class InfoPopupManager : Component
         ? DateTime.Parse(stored, CultureInfo.InvariantCulture)
         : Clock.UtcNow;
 
-    public static string GetPlatformPopupJson() => RemoteConfigUtils.GetString(RemoteConfigDataKeys.InfoPopUpJSONAndroid) is { Length: > 0 } own
-        ? own
-        : RemoteConfigUtils.GetString(RemoteConfigDataKeys.InfoPopUpJSON);
+    public static string GetPlatformPopupJson() =>
+        RemoteConfigUtils.GetString(RemoteConfigDataKeys.InfoPopUpJSONAndroid) is { Length: > 0 } own
+            ? own
+            : RemoteConfigUtils.GetString(RemoteConfigDataKeys.InfoPopUpJSON);
 
     public void CheckAndShowPopup()
     {

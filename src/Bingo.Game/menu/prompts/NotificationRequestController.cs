@@ -18,15 +18,18 @@ public sealed class NotificationRequestController : Component
         notification_request_panel = menu.AddPanel(
             new NoticePanel("reminders.title", Picture(Motifs.Get("motif:bell"), 180).Swaying(12, 1), "reminders.message",
                 Button(Hue.Blue, "not.now").OnClick(close_notification_request_panel),
-                Button(Hue.Green, "remind.me").OnClick(RequestNotificationPermission)).Closable(close_notification_request_panel));
+                Button(Hue.Green, "remind.me").OnClick(RequestNotificationPermission))
+                .Closable(close_notification_request_panel));
     }
 
     public static NotificationRequestController? instance => Live.Get<NotificationRequestController>();
 
     public static bool ShouldShowNotificationRequest() =>
         !PlayerDataManager.GetFlag(PlayerDataKeys.NotificationRequested)
-        && PlayerDataManager.GetInt(PlayerDataKeys.PlayCount) >= RemoteConfigUtils.GetInt(RemoteConfigDataKeys.NotifEnabledAtLevel)
-        && PlayerDataManager.GetInt(PlayerDataKeys.NotificationRequestWaitCount) >= PlayerDataManager.GetInt(PlayerDataKeys.NotificationRequestWait);
+        && PlayerDataManager.GetInt(PlayerDataKeys.PlayCount)
+            >= RemoteConfigUtils.GetInt(RemoteConfigDataKeys.NotifEnabledAtLevel)
+        && PlayerDataManager.GetInt(PlayerDataKeys.NotificationRequestWaitCount)
+            >= PlayerDataManager.GetInt(PlayerDataKeys.NotificationRequestWait);
 
     public static void PostponeRequest()
     {
@@ -85,6 +88,7 @@ public sealed class NotificationRequestController : Component
     {
         rebuild = Notifications.instance?.SendDailyNotification();
         PlayerDataManager.AddInt(PlayerDataKeys.NotificationRequestWaitCount);
-        menu.Enqueue(notification_request_panel, "NotificationRequest", 35, ShouldShowNotificationRequest(), OpenNotificationRequestDirect);
+        var wanted = ShouldShowNotificationRequest();
+        menu.Enqueue(notification_request_panel, "NotificationRequest", 35, wanted, OpenNotificationRequestDirect);
     }
 }

@@ -31,7 +31,8 @@ public sealed class Notifications : Component
 
     public static void SendLuckyWheelNotification() => Remind("notif.lucky.wheel.head", "notif.lucky.wheel.message", WheelHours);
 
-    public static void SendSecondLuckyWheelNotification() => Remind("notif.lucky.wheel.head.2", "notif.lucky.wheel.message.2", 2 * WheelHours);
+    public static void SendSecondLuckyWheelNotification() =>
+        Remind("notif.lucky.wheel.head.2", "notif.lucky.wheel.message.2", 2 * WheelHours);
 
     public static void ScheduleSmartNotifications()
     {
@@ -51,7 +52,7 @@ public sealed class Notifications : Component
     /// <summary>Rebuilds the reminders in a second.</summary>
     public Routine SendDailyNotification() => After(1, SendNotifications);
 
-    /// <summary>Replaces every reminder by the standing set. The memory and leaderboard ones are their owners' to renew.</summary>
+    /// <summary>Replaces every reminder by the standing set. The memories and the leaderboards renew their own.</summary>
     public void SendNotifications()
     {
         // A rebuild that is still posting would leave its remaining steps scheduled twice.
@@ -104,7 +105,8 @@ public sealed class Notifications : Component
     private static void Cancel(string idKey) => Phone.Notifications.Cancel(PlayerDataManager.GetInt(idKey, None));
 
     private static void Keep(string idKey, string headKey, string messageKey, int mins, string channel) =>
-        PlayerDataManager.SetInt(idKey, ScheduleWithChannelMinutes(Localised(headKey), Localised(messageKey), Math.Max(1, mins), channel));
+        PlayerDataManager.SetInt(
+            idKey, ScheduleWithChannelMinutes(Localised(headKey), Localised(messageKey), Math.Max(1, mins), channel));
 
     private static IEnumerable<Wait> SendNotifs()
     {

@@ -10,7 +10,8 @@ public sealed class Rate : Component
 
     public Rate(Node parent)
     {
-        var stars = Row([.. Enumerable.Range(0, 5).Select(star => Picture(Icon.Star, 110).Swaying(8, 1.6f + star * 0.2f))]).Spaced(10);
+        var stars = Row([.. Enumerable.Range(0, 5).Select(star => Picture(Icon.Star, 110).Swaying(8, 1.6f + star * 0.2f))])
+            .Spaced(10);
         rate_panel = parent.Add(new NoticePanel("rate.title", stars, "rate.message",
             Button(Hue.Red, "rate.never").Sized(270, 100).OnClick(rate_never),
             Button(Hue.Blue, "rate.later").Sized(270, 100).OnClick(rate_later),

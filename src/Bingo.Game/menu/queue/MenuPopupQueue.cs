@@ -45,7 +45,8 @@ public sealed class MenuPopupQueue : Component
     private static bool Wants(PopupEntry entry)
     {
         var wants = false;
-        Attempt.OrWarn($"[MenuPopupQueue] ShouldShow failed for '{entry.Name}': ", () => wants = entry.ShouldShow?.Invoke() == true);
+        Attempt.OrWarn(
+            $"[MenuPopupQueue] ShouldShow failed for '{entry.Name}': ", () => wants = entry.ShouldShow?.Invoke() == true);
         return wants;
     }
 
@@ -97,7 +98,8 @@ public sealed class MenuPopupQueue : Component
 
         if (elapsed >= limit)
         {
-            Log.Warning(FormattableString.Invariant($"[MenuPopupQueue] Timeout for '{entry.Name}' after {limit}s — force closing"));
+            Log.Warning(
+                FormattableString.Invariant($"[MenuPopupQueue] Timeout for '{entry.Name}' after {limit}s — force closing"));
             Attempt.OrError($"[MenuPopupQueue] ForceClose failed for '{entry.Name}': ", () => entry.ForceClose?.Invoke());
             Analytics.Design("PopupQueue:Timeout:" + entry.Name);
         }

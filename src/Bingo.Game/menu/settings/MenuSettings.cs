@@ -12,7 +12,8 @@ public sealed class MenuSettings
         this.menu = menu;
         settings_panel = menu.AddPanel(View);
         menu.View.With(new VoiceSelector(View.Voice.Caption, View.VoicePicture));
-        hand_hint_animation = View.HandHintNumber.AddComponent(new Animation(1, PoseSampleNumber) { Loops = true, PlaysWhenEnabled = false });
+        hand_hint_animation = View.HandHintNumber.AddComponent(
+            new Animation(1, PoseSampleNumber) { Loops = true, PlaysWhenEnabled = false });
 
         menu.View.Settings.Clicked += open_settings_panel;
         View.CloseButton.Clicked += close_settings_panel;
@@ -51,7 +52,8 @@ public sealed class MenuSettings
         InitializeLanguageOptions();
         menu.Account.ShowButtons();
         settings_panel.Open();
-        Show();
+        init_currency_display_text();
+        ShowSwitches();
     }
 
     public void close_settings_panel() => settings_panel.Close();
@@ -72,7 +74,7 @@ public sealed class MenuSettings
     {
         PlayerDataManager.SetFlag(PlayerDataKeys.CurrencyDisplayShort, !NumberFormatter.IsShortDisplayEnabled);
         Analytics.Design(NumberFormatter.IsShortDisplayEnabled ? "CurrencyDisplay:Short" : "CurrencyDisplay:Full");
-        Show();
+        init_currency_display_text();
         menu.coins_to_k_initialize();
     }
 
@@ -80,17 +82,34 @@ public sealed class MenuSettings
     {
         PlayerDataManager.SetInt(PlayerDataKeys.Speed, BallSpeed.After(BallSpeed.StoredStep));
         Analytics.Design($"speed:{BallSpeed.StoredStep}");
-        Show();
+        View.Speed.Show(BallSpeed.Of(BallSpeed.StoredStep));
     }
 
-    /// <summary>Shows the stored preferences and reports those that bear on play: at start and after a change of language.</summary>
+    /// <summary>Shows the preferences and reports those that bear on play: at start and after a change of language.</summary>
     public void Initialize()
     {
-        Analytics.Design(IsOn(PlayerDataKeys.HintEnabled) ? "initHint:on" : "initHint:off");
-        Analytics.Design(IsOn(PlayerDataKeys.HandHintEnabled) ? "initHandHint:On" : "initHandHint:Off");
-        Analytics.Design($"initSpeed:{(BallSpeed.StoredStep is >= 1 and <= 3 ? BallSpeed.StoredStep : 4)}");
-        Show();
+        init_hint_on_off();
+        init_hand_hint_on_off();
+        init_speed();
+        init_currency_display_text();
+        ShowSwitches();
         VoiceSelector.Instance?.UpdateVoice();
+    }
+
+    public void init_hint_on_off() => Analytics.Design(ShowHint() ? "initHint:on" : "initHint:off");
+
+    public void init_hand_hint_on_off() => Analytics.Design(ShowHandHint() ? "initHandHint:On" : "initHandHint:Off");
+
+    public void init_speed()
+    {
+        View.Speed.Show(BallSpeed.Of(BallSpeed.StoredStep));
+        Analytics.Design($"initSpeed:{(BallSpeed.StoredStep is >= 1 and <= 3 ? BallSpeed.StoredStep : 4)}");
+    }
+
+    public void init_currency_display_text()
+    {
+        View.CurrencySwitch.IsOn = NumberFormatter.IsShortDisplayEnabled;
+        View.Currency.Caption.Keyed(View.CurrencySwitch.IsOn ? "currency.short" : "currency.full", TextCase.Upper);
     }
 
     private static bool IsOn(string key) => PlayerDataManager.GetFlag(key, true);
@@ -103,24 +122,33 @@ public sealed class MenuSettings
             Analytics.Design(designEvent);
         }
 
-        Show();
+        ShowSwitches();
     }
 
-    private void Show()
+    private bool ShowHint()
+    {
+        var on = IsOn(PlayerDataKeys.HintEnabled);
+        View.Hint.Show(on);
+        View.Hint.Caption.Keyed(on ? "hint.on" : "hint.off", TextCase.Upper);
+        return on;
+    }
+
+    private bool ShowHandHint()
+    {
+        var on = View.HandHintSwitch.IsOn = IsOn(PlayerDataKeys.HandHintEnabled);
+        View.HandHint.Caption.Keyed(on ? "flash.number.on" : "flash.number.off", TextCase.Upper);
+        (on ? hand_hint_animation.Play : (Action)hand_hint_animation.Stop)();
+        return on;
+    }
+
+    private void ShowSwitches()
     {
         View.Sound.Show(IsOn(PlayerDataKeys.SoundEnabled));
         View.Music.Show(IsOn(PlayerDataKeys.MusicEnabled));
         View.Vibration.Show(IsOn(PlayerDataKeys.VibrationEnabled));
-        View.Speed.Show(BallSpeed.Of(BallSpeed.StoredStep));
         MusicManager.Instance?.backgroundMusic.Mute = !IsOn(PlayerDataKeys.MusicEnabled);
-
-        View.Hint.Show(IsOn(PlayerDataKeys.HintEnabled));
-        View.Hint.Caption.Keyed(View.Hint.Switch.IsOn ? "hint.on" : "hint.off", TextCase.Upper);
-        View.HandHintSwitch.IsOn = IsOn(PlayerDataKeys.HandHintEnabled);
-        View.HandHint.Caption.Keyed(View.HandHintSwitch.IsOn ? "flash.number.on" : "flash.number.off", TextCase.Upper);
-        (View.HandHintSwitch.IsOn ? hand_hint_animation.Play : (Action)hand_hint_animation.Stop)();
-        View.CurrencySwitch.IsOn = NumberFormatter.IsShortDisplayEnabled;
-        View.Currency.Caption.Keyed(View.CurrencySwitch.IsOn ? "currency.short" : "currency.full", TextCase.Upper);
+        ShowHint();
+        ShowHandHint();
 
         var twoCards = IsOn(PlayerDataKeys.TwoCardsLayout);
         View.CardLayoutButton.Caption.Text = twoCards ? "2" : "4";

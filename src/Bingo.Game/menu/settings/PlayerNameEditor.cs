@@ -14,9 +14,10 @@ public sealed class PlayerNameEditor
 
     public PlayerNameEditor(MenuManager menu)
     {
+        var reset = IconButton(Hue.Blue, Motifs.Get("motif:counterclockwise-arrows-button")).Named("Reset");
         view = Popup("your.name",
             Paragraph("your.name.message", 760),
-            Row(inputField, IconButton(Hue.Blue, Motifs.Get("motif:counterclockwise-arrows-button")).Named("Reset").OnClick(GenerateNickname)),
+            Row(inputField, reset.OnClick(GenerateNickname)),
             Button(Hue.Green, "save").OnClick(save_player_name)).Closable(close_player_name_panel);
         player_name_panel = menu.AddPanel(view);
         inputField.Submitted += _ => save_player_name();

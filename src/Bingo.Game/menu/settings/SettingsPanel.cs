@@ -17,7 +17,8 @@ public sealed class SettingsPanel : PopupPanel
         Voice = new SettingRow(VoicePicture, null, NextVoice);
         this.Closable().With(
             new Grid(5, Axis.Vertical).Spaced(14).With(
-                Sound, Music, Vibration, Voice, new SettingRow(new Image(Motifs.Get("motif:globe-with-meridians")), "language", Language),
+                Sound, Music, Vibration, Voice,
+                new SettingRow(new Image(Motifs.Get("motif:globe-with-meridians")), "language", Language),
                 Hint, HandHint, Speed, CardLayout, Currency),
             Row(GoogleSignIn, AppleSignIn, SignOut, DeleteAccount, HowToPlay).Spaced(16),
             Row(Support, Privacy, Terms, PrivacyOptions).Spaced(16),
@@ -43,7 +44,8 @@ public sealed class SettingsPanel : PopupPanel
 
     public SettingRow CardLayout { get; }
 
-    public Grid CardLayoutPicture { get; } = Tiles(2, [.. Enumerable.Range(1, 4).Select(card => new Box(Hue.Columns[card].Face, 7).Sized(28, 30))]).Spaced(5);
+    public Grid CardLayoutPicture { get; } =
+        Tiles(2, [.. Enumerable.Range(1, 4).Select(card => new Box(Hue.Columns[card].Face, 7).Sized(28, 30))]).Spaced(5);
 
     public PushButton CardLayoutButton { get; } = Button(Hue.Blue, icon: null).Named("CardLayout").Sized(132, 80);
 

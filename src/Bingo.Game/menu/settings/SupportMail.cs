@@ -17,7 +17,8 @@ internal static class SupportMail
         cover.Active = false;
         yield return WaitCache.Seconds(0.1f);
         Attempt.OrError("Failed to open email: ", () => Phone.Links.Open(
-            $"mailto:{Phone.Settings.Get("supportEmail")}?subject={Uri.EscapeDataString("Support Request")}&body={Uri.EscapeDataString(Body())}"));
+            $"mailto:{Phone.Settings.Get("supportEmail")}"
+            + $"?subject={Uri.EscapeDataString("Support Request")}&body={Uri.EscapeDataString(Body())}"));
     }
 
     private static void Report(Task<bool> upload)

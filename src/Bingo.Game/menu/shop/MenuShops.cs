@@ -32,10 +32,12 @@ public sealed class MenuShops
     }
 
     public static void watch_ad_gold_in_store() =>
-        AdMobManager.Instance?.ShowRewardedAd(() => RewardController.Instance?.GrantStoreCoinReward(), RewardController.KEY_COINS_STORE_MENU);
+        AdMobManager.Instance?.ShowRewardedAd(
+            () => RewardController.Instance?.GrantStoreCoinReward(), RewardController.KEY_COINS_STORE_MENU);
 
     public static void watch_ad_diamond_in_store() =>
-        AdMobManager.Instance?.ShowRewardedAd(() => RewardController.Instance?.GrantStoreDiamondReward(), RewardController.KEY_DIAMOND_STORE_MENU);
+        AdMobManager.Instance?.ShowRewardedAd(
+            () => RewardController.Instance?.GrantStoreDiamondReward(), RewardController.KEY_DIAMOND_STORE_MENU);
 
     public void open_gold_store()
     {

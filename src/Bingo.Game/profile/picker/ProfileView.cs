@@ -1,4 +1,5 @@
 using Bingo.Game.Art;
+using Bingo.Game.LevelMode;
 
 namespace Bingo.Game.Profile;
 
@@ -54,8 +55,9 @@ public sealed class ProfileView : PopupPanel
 
     public Label CharmHint { get; } = Text("profile.charm.hint", 32).Soft().Within(ListSize.X);
 
-    public Node NoCharms { get; } =
-        Column(Picture(Motifs.Get("motif:four-leaf-clover"), 170), Paragraph("profile.no.charms", 800)).Hidden();
+    public Node NoCharms { get; } = Column(
+        Picture(Motifs.Get("motif:four-leaf-clover"), 170), Paragraph("profile.no.charms", 800), CharmUnlockNotice.Create())
+        .Hidden();
 
     public Node loadingGO { get; } = new Spinner().Named("Loading").Hidden();
 

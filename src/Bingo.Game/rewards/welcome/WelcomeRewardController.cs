@@ -109,18 +109,16 @@ public sealed class WelcomeRewardController : Component
     }
 
     /// <summary>The gift and its flag are one commit, so that closing the window neither repeats nor cuts it short.</summary>
-    private void StoreGift()
+    private void StoreGift() => PlayerDataManager.SaveTogether(() =>
     {
-        PlayerDataManager.BeginBatchLoading();
         PlayerDataManager.SetFlag(PlayerDataKeys.WelcomeRewardClaimed, true);
-        foreach (var (key, amount) in (ReadOnlySpan<(string, int)>)
-            [(PlayerDataKeys.Coins, _goldAmount), (PlayerDataKeys.BoostCount, _powerUpAmount), (PlayerDataKeys.Diamonds, _diamondAmount)])
-        {
-            PlayerDataManager.SetInt(key, PlayerDataManager.GetInt(key) + amount, skipAnimation: true);
-        }
+        Credit(PlayerDataKeys.Coins, _goldAmount);
+        Credit(PlayerDataKeys.BoostCount, _powerUpAmount);
+        Credit(PlayerDataKeys.Diamonds, _diamondAmount);
 
-        PlayerDataManager.EndBatchLoading();
-    }
+        static void Credit(string key, int amount) =>
+            PlayerDataManager.SetInt(key, PlayerDataManager.GetInt(key) + amount, skipAnimation: true);
+    });
 
     private void CoinReward()
     {
@@ -145,14 +143,19 @@ public sealed class WelcomeRewardController : Component
 
     private void MoveThemes()
     {
-        MoveTheme(WelcomeView.FirstCardTheme());
-        After(1, () => MoveTheme(WelcomeView.FirstBackground()));
+        MoveTheme(CreateGO(WelcomeView.FirstCardTheme()));
+        After(1, () => MoveTheme(CreateGO(WelcomeView.FirstBackground())));
+    }
+
+    private Node CreateGO(Node theme)
+    {
+        Sounds.instance?.swoosh_sound();
+        menu.View.Add(theme.Scaled(0).OnLayer(Layer.FlyIn)).ScaleTo(1, 0.3f, Ease.OutBack);
+        return theme;
     }
 
     private void MoveTheme(Node theme)
     {
-        Sounds.instance?.swoosh_sound();
-        menu.View.Add(theme.Scaled(0).OnLayer(Layer.FlyIn)).ScaleTo(1, 0.3f, Ease.OutBack);
         theme.ScaleTo(0, 0.7f, Ease.InSine).After(0.5f);
         theme.MoveToCanvas(menu.View.Themes.CanvasPosition, 0.7f).After(0.5f).OnComplete(() =>
         {

@@ -37,7 +37,8 @@ public sealed class WelcomeView : Box
     public static Node FirstCardTheme() => Framed(new MiniCard(Hue.Blue, 300, (column, row) => column == row), 330, 340);
 
     public static Node FirstBackground() =>
-        Framed(new Image { Fit = ImageFit.Cover, CornerRadius = 26 }.Showing(Landscapes.ThumbnailAddress(0)).Stretch(14), 480, 330);
+        Framed(
+            new Image { Fit = ImageFit.Cover, CornerRadius = 26 }.Showing(Landscapes.ThumbnailAddress(0)).Stretch(14), 480, 330);
 
     private static Label Amount() => Figure("", 52).Within(280);
 
@@ -45,5 +46,6 @@ public sealed class WelcomeView : Box
         new Node("", new Rays(270) { Color = Palette.Gold }.Spinning(), new Image().Showing(picture).Sized(200)).Sized(220),
         amount).Spaced(12).Sized(310, 340).Over(Well());
 
-    private static Box Framed(Node picture, float width, float height) => new Box(Palette.Cream, 38).Sized(width, height).With(picture);
+    private static Box Framed(Node picture, float width, float height) =>
+        new Box(Palette.Cream, 38).Sized(width, height).With(picture);
 }

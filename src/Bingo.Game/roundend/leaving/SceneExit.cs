@@ -24,20 +24,11 @@ public sealed class SceneExit
     /// <summary>The loading cover is up, on the way in or out.</summary>
     internal bool IsCovering => cover.Active;
 
-    public static void StopAllParticleSystemsInScene() => Attempt.OrWarn("[PopUps] Failed to stop particle systems: ", () =>
-    {
-        foreach (var particles in Stage.Root.Subtree().OfType<Particles>().ToList())
-        {
-            particles.Stop();
-            particles.Clear();
-        }
-    });
-
     public static IEnumerable<Wait> LoadSceneWithParticleCleanup(int sceneIndex)
     {
         var load = Scenes.LoadAsync(sceneIndex);
-        yield return Wait.For(HoldUntilReady(load));
-        yield return Wait.For(Activate(load));
+        yield return Wait.For(SafeSceneSwitch.HoldUntilReady(load));
+        yield return Wait.For(SafeSceneSwitch.Activate(load, nameof(PopUps)));
     }
 
     /// <summary>After a game: nothing of it is kept.</summary>
@@ -45,6 +36,9 @@ public sealed class SceneExit
 
     /// <summary>During a game: it can be continued from the menu.</summary>
     public void exit_with_ad() => Leave(static () => GameSaveManager.Instance?.SaveGame(), ExitRoutineRoutine(showAds: true));
+
+    /// <summary>To the menu, leaving the saved round as it is.</summary>
+    public void ExitRoutine(bool showAds) => Leave(null, ExitRoutineRoutine(showAds));
 
     public void new_game() => Leave(DiscardRound, new_game_routine());
 
@@ -77,24 +71,6 @@ public sealed class SceneExit
         PlayerDataManager.SetFlag(PlayerDataKeys.IsRecoveryNeeded, false);
         RewardController.Instance?.ClearPendingReward();
         GameSaveManager.Instance?.DeleteSave(PlayerDataManager.GetString(PlayerDataKeys.GameMode));
-    }
-
-    private static IEnumerable<Wait> HoldUntilReady(SceneLoad load)
-    {
-        load.AllowActivation = false;
-        yield return Wait.Until(() => load.Progress >= 0.9f);
-    }
-
-    private static IEnumerable<Wait> Activate(SceneLoad load)
-    {
-        if (GameMemoryManager.Instance is { HasParticleJobCrashRisk: true })
-        {
-            StopAllParticleSystemsInScene();
-            yield return Wait.Frame;
-            yield return Wait.Frame;
-        }
-
-        load.AllowActivation = true;
     }
 
     private void Leave(Action? first, IEnumerable<Wait> steps)
@@ -163,7 +139,7 @@ public sealed class SceneExit
     private IEnumerable<Wait> LoadGameSceneAsync(string levelName, bool awaitsCover = true)
     {
         var load = Scenes.LoadAsync(levelName);
-        yield return Wait.For(HoldUntilReady(load));
+        yield return Wait.For(SafeSceneSwitch.HoldUntilReady(load));
         PlayerDataManager.SetInt(PlayerDataKeys.CurrentLevelNumber, -1);
         ShowCover();
         if (awaitsCover && CardCreator.instance is { } creator)
@@ -171,6 +147,6 @@ public sealed class SceneExit
             yield return Wait.For(creator.DisappearLoadingScene());
         }
 
-        yield return Wait.For(Activate(load));
+        yield return Wait.For(SafeSceneSwitch.Activate(load, nameof(PopUps)));
     }
 }

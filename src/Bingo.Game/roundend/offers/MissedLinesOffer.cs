@@ -58,11 +58,7 @@ public sealed class MissedLinesOffer
         GameSaveManager.Instance?.SaveGame();
     }
 
-    public void close_remaining_bingos_panel()
-    {
-        Analytics.Design("PopUps:RemainingBingoPanel:Closed");
-        Panel.Close().OnComplete(OpenResults);
-    }
+    public void close_remaining_bingos_panel() => popUps.StartRoutine(close_remaining_bingos_panel_task());
 
     public void close_only_remaining_bingos_panel()
     {
@@ -114,7 +110,20 @@ public sealed class MissedLinesOffer
         }
 
         popUps.blocker_panel.Active = false;
-        yield return Wait.RealSeconds(0.9f);
+        yield return Beat;
+        yield return Wait.For(OpenWinLostAfterRemaining());
+    }
+
+    private IEnumerable<Wait> OpenWinLostAfterRemaining()
+    {
+        yield return Wait.RealSeconds(0.8f);
+        OpenResults();
+    }
+
+    private IEnumerable<Wait> close_remaining_bingos_panel_task()
+    {
+        Analytics.Design("PopUps:RemainingBingoPanel:Closed");
+        yield return Panel.Close();
         OpenResults();
     }
 

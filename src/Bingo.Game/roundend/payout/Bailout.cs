@@ -2,15 +2,24 @@ using static Bingo.Game.Foundation.RemoteConfigDataKeys;
 
 namespace Bingo.Game.RoundEnd;
 
-/// <summary>Quietly tops up a player whom a game has left with next to nothing, so many times a day.</summary>
+/// <summary>Tops up a player who has next to nothing. The results and the menu share one allowance a day.</summary>
 public static class Bailout
 {
+    /// <summary>After a game, and without a word to the player.</summary>
     public static void HandleBrokeProtection()
     {
-        if (!RemoteConfigUtils.GetBool(BailoutEnabled)
-            || PlayerDataManager.GetInt(PlayerDataKeys.Coins) >= RemoteConfigUtils.GetInt(BailoutThreshold))
+        if (RemoteConfigUtils.GetBool(BailoutEnabled))
         {
-            return;
+            GrantIfDue("BailoutGrant");
+        }
+    }
+
+    /// <summary>The coins granted; null when the player has enough, or has used up the day's allowance.</summary>
+    public static int? GrantIfDue(string itemId)
+    {
+        if (PlayerDataManager.GetInt(PlayerDataKeys.Coins) >= RemoteConfigUtils.GetInt(BailoutThreshold))
+        {
+            return null;
         }
 
         var now = Clock.UtcNow;
@@ -21,12 +30,16 @@ public static class Bailout
             PlayerDataManager.SetInt(PlayerDataKeys.BailoutCountToday, 0);
         }
 
-        if (PlayerDataManager.GetInt(PlayerDataKeys.BailoutCountToday) < RemoteConfigUtils.GetInt(BailoutDailyLimit))
+        if (PlayerDataManager.GetInt(PlayerDataKeys.BailoutCountToday) >= RemoteConfigUtils.GetInt(BailoutDailyLimit))
         {
-            var amount = RemoteConfigUtils.GetInt(BailoutAmount);
-            PlayerDataManager.AddInt(PlayerDataKeys.Coins, amount);
-            PlayerDataManager.AddInt(PlayerDataKeys.BailoutCountToday);
-            Analytics.Source(Resource.Gold, amount, "Bonus", "BailoutGrant");
+            return null;
         }
+
+        // The count is queued first, so that it reaches the disk in the same commit as the coins.
+        var amount = RemoteConfigUtils.GetInt(BailoutAmount);
+        PlayerDataManager.AddInt(PlayerDataKeys.BailoutCountToday);
+        PlayerDataManager.AddInt(PlayerDataKeys.Coins, amount);
+        Analytics.Source(Resource.Gold, amount, "Bonus", itemId);
+        return amount;
     }
 }

@@ -1,4 +1,5 @@
 using Bingo.Game.LevelMode;
+using Bingo.Game.Profile;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.RoundEnd;
@@ -9,15 +10,19 @@ public sealed record LevelReward(int Level, int Diamonds, int? Charm)
 {
     private const int MostDiamonds = 15;
 
-    /// <summary>Pays the lowest of the levels whose reward is owed.</summary>
+    /// <summary>The lowest of the levels whose reward is owed.</summary>
+    public static int NextLevel => LevelProgression.Level - OwedRewards.LevelRewards + 1;
+
+    /// <summary>Pays <see cref="NextLevel"/>: its diamonds, a charm, and its frame unless that has been won already.</summary>
     public static LevelReward GrantNext()
     {
-        var level = LevelProgression.Level - OwedRewards.LevelRewards + 1;
+        var level = NextLevel;
         var reward = new LevelReward(level, Math.Min(level, MostDiamonds), CharmCatalogue.FirstMissing);
         TenjinManager.Instance?.OnUserLevelComplete(level);
         PlayerDataManager.SaveTogether(() =>
         {
             CharmManager.BuyFirstUnavailableCharm();
+            PlayerLook.WinFrameOf(level);
             PlayerDataManager.AddInt(PlayerDataKeys.Diamonds, reward.Diamonds);
             OwedRewards.LevelRewards--;
         });

@@ -31,7 +31,8 @@ public static class Payout
 
     public static float GetStreakMultiplier() =>
         RemoteConfigUtils.GetBool(DailyStreakMultEnabled) && DayStreak - 1 is >= 2 and var days
-            ? Math.Min(RemoteConfigUtils.GetFloat(StreakMultiplierMax), 1 + RemoteConfigUtils.GetFloat(StreakMultiplierPerDay) * days)
+            ? Math.Min(
+                RemoteConfigUtils.GetFloat(StreakMultiplierMax), 1 + RemoteConfigUtils.GetFloat(StreakMultiplierPerDay) * days)
             : 1;
 
     /// <summary>High bets pay less per coin, unless the player is short of coins.</summary>

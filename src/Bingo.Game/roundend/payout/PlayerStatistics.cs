@@ -28,6 +28,8 @@ public static class PlayerStatistics
             Add(1, BingoPerfectGames);
         }
 
+        ResetOnNewDay(Bingos24h, Bingos24hDate);
+        ResetOnNewDay(BestPlayer24h, BestPlayer24hDate);
         Report(data, round, GamesPlayed);
     }
 
@@ -49,6 +51,16 @@ public static class PlayerStatistics
         foreach (var counter in counters)
         {
             PlayerDataManager.AddInt(counter, amount);
+        }
+    }
+
+    /// <summary>A date that is missing or cannot be read counts as another day.</summary>
+    private static void ResetOnNewDay(string counter, string dateKey)
+    {
+        if (PackedTime.Unpack(PlayerDataManager.GetString(dateKey))?.Date != Clock.UtcNow.Date)
+        {
+            PlayerDataManager.SetInt(counter, 0);
+            PlayerDataManager.SetString(dateKey, PackedTime.Now);
         }
     }
 

@@ -41,7 +41,7 @@ public sealed class LevelUpShow
         {
             while (OwedRewards.LevelRewards > 0)
             {
-                await OpenLevelUp(LevelReward.GrantNext(), token);
+                await OpenLevelUp(LevelReward.NextLevel, token);
                 CreateCollectibleManager.Instance?.SetExpBarZero();
                 CreateCollectibleManager.Instance?.UpdateOnlyExpBarContent();
                 await Wait.While(() => Panel.Active).AsTask(token);
@@ -53,17 +53,25 @@ public sealed class LevelUpShow
         }
     }
 
-    private async Task OpenLevelUp(LevelReward reward, CancellationToken token)
+    private async Task OpenLevelUp(int level_number, CancellationToken token)
     {
+        // The badge takes the old look before the level is paid, so that it can swap a new frame in.
+        ShowNextFrame(level_number).Forget();
+        await Panel.avatarProfileBehaviour.SetProfile();
+        await Panel.avatarProfileBehaviour.UpdateProfileAchievementFrame(level_number, CelebrateFrame);
+        token.ThrowIfCancellationRequested();
+        if (OwedRewards.LevelRewards == 0)
+        {
+            // Closing the window has paid it meanwhile.
+            return;
+        }
+
+        var reward = LevelReward.GrantNext();
         if (reward.Charm is { } charm)
         {
             GameManager.instance?.earnedCharmIds.Add(charm);
         }
 
-        ShowNextFrame(reward.Level).Forget();
-        await Panel.avatarProfileBehaviour.SetProfile();
-        await Panel.avatarProfileBehaviour.UpdateProfileAchievementFrame(reward.Level, CelebrateFrame);
-        token.ThrowIfCancellationRequested();
         Sounds.instance?.level_up_sound();
         Sounds.instance?.fiyuu_sound();
         await Panel.Show(reward, CardCreator.instance?.bg).AsTask(token);

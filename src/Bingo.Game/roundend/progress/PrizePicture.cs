@@ -22,16 +22,20 @@ public sealed class PrizePicture : Stack
             caption = Figure("", textSize).Named("PrizeName").Within(height * 1.7f));
     }
 
-    public async Task Show(ProgressPrize prize, ThemeController themes)
+    public async Task ShowBackground(int index, ThemeController themes) =>
+        Show(await themes.GetBgSpriteAsync(index), themes.newbgs_names[index], aspect: 1.5f, isTheme: true);
+
+    public async Task ShowCard(int index, ThemeController themes) =>
+        Show(await themes.GetNewCardSpriteAsync(index), LocalizationManager.GetLocalizedText("prize.card"), 0.8f, isTheme: true);
+
+    public Task ShowPowerUps()
     {
-        var (sprite, name, aspect) = prize.Kind switch
-        {
-            PrizeKind.Background => (await themes.GetBgSpriteAsync(prize.Index), themes.newbgs_names[prize.Index], 1.5f),
-            PrizeKind.Card =>
-                (await themes.GetNewCardSpriteAsync(prize.Index), LocalizationManager.GetLocalizedText("prize.card"), 0.8f),
-            _ => (Icon.PowerUp, LocalizationManager.Format("prize.powerups", ProgressPrize.PowerUps), 1),
-        };
-        var isTheme = prize.Kind != PrizeKind.PowerUps;
+        Show(Icon.PowerUp, LocalizationManager.Format("prize.powerups", ProgressPrize.PowerUps), aspect: 1, isTheme: false);
+        return Task.CompletedTask;
+    }
+
+    private void Show(Sprite? sprite, string name, float aspect, bool isTheme)
+    {
         (frame.Size, frame.Brush) = (new Vector2(height * aspect, height), isTheme ? Hue.Amber.Face : Hue.Violet.Face);
         (picture.Sprite, picture.Fit, picture.Scale) = (sprite, ImageFit.Cover, new Vector2(isTheme ? 1 : 0.8f));
         caption.Text = name;

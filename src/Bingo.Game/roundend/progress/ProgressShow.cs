@@ -57,7 +57,7 @@ public sealed class ProgressShow
         Task Preview(int count)
         {
             progress_panel.Show(count, progress.GetMaxProgress());
-            return progress_panel.Prize.Show(progress.Next, themes);
+            return SetReward_ProgressBgTheme(progress.Next, themes);
         }
 
         async Task FlyIn(int count)
@@ -74,7 +74,7 @@ public sealed class ProgressShow
             GameManager.instance?.ExplodeParticle(progress_panel.Prize.WorldPosition);
             ConfettiPool.Instance?.PlayConfetti(progress_panel.Prize.WorldPosition);
             won = progress.Grant();
-            await progress_reward_panel.Prize.Show(won, themes);
+            await SetRewarded_ProgressBgTheme(themes);
             await Pause(0.5f);
             open_reward_progress_panel();
             if (progress.Next.Kind == PrizeKind.PowerUps)
@@ -85,6 +85,24 @@ public sealed class ProgressShow
     }
 
     private static ThemeProgress ProgressOf(ThemeController themes) => new(themes.newbgs_prices, themes.newcards_prices);
+
+    /// <summary>Previews the coming prize, or hands on to the next kind when it is no background.</summary>
+    private Task SetReward_ProgressBgTheme(ProgressPrize next, ThemeController themes) => next.Kind == PrizeKind.Background
+        ? progress_panel.Prize.ShowBackground(next.Index, themes)
+        : SetReward_ProgressCardTheme(next, themes);
+
+    private Task SetReward_ProgressCardTheme(ProgressPrize next, ThemeController themes) => next.Kind == PrizeKind.Card
+        ? progress_panel.Prize.ShowCard(next.Index, themes)
+        : progress_panel.Prize.ShowPowerUps();
+
+    /// <summary>Puts the prize that has been granted on the reward panel, in the same way.</summary>
+    private Task SetRewarded_ProgressBgTheme(ThemeController themes) => won.Kind == PrizeKind.Background
+        ? progress_reward_panel.Prize.ShowBackground(won.Index, themes)
+        : SetRewarded_ProgressCardTheme(themes);
+
+    private Task SetRewarded_ProgressCardTheme(ThemeController themes) => won.Kind == PrizeKind.Card
+        ? progress_reward_panel.Prize.ShowCard(won.Index, themes)
+        : progress_reward_panel.Prize.ShowPowerUps();
 
     private void open_reward_progress_panel()
     {

@@ -31,7 +31,7 @@ public sealed class BonusPopup : PopupPanel
         Analytics.Design(bonus.AfterWin ? "PostGameBonus:WinMultiplier:Shown" : "PostGameBonus:ExtraBall:Shown");
         Sounds.instance?.popup_on_sound();
         overlay.Show(overAnother: true);
-        CountDownFrom(NextGameBonus.Seconds);
+        PostGameBonusCountdownRoutine(NextGameBonus.Seconds);
     }
 
     public void ClosePostGameBonusPanel()
@@ -45,7 +45,7 @@ public sealed class BonusPopup : PopupPanel
         }
     }
 
-    private void CountDownFrom(int remaining)
+    private void PostGameBonusCountdownRoutine(int remaining)
     {
         if (remaining <= 0)
         {
@@ -54,6 +54,6 @@ public sealed class BonusPopup : PopupPanel
         }
 
         postGameBonusCountdownText.Text = $"{remaining / 60}:{remaining % 60:D2}";
-        countdown = Tween.Delay(this, 1, () => CountDownFrom(remaining - 1));
+        countdown = Tween.Delay(this, 1, () => PostGameBonusCountdownRoutine(remaining - 1));
     }
 }

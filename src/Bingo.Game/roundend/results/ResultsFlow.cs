@@ -35,12 +35,7 @@ internal sealed class ResultsFlow(PopUps popUps, ResultsScreen screen)
         _buttonTimeoutRoutine = popUps.StartRoutine(popUps.ForceEnableButtonsAfterDelay());
         try
         {
-            if (RatingPrompt.IsUnlockedAt(popUps.initialLevelNumber))
-            {
-                Rate.instance?.CreateRatingPopUpRequest();
-            }
-
-            await winlost_values_routine(game);
+            await winlost_values(game);
         }
         catch (OperationCanceledException)
         {
@@ -52,6 +47,16 @@ internal sealed class ResultsFlow(PopUps popUps, ResultsScreen screen)
         }
 
         TenjinManager.Instance?.OnTutorialComplete();
+    }
+
+    private Task winlost_values(GameManager game)
+    {
+        if (RatingPrompt.IsUnlockedAt(popUps.initialLevelNumber))
+        {
+            Rate.instance?.CreateRatingPopUpRequest();
+        }
+
+        return winlost_values_routine(game);
     }
 
     private async Task winlost_values_routine(GameManager game)

@@ -4,11 +4,11 @@ using static Bingo.Game.RoundEnd.GameEndData;
 namespace Bingo.Game.RoundEnd;
 
 /// <summary>One step in explaining a payout: a line that may count, then a multiplier that raises the figures.</summary>
-/// <param name="Count">The texts that follow <paramref name="Line"/>, and how long each stands.</param>
-public sealed record StreakBeat(
-    string Line, IReadOnlyList<(string Line, float Seconds)> Count, float Multiplier, Earnings Figures)
+/// <param name="Count">The texts that follow <paramref name="Line"/>.</param>
+public sealed record StreakBeat(string Line, IReadOnlyList<string> Count, float Multiplier, Earnings Figures)
 {
-    private const float StreakCountStepDur = 0.15f;
+    /// <summary>The count is that of a broken streak.</summary>
+    public bool CountsDown { get; private init; }
 
     /// <summary>For a game that has been settled: the win streak shown is the stored one, the multipliers those paid.</summary>
     public static IEnumerable<StreakBeat> Of(GameEndData data)
@@ -22,14 +22,13 @@ public sealed record StreakBeat(
         var figures = data.Base.Times(data.StreakMultiplier, paid);
         if (now < before)
         {
-            var down = Enumerable.Range(0, before - now)
-                .Select(step => (WinLine(before - 1 - step), Math.Max(0.03f, StreakCountStepDur - 0.008f * step)));
-            yield return new(WinLine(before), [.. down], paid, figures);
+            var down = Enumerable.Range(now, before - now).Reverse().Select(count => WinLine(count));
+            yield return new(WinLine(before), [.. down], paid, figures) { CountsDown = true };
         }
         else if (WinStreak.GetWinStreakMultiplier(now) > NoMultiplier)
         {
             // A level can be won with too few lines for the streak's multiplier, which must then not be promised.
-            var up = Enumerable.Range(before + 1, now - before).Select(count => (WinLine(count, paid), StreakCountStepDur));
+            var up = Enumerable.Range(before + 1, now - before).Select(count => WinLine(count, paid));
             yield return new(WinLine(before, paid), [.. up], paid, figures);
         }
 

@@ -8,6 +8,7 @@ public sealed class StreakShow(ResultsPanel panel, CancellationToken token)
     private const int StreakBreatheCycles = 2;
     private const float StreakHold = 0.2f;
     private const float StreakFlyDur = 0.7f;
+    private const float StreakCountStepDur = 0.15f;
     private const float FlightGap = 0.1f;
     private const int Fastest = 3;
 
@@ -24,18 +25,28 @@ public sealed class StreakShow(ResultsPanel panel, CancellationToken token)
     {
         foreach (var beat in StreakBeat.Of(gameData))
         {
-            await Play(beat);
+            await (beat.Count.Count == 0 ? PlaySingleStreakAnimation(beat)
+                : beat.CountsDown ? PlayWinStreakCountdownAnimation(beat)
+                : PlayWinStreakIncrementAnimation(beat));
         }
     }
 
-    private async Task Play(StreakBeat beat)
+    private Task PlaySingleStreakAnimation(StreakBeat beat) => Play(beat, static _ => 0);
+
+    /// <summary>It speeds up, so that a long streak is soon counted away.</summary>
+    private Task PlayWinStreakCountdownAnimation(StreakBeat beat) =>
+        Play(beat, static step => Math.Max(0.03f, StreakCountStepDur - 0.008f * step));
+
+    private Task PlayWinStreakIncrementAnimation(StreakBeat beat) => Play(beat, static _ => StreakCountStepDur);
+
+    private async Task Play(StreakBeat beat, Func<int, float> secondsOfStep)
     {
         (Line.Text, Line.Active, Line.Alpha) = (beat.Line, true, 0);
         await FadeLine(1);
-        foreach (var (text, seconds) in beat.Count)
+        foreach (var (step, text) in beat.Count.Index())
         {
             Line.Text = text;
-            await StreakWait(seconds);
+            await StreakWait(secondsOfStep(step));
         }
 
         if (beat.Count.Count > 0)

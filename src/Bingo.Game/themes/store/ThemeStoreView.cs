@@ -1,4 +1,5 @@
 using Bingo.Game.Art;
+using Bingo.Game.LevelMode;
 
 namespace Bingo.Game.Themes;
 
@@ -32,7 +33,9 @@ public sealed class ThemeStoreView : PopupPanel
             Tabs.Of(Hue.Blue, 380, "themes.colors", "themes.places"),
             Tabs.Of(Hue.Blue, 380, "themes.classics", "lucky.charms"),
         ];
-        NoCharms = Column(Picture(Motifs.Get("motif:four-leaf-clover"), 190), Paragraph("themes.no.charms", 760)).Hidden();
+        NoCharms = Column(
+            Picture(Motifs.Get("motif:four-leaf-clover"), 190), Paragraph("themes.no.charms", 760), CharmUnlockNotice.Create())
+            .Hidden();
         var shelf = new Node().Sized(ListWidth, ListHeight).With([Swatches.Dock(Anchor.Top), .. Lists, NoCharms]);
         var side = Column(Main, Space(1, 20), Picture(null, 290).Showing("mascot/happy.png"));
         this.Named("ThemeStore").Padded(40, 30).With(Row(side, Column([.. Styles, shelf]).Spaced(14)).With(loadingGO));

@@ -81,12 +81,50 @@ public class LaunchTests
         });
     }
 
+    [Fact]
+    public void The_question_left_on_the_back_stack_is_about_its_own_mode()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.SkipIntroduction();
+            player.Set(PlayerDataKeys.Tutorial, 1);
+            player.StartRound(cards: 3);
+            player.PlayFor(30);
+            player.Quit();
+        });
+        device.Launch(player =>
+        {
+            var menu = player.StartInMenu();
+            menu.Launcher.start_classic_with_save_check();
+            Array.ForEach(["new.game", "ClassicCards/Close"], target => player.Tap(target));
+            menu.Launcher.start_online_with_save_check();
+            player.Tap("OnlineCards/Close");
+            menu.open_profile_panel();
+            menu.close_profile_panel();
+            player.Tap("continue");
+            player.Until(() => GameManager.instance?.cards.Count == 3);
+            Assert.False(RoundMode.IsOnline);
+        });
+    }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void The_wheel_shows_from_its_unlock_level(int level, bool shows) => Device.LaunchOnce(player =>
+    {
+        player.SkipIntroduction();
+        player.Set(PlayerDataKeys.UserLevel, level);
+        player.Remote(RemoteConfigDataKeys.LuckyWheelUnlockLevel, 5);
+        Assert.Equal(shows, player.StartInMenu().View.Wheel.Active);
+    });
+
     [Theory]
     [InlineData(-500, 1, 500)]
     [InlineData(100, 1, 100)]
     [InlineData(299, 2, 1299)]
     [InlineData(300, 2, 300)]
-    public void The_menu_keeps_a_player_solvent_but_bails_out_once_a_day(int coins, int level, int after) => Device.LaunchOnce(player =>
+    public void The_menu_bails_a_player_out_once_a_day(int coins, int level, int after) => Device.LaunchOnce(player =>
     {
         player.SkipIntroduction(coins);
         player.Set(PlayerDataKeys.UserLevel, level);
@@ -104,11 +142,13 @@ public class LaunchTests
         player.SkipIntroduction();
         player.Set(PlayerDataKeys.Username, "Ann");
         var menu = player.StartInMenu();
-        Array.ForEach(["Settings", "Music", "Speed", "Speed", "Speed", "Language", "Option1", "support", "Close"], target => player.Tap(target));
+        Array.ForEach(
+            ["Settings", "Music", "Speed", "Speed", "Speed", "Language", "Option1", "support", "Close"], target => player.Tap(target));
         Assert.Equal((0, 1), (PlayerDataManager.GetInt("music"), PlayerDataManager.GetInt("speed")));
         Assert.Equal("de", PlayerDataManager.GetString("languageCode"));
         player.Wait(3);
-        var mail = player.Device.Events().Single(entry => entry.GetProperty("sink").GetString() == "links").GetProperty("address").GetString();
+        var mail = player.Device.Events().Single(entry => entry.GetProperty("sink").GetString() == "links")
+            .GetProperty("address").GetString();
         Assert.Matches("^mailto:[^+]*subject=Support%20Request&body=Hello[^+ ]*$", mail);
 
         menu.open_player_name_panel();

@@ -12,7 +12,8 @@ public class PopupQueueTests
             new() { Name = name, Priority = priority, ShouldShow = () => true, Show = () => shown.Add(name) };
 
         queue.Register(Entry("last", 90));
-        queue.Register(Entry("stuck", 50) with { IsOpen = () => true, TimeoutSeconds = 0, ForceClose = () => shown.Add("forced") });
+        queue.Register(
+            Entry("stuck", 50) with { IsOpen = () => true, TimeoutSeconds = 0, ForceClose = () => shown.Add("forced") });
         queue.Register(Entry("signals", 10) with { IsOpen = () => true });
         queue.Register(Entry("cannot tell", 20) with { ShouldShow = () => throw new FormatException() });
         queue.Register(Entry("cannot show", 30) with { Show = () => throw new FormatException() });

@@ -51,7 +51,8 @@ public class PromptTests
     [InlineData("null")]
     [InlineData("""{"enabled":true,"key":"news"}""")]
     [InlineData("""{"enabled":1,"key":"k","header":"","description":"","eligible_date":"","min_level":1,"reward_coins":0}""")]
-    public void A_malformed_message_is_refused(string json) => Assert.Throws<System.Text.Json.JsonException>(() => InfoMessage.Parse(json));
+    public void A_malformed_message_is_refused(string json) =>
+        Assert.Throws<System.Text.Json.JsonException>(() => InfoMessage.Parse(json));
 
     [Theory]
     [InlineData("2029-12-31", 1, true)]
@@ -63,7 +64,8 @@ public class PromptTests
     [Fact]
     public void The_promotion_needs_ever_more_visits_and_ends_after_five_shows() => Assert.Equal(
         [3, 3, 4, 5, 6, -1],
-        Enumerable.Range(0, 6).Select(shown => Enumerable.Range(0, 50).FirstOrDefault(visits => CrossPromotion.IsDue(visits, shown), -1)));
+        Enumerable.Range(0, 6)
+            .Select(shown => Enumerable.Range(0, 50).FirstOrDefault(visits => CrossPromotion.IsDue(visits, shown), -1)));
 
     [Fact]
     public void Overlapping_rebuilds_leave_one_set_of_reminders_which_show_only_with_permission() => Device.LaunchOnce(player =>
@@ -93,7 +95,7 @@ public class PromptTests
     [InlineData(null, 0)]
     [InlineData(Fault.ReviewRequest, 1)]
     [InlineData(Fault.ReviewLaunch, 1)]
-    public void The_store_page_opens_once_and_only_when_the_review_flow_fails(Fault? fault, int opened) => Device.LaunchOnce(player =>
+    public void Only_a_failed_review_opens_the_store_page_once(Fault? fault, int opened) => Device.LaunchOnce(player =>
     {
         File.WriteAllText(Phone.Folder.SettingsFile, """{"storePageUrl": "https://store.example/bingo"}""");
         Faults.Set(fault ?? Fault.Offline, fault is not null);

@@ -150,13 +150,13 @@ public sealed class PayoutTests
 
         player.Set("winStreak", 0);
         var broken = Assert.Single(StreakBeat.Of(data with { PreviousWinStreak = 3 }));
-        Assert.Equal(["2", "1", "0"], broken.Count.Select(step => step.Line[..1]));
+        Assert.Equal(["2", "1", "0"], broken.Count.Select(line => line[..1]));
 
         // Levels won with no more lines than cards.
         player.Set("winStreak", 3);
         Assert.Empty(StreakBeat.Of(data with { PreviousWinStreak = 2 }));
         player.Set("winStreak", 6);
         var grown = Assert.Single(StreakBeat.Of(data with { PreviousWinStreak = 5 }));
-        Assert.Equal(("6 wins in a row x1.0", 1000), (grown.Count[^1].Line, grown.Figures.Coins));
+        Assert.Equal(("6 wins in a row x1.0", 1000), (grown.Count[^1], grown.Figures.Coins));
     });
 }

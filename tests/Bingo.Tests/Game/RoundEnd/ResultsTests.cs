@@ -72,6 +72,28 @@ public sealed class ResultsTests
     }
 
     [Fact]
+    public void ALevelPaidWithoutItsPanelStillBringsItsFrame() => Device.LaunchOnce(player =>
+    {
+        Seed(player, ("user_level", 4), ("exp", 4950));
+        player.EndRound(2);
+        player.Until("Results");
+        player.Quit();
+        Assert.Equal([5, 1, 2], player.AllStored("user_level frame_achievement_unlock_2 frameIndex"));
+    });
+
+    [Theory]
+    [InlineData(0, 7)]
+    [InlineData(1, 0)]
+    [InlineData(null, 0)]
+    public void ADayCounterLastsUntilItsDayChanges(int? daysAgo, int left) => Device.LaunchOnce(player =>
+    {
+        player.Set("24h_bingos", 7);
+        player.Set("24h_bingos_date", daysAgo is { } days ? PackedTime.Pack(Clock.UtcNow.AddDays(-days)) : "no date");
+        player.EndRound(0);
+        Assert.Equal(left, player.Stored("24h_bingos"));
+    });
+
+    [Fact]
     public void ARoundPaidJustBeforeACrashCannotBePlayedAgain()
     {
         using var device = new Device();
