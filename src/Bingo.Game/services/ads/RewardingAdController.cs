@@ -7,6 +7,9 @@ public abstract class RewardingAdController(string format) : FullScreenAdControl
 {
     protected const float PaymentDelay = 0.2f;
 
+    /// <summary>Long enough for a reward that has been earned to be paid and granted.</summary>
+    private const float GrantSeconds = 0.4f;
+
     private static bool FailSafeReward => RemoteConfigUtils.GetBool(RemoteConfigDataKeys.FailSafeReward);
 
     /// <summary>The pause between the network's report of a reward and its payment.</summary>
@@ -21,6 +24,11 @@ public abstract class RewardingAdController(string format) : FullScreenAdControl
     protected override IEnumerable<Wait> Close(AdShow show)
     {
         var (owed, watched) = (!show.RewardEarned && show.OnReward is not null, show.Seconds);
+        if (owed && FailSafeReward)
+        {
+            StartRoutine(HoldInputUntilPaid(show));
+        }
+
         yield return Wait.For(base.Close(show));
         if (owed)
         {
@@ -49,6 +57,22 @@ public abstract class RewardingAdController(string format) : FullScreenAdControl
         {
             LogWarning(Invariant($"WATCHDOG: Granting reward (watched {show.Seconds:F1}s)"));
             PayFailSafe(show);
+        }
+    }
+
+    /// <summary>A player who has closed the ad early expects nothing, and would move on from the offer before it pays.</summary>
+    private IEnumerable<Wait> HoldInputUntilPaid(AdShow show)
+    {
+        var cover = Stage.System.Add(Spinner.Cover("RewardOnItsWay").OnLayer(Stage.SystemOrder));
+        cover.Active = true;
+        try
+        {
+            yield return Wait.Until(() => show.RewardEarned, Config.rewardCallbackGracePeriod + 1);
+            yield return Wait.RealSeconds(GrantSeconds);
+        }
+        finally
+        {
+            cover.Destroy();
         }
     }
 

@@ -86,6 +86,19 @@ public class RewardGrantTests
         }
     }
 
+    [Fact]
+    public void AnOfferCannotBeDeclinedWhileAnAdClosedEarlyIsAboutToPay() => Device.LaunchOnce(player =>
+    {
+        AtLastBall(player);
+        Panels.Continue.watch_ad_not_cheated();
+        player.CloseAd();
+        player.PlayUntil(() => Panels.rewardedUsed == 1 || Panels.HasResults);
+        Assert.False(Panels.HasResults);
+
+        player.Wait(0.5);
+        player.Click("Pause");
+    });
+
     private static void AssertPaid(Player player, string id, int before)
     {
         player.Until(() => PendingReward.Id == "", 15);
