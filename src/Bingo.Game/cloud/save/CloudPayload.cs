@@ -19,14 +19,6 @@ public static class CloudPayload
     private const int DauberColors = 20;
     private const int FirstPlinkoRow = 9;
 
-    public static readonly IReadOnlyList<string> AchievementIds =
-    [
-        PlayConsecutiveDays, PlayCardCount, GetBingos, PlayCount, UsedBoosterCount, StampedCellCount, HorizontalBingoCount,
-        VerticalBingoCount, DiagonalBingoCount, XBingoCount, PlinkoBallsDropped, PlinkoCoinsWon, PlinkoGamesPlayed,
-        PlinkoHighMultiplierHits, PlinkoDiamondsCollected, MemoryUpgradesCompleted, MemoriesUnlocked, BingoCoinsWon,
-        BingoPerfectGames, BingoBlackouts, BingoCharmsCollected, BingoLevelsCompleted,
-    ];
-
     private static readonly string[] Integers =
     [
         UserLevel, LevelNumber, Coins, CurrentMemoryIndex, CurrentRewardedMemoryIndex, CurrentMemoryLevel, BoostCount,
@@ -67,7 +59,8 @@ public static class CloudPayload
         Array.ForEach(Integers, key => payload[ToCloudKey(key)] = LocalInt(key));
         Array.ForEach(Texts, key => payload[key] = PlayerDataManager.GetString(key));
         Array.ForEach(Lists, list => payload[list.CloudKey] = GetIntList(list.Count, list.LocalKey));
-        payload[AchievementBasesKey] = AchievementIds.ToDictionary(id => id, id => LocalInt(AchievementKeys.Base(id)));
+        payload[AchievementBasesKey] =
+            AchievementCatalogue.CountedIds.ToDictionary(id => id, id => LocalInt(AchievementKeys.Base(id)));
         payload[DaubersKey] = Enumerable.Range(0, DauberColors)
             .Select(c => GetIntList(ListLength, d => BoughtDauber(c, d))).ToArray();
         return payload;
