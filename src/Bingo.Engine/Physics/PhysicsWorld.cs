@@ -4,9 +4,13 @@ namespace Bingo.Engine;
 
 /// <summary>
 /// Rigid circles falling among fixed solids and triggers, in world units. It needs no nodes and no main thread. Moving bodies
-/// never pass through a solid, whatever their speed, and do not meet each other. Contacts are reported after each step, so a
-/// listener may add, move, disable and remove any body.
+/// do not meet each other, and cannot pass through a solid while they move less than their diameter in a step. Contacts are
+/// reported after each step, so a listener may add, move, disable and remove any body.
 /// </summary>
+/// <remarks>
+/// The solver's continuous collision and its sensors allocate for every pair of shapes that are near each other, in every step.
+/// So a step is solved in slices instead, and a trigger is a solid whose contacts are waved through.
+/// </remarks>
 public sealed class PhysicsWorld
 {
     public const float StepSeconds = 0.02f;
@@ -14,12 +18,17 @@ public sealed class PhysicsWorld
     /// <summary>The solver's tolerances are made for things about a metre wide; ours are a tenth of a unit.</summary>
     internal const float MetresPerUnit = 10;
 
+    /// <summary>With fewer, a ball sinks so deep into a peg before it bounces that some paths become ruts.</summary>
+    private const int Slices = 4;
+
+    private static readonly object Trigger = new();
+
     private readonly Aether.Dynamics.World world = new(Aether.Common.Vector2.Zero);
     private readonly List<Body> moving = [];
     private readonly List<Contact> contacts = [];
     private float unspent;
 
-    public PhysicsWorld() => world.ContactManager.BeginContact = Note;
+    public PhysicsWorld() => (world.ContactManager.BeginContact, world.ContactManager.PreSolve) = (Note, WaveThroughTriggers);
 
     /// <summary>After every step, once its contacts have been reported.</summary>
     public event Action? Stepped;
@@ -48,13 +57,11 @@ public sealed class PhysicsWorld
         return body;
     }
 
-    /// <summary>
-    /// A box that stops nothing. It is tested once a step, so it must be deeper than a step of what should enter it.
-    /// </summary>
+    /// <summary>A box that stops nothing.</summary>
     public Body AddTrigger(Vector2 position, Vector2 size)
     {
         var body = Add(position, Aether.Dynamics.BodyType.Static, out var solver);
-        solver.CreateRectangle(size.X * MetresPerUnit, size.Y * MetresPerUnit, 1, Aether.Common.Vector2.Zero).IsSensor = true;
+        solver.CreateRectangle(size.X * MetresPerUnit, size.Y * MetresPerUnit, 1, Aether.Common.Vector2.Zero).Tag = Trigger;
         return body;
     }
 
@@ -74,7 +81,10 @@ public sealed class PhysicsWorld
             body.BeginStep();
         }
 
-        world.Step(StepSeconds);
+        for (var slice = 0; slice < Slices; slice++)
+        {
+            world.Step(StepSeconds / Slices);
+        }
 
         // Nearest first: of two triggers entered in one step, the solver's own order would always favour the same side.
         contacts.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
@@ -100,9 +110,13 @@ public sealed class PhysicsWorld
         world.Remove(solver);
     }
 
+    private static void WaveThroughTriggers(Aether.Dynamics.Contacts.Contact contact, ref Aether.Collision.Manifold previous) =>
+        contact.Enabled = contact.FixtureA.Tag != Trigger && contact.FixtureB.Tag != Trigger;
+
     private Body Add(Vector2 position, Aether.Dynamics.BodyType type, out Aether.Dynamics.Body solver)
     {
         solver = world.CreateBody(ToMetres(position), 0, type);
+        solver.IgnoreCCD = true;
         return (Body)(solver.Tag = new Body(this, solver));
     }
 

@@ -14,13 +14,39 @@ public class PhysicsTests
     [InlineData(9.5f)]
     public void A_ball_bounces_off_a_solid_that_is_thinner_than_its_step(float speed)
     {
-        var peg = world.AddSolid(Vector2.Zero, 0.02f, Rubber);
-        var ball = Ball(new Vector2(0, 0.475f), new Vector2(0, -speed), radius: 0.02f);
+        var peg = world.AddSolid(Vector2.Zero, 0.002f, Rubber);
+
+        // From heights that meet the peg at every moment of a step.
+        var balls = Enumerable.Range(0, 40).Select(i => Ball(new Vector2(0, 0.4f + i * 0.005f), new Vector2(0, -speed))).ToList();
         var touched = new List<Body>();
-        ball.Touched += touched.Add;
+        balls.ForEach(ball => ball.Touched += touched.Add);
         world.Advance(1);
-        Assert.Equal([peg], touched);
-        Assert.Equal(speed / 2, ball.Velocity.Y, 0.01f);
+        Assert.Equal(Enumerable.Repeat(peg, balls.Count), touched);
+        Assert.All(balls, ball => Assert.Equal(speed / 2, ball.Velocity.Y, 0.01f));
+    }
+
+    [Fact]
+    public void Balls_among_solids_and_triggers_allocate_nothing_and_a_trigger_holds_none_back()
+    {
+        world.Gravity = new Vector2(0, -10);
+        world.AddSolid(Vector2.Zero, 0.1f, Rubber);
+        world.AddTrigger(new Vector2(0, -1), new Vector2(20, 0.2f));
+        var ball = Ball(Vector2.Zero, Vector2.Zero);
+        var touches = 0;
+        ball.Touched += _ => touches++;
+        Drop();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Drop();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(4, touches);
+        Assert.True(ball.Position.Y < -2);
+
+        void Drop()
+        {
+            (ball.Position, ball.Velocity) = (new Vector2(0.12f, 1), Vector2.Zero);
+            world.Advance(2);
+        }
     }
 
     [Theory]
@@ -70,9 +96,9 @@ public class PhysicsTests
         Assert.Equal(ball.Position.X / 2, ball.SmoothPosition.X, 1e-4f);
     }
 
-    private Body Ball(Vector2 position, Vector2 velocity, float radius = 0.1f)
+    private Body Ball(Vector2 position, Vector2 velocity)
     {
-        var ball = world.AddMoving(position, radius, Rubber);
+        var ball = world.AddMoving(position, 0.1f, Rubber);
         ball.Velocity = velocity;
         return ball;
     }
