@@ -44,6 +44,21 @@ public class TutorialTests
     }
 
     [Fact]
+    public void AStepThatTimesOutBehindThePausePanelLetsTheRoundGoOnAfterIt() => Device.LaunchOnce(player =>
+    {
+        player.Set("EnteredGame", 0);
+        var game = player.StartRound();
+        player.Until("tutorial.daub", 90);
+        var called = game.counted_numbers.Count;
+        player.Press(Key.Escape);
+        player.Wait(25);
+        Assert.Equal(called, game.counted_numbers.Count);
+
+        player.Press(Key.Escape);
+        player.Until(() => game.counted_numbers.Count > called, 15);
+    });
+
+    [Fact]
     public void TheBoosterTutorialHoldsTheRoundUntilTheBoosterIsFired() => Device.LaunchOnce(player =>
     {
         player.Set("boosterTutorial", 0);
@@ -119,11 +134,11 @@ public class TutorialTests
     });
 
     [Theory]
-    [InlineData(1, 0, null)]
-    [InlineData(2, 1, "tutorial.themes")]
-    [InlineData(3, 1, "tutorial.memories")]
+    [InlineData(1, 0, null, "Themes")]
+    [InlineData(2, 1, "tutorial.themes", "Themes")]
+    [InlineData(3, 1, "tutorial.memories", "Memories")]
     public void TheMenuPointsAtOneFeatureUntilItIsOpened(
-        int level, int firstGameDone, string? hint) => Device.LaunchOnce(player =>
+        int level, int firstGameDone, string? hint, string entry) => Device.LaunchOnce(player =>
     {
         player.SkipIntroduction();
         player.Set("user_level", level);
@@ -132,11 +147,18 @@ public class TutorialTests
         player.StartInMenu();
         Assert.Equal(hint is null ? [] : [hint], Hints());
 
-        TutorialManager.Instance!.DisableHand1();
-        TutorialManager.Instance.DisableHand1Memory();
+        player.Click(entry);
+        if (entry == "Memories")
+        {
+            player.Tap("MemoryWelcome/continue");
+        }
+
+        player.Tap("Close");
         Assert.Empty(Hints());
+
+        // The theme hint has only waited its turn.
         Scenes.Load(SceneNames.Menu);
-        Assert.Empty(Hints());
+        Assert.Equal(entry == "Memories" ? ["tutorial.themes"] : [], Hints());
 
         string[] Hints()
         {
