@@ -11,7 +11,7 @@ public sealed class PlinkoHud : Node
 
     public PlinkoHud()
     {
-        Bar.Level.Scaled(0.8f).Pivot = Anchor.TopLeft;
+        Bar.Level.Scaled(0.76f).Pivot = Anchor.TopLeft;
         Bar.Counters.Dock(Anchor.TopRight, 160, 38);
         Bar.PowerUps.Active = false;
         this.Named("Hud").Sized(Stage.ReferenceSize.X, Stage.ReferenceSize.Y).With(
