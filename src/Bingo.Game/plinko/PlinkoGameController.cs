@@ -141,7 +141,7 @@ public sealed class PlinkoGameController : Component
         if (Rows.GetNextLockedRow() is var rows and > 0)
         {
             Rows.UnlockRow(rows);
-            UpdateHighlights();
+            RefreshAllRowButtons();
         }
     }
 
@@ -154,9 +154,12 @@ public sealed class PlinkoGameController : Component
     /// <summary>Pays a landing without counting it in the statistics.</summary>
     public void OnBallLanded(float multiplier, int ballBetAmount)
     {
-        PlayerDataManager.AddInt(PlayerDataKeys.Coins, BucketRules.Payout(ballBetAmount, multiplier));
+        PlayerDataManager.SaveTogether(() =>
+        {
+            PlayerDataManager.AddInt(PlayerDataKeys.Coins, BucketRules.Payout(ballBetAmount, multiplier));
+            AddExperience(ExperiencePerLanding);
+        });
         RefreshCoinsFromPlayerData();
-        AddExperience(ExperiencePerLanding);
         UpdateBetAndExpUI();
     }
 
@@ -212,6 +215,15 @@ public sealed class PlinkoGameController : Component
 
     public void RefreshDiamondsFromPlayerData() => hud.ShowDiamonds(Diamonds, counting: true);
 
+    /// <summary>Writes the stored diamonds at once, without the counter's animation.</summary>
+    public void UpdateDiamondDisplay() => hud.ShowDiamonds(Diamonds);
+
+    public void RefreshAllCurrenciesFromPlayerData()
+    {
+        RefreshCoinsFromPlayerData();
+        RefreshDiamondsFromPlayerData();
+    }
+
     public void ExitToMenu()
     {
         if (IsLeaving)
@@ -221,6 +233,7 @@ public sealed class PlinkoGameController : Component
 
         (IsLeaving, hud.exitButton.Interactable) = (true, false);
         saves.SaveGameIfNeeded();
+        RefreshAllCurrenciesFromPlayerData();
         statistics.EndSession();
         PrefsBatch.FlushNow();
         if (PlinkoPopupManager.Instance is { } shell)
@@ -298,7 +311,6 @@ public sealed class PlinkoGameController : Component
         while (experience >= Level * ExperiencePerLevel)
         {
             experience -= Level * ExperiencePerLevel;
-            PlayerDataManager.SetInt(PlayerDataKeys.UserExperience, experience);
             PlayerDataManager.SetInt(PlayerDataKeys.UserLevel, Level + 1);
             PlinkoLevelUpPopup.Instance?.Show(Level);
         }
@@ -362,6 +374,11 @@ public sealed class PlinkoGameController : Component
     private void UpdateHighlights()
     {
         Controls.ShowRisk(currentRisk);
+        RefreshAllRowButtons();
+    }
+
+    private void RefreshAllRowButtons()
+    {
         foreach (var button in Controls.rowButtons)
         {
             button.RefreshState(Rows, currentRows);
@@ -371,7 +388,7 @@ public sealed class PlinkoGameController : Component
     private void UpdateUI()
     {
         hud.ShowBalance(Balance);
-        hud.ShowDiamonds(Diamonds);
+        UpdateDiamondDisplay();
         UpdateBetAndExpUI();
     }
 

@@ -31,7 +31,7 @@ public sealed class BoardHighlights(PlinkoBoardManager board, VFXPool<PlinkoHigh
             return null;
         }
 
-        highlight.AttachToPeg(peg, remainingTime, OnHighlightRemoved);
+        highlight.AttachToPeg(peg, remainingTime, RemoveHighlight);
         highlight.SetBaseScale(board.Geometry.HorizontalSpacing * RingInSpacings);
         if (hasTriggered)
         {
@@ -52,7 +52,8 @@ public sealed class BoardHighlights(PlinkoBoardManager board, VFXPool<PlinkoHigh
         pool.ReturnAll();
     }
 
-    private void OnHighlightRemoved(PlinkoHighlightedPeg highlight)
+    /// <summary>Frees the ring's peg. Each ring calls it as it goes back to its pool.</summary>
+    public void RemoveHighlight(PlinkoHighlightedPeg highlight)
     {
         if (highlight.AttachedPeg is { } peg && activeHighlights.Remove(peg))
         {

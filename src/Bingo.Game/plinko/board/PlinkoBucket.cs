@@ -89,10 +89,8 @@ public sealed class PlinkoBucket(PlinkoBucketView view, float baseMultiplier, in
 
     private void Celebrate(float multiplier, int payout)
     {
-        var (effects, place) = (PlinkoVFXPool.Instance, view.WorldPosition);
         view.PlayScaleAnimation(BucketRules.GetScaleMultiplierForAnimation(multiplier));
-        effects?.floatingTextPool.Get(place + new Vector2(0, 0.5f))
-            ?.PlayCoinAnimation($"+{NumberFormatter.FormatCurrency(payout)}", BucketColor, bucketPositionFactor);
+        SpawnFloatingCoinText(payout);
         if (BucketRules.GetCatchType(multiplier, Rng.Cosmetic.Value) is not { } tier)
         {
             HapticManager.Vibrate(HapticType.LightImpact);
@@ -101,16 +99,32 @@ public sealed class PlinkoBucket(PlinkoBucketView view, float baseMultiplier, in
 
         Sounds.instance?.levelup_twinkle_sound();
         HapticManager.Vibrate(HapticType.MediumImpact);
-        effects?.catchTextPool.Get(place + Vector2.UnitY)?.PlayCatchAnimation(tier, bucketPositionFactor);
-        effects?.sparklePool.Get(place);
+        SpawnCatchText(tier);
+        SpawnSparkles();
         if (BucketRules.IsSideBucket(bucketIndex, totalBuckets))
         {
             Sounds.instance?.twinkle_sound();
             HapticManager.Vibrate(HapticType.Success);
-            for (var i = 0; i < confettiCount; i++)
-            {
-                effects?.confettiPool.Get(place + new Vector2(Rng.Cosmetic.Range(-0.3f, 0.3f), Rng.Cosmetic.Range(0, 0.3f)));
-            }
+            SpawnConfetti();
+        }
+    }
+
+    private void SpawnFloatingCoinText(int payout) =>
+        PlinkoVFXPool.Instance?.floatingTextPool.Get(view.WorldPosition + new Vector2(0, 0.5f))
+            ?.PlayCoinAnimation($"+{NumberFormatter.FormatCurrency(payout)}", BucketColor, bucketPositionFactor);
+
+    private void SpawnCatchText(CatchType tier) =>
+        PlinkoVFXPool.Instance?.catchTextPool.Get(view.WorldPosition + Vector2.UnitY)
+            ?.PlayCatchAnimation(tier, bucketPositionFactor);
+
+    private void SpawnSparkles() => PlinkoVFXPool.Instance?.sparklePool.Get(view.WorldPosition);
+
+    private void SpawnConfetti()
+    {
+        for (var i = 0; i < confettiCount; i++)
+        {
+            var offset = new Vector2(Rng.Cosmetic.Range(-0.3f, 0.3f), Rng.Cosmetic.Range(0, 0.3f));
+            PlinkoVFXPool.Instance?.confettiPool.Get(view.WorldPosition + offset);
         }
     }
 }

@@ -144,7 +144,7 @@ public sealed class PlinkoPopupManager : Component
             CloseCoinStore();
             CloseDiamondStore();
         }
-        else
+        else if (Rate.instance?.rate_panel.IsOpen != true)
         {
             PlinkoGameController.Instance?.ExitToMenu();
         }
