@@ -58,13 +58,13 @@ public sealed class CounterGoal() : Goal(GoalType.BINGO_COUNT, new GoalRow(Figur
                 break;
             case CounterType.LUCKY_CHARMS:
                 GameManager.instance?.isCharmFeatureActive = true;
-                Present(
-                    GoalType.LUCKY_CHARMS, $"{amountToReach} CHARM", Picture(Motifs.Get("motif:four-leaf-clover"), GoalRow.PictureSize));
+                var clover = Picture(Motifs.Get("motif:four-leaf-clover"), GoalRow.PictureSize);
+                Present(GoalType.LUCKY_CHARMS, $"{amountToReach} CHARM", clover);
                 Listen(card => card.CharmCollectedAction += Increment, card => card.CharmCollectedAction -= Increment);
                 break;
             case CounterType.BLACKOUT:
-                Present(
-                    GoalType.BLACKOUT, $"{amountToReach} BLACKOUT", new MiniCard(Hue.Violet, GoalRow.PictureSize, (_, _) => true));
+                var fullCard = new MiniCard(Hue.Violet, GoalRow.PictureSize, (_, _) => true);
+                Present(GoalType.BLACKOUT, $"{amountToReach} BLACKOUT", fullCard);
                 Listen(card => card.BlackOutAction += Increment, card => card.BlackOutAction -= Increment);
                 break;
             case CounterType.BOOSTER_USAGE:

@@ -148,13 +148,8 @@ public class TutorialTests
         Assert.Equal(hint is null ? [] : [hint], Hints());
 
         player.Click(entry);
-        if (entry == "Memories")
-        {
-            player.Tap("MemoryWelcome/continue");
-        }
-
-        player.Tap("Close");
-        Assert.Empty(Hints());
+        player.Wait(1);
+        Assert.Empty(Showing());
 
         // The theme hint has only waited its turn.
         Scenes.Load(SceneNames.Menu);
@@ -164,8 +159,10 @@ public class TutorialTests
         {
             player.ClearTheMenu();
             player.Wait(3);
-            return [.. ((string[])["tutorial.themes", "tutorial.memories"]).Where(player.Shows)];
+            return Showing();
         }
+
+        string[] Showing() => [.. ((string[])["tutorial.themes", "tutorial.memories"]).Where(player.Shows)];
     });
 
     private static Node Pointed() => Targets.Visible().OfType<Spotlight>().Last().Target;
