@@ -38,7 +38,10 @@ public class CharmTests
         player.Wait(2);
         var keys = SpecialEventCacheIDs.Instance!;
         Round(
-            player, (keys.CACHED_LUCKY_CHARMS_SELECTED_KEY, 1), (keys.ItemKey(ThemeType.LuckyCharms, 1), 1), ("CharmTray1_Slots_0", 0));
+            player,
+            (keys.CACHED_LUCKY_CHARMS_SELECTED_KEY, 1),
+            (keys.ItemKey(ThemeType.LuckyCharms, 1), 1),
+            ("CharmTray1_Slots_0", 0));
         var set = SeasonalThemes.CharmSets("Christmas")[1].Select(id => new Image().Showing(CharmManager.GetCharmKey(id)).Sprite);
         Assert.Equal(set.ToHashSet(), Charms.charmHolders.Select(holder => holder.image.Sprite).ToHashSet());
         Assert.Equal(0, PlayerDataManager.GetInt("CharmTray1_Slots_0", -1));
