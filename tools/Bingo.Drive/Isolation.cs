@@ -1,7 +1,9 @@
 using System.Reflection;
+using System.Reflection.Metadata;
 using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 using System.Runtime.Loader;
+using System.Text.Json;
 
 namespace Bingo.Drive;
 
@@ -12,6 +14,10 @@ namespace Bingo.Drive;
 internal static class Isolation
 {
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private const int RunsPerSweep = 12;
+
+    private static int runs;
 
     public static void Run(Action action)
     {
@@ -36,7 +42,24 @@ internal static class Isolation
         var originals = inward.Copies.Select(pair => KeyValuePair.Create(pair.Value, pair.Key));
         new Copier(AssemblyLoadContext.Default, originals).Copy(copy.Target);
         context.Unload();
+        if (Interlocked.Increment(ref runs) % RunsPerSweep == 0)
+        {
+            ForgetSerialisedTypes();
+        }
+
         failure?.Throw();
+    }
+
+    /// <summary>
+    /// The serialiser remembers every type that it has met, which would keep each launch's assemblies and statics alive.
+    /// Its hot-reload hook is the only way to make it forget.
+    /// </summary>
+    private static void ForgetSerialisedTypes()
+    {
+        foreach (var hook in typeof(JsonSerializer).Assembly.GetCustomAttributes<MetadataUpdateHandlerAttribute>())
+        {
+            hook.HandlerType.GetMethod("ClearCache")?.Invoke(null, [null]);
+        }
     }
 
     private static bool IsOurs(AssemblyName name) => name.Name!.StartsWith("Bingo.", StringComparison.Ordinal);
