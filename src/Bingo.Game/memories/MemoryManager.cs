@@ -101,7 +101,7 @@ public sealed class MemoryManager : Component
         if (currentLevel == 0)
         {
             card?.RefreshUI();
-            Rewards.DeliverAfterDelay();
+            Rewards.OpenRewardPopUp(hasDelay: true);
         }
         else
         {

@@ -11,12 +11,12 @@ public sealed record Board(BoardPeriod Period, BoardKind Kind)
 
     public string Id => Kind.Ids[(int)Period];
 
-    public string Name(TextCase textCase = TextCase.Upper) =>
+    public string GetLeaderboardName(TextCase textCase = TextCase.Upper) =>
         LocalizationManager.GetLocalizedText(PeriodKeys[(int)Period], textCase)
         + " " + LocalizationManager.GetLocalizedText(Kind.NameKey, textCase);
 
     /// <summary>What a period that ends at that rank (0 is the first) pays; null for nothing.</summary>
-    public Prize? RewardAt(int rank, RewardType type)
+    public Prize? CalculateReward(int rank, RewardType type)
     {
         if (!Kind.Pays || Period == BoardPeriod.AllTime || rank is < 0 or >= RewardedPlaces)
         {

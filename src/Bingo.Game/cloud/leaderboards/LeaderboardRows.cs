@@ -24,11 +24,7 @@ internal sealed class LeaderboardRows(Node list)
             return;
         }
 
-        await AddressableManager.InitializeAsync();
-        ct.ThrowIfCancellationRequested();
-        var template = await AddressableManager.EnsureInstance()
-            .LoadAssetAsync<Template>(LeaderboardPlayerPlaceItem.Address, ct: ct);
-        ct.ThrowIfCancellationRequested();
+        var template = await PreloadPlayerPlaceTemplateAsync(ct);
         while (players.Count < Count)
         {
             players.Add(Make($"Place{players.Count + 1}"));
@@ -47,8 +43,7 @@ internal sealed class LeaderboardRows(Node list)
         localPlayer.SetBgImageForLocalPlayer();
 
         LeaderboardPlayerPlaceItem Make(string name) =>
-            (LeaderboardPlayerPlaceItem)(template ?? throw new InvalidOperationException("The row template did not load."))
-                .Instantiate(list).Named(name).Hidden();
+            (LeaderboardPlayerPlaceItem)template.Instantiate(list).Named(name).Hidden();
     }
 
     public void HideAll()
@@ -60,43 +55,41 @@ internal sealed class LeaderboardRows(Node list)
     public async Task RenderEntriesThrottledAsync(
         List<LeaderboardEntry> page, LeaderboardEntry? own, Func<int, Prize?> rewardAt, CancellationToken ct)
     {
+        var load = new ListLoad(own?.PlayerId, rewardAt, ct);
         var waiting = new Queue<LeaderboardEntry>(page);
         await Task.WhenAll(Enumerable.Range(0, MaxConcurrentLoads).Select(_ => Work()));
         if (own is { Rank: >= Count })
         {
-            await Show(localPlayer!, own, null);
+            await ProcessSingleEntryAsync(own, load);
         }
 
         async Task Work()
         {
             while (waiting.TryDequeue(out var entry))
             {
-                if (entry.PlayerId != own?.PlayerId)
-                {
-                    await Show(players[entry.Rank], entry, await LoadPublicDataByPlayerIdAsync(entry.PlayerId));
-                }
-                else
-                {
-                    await Show(entry.Rank < LeaderboardArt.Medals ? players[entry.Rank] : localPlayer!, entry, null);
-                }
+                await ProcessSingleEntryAsync(entry, load);
             }
         }
+    }
 
-        // Without another's profile, the row is the player's own.
-        async Task Show(LeaderboardPlayerPlaceItem row, LeaderboardEntry entry, PublicProfile? other)
-        {
-            ct.ThrowIfCancellationRequested();
-            var name = other is null ? LocalizationManager.GetLocalizedText("leaderboard.you") : other.Name;
-            row.SetTexts(entry.Rank + 1, name.Length > 0 ? name : entry.PlayerName, entry.Score, rewardAt(entry.Rank));
-            if (row == localPlayer)
-            {
-                row.SiblingIndex = Math.Min(entry.Rank, Count);
-            }
+    private static async Task<Template> PreloadPlayerPlaceTemplateAsync(CancellationToken ct)
+    {
+        await AddressableManager.InitializeAsync();
+        ct.ThrowIfCancellationRequested();
+        var template = await AddressableManager.EnsureInstance()
+            .LoadAssetAsync<Template>(LeaderboardPlayerPlaceItem.Address, ct: ct);
+        ct.ThrowIfCancellationRequested();
+        return template ?? throw new InvalidOperationException("The row template did not load.");
+    }
 
-            await row.ShowLook((other ?? PublicProfile.Own).Look);
-            await BeforeShowing.AsTask(ct);
-            row.Reveal();
-        }
+    private static async Task Show(LeaderboardPlayerPlaceItem row, LeaderboardEntry entry, PublicProfile shown, ListLoad load)
+    {
+        load.Token.ThrowIfCancellationRequested();
+        var name = shown.Name.Length > 0 ? shown.Name : entry.PlayerName;
+        row.SetTexts(entry.Rank + 1, name, entry.Score, load.RewardAt(entry.Rank));
+        await row.ShowLook(shown.Look);
+        await BeforeShowing.AsTask(load.Token);
+        row.Reveal();
     }
 
     /// <summary>A profile that cannot be read is shown as a blank one, not as whoever had the row before.</summary>
@@ -111,4 +104,30 @@ internal sealed class LeaderboardRows(Node list)
             return PublicProfile.Blank;
         }
     }
+
+    /// <summary>A row that fails stays hidden, and the others go on.</summary>
+    private async Task ProcessSingleEntryAsync(LeaderboardEntry entry, ListLoad load)
+    {
+        load.Token.ThrowIfCancellationRequested();
+        try
+        {
+            await (entry.PlayerId == load.OwnId
+                ? RenderLocalAt(entry, load)
+                : Show(players[entry.Rank], entry, await LoadPublicDataByPlayerIdAsync(entry.PlayerId), load));
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            Log.Warning($"[Leaderboard] Failed to process entry {entry.Rank + 1}: {exception.Message}");
+        }
+    }
+
+    /// <summary>On the podium the player takes the medal's row; lower down their own row moves to their place.</summary>
+    private Task RenderLocalAt(LeaderboardEntry own, ListLoad load)
+    {
+        var row = own.Rank < LeaderboardArt.Medals ? players[own.Rank] : localPlayer!;
+        row.SiblingIndex = Math.Min(own.Rank, Count);
+        return Show(row, own, PublicProfile.Own with { Name = LocalizationManager.GetLocalizedText("leaderboard.you") }, load);
+    }
+
+    private sealed record ListLoad(string? OwnId, Func<int, Prize?> RewardAt, CancellationToken Token);
 }

@@ -36,12 +36,18 @@ internal sealed class LeaderboardScreen
     {
         if (leaderboard_panel.Open() is { } opening)
         {
-            ShowLeaderboard();
-            opening.OnComplete(view.SweepKinds);
+            CreateLeaderboardList(opening);
         }
     }
 
     public void close_leaderboard_panel() => leaderboard_panel.Close();
+
+    /// <summary>The board of the last opening stays chosen.</summary>
+    private void CreateLeaderboardList(Tween opening)
+    {
+        ShowLeaderboard();
+        opening.OnComplete(view.SweepKinds);
+    }
 
     private void SetLeaderboard(int index) => Select(board with { Kind = BoardKind.All[index] });
 
@@ -101,7 +107,7 @@ internal sealed class LeaderboardScreen
         if (page is not null)
         {
             await RateLimit.RetryOnRateLimitAsync(CloudSaveManager.SavePublicData, ct);
-            await rows.RenderEntriesThrottledAsync(page, own, rank => shown.RewardAt(rank, rewards.Type), ct);
+            await rows.RenderEntriesThrottledAsync(page, own, rank => shown.CalculateReward(rank, rewards.Type), ct);
             if (own is not null)
             {
                 view.ScrollTo(own.Rank, page.Count);

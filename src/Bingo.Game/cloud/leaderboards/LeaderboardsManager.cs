@@ -90,15 +90,23 @@ public sealed class LeaderboardsManager : Component
     private static async Task StartAsync(MenuParts menu, CancellationToken ct)
     {
         await Wait.Until(() => Phone.GameServices.IsInitialized && Phone.Authentication.IsSignedIn).AsTask(ct);
-        menu.Rewards.ReadRewardType();
-        menu.Rewards.GetRewards(ct).Forget();
-        await Breath.AsTask(ct);
+        try
+        {
+            menu.Rewards.ReadRewardType();
+            menu.Rewards.GetRewards(ct).Forget();
+            await Breath.AsTask(ct);
 
-        // Only one reminder is kept, and the countdown stays on the last one read: the daily.
-        await menu.Screen.Countdown.GetNextResetTime(BoardPeriod.Weekly);
-        await menu.Screen.Countdown.GetNextResetTime(BoardPeriod.Daily);
-        await Breath.AsTask(ct);
-        await menu.Balloons.CreateBalloons(ct);
+            // Only one reminder is kept, and the countdown stays on the last one read: the daily.
+            await menu.Screen.Countdown.GetNextResetTime(BoardPeriod.Weekly);
+            await menu.Screen.Countdown.GetNextResetTime(BoardPeriod.Daily);
+            await Breath.AsTask(ct);
+            await menu.Balloons.CreateBalloons(ct);
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            Log.Error("[LeaderboardsManager] StartAsync failed: " + exception.Message);
+        }
+
         menu.Screen.IsReady = true;
     }
 

@@ -103,21 +103,23 @@ internal sealed class PeriodRewards
         }
     }
 
+    private static void ApplyReward(Prize prize) => prize.Credit(ItemType, ItemType);
+
     private void GetReward(Board board, string versionId, int rank)
     {
         var paidKey = PlayerDataKeys.RewardedVersion(board.Id);
-        if (board.RewardAt(rank, Type) is not { } prize || PlayerDataManager.GetString(paidKey) == versionId)
+        if (board.CalculateReward(rank, Type) is not { } prize || PlayerDataManager.GetString(paidKey) == versionId)
         {
             return;
         }
 
         PlayerDataManager.SaveTogether(() =>
         {
-            prize.Credit(ItemType, ItemType);
+            ApplyReward(prize);
             PlayerDataManager.SetString(paidKey, versionId);
             PlayerDataManager.SetString(paidKey + "_RewardType", rewardTypeStr);
         });
         open_leaderboard_reward_panel();
-        view.Add(board.Name(), prize, rank + 1);
+        view.Items.Add(new LeaderboardRewardPlayerItem()).SetReward(board.GetLeaderboardName(), prize, rank + 1);
     }
 }

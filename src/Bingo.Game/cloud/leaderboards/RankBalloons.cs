@@ -28,13 +28,19 @@ internal sealed class RankBalloons
                 return;
             }
 
-            var (place, key) = (own.Rank + 1, PlayerDataKeys.PreviousRank(board.Id));
-            var text = LeaderboardBalloon.TextOf(board.Name(TextCase.Title), place, PlayerDataManager.GetInt(key, int.MaxValue));
-            balloon_parent_go.Add(new LeaderboardBalloon(text, index).Named(board.Id))
-                .StartAnimation(Slot(Kinds.Length - 1), Slot(index), index * Stagger);
-            PlayerDataManager.SetInt(key, place);
+            CreateBalloon(own.Rank + 1, board, index);
         }
     }
 
     private static Vector2 Slot(int index) => new((index - 1) * Spacing, 0);
+
+    private void CreateBalloon(int place, Board board, int index)
+    {
+        var key = PlayerDataKeys.PreviousRank(board.Id);
+        var text = LeaderboardBalloon.TextOf(
+            board.GetLeaderboardName(TextCase.Title), place, PlayerDataManager.GetInt(key, int.MaxValue));
+        balloon_parent_go.Add(new LeaderboardBalloon(text, index).Named(board.Id))
+            .StartAnimation(Slot(Kinds.Length - 1), Slot(index), index * Stagger);
+        PlayerDataManager.SetInt(key, place);
+    }
 }

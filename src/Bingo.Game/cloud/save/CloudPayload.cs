@@ -59,8 +59,7 @@ public static class CloudPayload
         Array.ForEach(Integers, key => payload[ToCloudKey(key)] = LocalInt(key));
         Array.ForEach(Texts, key => payload[key] = PlayerDataManager.GetString(key));
         Array.ForEach(Lists, list => payload[list.CloudKey] = GetIntList(list.Count, list.LocalKey));
-        payload[AchievementBasesKey] =
-            AchievementCatalogue.CountedIds.ToDictionary(id => id, id => LocalInt(AchievementKeys.Base(id)));
+        payload[AchievementBasesKey] = GetAchievementBases();
         payload[DaubersKey] = Enumerable.Range(0, DauberColors)
             .Select(c => GetIntList(ListLength, d => BoughtDauber(c, d))).ToArray();
         return payload;
@@ -78,7 +77,6 @@ public static class CloudPayload
             integers.ForEach(item => PlayerDataManager.SetInt(item.Key, item.Value));
             texts.ForEach(item => PlayerDataManager.SetString(item.Key, item.Value));
         });
-        PrefsBatch.FlushNow();
     }
 
     internal static int LocalInt(string key) =>
@@ -91,6 +89,9 @@ public static class CloudPayload
 
     private static int[] GetIntList(int count, Func<int, string> keyGenerator) =>
         [.. Enumerable.Range(0, count).Select(i => PlayerDataManager.GetInt(keyGenerator(i)))];
+
+    private static Dictionary<string, int> GetAchievementBases() =>
+        AchievementCatalogue.CountedIds.ToDictionary(id => id, id => LocalInt(AchievementKeys.Base(id)));
 
     private static IEnumerable<(string Key, int Value)> IntegersOf(Dictionary<string, object> data)
     {

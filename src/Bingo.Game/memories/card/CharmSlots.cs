@@ -30,15 +30,15 @@ public sealed class CharmSlots : Stack
         }
     }
 
-    public void ShakeMissing()
+    public void ShakeMissing() =>
+        Array.ForEach(Array.FindAll(slots, slot => slot.Active && !CharmCatalogue.IsOwned(slot.Charm)), Shake);
+
+    private static void Shake(Node slot)
     {
-        foreach (var slot in slots.Where(slot => slot.Active && !CharmCatalogue.IsOwned(slot.Charm)))
-        {
-            slot.StopTweens();
-            Tween.Sequence(slot).Then(slot.ScaleTo(1.3f, 1)).Then(slot.ScaleTo(1, 0.5f));
-            Tween.Sequence(slot).Then(slot.RotateTo(30, 0.25f)).Then(slot.RotateTo(-30, 0.5f)).Then(slot.RotateTo(30, 0.5f))
-                .Then(slot.RotateTo(-30, 0.5f)).Then(slot.RotateTo(0, 0.25f));
-        }
+        slot.StopTweens();
+        Tween.Sequence(slot).Then(slot.ScaleTo(1.3f, 1)).Then(slot.ScaleTo(1, 0.5f));
+        Tween.Sequence(slot).Then(slot.RotateTo(30, 0.25f)).Then(slot.RotateTo(-30, 0.5f)).Then(slot.RotateTo(30, 0.5f))
+            .Then(slot.RotateTo(-30, 0.5f)).Then(slot.RotateTo(0, 0.25f));
     }
 
     private sealed class Slot : Box

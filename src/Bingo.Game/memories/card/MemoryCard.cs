@@ -52,10 +52,13 @@ public sealed class MemoryCard : Component
             View.ShowAlbum(album, currentLevel);
         }
 
-        if (levelData is not { } step)
+        if (album is not null && index < current)
         {
-            StopDeveloping();
-            View.Show(album is not null && index < current ? AlbumState.Completed : AlbumState.Locked);
+            ShowCompletedState();
+        }
+        else if (levelData is not { } step)
+        {
+            ShowLockedState();
         }
         else if (Timer.HasRunOut)
         {
@@ -177,10 +180,19 @@ public sealed class MemoryCard : Component
         Timer.StartUpgrade(step.Seconds);
     }
 
-    private void ShowReadyState(MemoryLevelDataSO step)
+    private void ShowLockedState() => Rest(AlbumState.Locked);
+
+    private void ShowCompletedState() => Rest(AlbumState.Completed);
+
+    private void Rest(AlbumState state)
     {
         StopDeveloping();
-        View.Show(AlbumState.Ready);
+        View.Show(state);
+    }
+
+    private void ShowReadyState(MemoryLevelDataSO step)
+    {
+        Rest(AlbumState.Ready);
         View.Charms.UpdateCharmRequirements(step.requiredCharmIds);
         View.coinButton.Caption.Text = "<sprite=0> " + NumberFormatter.FormatCurrency(step.coinCost);
         manager.ShowWhetherPayable(step);

@@ -35,9 +35,16 @@ public sealed class AlbumRewardPopup : Component
         ? menu.busyPopUpCount <= 1 && MemoryCardViewer.Instance?.IsOpen != true
         : menu.busyPopUpCount == 0 && MenuPopupQueue.Instance is not { IsDone: false });
 
-    public void DeliverAfterDelay() => Deliver(hasDelay: true);
+    /// <summary>Opens for each album that is owed, as soon as the menu lets it.</summary>
+    public void OpenRewardPopUp(bool hasDelay)
+    {
+        if (delivery is not { IsRunning: true })
+        {
+            delivery = StartRoutine(CheckRewardsRoutine(hasDelay));
+        }
+    }
 
-    public void CheckRewards() => Deliver(hasDelay: false);
+    public void CheckRewards() => OpenRewardPopUp(hasDelay: false);
 
     public void CloseRewardPopUp()
     {
@@ -53,14 +60,6 @@ public sealed class AlbumRewardPopup : Component
     {
         prize.Credit("Memory", "Memory");
         prize.FlyFrom(from, countsDiamonds: false);
-    }
-
-    private void Deliver(bool hasDelay)
-    {
-        if (delivery is not { IsRunning: true })
-        {
-            delivery = StartRoutine(CheckRewardsRoutine(hasDelay));
-        }
     }
 
     private IEnumerable<Wait> CheckRewardsRoutine(bool hasDelay)

@@ -17,7 +17,7 @@ public class LeaderboardTests
     [InlineData(BoardPeriod.Daily, 4, 0, RewardType.Coin, null)]
     [InlineData(BoardPeriod.AllTime, 0, 0, RewardType.Coin, null)]
     public void Only_the_top_ten_of_eight_boards_are_paid(BoardPeriod period, int kind, int rank, RewardType type, int? amount) =>
-        Assert.Equal(amount, new Board(period, BoardKind.All[kind]).RewardAt(rank, type)?.Value);
+        Assert.Equal(amount, new Board(period, BoardKind.All[kind]).CalculateReward(rank, type)?.Value);
 
     [Theory]
     [InlineData(2, 1, "2nd <sprite=2>")]

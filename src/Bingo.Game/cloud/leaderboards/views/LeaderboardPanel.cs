@@ -39,7 +39,7 @@ public sealed class LeaderboardPanel : PopupPanel
     public void Show(Board board)
     {
         (Periods.Selected, Kinds.Selected) = ((int)board.Period, BoardKind.All.ToList().IndexOf(board.Kind));
-        heading.Text = board.Name();
+        heading.Text = board.GetLeaderboardName();
     }
 
     public void BeginLoading()
