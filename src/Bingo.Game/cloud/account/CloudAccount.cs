@@ -55,7 +55,15 @@ internal sealed class CloudAccount(CloudSaveManager manager)
         IsAuthenticating = true;
         try
         {
+            var hasLostAccount = !Auth.SessionTokenExists && PlayerDataManager.GetString(PlayerDataKeys.SignedAccountType) != "";
             await Auth.SignInAnonymouslyAsync();
+            if (hasLostAccount)
+            {
+                // Left as signed in, the player would trust a cloud copy that no sign-in could ever reach.
+                LogWarning("The account's session is gone; playing on as an anonymous player");
+                Record(provider: null);
+            }
+
             LogTiming("SignInAnonymouslyAsync:Complete:PlayerId=" + Auth.PlayerId, started);
             PlayerDataManager.SetFlag(PlayerDataKeys.SignedIn, true);
             _consecutiveAuthFailures = 0;

@@ -151,6 +151,21 @@ public class CloudSaveTests
         });
     }
 
+    [Fact]
+    public void A_player_whose_session_file_is_damaged_is_offered_the_sign_in_again()
+    {
+        using var device = new Device();
+        device.Launch(player => SignInAt(player, 3));
+        File.WriteAllText(Path.Combine(device.Folder, "session.bin"), "not a session");
+        device.Launch(player =>
+        {
+            player.StartQuietly();
+            Assert.Null(player.InCloud("user_level"));
+            player.SignIn();
+            Assert.Equal(("3", 3), (player.Get("user_level"), player.InCloud("user_level")));
+        });
+    }
+
     [Theory]
     [InlineData(Fault.Offline, true)]
     [InlineData(Fault.ServicesStartFails, false)]

@@ -182,7 +182,7 @@ public class MemoriesTests
     });
 
     [Fact]
-    public void TheReminderFollowsTheTimerAndTheRedDotReturnsWhenItEndsBehindTheClosedPopup() => Device.LaunchOnce(player =>
+    public void TheReminderFollowsTheTimerAndTheRedDotReturnsWithTheNextStep() => Device.LaunchOnce(player =>
     {
         Prepare(player, step: 2);
         Open(player);
@@ -196,7 +196,8 @@ public class MemoriesTests
         Assert.False(Manager.memoryNotif.Active);
 
         player.Away(3600);
-        player.Until(() => Progress == (0, 3) && Manager.memoryNotif.Active, 61);
+        player.Tap("menu/Memories");
+        player.Until(() => Progress == (0, 3) && Manager.memoryNotif.Active, 5);
     });
 
     [Fact]
