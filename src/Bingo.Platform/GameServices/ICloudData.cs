@@ -2,7 +2,7 @@ namespace Bingo.Platform;
 
 /// <summary>
 /// Named values of a player. A value is an int, long, double, bool, string, int[], int[][], Dictionary&lt;string, int&gt;
-/// or JsonElement, and comes back as the kind that it was saved as. A key that without a value is missing from the answer.
+/// or JsonElement, and comes back as the kind that it was saved as. A key without a value is missing from the answer.
 /// </summary>
 public interface ICloudData
 {
