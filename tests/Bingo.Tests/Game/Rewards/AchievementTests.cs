@@ -67,10 +67,11 @@ public class AchievementTests
     [Fact]
     public void AnAdThatPaysAfterItsTierWasClaimedDoesNotPayTheNext() => Device.LaunchOnce(player =>
     {
+        player.Remote(RemoteConfigDataKeys.FailSafeReward, false);
         player.Set(PlayerDataKeys.PlayCount, 7);
         player.Visit();
         player.OpenList("Awards");
-        Faults.Set(Fault.AdRewardMissing, true);
+        Faults.Set(Fault.AdRewardLate, true);
         player.Tap("play.count/ClaimDouble");
         player.WatchAd();
         player.Click("play.count/Claim");
