@@ -28,6 +28,9 @@ public class Label(string text = "", float fontSize = 40) : Graphic
     /// <summary>For a label that is as wide as its text: the width at which it starts to wrap or shrink.</summary>
     public float MaxWidth { get; set => Resize(ref field, value); }
 
+    /// <summary>For a label that is as tall as its text: the height at which it starts to shrink.</summary>
+    public float MaxHeight { get; set => Resize(ref field, value); }
+
     /// <summary>Shows tags as they stand: for whatever a player has typed.</summary>
     public bool Literal { get; set => Resize(ref field, value); }
 
@@ -66,7 +69,7 @@ public class Label(string text = "", float fontSize = 40) : Graphic
     {
         get
         {
-            var limit = GivenSize.X > 0 ? GivenSize : GivenSize with { X = MaxWidth };
+            var limit = new Vector2(GivenSize.X > 0 ? GivenSize.X : MaxWidth, GivenSize.Y > 0 ? GivenSize.Y : MaxHeight);
             var request = new TextRequest(Text, Literal, Font, FontSize, MinFontSize, MaxLines, limit);
             if (layout is null || request != laidOut)
             {

@@ -6,6 +6,12 @@ internal enum TokenKind
 {
     Word,
     Space,
+
+    /// <summary>No width, but a line may end here: after a hyphen.</summary>
+    Seam,
+
+    /// <summary>A little air between a sprite and the word that touches it.</summary>
+    Gap,
     LineBreak,
     Sprite,
 }
@@ -59,6 +65,14 @@ public static partial class RichText
         }
 
         AddPlain(tokens, text[done..], colors.Peek());
+        for (var i = tokens.Count - 1; i > 0; i--)
+        {
+            if ((tokens[i - 1].Kind, tokens[i].Kind) is (TokenKind.Sprite, TokenKind.Word) or (TokenKind.Word, TokenKind.Sprite))
+            {
+                tokens.Insert(i, new TextToken(TokenKind.Gap, ""));
+            }
+        }
+
         return tokens;
     }
 
@@ -67,6 +81,12 @@ public static partial class RichText
         var start = 0;
         for (var i = 0; i <= text.Length; i++)
         {
+            if (i > start + 2 && i < text.Length && text[i - 1] == '-' && char.IsLetter(text[i]))
+            {
+                tokens.AddRange(new TextToken(TokenKind.Word, text[start..i], color), new TextToken(TokenKind.Seam, ""));
+                start = i;
+            }
+
             if (i < text.Length && text[i] is not (' ' or '\n' or '\r' or '\t'))
             {
                 continue;

@@ -8,6 +8,7 @@ internal sealed class TextLayout
 {
     public const float LineHeight = 1.16f;
     public const float SpriteWidth = 1.12f;
+    private const float GapWidth = 0.16f;
     private const float ShrinkStep = 0.95f;
 
     private readonly List<TextToken> tokens;
@@ -20,7 +21,6 @@ internal sealed class TextLayout
         while (true)
         {
             Break(request.MaxLines == 1 ? float.PositiveInfinity : limit.X / FontSize);
-            Size = new Vector2(Lines.Max(line => line.Width), Lines.Count * LineHeight) * FontSize;
             var tooManyLines = request.MaxLines > 1 && Lines.Count > request.MaxLines;
             Overflows = tooManyLines || Size.X > limit.X + 0.5f || Size.Y - (LineHeight - 1) * FontSize > limit.Y + 0.5f;
             if (!Overflows || FontSize <= request.MinSize)
@@ -30,6 +30,11 @@ internal sealed class TextLayout
 
             FontSize = Math.Max(request.MinSize, FontSize * ShrinkStep);
         }
+
+        if (request.MaxLines != 1 && Lines.Count > 1)
+        {
+            Balance();
+        }
     }
 
     /// <summary>Each line's tokens, and its width in ems.</summary>
@@ -37,11 +42,31 @@ internal sealed class TextLayout
 
     public float FontSize { get; }
 
-    public Vector2 Size { get; }
+    public Vector2 Size { get; private set; }
 
     public bool Overflows { get; }
 
-    public float WidthOf(TextToken token) => token.Kind == TokenKind.Sprite ? SpriteWidth : font.Shape(token.Text).Width;
+    public float WidthOf(TextToken token) => token.Kind switch
+    {
+        TokenKind.Sprite => SpriteWidth,
+        TokenKind.Gap => GapWidth,
+        TokenKind.Seam => 0,
+        _ => font.Shape(token.Text).Width,
+    };
+
+    /// <summary>Finds the narrowest measure that takes no more lines, so that no word is left alone on the last.</summary>
+    private void Balance()
+    {
+        var (count, tooNarrow, wideEnough) = (Lines.Count, 0f, Size.X / FontSize + 0.01f);
+        while (wideEnough - tooNarrow > 0.25f)
+        {
+            var ems = (tooNarrow + wideEnough) / 2;
+            Break(ems);
+            (tooNarrow, wideEnough) = Lines.Count > count ? (ems, wideEnough) : (tooNarrow, ems);
+        }
+
+        Break(wideEnough);
+    }
 
     private void Break(float ems)
     {
@@ -50,7 +75,7 @@ internal sealed class TextLayout
         for (var i = 0; i < tokens.Count; i++)
         {
             width += WidthOf(tokens[i]);
-            lastSpace = tokens[i].Kind == TokenKind.Space ? i : lastSpace;
+            lastSpace = tokens[i].Kind is TokenKind.Space or TokenKind.Seam ? i : lastSpace;
             var end = tokens[i].Kind == TokenKind.LineBreak ? i : width > ems && lastSpace > start ? lastSpace : -1;
             if (end >= 0)
             {
@@ -60,6 +85,7 @@ internal sealed class TextLayout
         }
 
         AddLine(start, tokens.Count);
+        Size = new Vector2(Lines.Max(line => line.Width), Lines.Count * LineHeight) * FontSize;
     }
 
     private void AddLine(int start, int end)

@@ -11,7 +11,7 @@ public sealed class AcceptPopUp
     public AcceptPopUp(MenuManager menu)
     {
         view = Popup("terms.title",
-            Picture(Motifs.Get("motif:scroll"), 150),
+            new Medallion(Hue.Blue, Motifs.Get("motif:scroll")),
             Paragraph("terms.message", 820),
             Row(Button(Hue.Blue, "privacy.policy").Sized(400, 84).OnClick(ppOpen),
                 Button(Hue.Blue, "terms.of.use").Sized(400, 84).OnClick(tcOpen)),

@@ -22,11 +22,12 @@ public sealed class MenuNotices
     {
         this.menu = menu;
         no_internet_panel = menu.AddPanel(
-            new NoticePanel("no.internet.title", Motif("motif:satellite-antenna"), "no.internet.message",
-                Button(Hue.Green, "ok").OnClick(close_no_internet_panel)),
+            new NoticePanel("no.internet.title", new Medallion(Hue.Blue, Motifs.Get("motif:satellite-antenna")),
+                "no.internet.message",
+                Button(Hue.Green, "ok").OnClick(close_no_internet_panel)).Shaded(),
             dims: false);
         online_info_panel = menu.AddPanel(
-            new NoticePanel("online.info.title", Picture(Icon.Trophy, 180), "online.info.message",
+            new NoticePanel("online.info.title", new Medallion(Hue.Blue, Icon.Trophy), "online.info.message",
                 Button(Hue.Green, "ok").OnClick(close_online_info)).Shaded(),
             dims: false);
         not_enough_panel = menu.AddPanel(
@@ -40,8 +41,9 @@ public sealed class MenuNotices
                 Button(Hue.Green, Icon.Coin, "shop").OnClick(() => menu.Shops.open_gold_store())).Closable(close_not_enough_iap));
         how_to_play_panel = menu.AddPanel(HowToPlayPanel.Classic(close_how_to_play).Shaded(), dims: false);
         shopShutPanel = menu.AddPanel(
-            new NoticePanel("shop", Picture(Icon.Lock, 170), "shop.shut.message",
-                Button(Hue.Green, "ok").OnClick(close_shop_shut)).Named("ShopShut").OnLayer(Layer.AboveDimmer + 1).Shaded(),
+            new NoticePanel("shop", new Medallion(Hue.Violet, Icon.Lock), "shop.shut.message",
+                Button(Hue.Green, "ok").OnClick(close_shop_shut))
+                .Named("ShopShut").OnLayer(Layer.AboveDimmer + 1).Shaded(),
             dims: false);
         stats_panel = menu.AddPanel(stats.Closable(close_stats));
         menu.View.Stats.Clicked += open_stats;
@@ -113,8 +115,6 @@ public sealed class MenuNotices
         AdMobManager.Instance?.ShowRewardedAd(
             () => RewardController.Instance?.GrantSimpleCoinReward(), RewardController.KEY_COINS_MENU);
     }
-
-    private static Image Motif(string reference) => Picture(Motifs.Get(reference), 180);
 
     private void Minimise()
     {

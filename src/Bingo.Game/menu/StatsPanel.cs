@@ -15,7 +15,7 @@ public sealed class StatsPanel : PopupPanel
         [.. Patterns.Select(pattern => Figure("", TextSize.Title).Named(pattern.DataKey).Within(230))];
 
     public StatsPanel()
-        : base("stats.title", Hue.Violet, Hue.Blue) => this.Closable().With(
+        : base("stats.title", Hue.Blue) => this.Closable().With(
             Text("stats.message").Soft().Within(1000),
             Row([.. Patterns.Select((pattern, index) =>
                 Column(new MiniCard(pattern.Hue, 216, pattern.Daubs), Text(pattern.TextKey).Within(240), counts[index])

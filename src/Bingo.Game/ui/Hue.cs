@@ -9,7 +9,10 @@ public sealed record Hue(Color Light, Color Base, Color Lip)
     public static readonly Hue Blue = new(Color.Rgb(0x62C8FF), Color.Rgb(0x2790F0), Color.Rgb(0x1A5CB0));
     public static readonly Hue Violet = new(Color.Rgb(0xB98BFF), Color.Rgb(0x8650E8), Color.Rgb(0x5430A8));
 
-    /// <summary>Whatever is disabled, locked or not chosen.</summary>
+    /// <summary>A choice on a cream panel that is open but not taken.</summary>
+    public static readonly Hue Sand = new(Color.Rgb(0xFBF0D9), Color.Rgb(0xEEDDB9), Color.Rgb(0xCDB484));
+
+    /// <summary>Whatever is disabled, locked or switched off.</summary>
     public static readonly Hue Grey = new(Color.Rgb(0xC4BFD6), Color.Rgb(0x9C96B5), Color.Rgb(0x6C6688));
 
     /// <summary>In the order B I N G O.</summary>

@@ -18,8 +18,6 @@ public static class Icon
 
     public static Sprite Home => Motifs.Get("motif:house");
 
-    public static Sprite Gear => Motifs.Get("motif:gear");
-
     public static Sprite Lock => Motifs.Get("motif:locked");
 
     public static Sprite Gift => Motifs.Get("motif:wrapped-gift");
@@ -57,6 +55,10 @@ public static class Icon
     public static Sprite Down => field ??= Sign("M5 9L12 16L19 9");
 
     public static Sprite Info => field ??= Sign("M12 11.5V19M12 5V5.1");
+
+    public static Sprite Gear => field ??= Sign(
+        "M12 6.4A5.6 5.6 0 1 0 12 17.6A5.6 5.6 0 1 0 12 6.4M12 2.6V5M12 19V21.4"
+        + "M3.9 7.3L5.9 8.5M18.1 15.5L20.1 16.7M3.9 16.7L5.9 15.5M18.1 8.5L20.1 7.3");
 
     /// <summary>What <c>&lt;sprite=N&gt;</c> shows in a text.</summary>
     public static Sprite? Inline(int index) => index switch

@@ -25,7 +25,7 @@ public static class Palette
     public static readonly Color Lilac = Color.Rgb(0xB4A8E6);
 
     public static readonly Color Gold = Color.Rgb(0xFFD65A);
-    public static readonly Color Dim = Color.Rgb(0x0B0624);
+    public static readonly Color Dim = Color.Rgb(0x130838);
     public static readonly Color Shadow = Color.Rgb(0x140A38).WithAlpha(0.2f);
     public static readonly Color Gleam = Color.White.WithAlpha(0.22f);
 }

@@ -69,7 +69,7 @@ public static class PopupPanels
         where T : PopupPanel
     {
         const float Reach = 8000;
-        var shade = panel.Add(new Box(Palette.Dim.WithAlpha(0.5f)).Stretch(-Reach).Blocking());
+        var shade = panel.Add(new Box(Palette.Dim.WithAlpha(0.68f)).Stretch(-Reach).Blocking());
         shade.SiblingIndex = 0;
         return panel.EveryFrame(() => shade.Alpha = Math.Clamp(panel.Scale.X * 1.25f - 0.25f, 0, 1));
     }

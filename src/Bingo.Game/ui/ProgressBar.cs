@@ -8,7 +8,7 @@ public sealed class ProgressBar : Graphic, IFillable
     public ProgressBar(Hue hue, float width, float height = 40)
     {
         Hue = hue;
-        this.Sized(width, height).With(Caption = Figure("", Math.Max(26, height * 0.62f)).Outlined().Within(width));
+        this.Sized(width, height).With(Caption = Figure("", Math.Max(28, height * 0.72f)).Outlined().Within(width));
     }
 
     public float Fill { get; set => Change(ref field, float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1)); }

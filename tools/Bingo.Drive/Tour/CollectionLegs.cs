@@ -40,7 +40,7 @@ internal static class CollectionLegs
         player.Wait(2);
         tourist.See("leaderboard");
         tourist.See("empty leaderboard", "weekly");
-        tourist.Tap("Leaderboard/Close");
+        tourist.Tap("Leaderboard/daily", "Leaderboard/Close");
         Clock.ShiftDate(TimeSpan.FromHours(12));
         tourist.Await("prizes", "LeaderboardRewards/collect");
     }

@@ -149,14 +149,12 @@ internal static class PlayLegs
         var player = tourist.Player;
         tourist.BeRegular((PlayerDataKeys.UserLevel, 5), (PlayerDataKeys.UserExperience, 0));
         player.StartPlinko();
-        tourist.See("board", "drop", "drop", "drop");
-        var table = PlinkoGameController.Instance!;
-        player.Until(() => !table.HasActiveBalls);
-        PlinkoRewardPopupManager.Instance!.ShowBallDropPopup();
-        tourist.See("milestone");
+        tourist.See("board");
+        tourist.See("falling", "Auto");
+        tourist.Await("milestone", "plinko.milestone.reached");
         tourist.Tap("Claim");
         player.Wait(1);
-        PlinkoRewardPopupManager.Instance.ShowBigWinPopup(28_000, 5.6f);
+        PlinkoRewardPopupManager.Instance!.ShowBigWinPopup(28_000, 5.6f);
         tourist.See("jackpot");
         tourist.Tap("Claim");
         player.Wait(1);

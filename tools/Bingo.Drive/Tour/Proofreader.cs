@@ -1,4 +1,5 @@
 using Bingo.Game.ContentServices;
+using Bingo.Game.Menu;
 using Bingo.Game.Ui;
 
 namespace Bingo.Drive;
@@ -36,27 +37,43 @@ internal sealed class Proofreader(Phrasebook phrasebook)
 
     private static string? FlawOf(Label label)
     {
-        var scrolls = label.Closest<ScrollView>() is not null;
+        // A round parks the level plate above the screen.
+        var comesIntoSight = label.Closest<ScrollView>() is not null || label.Closest<LevelPlate>() is not null;
         return label switch
         {
             _ when label.Text.Contains(LocalizationManager.MissingText, StringComparison.OrdinalIgnoreCase) => "has no text",
             { Overflows: true } => "overflows its box",
-            { FittedFontSize: < SmallestText } when label.FittedFontSize < label.FontSize => $"shrinks to {label.FittedFontSize:0}",
-            _ when !scrolls && !Fits(label, Stage.Root) => "lies off the screen",
-            _ when GroundOf(label) is { } ground && !FitsAcross(label, ground) => "is wider than its ground",
+            { FittedFontSize: < SmallestText, Literal: false } when label.FittedFontSize < label.FontSize =>
+                $"shrinks to {label.FittedFontSize:0}",
+            _ when !comesIntoSight && !Fits(label, Stage.Root) => "lies off the screen",
+            _ when GroundOf(label, label.Parent) is { } ground && !FitsAcross(label, ground) => "is wider than its ground",
             _ when label.Parent?.Parent is PopupPanel panel && panel.Title == label && !Fits(panel, Stage.Root) =>
                 "heads a panel that leaves the screen",
+            _ when label.Parent!.Children.FirstOrDefault(other => Collides(label, other)) is { } other =>
+                $"runs into '{other.Name}'",
             _ => null,
         };
     }
 
     /// <summary>The button, tile or panel on which the label is written.</summary>
-    private static Node? GroundOf(Node node) => node.Parent switch
+    private static Node? GroundOf(Label label, Node? holder) => holder switch
     {
         null or ScrollView => null,
-        PushButton or Box or Slab or PopupPanel => node.Parent,
-        var parent => GroundOf(parent),
+        PushButton or Box or Slab or PopupPanel when Excess(label, holder).Y <= Tolerance => holder,
+        _ => GroundOf(label, holder.Parent),
     };
+
+    private static bool Collides(Label label, Node other)
+    {
+        if (other == label || other is not (Label { Text.Length: > 0 } or Control) || !other.Active || other.Alpha == 0)
+        {
+            return false;
+        }
+
+        var (one, two) = (label.CanvasBounds(), other.CanvasBounds());
+        var shared = Vector2.Min(one.Max, two.Max) - Vector2.Max(one.Min, two.Min);
+        return shared.X > Tolerance && shared.Y > (one.Max.Y - one.Min.Y) / 2;
+    }
 
     private static bool Fits(Node node, Node frame) => Excess(node, frame) is { X: <= Tolerance, Y: <= Tolerance };
 

@@ -30,7 +30,7 @@ public sealed class CharmPickerView : PopupPanel
 
     public Node LockWarningText { get; }
 
-    public Box LockWarningBackground { get; } = new Box(Hue.Violet.Base, 48).Faded(0);
+    public Box LockWarningBackground { get; } = new Box(Palette.Dim, 48).Rimmed(Palette.Lilac, 4).Faded(0);
 
     public static Tappable Entry(int index, out Image picture) =>
         new($"Charm{index}", EntrySize, EntrySize, Well(36).Stretch(), picture = Picture(null, EntrySize - 20)) { Silent = true };

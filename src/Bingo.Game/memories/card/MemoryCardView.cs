@@ -27,7 +27,7 @@ public sealed class MemoryCardView : Slab
     private readonly Label rewardsText = Figure("", 42).White().Within(400);
     private readonly Node counter;
     private readonly Node rewardPanelTransform;
-    private readonly Node lockIcon = new Box(Hue.Grey.Lip).Stretch().With(Picture(Icon.Lock, 150));
+    private readonly Node lockIcon = new UndevelopedPhoto().Stretch();
     private readonly Node offer;
     private readonly Node completed;
     private readonly Node lockedHint =

@@ -4,8 +4,7 @@ namespace Bingo.Game.Memories;
 public sealed class PhotoCardViewerItem : Box
 {
     private readonly Image photoImage = new() { Fit = ImageFit.Cover, CornerRadius = 6 };
-    private readonly Node lockOverlay = new Box(Hue.Grey.Lip, 6).With(
-        Picture(Icon.Lock, 130).At(0, 34),
+    private readonly Node lockOverlay = new UndevelopedPhoto(padlockY: 34).With(
         Text("coming.soon", TextSize.Body, TextCase.Title).White().Within(400).At(0, -80));
 
     public PhotoCardViewerItem()

@@ -77,8 +77,7 @@ public sealed class MenuView : Node
     public PushButton Settings { get; } = IconButton(Hue.Violet, Icon.Gear, 92).Named("Settings");
 
     /// <summary>Tells a player without an account that there is something to do in the settings.</summary>
-    public Node SignInHint { get; } =
-        Picture(Motifs.Get("motif:cloud"), 52).Dock(Anchor.BottomLeft, -22, -10).With(Figure("!", 28));
+    public Node SignInHint { get; } = new Badge();
 
     public ResourceBar Bar { get; } = new();
 

@@ -25,16 +25,19 @@ internal static class ModePictures
     public static Node Pegs()
     {
         const int Rows = 4;
-        var pegs = new Node();
+        var pegs = new Node("", Row([.. Hue.Columns.Select(Bucket)]).Spaced(5).At(0, -112));
         for (var row = 0; row < Rows; row++)
         {
             for (var peg = 0; peg <= row; peg++)
             {
-                pegs.Add(new Box(Color.White, Box.Round).Sized(20).At((peg - row / 2f) * 64, 44 - row * 48));
+                pegs.Add(new Slab(Hue.Sand, Box.Round, 4).Sized(24, 27).At((peg - row / 2f) * 57, 50 - row * 40));
             }
         }
 
         var ball = new Ball(38, 78);
-        return pegs.With(ball.Looping(1.1f, t => ball.Position = new Vector2(0, 92 + 30 * MathF.Sin(t * MathF.PI))));
+        return pegs.With(ball.Looping(1.1f, t => ball.Position = new Vector2(0, 100 + 22 * MathF.Sin(t * MathF.PI))));
     }
+
+    private static Node Bucket(Hue hue) =>
+        new Slab(hue, 12, 5).Sized(52, 42).With(new Box(Color.Clear, 12).Rimmed(Color.White, 3).Stretch(0, 0, 0, 4));
 }

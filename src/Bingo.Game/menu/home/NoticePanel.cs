@@ -7,7 +7,7 @@ public sealed class NoticePanel : PopupPanel
         : base(titleKey)
     {
         Answers = answers;
-        AddRange(picture, Message = Paragraph(messageKey, 760), Space(760), Row(answers));
+        AddRange(picture, Message = Paragraph(messageKey, 760, 40), Space(760), Row(answers));
     }
 
     public Label Message { get; }

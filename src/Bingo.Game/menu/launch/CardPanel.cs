@@ -53,9 +53,10 @@ public sealed class CardChoice : Tappable
     {
         Count = count;
         var (columns, width) = count switch { 1 => (1, 100), 2 => (2, 72), 8 => (4, 36), _ => (2, 52) };
+        var cards = Enumerable.Range(0, count).Select(Node (index) => LittleCard(index, width));
         Body.AddRange(
             ground.Stretch(),
-            Tiles(columns, [.. Enumerable.Range(0, count).Select(index => LittleCard(index, width))]).Spaced(6).At(0, 32),
+            Column([.. cards.Chunk(columns).Select(row => Row(row).Spaced(6))]).Spaced(6).At(0, 32),
             Figure($"{count}", 54).Dock(Anchor.Bottom, 0, 6),
             tick);
     }

@@ -24,7 +24,8 @@ public sealed class GameLauncher
         card_choose_panel = menu.AddPanel(menu.Bets.Classic.Closable(close_choosing));
         card_choose_online_panel = menu.AddPanel(menu.Bets.Online.Closable(close_choosing_online));
         ask_load_last_game_panel = menu.AddPanel(
-            new NoticePanel("unfinished.title", Picture(Motifs.Get("motif:hourglass-not-done"), 170), "unfinished.message",
+            new NoticePanel("unfinished.title", new Medallion(Hue.Violet, Motifs.Get("motif:hourglass-not-done")),
+                "unfinished.message",
                 Button(Hue.Blue, "new.game").OnClick(NewGameFromScratch),
                 Button(Hue.Green, "continue").OnClick(ContinueFromLoadState))
                 .Closable(() => close_ask_load_last_game_panel(dontPop: false)));

@@ -18,7 +18,8 @@ public sealed class OnlineSearch
     {
         this.menu = menu;
         online_finding_player_panel = menu.AddPanel(Popup("finding.players",
-            Tiles(5, [.. seats.Select(seat => Well(Box.Round).Sized(140).With(Figure("?", 64).Colored(Palette.DeepSand), seat))]),
+            Tiles(5, [.. seats.Select(seat => Well(Box.Round).Sized(140).With(Figure("?", 64).Colored(Palette.DeepSand), seat))])
+                .Spaced(34).Padded(8, 14),
             Row(new Spinner(), found_people_text.Sized(240, 0)),
             Button(Hue.Red, "cancel").Sized(320, 96).OnClick(close_online_finding_player_panel)));
     }

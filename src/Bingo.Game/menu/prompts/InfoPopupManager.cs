@@ -17,7 +17,7 @@ public sealed class InfoPopupManager : Component
     public InfoPopupManager(MenuManager menu)
     {
         this.menu = menu;
-        var view = Popup("ok", Picture(Motifs.Get("motif:megaphone"), 150), descriptionText, Space(760), gift,
+        var view = Popup("ok", new Medallion(Hue.Blue, Motifs.Get("motif:megaphone")), descriptionText, Space(760), gift,
             Button(Hue.Green, "ok").OnClick(close_info_panel)).Named("InfoPopup");
         headText = view.Title.Named("Header").Set(title => title.Tag = null);
         infoPopup = menu.AddPanel(view);

@@ -16,7 +16,7 @@ public sealed class NotificationRequestController : Component
     {
         this.menu = menu;
         notification_request_panel = menu.AddPanel(
-            new NoticePanel("reminders.title", Picture(Motifs.Get("motif:bell"), 180).Swaying(12, 1), "reminders.message",
+            new NoticePanel("reminders.title", new Medallion(Hue.Violet, Motifs.Get("motif:bell")), "reminders.message",
                 Button(Hue.Blue, "not.now").OnClick(close_notification_request_panel),
                 Button(Hue.Green, "remind.me").OnClick(RequestNotificationPermission))
                 .Closable(close_notification_request_panel));

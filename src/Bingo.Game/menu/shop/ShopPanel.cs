@@ -15,8 +15,8 @@ public sealed class ShopPanel : PopupPanel
         AdTile = Tile(0, Hue.Green, adAmount, Button(Hue.Amber, Icon.Video, "shop.free").Named("WatchAd").WhileAdReady());
         Packs = packs.ToDictionary(
             pack => pack, pack => Tile(pack.Slot, hue, pack.Amount, Button(Hue.Green, icon: null).Named("Buy")));
-        var shelf = Row([AdTile, .. Packs.Values]).Spaced(20).Padded(4, 0);
-        this.Named(name).Closable().Padded(50, 44).With(List = Scroll(shelf, 1440, 510, Axis.Horizontal));
+        var shelf = Row([AdTile, .. Packs.Values]).Spaced(20).Padded(36, 0);
+        this.Named(name).Closable().Padded(12, 44).With(List = Scroll(shelf, 1516, 510, Axis.Horizontal));
 
         PackTile Tile(int slot, Hue face, int amount, PushButton buy) =>
             new($"Pack{slot}", face, $"packs/{family}_{slot}.png", NumberFormatter.FormatWithSeparator(amount), buy);

@@ -8,7 +8,8 @@ public sealed partial class OpponentView : Node
 {
     public const float PortraitSize = 88;
 
-    private readonly Label usernameText = Figure("", 20).Named("Name").White().Typed().Wrapped(118, 2);
+    private readonly Label usernameText =
+        new Label("", 22) { MinFontSize = 14 }.Named("Name").White().Typed().Wrapped(118, 2);
     private readonly Slab counter = new(Hue.Grey, Box.Round, 3);
 
     public OpponentView(int seat)

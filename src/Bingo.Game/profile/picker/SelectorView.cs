@@ -26,7 +26,7 @@ public sealed class SelectorView : Node
 
     public Tappable selectButton { get; }
 
-    public PushButton buyButton { get; } = new PushButton(Hue.Amber) { CaptionSize = 28 }.Named("Buy").Sized(168, 54);
+    public PushButton buyButton { get; } = new PushButton(Hue.Violet) { CaptionSize = 28 }.Named("Buy").Sized(168, 54);
 
     public Label priceText => buyButton.Caption;
 

@@ -82,6 +82,7 @@ public sealed class BallRail : Node
         ball.Show(face.Number);
         ball.Sprite = face.Sprite ?? ball.Sprite;
         ball.Digits.Color = face.IsDark ? Color.White : Palette.Ink;
+        ball.Letter.Color = face.IsDark ? ball.Letter.Color.Lighter(0.55f) : ball.Letter.Color;
         ball.Active = true;
     }
 

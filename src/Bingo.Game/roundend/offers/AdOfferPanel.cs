@@ -14,7 +14,7 @@ public sealed class AdOfferPanel : PopupPanel
                 new Particles(Fx.Twinkle) { PlaysWhenEnabled = true }.Sized(380, 240)).Sized(Width, 290),
             Message = Figure("", messageSize).Named("Message").Wrapped(Width, 2),
             Paragraph(hintKey, Width).Soft(),
-            Row(Decline = Button(Hue.Red, "no.thanks").Sized(330, 112),
+            Row(Decline = Button(Hue.Blue, "no.thanks").Sized(330, 112),
                 WatchAd = Button(Hue.Amber, Icon.Video, "watch.ad").Sized(446, 112)));
 
     public Label Message { get; }

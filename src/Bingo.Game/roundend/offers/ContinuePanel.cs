@@ -22,7 +22,7 @@ public sealed class ContinuePanel : PopupPanel
             Row(ring.Sized(108).With(seconds), notice).Sized(0, 108),
             Row(TwoBalls = new Choice("TwoBalls", Hue.Blue, "offer.two.balls", pair),
                 HelpfulBall = new Choice("HelpfulBall", Hue.Violet, "offer.lucky.ball", lucky)),
-            Decline = Button(Hue.Red, "no.thanks").Sized(360, 88));
+            Decline = Button(Hue.Blue, "no.thanks").Sized(360, 88));
     }
 
     public Choice TwoBalls { get; }

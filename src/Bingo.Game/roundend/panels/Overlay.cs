@@ -20,7 +20,7 @@ public sealed class Overlay : Node
     /// <summary>Unless it is <paramref name="overAnother"/>, the scene's dimmer is shade enough.</summary>
     public Tween Show(bool overAnother)
     {
-        shade.Show(0.25f, overAnother ? 0.6f : 0);
+        shade.Show(0.25f, overAnother ? Dimmer.Opacity : 0);
         return panel.Open();
     }
 

@@ -13,7 +13,7 @@ public sealed class BonusPopup : PopupPanel
     public BonusPopup(Node layer)
         : base("postgame.win.title", Hue.Amber)
     {
-        this.Named("NextGameBonus").Closable(ClosePostGameBonusPanel).With(
+        this.Named("NextGameBonus").Closable(ClosePostGameBonusPanel).Spaced(22).At(0, -56).With(
             new Node("", new Rays(400) { Color = Palette.Gold }.Spinning(), flame, balls).Sized(880, 260),
             postGameBonusDescText,
             Row(Picture(Icon.Timer, 68), postGameBonusCountdownText).Spaced(8).Padded(34, 10).Over(Well(Box.Round)),

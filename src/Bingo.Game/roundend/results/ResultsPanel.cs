@@ -74,7 +74,7 @@ public sealed class ResultsPanel : PopupPanel
         double_earnings_button.Scaled(0);
         Each(bonus, static (tile, amount) =>
         {
-            tile.AdTag.Scaled(0);
+            tile.AdTag.Scaled(0).Active = amount > 0;
             tile.AdBonus.Text = "+" + NumberFormatter.FormatCurrency(amount);
         });
     }

@@ -7,7 +7,7 @@ namespace Bingo.Game.Themes;
 public sealed class ThemeStoreView : PopupPanel
 {
     private const float ListWidth = 1280;
-    private const float ListHeight = 650;
+    private const float ListHeight = 620;
     private const float StripHeight = 84;
     private const float TileGap = 14;
 
@@ -37,8 +37,8 @@ public sealed class ThemeStoreView : PopupPanel
             Picture(Motifs.Get("motif:four-leaf-clover"), 190), Paragraph("themes.no.charms", 760), CharmUnlockNotice.Create())
             .Hidden();
         var shelf = new Node().Sized(ListWidth, ListHeight).With([Swatches.Dock(Anchor.Top), .. Lists, NoCharms]);
-        var side = Column(Main, Space(1, 20), Picture(null, 290).Showing("mascot/happy.png"));
-        this.Named("ThemeStore").Padded(40, 30).With(Row(side, Column([.. Styles, shelf]).Spaced(14)).With(loadingGO));
+        var side = Column(Main, Space(1, 20), Picture(null, 270).Showing("mascot/happy.png"));
+        this.Named("ThemeStore").Padded(40, 30).At(0, -76).With(Row(side, Column([.. Styles, shelf]).Spaced(14)).With(loadingGO));
 
         LazyGrid<ThemeObject> List(ThemeTemplateType kind)
         {

@@ -39,7 +39,9 @@ public sealed class Dropdown : PushButton
         list = (this.Scene ?? Stage.Persistent).Add(new Control("DropdownList", sheet).Stretch().OnLayer(Layer.Cover).OnClick(Fold));
 
         var room = (Stage.CanvasSize - sheet.Size) / 2 - new Vector2(16);
-        sheet.CanvasPosition = Vector2.Clamp(CanvasPosition - new Vector2(0, (Size.Y + sheet.Size.Y) / 2 + 6), -room, room);
+        var clear = new Vector2(0, (Size.Y + sheet.Size.Y) / 2 + 6);
+        var fitsBelow = CanvasPosition.Y - clear.Y >= -room.Y;
+        sheet.CanvasPosition = Vector2.Clamp(CanvasPosition + (fitsBelow ? -clear : clear), -room, room);
         scroll.Offset = (Value + 0.5f) * RowHeight - height / 2;
         sheet.Faded(0.2f).FadeTo(1, 0.12f).Unscaled();
     }

@@ -10,7 +10,8 @@ public class PushButton : KitControl
 
     public PushButton(Hue hue, Sprite? icon = null)
     {
-        Content = Row(Picture = new Image(icon) { Active = icon is not null }, Caption = new Label { OutlineWidth = 0.07f }).Spaced(12);
+        Picture = new Image(icon) { Active = icon is not null };
+        Content = Row(Picture, Caption = new Label { MaxLines = 2 }).Spaced(12);
         AddRange(face = new Slab(hue).Stretch(), top = new Node("", Content).Stretch());
         Hue = hue;
     }
@@ -42,7 +43,9 @@ public class PushButton : KitControl
         face.Sunk = IsPressed ? face.Lip * 0.7f : 0;
         top.Position = new Vector2(0, face.Lip / 2 - face.Sunk);
         top.Alpha = Interactable ? 1 : 0.75f;
-        Caption.OutlineColor = Caption.ShadowColor = face.Hue.Lip;
+        Caption.OutlineColor = face.Hue.Lip;
+        (Caption.Color, Caption.OutlineWidth, Caption.ShadowColor) =
+            face.Hue == Hue.Sand ? (Palette.SoftInk, 0, Color.Clear) : (Color.White, 0.07f, face.Hue.Lip);
     }
 
     protected override void ArrangeChildren()
@@ -60,6 +63,9 @@ public class PushButton : KitControl
         Content.Gap = parts.Caption ? 12 : 0;
         Caption.FontSize = CaptionSize ?? Math.Clamp(size.Y * 0.39f, 26, 56);
         Caption.MaxWidth = size.X - Math.Min(44, size.X * 0.16f) - (parts.Icon ? Picture.Size.X + Content.Gap : 0);
+
+        // A long caption shrinks on one line first, and takes a second only where that keeps it larger.
+        Caption.MaxHeight = Math.Max(Caption.FontSize, Math.Min(size.Y * 0.78f, Math.Max(57, Caption.FontSize * 1.6f)));
         OnStateChanged();
     }
 }

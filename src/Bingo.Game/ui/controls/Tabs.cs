@@ -34,7 +34,7 @@ public sealed class Tabs : Stack
             field = value;
             foreach (var (index, button) in Buttons.Index())
             {
-                (button.Hue, button.Scale) = index == value ? (hue, new Vector2(1.04f)) : (Hue.Grey, new Vector2(0.94f));
+                (button.Hue, button.Scale) = index == value ? (hue, new Vector2(1.04f)) : (Hue.Sand, new Vector2(0.96f));
             }
         }
     }

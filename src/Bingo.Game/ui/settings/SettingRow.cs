@@ -13,7 +13,8 @@ public class SettingRow : Box
         : base(Palette.Sand, 28)
     {
         Caption = (key is null ? Figure("", 32) : Text(key, 32, TextCase.Upper))
-            .Leading(width - control.Size.X - PictureSize - 4 * Margin);
+            .Leading(width - control.Size.X - PictureSize - 3.5f * Margin);
+        (Caption.MaxLines, Caption.MaxHeight) = (2, 66);
         this.Sized(width, 104).With(
             picture.Sized(PictureSize).Dock(Anchor.Left, Margin),
             Caption.Dock(Anchor.Left, PictureSize + 2 * Margin),
