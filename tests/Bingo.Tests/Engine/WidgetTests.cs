@@ -60,6 +60,10 @@ public class WidgetTests
         Assert.False(wrapped.Overflows || shrunk.Overflows);
         Assert.True(new Label("one two three four") { MaxWidth = 40 }.Overflows);
 
+        var evened = new Label("one two one two") { MaxWidth = new Label("one two one t").Size.X, MaxLines = 2 };
+        Assert.Equal(new Label("one two\none two").Size, evened.Size);
+        Assert.Equal(new Label("power-\nups").Size, new Label("power-ups") { MaxWidth = 150, MaxLines = 2 }.Size);
+
         Assert.Equal(new Label("win").Size, new Label("<color=#FF0000>win</color>").Size);
         Assert.True(new Label("<color=#FF0000>win</color>") { Literal = true }.Size.X > 4 * new Label("win").Size.X);
     });

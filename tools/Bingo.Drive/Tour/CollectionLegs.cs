@@ -42,7 +42,9 @@ internal static class CollectionLegs
         tourist.See("empty leaderboard", "weekly");
         tourist.Tap("Leaderboard/daily", "Leaderboard/Close");
         Clock.ShiftDate(TimeSpan.FromHours(12));
-        tourist.Await("prizes", "LeaderboardRewards/collect");
+        player.Until("LeaderboardRewards");
+        player.Wait(3);
+        tourist.See("prizes");
     }
 
     public static void Wardrobe(Tourist tourist)

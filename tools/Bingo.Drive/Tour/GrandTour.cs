@@ -21,6 +21,8 @@ public static class GrandTour
         ("tutorials", PlayLegs.Tutorials),
         ("offers", PlayLegs.Offers),
         ("results", PlayLegs.Results),
+        ("empty-handed", SetbackLegs.EmptyHanded),
+        ("mistakes", SetbackLegs.Mistakes),
         ("plinko", PlayLegs.Plinko),
     ];
 

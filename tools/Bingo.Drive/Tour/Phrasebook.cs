@@ -5,7 +5,7 @@ namespace Bingo.Drive;
 
 /// <summary>
 /// Tells what a label that reads English would read in another language, so that one walk serves them all. A text that
-/// code has composed is recognised by the English text it was made from.
+/// code has composed is recognised by the English texts it was made from.
 /// </summary>
 internal sealed partial class Phrasebook
 {
@@ -14,6 +14,7 @@ internal sealed partial class Phrasebook
     private readonly Dictionary<string, Dictionary<string, string>> tables;
     private readonly List<(string Key, TextCase Case, Regex Pattern)> templates = [];
     private readonly Dictionary<string, (string Key, TextCase Case)> phrases = [];
+    private readonly Regex anyPhrase;
 
     public Phrasebook(Player player)
     {
@@ -36,6 +37,9 @@ internal sealed partial class Phrasebook
                 }
             }
         }
+
+        var longestFirst = phrases.Keys.OrderByDescending(phrase => phrase.Length).Select(Regex.Escape);
+        anyPhrase = new Regex($@"(?<!\w)(?:{string.Join('|', longestFirst)})(?!\w)");
     }
 
     /// <summary>From a language's code to the label's text in it; null for a number, a name and the like.</summary>
@@ -55,7 +59,7 @@ internal sealed partial class Phrasebook
 
         if (templates.Find(template => template.Pattern.IsMatch(text)) is not ({ } key, var textCase, var pattern))
         {
-            return null;
+            return label.Literal || !anyPhrase.IsMatch(text) ? null : language => PhraseByPhrase(text, language);
         }
 
         var values = pattern.Match(text).Groups;
@@ -64,6 +68,9 @@ internal sealed partial class Phrasebook
 
     [GeneratedRegex(@"\{(\d)[^}]*\}")]
     private static partial Regex Placeholder();
+
+    private string PhraseByPhrase(string text, string language) =>
+        anyPhrase.Replace(text, found => Text(language, phrases[found.Value].Key, phrases[found.Value].Case));
 
     private string Text(string language, string key, TextCase textCase) =>
         tables[language].TryGetValue(key, out var text) ? text.InCase(textCase) : LocalizationManager.MissingText;

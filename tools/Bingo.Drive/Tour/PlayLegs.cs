@@ -1,3 +1,4 @@
+using Bingo.Game;
 using Bingo.Game.Foundation;
 using Bingo.Game.LevelMode;
 using Bingo.Game.Menu;
@@ -24,6 +25,7 @@ internal static class PlayLegs
         player.Set(PlayerDataKeys.TwoCardsLayout, 0);
         Play("four cards", Mode.Classic, 4);
         Play("eight cards", Mode.Classic, 8);
+        tourist.See("zoomed card", "Card1/ZoomIn");
         Play("online", Mode.Online, 2);
         Play("level", Mode.Level, 2);
         player.Set(PlayerDataKeys.LevelNumber, 115);
@@ -44,7 +46,8 @@ internal static class PlayLegs
         var game = player.StartRound();
         tourist.Await("daub", "tutorial.daub");
         player.PlayUntil(() => game.cards.Exists(card => card.check_stamped_missed_bingos()));
-        tourist.Await("claim", "tutorial.claim");
+        Follow("claim", "tutorial.claim");
+        tourist.See("bingo");
 
         tourist.Set((PlayerDataKeys.EnteredGame, 1), (PlayerDataKeys.BoosterTutorial, 0));
         player.StartRound();
@@ -108,7 +111,7 @@ internal static class PlayLegs
             (PlayerDataKeys.UserLevel, 3), (PlayerDataKeys.UserExperience, 3700), (PlayerDataKeys.BingoProgress, 19),
             (PlayerDataKeys.PlayCount, 5), (PlayerDataKeys.WinStreak, 4), (PlayerDataKeys.DailyRewardDayStreak, 4));
         Win(Mode.Classic);
-        tourist.Await("counting", "Results");
+        tourist.Await("streak", "Streak");
         player.Until("LevelUp");
         player.Wait(1.5);
         tourist.See("level up");
@@ -127,7 +130,8 @@ internal static class PlayLegs
 
         player.Set(PlayerDataKeys.LevelNumber, 2);
         player.StartRound(Mode.Level);
-        player.Play();
+        player.PlayUntil(() => player.Shows("level.completed"));
+        tourist.See("level complete");
         SitThroughResults(tourist, "level");
 
         Scenes.Active!.GetComponentsInChildren<Rate>().First().open_rate();
@@ -150,17 +154,22 @@ internal static class PlayLegs
         tourist.BeRegular((PlayerDataKeys.UserLevel, 5), (PlayerDataKeys.UserExperience, 0));
         player.StartPlinko();
         tourist.See("board");
-        tourist.See("falling", "Auto");
-        tourist.Await("milestone", "plinko.milestone.reached");
-        tourist.Tap("Claim");
-        player.Wait(1);
+
+        // The jackpot comes first: for a while after one, no landing can bring another.
         PlinkoRewardPopupManager.Instance!.ShowBigWinPopup(28_000, 5.6f);
         tourist.See("jackpot");
         tourist.Tap("Claim");
-        player.Wait(1);
-        player.Set(PlayerDataKeys.UserExperience, 5 * CreateCollectibleManager.ExpPerLevel - 1);
+        tourist.See("falling", "Auto");
+        tourist.Await("milestone", "plinko.milestone.reached");
+        tourist.Tap("Claim");
         tourist.Tap("drop");
+        player.Set(PlayerDataKeys.UserExperience, 5 * CreateCollectibleManager.ExpPerLevel - 1);
         tourist.Await("level up", "level.up");
+        tourist.Tap("Claim");
+        player.Until(() => !PlinkoGameController.Instance!.HasActiveBalls);
+        player.Set(PlayerDataKeys.UserLevel, 60);
+        Scenes.Load(SceneNames.Plinko);
+        tourist.See("largest board", "plinko.risk.high", "Rows18");
     }
 
     private static void SitThroughResults(Tourist tourist, string sight)

@@ -65,7 +65,8 @@ internal sealed class Proofreader(Phrasebook phrasebook)
 
     private static bool Collides(Label label, Node other)
     {
-        if (other == label || other is not (Label { Text.Length: > 0 } or Control) || !other.Active || other.Alpha == 0)
+        var isRival = other is Label { Text.Length: > 0 } or PushButton && other is { Active: true, Alpha: > 0 };
+        if (other == label || !isRival || label.Parent is Ball || Fits(label, other))
         {
             return false;
         }

@@ -18,7 +18,7 @@ public sealed class CardPanel : PopupPanel
             Row(Lower, Column(Row(Text("total.bet").Soft().Within(300), Total).Spaced(20), Bet).Spaced(0), Raise)
                 .Sized(1022, 180).Over(Well()),
             Row(Charms = Row(
-                    Picture(Motifs.Get("motif:four-leaf-clover"), 60), Text("lucky.charms", 32).Wrapped(190, 2), CharmToggle)
+                    Picture(Motifs.Get("motif:four-leaf-clover"), 60), Text("lucky.charms", 32).Wrapped(280, 2), CharmToggle)
                     .Spaced(12),
                 Play).Spaced(60));
     }

@@ -11,6 +11,11 @@ public sealed class Tabs : Stack
         (this.hue, Buttons, Gap) = (hue, [.. buttons], 16);
         foreach (var (index, button) in Buttons.Index())
         {
+            if (axis == Axis.Vertical)
+            {
+                button.Content.Dock(Anchor.Left, 22);
+            }
+
             Add(button).OnClick(() =>
             {
                 Selected = index;

@@ -14,7 +14,7 @@ public sealed class LeaderboardPlayerPlaceItem : Node
     private readonly Image bg = new Image().Stretch();
     private readonly Image bg_inside = new Image().Stretch();
     private readonly Label placeIndexText = Figure("", 40).Named("Place").Sized(104, 0);
-    private readonly Label userNameText = Figure("", 38).Named("Name").Typed().Leading(380);
+    private readonly Label userNameText = Figure("", 38).Named("Name").Typed().Leading(366);
     private readonly Label rewardText = Figure("", 34).Named("Reward").Outlined().Trailing(170);
     private readonly Label scoreText = Figure("", 38).Named("Score").Sized(210, 0);
     private Task look = Task.CompletedTask;
