@@ -1,6 +1,6 @@
 namespace Bingo.Drive;
 
-/// <summary>A player who understands nothing: random clicks, double clicks, drags, keys and absences.</summary>
+/// <summary>A player who understands nothing: random clicks, double clicks, drags, keys and absences. It never quits.</summary>
 public sealed class Monkey(Player player)
 {
     private readonly Rng random = new(player.Device.Seed + Clock.FrameCount);
@@ -46,7 +46,7 @@ public sealed class Monkey(Player player)
     private void Click(Vector2 point, int times)
     {
         Input.MovePointer(point);
-        for (var i = 0; i < times; i++)
+        for (var i = 0; i < times && HitTest.At(point)?.Closest<Control>()?.Name != "exit.quit"; i++)
         {
             Input.PressPointer();
             player.Frame();

@@ -257,6 +257,9 @@ public sealed class Player : IDisposable
 
     public void Dispose() => Kill();
 
+    /// <summary>For a long run, whose log would otherwise pass for a leak of the game's.</summary>
+    internal void ForgetLog() => log.Clear();
+
     internal void FailOnUnhandled()
     {
         if (Interlocked.Exchange(ref unhandled, null) is { } exception)

@@ -17,7 +17,7 @@ public static class Rounds
     private const float StartUpSeconds = 120;
 
     /// <summary>What a player who knows the game has behind them. A value that has been set beforehand stays.</summary>
-    private static readonly string[] Experience =
+    internal static readonly string[] Experience =
     [
         PlayerDataKeys.EnteredGame,
         PlayerDataKeys.FTUECompleted,

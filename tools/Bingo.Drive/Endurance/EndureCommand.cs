@@ -10,8 +10,19 @@ internal static class EndureCommand
 
     public static Command Create() => new("endure", "Long runs that look for crashes, dead ends and lost progress.")
     {
+        Career(),
         Random(),
     };
+
+    private static Command Career()
+    {
+        var days = Number("--days", 30, "On the virtual clock.");
+        var rounds = Number("--rounds", 200, "Over all days.");
+        var command = new Command("career", "A new player's first weeks, by clicks alone.") { days, rounds, Seed };
+        command.SetAction(given =>
+            EachSeed(given, 1, seed => CareerTrial.Run(seed, given.GetValue(days), given.GetValue(rounds), Console.Out)));
+        return command;
+    }
 
     private static Command Random()
     {
@@ -19,7 +30,9 @@ internal static class EndureCommand
         var seeds = Number("--seeds", 20, "Each on a device of its own.");
         var command = new Command("random", "Random inputs, after which the menu must still work.") { inputs, seeds, Seed, Threads };
         command.SetAction(given => EachSeed(
-            given, given.GetValue(seeds), seed => RandomInputs.Run(seed, given.GetValue(inputs) / given.GetValue(seeds))));
+            given,
+            given.GetValue(seeds),
+            seed => string.Join(", ", RandomInputs.Run(seed, given.GetValue(inputs) / given.GetValue(seeds)))));
         return command;
     }
 
@@ -30,7 +43,7 @@ internal static class EndureCommand
     private static int EachSeed(ParseResult given, int count, Func<int, string> trial)
     {
         var (first, findings) = (given.GetValue(Seed), 0);
-        Parallel.For(first, first + count, new() { MaxDegreeOfParallelism = given.GetValue(Threads) }, seed =>
+        Parallel.For(first, first + count, new() { MaxDegreeOfParallelism = Math.Max(1, given.GetValue(Threads)) }, seed =>
         {
             try
             {

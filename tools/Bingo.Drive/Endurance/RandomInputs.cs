@@ -1,16 +1,128 @@
+using Bingo.Game;
+using Bingo.Game.Foundation;
+using Bingo.Game.Round;
+
 namespace Bingo.Drive;
 
-/// <summary>Lets a <see cref="Monkey"/> loose on the game.</summary>
-public static class RandomInputs
+/// <summary>
+/// Lets a <see cref="Monkey"/> loose in bouts. Left alone it would hardly see the end of a round, so between bouts the
+/// game is played on, or the way back to the menu is put to the proof. Even seeds have faults come and go; of every four
+/// seeds, two start as a new player and two as an advanced one.
+/// </summary>
+public sealed class RandomInputs
 {
-    public static string Run(int seed, int inputs)
+    private const int InputsPerLaunch = 2500;
+    private const int LongestBout = 120;
+
+    private static readonly Fault[] ServiceFaults =
+        [.. Enum.GetValues<Fault>().Except([Fault.AssetsUnreadable, Fault.DiskFull, Fault.DiskReadOnly])];
+
+    private readonly Player player;
+    private readonly Rng random;
+    private readonly Dictionary<string, int> tally;
+
+    private RandomInputs(Player player, Dictionary<string, int> tally) =>
+        (this.player, this.tally, random) = (player, tally, new Rng(player.Device.Seed * 7919 + tally.Values.Sum()));
+
+    private bool HasFaults => player.Device.Seed % 2 == 0;
+
+    /// <summary>Gives the number of inputs that were made in each scene. A finding is an exception.</summary>
+    public static Dictionary<string, int> Run(int seed, int inputs)
     {
+        Dictionary<string, int> tally = [];
         using var device = new Device { Seed = seed };
-        device.Launch(player =>
+        while (tally.Values.Sum() < inputs)
         {
-            player.Start();
-            new Monkey(player).Run(inputs);
-        });
-        return $"{inputs} inputs";
+            device.Launch(player => new RandomInputs(player, tally).Launch(inputs));
+        }
+
+        return tally;
+    }
+
+    private void Launch(int inputs)
+    {
+        var made = tally.Values.Sum();
+        if (made == 0 && player.Device.Seed % 4 >= 2)
+        {
+            BeAdvanced();
+        }
+
+        ChangeFaults();
+        player.RequireConsent();
+        Inspector.Watch();
+        App.MoveToBack = () => true;
+        player.Start();
+        for (var end = Math.Min(inputs, made + InputsPerLaunch); made < end; made = tally.Values.Sum())
+        {
+            Bout(Math.Min(end - made, random.Range(1, LongestBout)));
+            Interlude();
+        }
+
+        if (made == inputs)
+        {
+            ProveTheMenu();
+        }
+
+        if (random.Value < 0.5f)
+        {
+            player.Quit();
+        }
+    }
+
+    private void BeAdvanced()
+    {
+        var tourist = new Tourist(player, _ => { });
+        tourist.BeRegular([.. Rounds.Experience.Select(key => (key, 1))]);
+        tourist.Set((PlayerDataKeys.LevelNumber, random.Range(1, 120)), (PlayerDataKeys.PlayCount, 40));
+        player.Set(PlayerDataKeys.ActivePlayTime, 99999f);
+        File.Delete(Phone.Folder.RemoteConfigFile);
+        player.Remote(RemoteConfigDataKeys.SpecialEventEnabled, true);
+        player.Remote(RemoteConfigDataKeys.SpecialEventName, random.Pick(["Halloween", "Christmas"]));
+    }
+
+    private void Bout(int inputs)
+    {
+        var monkey = new Monkey(player);
+        for (var i = 0; i < inputs; i++)
+        {
+            var scene = Scenes.ActiveName ?? "";
+            tally[scene] = tally.GetValueOrDefault(scene) + 1;
+            monkey.Run(1);
+        }
+    }
+
+    private void Interlude()
+    {
+        Action interlude = (random.Range(0, 100), Scenes.ActiveName) switch
+        {
+            ( < 30, _) => player.ReachMenu,
+            ( < 45, _) => ChangeFaults,
+            ( < 50, _) => () => player.Away(random.Range(1, 30) * 3600),
+            ( < 60, not SceneNames.Plinko) => () => player.PlayFor(random.Range(5, 60)),
+            (_, SceneNames.Game) => PlayToTheLastCall,
+            _ => player.Frame,
+        };
+        interlude();
+    }
+
+    private void PlayToTheLastCall() => new AutoPlayer(player).PlayUntil(
+        () => GameManager.instance is not { state: not GameManager.State.GameOver, View.skip_button.Active: false },
+        AutoPlayer.LongestRound);
+
+    private void ChangeFaults()
+    {
+        foreach (var fault in HasFaults ? ServiceFaults : [])
+        {
+            Faults.Set(fault, random.Value < 0.12f);
+        }
+    }
+
+    /// <summary>A menu that works lets a round be played and comes back after it.</summary>
+    private void ProveTheMenu()
+    {
+        player.ReachMenu();
+        new Errands(player).StartRound(Mode.Classic, cards: 1);
+        player.Play();
+        player.ReachMenu();
     }
 }

@@ -1,0 +1,31 @@
+namespace Bingo.Drive;
+
+/// <summary>A <see cref="Career"/> with the process to itself, so that the memory measured is the game's.</summary>
+internal static class CareerTrial
+{
+    private const int SettledRound = 20;
+    private const double MostGrowth = 1.1;
+
+    /// <summary>A career of this length has had the time to do everything.</summary>
+    private const int ThoroughRounds = 100;
+
+    public static string Run(int seed, int days, int rounds, TextWriter output)
+    {
+        using var device = new Device { Seed = seed };
+        Career career = null!;
+        List<MemoryUse> memory = [];
+        device.LaunchInPlace(player => (career = new Career(player) { Draws = true }).Run(days, rounds, round =>
+        {
+            if (round % SettledRound == 0 || round == rounds)
+            {
+                memory.Add(MemoryUse.Measure());
+                output.WriteLine($"round {round} on {Clock.UtcNow:yyyy-MM-dd}: {memory[^1]}");
+            }
+        }));
+
+        var summary = string.Join(", ", career.Done);
+        return memory[^1].Resident > memory[0].Resident * MostGrowth ? throw new InvalidOperationException($"Memory grew. {summary}")
+            : rounds >= ThoroughRounds && career.Done.ContainsValue(0) ? throw new InvalidOperationException($"Left undone. {summary}")
+            : summary;
+    }
+}
