@@ -46,8 +46,15 @@ public sealed class Monkey(Player player)
     private void Click(Vector2 point, int times)
     {
         Input.MovePointer(point);
-        for (var i = 0; i < times && HitTest.At(point)?.Closest<Control>()?.Name != "exit.quit"; i++)
+        for (var i = 0; i < times; i++)
         {
+            var control = HitTest.At(point)?.Closest<Control>();
+            if (control?.Name == "exit.quit")
+            {
+                return;
+            }
+
+            Log.Info($"[Monkey] {(control is null ? "nothing" : Targets.NameOf(control))}");
             Input.PressPointer();
             player.Frame();
             Input.ReleasePointer();

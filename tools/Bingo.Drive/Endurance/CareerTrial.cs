@@ -14,18 +14,24 @@ internal static class CareerTrial
         using var device = new Device { Seed = seed };
         Career career = null!;
         List<MemoryUse> memory = [];
-        device.LaunchInPlace(player => (career = new Career(player) { Draws = true }).Run(days, rounds, round =>
+        device.LaunchInPlace(player =>
+        {
+            career = new Career(player) { Draws = true };
+            player.Retracing(() => career.Run(days, rounds, Measure));
+        });
+
+        var summary = string.Join(", ", career.Done);
+        return memory[^1].Resident > memory[0].Resident * MostGrowth ? throw new InvalidOperationException($"Memory grew. {summary}")
+            : rounds >= ThoroughRounds && career.Done.ContainsValue(0) ? throw new InvalidOperationException($"Left undone. {summary}")
+            : summary;
+
+        void Measure(int round)
         {
             if (round % SettledRound == 0 || round == rounds)
             {
                 memory.Add(MemoryUse.Measure());
                 output.WriteLine($"round {round} on {Clock.UtcNow:yyyy-MM-dd}: {memory[^1]}");
             }
-        }));
-
-        var summary = string.Join(", ", career.Done);
-        return memory[^1].Resident > memory[0].Resident * MostGrowth ? throw new InvalidOperationException($"Memory grew. {summary}")
-            : rounds >= ThoroughRounds && career.Done.ContainsValue(0) ? throw new InvalidOperationException($"Left undone. {summary}")
-            : summary;
+        }
     }
 }

@@ -33,7 +33,7 @@ public sealed class RandomInputs
         using var device = new Device { Seed = seed };
         while (tally.Values.Sum() < inputs)
         {
-            device.Launch(player => new RandomInputs(player, tally).Launch(inputs));
+            device.Launch(player => player.Retracing(() => new RandomInputs(player, tally).Launch(inputs)));
         }
 
         return tally;

@@ -53,6 +53,7 @@ public static class Wayfinder
             .Concat(visible.OfType<Spotlight>().Reverse().Where(step => step.InputEnabled).Select(step => step.Target));
         if (ways.FirstOrDefault(Targets.CanReach) is { } way)
         {
+            Log.Info($"[Wayfinder] {Targets.NameOf(way)}");
             player.Click(way);
         }
         else if (Scenes.ActiveName == SceneNames.Game)
@@ -67,7 +68,8 @@ public static class Wayfinder
     {
         null or { Launcher.IsLeaving: true } => "the menu is not there",
         _ when Targets.Visible().Find(node => node is PopupPanel) is { } panel => $"'{panel.Path}' is open",
-        _ when !ModeUnlockController.IsMenuQuiet => "the menu waits for a popup",
+        _ when MenuPopupQueue.Instance?.IsShowingPopup == true => "the queue waits for a popup",
+        { busyPopUpCount: > 0 } => "the dimmer is held",
         _ when Clock.TimeScale != 1 || Mixer.Paused => "time or sound stands still",
         { View.Dimmer.Active: true } => "the dimmer is up",
         var menu when menu.Node.GetComponentsInChildren<ModeUnlockController>().Any(entry => !entry.UnlockAnimationDone) =>
