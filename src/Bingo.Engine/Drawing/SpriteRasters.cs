@@ -9,11 +9,12 @@ namespace Bingo.Engine;
 internal sealed class SpriteRasters
 {
     private const int KeptFrames = 300;
+    private const int FramesBetweenSweeps = 60;
     private const int Smallest = 32;
     private const int Largest = 4096;
 
     private readonly Dictionary<Sprite, Raster> rasters = [];
-    private int frame;
+    private int lastSweep;
 
     /// <summary>A bitmap whose longer side has at least <paramref name="pixels"/>.</summary>
     public SKImage Get(Sprite sprite, float pixels, bool exact)
@@ -28,17 +29,20 @@ internal sealed class SpriteRasters
             rasters[sprite] = raster = new Raster(sprite.Rasterize((int)size.X, (int)size.Y), side);
         }
 
-        raster.LastUsed = frame;
+        raster.LastUsed = Clock.FrameCount;
         return raster.Image;
     }
 
     public void EndFrame()
     {
-        if (++frame % 60 != 0)
+        // The clock's frames, not the drawn ones, of which a still screen has few.
+        var frame = Clock.FrameCount;
+        if (frame - lastSweep < FramesBetweenSweeps)
         {
             return;
         }
 
+        lastSweep = frame;
         foreach (var (sprite, raster) in rasters)
         {
             if (frame - raster.LastUsed > KeptFrames)
