@@ -42,7 +42,8 @@ public sealed unsafe class GameWindow : IDisposable
         input = new WindowInput(screen.Window);
         audio = new AudioDevice();
         App.MoveToBack = () => SDL_MinimizeWindow(screen.Window);
-        signals = [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT }.Select(signal => PosixSignalRegistration.Create(signal, Quit))];
+        signals =
+            [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT }.Select(signal => PosixSignalRegistration.Create(signal, Quit))];
         FitStage();
     }
 
@@ -74,6 +75,7 @@ public sealed unsafe class GameWindow : IDisposable
         LastFrame = (logic, draws ? Stopwatch.GetElapsedTime(start) - logic : TimeSpan.Zero);
         if (!hasIcon)
         {
+            Log.Info($"[Window] Showing {Stage.PixelSize.X}x{Stage.PixelSize.Y} through {screen.GetType().Name}");
             SetIcon();
         }
     }
@@ -87,7 +89,8 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     internal static SDL_Window* Create(int width, int height, SDL_WindowFlags flags) =>
-        SDL_CreateWindow("Bingo", width, height, flags | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        SDL_CreateWindow(
+            "Bingo", width, height, flags | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
 
     private static void Quit(PosixSignalContext signal)
     {
@@ -124,7 +127,8 @@ public sealed unsafe class GameWindow : IDisposable
         hasIcon = true;
         using var image = Pictures.Draw("icon.png").Rasterize(Side, Side);
         var surface = SDL_CreateSurface(Side, Side, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888);
-        image.ReadPixels(new SKImageInfo(Side, Side, SKColorType.Rgba8888, SKAlphaType.Unpremul), surface->pixels, surface->pitch);
+        image.ReadPixels(
+            new SKImageInfo(Side, Side, SKColorType.Rgba8888, SKAlphaType.Unpremul), surface->pixels, surface->pitch);
         SDL_SetWindowIcon(screen.Window, surface);
         SDL_DestroySurface(surface);
     }

@@ -56,7 +56,8 @@ internal sealed unsafe class OpenGlScreen(SDL_Window* window, SDL_GLContextState
         {
             size = Stage.PixelSize;
             surface?.Dispose();
-            using var target = new GRBackendRenderTarget((int)size.X, (int)size.Y, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
+            using var target =
+                new GRBackendRenderTarget((int)size.X, (int)size.Y, 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
             surface = SKSurface.Create(context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         }
 

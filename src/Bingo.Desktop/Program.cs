@@ -8,7 +8,8 @@ var backend = new Option<string?>("--backend")
     Description = "The file of accounts, cloud data and leaderboards; several data folders may share one.",
     HelpName = "FILE",
 };
-var root = new RootCommand("Bingo: 75-ball bingo with levels, Plinko, memories and more.") { data, backend, new SimulateCommand() };
+var root =
+    new RootCommand("Bingo: 75-ball bingo with levels, Plinko, memories and more.") { data, backend, new SimulateCommand() };
 root.SetAction(arguments => Play(arguments.GetValue(data), arguments.GetValue(backend)));
 return root.Parse(args).Invoke();
 

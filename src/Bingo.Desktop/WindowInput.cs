@@ -54,7 +54,8 @@ internal sealed unsafe class WindowInput(SDL_Window* window)
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED or SDL_EventType.SDL_EVENT_WINDOW_HIDDEN:
                 App.SetMinimised(true);
                 break;
-            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED or SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED
+                or SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
                 App.SetMinimised(false);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
@@ -91,5 +92,6 @@ internal sealed unsafe class WindowInput(SDL_Window* window)
         }
     }
 
-    private void Move(float x, float y) => Input.MovePointer(Stage.PixelToCanvas(new Vector2(x, y) * SDL_GetWindowPixelDensity(window)));
+    private void Move(float x, float y) =>
+        Input.MovePointer(Stage.PixelToCanvas(new Vector2(x, y) * SDL_GetWindowPixelDensity(window)));
 }

@@ -10,7 +10,8 @@ public sealed class DataFolder : IDisposable
     internal DataFolder(string? path, string? backendFile)
     {
         Root = Path.GetFullPath(path ?? Path.Combine(
-            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
             "Bingo"));
         BackendFile = backendFile is null ? PathOf("backend.db") : Path.GetFullPath(backendFile);
         try

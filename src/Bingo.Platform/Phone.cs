@@ -8,7 +8,11 @@ public static class Phone
 {
     private static readonly Stack<IDisposable> Owned = [];
 
-    public static DataFolder Folder { get => field ?? throw new InvalidOperationException("The phone is not open."); private set; }
+    public static DataFolder Folder
+    {
+        get => field ?? throw new InvalidOperationException("The phone is not open.");
+        private set;
+    }
 
     public static EventLog Events => field ??= Own(new EventLog(Folder.EventsFile));
 

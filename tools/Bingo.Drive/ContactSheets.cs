@@ -35,7 +35,8 @@ internal static class ContactSheets
             var centre = new Vector2(index % columns * tile.X, index / columns * (tile.Y + Caption)) + tile / 2;
             var half = sprite.Size * Math.Min((tile.X - 8) / sprite.Size.X, (tile.Y - 8) / sprite.Size.Y) / 2;
             using var image = sprite.Rasterize((int)(half.X * 2), (int)(half.Y * 2));
-            surface.Canvas.DrawImage(image, MathF.Round(centre.X - half.X), MathF.Round(centre.Y - half.Y), SKSamplingOptions.Default);
+            surface.Canvas.DrawImage(
+                image, MathF.Round(centre.X - half.X), MathF.Round(centre.Y - half.Y), SKSamplingOptions.Default);
             var caption = Path.GetFileNameWithoutExtension(sprite.Name);
             surface.Canvas.DrawText(caption, centre.X, centre.Y + tile.Y / 2 + 13, SKTextAlign.Center, font, ink);
         }

@@ -13,7 +13,8 @@ namespace Bingo.Drive;
 /// </summary>
 internal static class Isolation
 {
-    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private const int RunsPerSweep = 12;
 
@@ -122,14 +123,16 @@ internal static class Isolation
             return copy;
         }
 
-        private Assembly Twin(Assembly assembly) => IsOurs(assembly.GetName()) ? into.LoadFromAssemblyName(assembly.GetName()) : assembly;
+        private Assembly Twin(Assembly assembly) =>
+            IsOurs(assembly.GetName()) ? into.LoadFromAssemblyName(assembly.GetName()) : assembly;
 
         private Type Twin(Type type) => type switch
         {
             { IsSZArray: true } => Twin(type.GetElementType()!).MakeArrayType(),
             { IsConstructedGenericType: true } =>
                 Twin(type.GetGenericTypeDefinition()).MakeGenericType([.. type.GenericTypeArguments.Select(Twin)]),
-            _ => Twin(type.Assembly) is var assembly && assembly != type.Assembly ? assembly.GetType(type.FullName!, true)! : type,
+            _ when Twin(type.Assembly) is var assembly && assembly != type.Assembly => assembly.GetType(type.FullName!, true)!,
+            _ => type,
         };
     }
 }

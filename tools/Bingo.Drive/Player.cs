@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Bingo.Desktop;
+using Bingo.Drive.Speed;
 using Bingo.Game;
 using SkiaSharp;
 
@@ -50,6 +51,9 @@ public sealed class Player : IDisposable
 
     internal GameWindow? Window { get; }
 
+    /// <summary>While set, it measures every frame.</summary>
+    internal FrameMeter? Meter { get; set; }
+
     internal Renderer Renderer => field ??= new Renderer();
 
     /// <summary>Before the start: has the game ask for consent to ads, as it does a real player.</summary>
@@ -79,14 +83,13 @@ public sealed class Player : IDisposable
             throw new InvalidOperationException("The game is not running.");
         }
 
-        if (Window is null)
+        if (Meter is null)
         {
-            Clock.Pass(FrameLength);
-            App.Frame();
+            Step();
         }
         else
         {
-            Window.RunFrame();
+            Meter.Measure(Step);
         }
 
         FailOnUnhandled();
@@ -114,7 +117,8 @@ public sealed class Player : IDisposable
         return true;
     }
 
-    public void Until(Func<bool> condition, double seconds = Patience, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public void Until(
+        Func<bool> condition, double seconds = Patience, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         if (!WaitFor(condition, seconds))
         {
@@ -160,7 +164,8 @@ public sealed class Player : IDisposable
     public bool CanClick(string target) => Targets.Find(target).Any(Targets.CanReach);
 
     /// <summary>The text of a label, or of the labels in a node.</summary>
-    public string TextOf(string target) => Targets.TextOf(Targets.Find(target).FirstOrDefault() ?? throw Failure($"'{target}' does not show"));
+    public string TextOf(string target) =>
+        Targets.TextOf(Targets.Find(target).FirstOrDefault() ?? throw Failure($"'{target}' does not show"));
 
     /// <summary>Clicks through hit-testing, after scrolling the target into sight; a covered or disabled one fails.</summary>
     public void Click(string target) => Click(Reachable(target));
@@ -269,11 +274,26 @@ public sealed class Player : IDisposable
     }
 
     internal InvalidOperationException Failure(string why) =>
-        new($"{why}. In scene '{Scenes.ActiveName}' these can be clicked: {string.Join(", ", Targets.Clickable().Take(30).Select(Targets.NameOf))}");
+        new($"{why}. In scene '{Scenes.ActiveName}' these can be clicked: "
+            + string.Join(", ", Targets.Clickable().Take(30).Select(Targets.NameOf)));
+
+    private void Step()
+    {
+        if (Window is null)
+        {
+            Clock.Pass(FrameLength);
+            App.Frame();
+        }
+        else
+        {
+            Window.RunFrame();
+        }
+    }
 
     private Node Reachable(string target) =>
         Targets.Find(target).FirstOrDefault(Targets.CanReach)
-        ?? throw Failure($"'{target}' {(Targets.Find(target).FirstOrDefault() is { } shown ? Targets.WhyNot(shown) : "does not show")}");
+        ?? throw Failure(
+            $"'{target}' {(Targets.Find(target).FirstOrDefault() is { } shown ? Targets.WhyNot(shown) : "does not show")}");
 
     private void Hear(LogLevel level, string message)
     {

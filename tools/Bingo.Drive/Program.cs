@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Bingo.Drive;
+using Bingo.Drive.Speed;
 
 var script = new Argument<string>("SCRIPT") { Description = "A file of commands, one a line, or - for standard input." };
 var data = new Option<string?>("--data") { Description = "The data folder; a throwaway one by default.", HelpName = "DIR" };
@@ -18,7 +19,8 @@ var size = new Option<(int, int)>("--size")
         : throw new FormatException("--size takes WxH."),
 };
 var window = new Option<bool>("--window") { Description = "Plays in a real window, on the real clock." };
-var root = new RootCommand($"Plays the real game from a script.\n\n{ScriptCommands.Help}") { script, data, backend, seed, now, size, window };
+var root = new RootCommand(
+    $"Plays the real game from a script.\n\n{ScriptCommands.Help}") { script, data, backend, seed, now, size, window };
 root.SetAction(arguments =>
 {
     using var device = new Device(arguments.GetValue(data))
@@ -53,10 +55,12 @@ sheets.SetAction(arguments => ContactSheets.Write(arguments.GetRequiredValue(fol
 root.Add(sheets);
 root.Add(TourCommand.Create(size));
 root.Add(EndureCommand.Create());
+root.Add(BenchmarkCommand.Create());
 
 var balls = new Option<int>("--balls") { Description = "For each board.", DefaultValueFactory = _ => 20000 };
 var threads = new Option<int>("--threads") { DefaultValueFactory = _ => Environment.ProcessorCount };
-var economy = new Command("economy", "Measures every Plinko board; fails if one pays out of bounds or loses balls.") { balls, threads };
+var economy =
+    new Command("economy", "Measures every Plinko board; fails if one pays out of bounds or loses balls.") { balls, threads };
 economy.SetAction(arguments => PlinkoEconomy.Run(arguments.GetValue(balls), arguments.GetValue(threads), Console.Out) ? 0 : 1);
 root.Add(economy);
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Bingo.Drive.Gallery;
+using Bingo.Drive.Speed;
 
 namespace Bingo.Drive;
 
@@ -32,6 +33,8 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
           play N | play for SECONDS      daub, claim, decline offers and move on, through N rounds or for a while
           monkey N                       N random inputs
           bench SECONDS [NAME]           print frame time, logic time, allocation and memory
+          measure | report [NAME]        the same for whatever is done between the two
+          idle SECONDS                   minimise, and print the share of a core that is used
         """;
 
     public void Run(string[] words)
@@ -42,7 +45,8 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
             ["gallery"] => () => player.Show(KitGallery.Build),
             ["gallery", "stress"] => () => player.Show(StressGallery.Build),
             ["round", var mode, var cards] => () => player.StartRound(ModeNamed(mode), (int)Number(cards)),
-            ["round", var mode, var cards, var bet] => () => player.StartRound(ModeNamed(mode), (int)Number(cards), (int)Number(bet)),
+            ["round", var mode, var cards, var bet] => () =>
+                player.StartRound(ModeNamed(mode), (int)Number(cards), (int)Number(bet)),
             ["resume"] => () => player.ResumeRound(),
             ["plinko"] => () => player.StartPlinko(),
             ["rain", var count] => () => player.RainBalls((int)Number(count)),
@@ -77,7 +81,10 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
             ["play", var rounds] => () => player.Play((int)Number(rounds)),
             ["play", "for", var seconds] => () => player.PlayFor(Number(seconds)),
             ["monkey", var count] => () => new Monkey(player).Run((int)Number(count)),
-            ["bench", var seconds, .. var name] => () => output.WriteLine($"{string.Join(' ', name)} {Benchmark.Run(player, Number(seconds))}".Trim()),
+            ["bench", var seconds, .. var name] => () => Bench(Number(seconds), name),
+            ["measure"] => () => player.Meter = new FrameMeter(player),
+            ["report", .. var name] => () => Report(name),
+            ["idle", var seconds] => () => output.WriteLine(FrameMeter.Minimised(player, Number(seconds))),
             _ => throw new FormatException("There is no such command; see --help."),
         };
         command();
@@ -95,6 +102,20 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
         File.WriteAllBytes(file, content);
+    }
+
+    private void Bench(float seconds, string[] name)
+    {
+        player.Meter = new FrameMeter(player);
+        player.Wait(seconds);
+        Report(name);
+    }
+
+    private void Report(string[] name)
+    {
+        using var meter = player.Meter ?? throw new InvalidOperationException("Nothing is being measured.");
+        player.Meter = null;
+        output.WriteLine(string.Join(' ', [.. name, meter.Report()]));
     }
 
     private void PrintUi()

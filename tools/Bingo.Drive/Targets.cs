@@ -6,7 +6,8 @@ namespace Bingo.Drive;
 /// </summary>
 public static class Targets
 {
-    private static readonly Vector2[] Spots = [new(0, 0), new(-0.35f, 0), new(0.35f, 0), new(0, -0.4f), new(0, 0.4f), new(-0.47f, -0.47f)];
+    private static readonly Vector2[] Spots =
+        [new(0, 0), new(-0.35f, 0), new(0.35f, 0), new(0, -0.4f), new(0, 0.4f), new(-0.47f, -0.47f)];
 
     /// <summary>Everything that is drawn now, or would be after scrolling.</summary>
     public static List<Node> Visible()
@@ -30,7 +31,8 @@ public static class Targets
     public static string NameOf(Node node) => string.Join('/', node.Path.Split('/').TakeLast(2));
 
     public static string TextOf(Node node) => string.Join(
-        ' ', node.Subtree().OfType<Label>().Where(label => label.ActiveInScene && label.PlainText.Length > 0).Select(label => label.PlainText));
+        ' ', node.Subtree().OfType<Label>().Where(label => label.ActiveInScene && label.PlainText.Length > 0)
+            .Select(label => label.PlainText));
 
     public static bool CanReach(Node target)
     {
@@ -58,7 +60,8 @@ public static class Targets
 
     public static string WhyNot(Node target) => target.Closest<Control>() is { Interactable: false }
         ? "is disabled"
-        : HitTest.At(target.CanvasPosition) is { } cover ? $"is covered by '{cover}' ({cover.GetType().Name})" : "takes no clicks";
+        : HitTest.At(target.CanvasPosition) is { } cover ? $"is covered by '{cover}' ({cover.GetType().Name})"
+        : "takes no clicks";
 
     private static Vector2? Spot(Node target)
     {
@@ -66,7 +69,7 @@ public static class Targets
         foreach (var spot in Spots)
         {
             var point = target.ToCanvas((spot + Anchor.Centre - target.Pivot) * target.Size);
-            var hit = Vector2.Abs(point) is var far && far.X <= Stage.CanvasSize.X / 2 && far.Y <= Stage.CanvasSize.Y / 2 ? HitTest.At(point) : null;
+            var hit = Vector2.Clamp(point, -Stage.CanvasSize / 2, Stage.CanvasSize / 2) == point ? HitTest.At(point) : null;
             var answering = hit?.Closest<Control>();
             if (answering is { Interactable: false })
             {

@@ -101,7 +101,9 @@ public static class Mixer
                 {
                     var channel = side % pcm.Channels;
                     stereo[i + side] += gain * float.Lerp(
-                        pcm.Data[frame * pcm.Channels + channel], pcm.Data[next * pcm.Channels + channel], (float)(position - frame));
+                        pcm.Data[frame * pcm.Channels + channel],
+                        pcm.Data[next * pcm.Channels + channel],
+                        (float)(position - frame));
                 }
 
                 position += step;

@@ -32,7 +32,8 @@ public sealed class BandedCanvas : IDisposable
             (bands[top / BandHeight] = SKSurface.Create(info, pixels + (nint)top * rowBytes, rowBytes)).Canvas.Translate(0, -top);
         }
 
-        helpers = [.. Enumerable.Range(1, Math.Min(MostThreads, Environment.ProcessorCount) - 1).Select(_ => new Thread(Help) { IsBackground = true })];
+        helpers = [.. Enumerable.Range(1, Math.Min(MostThreads, Environment.ProcessorCount) - 1)
+            .Select(_ => new Thread(Help) { IsBackground = true })];
         Array.ForEach(helpers, helper => helper.Start());
     }
 

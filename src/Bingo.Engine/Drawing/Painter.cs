@@ -18,7 +18,8 @@ public sealed class Painter
     private readonly SKPaint shape = new() { IsAntialias = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
     private readonly SKPaint bitmap = new();
     private readonly SKRoundRect clip = new();
-    private readonly BoundedCache<(Brush Brush, SKRect Box), SKShader> shaders = new(1024, key => key.Brush.CreateShader(key.Box));
+    private readonly BoundedCache<(Brush Brush, SKRect Box), SKShader> shaders =
+        new(1024, key => key.Brush.CreateShader(key.Box));
     private readonly BoundedCache<SKColor, SKColorFilter> tints =
         new(256, color => SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate));
 
@@ -67,7 +68,8 @@ public sealed class Painter
         Canvas.DrawArc(Around(centre, radius - stroke / 2), start - 90, sweep, useCenter: stroke == 0, paint);
     }
 
-    public void Line(SKPoint from, SKPoint to, Color color, float width) => Canvas.DrawLine(from, to, Paint(color, default, width));
+    public void Line(SKPoint from, SKPoint to, Color color, float width) =>
+        Canvas.DrawLine(from, to, Paint(color, default, width));
 
     public void Path(SKPath path, Brush brush, float stroke = 0) =>
         Canvas.DrawPath(path, Paint(brush, brush.Kind == BrushKind.Solid ? default : path.Bounds, stroke));
@@ -80,7 +82,8 @@ public sealed class Painter
     {
         var side = Math.Max(box.Width, box.Height);
         var pixels = side * MathF.Sqrt(Math.Max(
-            Transform.M11 * Transform.M11 + Transform.M12 * Transform.M12, Transform.M21 * Transform.M21 + Transform.M22 * Transform.M22));
+            Transform.M11 * Transform.M11 + Transform.M12 * Transform.M12,
+            Transform.M21 * Transform.M21 + Transform.M22 * Transform.M22));
         var atRest = side * Stage.PixelsPerUnit;
         var image = Rasters.Get(sprite, Math.Max(pixels, atRest), exact: pixels <= atRest + 0.5f);
         bitmap.Color = Color.White.WithAlpha(tint.A * Alpha);

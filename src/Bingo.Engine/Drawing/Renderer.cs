@@ -17,7 +17,8 @@ public sealed class Renderer
     {
         painter.Canvas = canvas;
         canvas.Clear(SKColors.Black);
-        var toPixels = Matrix3x2.CreateScale(Stage.PixelsPerUnit, -Stage.PixelsPerUnit) * Matrix3x2.CreateTranslation(Stage.PixelSize / 2);
+        var toPixels =
+            Matrix3x2.CreateScale(Stage.PixelsPerUnit, -Stage.PixelsPerUnit) * Matrix3x2.CreateTranslation(Stage.PixelSize / 2);
         var screen = PixelBounds(Stage.Root, toPixels);
         painter.Transform = Matrix3x2.Identity;
         painter.PushClip(screen);

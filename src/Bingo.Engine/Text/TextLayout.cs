@@ -1,7 +1,8 @@
 namespace Bingo.Engine;
 
 /// <summary>Everything on which the breaking and size of a text depend. A limit of 0 is no limit.</summary>
-internal readonly record struct TextRequest(string Text, bool Literal, Font Font, float Size, float MinSize, int MaxLines, Vector2 Limit);
+internal readonly record struct TextRequest(
+    string Text, bool Literal, Font Font, float Size, float MinSize, int MaxLines, Vector2 Limit);
 
 /// <summary>A text broken into lines at the largest size at which it fits.</summary>
 internal sealed class TextLayout
@@ -17,7 +18,8 @@ internal sealed class TextLayout
     public TextLayout(TextRequest request)
     {
         (tokens, font, FontSize) = (RichText.Read(request.Text, request.Literal), request.Font, request.Size);
-        var limit = Vector2.ConditionalSelect(Vector2.GreaterThan(request.Limit, Vector2.Zero), request.Limit, Vector2.PositiveInfinity);
+        var limit =
+            Vector2.ConditionalSelect(Vector2.GreaterThan(request.Limit, Vector2.Zero), request.Limit, Vector2.PositiveInfinity);
         while (true)
         {
             Break(request.MaxLines == 1 ? float.PositiveInfinity : limit.X / FontSize);

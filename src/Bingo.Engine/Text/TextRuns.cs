@@ -51,7 +51,8 @@ internal sealed class TextRuns : IDisposable
 
         void Flush()
         {
-            if (glyphs.Count > 0 && font.CreateBlob(CollectionsMarshal.AsSpan(glyphs), CollectionsMarshal.AsSpan(places), size) is { } blob)
+            if (glyphs.Count > 0
+                && font.CreateBlob(CollectionsMarshal.AsSpan(glyphs), CollectionsMarshal.AsSpan(places), size) is { } blob)
             {
                 Runs.Add((blob, color, (Vector2)places[0] + new Vector2(0.3f, -font.CapHeight / 2) * size));
             }

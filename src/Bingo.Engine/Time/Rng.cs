@@ -35,7 +35,9 @@ public sealed class Rng(int seed)
     {
         lock (Ids)
         {
-            return seeded ? new Guid([.. BitConverter.GetBytes(Ids.Next()), .. BitConverter.GetBytes(Ids.Next())]) : Guid.NewGuid();
+            return seeded
+                ? new Guid([.. BitConverter.GetBytes(Ids.Next()), .. BitConverter.GetBytes(Ids.Next())])
+                : Guid.NewGuid();
         }
     }
 

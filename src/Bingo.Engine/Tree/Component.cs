@@ -45,7 +45,9 @@ public abstract class Component
         return routine;
     }
 
-    /// <summary>A routine that waits for <paramref name="seconds"/> of game time and then calls <paramref name="action"/>.</summary>
+    /// <summary>
+    /// A routine that waits for <paramref name="seconds"/> of game time and then calls <paramref name="action"/>.
+    /// </summary>
     public Routine After(float seconds, Action action)
     {
         return StartRoutine(Steps());

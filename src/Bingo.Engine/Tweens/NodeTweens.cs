@@ -21,7 +21,8 @@ public static class NodeTweens
         public Tween MoveToWorld(Vector2 position, float seconds, Ease ease = Ease.OutQuad) =>
             node.MoveToCanvas(position * Stage.UnitsPerWorld, seconds, ease);
 
-        public Tween ScaleTo(float scale, float seconds, Ease ease = Ease.OutQuad) => node.ScaleTo(new Vector2(scale), seconds, ease);
+        public Tween ScaleTo(float scale, float seconds, Ease ease = Ease.OutQuad) =>
+            node.ScaleTo(new Vector2(scale), seconds, ease);
 
         public Tween ScaleTo(Vector2 scale, float seconds, Ease ease = Ease.OutQuad) =>
             Of(node, () => node.Scale, scale, seconds, ease, value => node.Scale = value);
@@ -80,6 +81,7 @@ public static class NodeTweens
     private static ValueTween<float> Of(Node node, Func<float> read, float to, float seconds, Ease ease, Action<float> write) =>
         new(node, read, to, seconds, ease, float.Lerp, write);
 
-    private static ValueTween<Vector2> Of(Node node, Func<Vector2> read, Vector2 to, float seconds, Ease ease, Action<Vector2> write) =>
+    private static ValueTween<Vector2> Of(
+        Node node, Func<Vector2> read, Vector2 to, float seconds, Ease ease, Action<Vector2> write) =>
         new(node, read, to, seconds, ease, Vector2.Lerp, write);
 }

@@ -29,5 +29,6 @@ public class Grid(int count, Axis flow = Axis.Horizontal) : Layout
         }
     }
 
-    private Vector2 Oriented(int within, int line) => flow == Axis.Horizontal ? new Vector2(within, line) : new Vector2(line, within);
+    private Vector2 Oriented(int within, int line) =>
+        flow == Axis.Horizontal ? new Vector2(within, line) : new Vector2(line, within);
 }

@@ -22,7 +22,8 @@ public class ScrollView : Node
         (along, Axis, BlocksInput, Clips) = ((int)axis, axis, true, true);
         Content = Add(content.Dock(axis == Axis.Vertical ? Anchor.Top : Anchor.Left));
         bar = Add(new Bar(this));
-        (bar.AnchorMin, bar.AnchorMax) = axis == Axis.Vertical ? (Anchor.BottomRight, Anchor.TopRight) : (Anchor.BottomLeft, Anchor.BottomRight);
+        (bar.AnchorMin, bar.AnchorMax) =
+            axis == Axis.Vertical ? (Anchor.BottomRight, Anchor.TopRight) : (Anchor.BottomLeft, Anchor.BottomRight);
         bar.Alignment = axis == Axis.Vertical ? Anchor.Right : Anchor.Bottom;
         bar.SizeDelta = axis == Axis.Vertical ? new Vector2(2 * BarWidth, 0) : new Vector2(0, 2 * BarWidth);
         this.EveryFrame(Glide);

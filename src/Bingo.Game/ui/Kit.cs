@@ -59,7 +59,8 @@ public static class Kit
         return button;
     }
 
-    public static PushButton IconButton(Hue hue, Sprite icon, float size = 96) => new PushButton(hue, icon).Sized(size, size * 1.04f);
+    public static PushButton IconButton(Hue hue, Sprite icon, float size = 96) =>
+        new PushButton(hue, icon).Sized(size, size * 1.04f);
 
     /// <summary>A hidden cream panel, as large as its content, which it stacks under a title ribbon.</summary>
     public static PopupPanel Popup(string titleKey, params ReadOnlySpan<Node> content) => new PopupPanel(titleKey).With(content);

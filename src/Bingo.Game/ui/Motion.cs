@@ -12,7 +12,8 @@ public static class Motion
     extension(Node panel)
     {
         /// <summary>The panel is shrinking after <see cref="Close"/>, and takes no clicks.</summary>
-        public bool IsClosing => panel.Active && !panel.InputEnabled && Transitions.TryGetValue(panel, out var tween) && tween.IsPlaying;
+        public bool IsClosing =>
+            panel.Active && !panel.InputEnabled && Transitions.TryGetValue(panel, out var tween) && tween.IsPlaying;
 
         /// <summary>Shows the panel and scales it in. A closing that is under way is called off.</summary>
         public Tween Open(float seconds = PopupSeconds, Ease ease = Ease.OutExpo)
@@ -31,7 +32,8 @@ public static class Motion
         public Tween Close(float seconds = PopupSeconds, Ease ease = Ease.OutExpo)
         {
             panel.InputEnabled = false;
-            return Transition(panel, panel.ScaleTo(0, seconds, ease)).OnComplete(() => (panel.InputEnabled, panel.Active) = (true, false));
+            return Transition(panel, panel.ScaleTo(0, seconds, ease))
+                .OnComplete(() => (panel.InputEnabled, panel.Active) = (true, false));
         }
     }
 

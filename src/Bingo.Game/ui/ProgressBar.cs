@@ -28,7 +28,8 @@ public sealed class ProgressBar : Graphic, IFillable
             filled.Right = MathF.Round(float.Lerp(filled.Left + filled.Height, filled.Right, Fill));
             painter.Box(filled, Box.Round, Hue.Face);
             var inset = filled.Height / 3;
-            painter.Box(new SKRect(filled.Left + inset, filled.Top + 3, filled.Right - inset, filled.Top + inset), Box.Round, Palette.Gleam);
+            painter.Box(new SKRect(filled.Left + inset, filled.Top + 3, filled.Right - inset, filled.Top + inset), Box.Round,
+                Palette.Gleam);
         }
     }
 }

@@ -13,7 +13,8 @@ public sealed class Rays : Image
     private static Sprite Burst => field ??= Sprite.Paint(200, 200, canvas =>
     {
         using var fade = SKShader.CreateRadialGradient(
-            new SKPoint(100, 100), 100, [SKColors.White, SKColors.White.WithAlpha(150), SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp);
+            new SKPoint(100, 100), 100, [SKColors.White, SKColors.White.WithAlpha(150), SKColors.White.WithAlpha(0)],
+                SKShaderTileMode.Clamp);
         using var paint = new SKPaint { Shader = fade, IsAntialias = true };
         for (var i = 0; i < Count; i++)
         {

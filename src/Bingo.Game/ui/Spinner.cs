@@ -20,7 +20,8 @@ public sealed class Spinner : Graphic
         {
             var hop = Math.Max(0, MathF.Sin((phase - i * 0.12f) * MathF.Tau));
             var radius = step * 0.38f;
-            painter.Circle(new SKPoint(step * (i + 0.5f), box.Bottom - radius - hop * (box.Height - 2 * radius)), radius, Hue.Columns[i].Base);
+            painter.Circle(new SKPoint(step * (i + 0.5f), box.Bottom - radius - hop * (box.Height - 2 * radius)), radius,
+                Hue.Columns[i].Base);
         }
     }
 }

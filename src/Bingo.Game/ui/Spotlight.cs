@@ -28,7 +28,8 @@ public sealed class Spotlight : Node
         AddComponent(new CircleTutorialBehaviour(hole, hand));
         if (blocks)
         {
-            hole.AddRange(Wall(Anchor.Top, 0, -Far), Wall(Anchor.Bottom, 0, -Far), Wall(Anchor.Left, -Far, 0), Wall(Anchor.Right, -Far, 0));
+            hole.AddRange(
+                Wall(Anchor.Top, 0, -Far), Wall(Anchor.Bottom, 0, -Far), Wall(Anchor.Left, -Far, 0), Wall(Anchor.Right, -Far, 0));
         }
 
         Follow();

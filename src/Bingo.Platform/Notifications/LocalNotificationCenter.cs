@@ -2,7 +2,9 @@ using System.Text.Json;
 
 namespace Bingo.Platform;
 
-/// <summary>A stored schedule. With the player's permission, a reminder that falls due while the game runs shows as a toast.</summary>
+/// <summary>
+/// A stored schedule. With the player's permission, a reminder that falls due while the game runs shows as a toast.
+/// </summary>
 public sealed class LocalNotificationCenter : Component, INotificationCenter
 {
     private const float ToastSeconds = 5;
@@ -47,7 +49,8 @@ public sealed class LocalNotificationCenter : Component, INotificationCenter
             return;
         }
 
-        Sheet.Show("permission.title", [Sheet.Note(Phone.Translate("permission.text"))], ["permission.allow", "permission.deny"], choice =>
+        var explanation = Sheet.Note(Phone.Translate("permission.text"));
+        Sheet.Show("permission.title", [explanation], ["permission.allow", "permission.deny"], choice =>
         {
             // As on a phone, the second refusal is the last.
             var refusal = state.Permission == PermissionStatus.Denied ? PermissionStatus.DeniedForGood : PermissionStatus.Denied;
@@ -65,7 +68,8 @@ public sealed class LocalNotificationCenter : Component, INotificationCenter
     {
         try
         {
-            return File.Exists(path) && JsonSerializer.Deserialize<State>(File.ReadAllText(path)) is { Scheduled: { } list } stored
+            return File.Exists(path)
+                && JsonSerializer.Deserialize<State>(File.ReadAllText(path)) is { Scheduled: { } list } stored
                 && list.TrueForAll(reminder => reminder is { Title: not null, Text: not null, Channel: not null })
                 ? stored
                 : new State();

@@ -42,7 +42,8 @@ public sealed class LocalReviewService : IReviewService
                 Phone.Events.Write("review", "rated", ("stars", count));
                 sheet?.Answer(0);
             }))]);
-        sheet = Sheet.Show("review.title", [Sheet.Note(Phone.Translate("review.text")), stars], ["review.close"], _ => ended.SetResult(true));
+        sheet = Sheet.Show(
+            "review.title", [Sheet.Note(Phone.Translate("review.text")), stars], ["review.close"], _ => ended.SetResult(true));
         return ended.Task;
     }
 }

@@ -3,7 +3,7 @@ namespace Bingo.Tests.Drive;
 public class ScriptTests
 {
     [Fact]
-    public void The_same_script_and_seed_give_the_same_picture()
+    public void TheSameScriptAndSeedGiveTheSamePicture()
     {
         Assert.Equal(Picture(seed: 3), Picture(seed: 3));
         Assert.NotEqual(Picture(seed: 3), Picture(seed: 4));
@@ -22,15 +22,16 @@ public class ScriptTests
     [InlineData("click Nothing", "line 2: click Nothing: 'Nothing' does not show")]
     [InlineData("click 'Watch ad'\nclick Gift", "line 3: click Gift: 'Gift' is covered by")]
     [InlineData("kill\nfrolic", "line 3: frolic: There is no such command")]
-    public void A_command_that_fails_says_why_and_where(string commands, string expected)
+    public void ACommandThatFailsSaysWhyAndWhere(string commands, string expected)
     {
         using var device = new Device();
-        var failure = Assert.Throws<InvalidOperationException>(() => new Script("gallery\n" + commands).Run(device, TextWriter.Null));
+        var failure =
+            Assert.Throws<InvalidOperationException>(() => new Script("gallery\n" + commands).Run(device, TextWriter.Null));
         Assert.StartsWith(expected, failure.Message);
     }
 
     [Fact]
-    public void A_second_game_on_one_folder_is_turned_away_until_the_first_has_ended()
+    public void ASecondGameOnOneFolderIsTurnedAwayUntilTheFirstHasEnded()
     {
         using var device = new Device();
         var turnedAway = "";

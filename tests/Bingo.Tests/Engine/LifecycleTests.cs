@@ -3,10 +3,11 @@ namespace Bingo.Tests.Engine;
 public class LifecycleTests
 {
     [Fact]
-    public void A_scene_is_whole_before_its_hooks_run_and_gone_before_the_next_is_created() => Device.LaunchOnce(player =>
+    public void ASceneIsWholeBeforeItsHooksRunAndGoneBeforeTheNextIsCreated() => Device.LaunchOnce(player =>
     {
         var heard = new List<string>();
-        Scenes.Register("level", scene => scene.AddRange(new Node().With(new Probe("a", heard)), new Node().With(new Probe("b", heard))));
+        Scenes.Register(
+            "level", scene => scene.AddRange(new Node().With(new Probe("a", heard)), new Node().With(new Probe("b", heard))));
         Scenes.Load("level");
         player.Frame();
         var first = Live.Get<Probe>();
@@ -23,7 +24,7 @@ public class LifecycleTests
     });
 
     [Fact]
-    public void A_held_load_waits_at_nine_tenths_and_a_kept_node_outlives_it() => Device.LaunchOnce(player =>
+    public void AHeldLoadWaitsAtNineTenthsAndAKeptNodeOutlivesIt() => Device.LaunchOnce(player =>
     {
         var old = player.Show();
         var kept = old.Add(new Node());
@@ -40,7 +41,7 @@ public class LifecycleTests
     });
 
     [Fact]
-    public void A_component_under_an_inactive_parent_is_created_when_that_shows() => Device.LaunchOnce(player =>
+    public void AComponentUnderAnInactiveParentIsCreatedWhenThatShows() => Device.LaunchOnce(player =>
     {
         var heard = new List<string>();
         var parent = player.Show().Add(new Node().Hidden());
@@ -54,7 +55,7 @@ public class LifecycleTests
     });
 
     [Fact]
-    public void Reparenting_can_keep_the_placement() => Device.LaunchOnce(player =>
+    public void ReparentingCanKeepThePlacement() => Device.LaunchOnce(player =>
     {
         var scene = player.Show();
         var node = scene.Add(new Node().At(100, 50).Scaled(2)).Add(new Node().Sized(10).At(4, 2));
@@ -64,7 +65,7 @@ public class LifecycleTests
     });
 
     [Fact]
-    public void Suspension_stops_the_game_but_not_the_system_layer() => Device.LaunchOnce(player =>
+    public void SuspensionStopsTheGameButNotTheSystemLayer() => Device.LaunchOnce(player =>
     {
         var (heard, gameFrames, systemFrames) = (new List<string>(), 0, 0);
         player.Show().EveryFrame(() => gameFrames++).With(new Probe("a", heard));
@@ -81,7 +82,7 @@ public class LifecycleTests
     });
 
     [Fact]
-    public void A_hook_that_throws_is_logged_and_the_others_still_run() => Device.LaunchOnce(player =>
+    public void AHookThatThrowsIsLoggedAndTheOthersStillRun() => Device.LaunchOnce(player =>
     {
         var ran = false;
         player.Show().EveryFrame(() => throw new FormatException("broken")).EveryFrame(() => ran = true);

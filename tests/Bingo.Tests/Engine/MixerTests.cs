@@ -3,7 +3,7 @@ namespace Bingo.Tests.Engine;
 public class MixerTests
 {
     [Fact]
-    public void One_shots_overlap_with_their_own_volume_and_pitch_and_never_pass_full_scale() => Device.LaunchOnce(player =>
+    public void OneShotsOverlapWithTheirOwnVolumeAndPitchAndNeverPassFullScale() => Device.LaunchOnce(player =>
     {
         var (source, clip) = Setup(player);
         source.PlayOneShot(clip, volume: 1, pitch: 2);
@@ -15,7 +15,7 @@ public class MixerTests
     });
 
     [Fact]
-    public void A_loop_goes_on_through_mute_holds_in_a_pause_and_ends_with_its_node() => Device.LaunchOnce(player =>
+    public void ALoopGoesOnThroughMuteHoldsInAPauseAndEndsWithItsNode() => Device.LaunchOnce(player =>
     {
         var (source, clip) = Setup(player);
         (source.Clip, source.Loop) = (clip, true);
@@ -37,7 +37,8 @@ public class MixerTests
     private static (AudioSource, AudioClip) Setup(Player player)
     {
         Mixer.HasDevice = true;
-        return (player.Show().AddComponent(new AudioSource()), AudioClip.FromSamples("half", [16384, 16384, 16384, 16384], 1, Mixer.SampleRate));
+        var half = AudioClip.FromSamples("half", [16384, 16384, 16384, 16384], 1, Mixer.SampleRate);
+        return (player.Show().AddComponent(new AudioSource()), half);
     }
 
     private static float[] Render(int frames)

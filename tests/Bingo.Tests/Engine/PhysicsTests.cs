@@ -12,7 +12,7 @@ public class PhysicsTests
     [InlineData(1)]
     [InlineData(5)]
     [InlineData(9.5f)]
-    public void A_ball_bounces_off_a_solid_that_is_thinner_than_its_step(float speed)
+    public void ABallBouncesOffASolidThatIsThinnerThanItsStep(float speed)
     {
         var peg = world.AddSolid(Vector2.Zero, 0.002f, Rubber);
 
@@ -26,7 +26,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void Balls_among_solids_and_triggers_allocate_nothing_and_a_trigger_holds_none_back()
+    public void BallsAmongSolidsAndTriggersAllocateNothingAndATriggerHoldsNoneBack()
     {
         world.Gravity = new Vector2(0, -10);
         world.AddSolid(Vector2.Zero, 0.1f, Rubber);
@@ -52,7 +52,7 @@ public class PhysicsTests
     [Theory]
     [InlineData(-0.02f, "left")]
     [InlineData(0.02f, "right")]
-    public void Of_two_triggers_the_nearer_is_told_and_a_ball_reused_meanwhile_hears_no_more(float x, string expected)
+    public void OfTwoTriggersTheNearerIsToldAndABallReusedMeanwhileHearsNoMore(float x, string expected)
     {
         world.AddTrigger(new Vector2(-0.5f, 0), new Vector2(0.9f, 0.4f)).StandFor("left");
         world.AddTrigger(new Vector2(0.5f, 0), new Vector2(0.9f, 0.4f)).StandFor("right");
@@ -69,7 +69,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void A_listener_may_remove_what_was_touched_and_add_a_ball_on_top_of_its_own()
+    public void AListenerMayRemoveWhatWasTouchedAndAddABallOnTopOfItsOwn()
     {
         world.AddTrigger(Vector2.Zero, Vector2.One);
         var spawned = new List<Body>();
@@ -87,7 +87,7 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void Speed_is_capped_in_its_direction_and_the_drawn_position_moves_between_steps()
+    public void SpeedIsCappedInItsDirectionAndTheDrawnPositionMovesBetweenSteps()
     {
         var ball = Ball(Vector2.Zero, new Vector2(4.8f, -6.4f));
         ball.MaxSpeed = 5;

@@ -3,7 +3,7 @@ namespace Bingo.Tests.Engine;
 public class TimeTests
 {
     [Fact]
-    public void A_routine_runs_to_its_first_wait_nests_and_unwinds_with_its_owner() => Device.LaunchOnce(player =>
+    public void ARoutineRunsToItsFirstWaitNestsAndUnwindsWithItsOwner() => Device.LaunchOnce(player =>
     {
         var (steps, owner) = (new List<string>(), player.Show().AddComponent(new Owner()));
         var routine = owner.StartRoutine(Outer());
@@ -45,7 +45,7 @@ public class TimeTests
     });
 
     [Fact]
-    public void Game_time_follows_the_scale_and_stands_while_away_but_real_time_goes_on() => Device.LaunchOnce(player =>
+    public void GameTimeFollowsTheScaleAndStandsWhileAwayButRealTimeGoesOn() => Device.LaunchOnce(player =>
     {
         var (game, real) = (Wait.Seconds(1).AsTask(), Wait.RealSeconds(50).AsTask());
         player.Away(60);
@@ -60,7 +60,7 @@ public class TimeTests
     });
 
     [Fact]
-    public void Tasks_resume_on_the_main_thread_and_end_with_a_lifetime_only_if_they_watch_it() => Device.LaunchOnce(player =>
+    public void TasksResumeOnTheMainThreadAndEndWithALifetimeOnlyIfTheyWatchIt() => Device.LaunchOnce(player =>
     {
         var owner = player.Show().AddComponent(new Owner());
         var (watching, free) = (Wait.Seconds(1).AsTask(owner.Lifetime), Work());
@@ -72,7 +72,7 @@ public class TimeTests
     });
 
     [Fact]
-    public void Chained_jobs_keep_their_order_and_a_wait_on_one_is_bounded() => Device.LaunchOnce(_ =>
+    public void ChainedJobsKeepTheirOrderAndAWaitOnOneIsBounded() => Device.LaunchOnce(_ =>
     {
         using var gate = new ManualResetEventSlim();
         var first = Worker.Run(() => gate.Wait(TimeSpan.FromMinutes(1)));
@@ -83,7 +83,7 @@ public class TimeTests
     });
 
     [Fact]
-    public void A_seed_repeats_and_ranges_hold_their_bounds()
+    public void ASeedRepeatsAndRangesHoldTheirBounds()
     {
         var (one, two) = (new Rng(7), new Rng(7));
         int[] drawn = [.. Enumerable.Range(0, 200).Select(_ => one.Range(-2, 3))];

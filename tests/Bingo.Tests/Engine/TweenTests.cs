@@ -12,10 +12,10 @@ public class TweenTests
     [InlineData(Ease.InBack, 0.5f, -0.0877f)]
     [InlineData(Ease.OutBack, 0.5f, 1.0877f)]
     [InlineData(Ease.OutBounce, 0.5f, 0.7656f)]
-    public void Eases_follow_their_curves(Ease ease, float t, float expected) => Assert.Equal(expected, ease.At(t), 1e-3f);
+    public void EasesFollowTheirCurves(Ease ease, float t, float expected) => Assert.Equal(expected, ease.At(t), 1e-3f);
 
     [Fact]
-    public void A_delayed_tween_starts_from_the_value_it_then_finds_and_follows_its_speed() => Device.LaunchOnce(player =>
+    public void ADelayedTweenStartsFromTheValueItThenFindsAndFollowsItsSpeed() => Device.LaunchOnce(player =>
     {
         var node = player.Show().Add(new Node());
         var tween = node.MoveXTo(200, 1, Ease.Linear).After(1);
@@ -30,7 +30,7 @@ public class TweenTests
     });
 
     [Fact]
-    public void A_looping_sequence_replays_its_steps_and_calls_each_once_a_cycle() => Device.LaunchOnce(player =>
+    public void ALoopingSequenceReplaysItsStepsAndCallsEachOnceACycle() => Device.LaunchOnce(player =>
     {
         var (node, calls, done) = (player.Show().Add(new Node()), 0, 0);
         Tween.Sequence(node).Then(node.ScaleTo(2, 1, Ease.Linear)).With(node.FadeTo(0, 2, Ease.Linear)).Call(() => calls++)
@@ -44,7 +44,7 @@ public class TweenTests
     });
 
     [Fact]
-    public void A_yoyo_comes_back_and_a_stopped_or_orphaned_tween_ends_its_waiters_without_completing() => Device.LaunchOnce(player =>
+    public void AYoyoComesBackAndAStoppedTweenEndsItsWaitersWithoutCompleting() => Device.LaunchOnce(player =>
     {
         var scene = player.Show();
         var (kept, stopped, destroyed, completions) = (scene.Add(new Node()), scene.Add(new Node()), scene.Add(new Node()), 0);

@@ -5,7 +5,7 @@ namespace Bingo.Tests.Engine;
 public class WidgetTests
 {
     [Fact]
-    public void Layouts_fit_their_content_and_follow_its_changes_at_once() => Device.LaunchOnce(player =>
+    public void LayoutsFitTheirContentAndFollowItsChangesAtOnce() => Device.LaunchOnce(player =>
     {
         var (left, right) = (new Node().Sized(100, 40), new Node().Sized(50, 20));
         var ground = new Node();
@@ -18,7 +18,7 @@ public class WidgetTests
     });
 
     [Fact]
-    public void The_pointer_reaches_only_what_is_on_top_unmasked_and_has_an_area() => Device.LaunchOnce(player =>
+    public void ThePointerReachesOnlyWhatIsOnTopUnmaskedAndHasAnArea() => Device.LaunchOnce(player =>
     {
         var scene = player.Show();
         var lifted = scene.Add(new Control().Sized(100).At(300, 0).OnLayer(1));
@@ -26,11 +26,12 @@ public class WidgetTests
         scene.Add(new Control().Sized(100).Scaled(0));
         var masked = scene.Add(new Node { Clips = true }.Sized(100).At(-300, 0)).Add(new Control().Sized(400));
 
-        Assert.Equal([lifted, dimmer, masked, dimmer], new float[] { 300, 0, -300, -200 }.Select(x => HitTest.At(new Vector2(x, 0))));
+        Assert.Equal(
+            [lifted, dimmer, masked, dimmer], new float[] { 300, 0, -300, -200 }.Select(x => HitTest.At(new Vector2(x, 0))));
     });
 
     [Fact]
-    public void A_drag_in_a_list_scrolls_and_glides_instead_of_clicking() => Device.LaunchOnce(player =>
+    public void ADragInAListScrollsAndGlidesInsteadOfClicking() => Device.LaunchOnce(player =>
     {
         var events = new List<string>();
         var rows = Kit.Column([.. Enumerable.Range(0, 50).Select(index => new Control($"Row{index}").Sized(300, 100))]);
@@ -50,7 +51,7 @@ public class WidgetTests
     });
 
     [Fact]
-    public void Text_wraps_then_shrinks_and_owns_up_to_overflowing() => Device.LaunchOnce(_ =>
+    public void TextWrapsThenShrinksAndOwnsUpToOverflowing() => Device.LaunchOnce(_ =>
     {
         var natural = new Label("one two three four").Size;
         var wrapped = new Label("one two three four") { MaxWidth = natural.X * 0.7f, MaxLines = 2 };
@@ -69,7 +70,7 @@ public class WidgetTests
     });
 
     [Fact]
-    public void A_panel_reopened_while_closing_stays_and_takes_no_clicks_in_between() => Device.LaunchOnce(player =>
+    public void APanelReopenedWhileClosingStaysAndTakesNoClicksInBetween() => Device.LaunchOnce(player =>
     {
         var panel = player.Show().Add(Kit.Popup("title", new Control("Claim").Sized(200)));
         panel.Open().Complete();
@@ -83,7 +84,7 @@ public class WidgetTests
     });
 
     [Fact]
-    public void A_text_field_edits_by_whole_characters_up_to_its_length() => Device.LaunchOnce(player =>
+    public void ATextFieldEditsByWholeCharactersUpToItsLength() => Device.LaunchOnce(player =>
     {
         var field = player.Show().Add(new TextField("Name", 400, 6));
         player.Click("Name");
@@ -95,7 +96,7 @@ public class WidgetTests
     });
 
     [Fact]
-    public void Nothing_is_redrawn_until_something_that_shows_has_changed() => Device.LaunchOnce(player =>
+    public void NothingIsRedrawnUntilSomethingThatShowsHasChanged() => Device.LaunchOnce(player =>
     {
         var scene = player.Show();
         var (shown, hidden) = (scene.Add(Kit.Button(Hue.Green, Icon.Play)), scene.Add(new Spinner().Hidden()));

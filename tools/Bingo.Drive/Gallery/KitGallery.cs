@@ -23,7 +23,8 @@ public sealed class KitGallery : Node
             Figure("2 BINGOS", TextSize.Large),
             Row(Prize(Icon.Coin, "+952"), Prize(Icon.Exp, "+476"), Prize(Icon.Diamond, "+5")),
             Row(Picture(Icon.Fire, 44), Figure("Win streak 5 · x1.5", TextSize.Small).Soft()).Spaced(8),
-            Row(IconButton(Hue.Blue, Icon.Home, 108), Button(Hue.Amber, Icon.Video, "x2").Sized(250, 112), Button(Hue.Green, "Play again")))
+            Row(IconButton(Hue.Blue, Icon.Home, 108), Button(Hue.Amber, Icon.Video, "x2").Sized(250, 112),
+                Button(Hue.Green, "Play again")))
             .Closable(ClosePrize);
 
         this.Stretch().With(
@@ -65,7 +66,8 @@ public sealed class KitGallery : Node
         Button(Hue.Blue, "Disabled").Set(button => button.Interactable = false),
         Row(IconButton(Hue.Violet, Icon.Pause), IconButton(Hue.Green, Icon.Plus), IconButton(Hue.Blue, Icon.Info),
             new Tappable("Gift", 104, 104, Tray().Stretch(), Picture(Icon.Gift, 72), new Badge { Count = 2 })),
-        new Node("", new Rays(300).Spinning(), Picture(Icon.Star, 120).Pulsing(), new Particles(Fx.Twinkle) { PlaysWhenEnabled = true }.Sized(220))
+        new Node("", new Rays(300).Spinning(), Picture(Icon.Star, 120).Pulsing(),
+            new Particles(Fx.Twinkle) { PlaysWhenEnabled = true }.Sized(220))
             .Sized(220),
         status);
 
@@ -73,7 +75,8 @@ public sealed class KitGallery : Node
         Tabs.Of(Hue.Violet, 150, "Day", "Week", "All"),
         Row(Figure("Sound"), new Toggle("Sound") { IsOn = true }, new Toggle("Music")),
         new Slider("Speed", 0, 3, 460) { Value = 2 }.Set(slider => slider.Changed += value => status.Text = $"Speed {value}"),
-        new Dropdown("Language", 460) { Options = Languages }.Set(list => list.Changed += index => status.Text = $"Chose {Languages[index]}"),
+        new Dropdown("Language", 460) { Options = Languages }.Set(
+            list => list.Changed += index => status.Text = $"Chose {Languages[index]}"),
         new TextField("Name", 460, 16).Set(field => field.Placeholder.Text = "Your name"),
         new ProgressBar(Hue.Blue, 460) { Fill = 0.6f }.Set(bar => bar.Caption.Text = "3 / 5"),
         Scroll(Tiles(4, [.. Enumerable.Range(0, 40).Select(Charm)]).Spaced(10), 480, 170))

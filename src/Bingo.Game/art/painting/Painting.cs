@@ -11,7 +11,8 @@ public static class Painting
         canvas.DrawPath(shape, paint);
     }
 
-    public static void Fill(this SKCanvas canvas, string pathData, Shading shading) => canvas.Fill(Shapes.Path(pathData), shading);
+    public static void Fill(this SKCanvas canvas, string pathData, Shading shading) =>
+        canvas.Fill(Shapes.Path(pathData), shading);
 
     public static void Stroke(this SKCanvas canvas, SKPath shape, Shading shading, float width)
     {

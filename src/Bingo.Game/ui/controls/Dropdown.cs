@@ -36,7 +36,8 @@ public sealed class Dropdown : PushButton
         var rows = Column([.. Options.Select((text, index) => OptionRow(text, index, width - 48))]).Spaced(0);
         var scroll = Scroll(rows, width - 16, height);
         var sheet = new Box(Color.White, 28).Rimmed(Hue.Base, 5).Sized(width, height + 24).Blocking().With(scroll);
-        list = (this.Scene ?? Stage.Persistent).Add(new Control("DropdownList", sheet).Stretch().OnLayer(Layer.Cover).OnClick(Fold));
+        list = (this.Scene ?? Stage.Persistent)
+            .Add(new Control("DropdownList", sheet).Stretch().OnLayer(Layer.Cover).OnClick(Fold));
 
         var room = (Stage.CanvasSize - sheet.Size) / 2 - new Vector2(16);
         var clear = new Vector2(0, (Size.Y + sheet.Size.Y) / 2 + 6);

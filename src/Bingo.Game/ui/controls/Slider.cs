@@ -14,7 +14,8 @@ public sealed class Slider : Control
     public Slider(string name, int min, int max, float width)
     {
         (this.min, this.max) = (min, max);
-        this.Named(name).Sized(width, Knob + 8).With(new Drawing(DrawTrack).Stretch(Knob / 2, 24, Knob / 2, 24), knob.Sized(Knob));
+        this.Named(name).Sized(width, Knob + 8)
+            .With(new Drawing(DrawTrack).Stretch(Knob / 2, 24, Knob / 2, 24), knob.Sized(Knob));
         Value = min;
     }
 

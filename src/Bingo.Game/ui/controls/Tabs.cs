@@ -45,5 +45,6 @@ public sealed class Tabs : Stack
     }
 
     /// <summary>Tabs of one width, named and captioned by their keys.</summary>
-    public static Tabs Of(Hue hue, float width, params string[] keys) => new(hue, keys.Select(key => Button(hue, key).Sized(width, 84)));
+    public static Tabs Of(Hue hue, float width, params string[] keys) =>
+        new(hue, keys.Select(key => Button(hue, key).Sized(width, 84)));
 }

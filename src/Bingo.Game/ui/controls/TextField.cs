@@ -16,7 +16,8 @@ public sealed class TextField : Control, ITextReceiver
     public TextField(string name, float width, int maxLength)
     {
         MaxLength = maxLength;
-        var line = new Node("", Placeholder = Figure().Soft().Plain().Within(width - 2 * Margin), shown, caret.Sized(4, 54)) { Clips = true };
+        Placeholder = Figure().Soft().Plain().Within(width - 2 * Margin);
+        var line = new Node("", Placeholder, shown, caret.Sized(4, 54)) { Clips = true };
         this.Named(name).Sized(width, 100).With(ground.Stretch(), line.Stretch(Margin / 2)).EveryFrame(Refresh);
         PointerDown += () => (Input.Focus, cursor) = (this, Text.Length);
     }

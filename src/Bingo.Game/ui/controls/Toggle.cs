@@ -25,7 +25,8 @@ public sealed class Toggle : KitControl
         {
             field = value;
             var hue = value ? Hue.Green : Hue.Grey;
-            (track.Brush, sign.Sprite, sign.Color) = (Brush.Vertical(hue.Base, hue.Light), value ? Icon.Check : Icon.Close, hue.Base);
+            (track.Brush, sign.Sprite, sign.Color) =
+                (Brush.Vertical(hue.Base, hue.Light), value ? Icon.Check : Icon.Close, hue.Base);
             knob.StopTweens();
             knob.MoveXTo(value ? Travel : -Travel, ActiveInScene ? 0.15f : 0).Unscaled();
         }
@@ -39,5 +40,6 @@ public sealed class Toggle : KitControl
     }
 
     protected override void OnStateChanged() =>
-        (knob.Scale, Alpha) = (new Vector2(!Interactable ? 1 : IsPressed ? 0.9f : IsHovered ? 1.08f : 1), Interactable ? 1 : 0.55f);
+        (knob.Scale, Alpha) =
+            (new Vector2(!Interactable ? 1 : IsPressed ? 0.9f : IsHovered ? 1.08f : 1), Interactable ? 1 : 0.55f);
 }

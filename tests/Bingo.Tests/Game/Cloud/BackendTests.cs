@@ -6,7 +6,7 @@ namespace Bingo.Tests.Game.Cloud;
 public class BackendTests(ITestOutputHelper output)
 {
     [Fact]
-    public void Values_keep_their_kind_and_only_public_ones_reach_other_players() => Device.LaunchOnce(player =>
+    public void ValuesKeepTheirKindAndOnlyPublicOnesReachOtherPlayers() => Device.LaunchOnce(player =>
     {
         var owner = player.Connect();
         Dictionary<string, object> values = new()
@@ -34,7 +34,7 @@ public class BackendTests(ITestOutputHelper output)
     });
 
     [Fact]
-    public void An_id_token_signs_in_once_with_its_own_provider_and_is_written_nowhere() => Device.LaunchOnce(player =>
+    public void AnIdTokenSignsInOnceWithItsOwnProviderAndIsWrittenNowhere() => Device.LaunchOnce(player =>
     {
         player.Connect();
         player.Show();
@@ -60,7 +60,7 @@ public class BackendTests(ITestOutputHelper output)
     [InlineData("All-Time_X_Bingo", 10)]
     [InlineData("Daily_Bingo_Per_Game", 5)]
     [InlineData("Weekly_Plinko_Balls", 5)]
-    public void A_board_sums_or_keeps_the_best_and_ties_go_by_time(string board, double score) => Device.LaunchOnce(player =>
+    public void ABoardSumsOrKeepsTheBestAndTiesGoByTime(string board, double score) => Device.LaunchOnce(player =>
     {
         var first = player.Connect();
         Assert.Equal(FailureReason.NotFound, player.WhyFails(Phone.Leaderboards.GetPlayerScoreAsync(board)));
@@ -74,7 +74,7 @@ public class BackendTests(ITestOutputHelper output)
     });
 
     [Fact]
-    public void Periods_end_at_midnight_and_on_Monday_also_while_the_game_is_closed()
+    public void PeriodsEndAtMidnightAndOnMondayAlsoWhileTheGameIsClosed()
     {
         using var device = new Device { Now = new DateTime(2026, 3, 7, 23, 59, 0) };
         string[] boards = ["Daily_Bingo", "Weekly_Bingo", "All-Time_Bingo"];
@@ -97,7 +97,7 @@ public class BackendTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Games_that_run_at_once_on_one_backend_lose_no_score()
+    public void GamesThatRunAtOnceOnOneBackendLoseNoScore()
     {
         using var first = new Device();
         using var second = first.SharingBackend();
@@ -116,7 +116,7 @@ public class BackendTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void A_board_of_ten_thousand_opens_within_a_tenth_of_a_second()
+    public void ABoardOfTenThousandOpensWithinATenthOfASecond()
     {
         var best = double.MaxValue;
         Device.LaunchOnce(player =>

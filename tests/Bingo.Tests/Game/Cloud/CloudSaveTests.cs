@@ -9,7 +9,7 @@ public class CloudSaveTests
     [Theory]
     [InlineData(3, 2, Google)]
     [InlineData(2, 3, Apple)]
-    public void Two_devices_on_one_account_converge_on_the_better_progress(int firstLevel, int secondLevel, IdentityProvider by)
+    public void TwoDevicesOnOneAccountConvergeOnTheBetterProgress(int firstLevel, int secondLevel, IdentityProvider by)
     {
         using var first = new Device();
         using var second = first.SharingBackend();
@@ -27,7 +27,7 @@ public class CloudSaveTests
     }
 
     [Fact]
-    public void No_failure_lets_worse_progress_replace_better_or_leaves_the_menu_covered()
+    public void NoFailureLetsWorseProgressReplaceBetterOrLeavesTheMenuCovered()
     {
         using var better = new Device();
         using var worse = better.SharingBackend();
@@ -61,7 +61,7 @@ public class CloudSaveTests
     }
 
     [Fact]
-    public void Uploads_need_an_account_and_are_debounced_whatever_the_date_does() => Device.LaunchOnce(player =>
+    public void UploadsNeedAnAccountAndAreDebouncedWhateverTheDateDoes() => Device.LaunchOnce(player =>
     {
         player.StartQuietly(level: 2);
         player.Upload();
@@ -88,7 +88,7 @@ public class CloudSaveTests
     });
 
     [Fact]
-    public void A_sign_in_that_fails_keeps_the_anonymous_player_and_frees_the_menu() => Device.LaunchOnce(player =>
+    public void ASignInThatFailsKeepsTheAnonymousPlayerAndFreesTheMenu() => Device.LaunchOnce(player =>
     {
         player.StartQuietly(level: 2);
         var anonymous = Phone.Authentication.PlayerId;
@@ -112,7 +112,7 @@ public class CloudSaveTests
     });
 
     [Fact]
-    public void A_refused_deletion_changes_nothing_and_a_granted_one_leaves_nothing()
+    public void ARefusedDeletionChangesNothingAndAGrantedOneLeavesNothing()
     {
         using var first = new Device();
         using var second = first.SharingBackend();
@@ -152,7 +152,7 @@ public class CloudSaveTests
     }
 
     [Fact]
-    public void A_player_whose_session_file_is_damaged_is_offered_the_sign_in_again()
+    public void APlayerWhoseSessionFileIsDamagedIsOfferedTheSignInAgain()
     {
         using var device = new Device();
         device.Launch(player => SignInAt(player, 3));
@@ -170,7 +170,7 @@ public class CloudSaveTests
     [InlineData(Fault.Offline, true)]
     [InlineData(Fault.ServicesStartFails, false)]
     [InlineData(Fault.SignInFails, false)]
-    public void The_menu_comes_without_a_session(Fault fault, bool initialized) => Device.LaunchOnce(player =>
+    public void TheMenuComesWithoutASession(Fault fault, bool initialized) => Device.LaunchOnce(player =>
     {
         Faults.Set(fault, true);
         player.StartQuietly(level: 2);

@@ -16,7 +16,7 @@ public class LeaderboardTests
     [InlineData(BoardPeriod.Weekly, 1, 10, RewardType.Coin, null)]
     [InlineData(BoardPeriod.Daily, 4, 0, RewardType.Coin, null)]
     [InlineData(BoardPeriod.AllTime, 0, 0, RewardType.Coin, null)]
-    public void Only_the_top_ten_of_eight_boards_are_paid(BoardPeriod period, int kind, int rank, RewardType type, int? amount) =>
+    public void OnlyTheTopTenOfEightBoardsArePaid(BoardPeriod period, int kind, int rank, RewardType type, int? amount) =>
         Assert.Equal(amount, new Board(period, BoardKind.All[kind]).CalculateReward(rank, type)?.Value);
 
     [Theory]
@@ -25,11 +25,11 @@ public class LeaderboardTests
     [InlineData(21, 21, "21st <sprite=0>")]
     [InlineData(103, 9, "103rd <sprite=5>")]
     [InlineData(111, 112, "111th <sprite=4>")]
-    public void A_balloon_tells_the_place_and_its_trend(int place, int previous, string expected) =>
+    public void ABalloonTellsThePlaceAndItsTrend(int place, int previous, string expected) =>
         Assert.Equal("Board: " + expected, LeaderboardBalloon.TextOf("Board", place, previous));
 
     [Fact]
-    public void The_list_puts_the_player_in_their_place_and_survives_interruptions() => Device.LaunchOnce(player =>
+    public void TheListPutsThePlayerInTheirPlaceAndSurvivesInterruptions() => Device.LaunchOnce(player =>
     {
         player.SeedRivals(Daily, 120);
         player.SeedRivals(LeaderboardIDs.Weekly_Highest_Score, 6);
@@ -83,7 +83,7 @@ public class LeaderboardTests
     });
 
     [Fact]
-    public void A_finished_period_pays_its_top_ten_once_whether_the_game_was_open_or_not()
+    public void AFinishedPeriodPaysItsTopTenOnceWhetherTheGameWasOpenOrNot()
     {
         using var device = new Device();
         device.Launch(player =>
@@ -117,7 +117,7 @@ public class LeaderboardTests
     }
 
     [Fact]
-    public void A_round_and_a_visit_to_Plinko_post_their_scores_and_the_menu_shows_the_places()
+    public void ARoundAndAVisitToPlinkoPostTheirScoresAndTheMenuShowsThePlaces()
     {
         using var device = new Device();
         device.Launch(player =>

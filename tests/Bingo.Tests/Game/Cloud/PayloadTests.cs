@@ -5,7 +5,7 @@ namespace Bingo.Tests.Game.Cloud;
 public class PayloadTests
 {
     [Fact]
-    public void Progress_is_ranked_by_level_experience_stage_memories_plinko_and_then_date()
+    public void ProgressIsRankedByLevelExperienceStageMemoriesPlinkoAndThenDate()
     {
         PlayerProgressSnapshot[] rising =
         [
@@ -25,7 +25,7 @@ public class PayloadTests
     }
 
     [Fact]
-    public void The_payload_carries_its_48_keys_there_and_back_and_nothing_else() => Device.LaunchOnce(player =>
+    public void ThePayloadCarriesIts48KeysThereAndBackAndNothingElse() => Device.LaunchOnce(player =>
     {
         string[] carried =
         [
@@ -52,7 +52,7 @@ public class PayloadTests
     });
 
     [Fact]
-    public void An_unreadable_value_changes_nothing_unless_it_is_the_achievement_bases() => Device.LaunchOnce(player =>
+    public void AnUnreadableValueChangesNothingUnlessItIsTheAchievementBases() => Device.LaunchOnce(player =>
     {
         player.Set("coins", 5);
         Assert.Throws<InvalidDataException>(

@@ -8,7 +8,7 @@ public class DirectedRoundTests
     private static GameManager Round => GameManager.instance!;
 
     [Fact]
-    public void A_new_round_gets_its_planned_lines_on_the_cards_it_shows() => Device.LaunchOnce(player =>
+    public void ANewRoundGetsItsPlannedLinesOnTheCardsItShows() => Device.LaunchOnce(player =>
     {
         OpenRound(player, level: null);
         var called = Round.random_numbers[..35];
@@ -26,7 +26,7 @@ public class DirectedRoundTests
     [InlineData(14, 1, 1)]
     [InlineData(31, 1, 0.25)]
     [InlineData(31, 5, 1)]
-    public void A_favoured_cell_jumps_the_queue_by_a_chance_that_falls_with_the_level(
+    public void AFavouredCellJumpsTheQueueByAChanceThatFallsWithTheLevel(
         int level, int possibility, double chance) =>
         Device.LaunchOnce(player =>
         {
@@ -43,7 +43,7 @@ public class DirectedRoundTests
         });
 
     [Fact]
-    public void The_ball_loop_calls_favoured_numbers_first_and_each_ball_once() => Device.LaunchOnce(player =>
+    public void TheBallLoopCallsFavouredNumbersFirstAndEachBallOnce() => Device.LaunchOnce(player =>
     {
         OpenRound(player, level: 9);
         var (lesser, greater) = (Round.cards[0].cells[0], Round.cards[0].cells[24]);

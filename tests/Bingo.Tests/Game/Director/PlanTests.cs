@@ -10,7 +10,7 @@ public class PlanTests
     [InlineData(9, 1, false, 5, 0, 5)]
     [InlineData(3, 1, true, 2, 1, 3)]
     [InlineData(3, 8, false, 3, 4, 7)]
-    public void The_budget_fits_the_cards(int target, int cards, bool early, int complete, int misses, int planted) =>
+    public void TheBudgetFitsTheCards(int target, int cards, bool early, int complete, int misses, int planted) =>
         Assert.Equal(new LineBudget(complete, misses, planted), LineBudget.Of(target, cards, early, Settings.With()));
 
     [Theory]
@@ -22,7 +22,7 @@ public class PlanTests
     [InlineData(2, 4, 5)]
     [InlineData(4, 73, 5)]
     [InlineData(1, 200, 0)]
-    public void Plans_call_each_ball_once_and_deal_valid_cards(int cardCount, int balls, int initial) => Device.LaunchOnce(_ =>
+    public void PlansCallEachBallOnceAndDealValidCards(int cardCount, int balls, int initial) => Device.LaunchOnce(_ =>
     {
         var settings = Settings.With(
             ("ballCount", balls), ("initial_bingo_count", initial), ("rewardedBallCheatPossibility", 60));
@@ -45,7 +45,7 @@ public class PlanTests
     [InlineData(2)]
     [InlineData(4)]
     [InlineData(8)]
-    public void The_called_balls_nearly_always_complete_the_wanted_lines(int cardCount) => Device.LaunchOnce(_ =>
+    public void TheCalledBallsNearlyAlwaysCompleteTheWantedLines(int cardCount) => Device.LaunchOnce(_ =>
     {
         var exact = Enumerable.Range(1, 200).Select(session => Plan(cardCount, Settings.With(), session: session))
             .Count(game => Lines(game.Cards, game.Plan.Sequence[..35]) == game.Plan.Budget.Complete);
@@ -54,7 +54,7 @@ public class PlanTests
     });
 
     [Fact]
-    public void The_first_game_opens_with_the_middle_column_and_more_to_daub() => Device.LaunchOnce(_ =>
+    public void TheFirstGameOpensWithTheMiddleColumnAndMoreToDaub() => Device.LaunchOnce(_ =>
     {
         for (var game = 0; game < 50; game++)
         {
@@ -71,7 +71,7 @@ public class PlanTests
     });
 
     [Fact]
-    public void A_lone_line_waits_for_the_second_half_and_arrangement_loses_no_ball() => Device.LaunchOnce(_ =>
+    public void ALoneLineWaitsForTheSecondHalfAndArrangementLosesNoBall() => Device.LaunchOnce(_ =>
     {
         for (var game = 0; game < 100; game++)
         {
@@ -90,7 +90,7 @@ public class PlanTests
     [Theory]
     [InlineData(99, 5)]
     [InlineData(-1, 0)]
-    public void Chance_puts_near_misses_among_the_first_five_extra_balls(int chance, int expected) => Device.LaunchOnce(_ =>
+    public void ChancePutsNearMissesAmongTheFirstFiveExtraBalls(int chance, int expected) => Device.LaunchOnce(_ =>
     {
         var draft = Draft([]);
         int[] misses = [1, 17, 34, 50, 63, 65];
@@ -104,7 +104,7 @@ public class PlanTests
     });
 
     [Fact]
-    public void Trimming_spares_the_planted_line_and_recovery_brings_one_in()
+    public void TrimmingSparesThePlantedLineAndRecoveryBringsOneIn()
     {
         var draft = Draft([16, 17, 18, 19, 20, 1, 2, 3, 4, 5, 70], balls: 10);
         draft.LineNumbers = NumberSet.Of(1, 2, 3, 4, 5);
@@ -116,7 +116,7 @@ public class PlanTests
     }
 
     [Fact]
-    public void The_log_marks_called_later_and_missing_numbers()
+    public void TheLogMarksCalledLaterAndMissingNumbers()
     {
         var draft = Draft([1, 2, 3, 4, 5, 70, 16, 17, 18, 19, 20], balls: 6);
         draft.LineNumbers = NumberSet.Of(1, 2, 3, 4);
@@ -134,7 +134,7 @@ public class PlanTests
     }
 
     [Fact]
-    public void Seeded_shuffles_repeat_and_fresh_ones_leave_the_play_generator_alone() => Device.LaunchOnce(_ =>
+    public void SeededShufflesRepeatAndFreshOnesLeaveThePlayGeneratorAlone() => Device.LaunchOnce(_ =>
     {
         Rng.Shared.Seed(5);
 

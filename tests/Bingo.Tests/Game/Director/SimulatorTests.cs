@@ -6,7 +6,7 @@ namespace Bingo.Tests.Game.Director;
 public class SimulatorTests
 {
     [Fact]
-    public void The_comprehensive_test_plays_each_configuration_under_its_overrides() => Device.LaunchOnce(player =>
+    public void TheComprehensiveTestPlaysEachConfigurationUnderItsOverrides() => Device.LaunchOnce(player =>
     {
         var rows = Run(player, """
             {"gamesPerConfig": 12, "testFlow": false, "testEngagement": false, "testBoosterOften": false,
@@ -36,7 +36,7 @@ public class SimulatorTests
     });
 
     [Fact]
-    public void The_parameter_test_keeps_a_balance_in_invariant_numbers() => Device.LaunchOnce(player =>
+    public void TheParameterTestKeepsABalanceInInvariantNumbers() => Device.LaunchOnce(player =>
     {
         CultureInfo.CurrentCulture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
         CultureInfo.CurrentCulture.NumberFormat.NumberDecimalSeparator = ",";
@@ -55,7 +55,7 @@ public class SimulatorTests
     });
 
     [Fact]
-    public void A_failed_run_gives_the_player_data_back_and_a_second_run_is_refused() => Device.LaunchOnce(player =>
+    public void AFailedRunGivesThePlayerDataBackAndASecondRunIsRefused() => Device.LaunchOnce(player =>
     {
         PlayerDataManager.SetInt("play.count", 77);
         var runner = new BingoTestRunner(new SimulatorSettings(), player.Device.Folder);

@@ -13,7 +13,7 @@ public class TargetTests
     [InlineData("linear", 1, "5 5 4 4 4 3 3 3 2 2 2 1")]
     [InlineData("exponential", 1, "4 4 3 3 2 2 2 2 1")]
     [InlineData("logarithmic", 1, "3 2 2 1 1 1")]
-    public void Stateless_strategies_follow_the_session_counter(string strategy, int cards, string expected)
+    public void StatelessStrategiesFollowTheSessionCounter(string strategy, int cards, string expected)
     {
         var settings = Settings.With(("bingo_strategy", strategy));
 
@@ -40,7 +40,7 @@ public class TargetTests
     [InlineData("flow", 10, 6, 0, 10, 1, 2)]
     [InlineData("momentum", 10, 1, 0, 9, 7, 9)]
     [InlineData("momentum", 10, 1, 2, 0, 7, 9)]
-    public void Adaptive_strategies_answer_recent_results(
+    public void AdaptiveStrategiesAnswerRecentResults(
         string strategy, int level, int session, int losses, int wins, int lowest, int highest) => Device.LaunchOnce(_ =>
     {
         var settings = Settings.With(("bingo_strategy", strategy));
@@ -53,7 +53,7 @@ public class TargetTests
     });
 
     [Fact]
-    public void The_minimum_eases_from_the_first_games_to_the_normal_one()
+    public void TheMinimumEasesFromTheFirstGamesToTheNormalOne()
     {
         var settings = Settings.With(("bingo_strategy", "linear"), ("min_bingo_count", 3), ("firstGameMinBingoCount", 6));
 
@@ -64,7 +64,7 @@ public class TargetTests
     }
 
     [Fact]
-    public void Extras_help_early_players_failed_levels_and_first_sessions()
+    public void ExtrasHelpEarlyPlayersFailedLevelsAndFirstSessions()
     {
         var early = Settings.With(("firstGameExtraBingos", 2));
         Assert.Equal([8, 6], [Target(early, Veteran with { PlayCount = 1 }), Target(early, Veteran with { PlayCount = 2 })]);
@@ -82,7 +82,7 @@ public class TargetTests
     }
 
     [Fact]
-    public void Zero_cycles_and_dividers_flatten_the_wave() => Device.LaunchOnce(_ =>
+    public void ZeroCyclesAndDividersFlattenTheWave() => Device.LaunchOnce(_ =>
     {
         Assert.Equal(2, GameTarget.Of(Settings.With(("boost_period", 0)), Veteran, new(), 1));
         Assert.Equal(2, GameTarget.Of(Settings.With(("amplitude_divider", 0f)), Veteran, new(), 1));
@@ -102,7 +102,7 @@ public class TargetTests
     [InlineData("flow", 1, "W", 4, 0, 0, 1, 1)]
     [InlineData("flow", 1, "WWWWWLLLLLL", 5, 6, 0, 4, 10)]
     [InlineData("flow", 1, "WWLLLLLLLLW", 4, 0, 0, 3, 10)]
-    public void Finished_games_move_the_state_that_the_next_plan_reads(
+    public void FinishedGamesMoveTheStateThatTheNextPlanReads(
         string strategy, int cards, string games, int count, int losses, int streak, int recentWins, int recentGames) =>
         Device.LaunchOnce(_ =>
         {

@@ -10,14 +10,14 @@ public class BetTests
     [InlineData(35_000, 300, 3000)]
     [InlineData(123_456, 1000, 10_000)]
     [InlineData(int.MaxValue, 1000, 15_000)]
-    public void Limits_follow_the_balance(int coins, int min, int max) =>
+    public void LimitsFollowTheBalance(int coins, int min, int max) =>
         Assert.Equal(new BetLimits(min, max), BetLimits.ForBalance(coins, 0.1f, 100, 2000, 15_000));
 
     [Theory]
     [InlineData(200, 2000, new[] { 200, 400, 600, 700, 900, 1100, 1300, 1500, 1600, 1800, 2000 })]
     [InlineData(1000, 10_000, new[] { 1000, 2000, 3000, 4000, 5000, 6000, 6000, 7000, 8000, 9000, 10_000 })]
     [InlineData(15, 95, new[] { 15, 20, 30, 40, 50, 60, 60, 70, 80, 90, 95 })]
-    public void The_steps_are_rounded_but_the_ends_are_not(int min, int max, int[] bets) =>
+    public void TheStepsAreRoundedButTheEndsAreNot(int min, int max, int[] bets) =>
         Assert.Equal(bets, Enumerable.Range(0, 11).Select(new BetLimits(min, max).BetPerCard));
 
     [Theory]
@@ -26,6 +26,6 @@ public class BetTests
     [InlineData(1000, "2.000", "1.000+")]
     [InlineData(4_999_999, "5.000.000", "1.000+")]
     [InlineData(5_000_000, "10.000.000", "1.000+")]
-    public void A_balance_is_reported_by_the_bound_above_it(int amount, string asCoins, string asItems) =>
+    public void ABalanceIsReportedByTheBoundAboveIt(int amount, string asCoins, string asItems) =>
         Assert.Equal((asCoins, asItems), (BalanceBands.OfCoins(amount), BalanceBands.OfItems(amount)));
 }

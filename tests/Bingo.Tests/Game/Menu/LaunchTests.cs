@@ -7,7 +7,7 @@ namespace Bingo.Tests.Game.Menu;
 public class LaunchTests
 {
     [Fact]
-    public void A_new_player_gets_from_an_empty_folder_to_the_end_of_a_second_game_by_clicks() => Device.LaunchOnce(player =>
+    public void ANewPlayerGetsFromAnEmptyFolderToTheEndOfASecondGameByClicks() => Device.LaunchOnce(player =>
     {
         player.Start();
         Array.ForEach(["accept", "Welcome/claim", "Classic"], target => player.Tap(target));
@@ -23,7 +23,7 @@ public class LaunchTests
     });
 
     [Fact]
-    public void The_bet_is_paid_once_and_a_stale_continue_flag_does_not_outlive_it() => Device.LaunchOnce(player =>
+    public void TheBetIsPaidOnceAndAStaleContinueFlagDoesNotOutliveIt() => Device.LaunchOnce(player =>
     {
         player.SkipIntroduction();
         var menu = player.StartInMenu();
@@ -37,7 +37,7 @@ public class LaunchTests
     });
 
     [Fact]
-    public void A_coin_short_the_card_panel_makes_way_and_comes_back_after_the_shop() => Device.LaunchOnce(player =>
+    public void ACoinShortTheCardPanelMakesWayAndComesBackAfterTheShop() => Device.LaunchOnce(player =>
     {
         player.SkipIntroduction(coins: 399);
         player.Set(PlayerDataKeys.CurrentMemoryLevel, 1);
@@ -49,7 +49,7 @@ public class LaunchTests
     });
 
     [Fact]
-    public void Offline_an_online_game_costs_nothing_and_leaves_nothing_on_the_back_stack() => Device.LaunchOnce(player =>
+    public void OfflineAnOnlineGameCostsNothingAndLeavesNothingOnTheBackStack() => Device.LaunchOnce(player =>
     {
         player.SkipIntroduction();
         player.Set(PlayerDataKeys.Tutorial, 1);
@@ -61,7 +61,7 @@ public class LaunchTests
     });
 
     [Fact]
-    public void An_unfinished_game_is_offered_and_continued_without_a_second_bet()
+    public void AnUnfinishedGameIsOfferedAndContinuedWithoutASecondBet()
     {
         using var device = new Device();
         device.Launch(player =>
@@ -82,7 +82,7 @@ public class LaunchTests
     }
 
     [Fact]
-    public void The_question_left_on_the_back_stack_is_about_its_own_mode()
+    public void TheQuestionLeftOnTheBackStackIsAboutItsOwnMode()
     {
         using var device = new Device();
         device.Launch(player =>
@@ -111,7 +111,7 @@ public class LaunchTests
     [Theory]
     [InlineData(4, false)]
     [InlineData(5, true)]
-    public void The_wheel_shows_from_its_unlock_level(int level, bool shows) => Device.LaunchOnce(player =>
+    public void TheWheelShowsFromItsUnlockLevel(int level, bool shows) => Device.LaunchOnce(player =>
     {
         player.SkipIntroduction();
         player.Set(PlayerDataKeys.UserLevel, level);
@@ -124,7 +124,7 @@ public class LaunchTests
     [InlineData(100, 1, 100)]
     [InlineData(299, 2, 1299)]
     [InlineData(300, 2, 300)]
-    public void The_menu_bails_a_player_out_once_a_day(int coins, int level, int after) => Device.LaunchOnce(player =>
+    public void TheMenuBailsAPlayerOutOnceADay(int coins, int level, int after) => Device.LaunchOnce(player =>
     {
         player.SkipIntroduction(coins);
         player.Set(PlayerDataKeys.UserLevel, level);
@@ -137,13 +137,14 @@ public class LaunchTests
     });
 
     [Fact]
-    public void Settings_are_stored_and_a_rude_name_is_refused() => Device.LaunchOnce(player =>
+    public void SettingsAreStoredAndARudeNameIsRefused() => Device.LaunchOnce(player =>
     {
         player.SkipIntroduction();
         player.Set(PlayerDataKeys.Username, "Ann");
         var menu = player.StartInMenu();
         Array.ForEach(
-            ["Settings", "Music", "Speed", "Speed", "Speed", "Language", "Option1", "support", "Close"], target => player.Tap(target));
+            ["Settings", "Music", "Speed", "Speed", "Speed", "Language", "Option1", "support", "Close"],
+            target => player.Tap(target));
         Assert.Equal((0, 1), (PlayerDataManager.GetInt("music"), PlayerDataManager.GetInt("speed")));
         Assert.Equal("de", PlayerDataManager.GetString("languageCode"));
         player.Wait(3);

@@ -5,7 +5,7 @@ namespace Bingo.Tests.Game.Menu;
 public class PopupQueueTests
 {
     [Fact]
-    public void Popups_take_turns_by_priority_and_no_failure_or_stuck_one_stops_the_rest() => Device.LaunchOnce(player =>
+    public void PopupsTakeTurnsByPriorityAndNoFailureOrStuckOneStopsTheRest() => Device.LaunchOnce(player =>
     {
         var (queue, shown) = (player.Show().AddComponent(new MenuPopupQueue()), new List<string>());
         PopupEntry Entry(string name, int priority) =>

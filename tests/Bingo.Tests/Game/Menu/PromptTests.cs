@@ -9,7 +9,7 @@ public class PromptTests
         """{"enabled":true,"key":"news","header":"H","description":"D","eligible_date":"2030-01-01","min_level":1,"reward_coins":50}""";
 
     [Fact]
-    public void The_welcome_gift_is_whole_and_single_when_the_game_dies_during_its_animation()
+    public void TheWelcomeGiftIsWholeAndSingleWhenTheGameDiesDuringItsAnimation()
     {
         using var device = new Device();
         device.Launch(player =>
@@ -29,7 +29,7 @@ public class PromptTests
     }
 
     [Fact]
-    public void An_ignored_message_frees_the_menu_and_comes_again_until_it_has_paid_once() => Device.LaunchOnce(player =>
+    public void AnIgnoredMessageFreesTheMenuAndComesAgainUntilItHasPaidOnce() => Device.LaunchOnce(player =>
     {
         player.SkipIntroduction(coins: 1000);
         player.Remote("infoPopUpJSON", Message);
@@ -51,24 +51,24 @@ public class PromptTests
     [InlineData("null")]
     [InlineData("""{"enabled":true,"key":"news"}""")]
     [InlineData("""{"enabled":1,"key":"k","header":"","description":"","eligible_date":"","min_level":1,"reward_coins":0}""")]
-    public void A_malformed_message_is_refused(string json) =>
+    public void AMalformedMessageIsRefused(string json) =>
         Assert.Throws<System.Text.Json.JsonException>(() => InfoMessage.Parse(json));
 
     [Theory]
     [InlineData("2029-12-31", 1, true)]
     [InlineData("2030-01-01 10:00", 1, false)]
     [InlineData("2029-12-31", 0, false)]
-    public void A_message_reaches_those_who_installed_in_time_and_have_the_level(string installed, int level, bool reached) =>
+    public void AMessageReachesThoseWhoInstalledInTimeAndHaveTheLevel(string installed, int level, bool reached) =>
         Assert.Equal(reached, InfoMessage.Parse(Message).IsFor(DateTime.Parse(installed), level));
 
     [Fact]
-    public void The_promotion_needs_ever_more_visits_and_ends_after_five_shows() => Assert.Equal(
+    public void ThePromotionNeedsEverMoreVisitsAndEndsAfterFiveShows() => Assert.Equal(
         [3, 3, 4, 5, 6, -1],
         Enumerable.Range(0, 6)
             .Select(shown => Enumerable.Range(0, 50).FirstOrDefault(visits => CrossPromotion.IsDue(visits, shown), -1)));
 
     [Fact]
-    public void Overlapping_rebuilds_leave_one_set_of_reminders_which_show_only_with_permission() => Device.LaunchOnce(player =>
+    public void OverlappingRebuildsLeaveOneSetOfRemindersWhichShowOnlyWithPermission() => Device.LaunchOnce(player =>
     {
         player.SkipIntroduction();
         player.Set(PlayerDataKeys.PlayCount, 1);
@@ -95,7 +95,7 @@ public class PromptTests
     [InlineData(null, 0)]
     [InlineData(Fault.ReviewRequest, 1)]
     [InlineData(Fault.ReviewLaunch, 1)]
-    public void Only_a_failed_review_opens_the_store_page_once(Fault? fault, int opened) => Device.LaunchOnce(player =>
+    public void OnlyAFailedReviewOpensTheStorePageOnce(Fault? fault, int opened) => Device.LaunchOnce(player =>
     {
         File.WriteAllText(Phone.Folder.SettingsFile, """{"storePageUrl": "https://store.example/bingo"}""");
         Faults.Set(fault ?? Fault.Offline, fault is not null);

@@ -9,7 +9,7 @@ namespace Bingo.Tests.Game.Plinko;
 public class PlinkoPlayTests
 {
     [Fact]
-    public void A_held_button_drops_on_a_beat_and_balls_in_play_lock_the_board() => Device.LaunchOnce(player =>
+    public void AHeldButtonDropsOnABeatAndBallsInPlayLockTheBoard() => Device.LaunchOnce(player =>
     {
         player.SitDown();
         player.Click("DoubleBet");
@@ -30,7 +30,7 @@ public class PlinkoPlayTests
     });
 
     [Fact]
-    public void Over_a_thousand_balls_the_books_balance() => Device.LaunchOnce(player =>
+    public void OverAThousandBallsTheBooksBalance() => Device.LaunchOnce(player =>
     {
         player.Set(PlayerDataKeys.Rate, 1);
         player.SitDown(coins: 100_000, level: 30);
@@ -56,7 +56,7 @@ public class PlinkoPlayTests
     });
 
     [Fact]
-    public void A_ball_between_two_buckets_pays_once_and_one_that_misses_pays_nothing() => Device.LaunchOnce(player =>
+    public void ABallBetweenTwoBucketsPaysOnceAndOneThatMissesPaysNothing() => Device.LaunchOnce(player =>
     {
         player.SitDown(coins: 100);
         Balls.GetBall((Board.Geometry.Bucket(3) + Board.Geometry.Bucket(4)) / 2 + new Vector2(0.01f, 0), 10);
@@ -66,7 +66,7 @@ public class PlinkoPlayTests
     });
 
     [Fact]
-    public void Running_dry_stops_auto_and_opens_the_store_whose_ad_pays() => Device.LaunchOnce(player =>
+    public void RunningDryStopsAutoAndOpensTheStoreWhoseAdPays() => Device.LaunchOnce(player =>
     {
         player.SitDown(coins: 15);
         player.Click("Auto");
@@ -83,7 +83,7 @@ public class PlinkoPlayTests
     });
 
     [Fact]
-    public void Ten_landings_and_an_ad_double_a_bucket_for_half_a_minute() => Device.LaunchOnce(player =>
+    public void TenLandingsAndAnAdDoubleABucketForHalfAMinute() => Device.LaunchOnce(player =>
     {
         player.SitDown();
         for (var landed = 0; landed < 10; landed++)
@@ -101,7 +101,7 @@ public class PlinkoPlayTests
     });
 
     [Fact]
-    public void A_lucky_peg_releases_one_ball_for_each_that_touches_it_until_it_fades() => Device.LaunchOnce(player =>
+    public void ALuckyPegReleasesOneBallForEachThatTouchesItUntilItFades() => Device.LaunchOnce(player =>
     {
         player.SitDown(diamonds: 1);
         player.Click("DoubleBet");
@@ -119,7 +119,7 @@ public class PlinkoPlayTests
     });
 
     [Fact]
-    public void A_board_diamond_pays_once_returns_once_and_starts_a_cooldown() => Device.LaunchOnce(player =>
+    public void ABoardDiamondPaysOnceReturnsOnceAndStartsACooldown() => Device.LaunchOnce(player =>
     {
         player.SitDown();
         var pool = PlinkoVFXPool.Instance!.diamondPool;
@@ -144,7 +144,7 @@ public class PlinkoPlayTests
     });
 
     [Fact]
-    public void An_ad_opens_the_lowest_locked_row_for_good()
+    public void AnAdOpensTheLowestLockedRowForGood()
     {
         using var device = new Device();
         device.Launch(player =>
@@ -165,7 +165,7 @@ public class PlinkoPlayTests
     }
 
     [Fact]
-    public void An_effect_pool_grows_to_its_cap_and_takes_each_effect_back_once() => Device.LaunchOnce(player =>
+    public void AnEffectPoolGrowsToItsCapAndTakesEachEffectBackOnce() => Device.LaunchOnce(player =>
     {
         var pool = new VFXPool<PlinkoPegGlow>(player.Show(), initialSize: 5, maxPoolSizeMultiplier: 2.5f);
         var glows = Enumerable.Range(0, 13).Select(_ => pool.Get(Vector2.Zero)).OfType<PlinkoPegGlow>().ToList();

@@ -17,7 +17,7 @@ public class PlinkoPopupTests
     [InlineData(3, "WatchAd", true, 8)]
     [InlineData(14, "WatchAd", true, 20)]
     [InlineData(14, "WatchAd", false, 10)]
-    public void A_level_up_pays_once_however_often_it_is_clicked(int level, string button, bool adReady, int diamonds) =>
+    public void ALevelUpPaysOnceHoweverOftenItIsClicked(int level, string button, bool adReady, int diamonds) =>
         Device.LaunchOnce(player =>
         {
             Faults.Set(Fault.AdNoFill, !adReady);
@@ -45,7 +45,7 @@ public class PlinkoPopupTests
     [InlineData(RewardController.KEY_PLINKO_BALL_DROP_MILESTONE, 4)]
     [InlineData(RewardController.KEY_PLINKO_LEVELUP, 12)]
     [InlineData(RewardController.KEY_PLINKO_BUCKET_BOOST, 0)]
-    public void A_replayed_reward_pays_and_releases_no_hold(string id, int diamonds) => Device.LaunchOnce(player =>
+    public void AReplayedRewardPaysAndReleasesNoHold(string id, int diamonds) => Device.LaunchOnce(player =>
     {
         player.Set(PlayerDataKeys.PendingAdRewardType, id);
         player.Set(PlayerDataKeys.PlinkoLevelUpRewardCache, 12);
@@ -56,7 +56,7 @@ public class PlinkoPopupTests
     });
 
     [Fact]
-    public void An_edge_landing_is_celebrated_at_most_every_five_minutes() => Device.LaunchOnce(player =>
+    public void AnEdgeLandingIsCelebratedAtMostEveryFiveMinutes() => Device.LaunchOnce(player =>
     {
         player.SitDown();
         player.LandIn(8, bet: 5000);
@@ -82,7 +82,7 @@ public class PlinkoPopupTests
     [Theory]
     [InlineData(0, true, 0)]
     [InlineData(1, false, 3)]
-    public void The_third_big_win_asks_for_a_rating_unless_one_was_given(int rated, bool asked, int count) =>
+    public void TheThirdBigWinAsksForARatingUnlessOneWasGiven(int rated, bool asked, int count) =>
         Device.LaunchOnce(player =>
         {
             player.Set(PlayerDataKeys.Rate, rated);
@@ -95,7 +95,7 @@ public class PlinkoPopupTests
         });
 
     [Fact]
-    public void Milestones_come_once_each_and_start_over_with_the_day() => Device.LaunchOnce(player =>
+    public void MilestonesComeOnceEachAndStartOverWithTheDay() => Device.LaunchOnce(player =>
     {
         var today = new DailyBallCount();
         Assert.Equal([100, 200], MilestonesOver(250));
@@ -120,7 +120,7 @@ public class PlinkoPopupTests
     [InlineData(1, false, true)]
     [InlineData(0, false, false)]
     [InlineData(1, true, false)]
-    public void Leaving_shows_a_due_interstitial(int roundsSinceAd, bool watchedRewarded, bool shown) =>
+    public void LeavingShowsADueInterstitial(int roundsSinceAd, bool watchedRewarded, bool shown) =>
         Device.LaunchOnce(player =>
     {
         AdRig.MakeVeteran();

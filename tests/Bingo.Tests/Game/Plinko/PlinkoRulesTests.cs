@@ -6,7 +6,7 @@ namespace Bingo.Tests.Game.Plinko;
 public class PlinkoRulesTests
 {
     [Fact]
-    public void The_board_is_fitted_to_the_view()
+    public void TheBoardIsFittedToTheView()
     {
         var board = new BoardGeometry(8, HalfHeight: 10, Aspect: 0.5f);
         float[] figures =
@@ -23,7 +23,7 @@ public class PlinkoRulesTests
     [InlineData(RiskLevel.High, 9, 1, "9.0 2.2 0.9 0.3 0.1 0.1 0.3 0.9 2.2 9.0")]
     [InlineData(RiskLevel.High, 18, -1, "25 11 5.0 2.5 1.2 0.5 0.2 0.1 0.1 0.1 0.1 0.1 0.2 0.5 1.2 2.5 5.0 11 25")]
     [InlineData(RiskLevel.High, 6, 0, "100 2.0 0.4 0.2 0.4 2.0 100")]
-    public void Buckets_read(RiskLevel risk, int rows, int preset, string labels) =>
+    public void BucketsRead(RiskLevel risk, int rows, int preset, string labels) =>
         Assert.Equal(
             labels, string.Join(' ', PlinkoMultiplierConfig.GetMultipliers(risk, rows, preset).Select(BucketRules.Label)));
 
@@ -32,7 +32,7 @@ public class PlinkoRulesTests
     [InlineData(10, 0.9f, 9)]
     [InlineData(19, 0.5f, 9)]
     [InlineData(10000, 50, 500000)]
-    public void A_payout_is_a_truncated_single_precision_product(int bet, float multiplier, int payout) =>
+    public void APayoutIsATruncatedSinglePrecisionProduct(int bet, float multiplier, int payout) =>
         Assert.Equal(payout, BucketRules.Payout(bet, multiplier));
 
     [Theory]
@@ -42,15 +42,15 @@ public class PlinkoRulesTests
     [InlineData(50, 0.4f, CatchType.MegaCatch)]
     [InlineData(50, 0.25f, CatchType.HugeCatch)]
     [InlineData(1000, 0, CatchType.JackpotCatch)]
-    public void A_catch_is_cheered_by_its_tier(float multiplier, float roll, CatchType? tier) =>
+    public void ACatchIsCheeredByItsTier(float multiplier, float roll, CatchType? tier) =>
         Assert.Equal(tier, BucketRules.GetCatchType(multiplier, roll));
 
     [Fact]
-    public void Bets_stay_within_their_limits() =>
+    public void BetsStayWithinTheirLimits() =>
         Assert.Equal([10, 10, 5000, 10000], [Bets.Half(10), Bets.Half(19), Bets.Half(10000), Bets.Double(5120)]);
 
     [Fact]
-    public void The_level_table_tells_what_opens_next()
+    public void TheLevelTableTellsWhatOpensNext()
     {
         var config = new PlinkoLevelConfig();
         Assert.Equal("Row 11 unlocks at Level 15 (3 more levels)", config.GetProgressionText(12));
@@ -59,7 +59,7 @@ public class PlinkoRulesTests
     }
 
     [Fact]
-    public void Diamonds_are_few_low_and_mostly_at_the_edges()
+    public void DiamondsAreFewLowAndMostlyAtTheEdges()
     {
         var (board, random) = (new BoardGeometry(8), new Rng(1));
         var boards = Enumerable.Range(0, 2000).Select(_ => DiamondPlacement.Choose(board, random).ToList()).ToList();
@@ -74,7 +74,7 @@ public class PlinkoRulesTests
     [InlineData(8)]
     [InlineData(13)]
     [InlineData(18)]
-    public void The_physics_keep_the_odds_sound(int rows)
+    public void ThePhysicsKeepTheOddsSound(int rows)
     {
         var trial = DropTrial.Run(rows, balls: 800, seed: rows);
         Assert.Equal((0, 800), (trial.Stuck, trial.Landings.Sum() + trial.Lost));
@@ -88,7 +88,7 @@ public class PlinkoRulesTests
     [Theory]
     [InlineData(8)]
     [InlineData(18)]
-    public void A_ball_dropped_dead_on_a_peg_does_not_stay_there(int rows)
+    public void ABallDroppedDeadOnAPegDoesNotStayThere(int rows)
     {
         var board = new BoardPhysics(new BoardGeometry(rows));
         var balls = board.Pegs.Select(_ => board.AddBall()).ToList();

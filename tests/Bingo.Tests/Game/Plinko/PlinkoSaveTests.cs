@@ -11,7 +11,7 @@ public class PlinkoSaveTests
     [Theory]
     [InlineData(5, true)]
     [InlineData(31, false)]
-    public void A_quit_keeps_the_board_for_half_an_hour(int minutes, bool restored)
+    public void AQuitKeepsTheBoardForHalfAnHour(int minutes, bool restored)
     {
         using var device = new Device();
         device.Launch(player =>
@@ -46,7 +46,7 @@ public class PlinkoSaveTests
     [InlineData("resumed")]
     [InlineData("killed while paused")]
     [InlineData("left")]
-    public void Each_ball_pays_once(string interruption)
+    public void EachBallPaysOnce(string interruption)
     {
         using var device = new Device();
         device.Launch(player =>
@@ -82,7 +82,7 @@ public class PlinkoSaveTests
     }
 
     [Fact]
-    public void More_than_fifty_balls_are_neither_saved_nor_restored()
+    public void MoreThanFiftyBallsAreNeitherSavedNorRestored()
     {
         using var device = new Device();
         device.Launch(player =>

@@ -16,12 +16,12 @@ public class CatalogueTests
     [InlineData(1, 1, 5, "frames/5.png")]
     [InlineData(2, 0, 188, "LuckyCharms/188.png")]
     [InlineData(2, 0, -1, "Avatars/_default.png")]
-    public void An_item_has_its_address(int kind, int family, int index, string address) => Assert.Equal(
+    public void AnItemHasItsAddress(int kind, int family, int index, string address) => Assert.Equal(
         "Assets/Addressables/" + address,
         new ProfileItem((ProfileCustomType)kind, (AvatarType)family, (FrameType)family, index).Address);
 
     [Fact]
-    public void Every_item_has_a_picture_and_every_item_for_sale_a_rising_price()
+    public void EveryItemHasAPictureAndEveryItemForSaleARisingPrice()
     {
         var painted = Pictures.Families.SelectMany(family => family.Members).Select(member => member.Address).ToHashSet();
         var items = ProfileItem.Families.SelectMany(family => family.WholeFamily()).ToList();
@@ -37,7 +37,7 @@ public class CatalogueTests
     }
 
     [Fact]
-    public void Bad_stored_values_still_show_a_profile() => Device.LaunchOnce(player =>
+    public void BadStoredValuesStillShowAProfile() => Device.LaunchOnce(player =>
     {
         player.SkipIntroduction();
         player.Set(PlayerDataKeys.AvatarType, 7);

@@ -14,7 +14,7 @@ public class OnlineTests
     [InlineData(0, 1, 1)]
     [InlineData(6, 3, 8)]
     [InlineData(20, 8, 24)]
-    public void Targets_gather_around_half_of_the_plan_and_its_margin(int planned, int cards, int most)
+    public void TargetsGatherAroundHalfOfThePlanAndItsMargin(int planned, int cards, int most)
     {
         var rng = new Rng(3);
         var targets = Enumerable.Range(0, 5000).Select(_ => OpponentPace.Target(planned, cards, rng)).Order().ToList();
@@ -23,7 +23,7 @@ public class OnlineTests
     }
 
     [Fact]
-    public void An_online_game_is_played_killed_resumed_with_the_same_opponents_and_ranked()
+    public void AnOnlineGameIsPlayedKilledResumedWithTheSameOpponentsAndRanked()
     {
         using var device = new Device();
         var note = Path.Combine(device.Folder, "opponents.txt");
@@ -56,7 +56,7 @@ public class OnlineTests
     [InlineData(1, "Place2", 5)]
     [InlineData(2, "Place3", 3)]
     [InlineData(6, "LocalPlayer", 0)]
-    public void The_player_wins_ties_and_is_paid_once_for_a_place_on_the_podium(int ahead, string row, int prize)
+    public void ThePlayerWinsTiesAndIsPaidOnceForAPlaceOnThePodium(int ahead, string row, int prize)
     {
         using var device = new Device();
         device.Launch(player =>
@@ -87,7 +87,7 @@ public class OnlineTests
     [InlineData(false, 0, 10)]
     [InlineData(true, 0, 10)]
     [InlineData(false, 1, 5)]
-    public void A_game_that_stops_before_its_ranking_pays_the_place_held_then_once(bool quits, int overtaking, int prize)
+    public void AGameThatStopsBeforeItsRankingPaysThePlaceHeldThenOnce(bool quits, int overtaking, int prize)
     {
         using var device = new Device();
         device.Launch(player =>

@@ -12,7 +12,7 @@ public class PickerTests
     [InlineData("profile.avatars", "profile.monsters", "profile_Avatar_Monster_0", 2000, "monsters/m1.png")]
     [InlineData("profile.avatars", "profile.artistic", "profile_Avatar_Artistic_0", 3000, "contemporary/c1.png")]
     [InlineData("profile.frames", "profile.premium", "profile_Frame_Premium_0", 2500, "frames/0.png")]
-    public void An_item_is_refused_a_coin_short_then_bought_worn_and_kept(
+    public void AnItemIsRefusedACoinShortThenBoughtWornAndKept(
         string section, string tab, string id, int price, string picture)
     {
         using var device = new Device();
@@ -45,7 +45,7 @@ public class PickerTests
     }
 
     [Fact]
-    public void One_avatar_is_marked_at_a_time_and_the_worn_charm_comes_off() => Device.LaunchOnce(player =>
+    public void OneAvatarIsMarkedAtATimeAndTheWornCharmComesOff() => Device.LaunchOnce(player =>
     {
         player.SkipIntroduction();
         player.SetAll(("profile_Avatar_Monster_1", 1), ("selected_profile_Avatar_Monster_1", 1), ("charm_5", 1));
@@ -67,7 +67,7 @@ public class PickerTests
     });
 
     [Fact]
-    public void A_frame_won_at_a_level_up_is_still_worn_after_its_list_was_opened()
+    public void AFrameWonAtALevelUpIsStillWornAfterItsListWasOpened()
     {
         using var device = new Device();
         device.Launch(player =>
@@ -93,7 +93,7 @@ public class PickerTests
     }
 
     [Fact]
-    public void The_name_panel_hands_back_to_the_profile_and_that_to_the_online_cards() => Device.LaunchOnce(player =>
+    public void TheNamePanelHandsBackToTheProfileAndThatToTheOnlineCards() => Device.LaunchOnce(player =>
     {
         player.SkipIntroduction();
         player.Set(PlayerDataKeys.Tutorial, 1);

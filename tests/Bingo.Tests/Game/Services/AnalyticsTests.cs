@@ -13,7 +13,7 @@ public sealed class AnalyticsTests : IDisposable
     public void Dispose() => device.Dispose();
 
     [Fact]
-    public void Sessions_and_retention_are_reported_once_across_launches()
+    public void SessionsAndRetentionAreReportedOnceAcrossLaunches()
     {
         Assert.Equal("", Session(afterHours: 0));
         Assert.Equal("", Session(afterHours: 13));
@@ -33,7 +33,7 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void Only_the_first_win_of_a_milestone_level_is_a_milestone()
+    public void OnlyTheFirstWinOfAMilestoneLevelIsAMilestone()
     {
         Assert.Equal(
             "levelmode_completed(25,Win,3,0) levelmode_completed levelmode_25_completed levelmode_win levelmode_milestone_25",
@@ -45,7 +45,7 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void The_third_feature_makes_an_explorer()
+    public void TheThirdFeatureMakesAnExplorer()
     {
         Assert.Equal(
             "theme_purchased(Card,unknown,coins,500) theme_purchased theme_card_purchased " +
@@ -62,7 +62,7 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void A_sink_that_is_not_ready_or_fails_loses_the_fact_but_stops_nothing()
+    public void ASinkThatIsNotReadyOrFailsLosesTheFactButStopsNothing()
     {
         Assert.Equal("level_milestone_achieved level_5_achieved", Sent(_ =>
         {
@@ -81,7 +81,7 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void An_impression_from_any_thread_reaches_every_sink_until_cleanup()
+    public void AnImpressionFromAnyThreadReachesEverySinkUntilCleanup()
     {
         var sent = Sent(player =>
         {
@@ -119,7 +119,7 @@ public sealed class AnalyticsTests : IDisposable
     [InlineData(0, 4.99, 16, "medium")]
     [InlineData(1.5, 0, 6, "high")]
     [InlineData(9, 9.99, 39, "high")]
-    public void Revenue_is_graded_as_a_conversion_value(double ads, double store, int value, string? coarse) => Sent(player =>
+    public void RevenueIsGradedAsAConversionValue(double ads, double store, int value, string? coarse) => Sent(player =>
     {
         var manager = SKAdNetworkConversionManager.Instance!;
         manager.OnAdRevenueReceived(ads);
@@ -131,7 +131,7 @@ public sealed class AnalyticsTests : IDisposable
     });
 
     [Fact]
-    public void Attribution_connects_once_and_scenes_report_their_mode_when_they_change() => Assert.Equal(
+    public void AttributionConnectsOnceAndScenesReportTheirModeWhenTheyChange() => Assert.Equal(
         "opt_in opt_in connect register_for_ad_network_attribution " +
         "GameMode:LevelMode(design) GameMode:LevelMode screen_view(level_game,level_game) Screen:level_game(design)",
         Sent(player =>

@@ -8,7 +8,7 @@ public class PayerSegmentTests
     [InlineData("small", 7)]
     [InlineData("large", 14)]
     [InlineData("unrecorded", 14)]
-    public void A_purchase_makes_a_payer_for_the_days_of_its_tier(string pack, int days) => Device.LaunchOnce(_ =>
+    public void APurchaseMakesAPayerForTheDaysOfItsTier(string pack, int days) => Device.LaunchOnce(_ =>
     {
         Assert.False(IsMonetized());
         PlayerDataManager.SetInt("purchase_count", 1);
@@ -25,7 +25,7 @@ public class PayerSegmentTests
     });
 
     [Fact]
-    public void Three_rewarded_ads_make_a_payer_until_a_day_after_the_first() => Device.LaunchOnce(player =>
+    public void ThreeRewardedAdsMakeAPayerUntilADayAfterTheFirst() => Device.LaunchOnce(player =>
     {
         foreach (var hours in (int[])[0, 10, 10, 5])
         {

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using System.Globalization;
+using SkiaSharp;
+
+namespace Bingo.Drive.Speed;
+
+/// <summary>Measures frames as the window runs them; without a window, with drawing on one core.</summary>
+internal sealed class FrameMeter(Player player) : IDisposable
+{
+    private readonly SKSurface surface = SKSurface.Create(new SKImageInfo((int)Stage.PixelSize.X, (int)Stage.PixelSize.Y));
+    private readonly List<Sample> frames = [];
+
+    /// <summary>The share of one core that the process takes while it is minimised for that long.</summary>
+    public static string Minimised(Player player, double seconds)
+    {
+        player.Away(1);
+        var before = Environment.CpuUsage.TotalTime;
+        player.Away(seconds);
+        var share = (Environment.CpuUsage.TotalTime - before).TotalSeconds / seconds;
+        return string.Create(CultureInfo.InvariantCulture, $"minimised cpu={share * 100:F1}%");
+    }
+
+    public void Measure(Action frame)
+    {
+        var (allocated, start) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
+        frame();
+        var (logic, drawing) = player.Window?.LastFrame ?? (Stopwatch.GetElapsedTime(start), Draw());
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        frames.Add(new Sample((logic + drawing).TotalMilliseconds, logic.TotalMilliseconds, bytes));
+    }
+
+    /// <summary>Logic time and allocation are those of the median frame.</summary>
+    public string Report()
+    {
+        var (median, p99, max) = (At(0.5, one => one.Frame), At(0.99, one => one.Frame), At(1, one => one.Frame));
+        var (logic, bytes) = (At(0.5, one => one.Logic), At(0.5, one => one.Bytes));
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"frames={frames.Count} median={median:F2}ms p99={p99:F2}ms max={max:F1}ms logic={logic:F2}ms "
+            + $"allocated={bytes:F0}B resident={Environment.WorkingSet >> 20}MB");
+    }
+
+    public void Dispose() => surface.Dispose();
+
+    private double At(double share, Func<Sample, double> figure) =>
+        frames.Select(figure).Order().ElementAtOrDefault((int)((frames.Count - 1) * share));
+
+    private TimeSpan Draw()
+    {
+        var start = Stopwatch.GetTimestamp();
+        if (Stage.NeedsRedraw)
+        {
+            player.Renderer.Draw(surface.Canvas);
+        }
+
+        return Stopwatch.GetElapsedTime(start);
+    }
+
+    private readonly record struct Sample(double Frame, double Logic, double Bytes);
+}
