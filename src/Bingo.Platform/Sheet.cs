@@ -13,6 +13,7 @@ public sealed class Sheet : Component
     private static readonly Color Ink = Color.Rgb(0x1F2433);
     private static readonly Color Muted = Color.Rgb(0x667085);
     private static readonly Color Accent = Color.Rgb(0x2F6FE4);
+    private static readonly Color Shade = Color.Rgb(0x0D1030).WithAlpha(0.66f);
     private static readonly Color Well = Color.Rgb(0xE9EDF5);
 
     private readonly Action<int> answered;
@@ -38,7 +39,7 @@ public sealed class Sheet : Component
             .With(content)
             .With(choices, Note(Phone.Translate("sheet.local"), 26));
         card.Scaled(0.9f).ScaleTo(1, 0.25f, Ease.OutBack).Unscaled();
-        var cover = new Box(Color.Black.WithAlpha(0.6f)).Named(titleKey).Stretch().Blocking().With(card).With(sheet);
+        var cover = new Box(Shade).Named(titleKey).Stretch().Blocking().With(card).With(sheet);
         Stage.System.Add(cover).Faded(0.3f).FadeTo(1, 0.15f).Unscaled();
         return sheet;
     }

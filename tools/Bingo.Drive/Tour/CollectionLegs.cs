@@ -49,8 +49,10 @@ internal static class CollectionLegs
 
     public static void Wardrobe(Tourist tourist)
     {
-        tourist.BeRegular();
+        tourist.BeRegular((PlayerDataKeys.UserLevel, 2), (PlayerDataKeys.EnteredGame, 1), (PlayerDataKeys.FTUECompleted, 1));
         tourist.Player.StartInMenu();
+        tourist.Player.ClearTheMenu();
+        tourist.Await("hint", "tutorial.themes");
         tourist.See("card patterns", "Themes");
         tourist.See("card colours", "ThemeStore/themes.colors");
         tourist.See("places", "themes.backgrounds");

@@ -169,6 +169,7 @@ internal static class PlayLegs
         player.Until(() => !PlinkoGameController.Instance!.HasActiveBalls);
         player.Set(PlayerDataKeys.UserLevel, 60);
         Scenes.Load(SceneNames.Plinko);
+        player.Wait(1);
         tourist.See("largest board", "plinko.risk.high", "Rows18");
     }
 

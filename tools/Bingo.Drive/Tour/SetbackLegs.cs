@@ -54,5 +54,9 @@ internal static class SetbackLegs
 
         PopUps.instance!.open_pause();
         tourist.See("how to play", "Help");
+
+        PopUps.instance.exit();
+        player.Until("LoadingCover");
+        tourist.Glimpse("leaving");
     }
 }

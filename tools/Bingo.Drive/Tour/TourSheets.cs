@@ -11,6 +11,8 @@ internal static class TourSheets
     private const int Margin = 8;
     private const int Caption = 26;
 
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+
     public static List<string> Write(List<string> pictures, string folder) =>
         [.. pictures.Chunk(Columns * Rows).Select((some, index) => Write(some, Path.Combine(folder, $"{index + 1:00}.png")))];
 
@@ -26,10 +28,10 @@ internal static class TourSheets
         surface.Canvas.Clear(SKColors.Black);
         foreach (var (index, picture) in pictures.Index())
         {
-            var place = SKRect.Create(new SKPoint(index % Columns * pitch.Width, index / Columns * pitch.Height + Caption), tile);
+            var corner = new SKPoint(index % Columns * pitch.Width, index / Columns * pitch.Height + Caption);
             using var image = SKImage.FromEncodedData(picture);
-            surface.Canvas.DrawImage(image, place, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-            surface.Canvas.DrawText(Path.GetFileNameWithoutExtension(picture), place.Left, place.Top - 6, SKTextAlign.Left, font, ink);
+            surface.Canvas.DrawImage(image, SKRect.Create(corner, tile), Smooth);
+            surface.Canvas.DrawText(Path.GetFileNameWithoutExtension(picture), corner.X, corner.Y - 6, default, font, ink);
         }
 
         using var sheet = surface.Snapshot();

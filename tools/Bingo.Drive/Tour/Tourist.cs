@@ -16,7 +16,7 @@ internal sealed class Tourist(Player player, Action<string> stop)
         player.Remote(RemoteConfigDataKeys.CrossPromoUnlockLevel, 99);
         player.Remote(RemoteConfigDataKeys.FreqExclusivePanel, 99);
         Set(
-            (PlayerDataKeys.UserLevel, 12), (PlayerDataKeys.UserExperience, 6000), (PlayerDataKeys.Diamonds, 240),
+            (PlayerDataKeys.UserLevel, 12), (PlayerDataKeys.UserExperience, 2000), (PlayerDataKeys.Diamonds, 240),
             (PlayerDataKeys.BoostCount, 30), (PlayerDataKeys.CurrentMemoryLevel, 1), (PlayerDataKeys.Tutorial, 1),
             (PlayerDataKeys.NotificationRequested, 1), (PlayerDataKeys.Rate, 1));
         for (var charm = 0; charm < 14; charm++)

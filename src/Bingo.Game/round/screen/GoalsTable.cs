@@ -13,6 +13,7 @@ public sealed class GoalsTable : Box
         asideBy = width + 60;
         this.Named("GoalsTable").Blocking().Rimmed(Hue.Violet.Base, 7).With(
             new Slab(Hue.Violet, 28, 8).Sized(width, 84).Dock(Anchor.Top).With(Heading("goals").Within(width - 40).At(0, 4)),
+            Picture(Icon.Trophy, 150).Faded(0.22f).Dock(Anchor.Bottom, 0, 56),
             Goals = Column().Named("Goals").Spaced(14).Aligned(Anchor.Top).Stretch(18, 102, 18, 18));
     }
 

@@ -7,9 +7,9 @@ public sealed class PossibilityWarning : Stack
         : base(Axis.Horizontal)
     {
         InputEnabled = false;
-        this.Named("PossibilityWarning").Spaced(18).Padded(36, 16).Faded(0).Hidden().Over(Tray()).With(
+        this.Named("PossibilityWarning").Spaced(18).Padded(36, 16).Faded(0).Hidden().Over(new Box(Palette.Cream, 44).Rimmed(Hue.Amber.Base, 6)).With(
             Picture(Icon.Hand, 64),
-            Text("increase.possibility.warning").White().Wrapped(1000, 2));
+            Text("increase.possibility.warning").Plain().Wrapped(1000, 2));
     }
 
     public void Show()

@@ -12,7 +12,7 @@ public sealed class SkipButton : PushButton
         : base(Hue.Green)
     {
         shownY = -top;
-        this.Named("Skip").Sized(290, 96).Dock(Anchor.TopLeft, left, -AwayY).Hidden();
+        this.Named("Skip").Sized(236, 96).Dock(Anchor.TopLeft, left, -AwayY).Hidden();
         Caption.Keyed("skip", TextCase.Upper);
     }
 

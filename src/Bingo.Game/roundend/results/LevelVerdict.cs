@@ -43,8 +43,15 @@ public sealed class LevelVerdict : Node
         return Announce("level.failed", "mascot/sad.png", darkCloudImage, token);
     }
 
-    private static Image Cloud(float x, float y, float size) =>
-        Picture(Motifs.Get("motif:cloud"), size).Set(it => it.Color = Hue.Grey.Base).At(x, y).Bobbing(8, phase: x / 900);
+    private static Node Cloud(float x, float y, float size)
+    {
+        return new Node("", Puffs(Hue.Grey.Lip).At(0, -size * 0.035f), Puffs(Hue.Grey.Light)).At(x, y).Bobbing(8, phase: x / 900);
+
+        Node Puffs(Color color) => new("",
+            new Box(color, Box.Round).Sized(size, size * 0.3f).At(0, -size * 0.1f),
+            new Box(color, Box.Round).Sized(size * 0.36f).At(-size * 0.2f, size * 0.04f),
+            new Box(color, Box.Round).Sized(size * 0.48f).At(size * 0.1f, size * 0.08f));
+    }
 
     private static void DieOut(Particles particles)
     {

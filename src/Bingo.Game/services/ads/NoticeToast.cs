@@ -17,7 +17,7 @@ public sealed class NoticeToast : Node
     {
         Text = text.White().Wrapped(1200, 2);
         message = Row(Picture(icon ?? Icon.Video, 72), Text).Faded(0);
-        strip = Add(Row(message).Padded(48, 28).Over(bg).Dock(Anchor.Bottom, 0, 150).Hidden());
+        strip = Add(Row(message).Padded(48, 28).Over(bg).Dock(Anchor.Bottom, 0, 216).Hidden());
         this.Stretch().OnLayer(Layer.Toast);
 
         // The toast outlives scenes, so it must also go when a scene's end stops every tween.
