@@ -9,6 +9,10 @@ internal sealed class TextLayout
 {
     public const float LineHeight = 1.16f;
     public const float SpriteWidth = 1.12f;
+
+    /// <summary>Wider than the typeface's own, which an outline closes up.</summary>
+    private const float SpaceWidth = 0.25f;
+
     private const float GapWidth = 0.16f;
     private const float ShrinkStep = 0.95f;
 
@@ -53,6 +57,7 @@ internal sealed class TextLayout
         TokenKind.Sprite => SpriteWidth,
         TokenKind.Gap => GapWidth,
         TokenKind.Seam => 0,
+        TokenKind.Space => SpaceWidth,
         _ => font.Shape(token.Text).Width,
     };
 

@@ -27,9 +27,12 @@ public sealed class ThemeCard : Node
     private static Sprite Cells => field ??= Sprite.Paint(100, 125, canvas =>
     {
         using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        using var edge = new SKPaint { Color = Palette.Ink.WithAlpha(0.3f), IsAntialias = true };
         for (var cell = 0; cell < 25; cell++)
         {
-            canvas.DrawRoundRect(SKRect.Create(8 + cell / 5 * 17.2f, 22 + cell % 5 * 17.2f, 15.2f, 15.2f), 3, 3, paint);
+            var square = SKRect.Create(8 + cell / 5 * 17.2f, 22 + cell % 5 * 17.2f, 15.2f, 15.2f);
+            canvas.DrawRoundRect(SKRect.Inflate(square, 0.8f, 0.8f), 3.8f, 3.8f, edge);
+            canvas.DrawRoundRect(square, 3, 3, paint);
         }
     });
 

@@ -74,7 +74,7 @@ public sealed class AchievementRow : Box
     private static PushButton AdButton(Label amount)
     {
         var button = Button(Hue.Amber, Icon.Video).Sized(250, 98).Dock(Anchor.Right, 22);
-        button.Content.Add(Column(Heading("watch.ad.get", 26).Within(160), amount).Spaced(-8).Sized(168, 0));
+        button.Content.Add(Column(Heading("watch.ad.get", 26).Within(160), amount).Spaced(-2).Sized(168, 0));
         return button;
     }
 }

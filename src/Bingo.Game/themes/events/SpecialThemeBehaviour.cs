@@ -21,7 +21,7 @@ public sealed class SpecialThemeBehaviour
         (CACHE_KEY, CACHE_REWARDED_KEY) = (keys.ItemKey(kind, item), keys.RewardedKey(kind, item));
         CACHE_SELECTED_KEY = keys.SelectedKey(kind);
         var watchAdButton = Button(Hue.Amber, Icon.Video, "watch.ad.unlock").Named("WatchAd").WhileAdReady().OnClick(WatchAd);
-        Tile = new ThemeTile($"{kind}{item + 1}", SpecialEventPopup.TileSize, watchAdButton);
+        Tile = new ThemeTile($"{kind}{item + 1}", SpecialEventPopup.TileSize, watchAdButton, buttonHeight: 88);
         Tile.Stand.Add(preview(Tile.Stand.SizeDelta));
         Tile.use_go.Clicked += () => SaveTogether(!IsChosen ? Select : kind == ThemeType.LuckyCharms ? Unselect : Show);
     }

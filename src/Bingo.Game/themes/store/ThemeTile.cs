@@ -4,23 +4,22 @@ namespace Bingo.Game.Themes;
 public class ThemeTile : Box
 {
     private const float Margin = 14;
-    private const float ButtonHeight = 72;
 
     private readonly Node tick;
 
     /// <param name="offer">The button that gets the item.</param>
-    public ThemeTile(string name, Vector2 size, PushButton offer)
+    public ThemeTile(string name, Vector2 size, PushButton offer, float buttonHeight = 72)
         : base(Palette.Sand, 28)
     {
         var width = size.X - 2 * Margin;
         this.Named(name).Sized(size.X, size.Y).With(
-            Stand = new Node().Sized(width, size.Y - ButtonHeight - 3 * Margin + 4).Dock(Anchor.Top, 0, Margin),
+            Stand = new Node().Sized(width, size.Y - buttonHeight - 3 * Margin + 4).Dock(Anchor.Top, 0, Margin),
             sell_go = Foot(offer),
             use_go = Foot(Button(Hue.Blue, "select").Named("Use")),
             tick = new Box(Hue.Green.Face, Round).Rimmed(Color.White, 4).Sized(52).Dock(Anchor.TopRight, 2, 2)
                 .With(Picture(Icon.Check, 32)));
 
-        PushButton Foot(PushButton button) => button.Sized(width, ButtonHeight).Dock(Anchor.Bottom, 0, Margin + 2);
+        PushButton Foot(PushButton button) => button.Sized(width, buttonHeight).Dock(Anchor.Bottom, 0, Margin + 2);
     }
 
     /// <summary>The room for the item's picture.</summary>

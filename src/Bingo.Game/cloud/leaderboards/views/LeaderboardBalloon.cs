@@ -19,7 +19,8 @@ public sealed class LeaderboardBalloon : Node
     public LeaderboardBalloon(string text, int index) => this.Sized(480, 72).Faded(0).With(
         Tray(Box.Round).Stretch(),
         Picture(Motifs.Get("motif:balloon"), 92).Dock(Anchor.Left, -30, 8).Swaying(7, 2.2f + index * 0.3f),
-        Figure(text, 30).White().Stretch(58, 0, 18, 0).Set(label => label.Sprites = icon => Motifs.Get(Icons[icon])));
+        Figure(text, 30).White().Stretch(58, 6, 18, 6).Set(label => label.MaxLines = 2)
+            .Set(label => label.Sprites = icon => Motifs.Get(Icons[icon])));
 
     public static string TextOf(string boardName, int place, int previousPlace)
     {
