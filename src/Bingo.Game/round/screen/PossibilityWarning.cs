@@ -7,7 +7,8 @@ public sealed class PossibilityWarning : Stack
         : base(Axis.Horizontal)
     {
         InputEnabled = false;
-        this.Named("PossibilityWarning").Spaced(18).Padded(36, 16).Faded(0).Hidden().Over(new Box(Palette.Cream, 44).Rimmed(Hue.Amber.Base, 6)).With(
+        var bubble = new Box(Palette.Cream, 44).Rimmed(Hue.Amber.Base, 6);
+        this.Named("PossibilityWarning").Spaced(18).Padded(36, 16).Faded(0).Hidden().Over(bubble).With(
             Picture(Icon.Hand, 64),
             Text("increase.possibility.warning").Plain().Wrapped(1000, 2));
     }

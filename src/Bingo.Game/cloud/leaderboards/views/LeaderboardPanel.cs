@@ -32,7 +32,8 @@ public sealed class LeaderboardPanel : PopupPanel
 
     public Tabs Periods { get; } = Tabs.Of(Hue.Blue, 346, Board.PeriodKeys);
 
-    public Label Countdown { get; } = Figure("", TextSize.Small).Named("Countdown").Soft().Trailing(500);
+    public Label Countdown { get; } = Figure("", TextSize.Small).Named("Countdown").Soft().Trailing(500)
+        .Set(label => (label.MaxLines, label.MaxHeight) = (2, 54));
 
     public Stack Rows { get; } = Column().Spaced(8).Padded(0, 4);
 
