@@ -54,7 +54,11 @@ public sealed class Monkey(Player player)
                 return;
             }
 
-            Log.Info($"[Monkey] {(control is null ? "nothing" : Targets.NameOf(control))}");
+            if (control is not null)
+            {
+                Log.Info($"[Monkey] {Targets.NameOf(control)}");
+            }
+
             Input.PressPointer();
             player.Frame();
             Input.ReleasePointer();
