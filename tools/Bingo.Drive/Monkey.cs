@@ -11,12 +11,13 @@ public sealed class Monkey(Player player)
         {
             Action input = random.Range(0, 100) switch
             {
-                < 62 => () => Click(SomeControl(), times: 1),
+                < 59 => () => Click(SomeControl(), times: 1),
+                < 62 => () => Click(SomeControl(), times: 1, meanwhile: random.Value < 0.5f ? Escape : () => player.Wait(1)),
                 < 74 => () => Click(SomeControl(), times: 2),
                 < 84 => () => Click(Anywhere(), times: 1),
                 < 89 => Drag,
                 < 92 => () => Input.Wheel(random.Range(-5, 6)),
-                < 96 => () => player.Press(Key.Escape),
+                < 96 => Escape,
                 < 99 => () => Input.Type(random.Pick(["a", "Zoë", "<color=red>", " ", "{0}"])),
                 _ => () => player.Away(random.Range(1, 400)),
             };
@@ -43,7 +44,7 @@ public sealed class Monkey(Player player)
         return Anywhere();
     }
 
-    private void Click(Vector2 point, int times)
+    private void Click(Vector2 point, int times, Action? meanwhile = null)
     {
         Input.MovePointer(point);
         for (var i = 0; i < times; i++)
@@ -61,9 +62,16 @@ public sealed class Monkey(Player player)
 
             Input.PressPointer();
             player.Frame();
+            meanwhile?.Invoke();
             Input.ReleasePointer();
             player.Frame();
         }
+    }
+
+    private void Escape()
+    {
+        Log.Info("[Monkey] Escape");
+        player.Press(Key.Escape);
     }
 
     private void Drag()

@@ -14,6 +14,8 @@ namespace Bingo.Game.Menu;
 /// </summary>
 public sealed class MenuManager : Component
 {
+    private int dimmerHolds;
+
     public MenuManager(MenuView view)
     {
         View = view;
@@ -50,7 +52,10 @@ public sealed class MenuManager : Component
 
     public MenuStartup Startup { get; }
 
-    /// <summary>Holds on the dimmer. Popups outside the start-up queue wait until it is 0.</summary>
+    /// <summary>
+    /// The holds on the dimmer, and those of whatever keeps popups waiting without it. Popups outside the start-up queue
+    /// wait until it is 0.
+    /// </summary>
     public int busyPopUpCount { get; set => field = Math.Max(0, value); }
 
     /// <summary>How to reopen the panels that were closed to make room for another.</summary>
@@ -88,13 +93,16 @@ public sealed class MenuManager : Component
     public void panel_on()
     {
         busyPopUpCount++;
+        dimmerHolds++;
         Sounds.instance?.popup_on_sound();
         View.Dimmer.Show();
     }
 
     public void panel_off()
     {
-        if (--busyPopUpCount <= 0)
+        busyPopUpCount--;
+        dimmerHolds = Math.Max(0, dimmerHolds - 1);
+        if (dimmerHolds == 0)
         {
             Sounds.instance?.popup_off_sound();
             View.Dimmer.Hide();

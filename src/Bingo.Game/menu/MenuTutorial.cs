@@ -40,9 +40,7 @@ internal sealed class MenuTutorial(MenuManager menu)
         DestroyFtueTutorial(overlay);
         FTUEManager.TrackFunnelStep("MenuTutorialPlayClicked");
         PlayerDataManager.SetFlag(PlayerDataKeys.FTUEMenuTutorialDone, true);
-
-        // This is the last hold by now, and only its release takes the card panel's dimmer away.
-        menu.panel_off();
+        menu.busyPopUpCount--;
     }
 
     private static void DestroyFtueTutorial(Node overlay) => overlay.FadeOut().OnComplete(overlay.Destroy);

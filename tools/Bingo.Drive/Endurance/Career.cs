@@ -51,7 +51,7 @@ public sealed class Career
 
     private void PlayRound(int round)
     {
-        var open = Array.FindAll(Enum.GetValues<Mode>(), mode => player.CanClick(Errands.TileOf(mode)));
+        var open = Errands.OpenModes(player);
         var mode = open[round % open.Length];
         errands.StartRound(mode, CardCounts[round % CardCounts.Length]);
         player.PlayFor(20);

@@ -7,6 +7,7 @@ namespace Bingo.Drive;
 internal sealed class Errands(Player player, Action? look = null)
 {
     private const float Patience = 3;
+    private const float SearchSeconds = 10;
 
     /// <summary>An errand breaks off at a control that is locked or not there: then it was too early for it.</summary>
     private static readonly Dictionary<string, string[]> Clicks = new()
@@ -35,7 +36,7 @@ internal sealed class Errands(Player player, Action? look = null)
 
     public static IEnumerable<string> All => Clicks.Keys;
 
-    public static string TileOf(Mode mode) => mode == Mode.Level ? "menu/Adventure" : $"menu/{mode}";
+    public static Mode[] OpenModes(Player player) => Array.FindAll(Enum.GetValues<Mode>(), mode => player.CanClick(TileOf(mode)));
 
     /// <summary>From the menu and back to it. Tells whether every click could be made.</summary>
     public bool Run(string errand)
@@ -46,31 +47,33 @@ internal sealed class Errands(Player player, Action? look = null)
         return completed;
     }
 
-    /// <summary>From the menu into a round, at the lowest bet; a player without the coins for it goes and gets some.</summary>
+    /// <summary>From the menu into a round; a player without the coins for it goes and gets some.</summary>
     public void StartRound(Mode mode, int cards)
     {
-        for (var tries = 0; tries < 5; tries++)
+        for (var tries = 0; !TryStartRound(mode, tries == 0 ? cards : 1); tries++)
         {
-            player.Tap(TileOf(mode));
-            player.Wait(1);
-            Array.ForEach(["got.it", "new.game", $"Cards{cards}", "Lower", "Play"], TapIfThere);
-            player.WaitFor(() => Scenes.ActiveName == SceneNames.Game || player.Shows("not.enough.coins"));
-            if (Scenes.ActiveName == SceneNames.Game)
+            if (tries == 5)
             {
-                return;
+                throw player.Failure($"No {mode} round could be started");
             }
 
             player.ReachMenu();
             _ = Run("coin pack") || Run("free coins");
-            cards = 1;
         }
-
-        throw player.Failure($"No {mode} round could be started");
     }
+
+    /// <summary>Each time at a lower bet than the last.</summary>
+    public bool TryStartRound(Mode mode, int cards)
+    {
+        Array.ForEach([TileOf(mode), "got.it", "new.game", "got.it", $"Cards{cards}", "Lower", "Play"], TapIfThere);
+        return player.WaitFor(() => Scenes.ActiveName == SceneNames.Game, SearchSeconds);
+    }
+
+    private static string TileOf(Mode mode) => mode == Mode.Level ? "menu/Adventure" : $"menu/{mode}";
 
     private void TapIfThere(string target)
     {
-        if (player.CanClick(target))
+        if (Scenes.ActiveName == SceneNames.Menu && player.CanClick(target))
         {
             player.Click(target);
             player.Wait(0.6);

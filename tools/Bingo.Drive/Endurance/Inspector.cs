@@ -4,7 +4,7 @@ using Bingo.Game.Foundation;
 namespace Bingo.Drive;
 
 /// <summary>Watches a long run for what must never be seen, and fails it as an exception of the game's own would.</summary>
-internal sealed class Inspector : Component
+public sealed class Inspector : Component
 {
     private const int FramesBetweenLooks = 30;
 

@@ -1,5 +1,6 @@
 using Bingo.Game;
 using Bingo.Game.Foundation;
+using Bingo.Game.Menu;
 using Bingo.Game.Round;
 
 namespace Bingo.Drive;
@@ -23,6 +24,8 @@ public sealed class RandomInputs
 
     private RandomInputs(Player player, Dictionary<string, int> tally) =>
         (this.player, this.tally, random) = (player, tally, new Rng(player.Device.Seed * 7919 + tally.Values.Sum()));
+
+    private static bool RoundIsOver => GameManager.instance is null or { state: GameManager.State.GameOver };
 
     private bool HasFaults => player.Device.Seed % 2 == 0;
 
@@ -95,19 +98,32 @@ public sealed class RandomInputs
     {
         Action interlude = (random.Range(0, 100), Scenes.ActiveName) switch
         {
-            ( < 30, _) => player.ReachMenu,
-            ( < 45, _) => ChangeFaults,
-            ( < 50, _) => () => player.Away(random.Range(1, 30) * 3600),
-            ( < 60, not SceneNames.Plinko) => () => player.PlayFor(random.Range(5, 60)),
-            (_, SceneNames.Game) => PlayToTheLastCall,
+            ( < 15, _) => player.ReachMenu,
+            ( < 25, _) => ChangeFaults,
+            ( < 30, _) => () => player.Away(random.Range(1, 30) * 3600),
+            ( < 45, SceneNames.Game) => () => player.PlayFor(random.Range(5, 60)),
+            ( < 75, SceneNames.Game) => PlayToTheLastCall,
+            (_, SceneNames.Game) => () => player.PlayUntil(() => RoundIsOver),
+            ( < 80, SceneNames.Menu) => EnterAMode,
             _ => player.Frame,
         };
         interlude();
     }
 
-    private void PlayToTheLastCall() => new AutoPlayer(player).PlayUntil(
-        () => GameManager.instance is not { state: not GameManager.State.GameOver, View.skip_button.Active: false },
-        AutoPlayer.LongestRound);
+    private void PlayToTheLastCall() => player.PlayUntil(() => RoundIsOver || GameManager.instance!.View.skip_button.Active);
+
+    private void EnterAMode()
+    {
+        player.ReachMenu();
+        if (random.Value < 0.2f && player.CanClick("menu/Plinko"))
+        {
+            player.Click("menu/Plinko");
+        }
+        else
+        {
+            new Errands(player).TryStartRound(random.Pick(Errands.OpenModes(player)), random.Pick(CardPanel.CardCounts));
+        }
+    }
 
     private void ChangeFaults()
     {
@@ -121,6 +137,7 @@ public sealed class RandomInputs
     private void ProveTheMenu()
     {
         player.ReachMenu();
+        Array.ForEach(ServiceFaults, fault => Faults.Set(fault, false));
         new Errands(player).StartRound(Mode.Classic, cards: 1);
         player.Play();
         player.ReachMenu();

@@ -104,7 +104,8 @@ public sealed class WelcomeRewardController : Component
         if (holding)
         {
             holding = false;
-            menu.panel_off();
+            menu.busyPopUpCount--;
+            Sounds.instance?.popup_off_sound();
         }
     }
 

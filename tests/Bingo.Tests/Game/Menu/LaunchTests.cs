@@ -23,6 +23,16 @@ public class LaunchTests
     });
 
     [Fact]
+    public void StayingAfterEscapeLeavesNoDimmerOverTheTutorialsTarget() => Device.LaunchOnce(player =>
+    {
+        player.Start();
+        Array.ForEach(["accept", "Welcome/claim"], target => player.Tap(target));
+        player.Until("tutorial.menu.classic");
+        player.Press(Key.Escape);
+        Array.ForEach(["exit.stay", "Classic", "ClassicCards/Close", "Settings"], target => player.Tap(target));
+    });
+
+    [Fact]
     public void TheBetIsPaidOnceAndAStaleContinueFlagDoesNotOutliveIt() => Device.LaunchOnce(player =>
     {
         player.SkipIntroduction();

@@ -1,0 +1,13 @@
+namespace Bingo.Tests.Drive;
+
+public class CareerTests
+{
+    [Fact]
+    public void ANewPlayerGetsThroughThreeDaysByClicksAlone() => Device.LaunchOnce(player =>
+    {
+        var career = new Career(player);
+        player.Retracing(() => career.Run(days: 3, rounds: 8));
+        Assert.Equal("8", player.Get(PlayerDataKeys.PlayCount));
+        Assert.All((string[])["wheel", "memories", "coin pack", "card theme"], errand => Assert.Equal(1, career.Done[errand]));
+    });
+}
