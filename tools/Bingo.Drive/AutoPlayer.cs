@@ -42,6 +42,9 @@ internal sealed class AutoPlayer(Player player)
         HouseAd.CloseButton,
     ];
 
+    /// <summary>The ways out of what someone else has opened in a round, unless a tutorial leads on from it.</summary>
+    private static readonly string[] LastResorts = ["CharmPicker/Close", "checkout.cancel", "checkout.title/ok"];
+
     /// <summary>The buttons that lead from a finished round, or from the menu, into the next one.</summary>
     private static readonly string[] WaysOn = ["Results/NewGame", "ClassicCards/Play", "OnlineCards/Play", "menu/Classic"];
 
@@ -83,7 +86,7 @@ internal sealed class AutoPlayer(Player player)
             .Concat(card.check_stamped_missed_bingos() ? [card.bingoButtonGO] : []);
 
     private bool Act() => GameManager.instance is { state: not GameManager.State.GameOver } game
-        ? PlayCards(game) || ClickAny(Dismissals) || FollowTutorial() || PursueGoals(game)
+        ? PlayCards(game) || ClickAny(Dismissals) || FollowTutorial() || PursueGoals(game) || ClickAny(LastResorts)
         : ClickAny(WaysOn) || ClickAny(Dismissals) || FollowTutorial();
 
     private bool PlayCards(GameManager game)
@@ -124,7 +127,9 @@ internal sealed class AutoPlayer(Player player)
 
     private bool ClickAny(params string[] targets)
     {
-        if (Array.Find(targets, player.CanClick) is not { } target)
+        // One look at the tree rules out nearly all of them.
+        var names = Targets.Visible().Select(node => node.Name).ToHashSet();
+        if (Array.Find(targets, target => names.Contains(target.Split('/')[^1]) && player.CanClick(target)) is not { } target)
         {
             return false;
         }

@@ -79,6 +79,7 @@ public static class Scenes
         {
             old.Destroy();
             Log.Guard(old, Unloaded);
+            NativeHeap.ReleaseFreePages();
         }
 
         // Built off stage but at its final size, so that no hook runs before the tree is whole.

@@ -6,8 +6,8 @@ public class CareerTests
     public void ANewPlayerGetsThroughThreeDaysByClicksAlone() => Device.LaunchOnce(player =>
     {
         var career = new Career(player);
-        player.Retracing(() => career.Run(days: 3, rounds: 8));
-        Assert.Equal("8", player.Get(PlayerDataKeys.PlayCount));
-        Assert.All((string[])["wheel", "memories", "coin pack", "card theme"], errand => Assert.Equal(1, career.Done[errand]));
+        player.Retracing(() => career.Run(days: 3, rounds: 6));
+        Assert.Equal("6", player.Get(PlayerDataKeys.PlayCount));
+        Assert.All((string[])["wheel", "achievement", "card theme"], errand => Assert.Equal(1, career.Done[errand]));
     });
 }

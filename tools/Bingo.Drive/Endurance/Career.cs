@@ -60,6 +60,7 @@ public sealed class Career
         player.PlayUntil(() => player.CanClick("Results/Home"));
         Look();
         player.ReachMenu();
+        player.Wait(6);
         Look();
         Done[$"{mode}"]++;
     }
