@@ -17,6 +17,7 @@ static int Play(string? dataFolder, string? backendFile)
 {
     try
     {
+        WarmUp.Begin();
         using var window = new GameWindow();
         App.Start();
         Phone.Open(dataFolder, backendFile);
