@@ -9,7 +9,8 @@ namespace Bingo.Engine;
 internal static class NativeHeap
 {
     private static readonly Trimmer? Trim =
-        OperatingSystem.IsLinux() && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "malloc_trim", out var export)
+        OperatingSystem.IsLinux()
+            && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "malloc_trim", out var export)
             ? Marshal.GetDelegateForFunctionPointer<Trimmer>(export)
             : null;
 

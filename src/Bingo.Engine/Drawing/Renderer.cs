@@ -54,7 +54,7 @@ public sealed class Renderer
         if (node is Graphic graphic && (graphic.DrawsOutsideBox || Touches(node, toPixels, visible)))
         {
             painter.Alpha = alpha;
-            graphic.Draw(painter, Enter(node, toPixels));
+            DrawGuarded(graphic, Enter(node, toPixels));
         }
 
         if (node.Clips)
@@ -89,6 +89,24 @@ public sealed class Renderer
         if (node.Clips)
         {
             painter.PopClip();
+        }
+    }
+
+    /// <summary>
+    /// A graphic that throws is logged and hidden, rather than take the game down or fill the log frame by frame.
+    /// </summary>
+    private void DrawGuarded(Graphic graphic, SKRect box)
+    {
+        var clips = painter.Canvas.SaveCount;
+        try
+        {
+            graphic.Draw(painter, box);
+        }
+        catch (Exception exception)
+        {
+            Log.Unhandled(exception);
+            painter.Canvas.RestoreToCount(clips);
+            graphic.Alpha = 0;
         }
     }
 

@@ -96,6 +96,18 @@ public class WidgetTests
     });
 
     [Fact]
+    public void AGraphicThatThrowsIsLoggedOnceAndTheRestIsStillDrawn() => Device.LaunchOnce(player =>
+    {
+        var drawn = 0;
+        player.Show()
+            .AddRange(new Drawing((_, _) => throw new FormatException()).Sized(9), new Drawing((_, _) => drawn++).Sized(9));
+        player.Shot();
+        player.Shot();
+        Assert.Equal((2, 1), (drawn, player.Errors.Count()));
+        Assert.Throws<InvalidOperationException>(player.Frame);
+    });
+
+    [Fact]
     public void NothingIsRedrawnUntilSomethingThatShowsHasChanged() => Device.LaunchOnce(player =>
     {
         var scene = player.Show();

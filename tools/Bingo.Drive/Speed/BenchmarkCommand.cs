@@ -4,7 +4,9 @@ using System.Globalization;
 
 namespace Bingo.Drive.Speed;
 
-/// <summary>Measures the game in a real window: its start, then each script in Speed/Scripts, each in a process of its own.</summary>
+/// <summary>
+/// Measures the game in a real window: its start, then each script in Speed/Scripts, each in a process of its own.
+/// </summary>
 internal static class BenchmarkCommand
 {
     private const string Preamble = "player";
@@ -43,12 +45,14 @@ internal static class BenchmarkCommand
         var firstFrame = DateTime.Parse(shown.Split(' ')[0], CultureInfo.InvariantCulture).ToUniversalTime() - started;
         var reached = device.Events().First(entry => entry.GetProperty("name").GetString() == "Scene:Menu");
         var menu = reached.GetProperty("time").GetDateTime() - started;
-        Console.WriteLine(FormattableString.Invariant($"start first-frame={firstFrame.TotalSeconds:F2}s menu={menu.TotalSeconds:F2}s"));
+        Console.WriteLine(
+            FormattableString.Invariant($"start first-frame={firstFrame.TotalSeconds:F2}s menu={menu.TotalSeconds:F2}s"));
     }
 
     private static bool Play(string name)
     {
-        using var drive = Process.Start(new ProcessStartInfo(Environment.ProcessPath!, ["--window", "-"]) { RedirectStandardInput = true })!;
+        using var drive =
+            Process.Start(new ProcessStartInfo(Environment.ProcessPath!, ["--window", "-"]) { RedirectStandardInput = true })!;
         drive.StandardInput.Write(Read(Preamble) + Read(name));
         drive.StandardInput.Close();
         drive.WaitForExit();
