@@ -14,9 +14,10 @@ internal sealed class CloudUploader(ProgressComparison comparison)
     private TimeSpan? _lastSaveTime;
     private bool isSaving;
 
-    public static void SaveLastSaveDate() => PlayerDataManager.SetString(
+    /// <summary>Stored at once: after a crash, an older date would let the cloud copy undo what has been saved since.</summary>
+    public static void SaveLastSaveDate() => PlayerDataManager.SaveTogether(() => PlayerDataManager.SetString(
         PlayerDataKeys.LastSaveDate,
-        TimeZoneInfo.ConvertTime(new DateTimeOffset(Clock.UtcNow), Clock.Zone).ToString("O", CultureInfo.InvariantCulture));
+        TimeZoneInfo.ConvertTime(new DateTimeOffset(Clock.UtcNow), Clock.Zone).ToString("O", CultureInfo.InvariantCulture)));
 
     public async Task SaveData()
     {

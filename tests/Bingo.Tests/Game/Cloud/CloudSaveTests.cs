@@ -27,6 +27,25 @@ public class CloudSaveTests
     }
 
     [Fact]
+    public void AKillSoonAfterAnUploadDoesNotLetTheCloudUndoWhatWasSavedSince()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            SignInAt(player, 3);
+            player.Wait(1);
+            player.Upload();
+            Phone.Preferences.SetInt(PlayerDataKeys.Coins, 123);
+            Phone.Preferences.Save();
+        });
+        device.Launch(player =>
+        {
+            player.StartQuietly();
+            Assert.Equal(123, player.InCloud("coins"));
+        });
+    }
+
+    [Fact]
     public void NoFailureLetsWorseProgressReplaceBetterOrLeavesTheMenuCovered()
     {
         using var better = new Device();
