@@ -166,7 +166,7 @@ public sealed class PlinkoGameController : Component
     public void OnDiamondCollected(int amount)
     {
         PlayerDataManager.AddInt(PlayerDataKeys.PlinkoDiamondsCollected, amount);
-        PlayerDataManager.SetInt(PlayerDataKeys.Diamonds, Diamonds + amount, skipDelay: true);
+        PlayerDataManager.AddInt(PlayerDataKeys.Diamonds, amount, skipDelay: true);
         RefreshDiamondsFromPlayerData();
     }
 

@@ -45,7 +45,9 @@ public readonly record struct Prize(RewardType Type, int Value)
                 RewardType.PowerUp => (PlayerDataKeys.BoostCount, Resource.Powerup),
                 _ => (PlayerDataKeys.Diamonds, Resource.Gem),
             };
-            PlayerDataManager.AddInt(key, Value);
+
+            // An operator's amount may be negative, and takes no more than there is.
+            PlayerDataManager.AddInt(key, Math.Max(Value, -Math.Max(0, PlayerDataManager.GetInt(key))));
             Analytics.Source(currency, Value, itemType, itemIdPrefix + currency);
         }
     }

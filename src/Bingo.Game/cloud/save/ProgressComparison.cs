@@ -15,7 +15,9 @@ internal sealed class ProgressComparison
     {
         var player = Phone.Authentication.PlayerId;
         var data = await Phone.CloudData.LoadAsync(keys);
-        return player == Phone.Authentication.PlayerId ? data : throw new InvalidOperationException("The player has changed.");
+        return player == Phone.Authentication.PlayerId
+            ? data.Where(item => item.Value is not int number || PlayerDataLimits.All.Admit(item.Key, number)).ToDictionary()
+            : throw new InvalidOperationException("The player has changed.");
     }
 
     public void Settle() => settledFor = Phone.Authentication.PlayerId;

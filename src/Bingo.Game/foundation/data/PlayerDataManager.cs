@@ -19,7 +19,9 @@ public static class PlayerDataManager
     public static bool IsBatchLoading { get; private set; }
 
     public static int GetInt(string id, int defaultValue = 0) =>
-        Read(PlayerIntDataCache, id, defaultValue, static (key, fallback) => Phone.Preferences.GetInt(key, fallback));
+        Read(PlayerIntDataCache, id, defaultValue, static (key, fallback) =>
+            Phone.Preferences.GetInt(key, fallback) is var stored
+            && (stored == fallback || PlayerDataLimits.All.Admit(key, stored)) ? stored : fallback);
 
     public static float GetFloat(string id, float defaultValue = 0) =>
         Read(PlayerFloatDataCache, id, defaultValue, static (key, fallback) => Phone.Preferences.GetFloat(key, fallback));
@@ -38,7 +40,9 @@ public static class PlayerDataManager
 
     public static void SetFlag(string id, bool value) => SetInt(id, value ? 1 : 0);
 
-    public static void AddInt(string id, int amount = 1) => SetInt(id, GetInt(id) + amount);
+    /// <summary>Stops at the ends of the range, so that a gain never turns a fortune into a debt.</summary>
+    public static void AddInt(string id, int amount = 1, bool skipAnimation = false, bool skipDelay = false) =>
+        SetInt(id, int.CreateSaturating((long)GetInt(id) + amount), skipAnimation, skipDelay);
 
     public static void SetInt(string id, int value, bool skipAnimation = false, bool skipDelay = false)
     {

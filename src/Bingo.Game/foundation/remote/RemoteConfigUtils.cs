@@ -29,7 +29,7 @@ public static class RemoteConfigUtils
             Log.Warning($"[RemoteConfig] '{key}' parse failed: '{remote.Text}' is not a whole number. Using fallback.");
         }
 
-        return unchecked((int?)remote?.Whole) ?? Fallback<int>(key);
+        return Sound(key, unchecked((int?)remote?.Whole)) ?? Fallback<int>(key);
     }
 
     public static long GetLong(string key) => Remote(key)?.Whole ?? Fallback<long>(key);
@@ -37,7 +37,7 @@ public static class RemoteConfigUtils
     public static float GetFloat(string key) => (float)GetDouble(key);
 
     public static double GetDouble(string key) => Remote(key) is { } remote
-        ? remote.Number ?? GetFallback(key) as int? ?? Fallback<double>(key)
+        ? Sound(key, remote.Number) ?? GetFallback(key) as int? ?? Fallback<double>(key)
         : Fallback<double>(key);
 
     public static bool GetBool(string key) => Remote(key)?.Flag ?? Fallback<bool>(key);
@@ -45,6 +45,10 @@ public static class RemoteConfigUtils
     public static string GetString(string key) => Remote(key)?.Text is { Length: > 0 } text ? text : Fallback<string>(key) ?? "";
 
     private static RemoteValue? Remote(string key) => IsFirebaseReady ? Phone.RemoteConfig.GetValue(key) : null;
+
+    private static T? Sound<T>(string key, T? value)
+        where T : struct, INumber<T> =>
+        value is { } number && RemoteConfigLimits.All.Admit(key, double.CreateChecked(number)) ? number : null;
 
     private static T? Fallback<T>(string key) => TryGetFallback<T>(key, out var value) ? value : default;
 }

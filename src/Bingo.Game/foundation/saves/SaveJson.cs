@@ -22,6 +22,8 @@ public static class SaveJson
             }
         }
 
-        return JsonSerializer.Deserialize<T>(bytes, Options)!;
+        var record = JsonSerializer.Deserialize<T>(bytes, Options)!;
+        SaveChecks.Check(record);
+        return record;
     }
 }

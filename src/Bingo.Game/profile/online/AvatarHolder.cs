@@ -77,9 +77,15 @@ public sealed class AvatarHolder(OpponentView view) : Component
 
     private async Task SimulationCheck()
     {
-        if (!SavedRound.IsResuming && PlayerDataManager.GetFlag(PlayerDataKeys.IsSimulation, true))
+        if (SavedRound.IsResuming)
         {
-            await CreateRandomPlayer();
+            return;
+        }
+
+        // Even an opponent who is not to score takes a seat: the round's cover waits for all ten.
+        await CreateRandomPlayer();
+        if (PlayerDataManager.GetFlag(PlayerDataKeys.IsSimulation, true))
+        {
             StartSimulation(NewOpponent);
         }
     }

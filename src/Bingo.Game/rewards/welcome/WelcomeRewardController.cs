@@ -118,7 +118,7 @@ public sealed class WelcomeRewardController : Component
         Credit(PlayerDataKeys.Diamonds, _diamondAmount);
 
         static void Credit(string key, int amount) =>
-            PlayerDataManager.SetInt(key, PlayerDataManager.GetInt(key) + amount, skipAnimation: true);
+            PlayerDataManager.AddInt(key, amount, skipAnimation: true);
     });
 
     private void CoinReward()

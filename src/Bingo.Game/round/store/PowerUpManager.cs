@@ -75,7 +75,9 @@ public sealed class PowerUpManager : Component
         {
             foreach (var (index, pack) in new[] { prices.pack1, prices.pack2, prices.pack3, prices.pack4 }.Index())
             {
-                packs[index] = pack ?? throw new JsonException($"pack{index + 1} is missing.");
+                packs[index] = pack is { cost: >= 0, amount: >= 0 }
+                    ? pack
+                    : throw new JsonException($"pack{index + 1} is missing or negative.");
             }
         }
     }

@@ -17,7 +17,7 @@ public sealed class OwedRewards : Component
     /// <summary>How many of the player's latest levels have not paid their reward.</summary>
     public static int LevelRewards
     {
-        get => PlayerDataManager.GetInt(PlayerDataKeys.OwedLevelRewards);
+        get => Math.Min(PlayerDataManager.GetInt(PlayerDataKeys.OwedLevelRewards), LevelProgression.Level - 1);
         set => PlayerDataManager.SetInt(PlayerDataKeys.OwedLevelRewards, value);
     }
 

@@ -7,6 +7,18 @@ namespace Bingo.Tests.Game.Foundation;
 public class PlayerDataTests
 {
     [Fact]
+    public void ABalanceIsNeitherReadNorAddedIntoADebt() => Device.LaunchOnce(player =>
+    {
+        player.Set("diamonds", -7);
+        player.Set("coins", int.MaxValue - 1);
+        AddInt("diamonds", 5);
+        AddInt("coins", 5);
+
+        Assert.Equal((5, int.MaxValue), (GetInt("diamonds"), GetInt("coins")));
+        Assert.Single(player.Logged, line => line.Message.Contains("'diamonds' is -7"));
+    });
+
+    [Fact]
     public void CoinsSurviveAKillAtOnceAndOtherValuesAfterTheNextFlush()
     {
         using var device = new Device();

@@ -31,6 +31,16 @@ public class RemoteConfigTests
     });
 
     [Fact]
+    public void AValueThatWouldStopPlayGivesWayToItsDefaultWithOneWarning() => Device.LaunchOnce(player =>
+    {
+        File.WriteAllText(Phone.Folder.RemoteConfigFile, """{"addedSpeed": 5000, "multiplier": -1.5, "ballCount": 75}""");
+        player.StartRemoteConfig();
+
+        Assert.Equal((2, 2, 0.55f, 75), (GetInt("addedSpeed"), GetInt("addedSpeed"), GetFloat("multiplier"), GetInt("ballCount")));
+        Assert.Single(player.Logged, line => line.Message.Contains("'addedSpeed' is 5000"));
+    });
+
+    [Fact]
     public void FetchedValuesReplaceDefaultsAndUnusableOnesDoNot() => Device.LaunchOnce(player =>
     {
         File.WriteAllText(Phone.Folder.RemoteConfigFile, """

@@ -109,6 +109,10 @@ public class SaveFileTests
     [InlineData("null")]
     [InlineData("""{"cards":[null]}""")]
     [InlineData("""{"count":"many"}""")]
+    [InlineData("""{"currentBallIndex":-1}""")]
+    [InlineData("""{"countedNumbers":[76]}""")]
+    [InlineData("""{"diamondAmountNeeded":-1000}""")]
+    [InlineData("""{"cards":[{"cells":[{}]}]}""")]
     public void WhatIsNoRecordIsRefused(string text) => Assert.ThrowsAny<JsonException>(() => SaveJson.Read<GameSaveData>(text));
 
     [Fact]

@@ -23,6 +23,14 @@ public class OnlineTests
     }
 
     [Fact]
+    public void OpponentsWhoAreNotSimulatedStillLetTheRoundBegin() => Device.LaunchOnce(player =>
+    {
+        player.Set(PlayerDataKeys.IsSimulation, 0);
+        var game = player.StartRound(Mode.Online);
+        player.Until(() => game.counter == 1);
+    });
+
+    [Fact]
     public void AnOnlineGameIsPlayedKilledResumedWithTheSameOpponentsAndRanked()
     {
         using var device = new Device();

@@ -1,0 +1,30 @@
+using System.Collections.Concurrent;
+
+namespace Bingo.Game.Foundation;
+
+/// <summary>The ranges of the numbers that would stop play or ruin a balance if they were believed whatever they say.</summary>
+/// <param name="tag">Begins the warning about a value that is refused.</param>
+internal sealed class Limits(string tag, params (double Least, double Most, string[] Keys)[] ranges)
+{
+    private readonly Dictionary<string, (double Least, double Most)> byKey =
+        ranges.SelectMany(range => range.Keys.Select(key => (key, (range.Least, range.Most)))).ToDictionary();
+
+    private readonly ConcurrentDictionary<(string, double), bool> reported = [];
+
+    /// <summary>A key without a range admits everything. Each refusal is logged once.</summary>
+    public bool Admit(string key, double value)
+    {
+        if (!byKey.TryGetValue(key, out var range) || (value >= range.Least && value <= range.Most))
+        {
+            return true;
+        }
+
+        if (reported.TryAdd((key, value), true))
+        {
+            Log.Warning(FormattableString.Invariant(
+                $"{tag} '{key}' is {value}, outside {range.Least} to {range.Most}, and counts as absent."));
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,17 @@
+using static Bingo.Game.Foundation.PlayerDataKeys;
+
+namespace Bingo.Game.Foundation;
+
+/// <summary>What play can have stored, on the device or in the cloud. Negative coins are the menu's to mend.</summary>
+internal static class PlayerDataLimits
+{
+    public static Limits All { get; } = new(
+        "[PlayerData]",
+        (0, int.MaxValue, [Diamonds, BoostCount, BingoProgress, LegacyBingoProgress]),
+        (0, 1e9, [UserExperience, OwedExperience]),
+        (1, 500_000, [UserLevel]),
+        (0, 1e7, [Bet, StakePerCard(GameModeClassic), StakePerCard(GameModeOnline), StakePerCard(GameModeLevel)]),
+        (0, 10_000, [OwedLevelRewards, OwedBingos, OwedPlacePowerUps, WinStreak, RemainingBingos, PlinkoLevelUpRewardCache]),
+        (0, 75, [LossBonusExtraBalls]),
+        (1, 8, [CardNumber, LevelCardNumber]));
+}
