@@ -79,6 +79,8 @@ internal sealed class AutoPlayer(Player player)
         return condition();
     }
 
+    public void Dismiss() => ClickAny(Dismissals);
+
     public void DismissUntil(Func<bool> condition) => player.Until(() => condition() || (ClickAny(Dismissals) && condition()));
 
     private static IEnumerable<Node> Chores(GameManager game, Card card) =>

@@ -39,6 +39,19 @@ public sealed class Device(string? dataFolder = null) : IDisposable
         ? [.. File.ReadLines(path).Select(line => JsonSerializer.Deserialize<JsonElement>(line))]
         : [];
 
+    /// <summary>Puts the game's files, as they are at this instant, in place of another device's. The logs stay behind.</summary>
+    public void CopyTo(Device other)
+    {
+        Array.ForEach(Directory.GetFiles(other.Folder), File.Delete);
+        foreach (var file in Directory.GetFiles(Folder))
+        {
+            if (Path.GetExtension(file) is not (".lock" or ".db-shm" or ".log" or ".jsonl" or ".old"))
+            {
+                File.Copy(file, Path.Combine(other.Folder, Path.GetFileName(file)));
+            }
+        }
+    }
+
     public void Dispose()
     {
         if (dataFolder is null)

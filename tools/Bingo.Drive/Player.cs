@@ -41,6 +41,9 @@ public sealed class Player : IDisposable
         Phone.AdConsent = new LocalAdConsent(Phone.Folder.ConsentFile, required: false);
     }
 
+    /// <summary>Raised outside the game, so an exception from it ends the play.</summary>
+    internal event Action? FrameEnded;
+
     public Device Device { get; }
 
     public bool HasEnded { get; private set; }
@@ -93,6 +96,7 @@ public sealed class Player : IDisposable
         }
 
         FailOnUnhandled();
+        FrameEnded?.Invoke();
     }
 
     public void Wait(double seconds)

@@ -12,6 +12,8 @@ internal static class EndureCommand
     {
         Career(),
         Random(),
+        Kills(),
+        Damage(),
     };
 
     private static Command Career()
@@ -33,6 +35,37 @@ internal static class EndureCommand
             given,
             given.GetValue(seeds),
             seed => string.Join(", ", RandomInputs.Run(seed, given.GetValue(inputs) / given.GetValue(seeds)))));
+        return command;
+    }
+
+    private static Command Kills()
+    {
+        var kills = Number("--kills", 300, "Over all seeds.");
+        var seeds = Number("--seeds", 20, "Each on a device of its own.");
+        var command = new Command("kills", "Kills in play, which must lose nothing and pay nothing twice.")
+        {
+            kills, seeds, Seed, Threads,
+        };
+        command.SetAction(given => EachSeed(
+            given,
+            given.GetValue(seeds),
+            seed => string.Join(", ", KillTrial.Run(seed, given.GetValue(kills) / given.GetValue(seeds)))));
+        return command;
+    }
+
+    private static Command Damage()
+    {
+        var damages = Number("--damages", 2000, "Over all seeds.");
+        var seeds = Number("--seeds", 100, "Each a launch of its own.");
+        var command = new Command("damage", "Damaged saves, remote values, cloud records and preferences.")
+        {
+            damages, seeds, Seed, Threads,
+        };
+        command.SetAction(given =>
+        {
+            using var trial = new DamageTrial();
+            return EachSeed(given, given.GetValue(seeds), seed => trial.Run(seed, given.GetValue(damages) / given.GetValue(seeds)));
+        });
         return command;
     }
 

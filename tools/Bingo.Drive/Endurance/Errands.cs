@@ -69,7 +69,7 @@ internal sealed class Errands(Player player, Action? look = null)
         return player.WaitFor(() => Scenes.ActiveName == SceneNames.Game, SearchSeconds);
     }
 
-    private static string TileOf(Mode mode) => mode == Mode.Level ? "menu/Adventure" : $"menu/{mode}";
+    public static string TileOf(Mode mode) => mode == Mode.Level ? "menu/Adventure" : $"menu/{mode}";
 
     private void TapIfThere(string target)
     {

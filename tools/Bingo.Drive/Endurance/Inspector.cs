@@ -8,7 +8,7 @@ public sealed class Inspector : Component
 {
     private const int FramesBetweenLooks = 30;
 
-    private static readonly string[] Balances = [PlayerDataKeys.Coins, PlayerDataKeys.Diamonds, PlayerDataKeys.BoostCount];
+    public static readonly string[] Balances = [PlayerDataKeys.Coins, PlayerDataKeys.Diamonds, PlayerDataKeys.BoostCount];
 
     public static void Watch() => Stage.Persistent.Add(new Node(nameof(Inspector)).With(new Inspector()));
 

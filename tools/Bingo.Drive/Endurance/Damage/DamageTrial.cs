@@ -1,0 +1,117 @@
+using System.Text.Json;
+using Bingo.Game;
+using Bingo.Game.Cloud;
+using Bingo.Game.Foundation;
+using Bingo.Game.Rewards;
+
+namespace Bingo.Drive;
+
+/// <summary>
+/// Damages a copy of a device that has been played on, and visits every screen with it. The player has an account, and
+/// an unfinished game in every mode. Of every eight seeds, two have the cloud copy replace the local progress, and one
+/// starts without any, as a new player.
+/// </summary>
+public sealed class DamageTrial : IDisposable
+{
+    private const string Gift = """
+        {"rewardTitle":"Hello","rewards":[{"rewardType":"Coin","amount":5000},{"rewardType":"Diamond","amount":10}],
+        "prefModifications":[{"key":"boostCount","valueType":"int","value":"3","operation":"add"}]}
+        """;
+
+    private readonly Device sound = new();
+    private readonly Dictionary<string, object> preferences;
+
+    public DamageTrial()
+    {
+        Dictionary<string, object> read = [];
+        sound.Launch(player => player.Retracing(() => LiveIn(player, read)));
+        preferences = read;
+    }
+
+    /// <summary>Safe from several threads. A finding is an exception, which lists the damage.</summary>
+    public string Run(int seed, int damages)
+    {
+        using var device = new Device { Seed = seed, Now = sound.Now.AddMinutes(seed % 3 == 0 ? 1500 : 1) };
+        sound.CopyTo(device);
+        var (known, done, complaints) = (preferences, new List<string>(), 0);
+        try
+        {
+            device.Launch(player =>
+            {
+                var random = new Rng(seed);
+                if (seed % 4 == 0)
+                {
+                    player.Set(PlayerDataKeys.UserLevel, 2);
+                }
+                else if (seed % 8 == 1)
+                {
+                    Phone.Preferences.DeleteAll();
+                }
+
+                var vandal = new Vandal(player, random, known);
+                done.AddRange(Enumerable.Range(0, damages).Select(_ => vandal.Strike()));
+                player.AgainstHangs(() => VisitEverything(player, random));
+                if (Array.Find(Inspector.Balances, key => PlayerDataManager.GetInt(key) < 0) is { } overdrawn)
+                {
+                    throw new InvalidOperationException($"The balance '{overdrawn}' is left negative.");
+                }
+
+                complaints = player.Errors.Count();
+            });
+        }
+        catch (InvalidOperationException finding)
+        {
+            throw new InvalidOperationException($"{finding.Message}\n  {string.Join("\n  ", done.Order())}", finding);
+        }
+
+        return $"{done.Count} damages, {complaints} errors logged";
+    }
+
+    public void Dispose() => sound.Dispose();
+
+    private static void LiveIn(Player player, Dictionary<string, object> read)
+    {
+        new Tourist(player, _ => { }).BeRegular([.. Rounds.Experience.Select(key => (key, 1)), (PlayerDataKeys.LevelNumber, 14)]);
+        player.Set(PlayerDataKeys.ActivePlayTime, 99999f);
+        player.Remote(RemoteConfigDataKeys.SpecialEventEnabled, true);
+        TappedPreferences.Install().Read += (key, usual) => read[key] = usual;
+        var pastimes = new Pastimes(player, new Rng(1));
+        VisitEverything(player, new Rng(1));
+        foreach (var mode in Enum.GetValues<Mode>())
+        {
+            pastimes.Enter(mode);
+            pastimes.PlayOn(100);
+        }
+
+        player.Await(CloudSaveManager.Instance!.SaveData());
+        player.Await(Phone.CloudData.SaveAsync(
+            new Dictionary<string, object> { ["player_rewards_data"] = JsonElement.Parse(Gift) }));
+        Array.ForEach(["menu/Plinko", "drop", "plinko.lucky.peg", "drop", "drop"], target => player.Tap(target));
+        player.Quit();
+    }
+
+    /// <summary>One round is played to its end, and the next is dealt, with whatever the damage has made of the rules.</summary>
+    private static void VisitEverything(Player player, Rng random)
+    {
+        var (pastimes, errands) = (new Pastimes(player, random), new Errands(player));
+        player.Start();
+        player.Until(() => Scenes.ActiveName is not (SceneNames.Bootstrap or SceneNames.Loading), 120);
+        player.WaitFor(() => PendingReward.Id == "");
+        player.ReachMenu();
+        player.Renderer.Snapshot().Dispose();
+        errands.Run("plinko");
+        var modes = Errands.OpenModes(player);
+        var finished = random.Pick(modes);
+        foreach (var (turn, mode) in modes.Append(finished).Index())
+        {
+            pastimes.Enter(mode);
+            player.Renderer.Snapshot().Dispose();
+            pastimes.PlayOn(mode == finished && turn < modes.Length ? AutoPlayer.LongestRound : 10);
+        }
+
+        foreach (var errand in Errands.All.Except(["plinko"]))
+        {
+            errands.Run(errand);
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using Bingo.Game.Foundation;
+using Bingo.Game.RoundEnd;
+using Bingo.Game.Themes;
+using Microsoft.Data.Sqlite;
+using static Bingo.Game.Foundation.PlayerDataKeys;
+
+namespace Bingo.Drive;
+
+/// <summary>All that a player has: balances, progress, belongings, and the marks that keep a reward from being claimed again.</summary>
+internal static class Holdings
+{
+    private const string Unfinished = "unfinished ";
+
+    private static readonly string[] Modes = [GameModeClassic, GameModeOnline, GameModeLevel];
+
+    private static readonly string[] Keys =
+    [
+        Coins, Diamonds, BoostCount, UserLevel, UserExperience, BingoProgress, LevelNumber, PlayCount, PlayerDataKeys.WinStreak,
+        OwedBingos, OwedExperience, OwedLevelRewards, OwedPlacePowerUps, CurrentMemoryIndex, CurrentMemoryLevel,
+        CurrentRewardedMemoryIndex, WelcomeRewardClaimed, DailyRewardDayStreak, BailoutCountToday, PurchaseCount,
+    ];
+
+    private static readonly string[] Prefixes = ["bought_", "map_", "charm_", "profile_", "claimed_", "PlinkoRow"];
+
+    public static bool IsHeld(string key) =>
+        Keys.Contains(key) || Prefixes.Any(prefix => key.StartsWith(prefix, StringComparison.Ordinal));
+
+    /// <summary>A bet counts as the player's coins for as long as its round can be played.</summary>
+    public static Dictionary<string, long> Count()
+    {
+        // A bar that has filled without its ceremony pays after the next game.
+        var bar = new ThemeProgress(ThemeController.instance!.newbgs_prices, ThemeController.instance.newcards_prices);
+        while (ThemeProgress.Count >= bar.GetMaxProgress())
+        {
+            bar.Grant();
+        }
+
+        PrefsBatch.FlushNow();
+        Dictionary<string, long> held = [];
+        using var database = new SqliteConnection($"Data Source={Phone.Folder.PlayerFile};Pooling=false");
+        database.Open();
+        using var query = new SqliteCommand("SELECT key, value FROM preferences WHERE value != 0", database);
+        using var rows = query.ExecuteReader();
+        while (rows.Read())
+        {
+            if (IsHeld(rows.GetString(0)))
+            {
+                held[rows.GetString(0)] = rows.GetInt64(1);
+            }
+        }
+
+        foreach (var mode in Modes.Where(mode => SaveFiles.Read<GameSaveData>(SaveFiles.RoundPath(mode)) is { levelCompleted: false }))
+        {
+            var stake = PlayerDataManager.GetInt(Stake(mode));
+            held[Coins] = held.GetValueOrDefault(Coins) + stake;
+            held[Unfinished + mode] = 1;
+        }
+
+        return held;
+    }
+
+    /// <summary>
+    /// A round that was killed before its first save is gone, and its bet back. One that only the killed game can go on
+    /// with would be paid twice.
+    /// </summary>
+    public static List<string> Differences(Dictionary<string, long> killed, Dictionary<string, long> twin) =>
+    [
+        .. killed.Keys.Union(twin.Keys.Where(key => !key.StartsWith(Unfinished, StringComparison.Ordinal)))
+            .Where(key => killed.GetValueOrDefault(key) != twin.GetValueOrDefault(key))
+            .Select(key => $"{key} {killed.GetValueOrDefault(key)} against {twin.GetValueOrDefault(key)}"),
+    ];
+}
