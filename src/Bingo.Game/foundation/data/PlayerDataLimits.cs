@@ -10,7 +10,7 @@ internal static class PlayerDataLimits
         (0, int.MaxValue, [Diamonds, BoostCount, BingoProgress, LegacyBingoProgress]),
         (0, 1e9, [UserExperience, OwedExperience]),
         (1, 500_000, [UserLevel]),
-        (0, 1e7, [Bet, StakePerCard(GameModeClassic), StakePerCard(GameModeOnline), StakePerCard(GameModeLevel)]),
+        (0, 1e9, [Bet, StakePerCard(GameModeClassic), StakePerCard(GameModeOnline), StakePerCard(GameModeLevel)]),
         (0, 10_000, [OwedLevelRewards, OwedBingos, OwedPlacePowerUps, WinStreak, RemainingBingos, PlinkoLevelUpRewardCache]),
         (0, 75, [LossBonusExtraBalls]),
         (1, 8, [CardNumber, LevelCardNumber]));
