@@ -64,7 +64,8 @@ internal static class EndureCommand
         command.SetAction(given =>
         {
             using var trial = new DamageTrial();
-            return EachSeed(given, given.GetValue(seeds), seed => trial.Run(seed, given.GetValue(damages) / given.GetValue(seeds)));
+            var count = given.GetValue(seeds);
+            return EachSeed(given, count, seed => trial.Run(seed, given.GetValue(damages) / count));
         });
         return command;
     }

@@ -14,7 +14,8 @@ internal sealed class TappedPreferences(IPreferences store) : IPreferences
     public event Action<IReadOnlySet<string>>? Committed;
 
     /// <summary>Before the start.</summary>
-    public static TappedPreferences Install() => (TappedPreferences)(Phone.Preferences = new TappedPreferences(Phone.Preferences));
+    public static TappedPreferences Install() =>
+        (TappedPreferences)(Phone.Preferences = new TappedPreferences(Phone.Preferences));
 
     public object? Find(string key) => store.Find(key);
 

@@ -36,7 +36,8 @@ public class RemoteConfigTests
         File.WriteAllText(Phone.Folder.RemoteConfigFile, """{"addedSpeed": 5000, "multiplier": -1.5, "ballCount": 75}""");
         player.StartRemoteConfig();
 
-        Assert.Equal((2, 2, 0.55f, 75), (GetInt("addedSpeed"), GetInt("addedSpeed"), GetFloat("multiplier"), GetInt("ballCount")));
+        Assert.Equal((2, 2), (GetInt("addedSpeed"), GetInt("addedSpeed")));
+        Assert.Equal((0.55f, 75), (GetFloat("multiplier"), GetInt("ballCount")));
         Assert.Single(player.Logged, line => line.Message.Contains("'addedSpeed' is 5000"));
     });
 

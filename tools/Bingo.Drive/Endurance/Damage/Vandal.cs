@@ -8,14 +8,16 @@ namespace Bingo.Drive;
 /// <param name="preferences">The keys that the game reads, each with a value of the type that it expects.</param>
 internal sealed class Vandal(Player player, Rng random, Dictionary<string, object> preferences)
 {
-    private static readonly int[] Wholes = [int.MinValue, -1000, -2, -1, 0, 1, 2, 7, 9, 26, 76, 200, 5000, 1_000_000, int.MaxValue];
+    private static readonly int[] Wholes =
+        [int.MinValue, -1000, -2, -1, 0, 1, 2, 7, 9, 26, 76, 200, 5000, 1_000_000, int.MaxValue];
+
     private static readonly float[] Reals = [-1e30f, -1.5f, 0, 1e-30f, 0.5f, 1e9f, 3e38f];
 
     private static readonly string[] Texts =
     [
-        "", " ", "null", "NaN", "-1", "0,0,0", "-5, 2147483647, 2147483647", "{0}{", "<size=9999><sprite=99>", "[]", "{}", "../..",
-        "9223372036854775807", "-9223372036854775808", "3155378975999999999", "0001-01-01", "9999-12-31T23:59:59.9999999Z",
-        "Game_TwoBall", "Plinko_RowUnlock", "Menu_DoubleAchievement", new('W', 3000),
+        "", " ", "null", "NaN", "-1", "0,0,0", "-5, 2147483647, 2147483647", "{0}{", "<size=9999><sprite=99>", "[]", "{}",
+        "../..", "9223372036854775807", "-9223372036854775808", "3155378975999999999", "0001-01-01",
+        "9999-12-31T23:59:59.9999999Z", "Game_TwoBall", "Plinko_RowUnlock", "Menu_DoubleAchievement", new('W', 3000),
     ];
 
     /// <summary>By family, or the thousands of numbered keys would crowd out the others.</summary>
@@ -31,10 +33,12 @@ internal sealed class Vandal(Player player, Rng random, Dictionary<string, objec
         _ => WholeFile(),
     };
 
-    private static string FamilyOf(string key) =>
-        key.StartsWith("claimed_", StringComparison.Ordinal) ? "claimed" : string.Concat(key.Where(letter => !char.IsDigit(letter)));
+    private static string FamilyOf(string key) => key.StartsWith("claimed_", StringComparison.Ordinal)
+        ? "claimed"
+        : string.Concat(key.Where(letter => !char.IsDigit(letter)));
 
-    private static string Brief(object? value) => $"{value ?? "null"}" is var text && text.Length > 60 ? text[..60] + "…" : text;
+    private static string Brief(object? value) =>
+        $"{value ?? "null"}" is var text && text.Length > 60 ? text[..60] + "…" : text;
 
     private string Preference()
     {
@@ -140,8 +144,8 @@ internal sealed class Vandal(Player player, Rng random, Dictionary<string, objec
         JsonValueKind.String => random.Pick(Texts),
         JsonValueKind.Object => new JsonObject(),
         JsonValueKind.Array when usual!.AsArray() is var items => new JsonArray(
-            [.. Enumerable.Repeat(items, 12).SelectMany(all => all).Take(random.Pick([0, 1, items.Count - 1, items.Count + 1, 99]))
-                .Select(item => item?.DeepClone())]),
+            [.. Enumerable.Repeat(items, 12).SelectMany(all => all)
+                .Take(random.Pick([0, 1, items.Count - 1, items.Count + 1, 99])).Select(item => item?.DeepClone())]),
         _ => JsonNode.Parse(random.Pick(["null", "\"x\"", "[]", "{}", "true", "0.5", "1e300", "99999999999"])),
     };
 }

@@ -6,7 +6,7 @@ using static Bingo.Game.Foundation.PlayerDataKeys;
 
 namespace Bingo.Drive;
 
-/// <summary>All that a player has: balances, progress, belongings, and the marks that keep a reward from being claimed again.</summary>
+/// <summary>All that a player has: balances, progress, belongings, and the marks of the rewards already claimed.</summary>
 internal static class Holdings
 {
     private const string Unfinished = "unfinished ";
@@ -49,7 +49,7 @@ internal static class Holdings
             }
         }
 
-        foreach (var mode in Modes.Where(mode => SaveFiles.Read<GameSaveData>(SaveFiles.RoundPath(mode)) is { levelCompleted: false }))
+        foreach (var mode in Modes.Where(IsUnfinished))
         {
             var stake = PlayerDataManager.GetInt(Stake(mode));
             held[Coins] = held.GetValueOrDefault(Coins) + stake;
@@ -69,4 +69,7 @@ internal static class Holdings
             .Where(key => killed.GetValueOrDefault(key) != twin.GetValueOrDefault(key))
             .Select(key => $"{key} {killed.GetValueOrDefault(key)} against {twin.GetValueOrDefault(key)}"),
     ];
+
+    private static bool IsUnfinished(string mode) =>
+        SaveFiles.Read<GameSaveData>(SaveFiles.RoundPath(mode)) is { levelCompleted: false };
 }
