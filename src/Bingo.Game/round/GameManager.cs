@@ -102,7 +102,7 @@ public sealed class GameManager : Component, ISavedRound
     /// <summary>The numbers called so far, in order.</summary>
     public List<int> counted_numbers { get; private set; } = [];
 
-    public bool isNumberTableShown => View.GoalsTable.IsAside;
+    public bool isNumberTableShown => View.goalsTableGO.IsAside;
 
     public Label remaining_ball_number => View.BallCounter.BallsLeft;
 
@@ -185,7 +185,7 @@ public sealed class GameManager : Component, ISavedRound
     public void wait_again()
     {
         stop_routines();
-        enumerator = StartRoutine(caller.CallExtraBalls());
+        enumerator = StartRoutine(caller.wait_again_routine());
     }
 
     public void stop_routines()
@@ -270,13 +270,13 @@ public sealed class GameManager : Component, ISavedRound
 
     public bool is_number_in_cards(int number) => cards_unmarked_numbers.Exists(numbers => numbers.Contains(number));
 
-    public void SwitchTable() => View.GoalsTable.Switch();
+    public void SwitchTable() => View.goalsTableGO.Switch();
 
-    public void up_down() => View.CardArea.Toggle();
+    public void up_down() => View.cardContentParent.Toggle();
 
-    public void ShowIncreasePossibilityWarning() => View.PossibilityWarning.Show();
+    public void ShowIncreasePossibilityWarning() => View.increasePossibilityCanvasGroup.Show();
 
-    public void DisableIncreasePossibilityWarning() => View.PossibilityWarning.Dismiss();
+    public void DisableIncreasePossibilityWarning() => View.increasePossibilityCanvasGroup.Dismiss();
 
     public void CreateCoinParticle(Vector2 position) => effects.coinPool?.Spawn(position);
 

@@ -24,7 +24,7 @@ internal sealed class RoundEffects(Node root)
     }
 
     public void BuildExplosionPools() =>
-        explosionPools.AddRange(RoundParticles.Explosions.Select(each => BuildPool(each, warm: 3)));
+        explosionPools.AddRange(RoundParticles.explosionGOs.Select(each => BuildPool(each, warm: 3)));
 
     public void Explode(Vector2 position)
     {

@@ -62,12 +62,12 @@ internal static class RoundOpening
         yield return Wait.Frame;
 
         CountGameForAds();
-        game.View.CardArea.RememberRest();
+        game.View.cardContentParent.RememberRest();
         PopUps.instance?.init_speed();
         yield return Wait.Frame;
 
         game.View.BallCounter.CountsBingos = RoundMode.IsOnline;
-        game.View.switchButtonGO.Active = game.View.GoalsTable.Active = RoundMode.IsLevel;
+        game.View.switchButtonGO.Active = game.View.goalsTableGO.Active = RoundMode.IsLevel;
         yield return Wait.EndOfFrame;
 
         PrefsBatch.FlushNow();

@@ -31,7 +31,7 @@ internal static class GameScene
             new NumberPossibilityManager(),
             game,
             CharmSetup.ForRound(view),
-            new GoalManager(view.GoalsTable.Goals),
+            new GoalManager(view.goalsTableGO.Goals),
             new TutorialGameManager(game),
             new LevelManager(resuming),
             new CardCreator(view),

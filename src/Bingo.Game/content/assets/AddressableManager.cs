@@ -12,7 +12,7 @@ public sealed class AddressableManager : Component
 
     private static readonly Wait SuspensionPoll = Wait.RealSeconds(0.1f);
 
-    private readonly LoadSlots slots = new();
+    private readonly LoadSlots _loadSemaphore = new();
     private Task<bool>? _initTask;
     private string? _ccdBadge = ContentBadge.Latest;
     private bool _operationsSuspended;
@@ -78,14 +78,14 @@ public sealed class AddressableManager : Component
         Counters.LoadsAttempted++;
         (sceneOwner, persistent) = OwnerOf(sceneOwner, persistent);
         await EnsureInitializedAsync(ct);
-        await slots.TakeAsync(ct);
+        await _loadSemaphore.TakeAsync(ct);
         try
         {
             return await AwaitEntryAsync<T>(Share(key, sceneOwner, persistent), ct);
         }
         finally
         {
-            slots.GiveBack();
+            _loadSemaphore.GiveBack();
         }
     }
 
@@ -177,6 +177,11 @@ public sealed class AddressableManager : Component
 
     public void PrepareForAdDisplay() => Releaser.OnLowMemoryWarning();
 
+    /// <summary>Has nothing to do: no cleanup releases a persistent asset, and any other is loaded when asked for.</summary>
+    public void ReloadEssentialAssets()
+    {
+    }
+
     /// <summary>Has an effect only before initialisation.</summary>
     public void SetCcdBadge(string? badge) => _ccdBadge = badge;
 
@@ -189,7 +194,7 @@ public sealed class AddressableManager : Component
         }
 
         Node.With(Releaser).KeepAcrossScenes();
-        AssetSystem.ExceptionHandler = (address, exception) => AssetLog.LogException($"'{address}'", exception);
+        AssetSystem.ExceptionHandler = OnResourceManagerException;
         AssetLog.LogVerbose($"AddressableManager created. Build: {GetType().Assembly.GetName().Version?.ToString(3)}");
     }
 
@@ -201,13 +206,16 @@ public sealed class AddressableManager : Component
         Releaser.ReleaseAllSync();
     }
 
+    private static void OnResourceManagerException(string address, Exception exception) =>
+        AssetLog.LogException($"'{address}'", exception);
+
     private static (string? Owner, bool Persistent) OwnerOf(string? sceneOwner, bool persistent) =>
         persistent || !string.IsNullOrEmpty(sceneOwner) ? (sceneOwner, persistent) : (Scenes.Active?.Name, Scenes.Active is null);
 
     private void ConfigureForDevice()
     {
         Tier = LoaderTier.For(Phone.Device.RamMB, Settings);
-        slots.Limit = Tier.LoadSlots;
+        _loadSemaphore.Limit = Tier.LoadSlots;
     }
 
     private async Task WhileSuspendedAsync(CancellationToken ct)
@@ -299,13 +307,17 @@ public sealed class AddressableManager : Component
             return asset;
         }
 
-        // An asset of another type is still good for those who hold it; only a failed load is forgotten.
+        HandleLoadFailure(entry, loaded);
+        return null;
+    }
+
+    /// <summary>An asset of another type is still good for those who hold it; only a failed load is forgotten.</summary>
+    private void HandleLoadFailure(CacheEntry entry, object? loaded)
+    {
         Counters.LoadsFailed++;
         if (loaded is null)
         {
             Cache.Drop(entry);
         }
-
-        return null;
     }
 }

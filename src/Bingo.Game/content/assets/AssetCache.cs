@@ -5,25 +5,25 @@ public sealed class AssetCache(LoaderSettings settings)
 {
     private const long EstimatedAssetBytes = 512 * 1024;
 
-    private readonly Dictionary<string, CacheEntry> entries = [];
+    private readonly Dictionary<string, CacheEntry> _assetCache = [];
 
-    public int Count => entries.Count;
+    public int Count => _assetCache.Count;
 
     public long EstimatedSizeBytes => Count * EstimatedAssetBytes;
 
     private bool IsOverLimit => (settings.MaxCachedAssets > 0 && Count > settings.MaxCachedAssets)
         || (settings.MaxCacheSizeMB > 0 && EstimatedSizeBytes > (long)settings.MaxCacheSizeMB << 20);
 
-    public CacheEntry? Find(string key) => entries.GetValueOrDefault(key);
+    public CacheEntry? Find(string key) => _assetCache.GetValueOrDefault(key);
 
-    public CacheEntry StartLoading(string key) => entries[key] = new CacheEntry(AssetSystem.Load(key));
+    public CacheEntry StartLoading(string key) => _assetCache[key] = new CacheEntry(AssetSystem.Load(key));
 
     /// <summary>Removes and releases the entry, but not a newer one at its address.</summary>
     public void Drop(CacheEntry entry)
     {
         if (Find(entry.Key) == entry)
         {
-            entries.Remove(entry.Key);
+            _assetCache.Remove(entry.Key);
             entry.Handle.Release();
         }
     }
@@ -33,14 +33,14 @@ public sealed class AssetCache(LoaderSettings settings)
     /// <summary>Removes entries, whose handles the caller must then release.</summary>
     public List<CacheEntry> Take(Func<CacheEntry, bool> unwanted)
     {
-        var taken = entries.Values.Where(unwanted).ToList();
-        taken.ForEach(entry => entries.Remove(entry.Key));
+        var taken = _assetCache.Values.Where(unwanted).ToList();
+        taken.ForEach(entry => _assetCache.Remove(entry.Key));
         return taken;
     }
 
     public void ChangeOwner(string from, string to)
     {
-        foreach (var entry in entries.Values.Where(entry => entry.SceneOwners.Remove(from)))
+        foreach (var entry in _assetCache.Values.Where(entry => entry.SceneOwners.Remove(from)))
         {
             entry.SceneOwners.Add(to);
         }
@@ -49,7 +49,8 @@ public sealed class AssetCache(LoaderSettings settings)
     /// <summary>Evicts what nobody owns, longest unused first. Owned entries stay, even above the limits.</summary>
     public void EnforceCacheLimits()
     {
-        while (IsOverLimit && entries.Values.Where(entry => entry.CanRelease).MinBy(entry => entry.LastAccessTime) is { } oldest)
+        while (IsOverLimit
+            && _assetCache.Values.Where(entry => entry.CanRelease).MinBy(entry => entry.LastAccessTime) is { } oldest)
         {
             Drop(oldest);
         }

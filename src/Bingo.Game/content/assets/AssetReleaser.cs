@@ -11,13 +11,13 @@ public sealed class AssetReleaser(AddressableManager loader) : Component
     private static readonly TimeSpan IdleBeforeAd = TimeSpan.FromSeconds(30);
 
     private readonly MemoryPressure pressure = new();
-    private TimeSpan? lastWarningCleanup;
+    private long? _lastLowMemoryTicks;
     private float _lastInstanceCleanupTime;
     private float _lastMemoryCheckTime;
     private bool _cleanupInProgress;
     private int unloads;
 
-    private static long EstimatedAvailableMemory => Phone.Memory.SystemAvailable;
+    private static long GetEstimatedAvailableMemory() => Phone.Memory.SystemAvailable;
 
     /// <summary>Ends a scene's ownership and releases what then has no owner.</summary>
     public Task ReleaseSceneAssetsAsync(string sceneName, CancellationToken ct = default) =>
@@ -40,26 +40,26 @@ public sealed class AssetReleaser(AddressableManager loader) : Component
     public void OnLowMemoryWarning()
     {
         loader.Counters.LowMemoryEvents++;
-        var now = Clock.Elapsed;
-        var level = pressure.CalculateMemoryPressure(now.Ticks);
-        var coolingDown = now - lastWarningCleanup < TimeSpan.FromMilliseconds(loader.Tier.LowMemoryCooldownMs);
+        var now = Clock.Elapsed.Ticks;
+        var level = pressure.CalculateMemoryPressure(now);
+        var coolingDown = now - _lastLowMemoryTicks < loader.Tier.LowMemoryCooldownMs * TimeSpan.TicksPerMillisecond;
         if (!coolingDown && !_cleanupInProgress)
         {
-            lastWarningCleanup = now;
+            _lastLowMemoryTicks = now;
             CleanupAloneAsync(level).Forget();
         }
     }
 
     public void CheckMemoryProactively()
     {
-        var level = MemoryPressure.OfFreeMemory(EstimatedAvailableMemory, Phone.Device.RamMB);
+        var level = MemoryPressure.OfFreeMemory(GetEstimatedAvailableMemory(), Phone.Device.RamMB);
         if (level > MemoryPressureLevel.Normal)
         {
             CleanupAloneAsync(level).Forget();
         }
     }
 
-    public Task MakeRoomForBatchAsync(int groupSize) => EstimatedAvailableMemory < groupSize * BytesPerBatchedLoad
+    public Task MakeRoomForBatchAsync(int groupSize) => GetEstimatedAvailableMemory() < groupSize * BytesPerBatchedLoad
         ? CleanupAloneAsync(MemoryPressureLevel.High)
         : Task.CompletedTask;
 

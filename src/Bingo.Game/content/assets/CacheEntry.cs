@@ -16,7 +16,9 @@ public sealed class CacheEntry(AssetHandle handle)
 
     public bool CanRelease => !IsPersistent && SceneOwners.Count == 0;
 
-    public bool IsStale(TimeSpan threshold) => !IsPersistent && Clock.Elapsed - LastAccessTime > threshold;
+    public double IdleSeconds => (Clock.Elapsed - LastAccessTime).TotalSeconds;
+
+    public bool IsStale(TimeSpan threshold) => !IsPersistent && IdleSeconds > threshold.TotalSeconds;
 
     public void Touch() => LastAccessTime = Clock.Elapsed;
 

@@ -13,6 +13,7 @@ public sealed class MemoryPressure
 {
     private const int MAX_TRACKED_WARNINGS = 5;
     private const long PRESSURE_WINDOW_TICKS = 120 * TimeSpan.TicksPerSecond;
+    private const float _memoryWarningThreshold = 0.25f;
 
     private readonly Queue<long> _recentWarningTimestamps = new();
 
@@ -21,7 +22,7 @@ public sealed class MemoryPressure
         availableBytes <= 0 || ramMb <= 0 ? MemoryPressureLevel.Normal : (availableBytes / (ramMb * 1048576f)) switch
         {
             < 0.15f => MemoryPressureLevel.High,
-            < 0.25f => MemoryPressureLevel.Moderate,
+            < _memoryWarningThreshold => MemoryPressureLevel.Moderate,
             _ => MemoryPressureLevel.Normal,
         };
 

@@ -5,6 +5,10 @@ public static class SoundClips
 {
     private const int Balls = 75;
 
+    private static readonly AudioClip[] numbersWoman = Voice("woman");
+    private static readonly AudioClip[] numbersMan = Voice("man");
+    private static readonly AudioClip[] numbersWomanExcited = Voice("excited");
+
     private static readonly Dictionary<string, AudioClip> EffectsByName = Directory
         .EnumerateFiles(AssetFiles.PathOf("sounds/effects"), "*.ogg")
         .Select(path => Path.GetFileNameWithoutExtension(path))
@@ -13,7 +17,7 @@ public static class SoundClips
     public static AudioClip Music { get; } = AudioClip.FromAsset("sounds/music.ogg");
 
     /// <summary>By voice index; a voice's clip at position i speaks ball i + 1.</summary>
-    public static IReadOnlyList<IReadOnlyList<AudioClip>> Voices { get; } = [Voice("woman"), Voice("man"), Voice("excited")];
+    public static IReadOnlyList<IReadOnlyList<AudioClip>> Voices { get; } = [numbersWoman, numbersMan, numbersWomanExcited];
 
     public static IEnumerable<AudioClip> Effects => EffectsByName.Values;
 

@@ -11,13 +11,13 @@ internal sealed class LinePlanter(PlanDraft draft)
     private readonly HashSet<(PlannedCard Card, int[] Line)> used = [];
     private int estimatedTotalBingoCount;
 
-    private delegate void Assign(PlannedCard card, bool nearMiss);
+    private delegate void Assign(PlannedCard card, bool inLeaveIncomplete);
 
     public void Plant(LineBudget budget, bool firstGame)
     {
         if (firstGame && draft.Cards.Count > 0)
         {
-            AssignColumnBingoForced(draft.Cards[0], CardGrid.TutorialColumn, nearMiss: false);
+            AssignColumnBingoForced(draft.Cards[0], CardGrid.TutorialColumn, inLeaveIncomplete: false);
         }
 
         var open = draft.Cards.ToList();
@@ -29,7 +29,7 @@ internal sealed class LinePlanter(PlanDraft draft)
             var card = Rng.Shared.Pick(open);
             if (PickKind(card) is { } assign)
             {
-                assign(card, nearMiss: nearMissesLeft-- > 0);
+                assign(card, inLeaveIncomplete: nearMissesLeft-- > 0);
             }
             else
             {
@@ -68,19 +68,20 @@ internal sealed class LinePlanter(PlanDraft draft)
         return available.Count > 0 ? Rng.Shared.Pick(available).Assign : null;
     }
 
-    private void AssignRowBingo(PlannedCard card, bool nearMiss) =>
-        PlantLine(card, CardGrid.Rows[AnyOpen(card, CardGrid.Rows)], nearMiss);
+    private void AssignRowBingo(PlannedCard card, bool inLeaveIncomplete) =>
+        PlantLine(card, CardGrid.Rows[AnyOpen(card, CardGrid.Rows)], inLeaveIncomplete);
 
-    private void AssignColumnBingo(PlannedCard card, bool nearMiss) =>
-        AssignColumnBingoForced(card, AnyOpen(card, CardGrid.Columns), nearMiss);
+    private void AssignColumnBingo(PlannedCard card, bool inLeaveIncomplete) =>
+        AssignColumnBingoForced(card, AnyOpen(card, CardGrid.Columns), inLeaveIncomplete);
 
-    private void AssignColumnBingoForced(PlannedCard card, int column, bool nearMiss) =>
-        PlantLine(card, CardGrid.Columns[column], nearMiss);
+    private void AssignColumnBingoForced(PlannedCard card, int colIndex, bool inLeaveIncomplete) =>
+        PlantLine(card, CardGrid.Columns[colIndex], inLeaveIncomplete);
 
-    private void AssignDiagonalBingo(PlannedCard card, bool nearMiss) =>
-        PlantLine(card, Diagonals[Rng.Shared.Pick(Open(card, Diagonals))], nearMiss);
+    private void AssignDiagonalBingo(PlannedCard card, bool inLeaveIncomplete) =>
+        PlantLine(card, Diagonals[Rng.Shared.Pick(Open(card, Diagonals))], inLeaveIncomplete);
 
-    private void AssignCornerBingo(PlannedCard card, bool nearMiss) => PlantLine(card, CardGrid.Corners, nearMiss);
+    private void AssignCornerBingo(PlannedCard card, bool inLeaveIncomplete) =>
+        PlantLine(card, CardGrid.Corners, inLeaveIncomplete);
 
     /// <summary>The indexes of those of the lines that the card has not used.</summary>
     private List<int> Open(PlannedCard card, IReadOnlyList<int[]> lines) =>
@@ -93,10 +94,10 @@ internal sealed class LinePlanter(PlanDraft draft)
         return open[0];
     }
 
-    private void PlantLine(PlannedCard card, int[] line, bool nearMiss)
+    private void PlantLine(PlannedCard card, int[] line, bool inLeaveIncomplete)
     {
         used.Add((card, line));
-        var missing = nearMiss ? PickMissingCell(line) : -1;
+        var missing = inLeaveIncomplete ? PickMissingCell(line) : -1;
         foreach (var cell in line.Where(cell => cell != CardGrid.Centre))
         {
             AssignUniqueNumberToCell(card, cell, addToBingo: cell != missing);
@@ -138,16 +139,17 @@ internal sealed class LinePlanter(PlanDraft draft)
         }
     }
 
-    private List<int> Candidates(PlannedCard card, int column, bool addToBingo)
+    private List<int> Candidates(PlannedCard card, int colIndex, bool addToBingo)
     {
         var planted = draft.Placed;
-        var free = CardGrid.GetValidNumbersForColumn(column).Where(number => !card.numbersOnCard.Contains(number)).ToList();
-        var suited = free.FindAll(number => planted.Contains(number) == addToBingo);
+        var validNumbers = CardGrid.GetValidNumbersForColumn(colIndex)
+            .Where(number => !card.numbersOnCard.Contains(number)).ToList();
+        var suited = validNumbers.FindAll(number => planted.Contains(number) == addToBingo);
 
         // Lines with too little to share, and cells whose column the lines have used up, take any number of the column.
         if (suited.Count < (addToBingo ? FewestSharedNumbers : 1))
         {
-            suited = free;
+            suited = validNumbers;
         }
 
         var harmless = suited.FindAll(number => !draft.nearlyCompleteNumbers.Contains(number));

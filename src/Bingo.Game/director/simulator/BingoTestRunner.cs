@@ -29,11 +29,11 @@ public sealed class BingoTestRunner(SimulatorSettings settings, string outputFol
         {
             if (settings.parameterTesting)
             {
-                RunParameterTest();
+                RunParameterTestRoutine();
             }
             else
             {
-                RunComprehensiveTest();
+                RunTestRoutine();
             }
 
             return true;
@@ -53,7 +53,7 @@ public sealed class BingoTestRunner(SimulatorSettings settings, string outputFol
         _ => null,
     };
 
-    private void RunComprehensiveTest()
+    private void RunTestRoutine()
     {
         var (started, start) = (Clock.Now, Clock.Elapsed);
         var results = settings.Strategies
@@ -64,7 +64,7 @@ public sealed class BingoTestRunner(SimulatorSettings settings, string outputFol
             "Strategy,BoosterMode,GameIndex,PlayCount,BingoCount_Base,BoostersUsed,BoosterTypes,BingoCount_WithBoosters");
     }
 
-    private void RunParameterTest()
+    private void RunParameterTestRoutine()
     {
         var start = Clock.Elapsed;
         var variants = ParameterVariant.BuildParameterVariants();
@@ -118,7 +118,7 @@ public sealed class BingoTestRunner(SimulatorSettings settings, string outputFol
     /// <summary>Profit decides the rows' wins and streaks, while the director hears of a win by the line count.</summary>
     private IEnumerable<string> PlayVariant(SimulatedPlayer player, ParameterVariant variant)
     {
-        var director = new DirectorSettings(settings.BuildTable(variant.strategy, variant.changes));
+        var director = new DirectorSettings(settings.BuildTable(variant.strategy, variant.specificOverrides));
         var (coinsPerLine, multiplier) = variant.multiplierOverride > 0
             ? (variant.multiplierOverride * settings.betPerCard, variant.multiplierOverride)
             : (settings.coinPerBingo, settings.coinPerBingo / Math.Max(1, settings.betPerCard));

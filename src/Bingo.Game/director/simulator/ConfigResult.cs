@@ -7,6 +7,7 @@ public sealed class ConfigResult(string strategy, BoosterFrequency boosterFreq)
 
     private readonly List<int> bingoCountsWithBoosters = [];
     private int totalBingos;
+    private int totalBingosWithBoosters;
     private int boostersUsed;
 
     public string Strategy => strategy;
@@ -23,7 +24,7 @@ public sealed class ConfigResult(string strategy, BoosterFrequency boosterFreq)
 
     public float BaseAverage => PerGame(totalBingos);
 
-    public float Average => PerGame(bingoCountsWithBoosters.Sum());
+    public float Average => PerGame(totalBingosWithBoosters);
 
     public float Deviation => MathF.Sqrt(PerGame(SquaredDistancesFrom(Average)));
 
@@ -41,10 +42,11 @@ public sealed class ConfigResult(string strategy, BoosterFrequency boosterFreq)
 
     public float HighLowRatio => Low > 0 ? High / Low : RatioWithoutLowGames;
 
-    public void Add(int baseLines, BoosterSimResult boosters, bool won)
+    public void Add(int baseBingos, BoosterSimResult boosters, bool won)
     {
-        bingoCountsWithBoosters.Add(baseLines + boosters.extraBingos);
-        totalBingos += baseLines;
+        bingoCountsWithBoosters.Add(baseBingos + boosters.extraBingos);
+        totalBingos += baseBingos;
+        totalBingosWithBoosters += baseBingos + boosters.extraBingos;
         boostersUsed += boosters.boostersUsed;
         wins += won ? 1 : 0;
         Streaks = Streaks.After(won);

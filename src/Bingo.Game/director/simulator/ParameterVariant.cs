@@ -4,10 +4,11 @@ namespace Bingo.Game.Director;
 
 /// <summary>One entry of the parameter test.</summary>
 /// <param name="changedParams">A description for the CSV file; it holds no comma.</param>
-/// <param name="changes">The remote values that it sets over the test settings.</param>
+/// <param name="specificOverrides">The remote values that it sets over the test settings.</param>
 /// <param name="multiplierOverride">Coins for a line as a share of the bet on a card; 0 pays the standard price.</param>
 public sealed record ParameterVariant(
-    string strategy, string variantName, string changedParams, (string Key, object Value)[] changes, float multiplierOverride = 0)
+    string strategy, string variantName, string changedParams,
+    (string Key, object Value)[] specificOverrides, float multiplierOverride = 0)
 {
     private static readonly (string, object)[] Onboarding =
         [(ExtraBingoCountAtFirst, 0), (ExtraBingoUntilSession, 5), (FirstGameMinBingoCount, 2), (FirstGameExtraBingos, 0)];

@@ -8,14 +8,14 @@ internal sealed record SimulatedGame(int PlayCount, int Lines, int Daubs, int Ad
 internal sealed class SimulatedPlayer : IDisposable
 {
     private readonly PlannedCard[] cards;
-    private readonly int calledBalls;
+    private readonly int effectiveBalls;
     private readonly DirectorKeys keys;
     private readonly Dictionary<string, int?> saved;
 
     public SimulatedPlayer(SimulatorSettings settings)
     {
         cards = [.. Enumerable.Range(0, settings.cardCount).Select(_ => new PlannedCard())];
-        calledBalls = settings.CalledBalls;
+        effectiveBalls = settings.CalledBalls;
         keys = new DirectorKeys(cards.Length);
         saved = SavePlayerState();
     }
@@ -46,11 +46,12 @@ internal sealed class SimulatedPlayer : IDisposable
     public SimulatedGame Play(DirectorSettings director)
     {
         var playCount = PlayerDataManager.GetInt(PlayerDataKeys.PlayCount);
-        var called = GamePlanner.Plan(cards, director, roundIsFirstGame: playCount == 0).Sequence.Take(calledBalls).ToArray();
+        var ballSequence = GamePlanner.Plan(cards, director, roundIsFirstGame: playCount == 0)
+            .Sequence.Take(effectiveBalls).ToArray();
         return new SimulatedGame(
             playCount,
-            CountBingosFromSequence(called),
-            EstimateTotalDaubs(called),
+            CountBingosFromSequence(ballSequence),
+            EstimateTotalDaubs(ballSequence),
             PlayerDataManager.GetInt(keys.BingoCount, -1),
             PlayerDataManager.GetInt(keys.ConsecutiveLosses));
     }
@@ -73,9 +74,11 @@ internal sealed class SimulatedPlayer : IDisposable
 
     private static void Write(string key, int value) => PlayerDataManager.SetInt(key, value, skipAnimation: true);
 
-    private int CountBingosFromSequence(int[] called) => cards.Sum(card => card.CountCardBingos(NumberSet.Of(called)));
+    private int CountBingosFromSequence(int[] ballSequence) =>
+        cards.Sum(card => card.CountCardBingos(NumberSet.Of(ballSequence)));
 
-    private int EstimateTotalDaubs(int[] called) => called.Count(ball => cards.Any(card => card.numbersOnCard.Contains(ball)));
+    private int EstimateTotalDaubs(int[] ballSequence) =>
+        ballSequence.Count(ball => cards.Any(card => card.numbersOnCard.Contains(ball)));
 
     /// <summary>Keys that were absent are absent again.</summary>
     private void RestorePlayerState()

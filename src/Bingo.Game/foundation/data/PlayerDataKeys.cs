@@ -133,12 +133,12 @@ public static class PlayerDataKeys
     public const string BingoLevelsCompletedDaily = "bingo.levels.completed_daily";
 
     // App foundation
-    public const string CachedEventEnabled = "cached_event_enabled";
-    public const string CachedEventName = "cached_event_name";
+    public const string CACHED_EVENT_ENABLED_KEY = "cached_event_enabled";
+    public const string CACHED_EVENT_NAME_KEY = "cached_event_name";
     public const string ContinueFromSave = "ContinueFromSave";
-    public const string IsRecoveryNeeded = "isRecoveryNeeded";
+    public const string PREF_PENDING_RECOVERY = "isRecoveryNeeded";
     public const string PendingRecoveryTime = "PendingRecovery_Time";
-    public const string PlinkoRecoveryNeeded = "plinko_recovery_needed";
+    public const string PREF_PLINKO_RECOVERY = "plinko_recovery_needed";
 
     // Assets, localisation, audio and shared UI
     public const string SelectedLanguageCode = "languageCode";

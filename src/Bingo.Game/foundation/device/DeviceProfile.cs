@@ -5,6 +5,9 @@ namespace Bingo.Game.Foundation;
 /// <summary>What the device is fit for. Read it through <see cref="GameMemoryManager.Instance"/>.</summary>
 public abstract class DeviceProfile : Component
 {
+    private const int _veryLowDeviceRamMB = 1536;
+    private const int _lowDeviceRamMB = 2560;
+
     private static readonly (string Switch, DeviceRisk Risk)[] Waivers =
     [
         (MemoryDisableScreenResAnrProtection, DeviceRisk.ScreenResolutionAnr),
@@ -16,8 +19,8 @@ public abstract class DeviceProfile : Component
     ];
 
     private readonly Chipset chipset;
-    private int _effectiveVeryLowRamMB = 1536;
-    private int _effectiveLowRamMB = 2560;
+    private int _effectiveVeryLowRamMB = _veryLowDeviceRamMB;
+    private int _effectiveLowRamMB = _lowDeviceRamMB;
 
     private protected DeviceProfile()
     {

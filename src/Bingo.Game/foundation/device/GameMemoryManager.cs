@@ -14,12 +14,17 @@ public sealed class GameMemoryManager : DeviceProfile
     private const float BytesPerMB = 1 << 20;
 
     // Free megabytes, of the system and of the heap.
-    private const float RecoveryThresholdMB = 400;
-    private const float LowThresholdMB = 350;
-    private const float CriticalThresholdMB = 200;
-    private const float SacrificeThresholdMB = 150;
-    private const float MinJavaHeapMB = 50;
-    private const float CriticalJavaHeapMB = 35;
+    private const float _recoveryThresholdMB = 400;
+    private const float _lowThresholdMB = 350;
+    private const float _criticalThresholdMB = 200;
+    private const float _sacrificeThresholdMB = 150;
+    private const float _minJavaHeapMB = 50;
+    private const float _criticalJavaHeapMB = 35;
+
+    // Seconds between two checks.
+    private const float _normalInterval = 8;
+    private const float _lowInterval = 3;
+    private const float _criticalInterval = 1;
 
     private float _lastCheckTime;
     private float _lastEmergencySaveEventTime = -999;
@@ -65,9 +70,10 @@ public sealed class GameMemoryManager : DeviceProfile
 
     public bool IsSacrificeRequired => CurrentState == MemoryState.Sacrifice;
 
-    private bool IsHeapLow => JavaHeapAvailableMB is > 0 and < MinJavaHeapMB;
+    private bool IsHeapLow => JavaHeapAvailableMB is > 0 and < _minJavaHeapMB;
 
-    private float CheckIntervalSeconds => IsCriticalOrWorse ? 1 : IsLowOrWorse || IsVeryLowMemoryDevice ? 3 : 8;
+    private float CheckIntervalSeconds =>
+        IsCriticalOrWorse ? _criticalInterval : IsLowOrWorse || IsVeryLowMemoryDevice ? _lowInterval : _normalInterval;
 
     public MemoryState ForceCheck()
     {
@@ -81,7 +87,7 @@ public sealed class GameMemoryManager : DeviceProfile
 
     public bool CanLoadFullscreenAd() => !Device.IsAndroid || !(IsCriticalOrWorse || IsHeapLow);
 
-    public bool CanLoadRewardedAd() => !Device.IsAndroid || JavaHeapAvailableMB is not (> 0 and < CriticalJavaHeapMB);
+    public bool CanLoadRewardedAd() => !Device.IsAndroid || JavaHeapAvailableMB is not (> 0 and < _criticalJavaHeapMB);
 
     /// <summary>During the start it also hides a banner that is showing.</summary>
     public bool CanLoadBanner()
@@ -96,10 +102,10 @@ public sealed class GameMemoryManager : DeviceProfile
     }
 
     public bool HasMemoryRecovered() => !IsLowOrWorse || !Device.IsAndroid
-        || (NativeAvailableMB > RecoveryThresholdMB && JavaHeapAvailableMB is <= 0 or > MinJavaHeapMB);
+        || (NativeAvailableMB > _recoveryThresholdMB && JavaHeapAvailableMB is <= 0 or > _minJavaHeapMB);
 
     public bool ShouldSacrificeForRewarded(float estimatedAdMemoryMB) => Device.IsAndroid && (IsSacrificeRequired || IsHeapLow
-        || (IsCriticalOrWorse && NativeAvailableMB > 0 && NativeAvailableMB - estimatedAdMemoryMB < SacrificeThresholdMB));
+        || (IsCriticalOrWorse && NativeAvailableMB > 0 && NativeAvailableMB - estimatedAdMemoryMB < _sacrificeThresholdMB));
 
     public float GetNativeAvailableMB() => Phone.Memory.SystemAvailable is > 0 and var bytes ? bytes / BytesPerMB : NotMeasured;
 
@@ -107,11 +113,11 @@ public sealed class GameMemoryManager : DeviceProfile
 
     public MemoryState DetermineAndroidState() => (NativeAvailableMB, JavaHeapAvailableMB) switch
     {
-        ( > 0 and < SacrificeThresholdMB, _) => MemoryState.Sacrifice,
-        ( > 0 and < CriticalThresholdMB, _) => MemoryState.Critical,
-        ( > 0 and < LowThresholdMB, _) => MemoryState.Low,
-        (_, > 0 and < CriticalJavaHeapMB) => MemoryState.Critical,
-        (_, > 0 and < MinJavaHeapMB) => MemoryState.Low,
+        ( > 0 and < _sacrificeThresholdMB, _) => MemoryState.Sacrifice,
+        ( > 0 and < _criticalThresholdMB, _) => MemoryState.Critical,
+        ( > 0 and < _lowThresholdMB, _) => MemoryState.Low,
+        (_, > 0 and < _criticalJavaHeapMB) => MemoryState.Critical,
+        (_, > 0 and < _minJavaHeapMB) => MemoryState.Low,
         _ => MemoryState.Normal,
     };
 

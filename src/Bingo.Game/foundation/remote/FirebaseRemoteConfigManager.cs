@@ -131,17 +131,17 @@ public sealed class FirebaseRemoteConfigManager : Component
     {
         isSpecialEventEnabled = RemoteConfigUtils.GetBool(RemoteConfigDataKeys.SpecialEventEnabled);
         specialEventName = RemoteConfigUtils.GetString(RemoteConfigDataKeys.SpecialEventName);
-        PlayerDataManager.SetFlag(PlayerDataKeys.CachedEventEnabled, isSpecialEventEnabled);
-        PlayerDataManager.SetString(PlayerDataKeys.CachedEventName, specialEventName);
+        PlayerDataManager.SetFlag(PlayerDataKeys.CACHED_EVENT_ENABLED_KEY, isSpecialEventEnabled);
+        PlayerDataManager.SetString(PlayerDataKeys.CACHED_EVENT_NAME_KEY, specialEventName);
     }
 
     /// <summary>The previous run's event holds until this run's activation says otherwise.</summary>
     private void UpdateSpecialEventStatus()
     {
-        if (PlayerDataManager.HasKey(PlayerDataKeys.CachedEventEnabled))
+        if (PlayerDataManager.HasKey(PlayerDataKeys.CACHED_EVENT_ENABLED_KEY))
         {
-            isSpecialEventEnabled = PlayerDataManager.GetFlag(PlayerDataKeys.CachedEventEnabled);
-            specialEventName = PlayerDataManager.GetString(PlayerDataKeys.CachedEventName);
+            isSpecialEventEnabled = PlayerDataManager.GetFlag(PlayerDataKeys.CACHED_EVENT_ENABLED_KEY);
+            specialEventName = PlayerDataManager.GetString(PlayerDataKeys.CACHED_EVENT_NAME_KEY);
         }
     }
 }

@@ -81,13 +81,13 @@ public sealed class GameSaveManager : Component
         PrefsBatch.FlushNow();
     }
 
-    public bool CheckRecoveryNeeded() => IsStillPending(PlayerDataKeys.IsRecoveryNeeded, ClearPendingRecovery);
+    public bool CheckRecoveryNeeded() => IsStillPending(PlayerDataKeys.PREF_PENDING_RECOVERY, ClearPendingRecovery);
 
     public void ClearPendingRecovery()
     {
         MenuManager.instance?.blockPanel.Active = false;
         PopUps.instance?.blocker_panel.Active = false;
-        PlayerDataManager.DeleteKey(PlayerDataKeys.IsRecoveryNeeded);
+        PlayerDataManager.DeleteKey(PlayerDataKeys.PREF_PENDING_RECOVERY);
         PlayerDataManager.DeleteKey(PlayerDataKeys.PendingRecoveryTime);
         PrefsBatch.FlushNow();
     }
@@ -115,11 +115,11 @@ public sealed class GameSaveManager : Component
     }
 
     public bool HasPlinkoSaveGame() =>
-        IsStillPending(PlayerDataKeys.PlinkoRecoveryNeeded, ClearPlinkoSave) && SaveFiles.Exists(SaveFiles.PlinkoPath);
+        IsStillPending(PlayerDataKeys.PREF_PLINKO_RECOVERY, ClearPlinkoSave) && SaveFiles.Exists(SaveFiles.PlinkoPath);
 
     public void ClearPlinkoSave()
     {
-        PlayerDataManager.SetFlag(PlayerDataKeys.PlinkoRecoveryNeeded, false);
+        PlayerDataManager.SetFlag(PlayerDataKeys.PREF_PLINKO_RECOVERY, false);
         Attempt.OrWarn(Tag + "Failed to delete Plinko save: ", () => SaveFiles.Delete(SaveFiles.PlinkoPath));
     }
 

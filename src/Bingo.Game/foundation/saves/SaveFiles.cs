@@ -10,12 +10,14 @@ namespace Bingo.Game.Foundation;
 /// </summary>
 public static class SaveFiles
 {
+    private const string PLINKO_SAVE_FILE = "save_plinko.json";
+
     private static readonly Dictionary<string, (Job Job, long Ticket)> Latest = [];
     private static long tickets;
 
     public static string CurrentMode => PlayerDataManager.GetString(PlayerDataKeys.GameMode, PlayerDataKeys.GameModeClassic);
 
-    public static string PlinkoPath => Phone.Folder.PathOf("save_plinko.json");
+    public static string PlinkoPath => Phone.Folder.PathOf(PLINKO_SAVE_FILE);
 
     public static string RoundPath(string mode) => Phone.Folder.PathOf(mode switch
     {

@@ -4,12 +4,12 @@ namespace Bingo.Game.Foundation;
 internal sealed class LoadingBarMotion(ProgressBar bar)
 {
     private const float CreepTarget = 0.9f;
-    private const float InitialFillSeconds = 20;
+    private const float initialFillSeconds = 20;
     private const float ShortestCreep = 0.5f;
     private const float FinishStepSeconds = 0.25f;
 
     private Tween? _currentBarTween;
-    private float _remainingFillDuration = InitialFillSeconds;
+    private float _remainingFillDuration = initialFillSeconds;
     private float _tweenStartTime;
     private bool _isTransitioning;
 

@@ -9,7 +9,7 @@ namespace Bingo.Game.Foundation;
 /// </summary>
 public sealed class LoadingScreen(LoadingView view) : Component
 {
-    private const float ServicesFillSeconds = 5;
+    private const float servicesFillSeconds = 5;
     private const float LogoFadeSeconds = 0.5f;
     private const int VeryLowMemoryThreshold = 2560;
     private const int LowMemoryThreshold = 3584;
@@ -53,9 +53,9 @@ public sealed class LoadingScreen(LoadingView view) : Component
         PlayerDataManager.BeginBatchLoading();
         (_deviceTier, _effectiveServiceTimeout, _yieldEveryNFrames) = Phone.Device.RamMB switch
         {
-            > 0 and < VeryLowMemoryThreshold => (DeviceTier.VeryLow, ServicesFillSeconds, 2),
-            > 0 and < LowMemoryThreshold => (DeviceTier.Low, ServicesFillSeconds * 1.5f, 3),
-            _ => (DeviceTier.Normal, ServicesFillSeconds * 2, 5),
+            > 0 and < VeryLowMemoryThreshold => (DeviceTier.VeryLow, servicesFillSeconds, 2),
+            > 0 and < LowMemoryThreshold => (DeviceTier.Low, servicesFillSeconds * 1.5f, 3),
+            _ => (DeviceTier.Normal, servicesFillSeconds * 2, 5),
         };
         if (_deviceTier != DeviceTier.VeryLow)
         {
@@ -94,7 +94,8 @@ public sealed class LoadingScreen(LoadingView view) : Component
         yield return Wait.EndOfFrame;
 
         GA("Loading:Start");
-        var load = _sceneOp = Scenes.LoadAsync(CheckAndRecoverLostRewards() ? LeadWithReward() : SceneNames.Menu);
+        var nextSceneName = CheckAndRecoverLostRewards() ? LeadWithReward() : SceneNames.Menu;
+        var load = _sceneOp = Scenes.LoadAsync(nextSceneName);
         load.AllowActivation = false;
         GA("Loading:SceneAsyncStarted");
         yield return Wait.Until(() => load.Progress >= 0.9f);
@@ -130,8 +131,8 @@ public sealed class LoadingScreen(LoadingView view) : Component
     /// <summary>Swaps the logos, and gives the scene in which the pending reward is settled.</summary>
     private string LeadWithReward()
     {
-        view.SplashLogo.FadeTo(0, LogoFadeSeconds);
-        view.RewardedAdLogo.FadeTo(1, LogoFadeSeconds);
+        view.splashLogo.FadeTo(0, LogoFadeSeconds);
+        view.rewardedAdLogo.FadeTo(1, LogoFadeSeconds);
         return PendingReward.Contains("Menu") ? SceneNames.Menu
             : PendingReward.Contains("Plinko") ? SceneNames.Plinko
             : PendingReward.Contains("Game") ? SceneNames.Game

@@ -16,8 +16,8 @@ public sealed class LoadingView : Node
         : base("Loading")
     {
         Bar = new ProgressBar(Hue.Green, BarWidth, 48).Named("LoadingBar");
-        SplashLogo = new Node("SplashLogo", Picture(Pictures.Draw("logo.png"), 1040, 520).Bobbing(8).Pulsing(0.015f, 2.4f));
-        RewardedAdLogo = Column(
+        splashLogo = new Node("SplashLogo", Picture(Pictures.Draw("logo.png"), 1040, 520).Bobbing(8).Pulsing(0.015f, 2.4f));
+        rewardedAdLogo = Column(
                 Picture(Icon.Gift, 340).Swaying(),
                 Heading("loading.reward", TextSize.Title).Within(1500))
             .Named("RewardedAdLogo").Faded(0);
@@ -27,8 +27,8 @@ public sealed class LoadingView : Node
             new Node(
                 "Brand",
                 new Rays(1500).Faded(0.3f).Spinning(40),
-                SplashLogo,
-                RewardedAdLogo,
+                splashLogo,
+                rewardedAdLogo,
                 new Particles(Fx.Twinkle with { Rate = 12 }) { PlaysWhenEnabled = true }.Sized(1300, 560)).At(0, 190),
             new Node("Balls", [.. Numbers.Select(HoppingBall)]).At(0, -235),
             new Node("Progress", Tray(Box.Round).Sized(BarWidth + 24, 72), Bar).At(0, -360),
@@ -37,10 +37,10 @@ public sealed class LoadingView : Node
 
     public ProgressBar Bar { get; }
 
-    public Node SplashLogo { get; }
+    public Node splashLogo { get; }
 
     /// <summary>Takes the logo's place when an interrupted reward leads the start.</summary>
-    public Node RewardedAdLogo { get; }
+    public Node rewardedAdLogo { get; }
 
     private static Node HoppingBall(int number, int place)
     {

@@ -10,10 +10,14 @@ namespace Bingo.Game.Foundation;
 /// </summary>
 public sealed class SdkBootstrapper : Component
 {
-    private const float BaseTimeout = 20;
+    private const float tenjinTimeout = 20;
+    private const float firebaseRcTimeout = 20;
+    private const float cloudSaveTimeout = 20;
     private const float AdsExtraTimeout = 60;
 
-    private float _effectiveTimeout;
+    private float _effectiveTenjinTimeout;
+    private float _effectiveFirebaseTimeout;
+    private float _effectiveCloudSaveTimeout;
     private int _yieldEveryNFrames;
     private float _sdkInitDelay;
     private bool _useParallelInit;
@@ -41,12 +45,15 @@ public sealed class SdkBootstrapper : Component
     {
         var tier = GameMemoryManager.Instance?.CurrentDeviceTier ?? DeviceTier.Mid;
         _useParallelInit = tier != DeviceTier.VeryLow;
-        (_effectiveTimeout, _yieldEveryNFrames, _sdkInitDelay) = tier switch
+        (var factor, _yieldEveryNFrames, _sdkInitDelay) = tier switch
         {
-            DeviceTier.VeryLow => (BaseTimeout * 1.5f, 2, 0.3f),
-            DeviceTier.Low => (BaseTimeout * 1.25f, 3, 0.2f),
-            _ => (BaseTimeout, 5, 0.1f),
+            DeviceTier.VeryLow => (1.5f, 2, 0.3f),
+            DeviceTier.Low => (1.25f, 3, 0.2f),
+            _ => (1, 5, 0.1f),
         };
+        _effectiveTenjinTimeout = tenjinTimeout * factor;
+        _effectiveFirebaseTimeout = firebaseRcTimeout * factor;
+        _effectiveCloudSaveTimeout = cloudSaveTimeout * factor;
     }
 
     private IEnumerable<Wait> BootstrapRoutine()
@@ -62,10 +69,10 @@ public sealed class SdkBootstrapper : Component
         StartAttribution();
         var remoteConfig = FirebaseRemoteConfigManager.InitializeAsync();
         StartCloudSave();
-        yield return Until(() => remoteConfig.IsCompleted, _effectiveTimeout);
+        yield return Until(() => remoteConfig.IsCompleted, _effectiveFirebaseTimeout);
         yield return Until(
             () => IsAttributionReady && IsCloudSaveReady && AreAdsReady,
-            _effectiveTimeout + AdsExtraTimeout,
+            _effectiveCloudSaveTimeout + AdsExtraTimeout,
             retryCloudSave: true);
     }
 
@@ -84,24 +91,24 @@ public sealed class SdkBootstrapper : Component
     private Wait TenjinInit()
     {
         StartAttribution();
-        return Until(() => IsAttributionReady, _effectiveTimeout);
+        return Until(() => IsAttributionReady, _effectiveTenjinTimeout);
     }
 
     private Wait FirebaseRcInit()
     {
         var remoteConfig = FirebaseRemoteConfigManager.InitializeAsync();
-        return Until(() => remoteConfig.IsCompleted, _effectiveTimeout);
+        return Until(() => remoteConfig.IsCompleted, _effectiveFirebaseTimeout);
     }
 
     private Wait CloudSaveInit()
     {
         _needsRetry = false;
         StartCloudSave();
-        return Until(() => IsCloudSaveReady, _effectiveTimeout, retryCloudSave: true);
+        return Until(() => IsCloudSaveReady, _effectiveCloudSaveTimeout, retryCloudSave: true);
     }
 
     // The ads start themselves.
-    private Wait AdMobInit() => Until(() => AreAdsReady, _effectiveTimeout + AdsExtraTimeout);
+    private Wait AdMobInit() => Until(() => AreAdsReady, _effectiveCloudSaveTimeout + AdsExtraTimeout);
 
     /// <param name="retryCloudSave">Start an unready cloud save again after a return from the background.</param>
     private Wait Until(Func<bool> done, float limit, bool retryCloudSave = false) => Wait.For(Poll(done, limit, retryCloudSave));

@@ -24,7 +24,7 @@ public sealed class EmbeddedCharm : Component
     public int positionIndex { get; private set; }
 
     /// <summary>Puts a charm on a card's charm layer.</summary>
-    public static EmbeddedCharm Create(Node layer, int position, int id)
+    public static EmbeddedCharm CreateEmbeddedCharm(Node layer, int position, int id)
     {
         var charm = new EmbeddedCharm();
         var corner = CharmPlacement.CornerOf(position);

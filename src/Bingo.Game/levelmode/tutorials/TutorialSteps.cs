@@ -5,17 +5,17 @@ namespace Bingo.Game.LevelMode;
 /// <summary>What each step of the round's tutorials points at, and says.</summary>
 internal static class TutorialSteps
 {
-    public static Spotlight Goals(GameView screen) => Explaining(screen.GoalsTable, "tutorial.level.goals");
+    public static Spotlight Goals(GameView screen) => Explaining(screen.goalsTableGO, "tutorial.level.goals");
 
     public static Spotlight ColumnButton(Node button) => new(button, "tutorial.level.column");
 
-    public static Spotlight TPattern(GameView screen) => Explaining(screen.GoalsTable, "tutorial.level.t");
+    public static Spotlight TPattern(GameView screen) => Explaining(screen.goalsTableGO, "tutorial.level.t");
 
     public static Spotlight TPatternRow(Node button) => new(button, "tutorial.level.t.row");
 
     public static Spotlight TPatternColumn(Node button) => new(button, "tutorial.level.t.column");
 
-    public static Spotlight NoMistake(GameView screen) => Explaining(screen.GoalsTable, "tutorial.level.no.mistake");
+    public static Spotlight NoMistake(GameView screen) => Explaining(screen.goalsTableGO, "tutorial.level.no.mistake");
 
     public static Spotlight CharmHolder(Node holder) => new(holder, "tutorial.charm.holder");
 

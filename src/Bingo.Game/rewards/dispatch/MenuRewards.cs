@@ -68,7 +68,7 @@ internal static class MenuRewards
             PlayerDataManager.SetInt(earnedKey, 1);
         }
 
-        if (PlayerDataManager.GetInt(PlayerDataKeys.CachedEventEnabled, 0) != 1)
+        if (PlayerDataManager.GetInt(PlayerDataKeys.CACHED_EVENT_ENABLED_KEY, 0) != 1)
         {
             replay.GiveUp();
             yield break;

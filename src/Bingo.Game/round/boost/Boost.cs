@@ -93,7 +93,7 @@ public sealed class Boost : Component
     private void start_to_fill()
     {
         View.Show(MeterState.Filling);
-        boost_type_str = odds.TypeFor(Rng.Shared.Range(0, 100));
+        boost_type_str = odds.get_boost_type(Rng.Shared.Range(0, 100));
         View.ShowIcon(boost_type_str);
         ShowFill(0);
         if (PowerUps < 0)
@@ -183,9 +183,10 @@ public sealed class Boost : Component
         foreach (var card in game.cards.ToArray())
         {
             yield return Wait.Frame;
-            if (card.cells.FindAll(cell => !cell.haveBoost && !cell.marked) is { Count: > 0 } free)
+            var notBoosted_cells = card.cells.FindAll(cell => !cell.haveBoost && !cell.marked);
+            if (notBoosted_cells.Count > 0)
             {
-                Send(type, Rng.Shared.Pick(free));
+                Send(type, Rng.Shared.Pick(notBoosted_cells));
                 yield return Wait.Seconds(CardInterval);
             }
         }
@@ -200,7 +201,7 @@ public sealed class Boost : Component
     private void Send(string type, Cell cell)
     {
         cell.ReserveBoost(type);
-        missiles.Launch(type, View.Icon, cell.Node, () =>
+        missiles.LaunchMissile(type, View.boost_icon, cell.Node, () =>
         {
             cell.set_boost(type, isRecovery: false).Forget();
             HapticManager.Vibrate(HapticType.LightImpact);

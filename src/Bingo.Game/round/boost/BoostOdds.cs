@@ -18,7 +18,7 @@ public sealed record BoostOdds(params float[] Thresholds)
     public static BoostOdds FirstLevel { get; } = new(8, 20, 45, 70, 88, 100);
 
     /// <summary>Reads whole numbers between commas; a list with too few of them gives the built-in odds.</summary>
-    public static BoostOdds Parse(string list)
+    public static BoostOdds ParseProbabilities(string list)
     {
         var values = new List<float>();
         foreach (var piece in list.Split(','))
@@ -34,7 +34,7 @@ public sealed record BoostOdds(params float[] Thresholds)
     }
 
     /// <summary>Widens the bands of the best boosts and scales the whole back to 100.</summary>
-    public BoostOdds WithBonuses(float instantBingo, float daub, float diamond)
+    public BoostOdds ApplyPlayCountDecay(float instantBingo, float daub, float diamond)
     {
         float[] bonuses = [instantBingo, DoubleStarShare * daub, (1 - DoubleStarShare) * daub, 0, 0, diamond];
         float[] widened = [.. Thresholds.Select((threshold, i) => threshold + bonuses[..(i + 1)].Sum())];
@@ -43,7 +43,7 @@ public sealed record BoostOdds(params float[] Thresholds)
     }
 
     /// <summary>The boost for a roll from 0 to 99.</summary>
-    public string TypeFor(int roll) =>
+    public string get_boost_type(int roll) =>
         Array.FindIndex(Thresholds, threshold => threshold > roll) is >= 0 and var band
             ? BoostTypes.All[band]
             : BoostTypes.Experience;

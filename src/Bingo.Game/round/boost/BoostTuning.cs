@@ -23,8 +23,8 @@ public static class BoostTuning
 
         var odds = IsFirstLevel
             ? BoostOdds.FirstLevel
-            : BoostOdds.Parse(RemoteConfigUtils.GetString(RemoteConfigDataKeys.BoostProbList));
-        return odds.WithBonuses(
+            : BoostOdds.ParseProbabilities(RemoteConfigUtils.GetString(RemoteConfigDataKeys.BoostProbList));
+        return odds.ApplyPlayCountDecay(
             Bonus(RemoteConfigDataKeys.MeterInstantBingoBaseChance, RemoteConfigDataKeys.MeterInstantBingoHalfLife),
             Bonus(RemoteConfigDataKeys.MeterDaubBaseChance, RemoteConfigDataKeys.MeterDaubHalfLife),
             Bonus(RemoteConfigDataKeys.MeterDiamondBaseChance, RemoteConfigDataKeys.MeterDiamondHalfLife));

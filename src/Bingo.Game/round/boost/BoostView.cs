@@ -23,30 +23,30 @@ public sealed class BoostView : Node
         Direction = (70, 110),
     };
 
-    private readonly Label status = Heading("boost", 42).Within(TextWidth).At(TextX, 27);
-    private readonly Node blaze;
+    private readonly Label boostText = Heading("boost", 42).Within(TextWidth).At(TextX, 27);
+    private readonly Node fireGO;
 
     public BoostView()
     {
-        blaze = new Node("Blaze",
+        fireGO = new Node("Blaze",
             new Rays(250) { Color = Palette.Gold }.At(-92, 3).Spinning(5),
             new Particles(Embers) { PlaysWhenEnabled = true }.Sized(300, 110)).Hidden();
         this.Named("Boost").Sized(320, 130).With(
             Tray().Stretch(),
             Fire,
-            blaze,
-            Ring.With(DarkWell(Box.Round).Stretch(11), Icon),
-            status,
-            Row(Picture(Ui.Icon.PowerUp, 42), Count, Buy).Spaced(8).At(TextX, -24));
+            fireGO,
+            Ring.With(DarkWell(Box.Round).Stretch(11), boost_icon),
+            boostText,
+            Row(Picture(Icon.PowerUp, 42), Count, Buy).Spaced(8).At(TextX, -24));
     }
 
     public PushButton Fire { get; } = new PushButton(Hue.Amber) { Interactable = false }.Named("Fire").Stretch();
 
-    public PushButton Buy { get; } = IconButton(Hue.Green, Ui.Icon.Plus, 52).Named("BuyPowerUps");
+    public PushButton Buy { get; } = IconButton(Hue.Green, Icon.Plus, 52).Named("BuyPowerUps");
 
     public ProgressRing Ring { get; } = new ProgressRing(Hue.Amber, 13).Sized(110).At(-92, 3);
 
-    public Image Icon { get; } = Picture(null, 76);
+    public Image boost_icon { get; } = Picture(null, 76);
 
     public Label Count { get; } = Figure("", TextSize.Body).Outlined().Within(TextWidth - 44).Named("BoostCount");
 
@@ -61,11 +61,11 @@ public sealed class BoostView : Node
         }
 
         State = state;
-        Fire.Interactable = blaze.Active = state == MeterState.Ready;
+        Fire.Interactable = fireGO.Active = state == MeterState.Ready;
         Fire.Alpha = Fire.Interactable ? 1 : 0;
         Ring.Hue = Fire.Interactable ? Hue.Red : Hue.Amber;
-        status.Keyed(state switch { MeterState.Ready => "ready", MeterState.Empty => "empty", _ => "boost" }, TextCase.Upper);
+        boostText.Keyed(state switch { MeterState.Ready => "ready", MeterState.Empty => "empty", _ => "boost" }, TextCase.Upper);
     }
 
-    public void ShowIcon(string boostType) => Icon.Showing($"{boostType}.png").Scaled(0).ScaleTo(1, 0.35f, Ease.OutBack);
+    public void ShowIcon(string boostType) => boost_icon.Showing($"{boostType}.png").Scaled(0).ScaleTo(1, 0.35f, Ease.OutBack);
 }

@@ -7,12 +7,12 @@ public sealed class Missiles(Node layer)
     private const float AfterglowSeconds = 0.8f;
     private const float Lob = 120;
 
-    private readonly List<Missile> pool = [];
+    private readonly List<Missile> _missilePool = [];
 
     /// <summary>The missile follows its target, which a zoom or a page swap may move meanwhile.</summary>
-    public void Launch(string type, Node from, Node to, Action arrived)
+    public void LaunchMissile(string type, Node from, Node to, Action arrived)
     {
-        var missile = Take(HueOf(type));
+        var missile = GetMissileFromPool(HueOf(type));
         var start = from.CanvasPosition;
         missile.CanvasPosition = start;
         missile.Ignite($"{type}.png");
@@ -20,7 +20,7 @@ public sealed class Missiles(Node layer)
         Tween.Value(missile, 0, 1, FlightSeconds, Fly).OnComplete(() =>
         {
             missile.Explode();
-            Tween.Delay(missile, AfterglowSeconds, () => missile.Active = false);
+            Tween.Delay(missile, AfterglowSeconds, () => ReturnMissileToPool(missile));
             arrived();
         });
 
@@ -36,11 +36,13 @@ public sealed class Missiles(Node layer)
         _ => Hue.Blue,
     };
 
-    private Missile Take(Hue hue)
+    private static void ReturnMissileToPool(Missile missile) => missile.Active = false;
+
+    private Missile GetMissileFromPool(Hue hue)
     {
-        if (pool.Find(missile => !missile.Active && missile.Hue == hue) is not { } free)
+        if (_missilePool.Find(missile => !missile.Active && missile.Hue == hue) is not { } free)
         {
-            pool.Add(free = layer.Add(new Missile(hue)));
+            _missilePool.Add(free = layer.Add(new Missile(hue)));
         }
 
         return free;

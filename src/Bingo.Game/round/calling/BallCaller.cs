@@ -47,7 +47,7 @@ internal sealed class BallCaller(GameManager game)
         yield return Wait.For(Call(NextPlanned, PreloadAds));
     }
 
-    public IEnumerable<Wait> CallExtraBalls()
+    public IEnumerable<Wait> wait_again_routine()
     {
         yield return Wait.Until(() => PopUps.instance?.current_game_ends_panel.Active != true, timeout: 1);
         View.BallCounter.Show(game.count);

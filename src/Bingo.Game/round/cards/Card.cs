@@ -161,7 +161,7 @@ public sealed class Card : Component, IDealtCard
 
     public void ReminderNumber(int numberCalled) => Hints.ReminderNumber(numberCalled);
 
-    public void StopHandButton() => View.NumberHand.Active = false;
+    public void StopHandButton() => View.handTransformForNumber.Active = false;
 
     public void CheckNearMissPatterns() => Hints.CheckNearMissPatterns();
 

@@ -18,9 +18,9 @@ public sealed class CardCharms(Card card)
         {
             while (positions.TryDequeue(out var position))
             {
-                if (placement.TryTake(position))
+                if (placement.IsAvailable(position))
                 {
-                    Embed(position, id);
+                    AddEmbeddedCharmOnCells(position, id);
                     break;
                 }
             }
@@ -31,7 +31,7 @@ public sealed class CardCharms(Card card)
     {
         foreach (var (position, id) in positions.Zip(ids))
         {
-            Embed(position, id);
+            AddEmbeddedCharmOnCells(position, id);
         }
     }
 
@@ -62,10 +62,10 @@ public sealed class CardCharms(Card card)
 
     private List<Cell> CellsOver(EmbeddedCharm charm) => charm.GetGridCells().ConvertAll(place => card.cells[place.CellIndex]);
 
-    private void Embed(int position, int id)
+    private void AddEmbeddedCharmOnCells(int position, int id)
     {
-        var charm = EmbeddedCharm.Create(card.View.CharmLayer, position, id);
-        embeddedCharms.Add(charm);
-        CellsOver(charm).ForEach(cell => cell.View.OutlineNumber());
+        var embeddedCharm = EmbeddedCharm.CreateEmbeddedCharm(card.View.cellsTransform, position, id);
+        embeddedCharms.Add(embeddedCharm);
+        CellsOver(embeddedCharm).ForEach(cell => cell.View.OutlineNumber());
     }
 }

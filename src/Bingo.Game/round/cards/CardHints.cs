@@ -15,7 +15,7 @@ public sealed class CardHints(Card card)
         if (card.check_stamped_missed_bingos() && !card.handTransform.Active)
         {
             reminder?.Stop();
-            reminder = card.After(ReminderDelay, () => card.handTransform.Active = card.check_stamped_missed_bingos());
+            reminder = card.After(ReminderDelay, BounceBingoButton);
         }
     }
 
@@ -43,6 +43,9 @@ public sealed class CardHints(Card card)
         }
     }
 
+    /// <summary>The hand bounces for as long as it shows.</summary>
+    private void BounceBingoButton() => card.handTransform.Active = card.check_stamped_missed_bingos();
+
     /// <summary>Every player's number flashes; a beginner also gets a hand, twice on each card.</summary>
     private void CheckNumber(int numberCalled)
     {
@@ -52,7 +55,7 @@ public sealed class CardHints(Card card)
         }
 
         missed.AlertRedNumber();
-        var hand = card.View.NumberHand;
+        var hand = card.View.handTransformForNumber;
         if (!hand.Active && PlayerDataManager.GetInt(PlayerDataKeys.UserLevel, 1) == 1 && ++handAnimCount <= MostNumberHands)
         {
             hand.CanvasPosition = missed.Node.CanvasPosition;

@@ -9,13 +9,13 @@ public static class CardLook
     public static async Task PaintPlain(CardView card, Color color)
     {
         var gradient = await AddressableManager.EnsureInstance().LoadAssetAsync<Sprite>(PatternCards.GradientAddress);
-        card.Body.Sprite = CardBody.Of(gradient, color, Palette.Cream);
+        card.bg_image.Sprite = CardBody.Of(gradient, color, Palette.Cream);
         set_card_text_color(card, isWhite: false);
     }
 
     public static void PaintPattern(CardView card, Sprite? pattern, Color cellColor, bool isWhite)
     {
-        card.Body.Sprite = CardBody.Of(pattern, Color.White, cellColor);
+        card.bg_image.Sprite = CardBody.Of(pattern, Color.White, cellColor);
         set_card_text_color(card, isWhite);
     }
 
@@ -24,7 +24,7 @@ public static class CardLook
         var (color, outline) = isWhite ? (Color.White, Color.Black) : (Color.Black, Color.White);
         foreach (var cell in card.Cells)
         {
-            cell.ColorNumber(color, outline);
+            cell.set_color(color, outline);
         }
     }
 

@@ -13,9 +13,9 @@ public sealed class CardZoom
     public CardZoom(CardView view)
     {
         this.view = view;
-        view.ZoomInButton.Clicked += In;
-        view.ZoomOutButton.Clicked += Out;
-        view.ZoomShade.Clicked += Out;
+        view.zoomInButton.Clicked += In;
+        view.zoomOutButton.Clicked += Out;
+        view.zoomOutButton2.Clicked += Out;
     }
 
     /// <summary>The card's present place in the layout, which a page swap changes.</summary>
@@ -31,7 +31,7 @@ public sealed class CardZoom
         isZoomed = true;
         game.SetCardContentPanelLast();
         view.BringToFront();
-        view.ZoomShade.Faded(0).Active = true;
+        view.zoomOutButton2.Faded(0).Active = true;
         var place = game.oneCardTransform;
         Glide(new CardPlace(view.Parent!.ToLocal(place.CanvasPosition), place.Scale.X), ShadeAlpha);
     }
@@ -51,10 +51,10 @@ public sealed class CardZoom
     private void Glide(CardPlace place, float shade)
     {
         motion?.Stop();
-        motion = place.Receive(view, Seconds).With(view.ZoomShade.FadeTo(shade, Seconds)).OnComplete(() =>
+        motion = place.Receive(view, Seconds).With(view.zoomOutButton2.FadeTo(shade, Seconds)).OnComplete(() =>
         {
-            view.ZoomInButton.Active = !isZoomed;
-            view.ZoomOutButton.Active = view.ZoomShade.Active = isZoomed;
+            view.zoomInButton.Active = !isZoomed;
+            view.zoomOutButton.Active = view.zoomOutButton2.Active = isZoomed;
         });
     }
 }

@@ -38,7 +38,7 @@ public sealed class CharmPlacement
     }
 
     /// <summary>Takes the position unless its block would share a cell with one already taken.</summary>
-    public bool TryTake(int position)
+    public bool IsAvailable(int position)
     {
         var (row, column) = CornerOf(position);
         if (taken.Select(CornerOf).Any(other => Math.Abs(other.Row - row) < 2 && Math.Abs(other.Column - column) < 2))

@@ -7,7 +7,7 @@ public sealed class FastDaub(Card card)
     private int neededBoostCount = 1;
     private int daubCount = 2;
 
-    private FastDaubView View => card.View.FastDaub;
+    private FastDaubView View => card.View.fastDaubButtonParent;
 
     private bool CanPay => Boost.PowerUps >= neededBoostCount;
 
@@ -18,8 +18,8 @@ public sealed class FastDaub(Card card)
         neededBoostCount = RemoteConfigUtils.GetInt(RemoteConfigDataKeys.NeededBoostCount);
         daubCount = RemoteConfigUtils.GetInt(RemoteConfigDataKeys.DaubCount);
         View.ShowPrice(neededBoostCount);
-        View.Daub.Clicked += FastDauber;
-        View.Store.Clicked += Boost.OpenStore;
+        View.fastDaubButton.Clicked += FastDauber;
+        View.boostPopupButton.Clicked += Boost.OpenStore;
         View.Active = PlayerDataManager.GetInt(PlayerDataKeys.HandHintEnabled, 1) != 0;
         UpdateButton();
     }
@@ -49,8 +49,8 @@ public sealed class FastDaub(Card card)
 
     public void UpdateButton()
     {
-        View.Daub.Interactable = CanDaub;
-        View.Store.Active = !CanPay;
+        View.fastDaubButton.Interactable = CanDaub;
+        View.boostPopupButton.Active = !CanPay;
     }
 
     public void FastDauber()

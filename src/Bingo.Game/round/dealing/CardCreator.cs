@@ -56,7 +56,7 @@ public sealed class CardCreator : Component
     {
         if (Node.ActiveInScene && GameManager.instance is { } game)
         {
-            StartRoutine(CreateCardsRoutine(game, goalAction, loadData));
+            StartRoutine(CreateCardsRoutineAsync(game, goalAction, loadData));
         }
     }
 
@@ -114,7 +114,7 @@ public sealed class CardCreator : Component
     {
         try
         {
-            View.GoalsTable.Active = RoundMode.IsLevel;
+            View.goalsTableGO.Active = RoundMode.IsLevel;
             if (RoundMode.IsLevel)
             {
                 await Themes.InitializeLevelBgAsync();
@@ -133,7 +133,7 @@ public sealed class CardCreator : Component
         }
     }
 
-    private IEnumerable<Wait> CreateCardsRoutine(GameManager game, Action? goalAction, GameSaveData? saved)
+    private IEnumerable<Wait> CreateCardsRoutineAsync(GameManager game, Action? goalAction, GameSaveData? saved)
     {
         yield return RunAsync(Themes.InitializeDauberAsync());
         number_of_cards = saved?.cards.Count ?? CardCount(game);
@@ -175,8 +175,8 @@ public sealed class CardCreator : Component
         var twoAtATime = PlayerDataManager.GetFlag(PlayerDataKeys.TwoCardsLayout, true);
         var arrangement = CardLayout.ArrangementFor(number_of_cards, twoAtATime);
         var leftReach = RoundMode.IsLevel ? CardView.RowButtonReach : 0;
-        var frame = new ContentView(new CardLayout(arrangement, compact, View.CardArea.Size, leftReach));
-        return View.CardArea.Add(frame).AddComponent(new Content(frame, View, number_of_cards));
+        var frame = new ContentView(new CardLayout(arrangement, compact, View.cardContentParent.Size, leftReach));
+        return View.cardContentParent.Add(frame).AddComponent(new Content(frame, View, number_of_cards));
     }
 
     private static IEnumerable<Wait> PrepareBalls(GameManager game, GameSaveData? saved)

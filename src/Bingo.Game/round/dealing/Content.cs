@@ -3,7 +3,7 @@ namespace Bingo.Game.Round;
 /// <summary>Fills a layout with charm slots and blank cards, one a frame, fits it to the window and swaps its pages.</summary>
 public sealed class Content(ContentView view, GameView screen, int numberOfCards) : Component
 {
-    private const float SwapSeconds = 0.5f;
+    private const float _speed = 0.5f;
 
     /// <summary>The front page first.</summary>
     public readonly List<Card> cardGOs = [];
@@ -23,23 +23,23 @@ public sealed class Content(ContentView view, GameView screen, int numberOfCards
 
     public void Swipe()
     {
-        if (!initialized || view.SwapButton is not { Interactable: true } button)
+        if (!initialized || view.swipeButton is not { Interactable: true } button)
         {
             return;
         }
 
         button.Interactable = false;
         _isSwiped = !_isSwiped;
-        Send(_isSwiped ? cardTransforms1 : cardTransforms2, view.BackPage, view.Layout.BackPage);
-        Send(_isSwiped ? cardTransforms2 : cardTransforms1, view.FrontPage, view.Layout.FrontPage);
-        Tween.Delay(button, SwapSeconds, () => button.Interactable = true);
+        Send(_isSwiped ? cardTransforms1 : cardTransforms2, view.cardTransformParent2, view.Layout.BackPage);
+        Send(_isSwiped ? cardTransforms2 : cardTransforms1, view.cardTransformParent1, view.Layout.FrontPage);
+        Tween.Delay(button, _speed, () => button.Interactable = true);
     }
 
     protected override void OnCreated()
     {
         Live.Claim(this);
         view.With(bingoCardResizer, new BingoAnimationController());
-        view.SwapButton?.Clicked += Swipe;
+        view.swipeButton?.Clicked += Swipe;
         view.ZoomDimmer.Clicked += () => GameManager.instance?.ZoomOut();
         Stage.Resized += Fit;
     }
@@ -58,7 +58,7 @@ public sealed class Content(ContentView view, GameView screen, int numberOfCards
         {
             card.SetParent(page);
             card.GetComponent<Card>()?.Zoom.Home = place;
-            place.Receive(card, SwapSeconds);
+            place.Receive(card, _speed);
         }
     }
 
@@ -73,11 +73,11 @@ public sealed class Content(ContentView view, GameView screen, int numberOfCards
             }
         }
 
-        yield return Wait.For(Populate(view.FrontPage, view.Layout.FrontPage, cardTransforms1));
-        yield return Wait.For(Populate(view.BackPage, view.Layout.BackPage, cardTransforms2));
+        yield return Wait.For(Populate(view.cardTransformParent1, view.Layout.FrontPage, cardTransforms1));
+        yield return Wait.For(Populate(view.cardTransformParent2, view.Layout.BackPage, cardTransforms2));
         initialized = true;
         Fit();
-        view.SwapButton?.Interactable = true;
+        view.swipeButton?.Interactable = true;
     }
 
     private IEnumerable<Wait> Populate(Node page, CardPlace[] places, List<Node> placed)
@@ -94,7 +94,7 @@ public sealed class Content(ContentView view, GameView screen, int numberOfCards
     private CardView NewCard(CardPlace place)
     {
         var face = new CardView(cardGOs.Count);
-        face.ZoomInButton.Active = view.Layout.OffersZoom;
+        face.zoomInButton.Active = view.Layout.OffersZoom;
         cardGOs.Add(face.AddComponent(new Card(face) { Zoom = { Home = place } }));
         return face;
     }
@@ -108,7 +108,7 @@ public sealed class Content(ContentView view, GameView screen, int numberOfCards
 
         // The padding is chosen so that the layout as a whole, with its trays, takes the height of the card area.
         bingoCardResizer.ResizeBingoCard();
-        var wanted = screen.CardArea.Size.Y / (view.Layout.Area.Y * view.Scale.Y);
+        var wanted = screen.cardContentParent.Size.Y / (view.Layout.Area.Y * view.Scale.Y);
         Node[] cards = [.. cardGOs.Select(card => card.Node)];
         view.Fitted.Scaled(1);
         bingoCardScaler.padding = (Stage.CanvasSize.Y / wanted - BingoCardScaler.HeightOf(cards)) / 2;

@@ -16,12 +16,12 @@ public sealed class ContentView : Node
         SlotRows = [.. layout.Trays.Select(_ => new Stack(axis).Named("Slots").Spaced(12))];
         Trays = [.. layout.Trays.Select((place, i) => CharmTray(i).At(place.X, place.Y))];
         ZoomDimmer.Sized(layout.Area.X + 16, layout.Area.Y + 16).With(new Box(Palette.Dim.WithAlpha(0.55f), 44).Stretch());
-        this.Named("Cards").With(Fitted.With([.. Trays]).With(BackPage, FrontPage.With(ZoomDimmer)));
+        this.Named("Cards").With(Fitted.With([.. Trays]).With(cardTransformParent2, cardTransformParent1.With(ZoomDimmer)));
         if (layout.BackPage is [var upper, var lower])
         {
-            SwapButton = Fitted.Add(IconButton(Hue.Green, Icon.Sign("M4 8H19M15 4L19 8L15 12M20 17H5M9 13L5 17L9 21")))
+            swipeButton = Fitted.Add(IconButton(Hue.Green, Icon.Sign("M4 8H19M15 4L19 8L15 12M20 17H5M9 13L5 17L9 21")))
                 .Named("Swap").Sized(CardView.FullSize.X * upper.Scale, CardLayout.SwapButtonHeight);
-            (SwapButton.Position, SwapButton.Interactable) = ((upper.Position + lower.Position) / 2, false);
+            (swipeButton.Position, swipeButton.Interactable) = ((upper.Position + lower.Position) / 2, false);
         }
     }
 
@@ -30,9 +30,11 @@ public sealed class ContentView : Node
     /// <summary>Holds everything, and is scaled to the window.</summary>
     public Node Fitted { get; } = new();
 
-    public Node FrontPage { get; } = new();
+    /// <summary>The front page.</summary>
+    public Node cardTransformParent1 { get; } = new();
 
-    public Node BackPage { get; } = new();
+    /// <summary>The back page.</summary>
+    public Node cardTransformParent2 { get; } = new();
 
     public IReadOnlyList<Node> Trays { get; }
 
@@ -41,7 +43,7 @@ public sealed class ContentView : Node
 
     public Control ZoomDimmer { get; } = new Control("ZoomDimmer").Hidden();
 
-    public PushButton? SwapButton { get; }
+    public PushButton? swipeButton { get; }
 
     public static Node CharmSlot() => CharmHolder.Slot(SlotSize);
 

@@ -9,6 +9,8 @@ public sealed class LevelManager(bool resuming) : Component
 {
     private int _currentLevel;
 
+    public static PatternType GetRandomPattern(PatternType[] patterns) => Rng.Shared.Pick(patterns);
+
     public void SetCardCount()
     {
         Rng.Shared.Seed(_currentLevel);

@@ -51,11 +51,7 @@ public sealed class BallRail : Node
 
         for (var slot = 1; slot <= LastSlot; slot++)
         {
-            var ball = balls[slot - 1];
-            ball.StopTweens();
-            ball.MoveTo(Place(slot), Seconds);
-            ball.ScaleTo(ScaleAt(slot), Seconds, slot == 1 ? Ease.OutBack : Ease.OutQuad);
-            ball.RotateTo(0, Seconds, Ease.OutBack);
+            move_the_ball(slot);
         }
     }
 
@@ -84,6 +80,15 @@ public sealed class BallRail : Node
         ball.Digits.Color = face.IsDark ? Color.White : Palette.Ink;
         ball.Letter.Color = face.IsDark ? ball.Letter.Color.Lighter(0.55f) : ball.Letter.Color;
         ball.Active = true;
+    }
+
+    private void move_the_ball(int slot)
+    {
+        var ball = balls[slot - 1];
+        ball.StopTweens();
+        ball.MoveTo(Place(slot), Seconds);
+        ball.ScaleTo(ScaleAt(slot), Seconds, slot == 1 ? Ease.OutBack : Ease.OutQuad);
+        ball.RotateTo(0, Seconds, Ease.OutBack);
     }
 
     private void RollAway(Ball last)

@@ -33,18 +33,18 @@ public sealed class GameView : Node
                     BallCounter = new BallCounter().Dock(Anchor.Bottom, 0, 18)),
                 new Node("Side").Sized(SideWidth, 752).Dock(Anchor.TopRight, Margin, TopBar + 18).With(
                     NumberTable = new NumberBoard().Stretch(),
-                    GoalsTable = new GoalsTable(SideWidth).Stretch().Hidden()),
+                    goalsTableGO = new GoalsTable(SideWidth).Stretch().Hidden()),
                 BoosterPlace = new Node("BoosterPlace").Sized(SideWidth, BoosterHeight).Dock(Anchor.BottomRight, Margin, Margin),
                 OpponentsPlace = new Node("Opponents") { Active = isOnline }
                     .Sized(Stage.ReferenceSize.X - Left - Right, OpponentsHeight)
                     .Dock(Anchor.Top, (Left - Right) / 2, TopBar - 10),
-                CardArea = new CardArea().Stretch(Left, TopBar + (isOnline ? OpponentsHeight : 0), Right, Margin - 10)
+                cardContentParent = new CardArea().Stretch(Left, TopBar + (isOnline ? OpponentsHeight : 0), Right, Margin - 10)
                     .With(oneCardTransform = new Node("OneCard")),
                 PauseButton = IconButton(Hue.Violet, Icon.Pause).Named("Pause").Dock(Anchor.TopRight, Margin, Margin),
                 switchButtonGO = IconButton(Hue.Blue, Icon.Sign("M5 8H19L15 4M19 16H5L9 20"))
                     .Named("SwitchTable").Dock(Anchor.TopRight, Margin + 96 + Gutter, Margin).Hidden(),
                 skip_button = new SkipButton(Left, Margin - 6),
-                PossibilityWarning = new PossibilityWarning().Dock(Anchor.Bottom, (Left - Right) / 2, Margin)),
+                increasePossibilityCanvasGroup = new PossibilityWarning().Dock(Anchor.Bottom, (Left - Right) / 2, Margin)),
             Effects = new Node("Effects") { InputEnabled = false }.Stretch().With(
                 plusBall1 = new PlusBall(),
                 countdownGO = new CountdownSign().At((Left - Right) / 2, 0),
@@ -63,7 +63,7 @@ public sealed class GameView : Node
     public NumberBoard NumberTable { get; }
 
     /// <summary>Lies over the board in level mode; goals go into its <see cref="GoalsTable.Goals"/>.</summary>
-    public GoalsTable GoalsTable { get; }
+    public GoalsTable goalsTableGO { get; }
 
     public Node BoosterPlace { get; }
 
@@ -71,7 +71,7 @@ public sealed class GameView : Node
     public Node OpponentsPlace { get; }
 
     /// <summary>All the room between rail and board, for the cards and the charm holders.</summary>
-    public CardArea CardArea { get; }
+    public CardArea cardContentParent { get; }
 
     public Node oneCardTransform { get; }
 
@@ -81,7 +81,7 @@ public sealed class GameView : Node
 
     public SkipButton skip_button { get; }
 
-    public PossibilityWarning PossibilityWarning { get; }
+    public PossibilityWarning increasePossibilityCanvasGroup { get; }
 
     /// <summary>Over the table and under the panels; the pointer goes through it.</summary>
     public Node Effects { get; }

@@ -8,7 +8,7 @@ internal static class RoundParticles
     public const string Diamond = "particles/diamond.prefab";
 
     /// <summary>They go off over the results, so above the panels.</summary>
-    public static IEnumerable<Template> Explosions =>
+    public static IEnumerable<Template> explosionGOs =>
         Hue.Columns.Select(hue => new Template("Explosion", () => Firework(hue).OnLayer(Layer.FlyIn)));
 
     public static void AddTemplates()

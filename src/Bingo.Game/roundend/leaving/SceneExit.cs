@@ -68,7 +68,7 @@ public sealed class SceneExit
     private static void DiscardRound()
     {
         PlayerDataManager.SetFlag(PlayerDataKeys.ContinueFromSave, false);
-        PlayerDataManager.SetFlag(PlayerDataKeys.IsRecoveryNeeded, false);
+        PlayerDataManager.SetFlag(PlayerDataKeys.PREF_PENDING_RECOVERY, false);
         RewardController.Instance?.ClearPendingReward();
         GameSaveManager.Instance?.DeleteSave(PlayerDataManager.GetString(PlayerDataKeys.GameMode));
     }

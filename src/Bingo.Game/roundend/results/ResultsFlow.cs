@@ -26,7 +26,7 @@ internal sealed class ResultsFlow(PopUps popUps, ResultsScreen screen)
         }
 
         game.state = GameManager.State.GameOver;
-        PlayerDataManager.SetFlag(PlayerDataKeys.IsRecoveryNeeded, false);
+        PlayerDataManager.SetFlag(PlayerDataKeys.PREF_PENDING_RECOVERY, false);
         Analytics.Design($"GameLoadEnd:{PlayerDataManager.GetInt(PlayerDataKeys.GameLoad)}");
         RoundOutcome.TrackEarlyGame("GameEnded");
         popUps.close_gameends_after(fromAd: true);

@@ -74,7 +74,7 @@ public sealed class ResultsScreen
 
         game.state = GameManager.State.GameOver;
         popUps.panel_on();
-        PlayerDataManager.SetFlag(PlayerDataKeys.IsRecoveryNeeded, false);
+        PlayerDataManager.SetFlag(PlayerDataKeys.PREF_PENDING_RECOVERY, false);
 
         // A stored bonus is the one that this very game granted, so it is left for the next.
         var round = RoundTally.Of(game);

@@ -74,7 +74,7 @@ public class StartupTests
             player.Set("PendingAdReward_Time", PackedTime.Pack(Clock.UtcNow.AddMinutes(-minutesOld)));
             player.Start();
             player.Wait(1);
-            Assert.Equal(rewardLogo, View.RewardedAdLogo.Alpha);
+            Assert.Equal(rewardLogo, View.rewardedAdLogo.Alpha);
 
             player.Until(() => Scenes.ActiveName != SceneNames.Loading);
             Assert.Equal(scene, Scenes.ActiveName);

@@ -110,7 +110,7 @@ public class CharmTests
         table.Daub(18, 19);
         Assert.Equal([42], table.Game.earnedCharmIds);
         player.Wait(4);
-        Assert.DoesNotContain(table.Card.View.CharmLayer.Subtree(), node => node is Image);
+        Assert.DoesNotContain(table.Card.View.cellsTransform.Subtree(), node => node is Image);
     });
 
     [Theory]

@@ -10,7 +10,7 @@ public class BoostOddsTests
     [InlineData(100, new[] { 6.72f, 18.71f, 41.05f, 67.06f, 93.06f, 100 })]
     public void TheBestBoostsGrowRarerWithPlay(int games, float[] expected)
     {
-        var odds = BoostOdds.Parse("5, 15, 35, 65, 95, 100").WithBonuses(
+        var odds = BoostOdds.ParseProbabilities("5, 15, 35, 65, 95, 100").ApplyPlayCountDecay(
             new FadingBonus(18, 18).After(games), new FadingBonus(48, 25).After(games), new FadingBonus(15, 25).After(games));
 
         Assert.Equal(expected, odds.Thresholds, (a, b) => Math.Abs(a - b) < 0.01);
@@ -24,13 +24,13 @@ public class BoostOddsTests
     [InlineData("10,5,50,0,0,100", 10, BoostTypes.Star)]
     [InlineData("0,0,0,1,1,1", 0, BoostTypes.Coin)]
     public void ARollTakesTheFirstThresholdAboveIt(string list, int roll, string type) =>
-        Assert.Equal(type, BoostOdds.Parse(list).TypeFor(roll));
+        Assert.Equal(type, BoostOdds.ParseProbabilities(list).get_boost_type(roll));
 
     [Fact]
     public void ZerosInTheTuningDivideNothing()
     {
         var none = new FadingBonus(18, 0).After(0);
 
-        Assert.Equal(new float[6], BoostOdds.Parse("0,0,0,0,0,0").WithBonuses(none, none, none).Thresholds);
+        Assert.Equal(new float[6], BoostOdds.ParseProbabilities("0,0,0,0,0,0").ApplyPlayCountDecay(none, none, none).Thresholds);
     }
 }

@@ -16,7 +16,7 @@ public class CardCreatorTests
         {
             Stage.Resize(width, height);
             player.Frame();
-            var area = table.Game.View.CardArea;
+            var area = table.Game.View.cardContentParent;
             var slots = area.Subtree().Where(node => node.Parent?.Name == "Slots").ToList();
             var boxes = table.Game.cards.Select(card => card.Node).Concat(slots).Select(node => node.CanvasBounds()).ToList();
             var (min, max) = area.CanvasBounds();

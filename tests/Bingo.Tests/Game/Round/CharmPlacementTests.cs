@@ -20,9 +20,9 @@ public class CharmPlacementTests
         foreach (var (first, second) in positions.SelectMany(_ => positions, (a, b) => (a, b)))
         {
             var placement = new CharmPlacement();
-            Assert.True(placement.TryTake(first));
+            Assert.True(placement.IsAvailable(first));
             Assert.Equal(
-                !CharmPlacement.BlockAt(first).Intersect(CharmPlacement.BlockAt(second)).Any(), placement.TryTake(second));
+                !CharmPlacement.BlockAt(first).Intersect(CharmPlacement.BlockAt(second)).Any(), placement.IsAvailable(second));
         }
 
         Assert.Equal([5, 10, 6, 11], CharmPlacement.BlockAt(1).Select(place => place.CellIndex));

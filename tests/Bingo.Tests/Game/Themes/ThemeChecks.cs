@@ -20,7 +20,7 @@ internal static class ThemeChecks
         public bool CardIs(string address, Color tint, Color cells)
         {
             using var expected = CardBody.Of(Pictures.Draw(address), tint, cells).Rasterize(40, 50);
-            using var shown = GameManager.instance!.cards[0].View.Body.Sprite!.Rasterize(40, 50);
+            using var shown = GameManager.instance!.cards[0].View.bg_image.Sprite!.Rasterize(40, 50);
             return expected.PeekPixels().GetPixelSpan().SequenceEqual(shown.PeekPixels().GetPixelSpan());
         }
 

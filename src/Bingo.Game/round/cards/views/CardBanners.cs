@@ -8,7 +8,8 @@ public sealed class CardBanners : Node
     private const float BallSize = 122;
     private const float BadBingoSeconds = 3;
 
-    private readonly Particles confetti = new(Fx.Confetti with { Burst = 60, Speed = (500, 1400), Direction = (20, 160) });
+    private readonly Particles bingo_particle_go =
+        new(Fx.Confetti with { Burst = 60, Speed = (500, 1400), Direction = (20, 160) });
     private readonly Particles sparkles =
         new Particles(Fx.Sparkles with { Rate = 14, Duration = 1.5f, Size = (40, 76) }).Sized(480, 200);
     private readonly Node[] balls;
@@ -20,18 +21,18 @@ public sealed class CardBanners : Node
             new Rays(700) { Color = Palette.Gold }.Spinning(7),
             new Box(Brush.Vertical(Hue.Violet.Lip, Palette.Ink), Box.Round).Rimmed(Palette.Gold, 9).Sized(612, 184))
             .With(balls).Hidden();
-        BadBingo = new Slab(Hue.Red).Named("BadBingoBanner").Sized(520, 124).Rotated(5).Hidden()
+        bad_bingo_go = new Slab(Hue.Red).Named("BadBingoBanner").Sized(520, 124).Rotated(5).Hidden()
             .With(Heading("bad.bingo", TextSize.Title).Outlined(Hue.Red.Lip).Within(470).At(0, 5));
-        this.At(0, CardView.GridY).With(BadBingo, Bingo, confetti, sparkles);
+        this.At(0, CardView.GridY).With(bad_bingo_go, Bingo, bingo_particle_go, sparkles);
     }
 
     public Node Bingo { get; }
 
-    public Node BadBingo { get; }
+    public Node bad_bingo_go { get; }
 
     public void ShowBingo()
     {
-        BadBingo.Active = false;
+        bad_bingo_go.Active = false;
         PopUp(Bingo, 0.5f).Pause(1).Then(Bingo.ScaleTo(0, 0.5f, Ease.InBack)).OnComplete(() => Bingo.Active = false);
         for (var i = 0; i < balls.Length; i++)
         {
@@ -42,16 +43,16 @@ public sealed class CardBanners : Node
 
     public void ThrowConfetti()
     {
-        confetti.Play();
+        bingo_particle_go.Play();
         sparkles.Play();
     }
 
     public void ShowBadBingo()
     {
-        PopUp(BadBingo, 0.25f)
-            .Then(BadBingo.Shake(14, 0.5f))
-            .At(BadBingoSeconds - 0.2f, BadBingo.ScaleTo(0, 0.2f, Ease.InBack))
-            .OnComplete(() => BadBingo.Active = false);
+        PopUp(bad_bingo_go, 0.25f)
+            .Then(bad_bingo_go.Shake(14, 0.5f))
+            .At(BadBingoSeconds - 0.2f, bad_bingo_go.ScaleTo(0, 0.2f, Ease.InBack))
+            .OnComplete(() => bad_bingo_go.Active = false);
     }
 
     private static Sequence PopUp(Node banner, float seconds)

@@ -34,29 +34,29 @@ public sealed class CardView : Node
         Cells = [.. Enumerable.Range(0, CardGrid.CellCount).Select(CellAt)];
         header.AddRange([.. Ball.Letters.Select((letter, column) => Figure($"{letter}", 62).Outlined().At(ColumnX(column), 0))]);
         this.Named($"Card{index}").Sized(FullSize.X, FullSize.Y).Blocking().With(
-            ZoomShade.With(new Box(Palette.Dim, 60).Stretch()),
+            zoomOutButton2.With(new Box(Palette.Dim, 60).Stretch()),
             new Box(Palette.Shadow, CardBody.Radius).Sized(FullSize.X, 100).Dock(Anchor.Bottom, 0, -10),
-            Body,
+            bg_image,
             header,
-            Grid.With(CharmLayer).With([.. Cells]).With(droplets, glints),
+            Grid.With(cellsTransform).With([.. Cells]).With(droplets, glints),
             Decoration,
             BingoButton,
-            ZoomInButton,
-            ZoomOutButton,
-            FastDaub,
-            NumberHand,
+            zoomInButton,
+            zoomOutButton,
+            fastDaubButtonParent,
+            handTransformForNumber,
             BingoHand,
             Banners);
     }
 
     public int Index { get; }
 
-    public Image Body { get; } = new Image { Fit = ImageFit.Stretch }.Stretch();
+    public Image bg_image { get; } = new Image { Fit = ImageFit.Stretch }.Stretch();
 
     public Node Grid { get; } = new Node().Sized(CardGrid.Side * CellView.Pitch).At(0, GridY);
 
     /// <summary>Over the squares and under their numbers, with the grid's coordinates.</summary>
-    public Node CharmLayer { get; } = new("Charms");
+    public Node cellsTransform { get; } = new("Charms");
 
     public IReadOnlyList<CellView> Cells { get; }
 
@@ -66,18 +66,18 @@ public sealed class CardView : Node
     public PushButton BingoButton { get; } = Button(Hue.Amber, "bingo").Named("Bingo").Sized(290, 94).At(0, FooterY)
         .Set(button => (button.Silent, button.CaptionSize) = (true, 54));
 
-    public FastDaubView FastDaub { get; } = new FastDaubView().At(212, FooterY);
+    public FastDaubView fastDaubButtonParent { get; } = new FastDaubView().At(212, FooterY);
 
-    public PushButton ZoomInButton { get; } = Zoom("ZoomIn", "M14 4H20V10M10 20H4V14");
+    public PushButton zoomInButton { get; } = Zoom("ZoomIn", "M14 4H20V10M10 20H4V14");
 
-    public PushButton ZoomOutButton { get; } = Zoom("ZoomOut", "M15 3V9H21M9 21V15H3");
+    public PushButton zoomOutButton { get; } = Zoom("ZoomOut", "M15 3V9H21M9 21V15H3");
 
     /// <summary>A dark margin around the zoomed card, a click on which puts the card back.</summary>
-    public Control ZoomShade { get; } = new Control("ZoomShade").Stretch(-16).Hidden();
+    public Control zoomOutButton2 { get; } = new Control("ZoomShade").Stretch(-16).Hidden();
 
     public Node BingoHand { get; } = Hand("BingoHand").At(96, FooterY + 18);
 
-    public Node NumberHand { get; } = Hand("NumberHand");
+    public Node handTransformForNumber { get; } = Hand("NumberHand");
 
     public CardBanners Banners { get; } = new();
 

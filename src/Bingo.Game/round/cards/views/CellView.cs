@@ -16,46 +16,48 @@ public sealed class CellView : Control
     private static readonly Vector2 BoostCorner = new(37, 36);
 
     private readonly Box hover = new Box(Hue.Blue.Light.WithAlpha(0.28f), CardBody.SquareRadius).Stretch(3).Hidden();
-    private readonly Box glow = new Box(Halo, CardBody.SquareRadius).Rimmed(Hue.Amber.Base, 7).Stretch(2).Faded(0);
+    private readonly Box nearMissImage = new Box(Halo, CardBody.SquareRadius).Rimmed(Hue.Amber.Base, 7).Stretch(2).Faded(0);
     private readonly Image wrongMark = Picture(WrongMark, 84).Hidden();
-    private Color numberColor = Palette.Ink;
-    private Tween? flash;
+    private Color _color = Palette.Ink;
+    private Tween? seq;
 
     public CellView(int index)
     {
         IsCentre = index == CardGrid.Centre;
-        this.Named($"Cell{index}").Sized(Pitch).With(hover, glow, Number, Daub.With(Emblem), BoostIcon, wrongMark);
+        this.Named($"Cell{index}").Sized(Pitch)
+            .With(hover, nearMissImage, number_text, Daub.With(bg_front), BoostIcon, wrongMark);
     }
 
     public bool IsCentre { get; }
 
-    public Label Number { get; } = Figure("", 62).At(0, 1);
+    public Label number_text { get; } = Figure("", 62).At(0, 1);
 
     public Image Daub { get; } = Picture(null, 92).At(0, 1).Hidden();
 
     /// <summary>The star or tick on a daub.</summary>
-    public Image Emblem { get; } = Picture(null, 68);
+    public Image bg_front { get; } = Picture(null, 68);
 
     public Image BoostIcon { get; } = Picture(null, 60).Faded(0.8f).Hidden();
 
     public Color Ink { get; private set; }
 
-    public bool IsFlashing => flash?.IsPlaying == true;
+    public bool IsFlashing => seq?.IsPlaying == true;
 
     private static Sprite WrongMark => field ??= Pictures.Draw("wrong_mark.png");
 
-    public void ShowNumber(int number) => Number.Text = number > 0 ? $"{number}" : "";
+    public void ShowNumber(int number) => number_text.Text = number > 0 ? $"{number}" : "";
 
-    public void ColorNumber(Color color, Color outline) => (Number.Color, Number.OutlineColor) = (numberColor = color, outline);
+    public void set_color(Color color, Color outline) =>
+        (number_text.Color, number_text.OutlineColor) = (_color = color, outline);
 
     /// <summary>For a number over a picture only: on a plain square an outline costs as much and hardly shows.</summary>
-    public void OutlineNumber() => Number.OutlineWidth = NumberOutline;
+    public void OutlineNumber() => number_text.OutlineWidth = NumberOutline;
 
     /// <summary>Slams the daub down over the number.</summary>
     public void Stamp(Sprite? daub, Color tint, Sprite? emblem = null)
     {
-        flash?.Stop();
-        Number.Active = BoostIcon.Active = wrongMark.Active = hover.Active = false;
+        StopTween();
+        number_text.Active = BoostIcon.Active = wrongMark.Active = hover.Active = false;
         Dress(daub, tint, emblem);
         Daub.StopTweens();
         Daub.Scaled(1.7f).Rotated(Rng.Cosmetic.Range(-25f, 25)).Active = true;
@@ -98,20 +100,23 @@ public sealed class CellView : Control
 
     public void Flash()
     {
-        flash?.Stop();
-        flash = Tween.Value(Number, 0, 1, 0.4f, Pose, Ease.Linear).Loops(Tween.Forever, yoyo: true);
+        StopTween();
+        seq = Tween.Value(number_text, 0, 1, 0.4f, Pose, Ease.Linear).Loops(Tween.Forever, yoyo: true);
 
-        void Pose(float t) => (Number.Color, Number.Scale) = (Color.Lerp(numberColor, FlashColor, t), new Vector2(1 - 0.1f * t));
+        void Pose(float t) =>
+            (number_text.Color, number_text.Scale) = (Color.Lerp(_color, FlashColor, t), new Vector2(1 - 0.1f * t));
     }
 
     public void Glow(bool on)
     {
-        glow.StopTweens();
-        glow.FadeTo(on ? 1 : 0, GlowSeconds, Ease.InOutSine);
+        nearMissImage.StopTweens();
+        nearMissImage.FadeTo(on ? 1 : 0, GlowSeconds, Ease.InOutSine);
     }
 
     protected override void OnStateChanged() => hover.Active = IsHovered && !Daub.Active;
 
+    private void StopTween() => seq?.Stop();
+
     private void Dress(Sprite? daub, Color tint, Sprite? emblem) =>
-        (Daub.Sprite, Ink, Emblem.Sprite) = (DaubInk.Of(daub, tint), tint, emblem);
+        (Daub.Sprite, Ink, bg_front.Sprite) = (DaubInk.Of(daub, tint), tint, emblem);
 }
