@@ -77,7 +77,7 @@ public sealed class PlinkoSaves(PlinkoGameController game, PlinkoBoardManager bo
                 betAmount = ball.BetAmount,
                 colorIndex = ball.ColorIndex,
             })],
-            bucketStates = [.. board.buckets.Select((bucket, index) => new PlinkoBucketSaveData
+            bucketStates = [.. board.activeBuckets.Select((bucket, index) => new PlinkoBucketSaveData
             {
                 bucketIndex = index,
                 ballEntryCount = bucket.Bar.BallEntryCount,
@@ -103,7 +103,7 @@ public sealed class PlinkoSaves(PlinkoGameController game, PlinkoBoardManager bo
         game.TakeChoices(save);
         foreach (var state in save.bucketStates)
         {
-            board.buckets.ElementAtOrDefault(state.bucketIndex)
+            board.activeBuckets.ElementAtOrDefault(state.bucketIndex)
                 ?.RestoreState(state.ballEntryCount, state.isBarFull, state.isBoostActive, state.boostTimeRemaining);
         }
 

@@ -20,14 +20,17 @@ public sealed class BoardDiamonds(VFXPool<PlinkoDiamond> pool)
 
         foreach (var place in DiamondPlacement.Choose(board.Geometry, Rng.Shared))
         {
-            pool.Get(place)?.Initialize(board.World, board.Geometry.HorizontalSpacing * SizeInSpacings, reward: 1);
+            pool.GetFromPool(place)?.Initialize(board.World, board.Geometry.currentHorizontalSpacing * SizeInSpacings, reward: 1);
         }
 
         if (pool.ActiveCount > 0)
         {
-            PlayerDataManager.SetLong(PlayerDataKeys.PlinkoDiamondNextSpawnTime, Clock.UnixSeconds + diamondSpawnInterval);
+            UpdateNextDiamondSpawnTime();
         }
     }
 
     public void Clear() => pool.ReturnAll();
+
+    private static void UpdateNextDiamondSpawnTime() =>
+        PlayerDataManager.SetLong(PlayerDataKeys.PlinkoDiamondNextSpawnTime, Clock.UnixSeconds + diamondSpawnInterval);
 }

@@ -26,13 +26,13 @@ public sealed class BoardHighlights(PlinkoBoardManager board, VFXPool<PlinkoHigh
 
     public PlinkoHighlightedPeg? HighlightSpecificPeg(PlinkoPegVisual peg, float remainingTime, bool hasTriggered)
     {
-        if (activeHighlights.ContainsKey(peg) || pool.Get(peg.Position) is not { } highlight)
+        if (activeHighlights.ContainsKey(peg) || pool.GetFromPool(peg.Position) is not { } highlight)
         {
             return null;
         }
 
         highlight.AttachToPeg(peg, remainingTime, RemoveHighlight);
-        highlight.SetBaseScale(board.Geometry.HorizontalSpacing * RingInSpacings);
+        highlight.SetBaseScale(board.Geometry.currentHorizontalSpacing * RingInSpacings);
         if (hasTriggered)
         {
             highlight.RestoreTriggeredState();

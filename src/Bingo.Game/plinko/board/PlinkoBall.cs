@@ -16,6 +16,8 @@ public sealed class PlinkoBall(PlinkoBoardManager board, BallPool pool) : Image
 
     public int ColorIndex { get; set; }
 
+    public void SetRotationEnabled(bool enabled) => Rigidbody.FixedRotation = !enabled;
+
     public bool HasContactedHighlightedPeg(PlinkoPegVisual peg) => contactedHighlightedPegs.Contains(peg);
 
     public void MarkHighlightedPegAsContacted(PlinkoPegVisual peg) => contactedHighlightedPegs.Add(peg);
@@ -35,7 +37,8 @@ public sealed class PlinkoBall(PlinkoBoardManager board, BallPool pool) : Image
         }
 
         contactedHighlightedPegs.Clear();
-        (BetAmount, lastPegHitTime, Rigidbody.FixedRotation) = (betAmount, 0, !rotates);
+        (BetAmount, lastPegHitTime) = (betAmount, 0);
+        SetRotationEnabled(rotates);
         BoardPhysics.Launch(Rigidbody, position);
         (WorldPosition, Rotation, Active) = (position, 0, true);
     }

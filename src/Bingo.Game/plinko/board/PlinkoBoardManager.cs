@@ -23,7 +23,7 @@ public sealed class PlinkoBoardManager : Component
     public IReadOnlyList<PlinkoPegVisual> ActivePegs { get; private set; } = [];
 
     /// <summary>From the left.</summary>
-    public IReadOnlyList<PlinkoBucket> buckets { get; private set; } = [];
+    public IReadOnlyList<PlinkoBucket> activeBuckets { get; private set; } = [];
 
     /// <summary>Holds every ball where it is.</summary>
     public bool IsFrozen { get; set; }
@@ -62,7 +62,7 @@ public sealed class PlinkoBoardManager : Component
         view.Show(Geometry, ActivePegs, Physics.PegRadius);
     }
 
-    private void GenerateBuckets(IReadOnlyList<float> multipliers) => buckets = [.. Physics.Buckets.Select((body, index) =>
+    private void GenerateBuckets(IReadOnlyList<float> multipliers) => activeBuckets = [.. Physics.Buckets.Select((body, index) =>
     {
         var bucketView = view.Buckets.Add(new PlinkoBucketView(Geometry, index));
         return body.StandFor(bucketView.AddComponent(new PlinkoBucket(bucketView, multipliers[index], multipliers.Count, index)));

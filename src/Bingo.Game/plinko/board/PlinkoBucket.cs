@@ -11,8 +11,6 @@ public sealed class PlinkoBucket(PlinkoBucketView view, float baseMultiplier, in
 
     public float EffectiveMultiplier => Bar.IsBoostActive ? baseMultiplier * BoostBar.boostMultiplier : baseMultiplier;
 
-    private Color BucketColor => BucketRules.GetGradientColor(Math.Abs(bucketPositionFactor));
-
     public void OnBallLanded(PlinkoBall ball)
     {
         Sounds.instance?.PlayBucketHit();
@@ -47,8 +45,8 @@ public sealed class PlinkoBucket(PlinkoBucketView view, float baseMultiplier, in
 
     protected override void OnCreated()
     {
-        view.adButton.Clicked += OnAdButtonTapped;
-        view.SetBackgroundColor(BucketColor);
+        view.OnAdButtonClicked += OnAdButtonTapped;
+        view.SetBackgroundColor(GetBucketColor());
         UpdateVisuals();
     }
 
@@ -70,6 +68,8 @@ public sealed class PlinkoBucket(PlinkoBucketView view, float baseMultiplier, in
         }
     }
 
+    private Color GetBucketColor() => BucketRules.GetGradientColor(Math.Abs(bucketPositionFactor));
+
     private void OnAdButtonTapped()
     {
         if (Bar.IsReadyForAd)
@@ -85,7 +85,21 @@ public sealed class PlinkoBucket(PlinkoBucketView view, float baseMultiplier, in
         UpdateBar();
     }
 
-    private void UpdateBar() => view.Show(Bar);
+    private void UpdateBar()
+    {
+        if (Bar.IsBoostActive)
+        {
+            view.ShowBoostActiveState(Bar.Fill);
+        }
+        else if (Bar.IsReadyForAd)
+        {
+            view.ShowBarFullState();
+        }
+        else
+        {
+            view.ShowFillingState(Bar.Fill);
+        }
+    }
 
     private void Celebrate(float multiplier, int payout)
     {
@@ -110,21 +124,21 @@ public sealed class PlinkoBucket(PlinkoBucketView view, float baseMultiplier, in
     }
 
     private void SpawnFloatingCoinText(int payout) =>
-        PlinkoVFXPool.Instance?.floatingTextPool.Get(view.WorldPosition + new Vector2(0, 0.5f))
-            ?.PlayCoinAnimation($"+{NumberFormatter.FormatCurrency(payout)}", BucketColor, bucketPositionFactor);
+        PlinkoVFXPool.Instance?.floatingTextPool.GetFromPool(view.WorldPosition + new Vector2(0, 0.5f))
+            ?.PlayCoinAnimation($"+{NumberFormatter.FormatCurrency(payout)}", GetBucketColor(), bucketPositionFactor);
 
     private void SpawnCatchText(CatchType tier) =>
-        PlinkoVFXPool.Instance?.catchTextPool.Get(view.WorldPosition + Vector2.UnitY)
+        PlinkoVFXPool.Instance?.catchTextPool.GetFromPool(view.WorldPosition + Vector2.UnitY)
             ?.PlayCatchAnimation(tier, bucketPositionFactor);
 
-    private void SpawnSparkles() => PlinkoVFXPool.Instance?.sparklePool.Get(view.WorldPosition);
+    private void SpawnSparkles() => PlinkoVFXPool.Instance?.sparklePool.GetFromPool(view.WorldPosition);
 
     private void SpawnConfetti()
     {
         for (var i = 0; i < confettiCount; i++)
         {
             var offset = new Vector2(Rng.Cosmetic.Range(-0.3f, 0.3f), Rng.Cosmetic.Range(0, 0.3f));
-            PlinkoVFXPool.Instance?.confettiPool.Get(view.WorldPosition + offset);
+            PlinkoVFXPool.Instance?.confettiPool.GetFromPool(view.WorldPosition + offset);
         }
     }
 }

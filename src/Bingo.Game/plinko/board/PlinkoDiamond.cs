@@ -10,6 +10,7 @@ public sealed class PlinkoDiamond : PlinkoEffect
     private const float idlePulseScale = 1.2f;
     private const float collectDropDistance = 3;
     private const float collectDuration = 0.8f;
+    private const Ease dropEase = Ease.InBack;
 
     private Body? diamondCollider;
     private Vector2 initialPosition;
@@ -58,7 +59,7 @@ public sealed class PlinkoDiamond : PlinkoEffect
             return;
         }
 
-        WorldPosition = from.Position - new Vector2(0, collectDropDistance * Phase(0, collectDuration, Ease.InBack));
+        WorldPosition = from.Position - new Vector2(0, collectDropDistance * Phase(0, collectDuration, dropEase));
         Rotation = from.Rotation * (1 - Phase(0, collectDuration, Ease.Linear));
         ScaleBy(float.Lerp(from.Scale, 0.5f, Phase(0, collectDuration, Ease.InQuad)));
         Alpha = 1 - Phase(0.2f * collectDuration, 0.8f * collectDuration, Ease.InQuad);

@@ -18,6 +18,7 @@ public sealed class PlinkoHighlightedPeg : PlinkoEffect
 
     private Action<PlinkoHighlightedPeg>? onRemovedCallback;
     private float lifetime;
+    private int ballsSpawned;
     private (float Seconds, float Scale, Ease Ease) ending;
     private (float Scale, float Alpha) endingFrom;
 
@@ -26,8 +27,6 @@ public sealed class PlinkoHighlightedPeg : PlinkoEffect
     public bool IsActive { get; private set; }
 
     public bool HasTriggered { get; private set; }
-
-    public int BallsSpawned { get; private set; }
 
     public PlinkoPegVisual? AttachedPeg { get; private set; }
 
@@ -39,6 +38,8 @@ public sealed class PlinkoHighlightedPeg : PlinkoEffect
         (lifetime, Age, IsActive) = (timeout > 0 ? timeout : timeoutDuration, 0, true);
     }
 
+    public int GetBallsSpawned() => ballsSpawned;
+
     public void RestoreTriggeredState() => HasTriggered = true;
 
     public void OnBallHit(Vector2 position, PlinkoBall ball)
@@ -49,9 +50,9 @@ public sealed class PlinkoHighlightedPeg : PlinkoEffect
         }
 
         ball.MarkHighlightedPegAsContacted(peg);
-        (HasTriggered, BallsSpawned) = (true, BallsSpawned + 1);
+        (HasTriggered, ballsSpawned) = (true, ballsSpawned + 1);
         PlinkoGameController.Instance?.SpawnExtraBallAtPosition(position, peg);
-        if (PlinkoVFXPool.Instance?.pegGlowPool.Get(peg.Position) is { } glow)
+        if (PlinkoVFXPool.Instance?.pegGlowPool.GetFromPool(peg.Position) is { } glow)
         {
             glow.SetBaseScale(BaseScale * 1.5f);
             glow.Play(highlightColor);
@@ -62,7 +63,9 @@ public sealed class PlinkoHighlightedPeg : PlinkoEffect
 
     public void PlayHitEffect() => Finish(0.25f, 2.5f, Ease.OutBack);
 
-    protected override void OnHandedOut() => (HasTriggered, BallsSpawned) = (false, 0);
+    public void ResetState() => (HasTriggered, ballsSpawned) = (false, 0);
+
+    protected override void OnHandedOut() => ResetState();
 
     protected override void OnReturned()
     {

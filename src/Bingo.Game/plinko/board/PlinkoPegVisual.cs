@@ -7,6 +7,8 @@ public sealed class PlinkoPegVisual(int index, Vector2 position)
     private const float glowFadeDuration = 0.4f;
     private const float glowMaxAlpha = 0.9f;
 
+    private static readonly Color flashColor = Color.White;
+
     private float sinceHit = glowFadeDuration;
 
     /// <summary>Its place among the board's pegs, row by row from the top.</summary>
@@ -14,13 +16,17 @@ public sealed class PlinkoPegVisual(int index, Vector2 position)
 
     public Vector2 Position => position;
 
-    public Color PegColor { get; set; } = Palette.Lilac.Lighter(0.35f);
+    public Color pegColor { get; private set; } = Palette.Lilac.Lighter(0.35f);
 
-    public Color GlowColor { get; set; } = Hue.Blue.Light;
+    public Color glowColor { get; private set; } = Hue.Blue.Light;
 
-    public Color Color => Color.Lerp(PegColor, Color.White, Flare(flashDuration, 0.3f));
+    public Color Color => Color.Lerp(pegColor, flashColor, Flare(flashDuration, 0.3f));
 
     public float GlowAlpha => glowMaxAlpha * Flare(glowFadeDuration, 0.2f);
+
+    public void SetColor(Color color) => pegColor = color;
+
+    public void SetGlowColor(Color color) => glowColor = color;
 
     public void OnHit()
     {

@@ -10,16 +10,16 @@ public sealed class PlinkoConfetti() : PlinkoBurst(
 /// <summary>Particles that are thrown when the effect is handed out; it returns when the last of them has gone.</summary>
 public abstract class PlinkoBurst : PlinkoEffect
 {
-    private readonly Particles particles;
+    private readonly Particles particleSystem;
     private int framesSinceEnd;
 
-    protected PlinkoBurst(ParticleStyle style) => particles = Add(new Particles(style));
+    protected PlinkoBurst(ParticleStyle style) => particleSystem = Add(new Particles(style));
 
     public void Play(Color tint)
     {
-        particles.Clear();
-        particles.Play();
-        (particles.Color, Age, framesSinceEnd) = (tint, 0, 0);
+        particleSystem.Clear();
+        particleSystem.Play();
+        (particleSystem.Color, Age, framesSinceEnd) = (tint, 0, 0);
     }
 
     protected override void OnHandedOut() => Play(Color.White);
@@ -27,7 +27,7 @@ public abstract class PlinkoBurst : PlinkoEffect
     protected override void Pose()
     {
         ScaleBy(1);
-        if (Age >= particles.Style.Lifetime.Max && framesSinceEnd++ >= (SdkBootstrapper.HasParticleJobCrashRisk ? 2 : 0))
+        if (Age >= particleSystem.Style.Lifetime.Max && framesSinceEnd++ >= (SdkBootstrapper.HasParticleJobCrashRisk ? 2 : 0))
         {
             ReturnToPool();
         }

@@ -7,6 +7,9 @@ public sealed class PlinkoFloatingText : PlinkoEffect
     private const float startScale = 0.5f;
     private const float scaleUpDuration = 0.2f;
     private const float fadeStartPercent = 0.5f;
+    private const float normalScale = 1;
+    private const Ease moveEase = Ease.OutCubic;
+    private const Ease fadeEase = Ease.InQuad;
 
     private Vector2 startPosition;
     private (float Seconds, float Rise, float FromScale, float ToScale) flight = (1, 0, 1, 1);
@@ -20,7 +23,7 @@ public sealed class PlinkoFloatingText : PlinkoEffect
     public void PlayCoinAnimation(string text, Color color, float bucketPositionFactor = 0)
     {
         (TextComponent.Text, TextComponent.Color) = (text, color);
-        Play(Config.coinTextDuration, Config.coinTextMoveDistance, startScale, 1, bucketPositionFactor);
+        Play(Config.coinTextDuration, Config.coinTextMoveDistance, startScale, normalScale, bucketPositionFactor);
     }
 
     public void PlayCatchAnimation(CatchType type, float bucketPositionFactor = 0)
@@ -39,9 +42,9 @@ public sealed class PlinkoFloatingText : PlinkoEffect
 
     protected override void Pose()
     {
-        WorldPosition = startPosition + new Vector2(0, flight.Rise * Phase(0, flight.Seconds, Ease.OutCubic));
+        WorldPosition = startPosition + new Vector2(0, flight.Rise * Phase(0, flight.Seconds, moveEase));
         ScaleBy(float.Lerp(flight.FromScale, flight.ToScale, Phase(0, scaleUpDuration, Ease.OutBack)));
-        Alpha = 1 - Phase(fadeStartPercent * flight.Seconds, (1 - fadeStartPercent) * flight.Seconds, Ease.InQuad);
+        Alpha = 1 - Phase(fadeStartPercent * flight.Seconds, (1 - fadeStartPercent) * flight.Seconds, fadeEase);
         if (Age >= flight.Seconds)
         {
             ReturnToPool();

@@ -5,19 +5,27 @@ namespace Bingo.Game.Plinko;
 /// </summary>
 public sealed class PlinkoVFXPool : Component
 {
+    private const int floatingTextPoolSize = 25;
+    private const int catchTextPoolSize = 15;
+    private const int confettiPoolSize = 15;
+    private const int sparklePoolSize = 20;
+    private const int pegGlowPoolSize = 40;
+    private const int diamondPoolSize = 15;
+    private const int highlightedPegPoolSize = 8;
+
     private readonly (string Name, IEffectPool Pool)[] pools;
 
     /// <param name="underBalls">Holds what sits on the board.</param>
     /// <param name="overBalls">Holds what rises from the buckets.</param>
     public PlinkoVFXPool(Node underBalls, Node overBalls) => pools =
     [
-        ("FloatingText", floatingTextPool = new(overBalls.Add(new Node()), 25)),
-        ("CatchText", catchTextPool = new(overBalls.Add(new Node()), 15)),
-        ("Confetti", confettiPool = new(overBalls, 15)),
-        ("Sparkle", sparklePool = new(overBalls, 20)),
-        ("PegGlow", pegGlowPool = new(underBalls, 40)),
-        ("Diamond", diamondPool = new(underBalls, 15)),
-        ("HighlightedPeg", highlightedPegPool = new(underBalls, 8)),
+        ("FloatingText", floatingTextPool = new(overBalls.Add(new Node()), floatingTextPoolSize)),
+        ("CatchText", catchTextPool = new(overBalls.Add(new Node()), catchTextPoolSize)),
+        ("Confetti", confettiPool = new(overBalls, confettiPoolSize)),
+        ("Sparkle", sparklePool = new(overBalls, sparklePoolSize)),
+        ("PegGlow", pegGlowPool = new(underBalls, pegGlowPoolSize)),
+        ("Diamond", diamondPool = new(underBalls, diamondPoolSize)),
+        ("HighlightedPeg", highlightedPegPool = new(underBalls, highlightedPegPoolSize)),
     ];
 
     public static PlinkoVFXPool? Instance => Live.Get<PlinkoVFXPool>();

@@ -38,7 +38,7 @@ public sealed class VFXPool<T> : IEffectPool
     public int TotalCount => active.Count + available.Count;
 
     /// <summary>Null when the pool is exhausted: the caller goes without its effect.</summary>
-    public T? Get(Vector2 worldPosition)
+    public T? GetFromPool(Vector2 worldPosition)
     {
         if (available.Count == 0 && TotalCount >= maxSize)
         {

@@ -5,7 +5,7 @@ using Bingo.Game.Services;
 namespace Bingo.Game.Plinko;
 
 /// <summary>Pays diamonds for a level gained at the board, once for each showing; twice as many after an ad.</summary>
-public sealed class PlinkoLevelUpPopup(RewardPanel panel, Label levelText, PlinkoPopupManager shell) : Component
+public sealed class PlinkoLevelUpPopup(RewardPanel popupPanel, Label levelText, PlinkoPopupManager shell) : Component
 {
     private const int maxDiamondReward = 10;
     private const int maxRewardedDiamondReward = 20;
@@ -17,9 +17,9 @@ public sealed class PlinkoLevelUpPopup(RewardPanel panel, Label levelText, Plink
     public static PlinkoLevelUpPopup? Instance => Live.Get<PlinkoLevelUpPopup>();
 
     /// <summary>Until the end of the closing.</summary>
-    public bool IsOpen => panel.IsOpen;
+    public bool IsOpen => popupPanel.IsOpen;
 
-    private bool IsOnOffer => IsOpen && !panel.IsClosing && !_isAdLoading;
+    private bool IsOnOffer => IsOpen && !popupPanel.IsClosing && !_isAdLoading;
 
     public void Show(int newLevel)
     {
@@ -31,12 +31,12 @@ public sealed class PlinkoLevelUpPopup(RewardPanel panel, Label levelText, Plink
         _diamondReward = Math.Min(newLevel, maxDiamondReward);
         _rewardedDiamondReward = Math.Min(2 * newLevel, maxRewardedDiamondReward);
         levelText.Text = $"{newLevel}";
-        panel.ClaimButton.Caption.Text = $"<sprite=2> {_diamondReward}";
-        panel.WatchAdButton.Caption.Text = $"<sprite=2> {_rewardedDiamondReward}";
+        popupPanel.ClaimButton.Caption.Text = $"<sprite=2> {_diamondReward}";
+        popupPanel.WatchAdButton.Caption.Text = $"<sprite=2> {_rewardedDiamondReward}";
         shell.panel_on();
         Sounds.instance?.fireCracker_sound();
         Sounds.instance?.level_up_sound();
-        panel.Celebrate();
+        popupPanel.Celebrate();
     }
 
     public void OnDiamondButtonClicked()
@@ -88,8 +88,8 @@ public sealed class PlinkoLevelUpPopup(RewardPanel panel, Label levelText, Plink
     protected override void OnCreated()
     {
         Live.ClaimOrDestroy(this);
-        panel.ClaimButton.Clicked += OnDiamondButtonClicked;
-        panel.WatchAdButton.Clicked += OnRewardedAdButtonClicked;
+        popupPanel.ClaimButton.Clicked += OnDiamondButtonClicked;
+        popupPanel.WatchAdButton.Clicked += OnRewardedAdButtonClicked;
     }
 
     private static void GrantDiamondReward(int amount)
@@ -110,10 +110,10 @@ public sealed class PlinkoLevelUpPopup(RewardPanel panel, Label levelText, Plink
 
     private void ClosePopup(bool showInterstitial)
     {
-        if (IsOpen && !panel.IsClosing)
+        if (IsOpen && !popupPanel.IsClosing)
         {
             shell.panel_off();
-            panel.Close().OnComplete(showInterstitial ? () => shell.ShowInterstitial() : null);
+            popupPanel.Close().OnComplete(showInterstitial ? () => shell.ShowInterstitial() : null);
         }
     }
 }

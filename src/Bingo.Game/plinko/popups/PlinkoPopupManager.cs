@@ -7,17 +7,17 @@ namespace Bingo.Game.Plinko;
 /// <summary>What all Plinko popups share: the dimmer and its holds, the two stores, and the rule for interstitials.</summary>
 public sealed class PlinkoPopupManager : Component
 {
-    private readonly Dimmer blocker;
+    private readonly Dimmer blockerPanelImage;
     private readonly ResourceBar bar;
-    private readonly PlinkoStore coinStore;
-    private readonly PlinkoStore diamondStore;
+    private readonly PlinkoStore coinStorePanel;
+    private readonly PlinkoStore diamondStorePanel;
     private int _busyPopUpCount;
 
-    public PlinkoPopupManager(Dimmer blocker, Store store, ResourceBar bar)
+    public PlinkoPopupManager(Dimmer blockerPanelImage, Store store, ResourceBar bar)
     {
-        (this.blocker, this.bar) = (blocker, bar);
-        coinStore = new PlinkoStore(this, store.CoinPanel, "Coin");
-        diamondStore = new PlinkoStore(this, store.DiamondPanel, "Diamond");
+        (this.blockerPanelImage, this.bar) = (blockerPanelImage, bar);
+        coinStorePanel = new PlinkoStore(this, store.CoinPanel, "Coin");
+        diamondStorePanel = new PlinkoStore(this, store.DiamondPanel, "Diamond");
         store.CoinPanel.Closable(CloseCoinStore).WatchAd.WhileAdReady().Clicked += ShowRewardedAdStoreCoin;
         store.DiamondPanel.Closable(CloseDiamondStore).WatchAd.WhileAdReady().Clicked += ShowRewardedAdStoreDiamond;
         bar.Coins.Plus.Clicked += OpenCoinStore;
@@ -28,9 +28,9 @@ public sealed class PlinkoPopupManager : Component
 
     public bool IsAnyPopupOpen => _busyPopUpCount > 0;
 
-    public bool IsCoinStoreOpen => coinStore.IsOpen;
+    public bool IsCoinStoreOpen => coinStorePanel.IsOpen;
 
-    public bool IsDiamondStoreOpen => diamondStore.IsOpen;
+    public bool IsDiamondStoreOpen => diamondStorePanel.IsOpen;
 
     private static bool IsInterstitialDue
     {
@@ -53,7 +53,7 @@ public sealed class PlinkoPopupManager : Component
     public void panel_on()
     {
         _busyPopUpCount++;
-        blocker.Show();
+        blockerPanelImage.Show();
         Sounds.instance?.popup_on_sound();
         if (PlinkoGameController.Instance is { IsAutoDropEnabled: true } game)
         {
@@ -65,18 +65,19 @@ public sealed class PlinkoPopupManager : Component
     {
         if (--_busyPopUpCount <= 0)
         {
-            blocker.Hide();
+            blockerPanelImage.Hide();
             Sounds.instance?.popup_off_sound();
         }
     }
 
-    public void OpenCoinStore() => coinStore.Open();
+    public void OpenCoinStore() => coinStorePanel.Open();
 
-    public void OpenDiamondStore() => diamondStore.Open();
+    public void OpenDiamondStore() => diamondStorePanel.Open();
 
-    public void CloseCoinStore() => coinStore.Close(() => PlinkoGameController.Instance?.RefreshCoinsFromPlayerData());
+    public void CloseCoinStore() => coinStorePanel.Close(() => PlinkoGameController.Instance?.RefreshCoinsFromPlayerData());
 
-    public void CloseDiamondStore() => diamondStore.Close(() => PlinkoGameController.Instance?.RefreshDiamondsFromPlayerData());
+    public void CloseDiamondStore() =>
+         diamondStorePanel.Close(() => PlinkoGameController.Instance?.RefreshDiamondsFromPlayerData());
 
     public void ShowCoinStoreIfNeeded()
     {
@@ -97,10 +98,10 @@ public sealed class PlinkoPopupManager : Component
     }
 
     public void ShowRewardedAdStoreCoin() =>
-        coinStore.ShowRewardedAd(RewardController.KEY_PLINKO_COINS_STORE, rewards => rewards.GrantPlinkoCoinsStoreReward());
+        coinStorePanel.ShowRewardedAd(RewardController.KEY_PLINKO_COINS_STORE, rewards => rewards.GrantPlinkoCoinsStoreReward());
 
     public void ShowRewardedAdStoreDiamond() =>
-        diamondStore.ShowRewardedAd(
+        diamondStorePanel.ShowRewardedAd(
             RewardController.KEY_PLINKO_DIAMOND_STORE, rewards => rewards.GrantPlinkoDiamondStoreReward());
 
     /// <summary><paramref name="onClosed"/> runs when the ad closes, or at once when none is due.</summary>
@@ -121,9 +122,9 @@ public sealed class PlinkoPopupManager : Component
     /// <summary>Hides the stores and the dimmer at once, without a sound or an ad.</summary>
     public void CloseAllPopups()
     {
-        coinStore.Hide();
-        diamondStore.Hide();
-        blocker.Faded(0).Hidden().StopTweens();
+        coinStorePanel.Hide();
+        diamondStorePanel.Hide();
+        blockerPanelImage.Faded(0).Hidden().StopTweens();
         _busyPopUpCount = 0;
     }
 
@@ -132,7 +133,7 @@ public sealed class PlinkoPopupManager : Component
     protected override void OnFrame()
     {
         // The balances stay bright over the dimmer, for rewards to fly to, but open no store over another popup.
-        bar.Coins.Lifted = bar.Diamonds.Lifted = blocker.Active;
+        bar.Coins.Lifted = bar.Diamonds.Lifted = blockerPanelImage.Active;
         bar.Counters.InputEnabled = !IsAnyPopupOpen;
         if (!Input.KeyPressed(Key.Escape))
         {

@@ -22,12 +22,12 @@ public sealed class PlinkoRewardPopupManager : Component
     {
         (this.view, this.ballDropProgressBar) = (view, ballDropProgressBar);
         milestone = new DiamondOffer(
-            view.Milestone,
+            view.ballDropPopupPanel,
             shell,
             RewardController.KEY_PLINKO_BALL_DROP_MILESTONE,
             rewards => rewards.GrantPlinkoBallDropMilestoneReward());
         bigWin = new DiamondOffer(
-            view.BigWin, shell, RewardController.KEY_PLINKO_BIG_WIN, rewards => rewards.GrantPlinkoBigWinReward());
+            view.bigWinPopupPanel, shell, RewardController.KEY_PLINKO_BIG_WIN, rewards => rewards.GrantPlinkoBigWinReward());
         milestone.Closing += () => UpdateProgressBarUI(0, today.Interval);
     }
 

@@ -26,24 +26,24 @@ public sealed record BoardGeometry(int Rows, float HalfHeight = 5, float Aspect 
     private const float belowBucketsMargin = 2;
     private const float horizontalMargin = 3;
 
-    public float Width => ViewWidth * gameAreaWidthPercent - 2 * boardPadding;
+    public float boardWidth => ViewWidth * gameAreaWidthPercent - 2 * boardPadding;
 
-    public float Height => 2 * HalfHeight - topSpawnOffset - bucketBottomOffset;
+    public float boardHeight => 2 * HalfHeight - topSpawnOffset - bucketBottomOffset;
 
     /// <summary>The middle peg of the first row.</summary>
     public Vector2 Top => new(ViewWidth * (gameAreaWidthPercent - 1) / 2, HalfHeight - topSpawnOffset);
 
-    public float HorizontalSpacing => Width / (Rows + 3);
+    public float currentHorizontalSpacing => boardWidth / (Rows + 3);
 
-    public float VerticalSpacing => Height * 0.88f / Rows;
+    public float currentVerticalSpacing => boardHeight * 0.88f / Rows;
 
-    public float BallScale => HorizontalSpacing * ballScaleMultiplier;
+    public float currentBallScale => currentHorizontalSpacing * ballScaleMultiplier;
 
-    public float PegScale => HorizontalSpacing * pegScaleMultiplier;
+    public float PegScale => currentHorizontalSpacing * pegScaleMultiplier;
 
-    public Vector2 BucketSize => new Vector2(bucketWidthMultiplier, bucketHeightMultiplier) * HorizontalSpacing;
+    public Vector2 BucketSize => new Vector2(bucketWidthMultiplier, bucketHeightMultiplier) * currentHorizontalSpacing;
 
-    public Vector2 SpawnPoint => Top + new Vector2(0, VerticalSpacing * spawnHeightMultiplier);
+    public Vector2 spawnPoint => Top + new Vector2(0, currentVerticalSpacing * spawnHeightMultiplier);
 
     private float ViewWidth => 2 * HalfHeight * Aspect;
 
@@ -52,16 +52,16 @@ public sealed record BoardGeometry(int Rows, float HalfHeight = 5, float Aspect 
         Enumerable.Range(0, Rows).SelectMany(row => Enumerable.Range(0, row + 3).Select(column => Peg(row, column)));
 
     public Vector2 Peg(int row, float column) =>
-        Top + new Vector2((column - (row + 2) / 2f) * HorizontalSpacing, -row * VerticalSpacing);
+        Top + new Vector2((column - (row + 2) / 2f) * currentHorizontalSpacing, -row * currentVerticalSpacing);
 
     /// <summary>Between two pegs of a row, halfway down to the next row.</summary>
-    public Vector2 Gap(int row, int gap) => Peg(row, gap + 0.5f) - new Vector2(0, VerticalSpacing / 2);
+    public Vector2 Gap(int row, int gap) => Peg(row, gap + 0.5f) - new Vector2(0, currentVerticalSpacing / 2);
 
     public Vector2 Bucket(int index) => Gap(Rows - 1, index) - new Vector2(0, 0.3f * BucketSize.Y);
 
     public Vector2 RandomSpawn(Rng random) =>
-        SpawnPoint + new Vector2(random.Range(-spawnRandomRange, spawnRandomRange) * HorizontalSpacing, 0);
+        spawnPoint + new Vector2(random.Range(-spawnRandomRange, spawnRandomRange) * currentHorizontalSpacing, 0);
 
     public bool IsOutOfBounds(Vector2 point) =>
-        point.Y < Top.Y - Height - belowBucketsMargin || Math.Abs(point.X - Top.X) > Width / 2 + horizontalMargin;
+        point.Y < Top.Y - boardHeight - belowBucketsMargin || Math.Abs(point.X - Top.X) > boardWidth / 2 + horizontalMargin;
 }

@@ -44,16 +44,16 @@ public sealed class BoardPhysics
 
     public IReadOnlyList<Body> Buckets { get; }
 
-    public float BallRadius => Geometry.BallScale * BallRadiusPerScale;
+    public float BallRadius => Geometry.currentBallScale * BallRadiusPerScale;
 
     public float PegRadius => Geometry.PegScale * PegRadiusPerScale;
 
     /// <summary>A ball that is out of play until it is launched.</summary>
     public Body AddBall()
     {
-        var ball = World.AddMoving(Geometry.SpawnPoint, BallRadius, Surface);
+        var ball = World.AddMoving(Geometry.spawnPoint, BallRadius, Surface);
         (ball.Enabled, ball.MaxSpeed) = (false, maxVelocity);
-        ball.Drag = new Vector2(SideDrag * MathF.Sqrt(Gravity / Geometry.HorizontalSpacing), 0);
+        ball.Drag = new Vector2(SideDrag * MathF.Sqrt(Gravity / Geometry.currentHorizontalSpacing), 0);
         balls.Add(ball);
         return ball;
     }
@@ -73,7 +73,7 @@ public sealed class BoardPhysics
         {
             if (ball.Enabled && Vector2.LessThanAll(Vector2.Abs(ball.Velocity), RestingSpeed))
             {
-                ball.Velocity += new Vector2(MathF.CopySign(0.1f * Geometry.HorizontalSpacing, ball.Velocity.X), 0);
+                ball.Velocity += new Vector2(MathF.CopySign(0.1f * Geometry.currentHorizontalSpacing, ball.Velocity.X), 0);
             }
         }
     }

@@ -30,9 +30,9 @@ public sealed class BoardView : Node
     public void Show(BoardGeometry board, IReadOnlyList<PlinkoPegVisual> shown, float pegRadius)
     {
         pegs.Show(shown, pegRadius);
-        chute.Position = board.SpawnPoint * Stage.UnitsPerWorld;
+        chute.Position = board.spawnPoint * Stage.UnitsPerWorld;
 
-        var size = new Vector2(board.Width * Stage.UnitsPerWorld + 56, chute.Position.Y - Floor);
+        var size = new Vector2(board.boardWidth * Stage.UnitsPerWorld + 56, chute.Position.Y - Floor);
         (cabinet.Size, cabinet.Position) = (size, chute.Position - new Vector2(0, size.Y / 2));
         cabinet.Sprite = Sprite.Paint(size.X, size.Y, canvas =>
         {
@@ -47,9 +47,9 @@ public sealed class BoardView : Node
     private static void PaintCabinet(SKCanvas canvas, Vector2 size, BoardGeometry board)
     {
         const float Rim = 13;
-        var spacing = board.HorizontalSpacing * Stage.UnitsPerWorld;
+        var spacing = board.currentHorizontalSpacing * Stage.UnitsPerWorld;
         var (neck, foot) = (spacing + 70, Math.Min(size.X / 2 - Rim, (board.Rows + 1) * spacing / 2 + 76));
-        var knee = (board.SpawnPoint.Y - board.Peg(board.Rows - 1, 0).Y) * Stage.UnitsPerWorld - 50;
+        var knee = (board.spawnPoint.Y - board.Peg(board.Rows - 1, 0).Y) * Stage.UnitsPerWorld - 50;
         using var outline = new SKPathBuilder();
         var low = size.Y - Rim;
         outline.AddPoly([new(-neck, Rim), new(neck, Rim), new(foot, knee), new(foot, low), new(-foot, low), new(-foot, knee)]);

@@ -28,7 +28,7 @@ public sealed class PegField : Graphic
         {
             Disc(peg, 0.35f, 1.05f, Palette.DeepNight);
             Disc(peg, 0, 1, Hue.Violet.Base);
-            Disc(peg, -0.16f, 0.8f, peg.PegColor);
+            Disc(peg, -0.16f, 0.8f, peg.pegColor);
             Disc(peg, -0.4f, 0.3f, Color.White);
         }
 
@@ -45,7 +45,7 @@ public sealed class PegField : Graphic
         {
             if (pegs[i] is { GlowAlpha: > 0 and var glow } peg)
             {
-                painter.Circle(Centre(peg), radius * (2 - glow * 0.4f), peg.GlowColor.WithAlpha(glow * 0.45f));
+                painter.Circle(Centre(peg), radius * (2 - glow * 0.4f), peg.glowColor.WithAlpha(glow * 0.45f));
                 painter.Circle(Centre(peg), radius, peg.Color.WithAlpha(glow));
             }
         }

@@ -10,8 +10,9 @@ public sealed class PlinkoPopups : Node
         store.CoinPanel,
         store.DiamondPanel,
         LevelUp = new RewardPanel("level.up", Hue.Blue, Picture(Icon.Star, 310).With(levelText.At(0, -10))),
-        Milestone = new RewardPanel("plinko.milestone.reached", Hue.Green, Picture(Icon.Gift, 230), ballDropDescriptionText),
-        BigWin = new RewardPanel(
+        ballDropPopupPanel = new RewardPanel(
+            "plinko.milestone.reached", Hue.Green, Picture(Icon.Gift, 230), ballDropDescriptionText),
+        bigWinPopupPanel = new RewardPanel(
             "plinko.jackpot",
             Hue.Red,
             Picture(null, 290).Showing("packs/coins_4.png").With(bigWinMultiplierText),
@@ -21,9 +22,9 @@ public sealed class PlinkoPopups : Node
 
     public RewardPanel LevelUp { get; }
 
-    public RewardPanel Milestone { get; }
+    public RewardPanel ballDropPopupPanel { get; }
 
-    public RewardPanel BigWin { get; }
+    public RewardPanel bigWinPopupPanel { get; }
 
     public Label levelText { get; } = Figure("", 96).Named("NewLevel").Outlined().Within(150);
 

@@ -26,7 +26,7 @@ public class PlinkoPlayTests
 
         player.Click("plinko.risk.high");
         player.Click("Rows9");
-        Assert.Equal(("10", 10), (player.TextOf("Bucket0/Multiplier"), Board.buckets.Count));
+        Assert.Equal(("10", 10), (player.TextOf("Bucket0/Multiplier"), Board.activeBuckets.Count));
     });
 
     [Fact]
@@ -97,7 +97,7 @@ public class PlinkoPlayTests
         player.LandIn(1);
         Assert.Equal((1000 + 10 * 12 + 24, "2.4"), (Coins, player.TextOf("Bucket1/Multiplier")));
         player.Wait(30);
-        Assert.Equal(("1.2", 0), (player.TextOf("Bucket1/Multiplier"), Board.buckets[1].Bar.BallEntryCount));
+        Assert.Equal(("1.2", 0), (player.TextOf("Bucket1/Multiplier"), Board.activeBuckets[1].Bar.BallEntryCount));
     });
 
     [Fact]
@@ -113,7 +113,7 @@ public class PlinkoPlayTests
         Assert.Equal((0, 1000), (Diamonds, Coins));
 
         player.Wait(9.8);
-        Assert.Equal((1, 0), (ring.BallsSpawned, Board.Highlights.ActiveHighlightCount));
+        Assert.Equal((1, 0), (ring.GetBallsSpawned(), Board.Highlights.ActiveHighlightCount));
         player.Click("plinko.lucky.peg");
         Assert.True(PlinkoPopupManager.Instance!.IsDiamondStoreOpen);
     });
@@ -168,13 +168,13 @@ public class PlinkoPlayTests
     public void AnEffectPoolGrowsToItsCapAndTakesEachEffectBackOnce() => Device.LaunchOnce(player =>
     {
         var pool = new VFXPool<PlinkoPegGlow>(player.Show(), initialSize: 5, maxPoolSizeMultiplier: 2.5f);
-        var glows = Enumerable.Range(0, 13).Select(_ => pool.Get(Vector2.Zero)).OfType<PlinkoPegGlow>().ToList();
+        var glows = Enumerable.Range(0, 13).Select(_ => pool.GetFromPool(Vector2.Zero)).OfType<PlinkoPegGlow>().ToList();
         Assert.Equal((12, 1), (glows.Count, player.TimesLogged("Pool for PlinkoPegGlow exhausted!")));
 
         glows[0].ReturnToPool();
         glows[0].ReturnToPool();
-        Assert.Same(glows[0], pool.Get(Vector2.One));
-        Assert.Null(pool.Get(Vector2.One));
+        Assert.Same(glows[0], pool.GetFromPool(Vector2.One));
+        Assert.Null(pool.GetFromPool(Vector2.One));
         pool.Advance(0.5f);
         Assert.Equal((0, 12), (pool.ActiveCount, pool.TotalCount));
     });

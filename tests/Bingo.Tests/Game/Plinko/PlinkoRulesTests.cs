@@ -10,7 +10,10 @@ public class PlinkoRulesTests
     {
         var board = new BoardGeometry(8, HalfHeight: 10, Aspect: 0.5f);
         float[] figures =
-            [board.Width, board.Top.X, board.Top.Y, board.HorizontalSpacing, board.VerticalSpacing, board.SpawnPoint.Y];
+        [
+            board.boardWidth, board.Top.X, board.Top.Y, board.currentHorizontalSpacing, board.currentVerticalSpacing,
+            board.spawnPoint.Y,
+        ];
         Assert.Equal([5.5f, -1.75f, 8.5f, 0.5f, 1.947f, 11.4205f], figures, (a, b) => Math.Abs(a - b) < 1e-3f);
         Assert.True(Vector2.Distance(new Vector2(-3.75f, -6.1625f), board.Bucket(0)) < 1e-3f);
         Assert.Equal((52, 207), (board.Pegs().Count(), new BoardGeometry(18).Pegs().Count()));
@@ -94,7 +97,7 @@ public class PlinkoRulesTests
         var balls = board.Pegs.Select(_ => board.AddBall()).ToList();
         foreach (var (ball, peg) in balls.Zip(board.Pegs))
         {
-            BoardPhysics.Launch(ball, peg.Position + new Vector2(0, board.Geometry.VerticalSpacing));
+            BoardPhysics.Launch(ball, peg.Position + new Vector2(0, board.Geometry.currentVerticalSpacing));
         }
 
         board.World.Advance(20);

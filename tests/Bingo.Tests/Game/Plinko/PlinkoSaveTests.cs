@@ -19,8 +19,8 @@ public class PlinkoSaveTests
             player.SitDown(diamonds: 1);
             player.Click("Rows9");
             player.Click("plinko.risk.mid");
-            Board.buckets[2].RestoreState(10, true, false, 0);
-            Board.buckets[3].RestoreState(10, false, true, 20);
+            Board.activeBuckets[2].RestoreState(10, true, false, 0);
+            Board.activeBuckets[3].RestoreState(10, false, true, 20);
             player.Click("drop");
             player.Click("DoubleBet");
             player.Click("drop");
@@ -37,7 +37,7 @@ public class PlinkoSaveTests
                 restored ? (9, RiskLevel.Mid, 20) : (8, RiskLevel.Low, 10),
                 (Table.currentRows, Table.currentRisk, Table.currentBet));
             Assert.Equal((restored, restored), (Table.IsAutoDropEnabled, Board.Highlights.ActiveHighlightCount == 1));
-            Assert.Equal((restored, restored), (player.Shows("Bucket2/Boost"), Board.buckets[3].Bar.IsBoostActive));
+            Assert.Equal((restored, restored), (player.Shows("Bucket2/Boost"), Board.activeBuckets[3].Bar.IsBoostActive));
             Assert.False(GameSaveManager.Instance!.HasPlinkoSaveGame());
         });
     }
