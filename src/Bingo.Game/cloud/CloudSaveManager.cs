@@ -129,17 +129,22 @@ public sealed class CloudSaveManager : Component
         yield return Wait.Until(() => backend.IsCompletedSuccessfully);
 
         Phone.GameServices.StartDataCollection();
-        var signIn = account.SignInCachedUserAsync(Lifetime);
-        yield return Wait.For(signIn);
-        if (signIn.IsFaulted)
-        {
-            Log.Error($"[CloudSave] SignInCachedUser failed: {signIn.Exception}");
-        }
+        yield return Wait.For(SignInCachedUserRoutine());
 
         if (!Phone.IsOnline)
         {
             Initialized = true;
             ReportEvent("CloudSave:Init:Offline");
+        }
+    }
+
+    private IEnumerable<Wait> SignInCachedUserRoutine()
+    {
+        var signIn = account.SignInCachedUserAsync(Lifetime);
+        yield return Wait.For(signIn);
+        if (signIn.IsFaulted)
+        {
+            Log.Error($"[CloudSave] SignInCachedUser failed: {signIn.Exception}");
         }
     }
 }

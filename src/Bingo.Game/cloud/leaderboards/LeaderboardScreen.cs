@@ -13,7 +13,7 @@ internal sealed class LeaderboardScreen
     private readonly PeriodRewards rewards;
     private readonly MenuPanel leaderboard_panel;
     private readonly LeaderboardRows rows;
-    private Board board = new(BoardPeriod.Daily, BoardKind.HighestScore);
+    private Board currentLeaderboard = new(BoardPeriod.Daily, BoardKind.HighestScore);
     private CancellationTokenSource? _setPlayersCts;
 
     public LeaderboardScreen(MenuManager menu, PeriodRewards rewards)
@@ -23,8 +23,8 @@ internal sealed class LeaderboardScreen
         rows = new LeaderboardRows(view.Rows);
         Countdown = new ResetCountdown(view.Countdown);
         menu.View.Ranks.Clicked += open_leaderboard_panel;
-        view.Kinds.Chosen += SetLeaderboard;
-        view.Periods.Chosen += SetTimeInterval;
+        view.currentLeaderboardButtons.Chosen += SetLeaderboard;
+        view.timeIntervalButtons.Chosen += SetTimeInterval;
     }
 
     public ResetCountdown Countdown { get; }
@@ -49,25 +49,25 @@ internal sealed class LeaderboardScreen
         opening.OnComplete(view.SweepKinds);
     }
 
-    private void SetLeaderboard(int index) => Select(board with { Kind = BoardKind.All[index] });
+    private void SetLeaderboard(int index) => Select(currentLeaderboard with { Kind = BoardKind.All[index] });
 
     private void SetTimeInterval(int index)
     {
-        if (Select(board with { Period = (BoardPeriod)index }))
+        if (Select(currentLeaderboard with { Period = (BoardPeriod)index }))
         {
-            Countdown.GetNextResetTime(board.Period).Forget();
+            Countdown.GetNextResetTime(currentLeaderboard.Period).Forget();
         }
     }
 
     private bool Select(Board chosen)
     {
-        if (chosen == board || !IsReady || !Phone.Authentication.IsSignedIn)
+        if (chosen == currentLeaderboard || !IsReady || !Phone.Authentication.IsSignedIn)
         {
-            view.Show(board);
+            view.Show(currentLeaderboard);
             return false;
         }
 
-        board = chosen;
+        currentLeaderboard = chosen;
         ShowLeaderboard();
         return true;
     }
@@ -77,10 +77,10 @@ internal sealed class LeaderboardScreen
         _setPlayersCts?.Cancel();
         _setPlayersCts?.Dispose();
         _setPlayersCts = CancellationTokenSource.CreateLinkedTokenSource(menu.Lifetime);
-        view.Show(board);
+        view.Show(currentLeaderboard);
         view.BeginLoading();
         rows.HideAll();
-        Load(board, _setPlayersCts.Token).Forget();
+        Load(currentLeaderboard, _setPlayersCts.Token).Forget();
     }
 
     private async Task Load(Board shown, CancellationToken ct)
@@ -110,7 +110,7 @@ internal sealed class LeaderboardScreen
             await rows.RenderEntriesThrottledAsync(page, own, rank => shown.CalculateReward(rank, rewards.Type), ct);
             if (own is not null)
             {
-                view.ScrollTo(own.Rank, page.Count);
+                view.StartScroll(own.Rank, page.Count);
             }
         }
 

@@ -53,9 +53,9 @@ internal sealed class PeriodRewards
             {
                 var result = await GetPlayerVersionScore(board, ct);
                 await Breath.AsTask(ct);
-                if (result is var (versionId, rank))
+                if (result is var (versionId, previousRank))
                 {
-                    GetReward(board, versionId, rank);
+                    GetReward(board, versionId, previousRank);
                 }
             }
         }
@@ -73,7 +73,7 @@ internal sealed class PeriodRewards
     {
         if (leaderboard_rewards_panel.Open() is not null)
         {
-            view.Items.DestroyChildren();
+            view.leaderboardRewardPlayerItems.DestroyChildren();
             menu.View.Bar.ShowAbovePanels(true);
         }
     }
@@ -91,9 +91,7 @@ internal sealed class PeriodRewards
     {
         try
         {
-            var versions = await Phone.Leaderboards.GetVersionsAsync(board.Id);
-            await Breath.AsTask(ct);
-            return versions.Archived is [var latest, ..]
+            return await GetLeaderboardVersions(board, ct) is [var latest, ..]
                 ? (latest, (await Phone.Leaderboards.GetPlayerScoreAsync(board.Id, latest)).Rank)
                 : null;
         }
@@ -103,12 +101,20 @@ internal sealed class PeriodRewards
         }
     }
 
+    /// <summary>The board's finished periods, the latest first.</summary>
+    private static async Task<IReadOnlyList<string>> GetLeaderboardVersions(Board board, CancellationToken ct)
+    {
+        var versions = await Phone.Leaderboards.GetVersionsAsync(board.Id);
+        await Breath.AsTask(ct);
+        return versions.Archived;
+    }
+
     private static void ApplyReward(Prize prize) => prize.Credit(ItemType, ItemType);
 
-    private void GetReward(Board board, string versionId, int rank)
+    private void GetReward(Board board, string versionId, int previousRank)
     {
         var paidKey = PlayerDataKeys.RewardedVersion(board.Id);
-        if (board.CalculateReward(rank, Type) is not { } prize || PlayerDataManager.GetString(paidKey) == versionId)
+        if (board.CalculateReward(previousRank, Type) is not { } prize || PlayerDataManager.GetString(paidKey) == versionId)
         {
             return;
         }
@@ -120,6 +126,7 @@ internal sealed class PeriodRewards
             PlayerDataManager.SetString(paidKey + "_RewardType", rewardTypeStr);
         });
         open_leaderboard_reward_panel();
-        view.Items.Add(new LeaderboardRewardPlayerItem()).SetReward(board.GetLeaderboardName(), prize, rank + 1);
+        view.leaderboardRewardPlayerItems.Add(new LeaderboardRewardPlayerItem())
+            .SetReward(board.GetLeaderboardName(), prize, previousRank + 1);
     }
 }

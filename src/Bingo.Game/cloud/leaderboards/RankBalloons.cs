@@ -36,11 +36,8 @@ internal sealed class RankBalloons
 
     private void CreateBalloon(int place, Board board, int index)
     {
-        var key = PlayerDataKeys.PreviousRank(board.Id);
-        var text = LeaderboardBalloon.TextOf(
-            board.GetLeaderboardName(TextCase.Title), place, PlayerDataManager.GetInt(key, int.MaxValue));
-        balloon_parent_go.Add(new LeaderboardBalloon(text, index).Named(board.Id))
-            .StartAnimation(Slot(Kinds.Length - 1), Slot(index), index * Stagger);
-        PlayerDataManager.SetInt(key, place);
+        var balloon = balloon_parent_go.Add(new LeaderboardBalloon(index).Named(board.Id));
+        balloon.SetText(board, place);
+        balloon.StartAnimation(Slot(Kinds.Length - 1), Slot(index), index * Stagger);
     }
 }

@@ -69,14 +69,13 @@ public static class CloudPayload
     /// <exception cref="InvalidDataException">A value is not of its kind; nothing has been written.</exception>
     public static void ApplyCloudDataToLocal(Dictionary<string, object> data)
     {
-        var integers = IntegersOf(data).ToList();
-        var texts = Texts.Where(data.ContainsKey).Select(key => (Key: key, Value: Read<string>(data, key))).ToList();
-
-        PlayerDataManager.SaveTogether(() =>
-        {
-            integers.ForEach(item => PlayerDataManager.SetInt(item.Key, item.Value));
-            texts.ForEach(item => PlayerDataManager.SetString(item.Key, item.Value));
-        });
+        var writes = new CloudWriteBack(data);
+        Array.ForEach(Integers, key => writes.SetIfExistsWithMapping(ToCloudKey(key), key));
+        Array.ForEach(Texts, writes.SetIfExistsString);
+        Array.ForEach(Lists, list => writes.ApplyListData(list.CloudKey, list.LocalKey));
+        writes.ApplyTableData(DaubersKey, DauberColors, ListLength, BoughtDauber);
+        writes.ApplyAchievementBases(AchievementBasesKey);
+        writes.Commit();
     }
 
     internal static int LocalInt(string key) =>
@@ -92,20 +91,4 @@ public static class CloudPayload
 
     private static Dictionary<string, int> GetAchievementBases() =>
         AchievementCatalogue.CountedIds.ToDictionary(id => id, id => LocalInt(AchievementKeys.Base(id)));
-
-    private static IEnumerable<(string Key, int Value)> IntegersOf(Dictionary<string, object> data)
-    {
-        var singles = Integers.Where(key => data.ContainsKey(ToCloudKey(key)))
-            .Select(key => (key, Read<int>(data, ToCloudKey(key))));
-        var listed = Lists.Where(list => data.ContainsKey(list.CloudKey))
-            .SelectMany(list => Read<int[]>(data, list.CloudKey).Select((value, i) => (list.LocalKey(i), value)));
-        var daubers = (data.ContainsKey(DaubersKey) ? Read<int[][]>(data, DaubersKey) : []).Take(DauberColors)
-            .SelectMany((row, c) => row.Take(ListLength).Select((value, d) => (BoughtDauber(c, d), value)));
-        var bases = data.ContainsKey(AchievementBasesKey)
-            ? Attempt.OrWarn(
-                "[CloudSave] Failed to apply achievement bases: ", () => Read<Dictionary<string, int>>(data, AchievementBasesKey))
-            : null;
-        return singles.Concat(listed)
-            .Concat(daubers).Concat((bases ?? []).Select(pair => (AchievementKeys.Base(pair.Key), pair.Value)));
-    }
 }

@@ -16,11 +16,13 @@ public sealed class LeaderboardBalloon : Node
         "motif:up-arrow", "motif:down-arrow",
     ];
 
-    public LeaderboardBalloon(string text, int index) => this.Sized(480, 72).Faded(0).With(
+    private readonly Label caption = Figure("", 30).White().Set(label => label.MaxLines = 2)
+        .Set(label => label.Sprites = icon => Motifs.Get(Icons[icon]));
+
+    public LeaderboardBalloon(int index) => this.Sized(480, 72).Faded(0).With(
         Tray(Box.Round).Stretch(),
         Picture(Motifs.Get("motif:balloon"), 92).Dock(Anchor.Left, -30, 8).Swaying(7, 2.2f + index * 0.3f),
-        Figure(text, 30).White().Stretch(58, 6, 18, 6).Set(label => label.MaxLines = 2)
-            .Set(label => label.Sprites = icon => Motifs.Get(Icons[icon])));
+        caption.Stretch(58, 6, 18, 6));
 
     public static string TextOf(string boardName, int place, int previousPlace)
     {
@@ -37,6 +39,14 @@ public sealed class LeaderboardBalloon : Node
         (_, 3) => "rd",
         _ => "th",
     };
+
+    /// <summary>Shows the place against the one last shown for that board, and remembers it for the next time.</summary>
+    public void SetText(Board board, int place)
+    {
+        var key = PlayerDataKeys.PreviousRank(board.Id);
+        caption.Text = TextOf(board.GetLeaderboardName(TextCase.Title), place, PlayerDataManager.GetInt(key, int.MaxValue));
+        PlayerDataManager.SetInt(key, place);
+    }
 
     public void StartAnimation(Vector2 start, Vector2 target, float delay)
     {

@@ -8,29 +8,30 @@ public sealed class LeaderboardPanel : PopupPanel
     private const float ListWidth = LeaderboardArt.RowWidth + 56;
     private const float Height = 776;
 
-    private readonly ScrollView kindList;
+    private readonly ScrollView leaderboardScrollbar;
     private readonly ScrollView rowList;
-    private readonly Label heading = Figure("", 40).Named("Heading").Leading(560);
+    private readonly Label leaderboardHeadText = Figure("", 40).Named("Heading").Leading(560);
     private readonly Node loadingGO = new Spinner().Named("ListLoading");
-    private readonly Node joinHint = Notice("mascot/sad.png", "leaderboard.join");
+    private readonly Node joinLeaderboardInfoTextGO = Notice("mascot/sad.png", "leaderboard.join");
     private readonly Node emptyHint = Notice("mascot/happy.png", "leaderboard.empty");
 
     public LeaderboardPanel()
         : base("leaderboard", Hue.Amber)
     {
         (Name, Gap, Padding) = ("Leaderboard", 20, new Vector2(44, 44));
+        rowList = Scroll(Rows, ListWidth, 590);
         Add(Row(
-            kindList = Scroll(Column(Kinds).Padded(0, 6), 500, Height),
+            leaderboardScrollbar = Scroll(Column(currentLeaderboardButtons).Padded(0, 6), 500, Height),
             Column(
-                Periods,
-                Row(heading, Countdown).Spaced(0),
-                new Node("List", Well().Stretch(), loadingGO, joinHint, emptyHint, rowList = Scroll(Rows, ListWidth, 590))
+                timeIntervalButtons,
+                Row(leaderboardHeadText, Countdown).Spaced(0),
+                new Node("List", Well().Stretch(), loadingGO, joinLeaderboardInfoTextGO, emptyHint, rowList)
                     .Sized(ListWidth, 610)).Spaced(10)).Spaced(16));
     }
 
-    public Tabs Kinds { get; } = new Tabs(Hue.Violet, BoardKind.All.Select(KindTab), Axis.Vertical).Spaced(8);
+    public Tabs currentLeaderboardButtons { get; } = new Tabs(Hue.Violet, BoardKind.All.Select(KindTab), Axis.Vertical).Spaced(8);
 
-    public Tabs Periods { get; } = Tabs.Of(Hue.Blue, 346, Board.PeriodKeys);
+    public Tabs timeIntervalButtons { get; } = Tabs.Of(Hue.Blue, 346, Board.PeriodKeys);
 
     public Label Countdown { get; } = Figure("", TextSize.Small).Named("Countdown").Soft().Trailing(500)
         .Set(label => (label.MaxLines, label.MaxHeight) = (2, 54));
@@ -39,30 +40,31 @@ public sealed class LeaderboardPanel : PopupPanel
 
     public void Show(Board board)
     {
-        (Periods.Selected, Kinds.Selected) = ((int)board.Period, BoardKind.All.ToList().IndexOf(board.Kind));
-        heading.Text = board.GetLeaderboardName();
+        timeIntervalButtons.Selected = (int)board.Period;
+        currentLeaderboardButtons.Selected = BoardKind.All.ToList().IndexOf(board.Kind);
+        leaderboardHeadText.Text = board.GetLeaderboardName();
     }
 
     public void BeginLoading()
     {
-        (loadingGO.Active, joinHint.Active, emptyHint.Active) = (true, false, false);
+        (loadingGO.Active, joinLeaderboardInfoTextGO.Active, emptyHint.Active) = (true, false, false);
         rowList.StopTweens();
         rowList.Progress = 0;
     }
 
     /// <param name="entries">Null when the board could not be read.</param>
     public void EndLoading(int? entries) =>
-        (loadingGO.Active, joinHint.Active, emptyHint.Active) = (false, entries is null, entries == 0);
+        (loadingGO.Active, joinLeaderboardInfoTextGO.Active, emptyHint.Active) = (false, entries is null, entries == 0);
 
     /// <summary>Runs through the kinds from the last to the first, to show that they scroll.</summary>
     public void SweepKinds()
     {
-        kindList.Progress = 1;
-        kindList.ScrollTo(0, 0.6f).After(0.05f);
+        leaderboardScrollbar.Progress = 1;
+        leaderboardScrollbar.ScrollTo(0, 0.6f).After(0.05f);
     }
 
     /// <summary>A player who has begun to scroll is left where they are.</summary>
-    public void ScrollTo(int rank, int entries)
+    public void StartScroll(int rank, int entries)
     {
         if (rowList.Offset == 0)
         {

@@ -33,11 +33,13 @@ public sealed class LeaderboardPlayerPlaceItem : Node
     public void SetTexts(int placeIndex, string userName, double score, Prize? reward)
     {
         placeIndexText.Text = placeIndex > LeaderboardArt.Medals ? $"{placeIndex}." : "";
-        userNameText.Text = userName;
+        SetPlayerNameText(userName);
         scoreText.Text = NumberFormatter.FormatCurrency((long)score);
         rewardText.Text = reward?.Text ?? "";
         rewardText.Color = reward?.Type == RewardType.Coin ? Prize.GoldColor : Color.White;
     }
+
+    public void SetPlayerNameText(string userName) => userNameText.Text = userName;
 
     /// <summary>Looks are put on in the order asked for, so a slow picture of the last board cannot land on this one.</summary>
     public Task ShowLook(PublicProfileInfo wanted) => look = ShowAfter(look, wanted);

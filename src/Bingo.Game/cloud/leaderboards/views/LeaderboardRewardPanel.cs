@@ -9,10 +9,10 @@ public sealed class LeaderboardRewardPanel : PopupPanel
         : base("leaderboard.rewards", Hue.Amber)
     {
         (Name, Gap, Padding) = ("LeaderboardRewards", 20, new Vector2(56, 40));
-        this.Shaded().With(Paragraph("leaderboard.rewards.message", 760), Items, Collect);
+        this.Shaded().With(Paragraph("leaderboard.rewards.message", 760), leaderboardRewardPlayerItems, Collect);
     }
 
-    public Grid Items { get; } = new Grid(RowsInAColumn, Axis.Vertical).Spaced(12);
+    public Grid leaderboardRewardPlayerItems { get; } = new Grid(RowsInAColumn, Axis.Vertical).Spaced(12);
 
     public PushButton Collect { get; } = Button(Hue.Green, "collect");
 }

@@ -10,22 +10,22 @@ public sealed class LeaderboardRewardPlayerItem : Node
 
     private static readonly string[] rankSprites = ["motif:1st-place-medal", "motif:2nd-place-medal", "motif:3rd-place-medal"];
 
-    private readonly Node rank = new Node().Sized(80);
+    private readonly Node leaderboardRankBgImage = new Node().Sized(80);
     private readonly Label leaderboardNameText = Figure("", 32).Leading(480);
     private readonly Label rewardText = Figure("", 42).Named("Reward").Outlined().Trailing(190);
 
     public LeaderboardRewardPlayerItem() => this.Sized(800, 96).With(
         Well().Stretch(),
-        rank.Dock(Anchor.Left, 14),
+        leaderboardRankBgImage.Dock(Anchor.Left, 14),
         leaderboardNameText.Dock(Anchor.Left, 108),
         rewardText.Dock(Anchor.Right, 24));
 
     /// <summary>Pops the row in, and then flies the reward to the resource bar.</summary>
-    public void SetReward(string leaderboardName, Prize reward, int place)
+    public void SetReward(string leaderboardName, Prize reward, int rankIndex)
     {
-        rank.Add<Node>(place <= rankSprites.Length
-            ? Picture(Motifs.Get(rankSprites[place - 1]), 80)
-            : new Box(Hue.Blue.Face, Box.Round).Sized(76).With(Figure($"{place}.", 34).Outlined()));
+        leaderboardRankBgImage.Add<Node>(rankIndex <= rankSprites.Length
+            ? Picture(Motifs.Get(rankSprites[rankIndex - 1]), 80)
+            : new Box(Hue.Blue.Face, Box.Round).Sized(76).With(Figure($"{rankIndex}.", 34).Outlined()));
         (leaderboardNameText.Text, rewardText.Text) = (leaderboardName, reward.Text);
         rewardText.Color = reward.Type == RewardType.Coin ? Prize.GoldColor : Color.White;
         this.Scaled(0.6f).ScaleTo(1, Motion.PopupSeconds, Ease.OutBack)

@@ -1,0 +1,46 @@
+using Bingo.Game.Rewards;
+
+namespace Bingo.Game.Cloud;
+
+/// <summary>
+/// Gathers what a downloaded copy changes, passing over the keys that it lacks. Nothing is written before
+/// <see cref="Commit"/>, so a value of the wrong kind leaves the player's data as it was.
+/// </summary>
+internal sealed class CloudWriteBack(Dictionary<string, object> cloudData)
+{
+    private readonly List<(string Key, int Value)> integers = [];
+    private readonly List<(string Key, string Value)> texts = [];
+
+    public void SetIfExistsWithMapping(string cloudKey, string localKey) =>
+        IfExists<int>(cloudKey, value => integers.Add((localKey, value)));
+
+    public void SetIfExistsString(string key) => IfExists<string>(key, value => texts.Add((key, value)));
+
+    public void ApplyListData(string cloudKey, Func<int, string> localKeyGenerator) =>
+        IfExists<int[]>(cloudKey, list => integers.AddRange(list.Select((value, i) => (localKeyGenerator(i), value))));
+
+    /// <summary>What lies beyond that many rows and columns is ignored.</summary>
+    public void ApplyTableData(string cloudKey, int rows, int columns, Func<int, int, string> localKeyGenerator) =>
+        IfExists<int[][]>(cloudKey, table => integers.AddRange(
+            table.Take(rows).SelectMany((row, r) => row.Take(columns).Select((value, c) => (localKeyGenerator(r, c), value)))));
+
+    /// <summary>Bases that cannot be read are left out, and the rest of the copy still applies.</summary>
+    public void ApplyAchievementBases(string cloudKey) => Attempt.OrWarn(
+        "[CloudSave] Failed to apply achievement bases: ",
+        () => IfExists<Dictionary<string, int>>(
+            cloudKey, bases => integers.AddRange(bases.Select(pair => (AchievementKeys.Base(pair.Key), pair.Value)))));
+
+    public void Commit() => PlayerDataManager.SaveTogether(() =>
+    {
+        integers.ForEach(item => PlayerDataManager.SetInt(item.Key, item.Value));
+        texts.ForEach(item => PlayerDataManager.SetString(item.Key, item.Value));
+    });
+
+    private void IfExists<T>(string cloudKey, Action<T> take)
+    {
+        if (cloudData.ContainsKey(cloudKey))
+        {
+            take(CloudPayload.Read<T>(cloudData, cloudKey));
+        }
+    }
+}
