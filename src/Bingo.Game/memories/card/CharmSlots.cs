@@ -10,17 +10,17 @@ public sealed class CharmSlots : Stack
 
     private static readonly Color Missing = Color.Rgb(0x808080);
 
-    private readonly Slot[] slots = [.. Enumerable.Range(0, Capacity).Select(_ => new Slot())];
+    private readonly Slot[] charmImages = [.. Enumerable.Range(0, Capacity).Select(_ => new Slot())];
 
     public CharmSlots()
-        : base(Axis.Horizontal) => this.Spaced(22).With(slots);
+        : base(Axis.Horizontal) => this.Spaced(22).With(charmImages);
 
-    public Node First => slots[0];
+    public Node First => charmImages[0];
 
     public void UpdateCharmRequirements(IReadOnlyList<int> requiredCharmIds)
     {
         Active = requiredCharmIds.Count > 0;
-        foreach (var (position, slot) in slots.Index())
+        foreach (var (position, slot) in charmImages.Index())
         {
             slot.Active = position < requiredCharmIds.Count;
             if (slot.Active)
@@ -31,7 +31,7 @@ public sealed class CharmSlots : Stack
     }
 
     public void ShakeMissing() =>
-        Array.ForEach(Array.FindAll(slots, slot => slot.Active && !CharmCatalogue.IsOwned(slot.Charm)), Shake);
+        Array.ForEach(Array.FindAll(charmImages, slot => slot.Active && !CharmCatalogue.IsOwned(slot.Charm)), Shake);
 
     private static void Shake(Node slot)
     {

@@ -42,17 +42,18 @@ public sealed class MemoryCard : Component
     /// <summary>Shows the manager's progress. Without its record, an album looks locked.</summary>
     public void Initialize(MemoryThemeSO? album, int index)
     {
-        var current = manager.currentMemoryIndex;
+        var isActive = index == manager.currentMemoryIndex;
+        var isCompleted = index < manager.currentMemoryIndex;
         (themeData, cardIndex) = (album, index);
-        currentLevel = index < current ? MemoryThemeSO.Steps : index == current ? manager.currentLevel : 0;
-        levelData = index == current ? album?.levels.ElementAtOrDefault(currentLevel) : null;
+        currentLevel = isCompleted ? MemoryThemeSO.Steps : isActive ? manager.currentLevel : 0;
+        levelData = isActive ? album?.levels.ElementAtOrDefault(currentLevel) : null;
         View.headText.Keyed(album?.themeName ?? AlbumCatalogue.TitleKey(index), TextCase.Title);
         if (album is not null)
         {
             View.ShowAlbum(album, currentLevel);
         }
 
-        if (album is not null && index < current)
+        if (album is not null && isCompleted)
         {
             ShowCompletedState();
         }

@@ -20,8 +20,8 @@ public sealed class MemoryCardView : Slab
     public static readonly Vector2 Extent = new(540, 680);
 
     private const float FootY = -226;
-    private const float RewardsAway = 240;
-    private const float RewardsIn = 108;
+    private const float rewardFromPosition = 240;
+    private const float rewardGoToPosition = 108;
 
     private readonly Label count = Figure("", 30).White();
     private readonly Label rewardsText = Figure("", 42).White().Within(400);
@@ -42,7 +42,7 @@ public sealed class MemoryCardView : Slab
             Reveal,
             lockIcon,
             counter = Tray(Box.Round).Sized(96, 48).Dock(Anchor.BottomRight, 10, 10).With(count),
-            rewardPanelTransform = Tray(26).Sized(430, 112).At(0, RewardsAway).With(
+            rewardPanelTransform = Tray(26).Sized(430, 112).At(0, rewardFromPosition).With(
                 Text("final.rewards", TextSize.Small, TextCase.Upper).Colored(Palette.Gold).Within(400).At(0, 28),
                 rewardsText.At(0, -18)));
         this.Sized(Extent.X, Extent.Y).With(
@@ -101,7 +101,7 @@ public sealed class MemoryCardView : Slab
     {
         var panel = rewardPanelTransform;
         panel.StopTweens();
-        panel.MoveYTo(RewardsIn, 0.75f, Ease.OutBack).After(1)
-            .OnComplete(() => panel.MoveYTo(RewardsAway, 0.75f, Ease.InBack).After(2));
+        panel.MoveYTo(rewardGoToPosition, 0.75f, Ease.OutBack).After(1)
+            .OnComplete(() => panel.MoveYTo(rewardFromPosition, 0.75f, Ease.InBack).After(2));
     }
 }

@@ -102,8 +102,8 @@ public sealed class AlbumRewardPopup : Component
             MemoryManager.Save(() =>
             {
                 PlayerDataManager.SetInt(MemoryManager.KEY_REWARDED_MEMORY_INDEX, index + 1);
-                GiveReward(album.FirstPrize, rewardPopupGO.First);
-                GiveReward(album.SecondPrize, rewardPopupGO.Second);
+                GiveReward(album.FirstPrize, rewardPopupGO.firstRewardText);
+                GiveReward(album.SecondPrize, rewardPopupGO.secondRewardText);
             });
         }
     }

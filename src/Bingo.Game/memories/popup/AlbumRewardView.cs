@@ -11,24 +11,24 @@ public sealed class AlbumRewardView : PopupPanel
     public AlbumRewardView()
         : base("memory.album.complete", Hue.Green) => this.Named("AlbumReward").At(0, -60).With(
             headText,
-            Row(Shining(First), photo.Rotated(-3), Shining(Second)).Spaced(40),
+            Row(Shining(firstRewardText), photo.Rotated(-3), Shining(secondRewardText)).Spaced(40),
             Collect = Button(Hue.Green, "collect"));
 
-    public PrizeView First { get; } = new(260);
+    public PrizeView firstRewardText { get; } = new(260);
 
-    public PrizeView Second { get; } = new(260);
+    public PrizeView secondRewardText { get; } = new(260);
 
     public PushButton Collect { get; }
 
     public void Show(MemoryThemeSO? album)
     {
         headText.Keyed(album?.themeName ?? "unknown", TextCase.Title);
-        First.Parent!.Active = Second.Parent!.Active = photo.Active = album is not null;
+        firstRewardText.Parent!.Active = secondRewardText.Parent!.Active = photo.Active = album is not null;
         if (album is not null)
         {
             photo.Setup(album.PhotoAfter(MemoryThemeSO.Steps));
-            First.Show(album.FirstPrize);
-            Second.Show(album.SecondPrize);
+            firstRewardText.Show(album.FirstPrize);
+            secondRewardText.Show(album.SecondPrize);
         }
     }
 

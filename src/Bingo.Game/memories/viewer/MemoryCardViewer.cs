@@ -96,7 +96,7 @@ public sealed class MemoryCardViewer : Component
         Title.StopTweens();
     }
 
-    private IEnumerable<Wait> Deal(MemoryThemeSO album, int maxUnlockedLevel, Vector2 from)
+    private IEnumerable<Wait> Deal(MemoryThemeSO album, int maxUnlockedLevel, Vector2 originCardAnchoredPos)
     {
         Sounds.instance?.page_turn_sound();
         foreach (var (i, photo) in album.levels.Index())
@@ -113,7 +113,7 @@ public sealed class MemoryCardViewer : Component
                 card.Setup(photo.photoSprite);
             }
 
-            (card.Active, card.Rotation, card.CanvasPosition) = (true, 0, from);
+            (card.Active, card.Rotation, card.CanvasPosition) = (true, 0, originCardAnchoredPos);
             card.MoveTo(PlaceOf(i), Seconds).After(i * Stagger).OnComplete(Vibrate);
             card.RotateTo(Rng.Cosmetic.Range(-MostTilt, MostTilt), Seconds).After(i * Stagger);
         }

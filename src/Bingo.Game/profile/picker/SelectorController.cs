@@ -76,15 +76,9 @@ public sealed class SelectorController : Component
         loadingGO.Active = false;
     }
 
-    /// <summary>An item without a picture is left out.</summary>
     private async Task InitializeAsync(CancellationToken token)
     {
-        var items = Items();
-        var sprites = await AddressableManager.EnsureInstance()
-            .LoadAssetsInBatchAsync<Sprite>(items.ConvertAll(item => item.Address), Node.Scene?.Name, ct: token);
-        token.ThrowIfCancellationRequested();
-
-        listed = [.. items.Zip(sprites).Where(entry => entry.Second is not null).Select(entry => (entry.First, entry.Second!))];
+        await SetLists(token);
         Screen.Profile.SelectorsOf(family.Kind).RemoveAll(selector => selector.Item.Family == family);
         grid.Reset(listed.Count);
         if (family.Kind == ProfileCustomType.Charm)
@@ -95,6 +89,17 @@ public sealed class SelectorController : Component
         ScrollTo(PlayerLook.Worn(family.Kind));
     }
 
+    /// <summary>An item without a picture is left out.</summary>
+    private async Task SetLists(CancellationToken token)
+    {
+        var items = Items();
+        var sprites = await AddressableManager.EnsureInstance()
+            .LoadAssetsInBatchAsync<Sprite>(items.ConvertAll(item => item.Address), Node.Scene?.Name, ct: token);
+        token.ThrowIfCancellationRequested();
+
+        listed = [.. items.Zip(sprites).Where(entry => entry.Second is not null).Select(entry => (entry.First, entry.Second!))];
+    }
+
     private SelectorView CreateTile(int position)
     {
         var (item, picture) = listed[position];
@@ -102,7 +107,9 @@ public sealed class SelectorController : Component
         var selector = new Selector(view, this);
         var price = Screen.Profile.PricesOf(family).ElementAtOrDefault(item.Index);
         selector.Initialize(item, picture, price, GetUnlockLevel(item.Index));
-        Screen.Profile.SelectorsOf(item.Kind).Add(selector);
+        AddToSelectorList(selector);
         return view;
     }
+
+    private void AddToSelectorList(Selector selector) => Screen.Profile.SelectorsOf(family.Kind).Add(selector);
 }

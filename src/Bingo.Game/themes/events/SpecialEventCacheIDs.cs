@@ -6,7 +6,7 @@ namespace Bingo.Game.Themes;
 /// </summary>
 public sealed class SpecialEventCacheIDs : Component
 {
-    private string season = "";
+    private string _cachePrefix = "";
 
     public static SpecialEventCacheIDs? Instance => Live.Get<SpecialEventCacheIDs>();
 
@@ -17,14 +17,15 @@ public sealed class SpecialEventCacheIDs : Component
     public string CACHED_BG_SELECTED_KEY => SelectedKey(ThemeType.Bgs);
 
     /// <summary>The year is part of every key, so each year's event starts with its items locked.</summary>
-    public void SetSeason(int year, string eventName) => season = FormattableString.Invariant($"{year}{year + 1}{eventName}");
+    public void SetPlayerDataManagerStrings(int year, string eventName) =>
+        _cachePrefix = FormattableString.Invariant($"{year}{year + 1}{eventName}");
 
     /// <summary>Holds 1 while an event item of that kind is in use in place of the player's own choice.</summary>
-    public string SelectedKey(ThemeType kind) => PlayerDataKeys.SpecialEvent(season, $"{Stem(kind)}Selected");
+    public string SelectedKey(ThemeType kind) => PlayerDataKeys.SpecialEvent(_cachePrefix, $"{Stem(kind)}Selected");
 
     /// <summary>Holds 1 while that item (from 0) is the chosen one of its kind. The first charm set has no digit.</summary>
-    public string ItemKey(ThemeType kind, int item) =>
-        PlayerDataKeys.SpecialEvent(season, (kind, item) is (ThemeType.LuckyCharms, 0) ? Stem(kind) : $"{Stem(kind)}{item + 1}");
+    public string ItemKey(ThemeType kind, int item) => PlayerDataKeys.SpecialEvent(
+        _cachePrefix, (kind, item) is (ThemeType.LuckyCharms, 0) ? Stem(kind) : $"{Stem(kind)}{item + 1}");
 
     /// <summary>Holds 1 once that item has been unlocked.</summary>
     public string RewardedKey(ThemeType kind, int item) => $"{ItemKey(kind, item)}_Rewarded";

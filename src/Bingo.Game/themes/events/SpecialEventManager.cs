@@ -64,7 +64,7 @@ public sealed class SpecialEventManager(MenuManager menu) : Component
             if (FirebaseRemoteConfigManager.Instance is { isSpecialEventEnabled: true } remote)
             {
                 themeName = remote.specialEventName;
-                SpecialEventCacheIDs.Instance?.SetSeason(Clock.Now.Year, themeName);
+                SpecialEventCacheIDs.Instance?.SetPlayerDataManagerStrings(Clock.Now.Year, themeName);
                 if (SpecialEvent.Named(themeName) is { } season)
                 {
                     await LoadAsync(season);
@@ -94,7 +94,7 @@ public sealed class SpecialEventManager(MenuManager menu) : Component
         Decorate(await LoadAndParentAsync(season.ForegroundAddress, menu.View.Decorations));
         if (await LoadAndParentAsync(season.PopupAddress, menu.View.Panels) is SpecialEventPopup popup)
         {
-            hold = new MenuPanel(menu, _specialThemePopUpPanel = popup.Closable(CloseSpecialThemePopUpPanel));
+            SetupPopUp(popup);
         }
         else
         {
@@ -112,6 +112,12 @@ public sealed class SpecialEventManager(MenuManager menu) : Component
         }
 
         return template?.Instantiate(parent);
+    }
+
+    private void SetupPopUp(SpecialEventPopup popup)
+    {
+        _specialThemePopUpPanel = popup.Closable(CloseSpecialThemePopUpPanel);
+        hold = new MenuPanel(menu, popup);
     }
 
     private void Decorate(Node? layer)

@@ -42,7 +42,7 @@ public sealed class ThemeStoreView : PopupPanel
 
         LazyGrid<ThemeObject> List(ThemeTemplateType kind)
         {
-            var columns = kind is ThemeTemplateType.ColorBackgrounds or ThemeTemplateType.LandscapeBackgrounds ? 4 : 5;
+            var columns = CalculateColumns(kind);
             var size = new Vector2(ListWidth, ListHeight - (kind == ThemeTemplateType.ColoredShapesDauber ? StripHeight : 0));
             var cell = new Vector2((ListWidth - 48) / columns, size.Y / RowsInSight);
             return new LazyGrid<ThemeObject>(columns, cell, size, place => makeTile(kind, place, cell - new Vector2(TileGap)))
@@ -84,6 +84,10 @@ public sealed class ThemeStoreView : PopupPanel
         Swatches.Active = kind == ThemeTemplateType.ColoredShapesDauber;
         NoCharms.Active = kind == ThemeTemplateType.LuckyCharmDauber && Lists[(int)kind].Tiles.Count == 0;
     }
+
+    /// <summary>Backgrounds are shown on wider tiles.</summary>
+    private static int CalculateColumns(ThemeTemplateType kind) =>
+        kind is ThemeTemplateType.ColorBackgrounds or ThemeTemplateType.LandscapeBackgrounds ? 4 : 5;
 
     private static PushButton Tab(string key, string motif) =>
         Button(Hue.Amber, Motifs.Get(motif), key).Sized(380, 120).Set(button => button.CaptionSize = 36);
