@@ -21,7 +21,7 @@ public sealed class MenuStartup(MenuManager menu)
     public void ShowLevelNumber()
     {
         var level = PlayerDataManager.GetInt(PlayerDataKeys.LevelNumber, 1);
-        menu.View.LevelNumber.Text = $"{LocalizationManager.GetLocalizedText("level", TextCase.Upper)} {level}";
+        menu.View.levelNumberText.Text = $"{LocalizationManager.GetLocalizedText("level", TextCase.Upper)} {level}";
     }
 
     internal void Create()
@@ -34,7 +34,7 @@ public sealed class MenuStartup(MenuManager menu)
             }
 
             var fromLoadingScene = PlayerDataManager.GetFlag(PlayerDataKeys.FromLoadingScene);
-            (fromLoadingScene ? menu.View.FromLoadingCover : menu.View.SceneCover).Active = true;
+            (fromLoadingScene ? menu.View.loadingSceneGO : menu.View.gameSceneGO).Active = true;
             if (fromLoadingScene)
             {
                 PlayerDataManager.SetFlag(PlayerDataKeys.FromLoadingScene, false);
@@ -60,7 +60,7 @@ public sealed class MenuStartup(MenuManager menu)
             PlayerDataManager.SetString(PlayerDataKeys.Username, NicknameCreator.GetRandomNickname());
         }
 
-        menu.View.SignInHint.Active = !PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogle);
+        menu.View.googleIcon.Active = !PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogle);
         set_level();
         menu.StartRoutine(StartRoutine());
     }
@@ -160,7 +160,7 @@ public sealed class MenuStartup(MenuManager menu)
 
     private void HideCovers()
     {
-        menu.View.FromLoadingCover.Active = false;
-        menu.View.SceneCover.Active = menu.Launcher.IsLeaving;
+        menu.View.loadingSceneGO.Active = false;
+        menu.View.gameSceneGO.Active = menu.Launcher.IsLeaving;
     }
 }

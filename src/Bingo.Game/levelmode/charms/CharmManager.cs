@@ -134,7 +134,7 @@ public sealed class CharmManager(CharmPickerView view, Node collected) : Compone
 
         foreach (var index in indexes)
         {
-            var entry = view.Entries.Add(CharmPickerView.Entry(index, out var picture));
+            var entry = view.charmPopupContentTransform.Add(CharmPickerView.Entry(index, out var picture));
             var charm = entry.AddComponent(new Charm(picture));
             entry.Clicked += () => charm.SetToggle(withSound: true);
             charms.Add(charm);
@@ -215,10 +215,10 @@ public sealed class CharmManager(CharmPickerView view, Node collected) : Compone
         warning.StopTweens();
         warning.Active = true;
         Tween.Sequence(warning)
-            .Then(view.LockWarningText.FadeTo(1, WarningSeconds, Ease.OutExpo))
-            .With(view.LockWarningBackground.FadeTo(0.4f, WarningSeconds, Ease.OutExpo))
-            .Then(view.LockWarningText.FadeTo(0, WarningSeconds))
-            .With(view.LockWarningBackground.FadeTo(0, WarningSeconds))
+            .Then(view.levelSavedText.FadeTo(1, WarningSeconds, Ease.OutExpo))
+            .With(view.progressSavedImg.FadeTo(0.4f, WarningSeconds, Ease.OutExpo))
+            .Then(view.levelSavedText.FadeTo(0, WarningSeconds))
+            .With(view.progressSavedImg.FadeTo(0, WarningSeconds))
             .OnComplete(() => warning.Active = false);
     }
 
@@ -232,7 +232,7 @@ public sealed class CharmManager(CharmPickerView view, Node collected) : Compone
     {
         if (copy is not null)
         {
-            view.Pool.Add(copy.Node.Hidden());
+            view.charmPoolTransform.Add(copy.Node.Hidden());
             copy.SetParentNull();
             charmPool.Add(copy);
         }

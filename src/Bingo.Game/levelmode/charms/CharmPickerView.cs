@@ -13,24 +13,24 @@ public sealed class CharmPickerView : PopupPanel
     {
         this.Named("CharmPicker").Spaced(20).Dock(Anchor.Bottom, 0, -1000).With(
             Text(hintKey).Plain().Wrapped(Width, 2),
-            Scroll(Entries = Tiles(7).Named("Entries").Padded(24, 12), Width, 560),
-            Pool);
-        LockWarning = Row(LockWarningText = Row(Picture(Icon.Lock, 64), Text("charm.locked").White().Wrapped(1200, 2)).Faded(0))
-            .Named("LockWarning").Padded(48, 20).Over(LockWarningBackground).Dock(Anchor.Bottom, 0, 16)
+            Scroll(charmPopupContentTransform = Tiles(7).Named("Entries").Padded(24, 12), Width, 560),
+            charmPoolTransform);
+        LockWarning = Row(levelSavedText = Row(Picture(Icon.Lock, 64), Text("charm.locked").White().Wrapped(1200, 2)).Faded(0))
+            .Named("LockWarning").Padded(48, 20).Over(progressSavedImg).Dock(Anchor.Bottom, 0, 16)
             .OnLayer(Layer.Toast).Hidden();
     }
 
-    public Grid Entries { get; }
+    public Grid charmPopupContentTransform { get; }
 
-    public Node Pool { get; } = new Node("Pool").Hidden();
+    public Node charmPoolTransform { get; } = new Node("Pool").Hidden();
 
     public Dimmer Dimmer { get; } = new();
 
     public Node LockWarning { get; }
 
-    public Node LockWarningText { get; }
+    public Node levelSavedText { get; }
 
-    public Box LockWarningBackground { get; } = new Box(Palette.Dim, 48).Rimmed(Palette.Lilac, 4).Faded(0);
+    public Box progressSavedImg { get; } = new Box(Palette.Dim, 48).Rimmed(Palette.Lilac, 4).Faded(0);
 
     public static Tappable Entry(int index, out Image picture) =>
         new($"Charm{index}", EntrySize, EntrySize, Well(36).Stretch(), picture = Picture(null, EntrySize - 20)) { Silent = true };

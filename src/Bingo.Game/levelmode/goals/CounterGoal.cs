@@ -77,7 +77,7 @@ public sealed class CounterGoal() : Goal(GoalType.BINGO_COUNT, new GoalRow(Figur
 
     private void Present(GoalType type, string singular, Node picture)
     {
-        (GoalType, Row.Title.Text) = (type, amountToReach == 1 ? singular : $"{singular}S");
+        (GoalType, Row.infoText.Text) = (type, amountToReach == 1 ? singular : $"{singular}S");
         Row.ShowPicture(picture);
     }
 

@@ -9,12 +9,12 @@ public sealed class GoalRow : Box
 
     public GoalRow(Label title)
         : base(Palette.Sand, 26) => this.Named("Goal").Sized(Width, 196).With(
-            Title = title.Within(Width - 24).Dock(Anchor.Top, 0, 8),
+            infoText = title.Within(Width - 24).Dock(Anchor.Top, 0, 8),
             Content = Row(Value).Spaced(12).At(0, -22),
             new Box(Palette.Cream, Round).Rimmed(Palette.DeepSand, 5).Sized(54).Dock(Anchor.BottomRight, -8, -8)
                 .With(Cross, Tick));
 
-    public Label Title { get; }
+    public Label infoText { get; }
 
     public Label Value { get; } = Figure("", 54).Within(132).Hidden();
 
@@ -24,7 +24,7 @@ public sealed class GoalRow : Box
 
     private Stack Content { get; }
 
-    public void ShowPicture(Node picture) => Content.Add(picture).SiblingIndex = 0;
+    public void ShowPicture(Node infoImage) => Content.Add(infoImage).SiblingIndex = 0;
 
     public void ShowValue(string text) => (Value.Active, Value.Text) = (true, text);
 

@@ -15,7 +15,7 @@ public sealed class SpecificPatternGoal() : Goal(GoalType.SPECIFIC_PATTERN, new 
     public void Initialize(int index)
     {
         var pattern = (CardPattern)index;
-        (patternType, Row.Title.Text) = ((PatternType)index, Labels[index]);
+        (patternType, Row.infoText.Text) = ((PatternType)index, Labels[index]);
         Row.ShowPicture(new PatternAnimation(pattern, GoalRow.PictureSize + 10));
         Listen(card => card.ActionFor(pattern) += CheckDone, card => card.ActionFor(pattern) -= CheckDone);
     }

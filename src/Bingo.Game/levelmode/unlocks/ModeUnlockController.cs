@@ -80,13 +80,14 @@ public sealed class ModeUnlockController(ModeUnlockController.ModeType mode, Loc
     public void SetButtonInteractable(bool interactable) => entry.Button.Interactable = interactable;
 
     /// <param name="particle">Inactive; it bursts when the lock has gone.</param>
-    public void PlayUnlockAnimation(Particles? particle) => entry.Lock.Shake(shakeStrength, shakeDuration).OnComplete(() =>
+    public void PlayUnlockAnimation(Particles? particle) => entry.lockImageGO.Shake(shakeStrength, shakeDuration).OnComplete(() =>
     {
-        Tween.Sequence(entry.Lock)
-            .Then(entry.Lock.ScaleTo(lockScaleUpAmount, lockScaleUpDuration))
-            .Then(entry.Lock.ScaleTo(0, lockScaleDownDuration, Ease.InBack))
-            .OnComplete(() => entry.Lock.Active = false);
-        entry.Cover.FadeTo(0, FadeSeconds, Ease.InExpo).OnComplete(() => entry.Cover.Active = false);
+        Tween.Sequence(entry.lockImageGO)
+            .Then(entry.lockImageGO.ScaleTo(lockScaleUpAmount, lockScaleUpDuration))
+            .Then(entry.lockImageGO.ScaleTo(0, lockScaleDownDuration, Ease.InBack))
+            .OnComplete(() => entry.lockImageGO.Active = false);
+        entry.darkPanelCanvasGroup.FadeTo(0, FadeSeconds, Ease.InExpo)
+            .OnComplete(() => entry.darkPanelCanvasGroup.Active = false);
         entry.Text.FadeTo(0, FadeSeconds).OnComplete(() => entry.Text.Active = false);
         Tween.Delay(particle, FadeSeconds, () =>
         {
@@ -147,7 +148,7 @@ public sealed class ModeUnlockController(ModeUnlockController.ModeType mode, Loc
 
     private void ShowLock(bool locked)
     {
-        foreach (var part in (Node[])[entry.Lock, entry.Text, entry.Cover])
+        foreach (var part in (Node[])[entry.lockImageGO, entry.Text, entry.darkPanelCanvasGroup])
         {
             part.Scaled(1).Faded(locked ? 1 : 0).Active = locked;
         }
@@ -157,7 +158,7 @@ public sealed class ModeUnlockController(ModeUnlockController.ModeType mode, Loc
 
     private void ShowPlayable(bool playable)
     {
-        entry.Shine.Active = playable;
+        entry.shineEffectGO.Active = playable;
         SetButtonInteractable(playable);
     }
 }

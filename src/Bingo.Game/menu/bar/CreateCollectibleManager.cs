@@ -26,7 +26,7 @@ public sealed class CreateCollectibleManager : Component
         Bar = bar;
         canvas = bar.Add(new Node("Collectibles").OnLayer(Layer.FlyIn));
         pool = new CollectiblePool(canvas);
-        _firstPosition = bar.Level.Position;
+        _firstPosition = bar.userInfoBarTransform.Position;
     }
 
     public static CreateCollectibleManager? Instance => Live.Get<CreateCollectibleManager>();
@@ -73,8 +73,8 @@ public sealed class CreateCollectibleManager : Component
 
     public void UpdateOnlyExpBarContent()
     {
-        Bar.Level.PlayerName.Text = PlayerDataManager.GetString(PlayerDataKeys.Username);
-        Bar.Level.Number.Text = UserLevel.ToString(CultureInfo.InvariantCulture);
+        Bar.userInfoBarTransform.PlayerName.Text = PlayerDataManager.GetString(PlayerDataKeys.Username);
+        Bar.userInfoBarTransform.Number.Text = UserLevel.ToString(CultureInfo.InvariantCulture);
         UpdateExpBar(UserLevel);
     }
 
@@ -87,7 +87,7 @@ public sealed class CreateCollectibleManager : Component
     public void SetExpBarZero()
     {
         _barTweener?.Stop();
-        Bar.Level.Experience.Fill = 0;
+        Bar.userInfoBarTransform.bar_content.Fill = 0;
     }
 
     /// <summary>Slides the level plate in, and shows it and the balances above the dimmer, where they take no clicks.</summary>
@@ -95,7 +95,7 @@ public sealed class CreateCollectibleManager : Component
     {
         InitializeValues();
         (Bar.SortOrder, Bar.InputEnabled) = (Layer.AboveDimmer, false);
-        SlideTo(ResourceBar.Lowered);
+        SlideTo(ResourceBar.ToGoTransform);
     }
 
     public void MoveDownNoAnim() => MoveDownUserInfoBar();
@@ -110,7 +110,7 @@ public sealed class CreateCollectibleManager : Component
         Fly(Icon.Coin, fromPosition, Bar.Coins.Symbol, IconCount);
     }
 
-    public void CreateExp() => Fly(Icon.Exp, Origin(expFromTransform), Bar.Level.Portrait, IconCount);
+    public void CreateExp() => Fly(Icon.Exp, Origin(expFromTransform), Bar.userInfoBarTransform.Portrait, IconCount);
 
     public void CreateCoinAndExp()
     {
@@ -181,14 +181,14 @@ public sealed class CreateCollectibleManager : Component
         {
             _barTweener?.Stop();
             var share = (PlayerDataManager.GetInt(PlayerDataKeys.UserExperience) + (float)extra) / ((float)level * ExpPerLevel);
-            _barTweener = Bar.Level.Experience.FillTo(share, seconds);
+            _barTweener = Bar.userInfoBarTransform.bar_content.FillTo(share, seconds);
         }
     }
 
     private Tween SlideTo(Vector2 position)
     {
         _userInfoBarTweener?.Stop();
-        return _userInfoBarTweener = Bar.Level.MoveTo(position, SlideSeconds);
+        return _userInfoBarTweener = Bar.userInfoBarTransform.MoveTo(position, SlideSeconds);
     }
 
     private void Fly(

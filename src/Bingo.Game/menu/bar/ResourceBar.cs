@@ -4,17 +4,17 @@ namespace Bingo.Game.Menu;
 public sealed class ResourceBar : Node
 {
     /// <summary>Where the level plate hangs while it shows.</summary>
-    public static readonly Vector2 Lowered = new(24, -14);
+    public static readonly Vector2 ToGoTransform = new(24, -14);
 
     /// <summary>With <paramref name="levelParked"/>, the level plate waits above the screen until it is lowered.</summary>
     public ResourceBar(bool levelParked = false)
     {
         this.Named("ResourceBar").Stretch().With(
-            Level = new LevelPlate().Dock(Anchor.TopLeft, Lowered.X, levelParked ? -170 : -Lowered.Y),
+            userInfoBarTransform = new LevelPlate().Dock(Anchor.TopLeft, ToGoTransform.X, levelParked ? -170 : -ToGoTransform.Y),
             Counters = Row(Coins, Diamonds, PowerUps).Spaced(34).Dock(Anchor.Top, 90, 26));
     }
 
-    public LevelPlate Level { get; }
+    public LevelPlate userInfoBarTransform { get; }
 
     public Stack Counters { get; }
 
@@ -57,7 +57,7 @@ public sealed class LevelPlate : Node
     public LevelPlate() => this.Named("LevelPlate").Sized(490, 136).With(
         Tray(30).Stretch(90, 20, 0, 22),
         PlayerName = Figure("", 30).White().Typed().Leading(290).At(66, 20),
-        Experience = new ProgressBar(Hue.Blue, 300, 30).At(70, -20),
+        bar_content = new ProgressBar(Hue.Blue, 300, 30).At(70, -20),
         Portrait = new Tappable("Portrait", 136, 136) { InputEnabled = false }.Dock(Anchor.Left),
         new Slab(Hue.Blue, 18, 4).Sized(58, 52).Dock(Anchor.BottomLeft, 90, -4)
             .With(Number = Figure("1", 32).Named("Level").White().Stretch(4, 0, 4, 4)));
@@ -69,5 +69,5 @@ public sealed class LevelPlate : Node
 
     public Label Number { get; }
 
-    public ProgressBar Experience { get; }
+    public ProgressBar bar_content { get; }
 }

@@ -18,16 +18,16 @@ public sealed class MenuView : Node
             BottomLeft.Dock(Anchor.BottomLeft, 34, 44),
             BottomRight.Dock(Anchor.BottomRight, 34, 44),
             Bar,
-            Settings.Dock(Anchor.TopRight, 40, 24).With(SignInHint),
+            Settings.Dock(Anchor.TopRight, 40, 24).With(googleIcon),
             Dimmer,
             Panels,
             Blocker,
             PanelLoading,
             AccountLoading,
             Loading,
-            FromLoadingCover,
-            SceneCover);
-        Adventure.Body.Add(LevelNumber.At(0, -42)).SiblingIndex = 5;
+            loadingSceneGO,
+            gameSceneGO);
+        Adventure.Body.Add(levelNumberText.At(0, -42)).SiblingIndex = 5;
     }
 
     public Image Background { get; }
@@ -43,7 +43,7 @@ public sealed class MenuView : Node
 
     public ModeTile Plinko { get; } = new("Plinko", "mode.plinko", Hue.Violet, Hue.Green, ModePictures.Pegs());
 
-    public Label LevelNumber { get; } = Figure("", 32).Outlined().Within(290);
+    public Label levelNumberText { get; } = Figure("", 32).Outlined().Within(290);
 
     public MenuShortcut Daily { get; } = new("Daily", Icon.Gift, "menu.daily");
 
@@ -77,7 +77,7 @@ public sealed class MenuView : Node
     public PushButton Settings { get; } = IconButton(Hue.Violet, Icon.Gear, 92).Named("Settings");
 
     /// <summary>Tells a player without an account that there is something to do in the settings.</summary>
-    public Node SignInHint { get; } = new Badge();
+    public Node googleIcon { get; } = new Badge();
 
     public ResourceBar Bar { get; } = new();
 
@@ -94,9 +94,9 @@ public sealed class MenuView : Node
 
     public Node Loading { get; } = Spinner.Cover("Loading");
 
-    public Node FromLoadingCover { get; } = Cover("FromLoadingCover");
+    public Node loadingSceneGO { get; } = Cover("FromLoadingCover");
 
-    public Node SceneCover { get; } = Cover("SceneCover");
+    public Node gameSceneGO { get; } = Cover("SceneCover");
 
     private static PushButton Wide(string name, Hue hue, string motif, string key) =>
         Button(hue, Motifs.Get(motif), key).Named(name).Sized(390, 128).Set(button => button.CaptionSize = 44);

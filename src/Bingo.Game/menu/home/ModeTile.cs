@@ -1,7 +1,7 @@
 namespace Bingo.Game.Menu;
 
 /// <summary>The parts of a menu entry that show whether it is locked. They start hidden.</summary>
-public sealed record LockVisuals(Control Button, Node Cover, Image Lock, Label Text, Node Shine);
+public sealed record LockVisuals(Control Button, Node darkPanelCanvasGroup, Image lockImageGO, Label Text, Node shineEffectGO);
 
 /// <summary>One way to play: a tall card with its picture, its name and a play button.</summary>
 public sealed class ModeTile : Tappable

@@ -14,10 +14,10 @@ public sealed class BetSelection
         panels = [Classic, Online];
         foreach (var panel in panels)
         {
-            panel.Bet.Changed += SetSliderBet;
+            panel.slider.Changed += SetSliderBet;
             panel.Raise.Clicked += move_up_bet;
             panel.Lower.Clicked += move_down_bet;
-            panel.CharmToggle.Changed += ToggleCharmFeature;
+            panel.charmToggle.Changed += ToggleCharmFeature;
             foreach (var choice in panel.Choices)
             {
                 choice.Clicked += () => SetCardCount(choice.Count);
@@ -86,7 +86,7 @@ public sealed class BetSelection
         foreach (var panel in panels)
         {
             panel.Charms.Active = menu.user_level >= menu.charmTutorialLevel;
-            panel.CharmToggle.IsOn = PlayerDataManager.GetFlag(PlayerDataKeys.CharmFeature, true);
+            panel.charmToggle.IsOn = PlayerDataManager.GetFlag(PlayerDataKeys.CharmFeature, true);
         }
     }
 
@@ -116,7 +116,7 @@ public sealed class BetSelection
     {
         foreach (var panel in panels)
         {
-            (panel.Bet.Value, panel.Total.Text) = (sliderValue, $"<sprite=0> {NumberFormatter.FormatWithSeparator(bet)}");
+            (panel.slider.Value, panel.bet_text.Text) = (sliderValue, $"<sprite=0> {NumberFormatter.FormatWithSeparator(bet)}");
             (panel.Lower.Interactable, panel.Raise.Interactable) = (sliderValue > 0, sliderValue < BetLimits.LastStep);
             foreach (var choice in panel.Choices)
             {

@@ -15,28 +15,28 @@ public sealed class CardPanel : PopupPanel
         this.Closable().With(
             Text("choose.cards").Soft().Within(900),
             Row([.. Choices]).Spaced(18),
-            Row(Lower, Column(Row(Text("total.bet").Soft().Within(300), Total).Spaced(20), Bet).Spaced(0), Raise)
+            Row(Lower, Column(Row(Text("total.bet").Soft().Within(300), bet_text).Spaced(20), slider).Spaced(0), Raise)
                 .Sized(1022, 180).Over(Well()),
             Row(Charms = Row(
-                    Picture(Motifs.Get("motif:four-leaf-clover"), 60), Text("lucky.charms", 32).Wrapped(280, 2), CharmToggle)
+                    Picture(Motifs.Get("motif:four-leaf-clover"), 60), Text("lucky.charms", 32).Wrapped(280, 2), charmToggle)
                     .Spaced(12),
                 Play).Spaced(60));
     }
 
     public IReadOnlyList<CardChoice> Choices { get; }
 
-    public Slider Bet { get; } = new("Bet", 0, BetLimits.LastStep, 700);
+    public Slider slider { get; } = new("Bet", 0, BetLimits.LastStep, 700);
 
     public PushButton Lower { get; } = IconButton(Hue.Blue, Icon.Minus).Named("Lower");
 
     public PushButton Raise { get; } = IconButton(Hue.Blue, Icon.Plus).Named("Raise");
 
-    public Label Total { get; } = Figure("", 58).Named("Total");
+    public Label bet_text { get; } = Figure("", 58).Named("Total");
 
     /// <summary>The row of the lucky-charm toggle.</summary>
     public Node Charms { get; }
 
-    public Toggle CharmToggle { get; } = new("CharmToggle");
+    public Toggle charmToggle { get; } = new("CharmToggle");
 
     public PushButton Play { get; } = Button(Hue.Green, Icon.Play, "play").Named("Play").Sized(440, 124);
 }

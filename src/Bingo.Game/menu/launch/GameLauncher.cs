@@ -244,7 +244,7 @@ public sealed class GameLauncher
     {
         if (!IsLeaving)
         {
-            IsLeaving = menu.View.SceneCover.Active = true;
+            IsLeaving = menu.View.gameSceneGO.Active = true;
             menu.StartRoutine(LoadGameSceneAsync(scene));
         }
     }
@@ -253,7 +253,7 @@ public sealed class GameLauncher
     {
         if (Attempt.OrError($"Failed to load scene '{scene}': ", () => Scenes.LoadAsync(scene)) is not { } load)
         {
-            IsLeaving = menu.View.SceneCover.Active = false;
+            IsLeaving = menu.View.gameSceneGO.Active = false;
             Stake.RefundLost();
             yield break;
         }

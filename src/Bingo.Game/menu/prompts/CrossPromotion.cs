@@ -12,11 +12,11 @@ public sealed class CrossPromotion : Component
     public CrossPromotion(MenuManager menu)
     {
         this.menu = menu;
-        var logo = new Slab(Hue.Red, 56, 12).Sized(520, 300).With(
+        var logo_image = new Slab(Hue.Red, 56, 12).Sized(520, 300).With(
             new Rays(290).Faded(0.4f).Spinning(30),
             ModePictures.Pegs().Scaled(0.8f).At(-140, 0),
             Figure("Pelko", 84).Outlined().At(108, 8));
-        view = new NoticePanel("promo.title", logo, "promo.message", Button(Hue.Green, "promo.get").OnClick(Download));
+        view = new NoticePanel("promo.title", logo_image, "promo.message", Button(Hue.Green, "promo.get").OnClick(Download));
         crossPromotionPanel = menu.AddPanel(view.Closable(close_cross_promo_panel));
     }
 

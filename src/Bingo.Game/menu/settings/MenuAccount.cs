@@ -94,7 +94,7 @@ public sealed class MenuAccount
         }
     }
 
-    public void SetPlayerIDText() => settings.PlayerId.Text = PlayerId ?? "";
+    public void SetPlayerIDText() => settings.player_id_text.Text = PlayerId ?? "";
 
     public void ActivateLoadingGO() => menu.loadingGO.Active = true;
 

@@ -12,7 +12,7 @@ public sealed class MenuSettings
         this.menu = menu;
         settings_panel = menu.AddPanel(View);
         menu.View.With(new VoiceSelector(View.Voice.Caption, View.VoicePicture));
-        hand_hint_animation = View.HandHintNumber.AddComponent(
+        hand_hint_animation = View.hand_hint_number_text.AddComponent(
             new Animation(1, PoseSampleNumber) { Loops = true, PlaysWhenEnabled = false });
 
         menu.View.Settings.Clicked += open_settings_panel;
@@ -152,7 +152,7 @@ public sealed class MenuSettings
 
         var twoCards = IsOn(PlayerDataKeys.TwoCardsLayout);
         View.CardLayoutButton.Caption.Text = twoCards ? "2" : "4";
-        View.CardLayoutPicture.Children[2].Active = View.CardLayoutPicture.Children[3].Active = !twoCards;
+        View.card_layout_icon.Children[2].Active = View.card_layout_icon.Children[3].Active = !twoCards;
     }
 
     private void InitializeLanguageOptions()
@@ -164,6 +164,6 @@ public sealed class MenuSettings
     private void PoseSampleNumber(float t)
     {
         var flash = MathF.Sin(t * MathF.PI);
-        View.HandHintNumber.Scaled(1 + 0.2f * flash).Color = Color.Lerp(Color.Black, Hue.Red.Base, flash);
+        View.hand_hint_number_text.Scaled(1 + 0.2f * flash).Color = Color.Lerp(Color.Black, Hue.Red.Base, flash);
     }
 }

@@ -11,8 +11,8 @@ public sealed class SettingsPanel : PopupPanel
     {
         (Name, Gap, Padding) = ("SettingsPanel", 16, new Vector2(56, 26));
         Add(Space(1, 12));
-        CardLayout = new SettingRow(CardLayoutPicture, "card.layout", CardLayoutButton);
-        HandHint = new SettingRow(new Box(Color.White, 14).With(HandHintNumber), null, HandHintSwitch);
+        CardLayout = new SettingRow(card_layout_icon, "card.layout", CardLayoutButton);
+        HandHint = new SettingRow(new Box(Color.White, 14).With(hand_hint_number_text), null, HandHintSwitch);
         Currency = new SettingRow(new Image(Icon.Coin), null, CurrencySwitch);
         Voice = new SettingRow(VoicePicture, null, NextVoice);
         this.Closable().With(
@@ -22,7 +22,7 @@ public sealed class SettingsPanel : PopupPanel
                 Hint, HandHint, Speed, CardLayout, Currency),
             Row(GoogleSignIn, AppleSignIn, SignOut, DeleteAccount, HowToPlay).Spaced(16),
             Row(Support, Privacy, Terms, PrivacyOptions).Spaced(16),
-            PlayerId);
+            player_id_text);
     }
 
     public SwitchRow Sound { get; } = SwitchRow.Sound();
@@ -38,13 +38,13 @@ public sealed class SettingsPanel : PopupPanel
     public Toggle HandHintSwitch { get; } = new("HandHint");
 
     /// <summary>A sample number, which flashes while the hint is on.</summary>
-    public Label HandHintNumber { get; } = Figure("27", 40);
+    public Label hand_hint_number_text { get; } = Figure("27", 40);
 
     public SpeedRow Speed { get; } = new();
 
     public SettingRow CardLayout { get; }
 
-    public Grid CardLayoutPicture { get; } =
+    public Grid card_layout_icon { get; } =
         Tiles(2, [.. Enumerable.Range(1, 4).Select(card => new Box(Hue.Columns[card].Face, 7).Sized(28, 30))]).Spaced(5);
 
     public PushButton CardLayoutButton { get; } = Button(Hue.Blue, icon: null).Named("CardLayout").Sized(132, 80);
@@ -79,7 +79,7 @@ public sealed class SettingsPanel : PopupPanel
 
     public PushButton PrivacyOptions { get; } = Small(Hue.Violet, "privacy.options").OpensPrivacyOptions();
 
-    public Label PlayerId { get; } = Figure("", 26).Named("PlayerId").Soft().Plain().Typed();
+    public Label player_id_text { get; } = Figure("", 26).Named("PlayerId").Soft().Plain().Typed();
 
     private static PushButton Small(Hue hue, string key, float width = 330) => Button(hue, key).Sized(width, 76);
 }

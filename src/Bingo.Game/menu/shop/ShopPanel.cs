@@ -16,7 +16,7 @@ public sealed class ShopPanel : PopupPanel
         Packs = packs.ToDictionary(
             pack => pack, pack => Tile(pack.Slot, hue, pack.Amount, Button(Hue.Green, icon: null).Named("Buy")));
         var shelf = Row([AdTile, .. Packs.Values]).Spaced(20).Padded(36, 0);
-        this.Named(name).Closable().Padded(12, 44).With(List = Scroll(shelf, 1516, 510, Axis.Horizontal));
+        this.Named(name).Closable().Padded(12, 44).With(storeScrollbar = Scroll(shelf, 1516, 510, Axis.Horizontal));
 
         PackTile Tile(int slot, Hue face, int amount, PushButton buy) =>
             new($"Pack{slot}", face, $"packs/{family}_{slot}.png", NumberFormatter.FormatWithSeparator(amount), buy);
@@ -28,7 +28,7 @@ public sealed class ShopPanel : PopupPanel
 
     public IReadOnlyDictionary<CurrencyPack, PackTile> Packs { get; }
 
-    public ScrollView List { get; }
+    public ScrollView storeScrollbar { get; }
 
     public static ShopPanel Coins() => new("CoinStore", "shop.coins", Hue.Blue, 1000, CurrencyPack.Coins);
 
@@ -37,11 +37,11 @@ public sealed class ShopPanel : PopupPanel
     /// <summary>On opening: runs the list from its far end to its start, so that the player sees all of it.</summary>
     public void ScrollThrough()
     {
-        List.StopTweens();
-        Tween.Delay(List, 0.05f, () =>
+        storeScrollbar.StopTweens();
+        Tween.Delay(storeScrollbar, 0.05f, () =>
         {
-            List.Progress = 1;
-            List.ScrollTo(0, 0.6f);
+            storeScrollbar.Progress = 1;
+            storeScrollbar.ScrollTo(0, 0.6f);
         });
     }
 }

@@ -11,7 +11,7 @@ public sealed class PlinkoHud : Node
 
     public PlinkoHud()
     {
-        Bar.Level.Scaled(0.76f).Pivot = Anchor.TopLeft;
+        Bar.userInfoBarTransform.Scaled(0.76f).Pivot = Anchor.TopLeft;
         Bar.Counters.Dock(Anchor.TopRight, 160, 38);
         Bar.PowerUps.Active = false;
         this.Named("Hud").Sized(Stage.ReferenceSize.X, Stage.ReferenceSize.Y).With(
@@ -44,10 +44,10 @@ public sealed class PlinkoHud : Node
 
     public void ShowLevel(int level, float progress)
     {
-        Bar.Level.Experience.Fill = MathF.Floor(progress * 100) / 100;
+        Bar.userInfoBarTransform.bar_content.Fill = MathF.Floor(progress * 100) / 100;
         if (level != cachedLevel)
         {
-            (cachedLevel, Bar.Level.Number.Text) = (level, $"{level}");
+            (cachedLevel, Bar.userInfoBarTransform.Number.Text) = (level, $"{level}");
         }
     }
 

@@ -30,7 +30,7 @@ public sealed class ProfileScreen : Component
         View.FrameTabs.Chosen += _ => ShowChosenList();
         ShowChosenList();
 
-        menu.View.Bar.Level.Portrait.OnClick(open_profile_panel).InputEnabled = true;
+        menu.View.Bar.userInfoBarTransform.Portrait.OnClick(open_profile_panel).InputEnabled = true;
         menu.Bets.Online.Add(OnlineShortcut().OnClick(open_profile_panel_from_online));
     }
 

@@ -48,7 +48,7 @@ public static class AchievementCatalogue
             [100, 200, 300, 500, 1000, 2000, 3000, 5000, 10000]),
         new(PlayerDataKeys.MemoriesUnlocked, "unlock", "memories", "motif:framed-picture",
             [1, 3, 5, 10, 15, 20, 30, 50, 100],
-            [500, 1000, 1500, 2000, 3000, 5000, 8000, 12000, 20000], IsEndless: false),
+            [500, 1000, 1500, 2000, 3000, 5000, 8000, 12000, 20000], isEndless: false),
         new(PlayerDataKeys.BingoCoinsWon, "win", "bingo.coins", "motif:coin",
             [1000, 5000, 10000, 50000, 100000, 500000, 1000000, 5000000, 10000000],
             [100, 200, 500, 1000, 2000, 3000, 5000, 10000, 20000]),
@@ -65,13 +65,13 @@ public static class AchievementCatalogue
             [1, 5, 10, 25, 50, 100, 200, 500, 1000],
             [100, 200, 300, 500, 1000, 2000, 3000, 5000, 10000]),
         new(PlayerDataKeys.MakePurchaseFirstTime, "make.purchase.first", null, "motif:shopping-cart",
-            [1], [1000], IsEndless: false),
-        new(PlayerDataKeys.PlayFirstTime, "play.first.time", null, "motif:rocket", [1], [500], IsEndless: false),
+            [1], [1000], isEndless: false),
+        new(PlayerDataKeys.PlayFirstTime, "play.first.time", null, "motif:rocket", [1], [500], isEndless: false),
     ];
 
     /// <summary>The families that count something, which leaves out the two that mark a first time.</summary>
     public static IEnumerable<string> CountedIds =>
-        Families.Where(family => family.NounKey is not null).Select(family => family.Id);
+        Families.Where(family => family.noun is not null).Select(family => family.id);
 
-    public static AchievementFamily Find(string id) => Families.First(family => family.Id == id);
+    public static AchievementFamily Find(string id) => Families.First(family => family.id == id);
 }

@@ -1,10 +1,10 @@
 namespace Bingo.Game.Rewards;
 
 /// <summary>One statistic and its tiers. Whoever does the counted thing writes the counter, whose key is the id.</summary>
-/// <param name="NounKey">Null when <paramref name="VerbKey"/> is the whole title.</param>
-/// <param name="IsEndless">Tiers go on past the table, each paying what its last one does.</param>
+/// <param name="noun">Null when <paramref name="verb"/> is the whole title.</param>
+/// <param name="isEndless">Tiers go on past the table, each paying what its last one does.</param>
 public sealed record AchievementFamily(
-    string Id, string VerbKey, string? NounKey, string Motif, int[] Totals, int[] Rewards, bool IsEndless = true)
+    string id, string verb, string? noun, string motif, int[] totals, int[] rewards, bool isEndless = true)
 {
     public const int MAX_ACHIEVEMENT_REWARD = 5000;
 
@@ -26,28 +26,28 @@ public sealed record AchievementFamily(
 
     public static string FormatAchievementNumber(int value) => NumberFormatter.Format((long)value);
 
-    public string Title(string amount) => NounKey is null ? Word(VerbKey) : $"{Word(VerbKey)} {amount} {Word(NounKey)}";
+    public string Title(string amount) => noun is null ? Word(verb) : $"{Word(verb)} {amount} {Word(noun)}";
 
     /// <summary>The lowest tier that has not been claimed; null when none is left.</summary>
     public AchievementInfo? OpenTier() => Tiers()
-        .Where(tier => !PlayerDataManager.GetFlag(AchievementKeys.Claimed(Id, tier.Total)))
+        .Where(tier => !PlayerDataManager.GetFlag(AchievementKeys.Claimed(id, tier.Total)))
         .Select(tier => new AchievementInfo(
-            Id, Title(FormatAchievementNumber(tier.Total)), tier.Total, Math.Min(tier.Reward, MAX_ACHIEVEMENT_REWARD), false))
+            id, Title(FormatAchievementNumber(tier.Total)), tier.Total, Math.Min(tier.Reward, MAX_ACHIEVEMENT_REWARD), false))
         .FirstOrDefault();
 
     private static string Word(string key) => LocalizationManager.GetLocalizedText(key, TextCase.Title);
 
     private IEnumerable<(int Total, int Reward)> Tiers()
     {
-        foreach (var tier in Totals.Zip(Rewards))
+        foreach (var tier in totals.Zip(rewards))
         {
             yield return tier;
         }
 
-        for (var total = Totals[^1]; IsEndless && total < int.MaxValue;)
+        for (var total = totals[^1]; isEndless && total < int.MaxValue;)
         {
             total = GetNextEndlessTier(total);
-            yield return (total, Rewards[^1]);
+            yield return (total, rewards[^1]);
         }
     }
 }

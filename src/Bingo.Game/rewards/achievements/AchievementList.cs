@@ -12,14 +12,14 @@ public abstract class AchievementList : Component
     private readonly List<AchievementItem> achievementItems = [];
     private readonly Queue<AchievementItem> _itemPool = [];
     private readonly MenuManager menu;
-    private readonly Badge badge;
+    private readonly Badge notificationIcon;
     private readonly AchievementPanel view;
     private readonly MenuPanel panel;
     private Routine? _initRoutine;
 
     protected AchievementList(MenuManager menu, MenuShortcut shortcut, AchievementPanel view)
     {
-        (this.menu, this.view, badge, panel) = (menu, view, shortcut.Badge, menu.AddPanel(view));
+        (this.menu, this.view, notificationIcon, panel) = (menu, view, shortcut.Badge, menu.AddPanel(view));
         shortcut.Clicked += OpenPanel;
         view.closeButton.Clicked += ClosePanel;
         view.closePanelButton.Clicked += ClosePanel;
@@ -78,7 +78,7 @@ public abstract class AchievementList : Component
 
     public void SetOrder() => achievementItems.ForEach(item => item.SetOrder());
 
-    public void UpdateNotification() => badge.Count = notClaimedAchievedItemCount;
+    public void UpdateNotification() => notificationIcon.Count = notClaimedAchievedItemCount;
 
     protected abstract bool ClaimInstance();
 

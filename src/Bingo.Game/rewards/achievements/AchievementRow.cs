@@ -50,7 +50,7 @@ public sealed class AchievementRow : Box
     {
         var (claimable, done) = (info.IsClaimable, info.IsAchieved && info.IsClaimed);
         (Name, headText.Text) = (info.achievementId, info.achievementName);
-        symbol.Sprite = Motifs.Get(AchievementCatalogue.Find(info.achievementId.Replace(AchievementKeys.DailySuffix, "")).Motif);
+        symbol.Sprite = Motifs.Get(AchievementCatalogue.Find(info.achievementId.Replace(AchievementKeys.DailySuffix, "")).motif);
         (Brush, RimColor, RimWidth) =
             (claimable ? Hue.Amber.Light.Lighter(0.55f) : Palette.Sand, Hue.Amber.Base, claimable ? 5 : 0);
 

@@ -41,9 +41,9 @@ public sealed class WelcomeRewardController : Component
         _goldAmount = RemoteConfigUtils.GetInt(RemoteConfigDataKeys.WelcomeGoldAmount);
         _powerUpAmount = RemoteConfigUtils.GetInt(RemoteConfigDataKeys.WelcomePowerUpAmount);
         _diamondAmount = RemoteConfigUtils.GetInt(RemoteConfigDataKeys.WelcomeDiamondAmount);
-        welcomeRewardPanel.Gold.Text = "<sprite=0>" + NumberFormatter.FormatCurrency(_goldAmount);
-        welcomeRewardPanel.PowerUps.Text = "<sprite=1>" + NumberFormatter.FormatCurrency(_powerUpAmount);
-        welcomeRewardPanel.Diamonds.Text = "<sprite=2>" + NumberFormatter.FormatCurrency(_diamondAmount);
+        welcomeRewardPanel.goldText.Text = "<sprite=0>" + NumberFormatter.FormatCurrency(_goldAmount);
+        welcomeRewardPanel.powerUpText.Text = "<sprite=1>" + NumberFormatter.FormatCurrency(_powerUpAmount);
+        welcomeRewardPanel.diamondText.Text = "<sprite=2>" + NumberFormatter.FormatCurrency(_diamondAmount);
         if (FTUEManager.ShouldShowWelcomeReward)
         {
             StartRoutine(OpenWhenFree());
@@ -68,14 +68,14 @@ public sealed class WelcomeRewardController : Component
     private IEnumerable<Wait> Present()
     {
         Analytics.Design("PopUps:WelcomePanel:Opened");
-        foreach (var item in welcomeRewardPanel.Items)
+        foreach (var item in welcomeRewardPanel.scaleObjects)
         {
             item.Scale = Vector2.Zero;
         }
 
         welcomeRewardPanel.Active = true;
         welcomeRewardPanel.Faded(0).FadeTo(1, 0.5f);
-        foreach (var item in welcomeRewardPanel.Items)
+        foreach (var item in welcomeRewardPanel.scaleObjects)
         {
             yield return WaitCache.Seconds(0.3f);
             Sounds.instance?.swoosh_sound();

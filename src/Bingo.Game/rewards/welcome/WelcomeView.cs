@@ -8,31 +8,31 @@ public sealed class WelcomeView : Box
     public WelcomeView()
         : base(Palette.Dim.WithAlpha(Dimmer.Opacity))
     {
-        Items =
+        scaleObjects =
         [
-            Gift("packs/coins_4.png", Gold),
-            Gift("packs/powerups_2.png", PowerUps),
-            Gift("packs/diamonds_2.png", Diamonds),
+            Gift("packs/coins_4.png", goldText),
+            Gift("packs/powerups_2.png", powerUpText),
+            Gift("packs/diamonds_2.png", diamondText),
             Claim,
         ];
         this.Named("Welcome").Stretch().Blocking().Hidden().With(
             new Particles(Fx.ConfettiRain) { PlaysWhenEnabled = true }.Sized(1920, 1).Dock(Anchor.Top),
             Popup("welcome.title",
                 Row(new Image().Showing("mascot/happy.png").Sized(170).Swaying(4), Paragraph("welcome.message", 640)),
-                Row(Items[0], Items[1], Items[2]),
+                Row(scaleObjects[0], scaleObjects[1], scaleObjects[2]),
                 Claim).Set(panel => panel.Active = true));
     }
 
-    public Label Gold { get; } = Amount();
+    public Label goldText { get; } = Amount();
 
-    public Label PowerUps { get; } = Amount();
+    public Label powerUpText { get; } = Amount();
 
-    public Label Diamonds { get; } = Amount();
+    public Label diamondText { get; } = Amount();
 
     public PushButton Claim { get; } = Button(Hue.Green, "claim").Sized(440, 120);
 
     /// <summary>What pops in, one after another.</summary>
-    public IReadOnlyList<Node> Items { get; }
+    public IReadOnlyList<Node> scaleObjects { get; }
 
     public static Node FirstCardTheme() => Framed(new MiniCard(Hue.Blue, 300, (column, row) => column == row), 330, 340);
 

@@ -115,7 +115,8 @@ public sealed class LuckyWheelController : Component
         }
 
         View.CloseRewardSection();
-        var slice = WheelRules.SliceAt(probabilities, Rng.Shared.Range(0, probabilities.Sum()));
+        var totalProbability = probabilities.Sum();
+        var slice = WheelRules.SliceAt(probabilities, Rng.Shared.Range(0, totalProbability));
 
         // The spin is used up from here on, so its outcome must outlive a game that ends while the wheel turns.
         PlayerDataManager.SaveTogether(() =>

@@ -5,7 +5,7 @@ public sealed class LuckyWheelView : Node
 {
     private const float SlideSeconds = 0.6f;
     private const float StepSeconds = 0.25f;
-    private const float RewardedX = -240;
+    private const float luckyWheelRewardedPosition = -240;
 
     private readonly Node luckyWheelTransform;
     private readonly Label hint = Figure("", 32).Plain().Wrapped(400, 3);
@@ -80,7 +80,7 @@ public sealed class LuckyWheelView : Node
     {
         won.Show(prize);
         rewardTransform.Open(StepSeconds, Ease.OutQuad);
-        luckyWheelTransform.MoveXTo(RewardedX, StepSeconds);
+        luckyWheelTransform.MoveXTo(luckyWheelRewardedPosition, StepSeconds);
         if (InputEnabled)
         {
             Fx.Burst(Fx.Confetti, rewardTransform);

@@ -6,7 +6,7 @@ public sealed class ContinuePanel : PopupPanel
     public const string PlainNotice = "offer.keep.playing";
 
     private readonly ProgressRing ring = new(Hue.Amber, 14) { Track = Palette.DeepSand };
-    private readonly Label seconds = Figure("", 64).Named("Countdown");
+    private readonly Label game_ends_text = Figure("", 64).Named("Countdown");
     private readonly Label notice = Figure().Wrapped(860, 2);
     private readonly string noticeKey;
 
@@ -19,7 +19,7 @@ public sealed class ContinuePanel : PopupPanel
             new Rays(300).Spinning(), new Ball(7, 170).Bobbing(6), Picture(Icon.Star, 76).At(70, 60).Swaying(12));
         var pair = new Node("", new Ball(52, 146).At(-62, 8).Rotated(10), new Ball(24, 146).At(62, -8).Rotated(-8));
         this.Named(name).Spaced(22).Padded(56, 44).With(
-            Row(ring.Sized(108).With(seconds), notice).Sized(0, 108),
+            Row(ring.Sized(108).With(game_ends_text), notice).Sized(0, 108),
             Row(TwoBalls = new Choice("TwoBalls", Hue.Blue, "offer.two.balls", pair),
                 HelpfulBall = new Choice("HelpfulBall", Hue.Violet, "offer.lucky.ball", lucky)),
             Decline = Button(Hue.Blue, "no.thanks").Sized(360, 88));
@@ -36,12 +36,12 @@ public sealed class ContinuePanel : PopupPanel
     /// <summary>Shows one second of a countdown from <paramref name="total"/>, and drains the ring through it.</summary>
     public void ShowCountdown(int left, int total)
     {
-        (ring.Active, seconds.Text) = (true, $"{left}");
+        (ring.Active, game_ends_text.Text) = (true, $"{left}");
         notice.Keyed(noticeKey);
         ring.StopTweens();
         ring.Fill = (left + 1f) / (total + 1);
         ring.FillTo(left / (total + 1f), 1, Ease.Linear);
-        seconds.Punch(0.25f, 0.25f);
+        game_ends_text.Punch(0.25f, 0.25f);
     }
 
     public void HideCountdown()

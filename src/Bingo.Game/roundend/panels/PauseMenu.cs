@@ -15,19 +15,19 @@ public sealed class PauseMenu
     internal PauseMenu(PopUps popUps)
     {
         this.popUps = popUps;
-        overlay = popUps.Panels.Add(new Overlay(Panel, Overlay.Pause));
-        Panel.CloseButton.Clicked += close_pause;
-        Panel.Resume.Clicked += close_pause;
-        Panel.Help.Clicked += popUps.OpenHowToPlayPanel;
-        Panel.Exit.Clicked += popUps.exit_with_ad;
-        Panel.Speed.Next.Clicked += NextSpeed;
-        Panel.Sound.Switch.Clicked += sound_on_off;
-        Panel.Music.Switch.Clicked += music_on_off;
-        Panel.Vibration.Switch.Clicked += vibration_on_off;
-        popUps.closeButtons.Add(Panel.Exit);
+        overlay = popUps.Panels.Add(new Overlay(pause_panel, Overlay.Pause));
+        pause_panel.CloseButton.Clicked += close_pause;
+        pause_panel.Resume.Clicked += close_pause;
+        pause_panel.Help.Clicked += popUps.OpenHowToPlayPanel;
+        pause_panel.Exit.Clicked += popUps.exit_with_ad;
+        pause_panel.Speed.Next.Clicked += NextSpeed;
+        pause_panel.Sound.Switch.Clicked += sound_on_off;
+        pause_panel.Music.Switch.Clicked += music_on_off;
+        pause_panel.Vibration.Switch.Clicked += vibration_on_off;
+        popUps.closeButtons.Add(pause_panel.Exit);
     }
 
-    public PausePanel Panel { get; } = new();
+    public PausePanel pause_panel { get; } = new();
 
     public bool IsUp => overlay.IsUp;
 
@@ -38,7 +38,7 @@ public sealed class PauseMenu
             return;
         }
 
-        if (!Panel.IsOpen)
+        if (!pause_panel.IsOpen)
         {
             interrupted = round.state;
         }
@@ -63,14 +63,14 @@ public sealed class PauseMenu
     {
         var speed = BallSpeed.Of(BallSpeed.StoredStep);
         var firstGameSeconds = FTUEManager.HasNoHistory ? RemoteConfigUtils.GetInt(RemoteConfigDataKeys.FirstGameBallSpeed) : 0;
-        Panel.Speed.Show(speed);
+        pause_panel.Speed.Show(speed);
         GameManager.instance?.speed =
             firstGameSeconds >= 1 ? firstGameSeconds : speed.Seconds + RemoteConfigUtils.GetInt(RemoteConfigDataKeys.AddedSpeed);
     }
 
     public void sound_on_off()
     {
-        var on = Flip(PlayerDataKeys.SoundEnabled, Panel.Sound);
+        var on = Flip(PlayerDataKeys.SoundEnabled, pause_panel.Sound);
         if (Sounds.instance is { } sounds)
         {
             sounds.audio_core.Mute = sounds.audio_core_2.Mute = !on;
@@ -79,19 +79,19 @@ public sealed class PauseMenu
 
     public void music_on_off()
     {
-        var on = Flip(PlayerDataKeys.MusicEnabled, Panel.Music);
+        var on = Flip(PlayerDataKeys.MusicEnabled, pause_panel.Music);
         MusicManager.Instance?.backgroundMusic.Mute = !on;
         Analytics.Design(on ? "music:on" : "music:off");
     }
 
     public void vibration_on_off() =>
-        Analytics.Design(Flip(PlayerDataKeys.VibrationEnabled, Panel.Vibration) ? "VibrationSet:1" : "VibrationSet:0");
+        Analytics.Design(Flip(PlayerDataKeys.VibrationEnabled, pause_panel.Vibration) ? "VibrationSet:1" : "VibrationSet:0");
 
     internal void Start()
     {
-        Panel.Sound.Show(IsOn(PlayerDataKeys.SoundEnabled));
-        Panel.Music.Show(IsOn(PlayerDataKeys.MusicEnabled));
-        Panel.Vibration.Show(IsOn(PlayerDataKeys.VibrationEnabled));
+        pause_panel.Sound.Show(IsOn(PlayerDataKeys.SoundEnabled));
+        pause_panel.Music.Show(IsOn(PlayerDataKeys.MusicEnabled));
+        pause_panel.Vibration.Show(IsOn(PlayerDataKeys.VibrationEnabled));
         MusicManager.Instance?.backgroundMusic.Mute = !IsOn(PlayerDataKeys.MusicEnabled);
     }
 

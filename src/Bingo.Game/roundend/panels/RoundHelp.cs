@@ -44,7 +44,7 @@ public sealed class RoundHelp
 
     public void close_how_to_play_levelmode()
     {
-        if (!popUps.Pause.Panel.IsOpen)
+        if (!popUps.Pause.pause_panel.IsOpen)
         {
             GameManager.instance?.state = GameManager.State.Playing;
         }

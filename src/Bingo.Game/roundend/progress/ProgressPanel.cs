@@ -12,11 +12,11 @@ public sealed class ProgressPanel : PopupPanel
     public ProgressPanel()
         : base("progress.title", Hue.Blue)
     {
-        Bar = new ProgressBar(Hue.Green, 620, 72) { Track = Palette.SoftInk }.Named("Bar");
+        expProgressImage = new ProgressBar(Hue.Green, 620, 72) { Track = Palette.SoftInk }.Named("Bar");
         this.Named("Progress").At(0, AwayY).With(Row(
             Column(
                 Paragraph("progress.hint", 720),
-                Row(Symbol = Picture(Pictures.Draw("instant_bingo.png"), 110), Bar).Spaced(8)).Spaced(14),
+                Row(Symbol = Picture(Pictures.Draw("instant_bingo.png"), 110), expProgressImage).Spaced(8)).Spaced(14),
             Prize = new PrizePicture(170, TextSize.Small)).Spaced(44));
     }
 
@@ -24,20 +24,22 @@ public sealed class ProgressPanel : PopupPanel
 
     public Image Symbol { get; }
 
-    public ProgressBar Bar { get; }
+    public ProgressBar expProgressImage { get; }
 
     public PrizePicture Prize { get; }
 
     public void Show(int count, int max)
     {
-        Bar.StopTweens();
-        (Bar.Caption.Text, Bar.Fill) = ($"{count}/{max}", (float)count / max);
+        expProgressImage.StopTweens();
+        (expProgressImage.Caption.Text, expProgressImage.Fill) = ($"{count}/{max}", (float)count / max);
     }
 
     public void CountUp(int from, int to, int max)
     {
-        Tween.Value(Bar, from, Math.Min(to, max), 1, count => Bar.Caption.Text = $"{(int)MathF.Round(count)}/{max}", Ease.Linear);
-        Bar.FillTo((float)to / max, 1);
+        var exp_progress_text = expProgressImage.Caption;
+        Tween.Value(expProgressImage, from, Math.Min(to, max), 1,
+            count => exp_progress_text.Text = $"{(int)MathF.Round(count)}/{max}", Ease.Linear);
+        expProgressImage.FillTo((float)to / max, 1);
     }
 
     public void open_progress_panel()

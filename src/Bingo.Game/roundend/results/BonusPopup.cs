@@ -8,7 +8,7 @@ public sealed class BonusPopup : PopupPanel
     private readonly Node balls = new("", new Ball(22, 170).At(-70, -10).Rotated(14), new Ball(57, 190).At(65, 10).Rotated(-12));
     private readonly Label postGameBonusDescText = Figure("", 42).Named("BonusText").Wrapped(700, 3);
     private readonly Label postGameBonusCountdownText = Figure("", 60).Named("Countdown").Sized(190, 0);
-    private Tween? countdown;
+    private Tween? _bonusCountdownRoutine;
 
     public BonusPopup(Node layer)
         : base("postgame.win.title", Hue.Amber)
@@ -38,7 +38,7 @@ public sealed class BonusPopup : PopupPanel
     {
         if (overlay.IsUp)
         {
-            countdown?.Stop();
+            _bonusCountdownRoutine?.Stop();
             Sounds.instance?.popup_off_sound();
             overlay.Hide();
             this.Close(0.3f, Ease.InExpo);
@@ -54,6 +54,6 @@ public sealed class BonusPopup : PopupPanel
         }
 
         postGameBonusCountdownText.Text = $"{remaining / 60}:{remaining % 60:D2}";
-        countdown = Tween.Delay(this, 1, () => PostGameBonusCountdownRoutine(remaining - 1));
+        _bonusCountdownRoutine = Tween.Delay(this, 1, () => PostGameBonusCountdownRoutine(remaining - 1));
     }
 }

@@ -28,9 +28,9 @@ public sealed class LevelVerdict : Node
         var rainbowImage = Add(new Rainbow().Sized(1200).At(0, -200));
         var trail = Fx.Sparkles with { Burst = 0, Rate = 60, LeftBehind = true };
         var rainbowSparkle = new Particles(trail) { PlaysWhenEnabled = true };
-        var carrier = Add(new Node("", rainbowSparkle.Sized(200, 20).At(-490, 0)).At(0, -200));
+        var rainbowSparkleRotateTransform = Add(new Node("", rainbowSparkle.Sized(200, 20).At(-490, 0)).At(0, -200));
         rainbowImage.FillTo(1, 2);
-        carrier.RotateTo(-179, 2).OnComplete(() => DieOut(rainbowSparkle));
+        rainbowSparkleRotateTransform.RotateTo(-179, 2).OnComplete(() => DieOut(rainbowSparkle));
         return Announce("level.completed", "mascot/happy.png", rainbowImage, token);
     }
 

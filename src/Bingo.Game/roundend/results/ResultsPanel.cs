@@ -6,7 +6,7 @@ namespace Bingo.Game.RoundEnd;
 /// <summary>The verdict on a game, what it paid, and the ways on.</summary>
 public sealed class ResultsPanel : PopupPanel
 {
-    private readonly Image mascot = Picture(null, 400);
+    private readonly Image youWhatImage = Picture(null, 400);
     private readonly Stack charms = Row().Named("Charms").Spaced(10).Padded(20, 6).Over(Well(Box.Round)).Hidden();
     private readonly Label bingoWord = Figure("", 54).Within(300);
 
@@ -19,7 +19,7 @@ public sealed class ResultsPanel : PopupPanel
             Row(Coins, Exp, Diamonds).Spaced(28),
             new Node("", streakBonusText.At(0, -12).Hidden()).Sized(866, 76),
             Row(Home, double_earnings_button, NewGame),
-            new Node("Mascot", mascot.Bobbing()).Sized(400).Dock(Anchor.BottomLeft, -380, -40),
+            new Node("Mascot", youWhatImage.Bobbing()).Sized(400).Dock(Anchor.BottomLeft, -380, -40),
             streakAnimParent.Dock(Anchor.Bottom));
     }
 
@@ -49,7 +49,7 @@ public sealed class ResultsPanel : PopupPanel
     {
         Title.Keyed(won ? "you.win" : "you.lose", TextCase.Upper);
         Ribbon.Face.Hue = won ? Hue.Red : Hue.Blue;
-        mascot.Showing(won ? "mascot/happy.png" : "mascot/sad.png");
+        youWhatImage.Showing(won ? "mascot/happy.png" : "mascot/sad.png");
         NewGame.Caption.Keyed(round.IsLevel && won ? "next.level" : "play.again", TextCase.Upper);
         bingo_text.Text = $"{round.Bingos}";
         bingoWord.Keyed(round.Bingos == 1 ? "results.bingo" : "bingos", TextCase.Upper);

@@ -38,12 +38,14 @@ public abstract class AdFormatController(string format) : AdComponent
         return adFree;
     }
 
-    protected void ReportImpressionsOf(IAd ad) => ad.Paid += value => Try("ILRD error", () => IlrdReporter.ReportImpression(
-        new ImpressionData { AdUnitId = AdUnitId, AdValue = value, ResponseInfo = ad.ResponseInfo, AdFormat = format }));
+    protected void ReportImpressionsOf(IAd ad) => ad.Paid += value => HandleAdPaid(ad, value);
 
     protected static IEnumerable<Wait> AfterRealSeconds(float seconds, Action action)
     {
         yield return Wait.RealSeconds(seconds);
         action();
     }
+
+    private void HandleAdPaid(IAd ad, AdValue value) => Try("ILRD error", () => IlrdReporter.ReportImpression(
+        new ImpressionData { AdUnitId = AdUnitId, AdValue = value, ResponseInfo = ad.ResponseInfo, AdFormat = format }));
 }

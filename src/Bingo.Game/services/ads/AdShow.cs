@@ -4,23 +4,23 @@ namespace Bingo.Game.Services;
 /// One request to show a full-screen ad. Every callback of the network is bound to its own show, so one that comes
 /// late can neither end the next show nor take its reward.
 /// </summary>
-public sealed class AdShow(Action? onClosed, Action? onReward = null)
+public sealed class AdShow(Action? _onAdClosed, Action? _onRewardEarned = null)
 {
-    private volatile bool closeReported;
+    private volatile bool _adClosedCallbackReceived;
 
-    public Action? OnClosed => onClosed;
+    public Action? OnClosed => _onAdClosed;
 
-    public Action? OnReward => onReward;
+    public Action? OnReward => _onRewardEarned;
 
-    public float StartTime { get; set; }
+    public float _adShowStartTime { get; set; }
 
-    public float Seconds => AdFormatController.GetReliableTime() - StartTime;
+    public float Seconds => AdFormatController.GetReliableTime() - _adShowStartTime;
 
     /// <summary>The ad has closed or failed. Set on the network's thread, to call off the watchdogs at once.</summary>
-    public bool CloseReported { get => closeReported; set => closeReported = value; }
+    public bool CloseReported { get => _adClosedCallbackReceived; set => _adClosedCallbackReceived = value; }
 
-    public bool RewardEarned { get; private set; }
+    public bool _hasRewardBeenEarned { get; private set; }
 
     /// <summary>True for the first caller only, who then owes the reward.</summary>
-    public bool ClaimReward() => !RewardEarned && (RewardEarned = true);
+    public bool ClaimReward() => !_hasRewardBeenEarned && (_hasRewardBeenEarned = true);
 }

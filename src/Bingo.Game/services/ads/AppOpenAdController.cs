@@ -52,14 +52,14 @@ public sealed class AppOpenAdController() : FullScreenAdController("APP_OPEN")
 
     public void EnsurePreloadStarted()
     {
-        if (PreloadStarted || !IsEnabled || !AdsAreAllowed || !_deviceQualifiesForAppOpen)
+        if (_preloadStarted || !IsEnabled || !AdsAreAllowed || !_deviceQualifiesForAppOpen)
         {
             return;
         }
 
         if (AdPacingPredictor.IsAppOpenLikelyEligible(Config))
         {
-            StartPreloader(AdFormat.AppOpen, "Started preload");
+            StartContinuousPreload(AdFormat.AppOpen, "Started preload");
         }
         else
         {

@@ -17,22 +17,22 @@ public sealed class BannerAdController(AdPosition _adPosition = AdPosition.Botto
     /// <summary>A show has been asked for and not taken back; the banner itself may still be loading.</summary>
     public bool IsBannerVisible { get; private set; }
 
-    private AdLoadState LoadState => field ??= new AdLoadState(Config.loadTimeoutSeconds, GetReliableTime);
+    private AdLoadState _loadState => field ??= new AdLoadState(Config.loadTimeoutSeconds, GetReliableTime);
 
-    private CircuitBreaker Breaker => field ??= new CircuitBreaker(
+    private CircuitBreaker _circuitBreaker => field ??= new CircuitBreaker(
         "Banner", Config.circuitBreakerThreshold, Config.circuitBreakerResetTime, null, GetReliableTime);
 
     public bool CanLoadBanner() => Config.bannerAdsEnabled;
 
     public void LoadAd()
     {
-        if (!CanLoadBanner() || LoadState.IsLoading || !AdsAreAllowed
+        if (!CanLoadBanner() || _loadState.IsLoading || !AdsAreAllowed
             || !Config.debugRemoveAllRestrictions && !GatesAllowLoad())
         {
             return;
         }
 
-        LoadState.StartLoad();
+        _loadState.StartLoad();
         IsAdLoaded = false;
         _bannerView?.Dispose();
         var view = _bannerView = Phone.Ads.CreateBanner(AdUnitId, _adPosition);
@@ -77,7 +77,7 @@ public sealed class BannerAdController(AdPosition _adPosition = AdPosition.Botto
     public void DestroyBanner()
     {
         // A destroyed view never answers, so a load in hand ends with it.
-        LoadState.CompleteLoad();
+        _loadState.CompleteLoad();
         IsAdLoaded = IsBannerVisible = false;
         _bannerView?.Dispose();
         _bannerView = null;
@@ -91,7 +91,7 @@ public sealed class BannerAdController(AdPosition _adPosition = AdPosition.Botto
 
     private bool GatesAllowLoad()
     {
-        var objection = !Breaker.CanAttempt() ? "Circuit breaker open - skipping load"
+        var objection = !_circuitBreaker.CanAttempt() ? "Circuit breaker open - skipping load"
             : GameMemoryManager.Instance?.CanLoadBanner() == false ? "Load blocked by memory restrictions"
             : null;
         if (objection is not null)
@@ -104,9 +104,9 @@ public sealed class BannerAdController(AdPosition _adPosition = AdPosition.Botto
 
     private void OnLoaded()
     {
-        LoadState.CompleteLoad();
+        _loadState.CompleteLoad();
         _failStreak = 0;
-        Breaker.Reset();
+        _circuitBreaker.Reset();
         IsAdLoaded = _bannerView is not null;
         LogInfo("Banner loaded");
         Log.Guard(OnAdLoaded);
@@ -118,8 +118,8 @@ public sealed class BannerAdController(AdPosition _adPosition = AdPosition.Botto
 
     private void OnLoadFailed(string error)
     {
-        LoadState.CompleteLoad();
-        Breaker.RecordFailure();
+        _loadState.CompleteLoad();
+        _circuitBreaker.RecordFailure();
         IsAdLoaded = false;
         LogWarning($"Load failed: {error}");
         RaiseFailed(error);

@@ -36,7 +36,7 @@ public abstract class FullScreenAdController(string format) : AdFormatController
 
     protected bool IsBusy => _isShowRequested || IsAdShowing;
 
-    protected bool PreloadStarted => preloader is not null;
+    protected bool _preloadStarted => preloader is not null;
 
     protected virtual bool MutesGame => true;
 
@@ -73,7 +73,7 @@ public abstract class FullScreenAdController(string format) : AdFormatController
         current = null;
     }
 
-    protected void StartPreloader(AdFormat kind, string started, Action? exhausted = null)
+    protected void StartContinuousPreload(AdFormat kind, string started, Action? exhausted = null)
     {
         preloader = Phone.Ads.Preload(
             kind,
@@ -140,7 +140,7 @@ public abstract class FullScreenAdController(string format) : AdFormatController
     protected IEnumerable<Wait> Show(AdShow show)
     {
         current = show;
-        show.StartTime = GetReliableTime();
+        show._adShowStartTime = GetReliableTime();
         if (MutesGame)
         {
             (Mixer.Paused, Mixer.Volume) = (true, 0);

@@ -59,7 +59,7 @@ public sealed class InterstitialAdController() : FullScreenAdController("INTERST
 
     private void PreloadOnce(string skipped, string started)
     {
-        if (PreloadStarted || !AdsAreAllowed)
+        if (_preloadStarted || !AdsAreAllowed)
         {
             return;
         }
@@ -67,7 +67,7 @@ public sealed class InterstitialAdController() : FullScreenAdController("INTERST
         var likely = AdPacingPredictor.IsInterstitialLikelyEligible(Config);
         if (likely)
         {
-            StartPreloader(AdFormat.Interstitial, "Started preloading");
+            StartContinuousPreload(AdFormat.Interstitial, "Started preloading");
         }
 
         LogInfo(likely ? started : skipped);

@@ -42,7 +42,7 @@ public sealed class RewardedAdController() : RewardingAdController("REWARDED")
     {
         if (Config.rewardedAdsEnabled)
         {
-            StartPreloader(AdFormat.Rewarded, "Started preload", exhausted: () => Log.Guard(OnAdUnavailable));
+            StartContinuousPreload(AdFormat.Rewarded, "Started preload", exhausted: () => Log.Guard(OnAdUnavailable));
         }
         else
         {

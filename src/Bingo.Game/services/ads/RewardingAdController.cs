@@ -23,7 +23,7 @@ public abstract class RewardingAdController(string format) : FullScreenAdControl
 
     protected override IEnumerable<Wait> Close(AdShow show)
     {
-        var (owed, watched) = (!show.RewardEarned && show.OnReward is not null, show.Seconds);
+        var (owed, watched) = (!show._hasRewardBeenEarned && show.OnReward is not null, show.Seconds);
         if (owed && FailSafeReward)
         {
             StartRoutine(HoldInputUntilPaid(show));
@@ -67,7 +67,7 @@ public abstract class RewardingAdController(string format) : FullScreenAdControl
         cover.Active = true;
         try
         {
-            yield return Wait.Until(() => show.RewardEarned, Config.rewardCallbackGracePeriod + 1);
+            yield return Wait.Until(() => show._hasRewardBeenEarned, Config.rewardCallbackGracePeriod + 1);
             yield return Wait.RealSeconds(GrantSeconds);
         }
         finally
@@ -88,7 +88,7 @@ public abstract class RewardingAdController(string format) : FullScreenAdControl
 
     private void EndGracePeriod(AdShow show, float watched)
     {
-        if (show.RewardEarned)
+        if (show._hasRewardBeenEarned)
         {
             LogInfo("Reward arrived during grace period");
         }

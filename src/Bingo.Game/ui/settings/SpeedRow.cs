@@ -10,7 +10,7 @@ public sealed class SpeedRow : SettingRow
 
     private static readonly Hue[] Zones = [Hue.Blue, Hue.Green, Hue.Amber, Hue.Red];
 
-    private readonly Node needle = new Node("Needle",
+    private readonly Node speedImg = new Node("Needle",
         new Node("", new Box(Palette.Ink, Round).Sized(8, 34).At(0, 14)).Rotated(-Upright),
         new Box(Palette.Ink, Round).Sized(18));
 
@@ -23,7 +23,7 @@ public sealed class SpeedRow : SettingRow
         : base(dial, "ball.speed", button)
     {
         Next = button;
-        dial.Add(needle.At(0, -16).Rotated(Upright));
+        dial.Add(speedImg.At(0, -16).Rotated(Upright));
     }
 
     public PushButton Next { get; }
@@ -31,8 +31,8 @@ public sealed class SpeedRow : SettingRow
     public void Show(BallSpeed speed)
     {
         Next.Caption.Keyed(speed.LabelKey, TextCase.Upper);
-        needle.StopTweens();
-        needle.RotateTo(speed.DialAngle, 0.25f);
+        speedImg.StopTweens();
+        speedImg.RotateTo(speed.DialAngle, 0.25f);
     }
 
     private static void DrawZones(Painter painter, SKRect box)

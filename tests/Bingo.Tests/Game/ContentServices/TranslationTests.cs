@@ -60,7 +60,7 @@ public class TranslationTests
             .SelectMany(call => call.Groups["key"].Captures.Select(key => key.Value))
             .ToHashSet();
         var listed = AchievementCatalogue.Families
-            .SelectMany(family => new[] { family.VerbKey, family.NounKey })
+            .SelectMany(family => new[] { family.verb, family.noun })
             .OfType<string>();
 
         Assert.True(written.Count > English.Count / 3, $"The pattern finds only {written.Count} keys.");

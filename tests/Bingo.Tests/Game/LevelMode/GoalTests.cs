@@ -11,7 +11,7 @@ public class GoalTests
 
     private static string[] Rows =>
     [
-        .. Goals.Select(goal => $"{goal.Row.Title.Text} {goal.Row.Value.Text}".Trim()
+        .. Goals.Select(goal => $"{goal.Row.infoText.Text} {goal.Row.Value.Text}".Trim()
             + (goal.IsDone() ? " done" : "") + (goal.x_GO.Active ? " failed" : "")),
     ];
 
@@ -89,7 +89,7 @@ public class GoalTests
         table.Daub(0, 6, 18, 24, 4, 8, 16, 20);
         player.Click("Card0/Bingo");
         Assert.Equal(
-            ["DIAG. BINGO", "X BINGO", "CORNERS"], Goals.Where(goal => goal.IsDone()).Select(goal => goal.Row.Title.Text));
+            ["DIAG. BINGO", "X BINGO", "CORNERS"], Goals.Where(goal => goal.IsDone()).Select(goal => goal.Row.infoText.Text));
 
         card.IncrementBingoGoal();
         card.IncrementBingoGoal();
@@ -98,7 +98,7 @@ public class GoalTests
         card.CharmCollectedAction!();
         Assert.Equal(
             [("4 BINGOS", "4/4", true), ("USE 5 BOOSTERS", "4/5", false), ("2 CHARMS", "1/2", false)],
-            Goals.OfType<CounterGoal>().Select(goal => (goal.Row.Title.Text, goal.Row.Value.Text, goal.IsDone())));
+            Goals.OfType<CounterGoal>().Select(goal => (goal.Row.infoText.Text, goal.Row.Value.Text, goal.IsDone())));
     });
 
     [Fact]

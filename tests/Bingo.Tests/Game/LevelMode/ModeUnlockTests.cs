@@ -47,7 +47,7 @@ public class ModeUnlockTests
             var locks = new[] { view.Online.Lock, view.MemoriesLock, view.Plinko.Lock, view.Adventure.Lock };
             Assert.Equal(
                 unlocked, string.Join(' ', locks.Where(entry => entry.Button.Interactable).Select(entry => entry.Button.Name)));
-            Assert.All(locks, entry => Assert.NotEqual(entry.Button.Interactable, entry.Cover.Active));
+            Assert.All(locks, entry => Assert.NotEqual(entry.Button.Interactable, entry.darkPanelCanvasGroup.Active));
         });
     }
 }

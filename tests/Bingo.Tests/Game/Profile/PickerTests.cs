@@ -127,5 +127,6 @@ public class PickerTests
     private static void Tap(Player player, params string[] targets) => Array.ForEach(targets, target => player.Tap(target));
 
     private static bool Wears(ResourceBar bar, string picture) =>
-        bar.Level.Portrait.Subtree().OfType<Image>().Any(image => image.Active && image.Sprite?.Name.EndsWith(picture) == true);
+        bar.userInfoBarTransform.Portrait.Subtree().OfType<Image>()
+            .Any(image => image.Active && image.Sprite?.Name.EndsWith(picture) == true);
 }

@@ -24,7 +24,7 @@ public class AchievementTests
             [PlayerDataKeys.PlayConsecutiveDays, PlayerDataKeys.PlinkoBallsDropped, PlayerDataKeys.MemoriesUnlocked];
         foreach (var id in finished)
         {
-            Array.ForEach(AchievementCatalogue.Find(id).Totals, tier => player.Set($"claimed_{id}_amount{tier}", 1));
+            Array.ForEach(AchievementCatalogue.Find(id).totals, tier => player.Set($"claimed_{id}_amount{tier}", 1));
         }
 
         player.SetAll(("claimed_play.consecutive.days_amount200", 1), ("claimed_play.count_amount1", 2));

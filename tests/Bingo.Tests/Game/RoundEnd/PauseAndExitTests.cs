@@ -67,7 +67,8 @@ public sealed class PauseAndExitTests
             Assert.Equal(5, player.StartRound().speed);
             Assert.True(MusicManager.Instance!.backgroundMusic.Mute);
             Assert.Equal(
-                (false, true), (Offers.PopUps.Pause.Panel.Sound.Switch.IsOn, Offers.PopUps.Pause.Panel.Vibration.Switch.IsOn));
+                (false, true),
+                (Offers.PopUps.Pause.pause_panel.Sound.Switch.IsOn, Offers.PopUps.Pause.pause_panel.Vibration.Switch.IsOn));
         });
     }
 
