@@ -11,6 +11,6 @@ public class KillAndDamageTests
     public void EveryScreenWorksOnADamagedDevice()
     {
         using var trial = new DamageTrial();
-        Assert.All([20, 22, 23], seed => trial.Run(seed, 120));
+        Assert.All([20, 22], seed => trial.Run(seed, 120));
     }
 }

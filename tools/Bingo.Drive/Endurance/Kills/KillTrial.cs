@@ -34,8 +34,7 @@ public static class KillTrial
                 (moment, splitsAFrame) = PlayUntilKilled(player, killed, before);
             }));
 
-            // Late enough for the wheel and the memories to move on, and now and then for a new day.
-            var restart = device.Now + (kill % 5 == 4 ? TimeSpan.FromHours(20) : TimeSpan.FromSeconds(30));
+            var restart = device.Now.AddSeconds(30);
             var twinHas = Recover(device, restart);
             killed.CopyTo(device);
             var has = Recover(killed, restart);
@@ -45,7 +44,8 @@ public static class KillTrial
                 throw new InvalidOperationException($"Kill {kill + 1}, in {moment}: {string.Join(", ", differences)}");
             }
 
-            device.Now = restart;
+            // The nights come after the comparison: a leaderboard would pay the twin for a score that it posted as it closed.
+            device.Now = restart.AddHours(kill % 4 == 3 ? 20 : 0);
             var place = moment.Split(' ')[0];
             tally[place] = tally.GetValueOrDefault(place) + 1;
         }
