@@ -68,7 +68,7 @@ public enum Fault
 
     AdNoFill,
 
-    /// <summary>An ad request is never answered.</summary>
+    /// <summary>An ad request hangs for a minute, and then fails.</summary>
     AdLoadHangs,
 
     AdShowFails,

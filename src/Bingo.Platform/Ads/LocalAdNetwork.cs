@@ -5,6 +5,7 @@ public sealed class LocalAdNetwork : IAdNetwork
 {
     private const string Adapter = "HouseAds";
     private const float AnswerSeconds = 0.2f;
+    private const float TimeoutSeconds = 60;
 
     private int served;
 
@@ -69,12 +70,13 @@ public sealed class LocalAdNetwork : IAdNetwork
         return new AdValue(micros, "USD", AdPrecision.Estimated);
     }
 
-    /// <summary>Asks for one ad; the answer comes on the main thread.</summary>
+    /// <summary>Asks for one ad. An answer always comes, on the main thread: no caller asks again until it has.</summary>
     internal void Request(AdFormat format, string unitId, Action<ResponseInfo> filled, Action<string> failed)
     {
         Phone.Events.Write("ads", "request", ("format", format), ("unit", unitId));
         if (Faults.IsOn(Fault.AdLoadHangs))
         {
+            After(TimeoutSeconds, () => failed("Timed out"));
             return;
         }
 

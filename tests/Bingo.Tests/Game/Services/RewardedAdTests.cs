@@ -68,6 +68,19 @@ public class RewardedAdTests
         Assert.Equal(2, player.TimesLogged(logged));
     });
 
+    [Fact]
+    public void AdsComeBackAfterRequestsHaveGoneUnanswered() => Device.LaunchOnce(player =>
+    {
+        Faults.Set(Fault.AdLoadHangs, true);
+        player.StartAds();
+        player.Wait(30);
+        Assert.False(Ads.IsRewardedReady);
+
+        Faults.Set(Fault.AdLoadHangs, false);
+        player.Wait(40);
+        Assert.True(Ads.IsRewardedReady);
+    });
+
     [Theory]
     [InlineData("Rewarded", 1, 0)]
     [InlineData("RewardedInterstitial", 1, 1)]
