@@ -175,7 +175,6 @@ public sealed class GameManager : Component, ISavedRound
             return;
         }
 
-        SavedRound.DiscardIfFinished();
         enumerator = StartRoutine(count_routine());
     }
 

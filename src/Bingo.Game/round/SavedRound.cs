@@ -66,18 +66,20 @@ public static class SavedRound
         save.cards = [.. game.cards.Where(card => !card.IsDestroyed).Select(Record)];
     }
 
-    /// <summary>The round was saved on an offer, or on its results with a reward still owed: it draws no more.</summary>
+    /// <summary>The round was saved on an offer, or on its results and so has been paid: it draws no more.</summary>
     internal static bool AwaitsRoundEnd() =>
-        PopUps.instance is { remainingBingoPopUpOpened: true } or { gameEndsPopUpOpened: true }
-        || (PopUps.instance is { winLostScreenOpened: true } && IsRewardOwed);
+        PopUps.instance is { remainingBingoPopUpOpened: true } or { gameEndsPopUpOpened: true } or { winLostScreenOpened: true };
 
-    internal static void DiscardIfFinished()
+    /// <summary>A paid round is kept only for a reward still owed. Without one, its results are shown a last time.</summary>
+    internal static void DiscardIfNothingIsOwed(PopUps popUps)
     {
-        if (PopUps.instance is { winLostScreenOpened: true } popUps)
+        if (!IsRewardOwed)
         {
             GameSaveManager.Instance?.DeleteSave(RoundMode.Name);
             PlayerDataManager.SetFlag(PlayerDataKeys.ContinueFromSave, false);
-            popUps.winLostScreenOpened = false;
+
+            // The save does not say whether the earnings have been doubled since.
+            popUps.double_earnings_button.Active = false;
         }
     }
 

@@ -64,6 +64,7 @@ internal sealed class BallCaller(GameManager game)
         yield return Wait.For(Reveal());
         if (PopUps.instance is { winLostScreenOpened: true } popUps)
         {
+            SavedRound.DiscardIfNothingIsOwed(popUps);
             popUps.OpenWinLostPopUpReadOnly();
         }
         else

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Bingo.Game.Round;
+using Bingo.Game.RoundEnd;
 
 namespace Bingo.Tests.Game.Round;
 
@@ -92,14 +93,20 @@ public class ResumeTests
     });
 
     [Fact]
-    public void AFinishedRoundsSaveIsDiscarded() => Device.LaunchOnce(player =>
+    public void AFinishedRoundsSaveIsDiscardedAndNeverPlayedOrPaidAgain() => Device.LaunchOnce(player =>
     {
         var game = player.StartRound();
         player.Until(() => game.counter == 2);
         GameSaveManager.Instance!.OnLevelCompleted();
+        var before = Totals();
 
         game = player.ResumeRound();
-        player.Until("Countdown");
-        Assert.Equal((false, false, 35), (GameSaveManager.Instance.HasSaveGame(), SavedRound.IsResuming, game.count));
+        player.Wait(20);
+        Assert.Equal((2, before), (game.counter, Totals()));
+        Assert.Equal((true, false), (PopUps.instance!.Results.Panel.IsOpen, PopUps.instance.double_earnings_button.Active));
+        Assert.Equal((false, false), (GameSaveManager.Instance.HasSaveGame(), SavedRound.IsResuming));
+
+        static (int Coins, int Games) Totals() =>
+            (PlayerDataManager.GetInt(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.PlayCount));
     });
 }
