@@ -114,7 +114,9 @@ public sealed class LuckyWheelController : Component
             Notifications.SendLuckyWheelNotification();
         }
 
+        // A theme just won has kept its slice until now, so that the pointer agreed with the prize beside it.
         View.CloseRewardSection();
+        SetRewards();
         var totalProbability = probabilities.Sum();
         var slice = WheelRules.SliceAt(probabilities, Rng.Shared.Range(0, totalProbability));
 
@@ -175,7 +177,6 @@ public sealed class LuckyWheelController : Component
                 PlayerDataManager.SetInt(PlayerDataKeys.UnpaidWheelSlice, NoSlice);
                 pay(slice);
             });
-            SetRewards();
         }
     }
 
