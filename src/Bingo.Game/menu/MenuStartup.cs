@@ -95,6 +95,11 @@ public sealed class MenuStartup(MenuManager menu)
         menu.Bets.InitializeToggleCharmFeature();
         yield return Wait.EndOfFrame;
 
+        if (menu.Wallet.IsBailoutShowing)
+        {
+            yield return Wait.While(() => menu.Wallet.IsBailoutShowing);
+        }
+
         if (MenuTutorial.IsDue)
         {
             yield return Wait.For(new MenuTutorial(menu).Run());

@@ -23,6 +23,8 @@ public sealed class MenuWallet
             dims: false);
     }
 
+    public bool IsBailoutShowing => bailoutPanel.IsOpen;
+
     private static int coins
     {
         get => PlayerDataManager.GetInt(PlayerDataKeys.Coins);
