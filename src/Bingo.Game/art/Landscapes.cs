@@ -1,6 +1,10 @@
 namespace Bingo.Game.Art;
 
-public sealed record Landscape(string Name, IReadOnlyList<string> Layers);
+/// <param name="Name">What the catalogues call it; the player reads the text of <see cref="NameKey"/>.</param>
+public sealed record Landscape(string Name, IReadOnlyList<string> Layers)
+{
+    public string NameKey => "landscape." + Name.ToLowerInvariant().Replace(' ', '.');
+}
 
 /// <summary>The places that a round is played in, and the backdrops of the other screens.</summary>
 public static class Landscapes

@@ -44,7 +44,7 @@ public sealed class PrizeView : Node
         }
         else
         {
-            bgNameText.Text = Landscapes.All[prize.Value].Name;
+            bgNameText.Text = LocalizationManager.GetLocalizedText(Landscapes.All[prize.Value].NameKey);
             bgImage.Showing(Landscapes.ThumbnailAddress(prize.Value));
         }
     }

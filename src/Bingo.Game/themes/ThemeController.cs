@@ -47,7 +47,8 @@ public sealed class ThemeController : Component
 
     public IReadOnlyList<bool> cards_cells_text_white { get; } = [.. PatternCards.All.Select(card => card.WhiteNumbers)];
 
-    public IReadOnlyList<string> newbgs_names { get; } = [.. Landscapes.All.Select(place => place.Name)];
+    public IReadOnlyList<string> newbgs_names =>
+        [.. Landscapes.All.Select(place => LocalizationManager.GetLocalizedText(place.NameKey))];
 
     /// <summary>Charm daubers have no list: there is one for each charm owned, all at one price.</summary>
     public IReadOnlyList<int> PricesOf(ThemeTemplateType kind) => kind switch

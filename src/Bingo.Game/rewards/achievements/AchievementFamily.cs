@@ -26,7 +26,11 @@ public sealed record AchievementFamily(
 
     public static string FormatAchievementNumber(int value) => NumberFormatter.Format((long)value);
 
-    public string Title(string amount) => noun is null ? Word(verb) : $"{Word(verb)} {amount} {Word(noun)}";
+    public string Title(string amount) =>
+        NounKeyFor(amount) is { } key ? $"{Word(verb)} {amount} {Word(key)}" : Word(verb);
+
+    /// <summary>A noun that is ever counted once has its singular under a key of its own.</summary>
+    public string? NounKeyFor(string amount) => noun is not null && amount == "1" ? noun + ".one" : noun;
 
     /// <summary>The lowest tier that has not been claimed; null when none is left.</summary>
     public AchievementInfo? OpenTier() => Tiers()

@@ -74,8 +74,9 @@ public sealed class LevelUpPanel : Node
     public void ShowNextFrame(Sprite? frame, int levelsLeft)
     {
         nextFrameImage.Sprite = frame ?? nextFrameImage.Sprite;
-        newFrameToUnlockLevelText.Text =
-            $"{levelsLeft} {LocalizationManager.GetLocalizedText("level.left.to.unlock", TextCase.Upper)}";
+        var words = LocalizationManager.GetLocalizedText(
+            levelsLeft == 1 ? "level.left.to.unlock.one" : "level.left.to.unlock", TextCase.Upper);
+        newFrameToUnlockLevelText.Text = $"{levelsLeft} {words}";
         var flag = newFrameFlagTransform;
         flag.StopTweens();
         flag.Active = true;

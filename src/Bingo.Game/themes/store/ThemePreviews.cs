@@ -30,5 +30,5 @@ internal static class ThemePreviews
 
     private static Node Landscape(int index, Vector2 room) => new Box(Palette.DeepSand, Radius).Stretch().With(
         Backdrop().Set(image => image.CornerRadius = Radius).Showing(Landscapes.ThumbnailAddress(index)),
-        Figure(Landscapes.All[index].Name, TextSize.Small).Outlined().Within(room.X - 20).Dock(Anchor.Bottom, 0, 4));
+        Text(Landscapes.All[index].NameKey, TextSize.Small).Outlined().Within(room.X - 20).Dock(Anchor.Bottom, 0, 4));
 }

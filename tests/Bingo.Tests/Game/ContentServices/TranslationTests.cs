@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Bingo.Game.Art;
 using Bingo.Game.Rewards;
 
 namespace Bingo.Tests.Game.ContentServices;
@@ -60,10 +61,11 @@ public class TranslationTests
             .SelectMany(call => call.Groups["key"].Captures.Select(key => key.Value))
             .ToHashSet();
         var listed = AchievementCatalogue.Families
-            .SelectMany(family => new[] { family.verb, family.noun })
+            .SelectMany(family => new[] { family.verb, family.noun, family.NounKeyFor($"{family.totals[0]}") })
+            .Concat(Landscapes.All.Select(place => place.NameKey))
             .OfType<string>();
 
-        Assert.True(written.Count > English.Count / 3, $"The pattern finds only {written.Count} keys.");
+        Assert.True(written.Count > English.Keys.Except(listed).Count() / 3, $"The pattern finds only {written.Count} keys.");
         Assert.Empty(written.Union(listed).Except(English.Keys));
     }
 
