@@ -269,6 +269,14 @@ public sealed class Player : IDisposable
     /// <summary>For a long run, whose log would otherwise pass for a leak of the game's.</summary>
     internal void ForgetLog() => log.Clear();
 
+    internal void FailOnError()
+    {
+        if (Errors.FirstOrDefault() is { } error)
+        {
+            throw Failure($"The game logged an error: {error}");
+        }
+    }
+
     internal void FailOnUnhandled()
     {
         if (Interlocked.Exchange(ref unhandled, null) is { } exception)

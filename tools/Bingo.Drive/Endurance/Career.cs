@@ -40,11 +40,7 @@ public sealed class Career
             played?.Invoke(round);
             RunErrand();
             RunErrand();
-            if (player.Errors.FirstOrDefault() is { } error)
-            {
-                throw player.Failure($"An error was logged about round {round}: {error}");
-            }
-
+            player.FailOnError();
             player.ForgetLog();
         }
     }

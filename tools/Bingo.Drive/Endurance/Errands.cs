@@ -6,6 +6,7 @@ namespace Bingo.Drive;
 /// <summary>What a player does from the menu, each thing as the clicks that it takes.</summary>
 internal sealed class Errands(Player player, Action? look = null)
 {
+    private const int MostTries = 12;
     private const float Patience = 3;
     private const float SearchSeconds = 10;
 
@@ -47,18 +48,23 @@ internal sealed class Errands(Player player, Action? look = null)
         return completed;
     }
 
-    /// <summary>From the menu into a round; a player without the coins for it goes and gets some.</summary>
+    /// <summary>From the menu into a round; a player without the coins buys some, or waits for tomorrow's gift.</summary>
     public void StartRound(Mode mode, int cards)
     {
         for (var tries = 0; !TryStartRound(mode, tries == 0 ? cards : 1); tries++)
         {
-            if (tries == 5)
+            if (tries == MostTries)
             {
                 throw player.Failure($"No {mode} round could be started");
             }
 
             player.ReachMenu();
-            _ = Run("coin pack") || Run("free coins");
+            if (!Run("coin pack"))
+            {
+                player.Away(TimeSpan.FromDays(1).TotalSeconds);
+                player.Wait(2);
+                player.ReachMenu();
+            }
         }
     }
 

@@ -59,6 +59,10 @@ public sealed class RandomInputs
         {
             Bout(Math.Min(end - made, random.Range(1, LongestBout)));
             Interlude();
+            if (!HasFaults)
+            {
+                player.FailOnError();
+            }
         }
 
         if (made == inputs)
@@ -101,6 +105,7 @@ public sealed class RandomInputs
             ( < 15, _) => player.ReachMenu,
             ( < 25, _) => ChangeFaults,
             ( < 30, _) => () => player.Away(random.Range(1, 30) * 3600),
+            ( < 33, _) => () => Stage.Resize(random.Range(800, 2560), random.Range(600, 1080)),
             ( < 45, SceneNames.Game) => () => player.PlayFor(random.Range(5, 60)),
             ( < 75, SceneNames.Game) => PlayToTheLastCall,
             (_, SceneNames.Game) => () => player.PlayUntil(() => RoundIsOver),
