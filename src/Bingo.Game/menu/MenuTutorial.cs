@@ -23,7 +23,9 @@ internal sealed class MenuTutorial(MenuManager menu)
         var cards = menu.Bets.Classic;
         FTUEManager.TrackFunnelStep("MenuTutorialStarted");
         var overlay = ShowFtueTutorial(new Spotlight(menu.View.Classic, "tutorial.menu.classic"));
-        yield return Wait.Until(() => cards.Active);
+
+        // A save that could not be deleted brings up its question instead, and that ends the tutorial.
+        yield return Wait.Until(() => cards.Active || menu.Launcher.IsAsking);
         DestroyFtueTutorial(overlay);
         FTUEManager.TrackFunnelStep("MenuTutorialClassicClicked");
 

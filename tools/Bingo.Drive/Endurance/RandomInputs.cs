@@ -15,8 +15,8 @@ public sealed class RandomInputs
     private const int InputsPerLaunch = 2500;
     private const int LongestBout = 120;
 
-    private static readonly Fault[] ServiceFaults =
-        [.. Enum.GetValues<Fault>().Except([Fault.AssetsUnreadable, Fault.DiskFull, Fault.DiskReadOnly])];
+    /// <summary>Those of the services and of the disk; without its assets there is no game to play.</summary>
+    private static readonly Fault[] Survivable = [.. Enum.GetValues<Fault>().Except([Fault.AssetsUnreadable])];
 
     private readonly Player player;
     private readonly Rng random;
@@ -132,7 +132,7 @@ public sealed class RandomInputs
 
     private void ChangeFaults()
     {
-        foreach (var fault in HasFaults ? ServiceFaults : [])
+        foreach (var fault in HasFaults ? Survivable : [])
         {
             Faults.Set(fault, random.Value < 0.12f);
         }
@@ -142,7 +142,7 @@ public sealed class RandomInputs
     private void ProveTheMenu()
     {
         player.ReachMenu();
-        Array.ForEach(ServiceFaults, fault => Faults.Set(fault, false));
+        Array.ForEach(Survivable, fault => Faults.Set(fault, false));
         new Errands(player).StartRound(Mode.Classic, cards: 1);
         player.Play();
         player.ReachMenu();

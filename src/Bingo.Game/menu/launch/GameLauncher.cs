@@ -45,6 +45,9 @@ public sealed class GameLauncher
     /// <summary>A scene has been asked for; nothing more is paid or started in this visit.</summary>
     public bool IsLeaving { get; private set; }
 
+    /// <summary>The player is being asked whether to continue an unfinished game.</summary>
+    public bool IsAsking => ask_load_last_game_panel.IsOpen;
+
     private static string GameMode
     {
         get => PlayerDataManager.GetString(PlayerDataKeys.GameMode, PlayerDataKeys.GameModeClassic);

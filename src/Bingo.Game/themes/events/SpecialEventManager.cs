@@ -89,12 +89,12 @@ public sealed class SpecialEventManager(MenuManager menu) : Component
         themeToggle = new Toggle("EventToggle");
         themeToggle.Changed += ToggleCharmFeature;
         menu.View.BottomRight.Add(Column(Picture(season.Icon, 64), themeToggle).Spaced(4).Padded(12, 12).Over(Tray(30)));
-        Decorate(menu.View.BottomLeft.Add(new SpecialEventButtonBehaviour(season)));
         Decorate(await LoadAndParentAsync(season.BackgroundAddress, menu.View.Background));
         Decorate(await LoadAndParentAsync(season.ForegroundAddress, menu.View.Decorations));
         if (await LoadAndParentAsync(season.PopupAddress, menu.View.Panels) is SpecialEventPopup popup)
         {
             SetupPopUp(popup);
+            Decorate(menu.View.BottomLeft.Add(new SpecialEventButtonBehaviour(season)));
         }
         else
         {

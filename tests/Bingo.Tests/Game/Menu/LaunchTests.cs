@@ -33,6 +33,27 @@ public class LaunchTests
     });
 
     [Fact]
+    public void TheTutorialMakesWayForASaveThatItCouldNotDelete()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.SkipIntroduction();
+            player.StartRound();
+            player.PlayFor(10);
+            player.Quit();
+        });
+        File.Delete(Path.Combine(device.Folder, "player.db"));
+        device.Launch(player =>
+        {
+            Faults.Set(Fault.DiskReadOnly, true);
+            player.Start();
+            Array.ForEach(["accept", "Welcome/claim", "Classic", "new.game", "Play"], target => player.Tap(target));
+            player.Until("game");
+        });
+    }
+
+    [Fact]
     public void TheBetIsPaidOnceAndAStaleContinueFlagDoesNotOutliveIt() => Device.LaunchOnce(player =>
     {
         player.SkipIntroduction();

@@ -120,6 +120,17 @@ public class SpecialEventTests
 
     private static string Season(string name) => $"{Clock.Now.Year}{Clock.Now.Year + 1}{name}";
 
+    [Fact]
+    public void TheEventsButtonWorksFromTheMomentItShows() => Device.LaunchOnce(player =>
+    {
+        player.Remote("special_event_enabled", true);
+        player.Remote("special_event_name", "Christmas");
+        player.SkipIntroduction();
+        player.Start();
+        player.Tap("EventButton");
+        player.Until("EventPopup", 1);
+    });
+
     private static int Sent(Player player, string id) =>
         player.Device.Events().Count(sent => sent.GetRawText().Contains($"\"{id}\""));
 
