@@ -21,7 +21,7 @@ public sealed class Career
     /// <summary>Has the screen drawn here and there, so that the caches of pictures fill as they would in a window.</summary>
     public bool Draws { get; init; }
 
-    /// <summary>Calls <paramref name="played"/> with the number of each round once the menu is back. A finding is an exception.</summary>
+    /// <summary>Reports the number of each round once the menu is back. A finding is an exception.</summary>
     public void Run(int days, int rounds, Action<int>? played = null)
     {
         player.RequireConsent();

@@ -21,9 +21,10 @@ internal static class CareerTrial
         });
 
         var summary = string.Join(", ", career.Done);
-        return memory[^1].Resident > memory[0].Resident * MostGrowth ? throw new InvalidOperationException($"Memory grew. {summary}")
-            : rounds >= ThoroughRounds && career.Done.ContainsValue(0) ? throw new InvalidOperationException($"Left undone. {summary}")
-            : summary;
+        var finding = memory[^1].Resident > memory[0].Resident * MostGrowth ? "The memory has grown"
+            : rounds >= ThoroughRounds && career.Done.ContainsValue(0) ? "Something was never done"
+            : null;
+        return finding is null ? summary : throw new InvalidOperationException($"{finding}. {summary}");
 
         void Measure(int round)
         {

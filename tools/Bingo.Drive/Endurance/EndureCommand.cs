@@ -30,7 +30,7 @@ internal static class EndureCommand
     {
         var inputs = Number("--inputs", 200_000, "Over all seeds.");
         var seeds = Number("--seeds", 20, "Each on a device of its own.");
-        var command = new Command("random", "Random inputs, after which the menu must still work.") { inputs, seeds, Seed, Threads };
+        var command = new Command("random", "Random inputs, which the menu must outlast.") { inputs, seeds, Seed, Threads };
         command.SetAction(given => EachSeed(
             given,
             given.GetValue(seeds),

@@ -16,7 +16,8 @@ public static class Trail
             var picture = Path.Combine(Path.GetTempPath(), $"bingo-finding-{player.Device.Seed}.png");
             File.WriteAllBytes(picture, player.Shot());
             var faults = string.Join(", ", Enum.GetValues<Fault>().Where(Faults.IsOn));
-            var lines = player.Logged.Where(line => line.Level != LogLevel.Unhandled).TakeLast(Length).Select(line => line.Message);
+            var lines = player.Logged.Where(line => line.Level != LogLevel.Unhandled).TakeLast(Length)
+                .Select(line => line.Message);
             throw new InvalidOperationException(
                 $"{finding.Message}\nPicture: {picture}\nFaults: {faults}\n  {string.Join("\n  ", lines)}", finding);
         }

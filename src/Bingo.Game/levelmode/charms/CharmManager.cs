@@ -41,8 +41,8 @@ public sealed class CharmManager(CharmPickerView view, Node collected) : Compone
 
     public Node collectedCharmsTransform => collected;
 
-    /// <summary>Where the picker rests.</summary>
-    public Vector2 initialPosition { get; } = view.Position;
+    /// <summary>Where the picker rests: below the screen, however tall the window is by now.</summary>
+    public Vector2 initialPosition => new(0, -Stage.CanvasSize.Y / 2 - view.Size.Y * 0.7f);
 
     /// <summary>The round calls no ball before this is true.</summary>
     public bool IsCharmsCreated { get; set; }
@@ -186,8 +186,14 @@ public sealed class CharmManager(CharmPickerView view, Node collected) : Compone
     public Tween SlideIn()
     {
         view.StopTweens();
+        var wasHidden = !view.Active;
         (view.Active, view.InputEnabled) = (true, true);
-        return view.MoveToWorld(Vector2.Zero, Motion.PopupSeconds, Ease.OutBack);
+        if (wasHidden)
+        {
+            view.Position = initialPosition;
+        }
+
+        return view.MoveTo(Vector2.Zero, Motion.PopupSeconds, Ease.OutBack);
     }
 
     public Tween SlideOut()

@@ -11,7 +11,7 @@ public sealed class CharmPickerView : PopupPanel
     public CharmPickerView(string hintKey)
         : base("lucky.charms", Hue.Green)
     {
-        this.Named("CharmPicker").Spaced(20).Dock(Anchor.Bottom, 0, -1000).With(
+        this.Named("CharmPicker").Spaced(20).With(
             Text(hintKey).Plain().Wrapped(Width, 2),
             Scroll(charmPopupContentTransform = Tiles(7).Named("Entries").Padded(24, 12), Width, 560),
             charmPoolTransform);

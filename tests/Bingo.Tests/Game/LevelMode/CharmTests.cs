@@ -122,11 +122,14 @@ public class CharmTests
         player.Set("user_level", level);
         var menu = player.StartInMenu();
         player.ClearTheMenu();
+        Stage.Resize(800, 1000);
         player.Tap("Charms");
         player.Until("Entries/Charm20");
         player.Wait(0.5);
         Assert.Equal((owned, !owned), (CharmCatalogue.IsOwned(0), player.Shows("UNLOCK AT LEVEL 2")));
 
+        // The way out stays on the screen when the window changes its shape.
+        Stage.Resize(1920, 1080);
         player.Tap("CharmPicker/Close");
         player.Until(() => !player.Shows("CharmPicker"));
         Assert.Equal(0, menu.busyPopUpCount);
