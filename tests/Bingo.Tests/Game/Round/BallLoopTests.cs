@@ -112,8 +112,9 @@ public class BallLoopTests
     [Fact]
     public void MoreBallsThanNumbersEndTheRoundWithoutALastCall() => Device.LaunchOnce(player =>
     {
-        player.Remote("ballCount", 80);
         var game = player.StartRound(cards: 1);
+        player.Until(() => game.hasStarted, 30);
+        game.count = 80;
         player.Until("TimesUp", 600);
         player.Until(() => game.state == State.GameOver, 4);
         Assert.Equal(Enumerable.Range(1, 75), game.counted_numbers.Order());
