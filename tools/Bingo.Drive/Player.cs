@@ -271,7 +271,8 @@ public sealed class Player : IDisposable
 
     internal void FailOnError()
     {
-        if (Errors.FirstOrDefault() is { } error)
+        // A player may well leave the account chooser unanswered.
+        if (Errors.FirstOrDefault(line => !line.EndsWith("sign-in timed out", StringComparison.Ordinal)) is { } error)
         {
             throw Failure($"The game logged an error: {error}");
         }

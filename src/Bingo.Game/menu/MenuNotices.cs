@@ -43,7 +43,7 @@ public sealed class MenuNotices
         shopShutPanel = menu.AddPanel(
             new NoticePanel("shop", new Medallion(Hue.Violet, Icon.Lock), "shop.shut.message",
                 Button(Hue.Green, "ok").OnClick(close_shop_shut))
-                .Named("ShopShut").OnLayer(Layer.AboveDimmer + 1).Shaded(),
+                .Named("ShopShut").OnLayer(Layer.Tutorial + 1).Shaded(),
             dims: false);
         stats_panel = menu.AddPanel(stats.Closable(close_stats));
         menu.View.Stats.Clicked += open_stats;

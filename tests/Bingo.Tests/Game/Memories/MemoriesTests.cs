@@ -13,6 +13,16 @@ public class MemoriesTests
     private static MemoryManager Manager => MemoryManager.Instance!;
 
     [Fact]
+    public void TheShopsNoticeOpenedBetweenTwoStepsIsNotShutInByTheNext() => Device.LaunchOnce(player =>
+    {
+        Prepare(player, step: 0, coins: 3000, diamonds: 1);
+        Open(player);
+        Array.ForEach(["MemoryWelcome/continue", "Develop", "SkipTime", "Coins/Plus"], target => player.Tap(target));
+        player.Until("memory.tutorial.charms");
+        Array.ForEach(["ShopShut/ok", "got.it", "Album1/Photo"], target => player.Tap(target));
+    });
+
+    [Fact]
     public void TheTutorialLeadsIntoAWholeAlbumItsRewardsAndTheShops() => Device.LaunchOnce(player =>
     {
         Prepare(player, step: 0, coins: 3000, diamonds: 1);
