@@ -72,7 +72,10 @@ public static class Wayfinder
         { busyPopUpCount: > 0 } => "the dimmer is held",
         _ when Clock.TimeScale != 1 || Mixer.Paused => "time or sound stands still",
         { View.Dimmer.Active: true } => "the dimmer is up",
-        var menu when menu.Node.GetComponentsInChildren<ModeUnlockController>().Any(entry => !entry.UnlockAnimationDone) =>
+
+        // On the visit of the menu's tutorial the queue never runs, and the locks stay on until the next.
+        var menu when ModeUnlockController.IsMenuQuiet
+            && menu.Node.GetComponentsInChildren<ModeUnlockController>().Any(entry => !entry.UnlockAnimationDone) =>
             "a lock has yet to come off",
         { View: var view } => Array.Find<Node>([view.Classic, view.Settings, view.Themes], entry => !Targets.CanReach(entry))
             is { } covered ? $"'{covered}' {Targets.WhyNot(covered)}" : null,

@@ -20,6 +20,10 @@ internal static class Holdings
         CurrentRewardedMemoryIndex, WelcomeRewardClaimed, DailyRewardDayStreak, BailoutCountToday, PurchaseCount,
     ];
 
+    /// <summary>One that is not marked as given yet waits in the first album, and counts as held.</summary>
+    private static readonly (string Mark, string Balance, int Amount)[] TutorialGifts =
+        [(MemoryUpgradeTutorialCoin, Coins, 1000), (MemoryUpgradeTutorialDiamond, Diamonds, 11)];
+
     private static readonly string[] Prefixes = ["bought_", "map_", "charm_", "profile_", "claimed_", "PlinkoRow"];
 
     public static bool IsHeld(string key) =>
@@ -47,6 +51,11 @@ internal static class Holdings
             {
                 held[rows.GetString(0)] = rows.GetInt64(1);
             }
+        }
+
+        foreach (var (_, balance, amount) in TutorialGifts.Where(gift => !PlayerDataManager.GetFlag(gift.Mark)))
+        {
+            held[balance] = held.GetValueOrDefault(balance) + amount;
         }
 
         foreach (var mode in Modes.Where(IsUnfinished))
