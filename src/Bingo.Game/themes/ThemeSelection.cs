@@ -41,7 +41,7 @@ public static class ThemeSelection
 
     /// <summary>Everybody owns the first item of each kind but the charm daubers.</summary>
     public static bool Owns(ThemeTemplateType kind, int index, int color = 0) =>
-        (kind, index, color) is (< ThemeTemplateType.ColoredShapesDauber, 0, _) or (ThemeTemplateType.ColoredShapesDauber, 0, 0)
+        (kind, index, color) is ( < ThemeTemplateType.ColoredShapesDauber, 0, _) or (ThemeTemplateType.ColoredShapesDauber, 0, 0)
         || GetFlag(OwnershipKey(kind, index, color));
 
     /// <summary>No card or background is in use while a special event's is.</summary>

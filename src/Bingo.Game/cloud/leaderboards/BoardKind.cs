@@ -14,19 +14,23 @@ public sealed class BoardKind(string nameKey, string motif, params string[] ids)
 {
     public static readonly BoardKind HighestScore = new(
         "highest.score", "motif:star",
-        Daily_Highest_Score, Weekly_Highest_Score, All_Time_Highest_Score) { Pays = true };
+        Daily_Highest_Score, Weekly_Highest_Score, All_Time_Highest_Score)
+    { Pays = true };
 
     public static readonly BoardKind Bingos = new(
         "total.bingo", "motif:party-popper",
-        Daily_Bingo, Weekly_Bingo, All_Time_Bingo) { Pays = true };
+        Daily_Bingo, Weekly_Bingo, All_Time_Bingo)
+    { Pays = true };
 
     public static readonly BoardKind BingosPerGame = new(
         "total.bingo.per.game", "motif:fire",
-        Daily_Bingo_Per_Game, Weekly_Bingo_Per_Game, All_Time_Bingo_Per_Game) { Pays = true };
+        Daily_Bingo_Per_Game, Weekly_Bingo_Per_Game, All_Time_Bingo_Per_Game)
+    { Pays = true };
 
     public static readonly BoardKind PlinkoBalls = new(
         "total.plinko.balls", "motif:crystal-ball",
-        Daily_Plinko_Balls, Weekly_Plinko_Balls, All_Time_Plinko_Balls) { Pays = true };
+        Daily_Plinko_Balls, Weekly_Plinko_Balls, All_Time_Plinko_Balls)
+    { Pays = true };
 
     public static readonly BoardKind HighestLevel = new(
         "best.player", "motif:crown",

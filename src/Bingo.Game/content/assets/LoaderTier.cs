@@ -23,8 +23,8 @@ public sealed record LoaderTier(
     {
         var tier = (settings.DeviceTierOverride, ramMb) switch
         {
-            (1, _) or (<= 0, > 0 and <= 3072) => Low,
-            (>= 3, _) or (<= 0, > 6144) => High,
+            (1, _) or ( <= 0, > 0 and <= 3072) => Low,
+            ( >= 3, _) or ( <= 0, > 6144) => High,
             _ => Mid,
         };
         var wanted = settings.MaxConcurrentLoads;
