@@ -41,6 +41,8 @@ public sealed class ResultsTests
     [InlineData("LevelUp", "kill")]
     [InlineData("Progress", "kill")]
     [InlineData("Prize", "kill")]
+    [InlineData("LevelUp", "quit")]
+    [InlineData("NextGameBonus", "kill")]
     public void AnInterruptionNeitherLosesNorDoublesAPayout(string panel, string how)
     {
         using var device = new Device();
