@@ -17,7 +17,13 @@ public class LaunchTests
         Assert.Equal(("19600", "30", "20"), (player.Get("coins"), player.Get("boostCount"), player.Get("diamonds")));
         Assert.True(PlayerDataManager.GetFlag(PlayerDataKeys.FTUEMenuTutorialDone));
 
-        player.Play(2);
+        // The second game is chosen in the menu again, not from the results.
+        player.PlayUntil(() => player.CanClick("Results/Home"));
+        player.Click("Results/Home");
+        player.ReachMenu();
+        Assert.Equal(1, PlayerDataManager.GetInt(PlayerDataKeys.PlayCount));
+        Array.ForEach(["Classic", "ClassicCards/Play"], target => player.Tap(target));
+        player.Until("game");
         player.PlayUntil(() => PlayerDataManager.GetInt(PlayerDataKeys.PlayCount) == 2);
         Assert.Empty(player.Errors);
     });
