@@ -8,6 +8,7 @@ public class CloudSaveTests
 {
     [Theory]
     [InlineData(3, 2, Google)]
+    [InlineData(2, 3, Google)]
     [InlineData(2, 3, Apple)]
     public void TwoDevicesOnOneAccountConvergeOnTheBetterProgress(int firstLevel, int secondLevel, IdentityProvider by)
     {

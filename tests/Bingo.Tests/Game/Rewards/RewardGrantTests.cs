@@ -1,3 +1,5 @@
+using System.Globalization;
+using Bingo.Game.Memories;
 using Bingo.Game.Plinko;
 using Bingo.Game.Rewards;
 using Bingo.Game.Round;
@@ -34,6 +36,7 @@ public class RewardGrantTests
         [KEY_DOUBLE_ACHIEVEMENT] = new(AtAchieved("Awards", PlayerDataKeys.GetBingos), Tap("ClaimDouble"), () => Coins, 200),
         [KEY_DOUBLE_ACHIEVEMENT + " for a quest"] =
             new(AtAchieved("Quests", PlayerDataKeys.GetBingosDaily), Tap("ClaimDouble"), () => Diamonds, 2),
+        [KEY_MEMORY_SHORTER] = new(AtDevelopingPhoto, Tap("CutTime"), () => MinutesBeforeTheStepEnds, 30),
         [KEY_SPECIAL_EVENT] = new(AtEvent, Tap("LuckyCharms1/WatchAd"), () => EventCharmsOwned, 1),
         [KEY_PLINKO_ROW_UNLOCK] = new(AtBoard(() => { }), Tap("AdIcon"), () => PlinkoRig.Table.Rows.GetNextLockedRow(), 1),
         [KEY_PLINKO_LEVELUP] = new(AtBoard(() => PlinkoLevelUpPopup.Instance!.Show(6)), Tap("WatchAd"), () => Diamonds, 12),
@@ -50,6 +53,13 @@ public class RewardGrantTests
     public static TheoryData<string> Ids => [.. Table.Keys];
 
     private static PopUps Panels => PopUps.instance!;
+
+    /// <summary>Counts down as the stored end of the step comes closer.</summary>
+    private static int MinutesBeforeTheStepEnds =>
+        -(int)(DateTime.Parse(
+            PlayerDataManager.GetString(PlayerDataKeys.CurrentMemoryTargetTime),
+            CultureInfo.InvariantCulture,
+            DateTimeStyles.RoundtripKind).Ticks / TimeSpan.TicksPerMinute);
 
     private static int EventCharmsOwned => PlayerDataManager.GetInt("20262027HalloweenLuckyCharms_Rewarded");
 
@@ -173,6 +183,20 @@ public class RewardGrantTests
         player.Remote("special_event_name", "Halloween");
         player.Visit();
         player.Tap("EventButton");
+    }
+
+    private static void AtDevelopingPhoto(Player player)
+    {
+        player.SkipIntroduction();
+        player.Remote(RemoteConfigDataKeys.FreqFreeSpinPanel, 99);
+        player.SetAll((PlayerDataKeys.UserLevel, 3), (PlayerDataKeys.CurrentMemoryLevel, 2), ("mode_Memories_unlocked", 1));
+        Array.ForEach([0, 1, 2], charm => player.Set(PlayerDataKeys.CharmOwned(charm), 1));
+        player.StartInMenu();
+        player.Tap("menu/Memories");
+        player.Until(() => MemoryManager.Instance!.isReady);
+        player.Wait(0.6);
+        player.Tap("Develop");
+        player.Until(() => PlayerDataManager.GetString(PlayerDataKeys.CurrentMemoryTargetTime) != "");
     }
 
     private static void AtSpentWheel(Player player)
