@@ -27,6 +27,7 @@ public class MemoriesTests
     {
         Prepare(player, step: 0, coins: 3000, diamonds: 1);
         Open(player);
+        Assert.Equal((1, false), (MenuManager.instance!.busyPopUpCount, MenuManager.instance.panelLoadingGO.Active));
         foreach (var target in new[] { "MemoryWelcome/continue", "Develop", "SkipTime", "got.it", "Album1/Photo" })
         {
             player.Tap(target);
