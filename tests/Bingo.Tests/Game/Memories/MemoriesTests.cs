@@ -27,6 +27,7 @@ public class MemoriesTests
     {
         Prepare(player, step: 0, coins: 3000, diamonds: 1);
         Open(player);
+        Assert.Equal((1, false), (MenuManager.instance!.busyPopUpCount, MenuManager.instance.panelLoadingGO.Active));
         foreach (var target in new[] { "MemoryWelcome/continue", "Develop", "SkipTime", "got.it", "Album1/Photo" })
         {
             player.Tap(target);
@@ -58,6 +59,11 @@ public class MemoriesTests
         player.Until(() => player.CanClick("Album2/Develop"));
         Assert.Equal(((1, 0), coins + 2000, 10, 1), (Progress, Int(Coins), Int(Diamonds), Int(CurrentRewardedMemoryIndex)));
         Assert.Equal((4, 1, 2), (Int(MemoryUpgradesCompleted), Int(MemoriesUnlocked), Int(TotalAdsWatched)));
+        player.Tap("Album1/Photo");
+        player.Wait(1.2);
+        Assert.Equal((true, 0), (MemoryCardViewer.Instance!.IsOpen, LockedPhotos()));
+        player.Tap("PhotoViewer/Close");
+        player.Wait(1);
 
         player.Tap("Coins/Plus");
         player.Tap("CoinStore/Close");
@@ -66,11 +72,13 @@ public class MemoriesTests
     });
 
     [Theory]
-    [InlineData(0.1)]
-    [InlineData(2.5)]
-    [InlineData(3.8)]
-    [InlineData(6)]
-    public void AKillAfterTheLastSkipNeitherLosesNorDoublesAnything(double secondsLater)
+    [InlineData(false, 0.1)]
+    [InlineData(false, 2.5)]
+    [InlineData(false, 3.8)]
+    [InlineData(false, 6)]
+    [InlineData(true, 0.1)]
+    [InlineData(true, 3)]
+    public void AKillAfterTheLastSkipOrCutNeitherLosesNorDoublesAnything(bool byAd, double secondsLater)
     {
         using var device = new Device();
         device.Launch(player =>
@@ -78,7 +86,17 @@ public class MemoriesTests
             Prepare(player, step: 3, coins: 6050, diamonds: 12);
             Open(player);
             player.Tap("Develop");
-            player.Tap("SkipTime");
+            if (byAd)
+            {
+                Clock.ShiftDate(TimeSpan.FromMinutes(50));
+                player.Tap("CutTime");
+                player.WatchAd();
+            }
+            else
+            {
+                player.Tap("SkipTime");
+            }
+
             player.Wait(secondsLater);
         });
         device.Now = device.Now.AddMinutes(1);
@@ -86,7 +104,8 @@ public class MemoriesTests
         {
             player.StartInMenu();
             player.Wait(6);
-            Assert.Equal(((1, 0), 7000, 10, 1), (Progress, Int(Coins), Int(Diamonds), Int(CurrentRewardedMemoryIndex)));
+            Assert.Equal(((1, 0), 7000, 1), (Progress, Int(Coins), Int(CurrentRewardedMemoryIndex)));
+            Assert.Equal(byAd ? (22, 1) : (10, 0), (Int(Diamonds), Int(TotalAdsWatched)));
         });
     }
 
