@@ -7,7 +7,8 @@ internal static class PlayerDataLimits
 {
     public static Limits All { get; } = new(
         "[PlayerData]",
-        (0, int.MaxValue, [Diamonds, BoostCount, BingoProgress, LegacyBingoProgress]),
+        (0, int.MaxValue, [Diamonds, BoostCount]),
+        (0, 10_000, [BingoProgress, LegacyBingoProgress]),
         (0, 1e9, [UserExperience, OwedExperience]),
         (1, 500_000, [UserLevel]),
         (0, 1e9, [Bet, StakePerCard(GameModeClassic), StakePerCard(GameModeOnline), StakePerCard(GameModeLevel)]),

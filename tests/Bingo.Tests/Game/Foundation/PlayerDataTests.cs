@@ -19,6 +19,17 @@ public class PlayerDataTests
     });
 
     [Fact]
+    public void ABarCountThatNoPlayCouldHaveBankedCountsAsAbsent() => Device.LaunchOnce(player =>
+    {
+        // A million banked bingos would hand out prize after prize for hours at the end of the next game.
+        player.Set(PlayerDataKeys.LegacyBingoProgress, 1_000_000);
+        player.Set(PlayerDataKeys.BingoProgress, 9_000);
+
+        Assert.Equal((0, 9_000), (GetInt(PlayerDataKeys.LegacyBingoProgress), GetInt(PlayerDataKeys.BingoProgress)));
+        Assert.Single(player.Logged, line => line.Message.Contains("'bingoPr_ogress' is 1000000"));
+    });
+
+    [Fact]
     public void CoinsSurviveAKillAtOnceAndOtherValuesAfterTheNextFlush()
     {
         using var device = new Device();
