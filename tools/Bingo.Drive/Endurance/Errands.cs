@@ -48,7 +48,10 @@ internal sealed class Errands(Player player, Action? look = null)
         return completed;
     }
 
-    /// <summary>From the menu into a round; a player without the coins buys some, or waits for tomorrow's gift.</summary>
+    /// <summary>
+    /// From the menu into a round; a player without the coins watches an ad for some, buys some, or waits for tomorrow's
+    /// gift. The shops stay shut to a newcomer, but the ad is offered by the very notice that says the coins are short.
+    /// </summary>
     public void StartRound(Mode mode, int cards)
     {
         for (var tries = 0; !TryStartRound(mode, tries == 0 ? cards : 1); tries++)
@@ -58,8 +61,9 @@ internal sealed class Errands(Player player, Action? look = null)
                 throw player.Failure($"No {mode} round could be started");
             }
 
+            var watched = TryTap("not.enough.coins/free.coins.title") && TryTap("free.coins.title/watch.ad");
             player.ReachMenu();
-            if (!Run("coin pack"))
+            if (!watched && !Run("coin pack"))
             {
                 player.Away(TimeSpan.FromDays(1).TotalSeconds);
                 player.Wait(2);
