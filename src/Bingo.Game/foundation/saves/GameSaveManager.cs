@@ -50,6 +50,18 @@ public sealed class GameSaveManager : Component
         }
     }
 
+    /// <summary>
+    /// Writes the running round on a worker, as the periodic save does, after a change that a kill must not part from
+    /// what was paid for it: a spent power-up is stored at once, and its boosts or daubs are in the round.
+    /// </summary>
+    public void SaveUnderWay()
+    {
+        if (LiveRound.Round is { IsUnderWay: true } && SnapshotText() is { } text)
+        {
+            SaveFiles.Write(CurrentPath, text, Tag + "Async write warning: ");
+        }
+    }
+
     /// <summary>The current mode's saved round; null when there is none or it is damaged.</summary>
     public GameSaveData? LoadGame() =>
         Attempt.OrWarn(Tag + "Failed to load game: ", () => SaveFiles.Read<GameSaveData>(CurrentPath));

@@ -180,15 +180,25 @@ public sealed class Boost : Component
         }
 
         Analytics.Sink(Resource.Powerup, 1, "GameBet", "BoostUsed");
-        foreach (var card in game.cards.ToArray())
+
+        // The cells are chosen and reserved at once, and saved with the spent power-up, so that a kill cannot part them.
+        List<Cell> targets = [];
+        foreach (var card in game.cards)
         {
-            yield return Wait.Frame;
             var notBoosted_cells = card.cells.FindAll(cell => !cell.haveBoost && !cell.marked);
             if (notBoosted_cells.Count > 0)
             {
-                Send(type, Rng.Shared.Pick(notBoosted_cells));
-                yield return Wait.Seconds(CardInterval);
+                targets.Add(Rng.Shared.Pick(notBoosted_cells));
+                targets[^1].ReserveBoost(type);
             }
+        }
+
+        GameSaveManager.Instance?.SaveUnderWay();
+        foreach (var cell in targets)
+        {
+            yield return Wait.Frame;
+            Send(type, cell);
+            yield return Wait.Seconds(CardInterval);
         }
 
         Sounds.instance?.boost_sound();
@@ -200,7 +210,6 @@ public sealed class Boost : Component
 
     private void Send(string type, Cell cell)
     {
-        cell.ReserveBoost(type);
         missiles.LaunchMissile(type, View.boost_icon, cell.Node, () =>
         {
             cell.set_boost(type, isRecovery: false).Forget();

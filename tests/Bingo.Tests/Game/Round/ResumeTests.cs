@@ -46,6 +46,30 @@ public class ResumeTests
     }
 
     [Fact]
+    public void APowerUpSpentJustBeforeAKillComesBackAsItsBoosts()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.Set("user_level", 5);
+            player.Set("boostCount", 9);
+            player.StartRound(Mode.Classic, 4);
+            player.PlayUntil(() => player.CanClick("Boost/Fire"));
+            player.Click("Boost/Fire");
+
+            // Killed a moment later: before a missile has landed, and long before the next periodic save.
+            SaveFiles.WaitForWrites(TimeSpan.FromSeconds(2));
+        });
+        device.Launch(player =>
+        {
+            player.ResumeRound();
+            var saved = GameSaveManager.Instance!.LoadGame()!;
+            Assert.Equal(8, Boost.PowerUps);
+            Assert.Equal([1, 1, 1, 1], saved.cards.Select(card => card.cells.Count(cell => cell.haveBoost)));
+        });
+    }
+
+    [Fact]
     public void ARoundSavedBeforeItsCountdownResumesAtItsStart()
     {
         using var device = new Device();
