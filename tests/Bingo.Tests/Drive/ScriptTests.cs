@@ -1,3 +1,5 @@
+using Bingo.Drive.Gallery;
+
 namespace Bingo.Tests.Drive;
 
 public class ScriptTests
@@ -16,6 +18,17 @@ public class ScriptTests
             return File.ReadAllBytes(file);
         }
     }
+
+    [Fact]
+    public void EveryButtonAndTitleOfTheGalleryHasItsCaption() => Device.LaunchOnce(player =>
+    {
+        player.Show(KitGallery.Build);
+        player.Wait(1);
+        var shown = Targets.Visible().OfType<Label>().Select(label => label.PlainText).ToHashSet();
+
+        Assert.Superset(
+            new HashSet<string> { "PLAY", "WATCH AD", "DISABLED", "SETTINGS", "DAY", "WEEK", "ALL", "LEVEL UP!" }, shown);
+    });
 
     [Theory]
     [InlineData("click Disabled", "line 2: click Disabled: 'Disabled' is disabled")]

@@ -1,4 +1,5 @@
 using Bingo.Game.Art;
+using Bingo.Game.ContentServices;
 using Bingo.Game.Ui;
 using static Bingo.Game.Ui.Kit;
 
@@ -37,7 +38,16 @@ public sealed class KitGallery : Node
     public static void Build(Scene scene)
     {
         RichText.Sprites = Icon.Inline;
-        scene.Add(new KitGallery());
+        var gallery = new KitGallery();
+
+        // The gallery's captions are no keys of the game's languages, so they show as they are written.
+        foreach (var label in gallery.FindTagged(LabelName.Tag).OfType<Label>())
+        {
+            var (key, mode) = LabelName.Parse(label.Name);
+            label.Unkeyed(label.Name).Text = key.InCase(mode);
+        }
+
+        scene.Add(gallery);
     }
 
     private static Stack Prize(Sprite icon, string amount) =>

@@ -19,15 +19,21 @@ public static class LanguageFile
     /// <summary>Where the language folders are: a path, or a URL.</summary>
     public static string Root { get; set; } = AssetFiles.Root;
 
-    /// <summary>Null for a file that is missing, empty or unusable; only the last is logged.</summary>
+    /// <summary>Null, with a warning, for a file that is missing, empty or unusable.</summary>
     public static async Task<Dictionary<string, string>?> TryLoadFromStreamingAssets(string code)
     {
         var path = Path.Join(Root, $"Localization/{Languages.KnownOrEnglish(code)}/game.json");
         try
         {
-            return path.Contains("://")
+            var table = path.Contains("://")
                 ? ParseJson(await LoadViaWebRequestAsync(path))
                 : await Worker.Run(() => File.Exists(path) ? ParseJson(File.ReadAllText(path)) : null);
+            if (table is not { Count: > 0 })
+            {
+                Log.Warning($"[LocalizationManager] There are no texts for {code} at {path}.");
+            }
+
+            return table;
         }
         catch (Exception exception)
         {

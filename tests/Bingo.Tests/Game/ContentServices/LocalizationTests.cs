@@ -45,6 +45,9 @@ public class LocalizationTests
 
         Assert.Equal(expected, LocalizationManager.GetLocalizedText("level"));
         Assert.Equal(warns, player.Logged.Any(line => line.Message.StartsWith("[LocalizationManager] Failed to load de: ")));
+        Assert.Equal(
+            german is null or "" or """{"items":[]}""",
+            player.Logged.Any(line => line.Message.StartsWith("[LocalizationManager] There are no texts for de")));
     });
 
     [Fact]
