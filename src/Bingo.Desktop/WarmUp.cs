@@ -13,6 +13,9 @@ internal static class WarmUp
     {
         Task.Run(() => Pictures.Draw("logo.png").Rasterize(64, 32).Dispose());
         Task.Run(() => Pictures.Draw("backdrops/menu.png").Rasterize(64, 36).Dispose());
+
+        // The first picture with a motif reads the whole motif catalogue, which takes longer than a picture may.
+        Task.Run(() => Motifs.Get("motif:satellite-antenna").Rasterize(32, 32).Dispose());
         Task.Run(() =>
         {
             using var database = new SqliteConnection("Data Source=:memory:");
