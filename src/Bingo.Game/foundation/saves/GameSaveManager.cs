@@ -51,16 +51,13 @@ public sealed class GameSaveManager : Component
     }
 
     /// <summary>
-    /// Writes the running round on a worker, as the periodic save does, after a change that a kill must not part from
-    /// what was paid for it: a spent power-up is stored at once, and its boosts or daubs are in the round.
+    /// Writes the running round on a worker, as the periodic save does, also after a change that a kill must not part
+    /// from what was paid for it: a spent power-up is stored at once, and its boosts or daubs are in the round. Null when
+    /// there is no round under way to write.
     /// </summary>
-    public void SaveUnderWay()
-    {
-        if (LiveRound.Round is { IsUnderWay: true } && SnapshotText() is { } text)
-        {
-            SaveFiles.Write(CurrentPath, text, Tag + "Async write warning: ");
-        }
-    }
+    public Job<Exception?>? SaveUnderWay() => LiveRound.Round is { IsUnderWay: true } && SnapshotText() is { } text
+        ? SaveFiles.Write(CurrentPath, text, Tag + "Async write warning: ")
+        : null;
 
     /// <summary>The current mode's saved round; null when there is none or it is damaged.</summary>
     public GameSaveData? LoadGame() =>
@@ -207,9 +204,8 @@ public sealed class GameSaveManager : Component
         while (true)
         {
             yield return interval;
-            if (LiveRound.Round is { IsUnderWay: true } round && SnapshotText() is { } text)
+            if (LiveRound.Round is { } round && SaveUnderWay() is { } write)
             {
-                var write = SaveFiles.Write(CurrentPath, text, Tag + "Async write warning: ");
                 yield return Wait.Until(() => write.IsFinished, (float)WriteLimit.TotalSeconds);
 
                 // A round that ended or was left during the write has nothing to recover.

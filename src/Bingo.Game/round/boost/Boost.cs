@@ -188,8 +188,9 @@ public sealed class Boost : Component
             var notBoosted_cells = card.cells.FindAll(cell => !cell.haveBoost && !cell.marked);
             if (notBoosted_cells.Count > 0)
             {
-                targets.Add(Rng.Shared.Pick(notBoosted_cells));
-                targets[^1].ReserveBoost(type);
+                var target = Rng.Shared.Pick(notBoosted_cells);
+                target.ReserveBoost(type);
+                targets.Add(target);
             }
         }
 
