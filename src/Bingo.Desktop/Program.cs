@@ -18,9 +18,9 @@ static int Play(string? dataFolder, string? backendFile)
     try
     {
         WarmUp.Begin();
-        using var window = new GameWindow();
         App.Start();
         Phone.Open(dataFolder, backendFile);
+        using var window = new GameWindow();
         BingoGame.Launch();
         while (!App.QuitRequested)
         {
