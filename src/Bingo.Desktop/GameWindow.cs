@@ -17,12 +17,15 @@ public sealed unsafe class GameWindow : IDisposable
     private readonly IScreen screen;
     private readonly WindowInput input;
     private readonly AudioDevice audio;
+    private readonly WindowPlacer placer;
     private readonly Renderer renderer = new();
     private readonly PosixSignalRegistration[] signals;
     private long nextFrame = Stopwatch.GetTimestamp();
     private bool hasIcon;
 
-    public GameWindow(int width = 1280, int height = 720)
+    /// <param name="placementFile">Where the window's place is kept from one start to the next; without it, the window
+    /// opens at the given size where the system puts it.</param>
+    public GameWindow(int width = 1280, int height = 720, string? placementFile = null)
     {
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
@@ -37,9 +40,12 @@ public sealed unsafe class GameWindow : IDisposable
             throw new NoDisplayException(SDL_GetError() is { Length: > 0 } error ? error : "none was found");
         }
 
+        var stored = WindowPlacer.Read(placementFile);
+        (width, height) = stored is null ? (width, height) : (stored.Width, stored.Height);
         screen = (IScreen?)OpenGlScreen.TryOpen(width, height) ?? new CpuScreen(width, height);
-        SDL_SetWindowMinimumSize(screen.Window, 640, 360);
-        input = new WindowInput(screen.Window);
+        SDL_SetWindowMinimumSize(screen.Window, WindowPlacement.LeastWidth, WindowPlacement.LeastHeight);
+        placer = new WindowPlacer(screen.Window, placementFile, stored);
+        input = new WindowInput(screen.Window, placer.ToggleFullScreen);
         audio = new AudioDevice();
         App.MoveToBack = () => SDL_MinimizeWindow(screen.Window);
         signals =
@@ -80,6 +86,9 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
+    /// <summary>Keeps the window's place for the next start, where it was opened with a file for that.</summary>
+    public void KeepPlacement() => placer.Keep();
+
     public void Dispose()
     {
         Array.ForEach(signals, signal => signal.Dispose());
@@ -88,9 +97,10 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_Quit();
     }
 
+    /// <summary>Hidden, so that it shows first where it belongs.</summary>
     internal static SDL_Window* Create(int width, int height, SDL_WindowFlags flags) =>
-        SDL_CreateWindow(
-            "Bingo", width, height, flags | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        SDL_CreateWindow("Bingo", width, height, flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN
+            | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
 
     private static void Quit(PosixSignalContext signal)
     {

@@ -18,9 +18,9 @@ static int Play(string? dataFolder, string? backendFile)
     try
     {
         WarmUp.Begin();
-        using var window = new GameWindow();
         App.Start();
         Phone.Open(dataFolder, backendFile);
+        using var window = new GameWindow(placementFile: Phone.Folder.PathOf(WindowPlacement.FileName));
         BingoGame.Launch();
         while (!App.QuitRequested)
         {
@@ -28,6 +28,7 @@ static int Play(string? dataFolder, string? backendFile)
         }
 
         App.Shutdown();
+        window.KeepPlacement();
         Phone.Close();
         return 0;
     }

@@ -3,8 +3,11 @@ using static SDL.SDL3;
 
 namespace Bingo.Desktop;
 
-/// <summary>Turns the window's events into the engine's, and keeps the cursor and the keyboard in step with the game.</summary>
-internal sealed unsafe class WindowInput(SDL_Window* window)
+/// <summary>
+/// Turns the window's events into the engine's, and keeps the cursor and the keyboard in step with the game. F11 and
+/// Alt+Enter are the window's own, as on any desktop, and switch full screen on and off.
+/// </summary>
+internal sealed unsafe class WindowInput(SDL_Window* window, Action toggleFullScreen)
 {
     private readonly SDL_Cursor* hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
     private bool showsHand;
@@ -44,6 +47,10 @@ internal sealed unsafe class WindowInput(SDL_Window* window)
         _ => null,
     };
 
+    private static bool IsFullScreenKey(in SDL_KeyboardEvent key) =>
+        key.key == SDL_Keycode.SDLK_F11
+        || ((key.key is SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER) && (key.mod & SDL_Keymod.SDL_KMOD_ALT) != 0);
+
     private void Handle(in SDL_Event happened)
     {
         switch (happened.Type)
@@ -82,6 +89,13 @@ internal sealed unsafe class WindowInput(SDL_Window* window)
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                 Input.Wheel(happened.wheel.y - happened.wheel.x);
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when IsFullScreenKey(happened.key):
+                if (!happened.key.repeat)
+                {
+                    toggleFullScreen();
+                }
+
                 break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN when KeyOf(happened.key.key) is { } key && (typing || !happened.key.repeat):
                 Input.PressKey(key);

@@ -1,0 +1,83 @@
+using System.Drawing;
+using SDL;
+using static SDL.SDL3;
+
+namespace Bingo.Desktop;
+
+/// <summary>
+/// Shows the window where it was last closed, switches it to full screen and back, and keeps its place for the next
+/// start. Without a file it shows the window where the system puts it, and keeps nothing.
+/// </summary>
+internal sealed unsafe class WindowPlacer
+{
+    private readonly SDL_Window* window;
+    private readonly string? file;
+
+    /// <summary>The window's last place out of full screen, which full screen hides.</summary>
+    private WindowPlacement windowed;
+
+    public WindowPlacer(SDL_Window* window, string? file, WindowPlacement? stored)
+    {
+        this.window = window;
+        this.file = file;
+        if (stored is not null)
+        {
+            SDL_SetWindowPosition(window, stored.X, stored.Y);
+            SDL_SetWindowFullscreen(window, stored.FullScreen);
+        }
+
+        SDL_ShowWindow(window);
+        windowed = stored ?? Current();
+    }
+
+    private bool IsFullScreen => SDL_GetWindowFlags(window).HasFlag(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN);
+
+    /// <summary>Needs the video subsystem, for the displays that the place must be on.</summary>
+    public static WindowPlacement? Read(string? file) => file is null ? null : WindowPlacement.Read(file, Displays());
+
+    /// <summary>Full screen covers the display that the window is on; leaving it puts the window back as it was.</summary>
+    public void ToggleFullScreen()
+    {
+        var fullScreen = IsFullScreen;
+        if (!fullScreen)
+        {
+            windowed = Current();
+        }
+
+        SDL_SetWindowFullscreen(window, !fullScreen);
+    }
+
+    /// <summary>Keeps nothing while the window is minimised, when its place says nothing.</summary>
+    public void Keep()
+    {
+        if (file is not null && !SDL_GetWindowFlags(window).HasFlag(SDL_WindowFlags.SDL_WINDOW_MINIMIZED))
+        {
+            var fullScreen = IsFullScreen;
+            ((fullScreen ? windowed : Current()) with { FullScreen = fullScreen }).Write(file);
+        }
+    }
+
+    private static Rectangle[] Displays()
+    {
+        using var displays = SDL_GetDisplays();
+        var bounds = new List<Rectangle>();
+        for (var i = 0; i < displays?.Count; i++)
+        {
+            SDL_Rect rect;
+            if (SDL_GetDisplayBounds(displays[i], &rect))
+            {
+                bounds.Add(new Rectangle(rect.x, rect.y, rect.w, rect.h));
+            }
+        }
+
+        return [.. bounds];
+    }
+
+    private WindowPlacement Current()
+    {
+        int x, y, width, height;
+        SDL_GetWindowPosition(window, &x, &y);
+        SDL_GetWindowSize(window, &width, &height);
+        return new WindowPlacement(x, y, width, height, FullScreen: false);
+    }
+}
