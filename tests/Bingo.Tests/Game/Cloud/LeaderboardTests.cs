@@ -117,6 +117,90 @@ public class LeaderboardTests
     }
 
     [Fact]
+    public void APrizeIsPaidOnceAnAccountOnItsFirstDeviceAndNotAgainOnAnotherOrAfterItsFolderIsDeleted()
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.Launch(player =>
+        {
+            player.StartQuietly(level: 3);
+            player.SignIn();
+            player.Post(LeaderboardIDs.Daily_Bingo, 1);
+            Clock.ShiftDate(TimeSpan.FromHours(12));
+            player.Until("LeaderboardRewards");
+            player.Wait(3);
+            player.Upload();
+            Assert.Equal((5, 5), (player.Stored("diamonds"), player.InCloud("diamonds")));
+        });
+
+        // The backend's file stays; the rest of the first folder goes.
+        second.Now = first.Now;
+        Action<Player> elsewhere = player =>
+        {
+            player.StartQuietly(level: 2);
+            player.SignIn();
+            player.Wait(5);
+            Assert.Equal((5, false), (player.Stored("diamonds"), player.Shows("LeaderboardRewards")));
+        };
+        second.Launch(elsewhere);
+        Array.ForEach(
+            [.. Directory.GetFiles(first.Folder).Where(file => !Path.GetFileName(file).StartsWith("shared.db"))], File.Delete);
+        first.Launch(elsewhere);
+    }
+
+    [Fact]
+    public void OfTwoDevicesThatClaimAtOnceOnePaysOnceEvenIfStoppedBetweenTheClaimAndThePayment()
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.Launch(player =>
+        {
+            player.StartQuietly(level: 3);
+            player.SignIn();
+            player.Post(LeaderboardIDs.Daily_Bingo, 1);
+        });
+        second.Launch(player =>
+        {
+            player.StartQuietly(level: 2);
+            player.SignIn();
+        });
+
+        // Each claims, and is stopped before it pays.
+        first.Now = second.Now = first.Now.AddDays(1);
+        var won = new bool[2];
+        Parallel.For(0, 2, index => new[] { first, second }[index].Launch(player =>
+        {
+            player.Connect();
+            var version = player.Await(Phone.Leaderboards.GetVersionsAsync(LeaderboardIDs.Daily_Bingo)).Archived[0];
+            won[index] = player.Await(Phone.Leaderboards.ClaimPrizeAsync(LeaderboardIDs.Daily_Bingo, version)) is { Rank: 0 };
+        }));
+        Assert.Single(won, true);
+
+        // The cloud copy may bring the prize to the other device, but only one device ever pays it.
+        var (winner, loser) = won[0] ? (first, second) : (second, first);
+        winner.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Until("LeaderboardRewards");
+            player.Wait(1);
+            player.Upload();
+            Assert.Equal(5, player.Stored("diamonds"));
+        });
+        foreach (var device in new[] { loser, winner, loser })
+        {
+            device.Launch(player =>
+            {
+                player.StartQuietly();
+                player.Wait(5);
+                Assert.Equal((5, false), (player.Stored("diamonds"), player.Shows("LeaderboardRewards")));
+            });
+        }
+
+        Assert.Equal(
+            [1, 0], new[] { winner, loser }.Select(device => device.Events().Count(sent => sent.GetRawText().Contains("LeaderboardGem"))));
+    }
+
+    [Fact]
     public void ARoundAndAVisitToPlinkoPostTheirScoresAndTheMenuShowsThePlaces()
     {
         using var device = new Device();
