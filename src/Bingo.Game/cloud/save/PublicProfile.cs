@@ -21,14 +21,17 @@ public sealed record PublicProfile(PublicProfileInfo Look, string Name)
             GetInt(PlayerDataKeys.CharmIndex, -1)),
         GetString(PlayerDataKeys.Username));
 
-    /// <summary>Does nothing while the look is the one last uploaded; a new name alone is not a change.</summary>
+    /// <summary>What was last uploaded: the look's fingerprint and the name.</summary>
+    public string Fingerprint => Look.hashCode + "_name_" + Name;
+
+    /// <summary>Does nothing while the look and the name are those last uploaded.</summary>
     public static async Task Upload()
     {
         var own = Own;
-        if (!own.Look.CompareCurrentAndSavedSame())
+        if (own.Fingerprint != GetString(PlayerDataKeys.PublicProfileHashCode))
         {
             await Phone.CloudData.SavePublicAsync(own.ToData());
-            own.Look.SaveHashCode();
+            SetString(PlayerDataKeys.PublicProfileHashCode, own.Fingerprint);
         }
     }
 

@@ -201,6 +201,37 @@ public class LeaderboardTests
     }
 
     [Fact]
+    public void ANewNameAloneReachesTheBoardsThatOtherPlayersSee()
+    {
+        using var renamed = new Device();
+        using var other = renamed.SharingBackend();
+        renamed.Launch(player =>
+        {
+            player.StartQuietly(level: 2);
+            player.Post(Daily, 50);
+            var menu = MenuManager.instance!;
+            foreach (var name in new[] { "Old Name", "New Name" })
+            {
+                menu.open_player_name_panel();
+                menu.NameEditor.SelectNickname();
+                player.Tap("NameField");
+                player.Type(name);
+                player.Press(Key.Enter);
+                player.Click("Ranks");
+                player.Until("You");
+                player.Wait(2);
+                player.Tap("Leaderboard/Close");
+            }
+        });
+        other.Launch(player =>
+        {
+            player.StartQuietly(level: 2);
+            player.Click("Ranks");
+            player.Until("New Name");
+        });
+    }
+
+    [Fact]
     public void ARoundAndAVisitToPlinkoPostTheirScoresAndTheMenuShowsThePlaces()
     {
         using var device = new Device();
