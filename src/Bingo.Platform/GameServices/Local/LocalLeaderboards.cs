@@ -33,10 +33,9 @@ public sealed class LocalLeaderboards(LocalGameServices backend) : ILeaderboards
             rules.Finished(tables.Text("SELECT min(period) FROM scores WHERE board = $1", boardId), now),
             rules.NextReset(now)));
 
-    /// <summary>A claim keeps its session by the token's hash, as the sessions table does.</summary>
     public Task<LeaderboardEntry?> ClaimPrizeAsync(string boardId, string versionId)
     {
-        var claimant = Accounts.Hash(backend.Session?.Token ?? "");
+        var claimant = backend.SessionHash;
         return Request(boardId, writes: true, (tables, player, rules, now) =>
         {
             if (rules.Days == 0 || string.CompareOrdinal(versionId, rules.PeriodAt(now)) >= 0)
