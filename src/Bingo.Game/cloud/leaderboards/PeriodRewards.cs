@@ -97,7 +97,8 @@ internal sealed class PeriodRewards
         try
         {
             return await GetLeaderboardVersions(board, ct) is [var latest, ..]
-                ? (latest, (await Phone.Leaderboards.GetPlayerScoreAsync(board.Id, latest)).Rank)
+                && EntryLimits.Admit(await Phone.Leaderboards.GetPlayerScoreAsync(board.Id, latest)) is { } entry
+                ? (latest, entry.Rank)
                 : null;
         }
         catch (GameServicesException)
@@ -122,7 +123,7 @@ internal sealed class PeriodRewards
         try
         {
             var player = Phone.Authentication.PlayerId;
-            var claimed = await Phone.Leaderboards.ClaimPrizeAsync(board.Id, versionId);
+            var claimed = EntryLimits.Admit(await Phone.Leaderboards.ClaimPrizeAsync(board.Id, versionId));
             return player == Phone.Authentication.PlayerId ? claimed : null;
         }
         catch (GameServicesException exception)

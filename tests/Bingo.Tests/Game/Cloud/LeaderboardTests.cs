@@ -1,5 +1,6 @@
 using Bingo.Game.Cloud;
 using Bingo.Game.Menu;
+using Bingo.Game.Profile;
 using Bingo.Game.Rewards;
 using Bingo.Tests.Game.RoundEnd;
 
@@ -230,6 +231,25 @@ public class LeaderboardTests
             player.Until("New Name");
         });
     }
+
+    [Fact]
+    public void NumbersThatNoPlaceOrLookCanHaveCountAsAbsent() => Device.LaunchOnce(player =>
+    {
+        var odd = player.Connect();
+        var look = new PublicProfileInfo((AvatarType)9, -3, FrameType.Premium, 5, 500);
+        player.Await(Phone.CloudData.SavePublicAsync(new PublicProfile(look, "Odd").ToData()));
+        player.Post(Daily, -5);
+        var board = new Board(BoardPeriod.Daily, BoardKind.HighestScore);
+        Assert.Null(player.Await(LeaderboardsManager.GetPlayer(board)));
+        Assert.Empty(player.Await(LeaderboardsManager.GetPaginatedScores(board, 100))!);
+
+        player.BecomeSomeoneElse();
+        Assert.Equal(
+            new PublicProfile(new(AvatarType.Human, 0, FrameType.Premium, 5, -1), "Odd"),
+            player.Await(PublicProfile.Download(odd)));
+        Assert.Equal(
+            4, player.Logged.Count(line => line.Message.StartsWith("[PublicProfile]") || line.Message.StartsWith("[Leaderboard]")));
+    });
 
     [Fact]
     public void ARoundAndAVisitToPlinkoPostTheirScoresAndTheMenuShowsThePlaces()
