@@ -14,6 +14,16 @@ public interface ICloudData
     /// <summary>Fails as not found when the key has no value.</summary>
     Task DeleteAsync(string key);
 
+    /// <summary>
+    /// Marks the signed-in player's data as taken up by this device's session under <paramref name="mark"/>: of sessions
+    /// that race, one wins. True when the mark is this session's, made now or before (so that a device that was stopped
+    /// halfway goes on at its next take); false when another session holds it.
+    /// </summary>
+    Task<bool> TakeAsync(string mark);
+
+    /// <summary>Lifts a mark that this session holds; one that another holds, or none, stays as it is.</summary>
+    Task ReleaseAsync(string mark);
+
     Task SavePublicAsync(IReadOnlyDictionary<string, object> values);
 
     Task<Dictionary<string, object>> LoadPublicAsync(string playerId, IEnumerable<string> keys);

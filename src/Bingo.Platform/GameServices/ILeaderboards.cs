@@ -18,4 +18,12 @@ public interface ILeaderboards
     Task<LeaderboardEntry> GetPlayerScoreAsync(string boardId, string? versionId = null);
 
     Task<LeaderboardVersions> GetVersionsAsync(string boardId);
+
+    /// <summary>
+    /// Claims the prize of the signed-in player's place in a finished period for this device's session, once an account:
+    /// of claims that race, one wins. Gives the player's entry in that period when the claim is this session's, made now or
+    /// before (so that a device that was stopped before paying pays at its next claim); null when another session holds it.
+    /// Fails as not found when the player has no entry in it, and as not valid when the period has not ended.
+    /// </summary>
+    Task<LeaderboardEntry?> ClaimPrizeAsync(string boardId, string versionId);
 }

@@ -70,11 +70,14 @@ public sealed class LeaderboardsManager : Component
     public void SendPlinkoBallCount(int totalBallCount) => Send(BoardKind.PlinkoBalls, totalBallCount);
 
     /// <summary>The player's own entry; null when they have none or it cannot be read.</summary>
-    internal static Task<LeaderboardEntry?> GetPlayer(Board board) =>
-        OrWarn(nameof(GetPlayer), board, Phone.Leaderboards.GetPlayerScoreAsync(board.Id));
+    internal static async Task<LeaderboardEntry?> GetPlayer(Board board) =>
+        EntryLimits.Admit(await OrWarn(nameof(GetPlayer), board, Phone.Leaderboards.GetPlayerScoreAsync(board.Id)));
 
-    internal static Task<List<LeaderboardEntry>?> GetPaginatedScores(Board board, int limit) =>
-        OrWarn(nameof(GetPaginatedScores), board, Phone.Leaderboards.GetScoresAsync(board.Id, limit));
+    /// <summary>A row whose numbers cannot be is left out.</summary>
+    internal static async Task<List<LeaderboardEntry>?> GetPaginatedScores(Board board, int limit) =>
+        await OrWarn(nameof(GetPaginatedScores), board, Phone.Leaderboards.GetScoresAsync(board.Id, limit)) is { } page
+            ? [.. page.Where(entry => EntryLimits.Admit(entry) is not null && entry.Rank < limit)]
+            : null;
 
     protected override void OnCreated() => Live.ClaimOrDestroy(this);
 

@@ -3,7 +3,12 @@ using Bingo.Game.Rewards;
 
 namespace Bingo.Game.Cloud;
 
-/// <summary>Pays the player, once, for each rewarded board whose last period they finished in the top ten.</summary>
+/// <summary>
+/// Pays the player, once an account, for each rewarded board whose last period they finished in the top ten. The backend
+/// holds the account's mark: a prize is claimed there for this device's session first, and paid here only on that claim,
+/// in the save that marks it as paid on this device. A kill between the two is mended by the next check, whose claim the
+/// backend gives to the same session again; another device, or this one with its data folder deleted, is refused.
+/// </summary>
 internal sealed class PeriodRewards
 {
     private const string ItemType = "Leaderboard";
@@ -55,7 +60,7 @@ internal sealed class PeriodRewards
                 await Breath.AsTask(ct);
                 if (result is var (versionId, previousRank))
                 {
-                    GetReward(board, versionId, previousRank);
+                    await GetReward(board, versionId, previousRank, ct);
                 }
             }
         }
@@ -92,7 +97,8 @@ internal sealed class PeriodRewards
         try
         {
             return await GetLeaderboardVersions(board, ct) is [var latest, ..]
-                ? (latest, (await Phone.Leaderboards.GetPlayerScoreAsync(board.Id, latest)).Rank)
+                && EntryLimits.Admit(await Phone.Leaderboards.GetPlayerScoreAsync(board.Id, latest)) is { } entry
+                ? (latest, entry.Rank)
                 : null;
         }
         catch (GameServicesException)
@@ -111,13 +117,34 @@ internal sealed class PeriodRewards
 
     private static void ApplyReward(Prize prize) => prize.Credit(ItemType, ItemType);
 
-    private void GetReward(Board board, string versionId, int previousRank)
+    /// <summary>Null when another device of the account has the prize, or the claim cannot be made now.</summary>
+    private static async Task<LeaderboardEntry?> ClaimPrize(Board board, string versionId)
+    {
+        try
+        {
+            var player = Phone.Authentication.PlayerId;
+            var claimed = EntryLimits.Admit(await Phone.Leaderboards.ClaimPrizeAsync(board.Id, versionId));
+            return player == Phone.Authentication.PlayerId ? claimed : null;
+        }
+        catch (GameServicesException exception)
+        {
+            Log.Warning($"[LeaderboardsManager] The prize of '{board.Id}' for {versionId} was not claimed: {exception.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>A menu that goes during the claim leaves the payment, with its panel, to the next menu's check.</summary>
+    private async Task GetReward(Board board, string versionId, int previousRank, CancellationToken ct)
     {
         var paidKey = PlayerDataKeys.RewardedVersion(board.Id);
-        if (board.CalculateReward(previousRank, Type) is not { } prize || PlayerDataManager.GetString(paidKey) == versionId)
+        if (board.CalculateReward(previousRank, Type) is null || PlayerDataManager.GetString(paidKey) == versionId
+            || await ClaimPrize(board, versionId) is not { } claimed
+            || board.CalculateReward(claimed.Rank, Type) is not { } prize)
         {
             return;
         }
+
+        ct.ThrowIfCancellationRequested();
 
         PlayerDataManager.SaveTogether(() =>
         {
@@ -127,6 +154,6 @@ internal sealed class PeriodRewards
         });
         open_leaderboard_reward_panel();
         view.leaderboardRewardPlayerItems.Add(new LeaderboardRewardPlayerItem())
-            .SetReward(board.GetLeaderboardName(), prize, previousRank + 1);
+            .SetReward(board.GetLeaderboardName(), prize, claimed.Rank + 1);
     }
 }

@@ -13,6 +13,16 @@ public sealed record PublicProfile(PublicProfileInfo Look, string Name)
     private const string CharmKey = "Public_LuckyCharmIndex";
     private const string NameKey = "Public_PlayerName";
 
+    // Each family lists at most that many items, as the ownership lists of the cloud copy do.
+    private const int ItemsInFamily = 200;
+
+    private static readonly Limits LookLimits = new(
+        "[PublicProfile]",
+        (0, (double)Enum.GetValues<AvatarType>().Max(), [AvatarTypeKey]),
+        (0, (double)Enum.GetValues<FrameType>().Max(), [FrameTypeKey]),
+        (0, ItemsInFamily - 1, [AvatarIndexKey, FrameIndexKey]),
+        (-1, ItemsInFamily - 1, [CharmKey]));
+
     public static PublicProfile Blank { get; } = new(new(default, 0, default, 0, -1), "");
 
     public static PublicProfile Own => new(
@@ -21,17 +31,21 @@ public sealed record PublicProfile(PublicProfileInfo Look, string Name)
             GetInt(PlayerDataKeys.CharmIndex, -1)),
         GetString(PlayerDataKeys.Username));
 
-    /// <summary>Does nothing while the look is the one last uploaded; a new name alone is not a change.</summary>
+    /// <summary>What was last uploaded: the look's fingerprint and the name.</summary>
+    public string Fingerprint => Look.hashCode + "_name_" + Name;
+
+    /// <summary>Does nothing while the look and the name are those last uploaded.</summary>
     public static async Task Upload()
     {
         var own = Own;
-        if (!own.Look.CompareCurrentAndSavedSame())
+        if (own.Fingerprint != GetString(PlayerDataKeys.PublicProfileHashCode))
         {
             await Phone.CloudData.SavePublicAsync(own.ToData());
-            own.Look.SaveHashCode();
+            SetString(PlayerDataKeys.PublicProfileHashCode, own.Fingerprint);
         }
     }
 
+    /// <summary>A number that no look can have counts as absent, with a warning.</summary>
     public static async Task<PublicProfile> Download(string playerId)
     {
         var data = await Phone.CloudData.LoadPublicAsync(playerId, Blank.ToData().Keys);
@@ -40,7 +54,8 @@ public sealed record PublicProfile(PublicProfileInfo Look, string Name)
                 (FrameType)Int(FrameTypeKey), Int(FrameIndexKey), Int(CharmKey, -1)),
             data.GetValueOrDefault(NameKey) as string ?? "");
 
-        int Int(string key, int absent = 0) => data.GetValueOrDefault(key) as int? ?? absent;
+        int Int(string key, int absent = 0) =>
+            data.GetValueOrDefault(key) is int number && LookLimits.Admit(key, number) ? number : absent;
     }
 
     public Dictionary<string, object> ToData() => new()

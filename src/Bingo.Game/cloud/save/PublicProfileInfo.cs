@@ -9,11 +9,4 @@ public sealed record PublicProfileInfo(
 {
     public string hashCode => FormattableString.Invariant(
         $"avatar_{avatarType}_{avatarIndex}_frame_{frameType}_{frameIndex}_charm_{luckyCharmIndex}");
-
-    /// <summary>The fingerprint of the look that was last uploaded.</summary>
-    public static string GetCurrentHashCode() => PlayerDataManager.GetString(PlayerDataKeys.PublicProfileHashCode);
-
-    public bool CompareCurrentAndSavedSame() => hashCode == GetCurrentHashCode();
-
-    public void SaveHashCode() => PlayerDataManager.SetString(PlayerDataKeys.PublicProfileHashCode, hashCode);
 }

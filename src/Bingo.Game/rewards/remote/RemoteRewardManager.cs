@@ -8,7 +8,9 @@ namespace Bingo.Game.Rewards;
 
 /// <summary>
 /// Takes up an operator's record from the player's cloud data, once a launch. A record stays there until it has been
-/// claimed and cleared, so the device notes how far it has got with it and repeats no step.
+/// claimed and cleared, so the device notes how far it has got with it and repeats no step. The account holds the mark of
+/// which device takes it up, so that another device of the account, or this one after its data folder was deleted, leaves
+/// it alone meanwhile.
 /// </summary>
 public sealed class RemoteRewardManager : Component
 {
@@ -81,8 +83,19 @@ public sealed class RemoteRewardManager : Component
         var text = stored as string ?? JsonSerializer.Serialize(stored);
         if (PlayerRewardData.Parse(text) is { } record)
         {
-            await ProcessRewardData(record, Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text))));
-            await ClearRewardData();
+            var fingerprint = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+            if (!await Phone.CloudData.TakeAsync(MarkOf(fingerprint)))
+            {
+                Log.Warning("[RemoteRewardManager] Another device of the account is taking up the record; it is left alone");
+                return;
+            }
+
+            await ProcessRewardData(record, fingerprint);
+            if (await ClearRewardData())
+            {
+                // Cleared first: a record without its mark could be taken up again elsewhere.
+                await Phone.CloudData.ReleaseAsync(MarkOf(fingerprint));
+            }
         }
         else
         {
@@ -123,6 +136,8 @@ public sealed class RemoteRewardManager : Component
 
     private static void ApplyReward(RewardItem item) => item.ToPrize().Credit("Bonus", "Remote");
 
+    private static string MarkOf(string fingerprint) => "player_rewards_" + fingerprint;
+
     private static bool IsDone(string stepKey, string fingerprint) => PlayerDataManager.GetString(stepKey) == fingerprint;
 
     private static void DoOnce(string stepKey, string fingerprint, Action step)
@@ -145,7 +160,8 @@ public sealed class RemoteRewardManager : Component
             ? cloud.SaveData()
             : Task.CompletedTask;
 
-    private static async Task ClearRewardData()
+    /// <summary>Tells whether the record was cleared.</summary>
+    private static async Task<bool> ClearRewardData()
     {
         try
         {
@@ -154,11 +170,12 @@ public sealed class RemoteRewardManager : Component
         catch (GameServicesException)
         {
             // The next launch finds the record again, with nothing left to do but this.
-            return;
+            return false;
         }
 
         PlayerDataManager.SetFlag(PlayerDataKeys.PlayerIDSent, true);
         ForgetProgress();
         PrefsBatch.FlushNow();
+        return true;
     }
 }

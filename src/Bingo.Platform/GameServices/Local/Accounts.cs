@@ -60,7 +60,7 @@ internal static class Accounts
         return playerId;
     }
 
-    private static string NewToken() => RandomNumberGenerator.GetHexString(64);
+    public static string Hash(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
 
-    private static string Hash(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+    private static string NewToken() => RandomNumberGenerator.GetHexString(64);
 }

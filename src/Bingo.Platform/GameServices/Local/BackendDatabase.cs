@@ -26,6 +26,12 @@ internal sealed class BackendDatabase(string path) : IDisposable
             player TEXT REFERENCES players ON DELETE CASCADE, board TEXT, period TEXT,
             score REAL NOT NULL, reached INTEGER NOT NULL,
             PRIMARY KEY (player, board, period)) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS prizes (
+            player TEXT REFERENCES players ON DELETE CASCADE, board TEXT, period TEXT, session_hash TEXT NOT NULL,
+            PRIMARY KEY (player, board, period)) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS marks (
+            player TEXT REFERENCES players ON DELETE CASCADE, mark TEXT, session_hash TEXT NOT NULL,
+            PRIMARY KEY (player, mark)) WITHOUT ROWID;
         CREATE INDEX IF NOT EXISTS standings ON scores (board, period, score DESC, reached, player);
         """;
 

@@ -39,6 +39,25 @@ public sealed class LocalCloudData(LocalGameServices backend) : ICloudData
         }
     }
 
+    public Task<bool> TakeAsync(string mark)
+    {
+        Admit(Fault.CloudWriteFails, [mark]);
+        var session = backend.SessionHash;
+        return backend.RequestAsPlayer(writes: true, (tables, player) =>
+        {
+            tables.Execute("INSERT OR IGNORE INTO marks VALUES ($1, $2, $3)", player, mark, session);
+            return tables.Text("SELECT session_hash FROM marks WHERE player = $1 AND mark = $2", player, mark) == session;
+        });
+    }
+
+    public Task ReleaseAsync(string mark)
+    {
+        Admit(Fault.CloudWriteFails, [mark]);
+        var session = backend.SessionHash;
+        return backend.RequestAsPlayer(writes: true, (tables, player) => tables.Execute(
+            "DELETE FROM marks WHERE player = $1 AND mark = $2 AND session_hash = $3", player, mark, session));
+    }
+
     internal static void Write(BackendDatabase tables, string player, bool isPublic, string key, object value)
     {
         var kind = Kinds.FirstOrDefault(kind => kind.Value == value.GetType()).Key

@@ -15,6 +15,9 @@ public sealed class LocalGameServices(DataFolder folder) : IGameServices, IDispo
 
     internal Session? Session { get; set; }
 
+    /// <summary>How a claim or a mark names the session that made it: by the token's hash, as the sessions table does.</summary>
+    internal string SessionHash => Accounts.Hash(Session?.Token ?? "");
+
     public async Task InitializeAsync()
     {
         GameServicesException.ThrowIf(Fault.ServicesStartFails, FailureReason.Unavailable, "The game services did not start.");

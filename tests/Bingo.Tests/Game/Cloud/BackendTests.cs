@@ -97,6 +97,29 @@ public class BackendTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void APrizeIsClaimedOnlyForAPlaceInAPeriodThatHasEnded()
+    {
+        using var device = new Device();
+        const string day = "2026-03-04";
+        device.Launch(player =>
+        {
+            player.Connect();
+            player.Post("Daily_Bingo", 1);
+            Assert.Equal(FailureReason.Validation, player.WhyFails(Phone.Leaderboards.ClaimPrizeAsync("Daily_Bingo", day)));
+            Assert.Equal(FailureReason.Validation, player.WhyFails(Phone.Leaderboards.ClaimPrizeAsync("All-Time_Bingo", "")));
+        });
+        device.Now += TimeSpan.FromDays(1);
+        device.Launch(player =>
+        {
+            player.Connect();
+            Assert.Equal(FailureReason.NotFound, player.WhyFails(Phone.Leaderboards.ClaimPrizeAsync("Daily_X_Bingo", day)));
+            Assert.Equal(0, player.Await(Phone.Leaderboards.ClaimPrizeAsync("Daily_Bingo", day))!.Rank);
+            player.BecomeSomeoneElse();
+            Assert.Equal(FailureReason.NotFound, player.WhyFails(Phone.Leaderboards.ClaimPrizeAsync("Daily_Bingo", day)));
+        });
+    }
+
+    [Fact]
     public void GamesThatRunAtOnceOnOneBackendLoseNoScore()
     {
         using var first = new Device();

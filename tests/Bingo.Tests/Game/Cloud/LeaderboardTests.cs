@@ -1,5 +1,6 @@
 using Bingo.Game.Cloud;
 using Bingo.Game.Menu;
+using Bingo.Game.Profile;
 using Bingo.Game.Rewards;
 using Bingo.Tests.Game.RoundEnd;
 
@@ -115,6 +116,140 @@ public class LeaderboardTests
             Assert.Equal([6, 30_000], player.AllStored("diamonds coins"));
         });
     }
+
+    [Fact]
+    public void APrizeIsPaidOnceAnAccountOnItsFirstDeviceAndNotAgainOnAnotherOrAfterItsFolderIsDeleted()
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.Launch(player =>
+        {
+            player.StartQuietly(level: 3);
+            player.SignIn();
+            player.Post(LeaderboardIDs.Daily_Bingo, 1);
+            Clock.ShiftDate(TimeSpan.FromHours(12));
+            player.Until("LeaderboardRewards");
+            player.Wait(3);
+            player.Upload();
+            Assert.Equal((5, 5), (player.Stored("diamonds"), player.InCloud("diamonds")));
+        });
+
+        // The backend's file stays; the rest of the first folder goes.
+        second.Now = first.Now;
+        Action<Player> elsewhere = player =>
+        {
+            player.StartQuietly(level: 2);
+            player.SignIn();
+            player.Wait(5);
+            Assert.Equal((5, false), (player.Stored("diamonds"), player.Shows("LeaderboardRewards")));
+        };
+        second.Launch(elsewhere);
+        Array.ForEach(
+            [.. Directory.GetFiles(first.Folder).Where(file => !Path.GetFileName(file).StartsWith("shared.db"))], File.Delete);
+        first.Launch(elsewhere);
+    }
+
+    [Fact]
+    public void OfTwoDevicesThatClaimAtOnceOnePaysOnceEvenIfStoppedBetweenTheClaimAndThePayment()
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.Launch(player =>
+        {
+            player.StartQuietly(level: 3);
+            player.SignIn();
+            player.Post(LeaderboardIDs.Daily_Bingo, 1);
+        });
+        second.Launch(player =>
+        {
+            player.StartQuietly(level: 2);
+            player.SignIn();
+        });
+
+        // Each claims, and is stopped before it pays.
+        first.Now = second.Now = first.Now.AddDays(1);
+        var won = new bool[2];
+        Parallel.For(0, 2, index => new[] { first, second }[index].Launch(player =>
+        {
+            player.Connect();
+            var version = player.Await(Phone.Leaderboards.GetVersionsAsync(LeaderboardIDs.Daily_Bingo)).Archived[0];
+            won[index] = player.Await(Phone.Leaderboards.ClaimPrizeAsync(LeaderboardIDs.Daily_Bingo, version)) is { Rank: 0 };
+        }));
+        Assert.Single(won, true);
+
+        // The cloud copy may bring the prize to the other device, but only one device ever pays it.
+        var (winner, loser) = won[0] ? (first, second) : (second, first);
+        winner.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Until("LeaderboardRewards");
+            player.Wait(1);
+            player.Upload();
+            Assert.Equal(5, player.Stored("diamonds"));
+        });
+        foreach (var device in new[] { loser, winner, loser })
+        {
+            device.Launch(player =>
+            {
+                player.StartQuietly();
+                player.Wait(5);
+                Assert.Equal((5, false), (player.Stored("diamonds"), player.Shows("LeaderboardRewards")));
+            });
+        }
+
+        Assert.Equal(
+            [1, 0], new[] { winner, loser }.Select(device => device.Events().Count(sent => sent.GetRawText().Contains("LeaderboardGem"))));
+    }
+
+    [Fact]
+    public void ANewNameAloneReachesTheBoardsThatOtherPlayersSee()
+    {
+        using var renamed = new Device();
+        using var other = renamed.SharingBackend();
+        renamed.Launch(player =>
+        {
+            player.StartQuietly(level: 2);
+            player.Post(Daily, 50);
+            var menu = MenuManager.instance!;
+            foreach (var name in new[] { "Old Name", "New Name" })
+            {
+                menu.open_player_name_panel();
+                menu.NameEditor.SelectNickname();
+                player.Tap("NameField");
+                player.Type(name);
+                player.Press(Key.Enter);
+                player.Click("Ranks");
+                player.Until("You");
+                player.Wait(2);
+                player.Tap("Leaderboard/Close");
+            }
+        });
+        other.Launch(player =>
+        {
+            player.StartQuietly(level: 2);
+            player.Click("Ranks");
+            player.Until("New Name");
+        });
+    }
+
+    [Fact]
+    public void NumbersThatNoPlaceOrLookCanHaveCountAsAbsent() => Device.LaunchOnce(player =>
+    {
+        var odd = player.Connect();
+        var look = new PublicProfileInfo((AvatarType)9, -3, FrameType.Premium, 5, 500);
+        player.Await(Phone.CloudData.SavePublicAsync(new PublicProfile(look, "Odd").ToData()));
+        player.Post(Daily, -5);
+        var board = new Board(BoardPeriod.Daily, BoardKind.HighestScore);
+        Assert.Null(player.Await(LeaderboardsManager.GetPlayer(board)));
+        Assert.Empty(player.Await(LeaderboardsManager.GetPaginatedScores(board, 100))!);
+
+        player.BecomeSomeoneElse();
+        Assert.Equal(
+            new PublicProfile(new(AvatarType.Human, 0, FrameType.Premium, 5, -1), "Odd"),
+            player.Await(PublicProfile.Download(odd)));
+        Assert.Equal(
+            4, player.Logged.Count(line => line.Message.StartsWith("[PublicProfile]") || line.Message.StartsWith("[Leaderboard]")));
+    });
 
     [Fact]
     public void ARoundAndAVisitToPlinkoPostTheirScoresAndTheMenuShowsThePlaces()

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Bingo.Game;
 using Bingo.Game.Rewards;
+using Bingo.Tests.Game.Cloud;
 using static Bingo.Tests.Game.Rewards.Regular;
 
 namespace Bingo.Tests.Game.Rewards;
@@ -68,6 +69,51 @@ public class RemoteRewardTests
             player.Tap("RemoteReward/Claim");
             Assert.Equal((10_600, 6), (Coins, PowerUps));
         });
+    }
+
+    [Fact]
+    public void ARecordTakenUpOnOneDeviceIsNeitherAppliedNorPaidOnAnotherOfTheAccountNorAfterItsFolderIsDeleted()
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.Launch(player =>
+        {
+            player.Visit();
+            player.SignIn();
+            Put(player, Gift);
+            RemoteRewardManager.Instance!.CheckAndProcessRewards().Forget();
+            player.Until("RemoteReward");
+            Faults.Set(Fault.CloudWriteFails, true);
+            player.Tap("RemoteReward/Claim");
+            player.Wait(2);
+            Assert.Equal(Gift, Stored(player));
+        });
+
+        // The backend's file stays; the rest of the first folder goes. A record is taken up at the launch after the sign-in.
+        void Elsewhere(Device device)
+        {
+            device.Launch(player =>
+            {
+                player.Visit();
+                player.SignIn();
+            });
+            device.Launch(player =>
+            {
+                player.Visit();
+                player.Wait(3);
+                Assert.Equal(
+                    (Gift, false, ""), (Stored(player), player.Shows("RemoteReward"), player.Get("remote_reward_applied")));
+            });
+        }
+
+        Elsewhere(second);
+        Assert.Equal([1, 0], new[] { first, second }.Select(PaymentsOf));
+        Array.ForEach(
+            [.. Directory.GetFiles(first.Folder).Where(file => !Path.GetFileName(file).StartsWith("shared.db"))], File.Delete);
+        Elsewhere(first);
+        Assert.Equal(0, PaymentsOf(first));
+
+        static int PaymentsOf(Device device) => device.Events().Count(sent => sent.GetRawText().Contains("RemoteGem"));
     }
 
     [Theory]
