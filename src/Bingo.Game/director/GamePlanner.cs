@@ -12,7 +12,10 @@ public static class GamePlanner
     private const int Rounds = 4;
     private const int AttemptsPerRound = 3;
 
-    /// <param name="roundIsFirstGame">The round runs its tutorial, which opens with the first card's middle column.</param>
+    /// <param name="roundIsFirstGame">
+    /// The round's own answer, taken once when it opened: it then calls the first game's balls and runs its tutorial, which
+    /// opens with the first card's middle column. The plan follows it in everything that a first game changes.
+    /// </param>
     public static GamePlan Plan(IReadOnlyList<IDealtCard> cards, DirectorSettings settings, bool roundIsFirstGame)
     {
         var (player, state) = StartNewGameSession(cards.Count, settings);
@@ -35,7 +38,7 @@ public static class GamePlanner
     private static PlanDraft GetBingoNumbers(
         int cardCount, LineBudget budget, DirectorSettings settings, PlayerStanding player, bool roundIsFirstGame)
     {
-        var ballCount = player.IsFirstGame && settings.firstGameBallCount > 0 ? settings.firstGameBallCount : settings.ballCount;
+        var ballCount = roundIsFirstGame && settings.firstGameBallCount > 0 ? settings.firstGameBallCount : settings.ballCount;
         PlannedCard[] cards = [.. Enumerable.Range(0, cardCount).Select(_ => new PlannedCard())];
         for (var attempt = 0; ; attempt++)
         {
@@ -46,7 +49,7 @@ public static class GamePlanner
             }
 
             var draft = new PlanDraft(cards, Math.Clamp(ballCount, 1, CardGrid.BallCount));
-            new LinePlanter(draft).Plant(budget, player.IsFirstGame);
+            new LinePlanter(draft).Plant(budget, roundIsFirstGame);
             OrderBalls(draft, budget, settings, player, roundIsFirstGame);
             if (budget.Complete < cardCount
                 || draft.CountBingosInEffectiveRange() >= budget.Complete
@@ -62,7 +65,7 @@ public static class GamePlanner
     {
         draft.AddNonBingoNumbersToBingoNumbers(settings.minOffCardBalls);
         draft.EnforceBingoCountTarget(budget.Complete);
-        if (player.IsFirstGame)
+        if (roundIsFirstGame)
         {
             draft.ArrangeFirstGameBallSequence(budget.Planted);
         }
@@ -78,12 +81,12 @@ public static class GamePlanner
             draft.EnsureFirstBallsDaubable();
         }
 
-        if (player.PlayCount == 0 && roundIsFirstGame)
+        if (roundIsFirstGame)
         {
             draft.EnsureTutorialColumnFirst();
         }
 
-        draft.FinalEnforceBingoCountTarget(budget.Complete, player.IsFirstGame);
+        draft.FinalEnforceBingoCountTarget(budget.Complete, roundIsFirstGame);
         draft.RecoverBingosToMinimum(budget.Complete);
     }
 }

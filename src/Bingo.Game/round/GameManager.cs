@@ -202,7 +202,11 @@ public sealed class GameManager : Component, ISavedRound
 
     public void CloseSkipButton() => View.skip_button.SlideOut();
 
-    /// <summary>Takes a number that is open on the cards out of the sequence; the planned ball when there is none.</summary>
+    /// <summary>
+    /// Calls a number that is open on the cards ahead of its turn; the planned ball when there is none. The ball that was
+    /// due is passed over for the rest of the round: it goes to the end of the sequence, which so keeps every ball once and
+    /// its called balls at its start, as a saved round must.
+    /// </summary>
     public int GetCheatedNumber(bool mostOccured)
     {
         var states = cards.ConvertAll(
@@ -212,8 +216,14 @@ public sealed class GameManager : Component, ISavedRound
             return random_numbers[counter++];
         }
 
-        counter++;
         random_numbers.Remove(number);
+        if (counter < random_numbers.Count)
+        {
+            random_numbers.Add(random_numbers[counter]);
+            random_numbers.RemoveAt(counter);
+        }
+
+        random_numbers.Insert(counter++, number);
         return number;
     }
 

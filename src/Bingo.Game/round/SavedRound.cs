@@ -10,9 +10,8 @@ public static class SavedRound
 
     internal static bool IsRewardOwed => RewardController.Instance?.CheckLostRewards() == true;
 
-    /// <summary>The round to resume; null for a new round. A save without cards or balls is no save.</summary>
-    public static GameSaveData? Load() =>
-        IsResuming && GameSaveManager.Instance?.LoadGame() is { cards.Count: > 0, randomNumbers.Count: > 0 } save ? save : null;
+    /// <summary>The round to resume; null for a new round. A save that play cannot have written is no save.</summary>
+    public static GameSaveData? Load() => IsResuming ? GameSaveManager.Instance?.LoadGame() : null;
 
     /// <summary>Makes it a new round when there is nothing to resume. Call it before the scene is built.</summary>
     public static void ForgetIfMissing()

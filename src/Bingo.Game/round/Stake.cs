@@ -35,6 +35,7 @@ public static class Stake
                     SetInt(PlayerDataKeys.Stake(mode), 0);
                 });
                 Analytics.Source(Resource.Gold, coins, "GameBet", "BetRefunded");
+                Log.Warning($"[Stake] The {mode} round has no readable save: its bet of {coins} coins is given back.");
             }
         }
     }

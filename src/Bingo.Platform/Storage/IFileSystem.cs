@@ -16,10 +16,34 @@ public interface IFileSystem
     /// <summary>A file that is not there is no failure.</summary>
     void Delete(string path);
 
-    /// <summary>Wherever this fails or is cut off, the file holds its old text or the new one, whole.</summary>
+    /// <summary>
+    /// Wherever this fails or is cut off, the file holds its old text or the new one, whole. A failed write takes its
+    /// temporary file away again, as far as the disk lets it.
+    /// </summary>
     void Replace(string path, string text)
     {
-        WriteText(path + ".tmp", text);
-        Move(path + ".tmp", path);
+        var temporary = path + ".tmp";
+        try
+        {
+            WriteText(temporary, text);
+            Move(temporary, path);
+        }
+        catch
+        {
+            Forget(temporary);
+            throw;
+        }
+    }
+
+    private void Forget(string temporary)
+    {
+        try
+        {
+            Delete(temporary);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // A disk that cannot be changed has no temporary file to take away, or will not let it go.
+        }
     }
 }

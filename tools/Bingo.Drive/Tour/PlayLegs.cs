@@ -93,7 +93,7 @@ internal static class PlayLegs
         tourist.See("pause", "Pause");
         tourist.See("shop", "resume", "Coins/Plus");
         tourist.Tap("CoinStore/Close");
-        game.cards[0].cells.Take(5).ToList().ForEach(cell => game.AddCountedNumber(cell.number));
+        game.cards[0].cells.Take(5).ToList().ForEach(cell => game.CallAhead(cell.number));
         tourist.Await("last call", "Skip");
         tourist.See("more balls", "Skip");
         tourist.See("missed lines", "no.thanks");

@@ -4,15 +4,12 @@ namespace Bingo.Game.Director;
 /// <param name="currentGameSession">1 in the first game with this number of cards.</param>
 /// <param name="LevelFailCount">Failed attempts at the current level; null outside level mode.</param>
 public sealed record PlayerStanding(
-    int UserLevel, int PlayCount, int currentGameSession, bool SignedIn = false, int? LevelFailCount = null)
+    int UserLevel, int PlayCount, int currentGameSession, int? LevelFailCount = null)
 {
-    public bool IsFirstGame => UserLevel == 1 && PlayCount == 0 && !SignedIn;
-
     public static PlayerStanding Load(int dealtCards) => new(
         PlayerDataManager.GetInt(PlayerDataKeys.UserLevel, 1),
         PlayerDataManager.GetInt(PlayerDataKeys.PlayCount),
         PlayerDataManager.GetInt(PlayerDataKeys.CurrentGameSession(dealtCards), 1),
-        PlayerDataManager.GetInt(PlayerDataKeys.SignedInWithGoogle) != 0,
         PlayerDataManager.GetFlag(PlayerDataKeys.LevelMode) ? PlayerDataManager.GetInt(PlayerDataKeys.LevelModeFailCount) : null);
 
     public bool IsEarlyPlayer(DirectorSettings settings) => PlayCount < settings.firstGameMinBingoUntilGame;

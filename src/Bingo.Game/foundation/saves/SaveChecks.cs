@@ -3,6 +3,7 @@ using System.Text.Json;
 using Bingo.Game.Director;
 using Bingo.Game.LevelMode;
 using Bingo.Game.Plinko;
+using Bingo.Game.Profile;
 using Bingo.Game.Round;
 
 namespace Bingo.Game.Foundation;
@@ -30,20 +31,60 @@ internal static class SaveChecks
 
     private static void CheckRound(GameSaveData save)
     {
-        Within(1, CardGrid.BallCount, [.. save.randomNumbers, .. save.countedNumbers]);
-        Within(0, CardGrid.BallCount, [save.currentBallIndex, save.randomNumbers.Count]);
-        Within(0, MostOfAnything, [save.count, save.markedCells, save.diamondAmountNeeded]);
+        CheckBalls(save);
+        Within(0, MostOfAnything, [save.count, save.markedCells, save.diamondAmountNeeded, save.rewardedUsed]);
         Within(0, MostOfAnything, [save.coinBoostNumber, save.diamondBoostNumber, save.expBoostNumber]);
-        Within(0, MostCards, [save.cards.Count]);
+        Within(1, MostCards, [save.cards.Count]);
         Within(0, CharmCatalogue.Count - 1, save.earnedCharmIds);
+        Holds(save.boosterFillAmount is >= 0 and <= 1);
         foreach (var card in save.cards)
         {
-            Within(CardGrid.CellCount, CardGrid.CellCount, [card.cells.Count]);
-            Within(0, CardGrid.BallCount, card.cells.Select(cell => cell.number));
-            Within(0, CardGrid.Side, [card.globalColumnBingos, card.globalRowBingos, card.globalDiagBingos, card.globalXBingos]);
-            Within(0, CharmCatalogue.Count - 1, card.embeddedCharmsIndexes);
-            Within(0, CharmPlacement.PositionCount - 1, card.embeddedCharmsPositionIndexes);
+            CheckCard(card);
         }
+
+        foreach (var (goal, index) in save.goals.Select((goal, index) => (goal, index)))
+        {
+            Holds(goal.goalIndex == index && Enum.IsDefined((GoalType)goal.goalType));
+            Within(0, MostOfAnything, [goal.currentCount]);
+            Holds(goal.timeLeftTicks is >= 0 and <= TimeSpan.TicksPerDay);
+        }
+
+        Within(0, AvatarManager.OpponentCount, [save.avatars.Count]);
+        foreach (var opponent in save.avatars)
+        {
+            Holds(ProfileItem.Avatar((AvatarType)opponent.avatarType, opponent.avatarIndex).Exists);
+            Holds(ProfileItem.Frame((FrameType)opponent.frameType, opponent.frameIndex).Exists);
+            Within(0, UserProfileAssetManager.luckyCharmCount - 1, [opponent.charmIndex]);
+            Within(0, MostOfAnything, [opponent.currentBingoCount, opponent.targetBingoCount]);
+        }
+    }
+
+    /// <summary>The planned order holds every ball once, and the balls called so far are its beginning.</summary>
+    private static void CheckBalls(GameSaveData save)
+    {
+        Within(1, CardGrid.BallCount, [.. save.randomNumbers, .. save.countedNumbers]);
+        Within(CardGrid.BallCount, CardGrid.BallCount, [save.randomNumbers.Count, save.randomNumbers.Distinct().Count()]);
+        Within(save.countedNumbers.Count, save.countedNumbers.Count, [save.currentBallIndex]);
+        Holds(save.randomNumbers.Take(save.countedNumbers.Count).SequenceEqual(save.countedNumbers));
+    }
+
+    private static void CheckCard(CardSaveData card)
+    {
+        Within(CardGrid.CellCount, CardGrid.CellCount, [card.cells.Count]);
+        Within(0, CardGrid.Side, [card.globalColumnBingos, card.globalRowBingos, card.globalDiagBingos, card.globalXBingos]);
+        Within(0, CharmCatalogue.Count - 1, card.embeddedCharmsIndexes);
+        Within(0, CharmPlacement.PositionCount - 1, card.embeddedCharmsPositionIndexes);
+        Holds(card.embeddedCharmsIndexes.Count == card.embeddedCharmsPositionIndexes.Count);
+        foreach (var (cell, index) in card.cells.Select((cell, index) => (cell, index)))
+        {
+            Holds(cell.cellIndex == index);
+            Holds(index == CardGrid.Centre
+                ? cell.number == 0
+                : CardGrid.GetValidNumbersForColumn(index / CardGrid.Side).Contains(cell.number));
+            Holds(cell.haveBoost ? BoostTypes.All.Contains(cell.boostType) : cell.boostType.Length == 0);
+        }
+
+        Holds(card.cells.Where(cell => cell.number != 0).DistinctBy(cell => cell.number).Count() == CardGrid.CellCount - 1);
     }
 
     private static void Within(
@@ -52,6 +93,14 @@ internal static class SaveChecks
         if (values.Any(value => value < least || value > most))
         {
             throw new JsonException($"{what} is outside {least} to {most}.");
+        }
+    }
+
+    private static void Holds(bool condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        if (!condition)
+        {
+            throw new JsonException($"The save breaks {what}.");
         }
     }
 }

@@ -75,7 +75,6 @@ public sealed class Boost : Component
         TutorialGameManager.Instance?.FadeOutTutorial(TutorialGameManager.Instance.boostTutorial);
         boosterUsed?.Invoke();
         StartRoutine(use_boost_routine(boost_type_str, isRecursive));
-        start_to_fill();
     }
 
     protected override void OnCreated()
@@ -177,11 +176,15 @@ public sealed class Boost : Component
 
             // Ends the tutorial's pause. A second pass must not: the player may have paused in between.
             game.state = GameManager.State.Playing;
+
+            // The power-up empties the meter, and the save below must hold the one with the other.
+            start_to_fill();
         }
 
         Analytics.Sink(Resource.Powerup, 1, "GameBet", "BoostUsed");
 
-        // The cells are chosen and reserved at once, and saved with the spent power-up, so that a kill cannot part them.
+        // The cells are chosen and reserved at once, and saved with the spent power-up and the empty meter, so that a kill
+        // cannot part them.
         List<Cell> targets = [];
         foreach (var card in game.cards)
         {

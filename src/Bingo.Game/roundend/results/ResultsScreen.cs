@@ -79,7 +79,7 @@ public sealed class ResultsScreen
         // A stored bonus is the one that this very game granted, so it is left for the next.
         var round = RoundTally.Of(game);
         var data = Payout.CalculateWinLostValues(round, spendsBonus: false);
-        Open(round, data, round.IsLevel ? round.GoalsDone : round.Bingos > 0);
+        Open(round, data, round.IsWin);
         Panel.Show(data.Paid);
         Panel.RevealOffer();
         Panel.streakBonusText.Text = StreakBeat.Summary(data);

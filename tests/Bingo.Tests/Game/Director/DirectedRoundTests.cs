@@ -55,6 +55,21 @@ public class DirectedRoundTests
         Assert.Equal(Enumerable.Range(1, 75), Round.random_numbers.Order());
     });
 
+    [Theory]
+    [InlineData(0, 20)]
+    [InlineData(1, 35)]
+    public void ANewPlayersGameIsPlannedForTheBallsThatItCalls(int enteredGame, int balls) => Device.LaunchOnce(player =>
+    {
+        // A player who left the first game before its end comes back to a normal one.
+        player.Remote("firstGameBallCount", 20);
+        player.Set(PlayerDataKeys.EnteredGame, enteredGame);
+        var game = player.StartRound(Mode.Classic, 2);
+        player.Until(() => game.until_number_reach > 0, 60);
+
+        Assert.Equal((enteredGame == 0, balls), (game.cachedIsFirstGame, game.until_number_reach));
+        Assert.Contains(player.Logged, line => line.Message.StartsWith($"[BingoDebug] Effective balls [0..{balls - 1}]:"));
+    });
+
     private static void OpenRound(Player player, int? level)
     {
         player.Start();

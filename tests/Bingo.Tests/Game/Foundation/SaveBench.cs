@@ -33,7 +33,12 @@ internal sealed class SaveBench : Component, ISavedRound, IFileSystem
 
     public int? SavedBalls => Saves.LoadGame()?.count;
 
-    public void WriteTo(GameSaveData save) => (save.count, save.inGameDoubleEarningButton) = (BallsLeft, OffersDoubleEarnings);
+    public void WriteTo(GameSaveData save)
+    {
+        var round = RoundSaves.Intact(BallsLeft);
+        (save.randomNumbers, save.currentBallIndex, save.countedNumbers) = (round.randomNumbers, round.currentBallIndex, round.countedNumbers);
+        (save.count, save.cards, save.inGameDoubleEarningButton) = (round.count, round.cards, OffersDoubleEarnings);
+    }
 
     public bool Exists(string path) => disk.Exists(path);
 

@@ -42,6 +42,21 @@ public class SaveFileTests
     });
 
     [Fact]
+    public void AFullDiskKeepsTheOldSaveAndLeavesNoTemporaryFile() => Device.LaunchOnce(player =>
+    {
+        var bench = new SaveBench(player);
+        bench.Saves.SaveGame();
+        Faults.Set(Fault.DiskFull, true);
+        bench.BallsLeft = 20;
+        bench.Saves.SaveGame();
+        bench.Saves.SaveUnderWay()!.Wait(Timeout.InfiniteTimeSpan);
+        Faults.Set(Fault.DiskFull, false);
+
+        Assert.Equal(30, bench.SavedBalls);
+        Assert.Equal(["save_classic.json"], Directory.GetFiles(Phone.Folder.Root, "save_*").Select(Path.GetFileName));
+    });
+
+    [Fact]
     public void ASlowWriteNeitherUndoesALaterSaveNorRevivesADeletedOne() => Device.LaunchOnce(player =>
     {
         var bench = new SaveBench(player) { Stall = () => Thread.Sleep(150) };
@@ -75,12 +90,12 @@ public class SaveFileTests
         var bench = new SaveBench(player) { Fails = change => change == 0 };
         var announced = 0;
         bench.Workload.OnSaveCompleted += _ => announced++;
-        bench.Workload.QueueSave("""{"count":7}""", SaveFiles.RoundPath(""));
+        bench.Workload.QueueSave(SaveJson.Write(RoundSaves.Intact(7)), SaveFiles.RoundPath(""));
         bench.Workload.ProcessSaveQueueAsync();
         player.Wait(0.1);
         Assert.Equal((7, 1), (bench.SavedBalls, announced));
 
-        bench.Workload.QueueSave("""{"count":8}""", SaveFiles.RoundPath(""));
+        bench.Workload.QueueSave(SaveJson.Write(RoundSaves.Intact(8)), SaveFiles.RoundPath(""));
         bench.Saves.SaveGame();
         bench.Workload.ProcessSaveQueueAsync();
         player.Wait(0.1);
@@ -102,6 +117,69 @@ public class SaveFileTests
 
         Assert.Equal(30, bench.SavedBalls);
         Assert.Equal("""{"count":""", File.ReadAllText(Assert.Single(Directory.GetFiles(Phone.Folder.Root, "*.damaged-*"))));
+    });
+
+    [Theory]
+    [InlineData("intact")]
+    [InlineData("ten balls")]
+    [InlineData("a ball twice")]
+    [InlineData("no cards")]
+    [InlineData("nine cards")]
+    [InlineData("unknown boost")]
+    [InlineData("boost type without a boost")]
+    [InlineData("called out of order")]
+    [InlineData("ball counter ahead")]
+    [InlineData("meter over full")]
+    [InlineData("number off its column")]
+    [InlineData("number twice on a card")]
+    [InlineData("cells out of place")]
+    [InlineData("charm without a place")]
+    [InlineData("negative continues")]
+    [InlineData("goal of no type")]
+    [InlineData("goal time negative")]
+    [InlineData("opponent of no picture")]
+    [InlineData("eleven opponents")]
+    public void ARoundSaveThatPlayCannotHaveWrittenIsSetAsideAndItsBetGivenBack(string shape) => Device.LaunchOnce(player =>
+    {
+        var save = RoundSaves.Intact();
+        var card = save.cards[0];
+        Action spoil = shape switch
+        {
+            "intact" => () => { }
+            ,
+            "ten balls" => () => save.randomNumbers = save.randomNumbers[..10],
+            "a ball twice" => () => save.randomNumbers[40] = save.randomNumbers[41],
+            "no cards" => () => save.cards = [],
+            "nine cards" => () => save.cards = [.. Enumerable.Repeat(card, 9)],
+            "unknown boost" => () => card.cells[0].boostType = "rocket",
+            "boost type without a boost" => () => card.cells[0].haveBoost = false,
+            "called out of order" => () => save.countedNumbers.Reverse(),
+            "ball counter ahead" => () => save.currentBallIndex++,
+            "meter over full" => () => save.boosterFillAmount = 1.5f,
+            "number off its column" => () => card.cells[1].number = 70,
+            "number twice on a card" => () => card.cells[1].number = card.cells[0].number,
+            "cells out of place" => () => card.cells.Reverse(),
+            "charm without a place" => () => card.embeddedCharmsIndexes = [1],
+            "negative continues" => () => save.rewardedUsed = -1,
+            "goal of no type" => () => save.goals = [new GoalSaveData { goalType = 99 }],
+            "goal time negative" => () => save.goals = [new GoalSaveData { goalType = 6, timeLeftTicks = -1 }],
+            "opponent of no picture" => () => save.avatars = [new AvatarSaveData { avatarIndex = 500 }],
+            _ => () => save.avatars = [.. Enumerable.Range(0, 11).Select(_ => new AvatarSaveData())],
+        };
+        spoil();
+        var path = Path.Combine(player.Device.Folder, "save_classic.json");
+        File.WriteAllText(path, SaveJson.Write(save));
+        player.Set("coins", 1000);
+        player.Set(PlayerDataKeys.Stake(PlayerDataKeys.GameModeClassic), 500);
+
+        player.StartInMenu();
+
+        var refused = shape != "intact";
+        Assert.Equal(refused ? "1500" : "1000", player.Get("coins"));
+        Assert.Equal(refused, GameSaveManager.Instance!.LoadGame() is null);
+        Assert.Equal(refused, File.Exists(path + ".damaged-1"));
+        Assert.Equal(refused, player.Logged.Any(line => line.Message.Contains("is damaged and has been set aside")));
+        Assert.Equal(refused, player.Logged.Any(line => line.Message.Contains("its bet of 500 coins is given back")));
     });
 
     [Theory]

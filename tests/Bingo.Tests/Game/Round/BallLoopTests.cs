@@ -99,13 +99,19 @@ public class BallLoopTests
         player.Until("Skip", 60);
 
         (game.count, game.cheat, game.bestCheat, game.noCheatSecondBall) = (2, true, true, true);
+        List<int> planned = [.. game.random_numbers];
         game.CloseSkipButton();
         game.wait_again();
         player.Until("TimesUp");
 
         Assert.Contains(game.cards[0].cells, cell => cell.number == game.counted_numbers[3]);
-        Assert.DoesNotContain(game.counted_numbers[3], game.random_numbers);
-        Assert.Equal(game.random_numbers[4], game.counted_numbers[4]);
+        var rest = planned.Where(number => number != game.counted_numbers[3]).ToList();
+        Assert.Equal(rest[4], game.counted_numbers[4]);
+
+        // The ball that was due goes to the end, so the sequence keeps every ball once and begins with those called.
+        Assert.Equal(rest[3], game.random_numbers[^1]);
+        Assert.Equal(game.counted_numbers, game.random_numbers[..5]);
+        Assert.Equal(Enumerable.Range(1, 75), game.random_numbers.Order());
         Assert.Equal((5, false), (game.counted_numbers.Count, player.CanClick("Skip")));
     });
 

@@ -40,7 +40,7 @@ internal sealed class CardTable
     {
         foreach (var number in cells.Select(index => Card.cells[index].number))
         {
-            Game.AddCountedNumber(number);
+            Game.CallAhead(number);
             Game.color_table_number(number, withBoost: false);
             Game.CheckNearMissCellsInCards(number);
         }

@@ -66,6 +66,12 @@ public class ResumeTests
             var saved = GameSaveManager.Instance!.LoadGame()!;
             Assert.Equal(8, Boost.PowerUps);
             Assert.Equal([1, 1, 1, 1], saved.cards.Select(card => card.cells.Count(cell => cell.haveBoost)));
+
+            // The spent power-up emptied the meter: it cannot be fired again without daubing.
+            Assert.Equal(0, saved.boosterFillAmount);
+            player.Wait(1);
+            Assert.Equal((0, MeterState.Filling), (Boost.Instance!._currentFillAmount, Boost.Instance.View.State));
+            Assert.False(player.CanClick("Boost/Fire"));
         });
     }
 

@@ -33,7 +33,7 @@ internal static class Offers
         {
             var round = GameManager.instance!;
             player.Until(() => round.hasStarted);
-            round.cards[0].cells.Take(5).ToList().ForEach(cell => round.AddCountedNumber(cell.number));
+            round.cards[0].cells.Take(5).ToList().ForEach(cell => round.CallAhead(cell.number));
         }
 
         public int Sent(string eventName) =>

@@ -73,6 +73,28 @@ public sealed class ResultsTests
         });
     }
 
+    [Theory]
+    [InlineData(1, "NICE TRY!")]
+    [InlineData(2, "YOU WIN!")]
+    public void AGameResumedOnItsResultsKeepsItsVerdict(int rows, string verdict)
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            Seed(player);
+            player.EndRound(rows);
+            player.Until("Results");
+            Assert.True(player.Shows(verdict));
+        });
+        device.Launch(player =>
+        {
+            player.ResumeRound();
+            player.Until("Results");
+            Assert.True(player.Shows(verdict));
+            Assert.Equal(rows > 1, PopUps.instance!.Panels.Subtree().Single(node => node.Name == "ConfettiRain").Active);
+        });
+    }
+
     [Fact]
     public void ALevelPaidWithoutItsPanelStillBringsItsFrame() => Device.LaunchOnce(player =>
     {
