@@ -1,3 +1,4 @@
+using Bingo.Game.Rewards;
 using static System.FormattableString;
 
 namespace Bingo.Game.Services;
@@ -28,6 +29,11 @@ public abstract class RewardingAdController(string format) : FullScreenAdControl
         {
             StartRoutine(HoldInputUntilPaid(show));
         }
+        else if (owed)
+        {
+            // Only the network's own report can pay this ad now, and it pays while the game runs.
+            Forgo(show);
+        }
 
         yield return Wait.For(base.Close(show));
         if (owed)
@@ -57,6 +63,10 @@ public abstract class RewardingAdController(string format) : FullScreenAdControl
         {
             LogWarning(Invariant($"WATCHDOG: Granting reward (watched {show.Seconds:F1}s)"));
             PayFailSafe(show);
+        }
+        else if (!show._hasRewardBeenEarned)
+        {
+            Forgo(show);
         }
     }
 
@@ -100,8 +110,12 @@ public abstract class RewardingAdController(string format) : FullScreenAdControl
         else
         {
             LogInfo("FailSafe disabled - not granting reward");
+            Forgo(show);
         }
     }
+
+    /// <summary>The ad has ended unpaid, so its reward is owed no more, not even after a crash.</summary>
+    private static void Forgo(AdShow show) => RewardController.Instance?.ForgoPendingReward(show.OwedSince);
 
     private void PayFailSafe(AdShow show) =>
         Attempt.OrError($"[{GetType().Name}] Failsafe reward error: ", () => show.OnReward?.Invoke());
