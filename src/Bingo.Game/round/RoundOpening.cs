@@ -44,7 +44,7 @@ internal static class RoundOpening
         ReportFunnel("GameLoaded");
     }
 
-    /// <summary>A new round of a level or online game has begun to be called; a resumed one goes on from its start.</summary>
+    /// <summary>A new round of a level or online game begins; a resumed round was reported when it began.</summary>
     public static void ReportStart(int cards)
     {
         if (RoundMode.IsLevel)

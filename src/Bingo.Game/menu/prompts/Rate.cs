@@ -102,11 +102,11 @@ public sealed class Rate : Component
         _playReviewInfo = null;
         var flow = Phone.Review.LaunchAsync(ticket);
         yield return Wait.For(flow);
-        var storePage = OpensStorePage(asked);
+        var opensStorePage = OpensStorePage(asked);
         PlayerDataManager.SetFlag(PlayerDataKeys.Rate, true);
         if (!flow.Result)
         {
-            OnReviewFailed(storePage);
+            OnReviewFailed(asked: opensStorePage);
         }
     }
 }
