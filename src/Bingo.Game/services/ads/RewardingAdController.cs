@@ -29,11 +29,6 @@ public abstract class RewardingAdController(string format) : FullScreenAdControl
         {
             StartRoutine(HoldInputUntilPaid(show));
         }
-        else if (owed)
-        {
-            // Only the network's own report can pay this ad now, and it pays while the game runs.
-            Forgo(show);
-        }
 
         yield return Wait.For(base.Close(show));
         if (owed)
