@@ -2,7 +2,8 @@ namespace Bingo.Game.Profile;
 
 /// <summary>
 /// Loads the pictures of avatars, frames and charms, which its scene then owns. A bad value or a failed load falls back to
-/// the default avatar or frame; a picture that is merely missing is null.
+/// the default avatar or frame; a picture that is merely missing is null, and so is one that cannot be read, default or
+/// not. No load throws.
 /// </summary>
 public sealed class UserProfileAssetManager : Component
 {
@@ -102,15 +103,30 @@ public sealed class UserProfileAssetManager : Component
     {
         try
         {
-            return await Load(item);
+            return await Fetch(item);
         }
-        catch (Exception exception)
+        catch (Exception exception) when (exception is not OperationCanceledException)
         {
             Log.Error($"{Tag} {operation} failed: {exception.Message}{remedy}");
-            return fallback is { } other ? await Load(other) : null;
+        }
+
+        return fallback is { } other ? await Load(other) : null;
+    }
+
+    /// <summary>Null also when the picture cannot be read, which is logged.</summary>
+    private async Task<Sprite?> Load(ProfileItem item)
+    {
+        try
+        {
+            return await Fetch(item);
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            Log.Warning($"{Tag} No picture for {item.Address}: {exception.Message}");
+            return null;
         }
     }
 
-    private Task<Sprite?> Load(ProfileItem item) =>
+    private Task<Sprite?> Fetch(ProfileItem item) =>
         AddressableManager.EnsureInstance().LoadAssetAsync<Sprite>(item.Address, Node.Scene?.Name);
 }

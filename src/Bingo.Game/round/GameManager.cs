@@ -175,6 +175,11 @@ public sealed class GameManager : Component, ISavedRound
             return;
         }
 
+        if (!SavedRound.IsResuming)
+        {
+            RoundOpening.ReportStart(cards.Count);
+        }
+
         enumerator = StartRoutine(count_routine());
     }
 

@@ -44,6 +44,23 @@ internal static class RoundOpening
         ReportFunnel("GameLoaded");
     }
 
+    /// <summary>A new round of a level or online game begins; a resumed round was reported when it began.</summary>
+    public static void ReportStart(int cards)
+    {
+        if (RoundMode.IsLevel)
+        {
+            AnalyticsEventManager.Instance?.OnLevelModeStarted(RoundMode.Level);
+        }
+        else if (RoundMode.IsOnline)
+        {
+            AnalyticsEventManager.Instance?.OnOnlineModeStarted(
+                OnlineRoom(cards), PlayerDataManager.GetInt(PlayerDataKeys.Stake(RoundMode.Name)));
+        }
+    }
+
+    /// <summary>An online room is known by its number of cards.</summary>
+    public static string OnlineRoom(int cards) => $"cards_{cards}";
+
     /// <summary>Follows a new player through the first few games.</summary>
     public static void ReportFunnel(string step)
     {

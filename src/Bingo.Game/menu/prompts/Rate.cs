@@ -29,7 +29,7 @@ public sealed class Rate : Component
     public void OpenNativeRate()
     {
         rate_never();
-        RateAndReview();
+        StartRoutine(LaunchReview(asked: true));
     }
 
     public void rate_later()
@@ -52,28 +52,46 @@ public sealed class Rate : Component
 
     public void DirectlyOpen() => rate_directly();
 
-    public void CreateRatingPopUpRequest() => prefetch = StartRoutine(InitReview());
+    public void CreateRatingPopUpRequest() => prefetch = StartRoutine(InitReview(asked: false));
 
-    public void RateAndReview() => StartRoutine(LaunchReview());
+    public void RateAndReview() => StartRoutine(LaunchReview(asked: false));
 
     protected override void OnCreated() => Live.ClaimOrDestroy(this);
 
-    private IEnumerable<Wait> InitReview()
+    /// <summary>
+    /// The store's page stands in for a review that failed, for a player who has just asked to rate or has not rated
+    /// yet; and since it counts as rated, it opens once.
+    /// </summary>
+    private static bool OpensStorePage(bool asked) => asked || PlayerDataManager.GetInt(PlayerDataKeys.Rate) == 0;
+
+    private void OnReviewFailed(bool asked)
+    {
+        if (OpensStorePage(asked))
+        {
+            rate_directly();
+        }
+        else
+        {
+            Log.Info("[Rate] The review could not run; the player has rated already, so the store page stays shut");
+        }
+    }
+
+    private IEnumerable<Wait> InitReview(bool asked)
     {
         var request = Phone.Review.RequestAsync();
         yield return Wait.For(request);
         if ((_playReviewInfo = request.Result) is null)
         {
-            rate_directly();
+            OnReviewFailed(asked);
         }
     }
 
-    private IEnumerable<Wait> LaunchReview()
+    private IEnumerable<Wait> LaunchReview(bool asked)
     {
         if (_playReviewInfo is null)
         {
             prefetch?.Stop();
-            yield return Wait.For(InitReview());
+            yield return Wait.For(InitReview(asked));
         }
 
         if (_playReviewInfo is not { } ticket)
@@ -84,10 +102,11 @@ public sealed class Rate : Component
         _playReviewInfo = null;
         var flow = Phone.Review.LaunchAsync(ticket);
         yield return Wait.For(flow);
+        var opensStorePage = OpensStorePage(asked);
         PlayerDataManager.SetFlag(PlayerDataKeys.Rate, true);
         if (!flow.Result)
         {
-            rate_directly();
+            OnReviewFailed(asked: opensStorePage);
         }
     }
 }

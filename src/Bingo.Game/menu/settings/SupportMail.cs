@@ -1,3 +1,4 @@
+using System.Net.Mail;
 using Bingo.Game.Cloud;
 
 namespace Bingo.Game.Menu;
@@ -7,6 +8,11 @@ internal static class SupportMail
 {
     public static IEnumerable<Wait> Compose(Node cover)
     {
+        if (Recipient() is not { } recipient)
+        {
+            yield break;
+        }
+
         cover.Active = true;
         if (CloudSaveManager.Instance?.SaveDataForSupport() is { } upload)
         {
@@ -17,8 +23,26 @@ internal static class SupportMail
         cover.Active = false;
         yield return WaitCache.Seconds(0.1f);
         Attempt.OrError("Failed to open email: ", () => Phone.Links.Open(
-            $"mailto:{Phone.Settings.Get("supportEmail")}"
+            $"mailto:{recipient}"
             + $"?subject={Uri.EscapeDataString("Support Request")}&body={Uri.EscapeDataString(Body())}"));
+    }
+
+    /// <summary>
+    /// The deployment's support address. Without one, or with one that is no plain address, the button opens nothing,
+    /// like every link whose address is missing.
+    /// </summary>
+    private static string? Recipient()
+    {
+        var address = Phone.Settings.Get("supportEmail").Trim();
+        if (address.Length > 0 && MailAddress.TryCreate(address, out var parsed) && parsed.Address == address)
+        {
+            return address;
+        }
+
+        Log.Warning(address.Length == 0
+            ? "[Support] No support address is set; no mail is opened"
+            : $"[Support] The support address '{address}' is not a plain mail address; no mail is opened");
+        return null;
     }
 
     private static void Report(Task<bool> upload)

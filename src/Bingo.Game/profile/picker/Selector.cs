@@ -91,6 +91,7 @@ public sealed class Selector(SelectorView view, SelectorController list)
             Select();
         });
         Analytics.Sink(Resource.Gold, price, "Store", "AvatarPurchase");
+        AnalyticsEventManager.Instance?.OnAvatarPurchased(Item.Kind.ToString().ToLowerInvariant(), id, "coins", price);
         Sounds.instance?.balloon_pop_sound();
         TenjinManager.Instance?.OnBuyAvatarComplete();
         ConfettiPool.Instance?.PlayConfetti(view.WorldPosition);

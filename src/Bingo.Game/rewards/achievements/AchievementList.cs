@@ -1,4 +1,5 @@
 using Bingo.Game.Menu;
+using Bingo.Game.Services;
 
 namespace Bingo.Game.Rewards;
 
@@ -20,7 +21,7 @@ public abstract class AchievementList : Component
     protected AchievementList(MenuManager menu, MenuShortcut shortcut, AchievementPanel view)
     {
         (this.menu, this.view, notificationIcon, panel) = (menu, view, shortcut.Badge, menu.AddPanel(view));
-        shortcut.Clicked += OpenPanel;
+        shortcut.Clicked += () => OpenPanel();
         view.closeButton.Clicked += ClosePanel;
         view.closePanelButton.Clicked += ClosePanel;
     }
@@ -35,13 +36,15 @@ public abstract class AchievementList : Component
     /// <summary>What claim events call this list.</summary>
     public abstract string AnalyticsType { get; }
 
-    public void OpenPanel()
+    /// <param name="source">Where the player came from, for the analytics.</param>
+    public void OpenPanel(string source = "main_menu")
     {
         RefreshExistingItems();
         if (panel.Open() is not null)
         {
             menu.EnableOverrideSortingCoinsAndDiamonds();
             view.ScrollThrough();
+            AnalyticsEventManager.Instance?.OnAchievementsPanelOpened(source, notClaimedAchievedItemCount);
         }
     }
 

@@ -39,7 +39,7 @@ internal static class MenuRewards
         }
 
         yield return Wait.Until(() => OwingList is { initializing: false });
-        OwingList?.OpenPanel();
+        OwingList?.OpenPanel("reward_replay");
     }
 
     public static bool TryDoubleAchievement()

@@ -14,11 +14,26 @@ public static class PendingReward
     public static bool HasExpired =>
         PackedTime.IsOlderThan(PlayerDataManager.GetString(PREF_PENDING_TIME), TimeSpan.FromMinutes(RECOVERY_WINDOW_MIN));
 
-    internal static void Record(string id)
+    /// <summary>Gives the time of the record, which tells it from any later one.</summary>
+    internal static string Record(string id)
     {
+        var now = PackedTime.Now;
         PlayerDataManager.SetString(PREF_PENDING_TYPE, id);
-        PlayerDataManager.SetString(PREF_PENDING_TIME, PackedTime.Now);
+        PlayerDataManager.SetString(PREF_PENDING_TIME, now);
         PrefsBatch.FlushNow();
+        return now;
+    }
+
+    /// <summary>Deletes the record made at that time; one that has replaced it stays.</summary>
+    internal static bool DeleteRecordOf(string time)
+    {
+        var isThatRecord = Id != "" && PlayerDataManager.GetString(PREF_PENDING_TIME) == time;
+        if (isThatRecord)
+        {
+            Delete();
+        }
+
+        return isThatRecord;
     }
 
     internal static void Delete()

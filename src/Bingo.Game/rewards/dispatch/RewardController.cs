@@ -50,20 +50,36 @@ public sealed class RewardController : Component
     /// <summary>A reward has been paid since the round began.</summary>
     public bool rewardedWatched { get; set; }
 
-    /// <summary>Saves the player's state and records the reward as owed, in place of any other.</summary>
-    public void TrackPendingReward(string? rewardId)
+    /// <summary>
+    /// Saves the player's state and records the reward as owed, in place of any other. Gives the time of the record, or
+    /// null when there is no reward to record.
+    /// </summary>
+    public string? TrackPendingReward(string? rewardId)
     {
         if (string.IsNullOrEmpty(rewardId))
         {
-            return;
+            return null;
         }
 
         Log.Info($"[RewardController] Tracking pending reward: {rewardId}");
         SaveCurrentEarnings();
         SaveRound();
         PlayerDataManager.SetInt(PlayerDataKeys.ContinueFromSave, 1);
-        PendingReward.Record(rewardId);
+        var recorded = PendingReward.Record(rewardId);
         Log.Info($"[RewardController] Pending reward tracked: {rewardId}");
+        return recorded;
+    }
+
+    /// <summary>
+    /// Strikes the reward recorded at that time, which its ad has closed without earning: a later start must not pay
+    /// it. A reward recorded since, for another ad, stays owed.
+    /// </summary>
+    public void ForgoPendingReward(string? recordedAt)
+    {
+        if (recordedAt is not null && PendingReward.DeleteRecordOf(recordedAt))
+        {
+            Log.Info("[RewardController] Pending reward forgone: its ad closed unpaid");
+        }
     }
 
     public void SaveCurrentEarnings()

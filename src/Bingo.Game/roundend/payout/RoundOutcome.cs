@@ -30,6 +30,16 @@ public static class RoundOutcome
         return bonus;
     }
 
+    /// <summary>Belongs in the save that pays the game, which is made once whatever befalls the results.</summary>
+    public static void ReportOnlineGame(RoundTally round, GameEndData data)
+    {
+        if (!round.IsLevel && RoundMode.IsOnline)
+        {
+            AnalyticsEventManager.Instance?.OnOnlineModeCompleted(
+                RoundOpening.OnlineRoom(round.Cards), round.IsWin ? "win" : "lose", data.Coins);
+        }
+    }
+
     /// <summary>Reports a step of one of the player's first five games.</summary>
     public static void TrackEarlyGame(string step)
     {

@@ -44,6 +44,7 @@ public sealed record Settlement(GameEndData Data, NextGameBonus? Bonus)
 
         var data = Payout.CalculateWinLostValues(round);
         var bonus = RoundOutcome.HandleLevelEnd(round);
+        RoundOutcome.ReportOnlineGame(round, data);
         Credit(data.Paid, "BetWin", "BetWinGem");
         PlayerDataManager.AddInt(PlayerDataKeys.BingoCoinsWon, Math.Max(0, data.Coins));
         Bailout.HandleBrokeProtection();

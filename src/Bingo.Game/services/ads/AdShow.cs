@@ -7,6 +7,7 @@ namespace Bingo.Game.Services;
 public sealed class AdShow(Action? _onAdClosed, Action? _onRewardEarned = null)
 {
     private volatile bool _adClosedCallbackReceived;
+    private volatile bool failed;
 
     public Action? OnClosed => _onAdClosed;
 
@@ -17,9 +18,28 @@ public sealed class AdShow(Action? _onAdClosed, Action? _onRewardEarned = null)
     public float Seconds => AdFormatController.GetReliableTime() - _adShowStartTime;
 
     /// <summary>The ad has closed or failed. Set on the network's thread, to call off the watchdogs at once.</summary>
-    public bool CloseReported { get => _adClosedCallbackReceived; set => _adClosedCallbackReceived = value; }
+    public bool CloseReported => _adClosedCallbackReceived;
+
+    /// <summary>The network could not show the ad. Set on the network's thread, before the failure is handled.</summary>
+    public bool Failed => failed;
+
+    /// <summary>When this show's reward went on record; null when it has none.</summary>
+    public string? OwedSince { get; set; }
 
     public bool _hasRewardBeenEarned { get; private set; }
+
+    /// <summary>True for the first report of an ending, which is then the show's only one.</summary>
+    public bool ReportEnd(bool failure)
+    {
+        if (_adClosedCallbackReceived)
+        {
+            return false;
+        }
+
+        failed = failure;
+        _adClosedCallbackReceived = true;
+        return true;
+    }
 
     /// <summary>True for the first caller only, who then owes the reward.</summary>
     public bool ClaimReward() => !_hasRewardBeenEarned && (_hasRewardBeenEarned = true);

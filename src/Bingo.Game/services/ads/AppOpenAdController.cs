@@ -137,11 +137,10 @@ public sealed class AppOpenAdController() : FullScreenAdController("APP_OPEN")
         }
     }
 
-    protected override void Present(IFullScreenAd ad, AdShow show)
-    {
-        ad.Show();
-        AppOpenHistory.RecordShow();
-    }
+    protected override void Present(IFullScreenAd ad, AdShow show) => ad.Show();
+
+    /// <summary>A show that failed counts neither towards the daily cap nor the cool-down.</summary>
+    protected override void OnShown() => AppOpenHistory.RecordShow();
 
     protected override IEnumerable<Wait> Close(AdShow show)
     {

@@ -117,7 +117,7 @@ public abstract class FullScreenAdController(string format) : AdFormatController
         {
             Log.Guard(accepted);
             Try("Pre-ad save error", SaveBeforeAd);
-            RewardController.Instance?.TrackPendingReward(trackingTag);
+            show.OwedSince = RewardController.Instance?.TrackPendingReward(trackingTag);
             var settle = AdDeviceRisk.NeedsLongSettle ? Config.postSaveSettleDelayRisky : Config.postSaveSettleDelay;
             yield return Wait.RealSeconds(settle);
         }
@@ -170,9 +170,19 @@ public abstract class FullScreenAdController(string format) : AdFormatController
             yield break;
         }
 
+        // A network may report the failure from inside the show; the ad was never on screen.
+        if (show.Failed)
+        {
+            yield break;
+        }
+
+        OnShown();
         LogInfo("Ad shown");
         Log.Guard(OnAdShown);
     }
+
+    /// <summary>The network has taken the ad to show it.</summary>
+    protected virtual void OnShown() { }
 
     protected virtual IFullScreenAd? TakeAd() => preloader?.Dequeue();
 
@@ -247,20 +257,19 @@ public abstract class FullScreenAdController(string format) : AdFormatController
         }
     }
 
-    private void HandleAdClosed(AdShow show) => EndOnce(show, () => StartRoutine(Close(show)));
+    private void HandleAdClosed(AdShow show) => EndOnce(show, failure: false, () => StartRoutine(Close(show)));
 
     private void HandleAdShowFailed(AdShow show, string error)
     {
         LogError($"Show failed: {error}");
-        EndOnce(show, () => Abort(show, error));
+        EndOnce(show, failure: true, () => Abort(show, error));
     }
 
     /// <summary>From any thread. A report that comes twice, or after a watchdog has ended the show, does nothing.</summary>
-    private void EndOnce(AdShow show, Action ending)
+    private void EndOnce(AdShow show, bool failure, Action ending)
     {
-        if (!show.CloseReported)
+        if (show.ReportEnd(failure))
         {
-            show.CloseReported = true;
             MainThread.Post(() => Log.Guard(current == show ? ending : null));
         }
     }

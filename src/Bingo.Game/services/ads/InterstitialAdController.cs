@@ -52,10 +52,12 @@ public sealed class InterstitialAdController() : FullScreenAdController("INTERST
 
     protected override void Present(IFullScreenAd ad, AdShow show)
     {
-        PlayerDataManager.SetInt(PlayerDataKeys.NumberOfPlayAd, 0);
         ad.Show();
         AppOpenAdController.NotifyAdClicked();
     }
+
+    /// <summary>Only an ad that took the screen starts the count of games to the next one.</summary>
+    protected override void OnShown() => PlayerDataManager.SetInt(PlayerDataKeys.NumberOfPlayAd, 0);
 
     private void PreloadOnce(string skipped, string started)
     {

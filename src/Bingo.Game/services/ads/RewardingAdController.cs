@@ -1,3 +1,4 @@
+using Bingo.Game.Rewards;
 using static System.FormattableString;
 
 namespace Bingo.Game.Services;
@@ -58,6 +59,10 @@ public abstract class RewardingAdController(string format) : FullScreenAdControl
             LogWarning(Invariant($"WATCHDOG: Granting reward (watched {show.Seconds:F1}s)"));
             PayFailSafe(show);
         }
+        else if (!show._hasRewardBeenEarned)
+        {
+            Forgo(show);
+        }
     }
 
     /// <summary>A player who has closed the ad early expects nothing, and would move on from the offer before it pays.</summary>
@@ -100,8 +105,12 @@ public abstract class RewardingAdController(string format) : FullScreenAdControl
         else
         {
             LogInfo("FailSafe disabled - not granting reward");
+            Forgo(show);
         }
     }
+
+    /// <summary>The ad has ended unpaid, so its reward is owed no more, not even after a crash.</summary>
+    private static void Forgo(AdShow show) => RewardController.Instance?.ForgoPendingReward(show.OwedSince);
 
     private void PayFailSafe(AdShow show) =>
         Attempt.OrError($"[{GetType().Name}] Failsafe reward error: ", () => show.OnReward?.Invoke());

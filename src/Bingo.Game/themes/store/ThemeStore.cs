@@ -1,6 +1,7 @@
 using Bingo.Game.LevelMode;
 using Bingo.Game.Memories;
 using Bingo.Game.Menu;
+using Bingo.Game.Services;
 using static Bingo.Game.Themes.ThemeTemplateType;
 
 namespace Bingo.Game.Themes;
@@ -38,7 +39,13 @@ public sealed class ThemeStore
         TutorialManager.Instance?.DisableHand1();
         menu.View.Bar.Coins.Lifted = true;
         Refresh();
-        store_panel.Open()?.OnComplete(() =>
+        var opening = store_panel.Open();
+        if (opening is not null)
+        {
+            AnalyticsEventManager.Instance?.OnThemesPanelOpened("main_menu");
+        }
+
+        opening?.OnComplete(() =>
         {
             // Marked only now: a store that is closed while it still opens must not stay covered for good.
             if (!firstOpen)

@@ -173,11 +173,27 @@ public class LaunchTests
         Assert.Equal(coins == 300 ? "1000" : "0", player.Get("coins"));
     });
 
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("""{"supportEmail": "help@bingo.example?cc=all@bingo.example"}""")]
+    public void TheSupportButtonOpensNoMailWithoutAPlainAddress(string settings) => Device.LaunchOnce(player =>
+    {
+        player.SkipIntroduction();
+        File.WriteAllText(Phone.Folder.SettingsFile, settings);
+        player.StartInMenu();
+        player.Tap("Settings");
+        player.Tap("support");
+        player.Wait(3);
+        Assert.DoesNotContain(player.Device.Events(), entry => entry.GetProperty("sink").GetString() == "links");
+        Assert.True(player.CanClick("Close"));
+    });
+
     [Fact]
     public void SettingsAreStoredAndARudeNameIsRefused() => Device.LaunchOnce(player =>
     {
         player.SkipIntroduction();
         player.Set(PlayerDataKeys.Username, "Ann");
+        File.WriteAllText(Phone.Folder.SettingsFile, """{"supportEmail": "help@bingo.example"}""");
         var menu = player.StartInMenu();
         Array.ForEach(
             ["Settings", "Music", "Speed", "Speed", "Speed", "Language", "Option1", "support", "Close"],
@@ -187,7 +203,7 @@ public class LaunchTests
         player.Wait(3);
         var mail = player.Device.Events().Single(entry => entry.GetProperty("sink").GetString() == "links")
             .GetProperty("address").GetString();
-        Assert.Matches("^mailto:[^+]*subject=Support%20Request&body=Hello[^+ ]*$", mail);
+        Assert.Matches("^mailto:help@bingo.example\\?subject=Support%20Request&body=Hello[^+ ]*$", mail);
 
         menu.open_player_name_panel();
         foreach (var (typed, kept) in new[] { ("BigShit7", "Ann"), ("<b>Scunthorpe", "<b>Scunthorpe") })

@@ -1,5 +1,6 @@
 using Bingo.Game.Foundation;
 using Bingo.Game.Menu;
+using Bingo.Tests.Game.RoundEnd;
 
 namespace Bingo.Tests.Game.Menu;
 
@@ -106,4 +107,26 @@ public class PromptTests
         Assert.Equal(fault is null, player.CanClick("Stars5"));
         Assert.Equal(opened, player.Device.Events().Count(entry => entry.GetProperty("sink").GetString() == "links"));
     });
+
+    /// <summary>Two good games from level 3, each of which asks for a rating, on a store whose review always fails.</summary>
+    [Theory]
+    [InlineData(Fault.ReviewRequest, 0, 1)]
+    [InlineData(Fault.ReviewRequest, 1, 0)]
+    [InlineData(Fault.ReviewLaunch, 1, 0)]
+    public void AFailedReviewOpensTheStorePageOnceAndNeverForAPlayerWhoHasRated(Fault fault, int rated, int opened) =>
+        Device.LaunchOnce(player =>
+        {
+            File.WriteAllText(Phone.Folder.SettingsFile, """{"storePageUrl": "https://store.example/bingo"}""");
+            player.Remote("retentionBoostEnabled", false);
+            Faults.Set(fault, true);
+            player.SetAll((PlayerDataKeys.UserLevel, 3), (PlayerDataKeys.Rate, rated));
+            for (var game = 0; game < 2; game++)
+            {
+                player.EndRound(rows: 2);
+                player.SitThroughResults();
+            }
+
+            Assert.Equal(1, player.Stored(PlayerDataKeys.Rate));
+            Assert.Equal(opened, player.Device.Events().Count(entry => entry.GetProperty("sink").GetString() == "links"));
+        });
 }

@@ -129,4 +129,25 @@ public class PickerTests
     private static bool Wears(ResourceBar bar, string picture) =>
         bar.userInfoBarTransform.Portrait.Subtree().OfType<Image>()
             .Any(image => image.Active && image.Sprite?.Name.EndsWith(picture) == true);
+
+    [Fact]
+    public void WithUnreadableContentEveryPortraitStaysBlankAndNoLoadThrows() => Device.LaunchOnce(player =>
+    {
+        Faults.Set(Fault.AssetsUnreadable, true);
+        player.Set(PlayerDataKeys.FrameType, 7);
+        var scene = player.Show();
+        var assets = scene.Add(new Node()).AddComponent(new UserProfileAssetManager());
+        var badge = AvatarProfileBehaviour.Create(200);
+        scene.Add(badge.Portrait);
+        player.Wait(3);
+
+        Task<Sprite?>[] loads =
+        [
+            assets.GetCurrentAvatarSprite(), assets.GetCurrentFrameSprite(), assets.GetCurrentAvatarSprite(AvatarType.Animal, 3),
+            assets.GetCurrentFrameSprite((FrameType)9, 0), assets.GetRandomAvatarSprite(), assets.GetRandomFrameSprite(),
+            assets.GetAchievementFrameSpriteTask(2), assets.GetLuckyCharmSprite(4),
+        ];
+        Assert.All(loads, load => Assert.Null(player.Await(load)));
+        Assert.Equal((null, null), (badge.Portrait.avatarImage.Sprite, badge.Portrait.frameImage.Sprite));
+    });
 }

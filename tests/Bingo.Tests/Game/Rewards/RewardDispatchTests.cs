@@ -39,6 +39,39 @@ public class RewardDispatchTests
         Assert.Equal(paid, device.Count("WatchAd:EarnedCoinsInMenu"));
     }
 
+    /// <summary>What an ad has not paid by its end is owed after a kill only when its show failed.</summary>
+    [Theory]
+    [InlineData(null, true, 1, 0)]
+    [InlineData(null, false, 0, 0)]
+    [InlineData(Fault.AdCloseMissing, true, 0, 0)]
+    [InlineData(Fault.AdShowFails, false, 0, 1)]
+    public void AnAdClosedEarlyIsOwedAfterAKillOnlyIfItNeverShowed(Fault? fault, bool failSafe, int paid, int paidLater)
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            Faults.Set(fault ?? Fault.Offline, fault is not null);
+            player.StartAds(("FailSafeReward", failSafe));
+            AdRig.Ads.ShowRewardedAd(RewardController.Instance!.GrantSimpleCoinReward, RewardController.KEY_COINS_MENU);
+            if (player.WaitFor(() => HouseAd.Current is not null, 2))
+            {
+                player.Wait(2);
+                player.CloseAd();
+            }
+
+            player.Wait(4);
+            Assert.Equal((1000 * paid, paid), (Account.Coins, Account.AdsWatched));
+            Assert.Equal(paidLater == 1, Account.Owed != "");
+        });
+        device.Now = device.Now.AddMinutes(10);
+        device.Launch(player =>
+        {
+            player.StartAds(("FailSafeReward", failSafe));
+            player.Wait(2);
+            Assert.Equal((1000 * (paid + paidLater), paid + paidLater, ""), Account);
+        });
+    }
+
     [Theory]
     [InlineData("Menu_Store_CoinsStore", "soon", 1000, 1, "")]
     [InlineData("Menu_Store_CoinsStore", "4611686018427387903", 1000, 1, "")]

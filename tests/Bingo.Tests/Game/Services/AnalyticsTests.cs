@@ -1,5 +1,7 @@
 using System.Text.Json;
+using Bingo.Game.Round;
 using Bingo.Game.Services;
+using Bingo.Tests.Game.RoundEnd;
 
 namespace Bingo.Tests.Game.Services;
 
@@ -149,6 +151,41 @@ public sealed class AnalyticsTests : IDisposable
             }
         }));
 
+    /// <summary>Each fact that the player brings about in the menu by clicks, with the values of its parameters.</summary>
+    [Theory]
+    [InlineData("themes_panel_opened", "main_menu", "Themes")]
+    [InlineData("achievements_panel_opened", "main_menu,0", "Awards")]
+    [InlineData("avatar_purchased", "avatar,profile_Avatar_Animal_0,coins,1000",
+        "LevelPlate/Portrait", "profile.animals", "profile_Avatar_Animal_0/Buy")]
+    [InlineData("levelmode_started", "1", "Adventure")]
+    [InlineData("online_mode_started", "cards_2,400", "Online", "OnlineCards/Play")]
+    public void WhatThePlayerDoesIsReported(string name, string values, params string[] taps)
+    {
+        device.Launch(player =>
+        {
+            player.SkipIntroduction();
+            player.SetAll((PlayerDataKeys.CardNumber, 2), (PlayerDataKeys.Tutorial, 1));
+            player.StartInMenu();
+            player.ClearTheMenu();
+            Array.ForEach(taps, target => player.Tap(target));
+            player.Wait(4);
+        });
+        Assert.Equal($"{name}({values})", Describe(Assert.Single(Product(name))));
+    }
+
+    [Fact]
+    public void AnOnlineGameIsReportedWhenItEndsWithHowItWent()
+    {
+        device.Launch(player =>
+        {
+            player.SkipIntroduction();
+            player.StartRound(Mode.Online, cards: 1, bet: 300);
+            player.Play();
+        });
+        var ended = Assert.Single(Product("online_mode_completed"));
+        Assert.Matches(@"^online_mode_completed\(cards_1,(win|lose),[0-9]+,[0-9]+\)$", Describe(ended));
+    }
+
     /// <summary>What one launch sends after its set-up, each event as its name and the values of its parameters.</summary>
     private string Sent(Action<Player> act)
     {
@@ -164,6 +201,9 @@ public sealed class AnalyticsTests : IDisposable
         read += events.Count + 1;
         return string.Join(' ', events.Select(Describe));
     }
+
+    private IEnumerable<JsonElement> Product(string name) => device.Events().Where(sent =>
+        sent.GetProperty("sink").GetString() == "product" && sent.GetProperty("name").GetString() == name);
 
     private static string Describe(JsonElement sent) =>
         $"{sent.GetProperty("name")}({string.Join(',', sent.EnumerateObject().Skip(3).Select(it => it.Value))})"

@@ -57,6 +57,9 @@ public class RewardedAdTests
     {
         Faults.Set(Enum.Parse<Fault>(fault), true);
         player.StartAds();
+        var shown = 0;
+        RewardedAdController.Instance!.OnAdShown += () => shown++;
+        RewardedInterstitialAdController.Instance!.OnAdShown += () => shown++;
         foreach (var format in Formats)
         {
             var request = AdRequest.Of(format);
@@ -65,7 +68,21 @@ public class RewardedAdTests
             player.AssertGameIsBack();
         }
 
-        Assert.Equal(2, player.TimesLogged(logged));
+        Assert.Equal((2, 0, 0), (player.TimesLogged(logged), player.TimesLogged("Ad shown"), shown));
+    });
+
+    [Fact]
+    public void AnInterstitialThatFailsToShowStartsNoNewCountOfGames() => Device.LaunchOnce(player =>
+    {
+        MakeVeteran();
+        player.StartAds();
+        Ads.LoadInterstitialAd();
+        player.Wait(1);
+        PlayerDataManager.SetInt(PlayerDataKeys.NumberOfPlayAd, 4);
+        Faults.Set(Fault.AdShowFails, true);
+        var request = AdRequest.Of(AdFormat.Interstitial);
+        player.Wait(3);
+        Assert.Equal((1, 4), (request.Closes, PlayerDataManager.GetInt(PlayerDataKeys.NumberOfPlayAd)));
     });
 
     [Fact]
