@@ -58,7 +58,7 @@ public static class QueuedPanel
     /// shows without a hold, is gone.
     /// </summary>
     public static bool IsQuiet(this MenuManager menu) =>
-        menu is { busyPopUpCount: 0, popupStack.Count: 0, Launcher.IsLeaving: false }
+        menu is { busyPopUpCount: 0, OpenPanelCount: 0, popupStack.Count: 0, Launcher.IsLeaving: false }
         && MenuPopupQueue.Instance is not { IsDone: false }
         && !DailyRewardManager.IsShowing;
 

@@ -179,6 +179,7 @@ public class LeaderboardTests
         {
             player.SeedRivals(LeaderboardIDs.Daily_Bingo, 11);
             player.StartQuietly();
+            player.ClearTheMenu();
             player.Until("Balloons/Daily_Bingo_Per_Game");
             Assert.Equal("Daily Total Bingos: 12th", player.TextOf("Balloons/Daily_Bingo"));
             player.Until(() => !player.Shows("Balloons/Daily_Bingo"), 8);
