@@ -10,6 +10,7 @@ internal sealed class AutoPlayer(Player player)
 
     private const float ReactionSeconds = 0.3f;
     private const float ClaimSeconds = 0.5f;
+    private const string AlbumsClose = "Albums/Close";
 
     /// <summary>The buttons that decline or dismiss whatever interrupts a round, in order of preference.</summary>
     private static readonly string[] Dismissals =
@@ -38,7 +39,7 @@ internal sealed class AutoPlayer(Player player)
         "MemoryWelcome/continue",
         "AlbumReward/collect",
         "PhotoViewer/Close",
-        "Albums/Close",
+        AlbumsClose,
         HouseAd.CloseButton,
     ];
 
@@ -89,7 +90,10 @@ internal sealed class AutoPlayer(Player player)
 
     private bool Act() => GameManager.instance is { state: not GameManager.State.GameOver } game
         ? PlayCards(game) || ClickAny(Dismissals) || FollowTutorial() || PursueGoals(game) || ClickAny(LastResorts)
-        : ClickAny(WaysOn) || ClickAny(Dismissals) || FollowTutorial();
+        : ClickAny(WaysOn) || ClickAny(AlbumsLeadOn() ? [.. Dismissals.Except([AlbumsClose])] : Dismissals) || FollowTutorial();
+
+    /// <summary>The albums' tour lets them be closed at a step, but a player who follows tutorials goes on with it.</summary>
+    private static bool AlbumsLeadOn() => Targets.Visible().OfType<Spotlight>().Any(step => step.InputEnabled);
 
     private bool PlayCards(GameManager game)
     {

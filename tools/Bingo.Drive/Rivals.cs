@@ -27,4 +27,12 @@ public static class Rivals
             return count;
         });
     }
+
+    /// <summary>Files a score of the signed-in player as if it had been posted at another time.</summary>
+    public static void PostAt(this Player player, string boardId, double score, DateTime utc)
+    {
+        var id = Phone.Authentication.PlayerId ?? throw player.Failure("Nobody is signed in");
+        using var backend = new BackendDatabase(Phone.Folder.BackendFile);
+        backend.Transact(writes: true, tables => LocalLeaderboards.Post(tables, id, boardId, score, utc));
+    }
 }

@@ -58,6 +58,9 @@ public sealed class MenuManager : Component
     /// </summary>
     public int busyPopUpCount { get; set => field = Math.Max(0, value); }
 
+    /// <summary>The panels that are open, with or without a hold on the dimmer: a notice brings its own shade.</summary>
+    public int OpenPanelCount { get; internal set; }
+
     /// <summary>How to reopen the panels that were closed to make room for another.</summary>
     public Stack<Action> popupStack { get; } = [];
 

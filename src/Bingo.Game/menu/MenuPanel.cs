@@ -33,6 +33,7 @@ public sealed class MenuPanel(MenuManager menu, Node view, bool dims = true)
         }
 
         IsOpen = true;
+        menu.OpenPanelCount++;
         view.BringToFront();
         if (dims)
         {
@@ -51,6 +52,7 @@ public sealed class MenuPanel(MenuManager menu, Node view, bool dims = true)
         }
 
         IsOpen = false;
+        menu.OpenPanelCount--;
         if (dims)
         {
             menu.panel_off();

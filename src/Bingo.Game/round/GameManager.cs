@@ -140,7 +140,7 @@ public sealed class GameManager : Component, ISavedRound
     public void UpdateBingoCount()
     {
         var total = get_all_bingos();
-        View.BallCounter.Bingos.Text = $"{total}";
+        View.BallCounter.ShowBingos(total);
         if (total == 1 && cachedIsFirstGame)
         {
             FTUEManager.TrackFunnelStep("FirstBingo");

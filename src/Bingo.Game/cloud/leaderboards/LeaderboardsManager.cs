@@ -19,7 +19,7 @@ public sealed class LeaderboardsManager : Component
         if (menu is not null)
         {
             var rewards = new PeriodRewards(menu);
-            parts = new(rewards, new LeaderboardScreen(menu, rewards), new RankBalloons(menu.View));
+            parts = new(rewards, new LeaderboardScreen(menu, rewards), new RankBalloons(menu));
         }
     }
 
@@ -93,6 +93,7 @@ public sealed class LeaderboardsManager : Component
     private static async Task StartAsync(MenuParts menu, CancellationToken ct)
     {
         await Wait.Until(() => Phone.GameServices.IsInitialized && Phone.Authentication.IsSignedIn).AsTask(ct);
+        List<(Board, int)> places = [];
         try
         {
             menu.Rewards.ReadRewardType();
@@ -103,7 +104,7 @@ public sealed class LeaderboardsManager : Component
             await menu.Screen.Countdown.GetNextResetTime(BoardPeriod.Weekly);
             await menu.Screen.Countdown.GetNextResetTime(BoardPeriod.Daily);
             await Breath.AsTask(ct);
-            await menu.Balloons.CreateBalloons(ct);
+            places = await RankBalloons.ReadPlaces(ct);
         }
         catch (Exception exception) when (exception is not OperationCanceledException)
         {
@@ -111,6 +112,7 @@ public sealed class LeaderboardsManager : Component
         }
 
         menu.Screen.IsReady = true;
+        await menu.Balloons.CreateBalloons(places, ct);
     }
 
     private static void Send(BoardKind kind, int score)

@@ -12,6 +12,10 @@ namespace Bingo.Game.Cloud;
 internal sealed class PeriodRewards
 {
     private const string ItemType = "Leaderboard";
+    private const string QueueName = "LeaderboardRewards";
+
+    /// <summary>After the daily reward and the reminder prompt, before the albums and the wheel.</summary>
+    private const int QueuePriority = 40;
 
     private static readonly Wait Breath = Wait.RealSeconds(0.05f);
 
@@ -23,9 +27,13 @@ internal sealed class PeriodRewards
     ];
 
     private readonly LeaderboardRewardPanel view = new();
+
+    /// <summary>Rewards that are paid and not yet listed in the popup.</summary>
+    private readonly List<(string Board, Prize Prize, int Place)> unshown = [];
     private readonly MenuManager menu;
     private readonly MenuPanel leaderboard_rewards_panel;
     private string rewardTypeStr = "diamond";
+    private bool awaitsTurn;
 
     public PeriodRewards(MenuManager menu)
     {
@@ -76,11 +84,14 @@ internal sealed class PeriodRewards
 
     public void open_leaderboard_reward_panel()
     {
+        awaitsTurn = false;
         if (leaderboard_rewards_panel.Open() is not null)
         {
             view.leaderboardRewardPlayerItems.DestroyChildren();
             menu.View.Bar.ShowAbovePanels(true);
         }
+
+        ShowUnshown();
     }
 
     public void close_leaderboard_reward_panel()
@@ -152,8 +163,42 @@ internal sealed class PeriodRewards
             PlayerDataManager.SetString(paidKey, versionId);
             PlayerDataManager.SetString(paidKey + "_RewardType", rewardTypeStr);
         });
-        open_leaderboard_reward_panel();
-        view.leaderboardRewardPlayerItems.Add(new LeaderboardRewardPlayerItem())
-            .SetReward(board.GetLeaderboardName(), prize, claimed.Rank + 1);
+        Announce(board.GetLeaderboardName(), prize, claimed.Rank + 1);
+    }
+
+    /// <summary>
+    /// Adds the reward to the popup when it is open; otherwise keeps it for the popup, which waits for its turn behind the
+    /// other popups of the menu.
+    /// </summary>
+    private void Announce(string boardName, Prize prize, int place)
+    {
+        unshown.Add((boardName, prize, place));
+        if (leaderboard_rewards_panel.IsOpen)
+        {
+            ShowUnshown();
+        }
+        else if (!awaitsTurn)
+        {
+            awaitsTurn = true;
+            menu.TakeTurn(new PopupEntry
+            {
+                Name = QueueName,
+                Priority = QueuePriority,
+                ShouldShow = () => unshown.Count > 0,
+                Show = open_leaderboard_reward_panel,
+                IsOpen = () => leaderboard_rewards_panel.IsOpen,
+                ForceClose = close_leaderboard_reward_panel,
+            });
+        }
+    }
+
+    private void ShowUnshown()
+    {
+        foreach (var (boardName, prize, place) in unshown)
+        {
+            view.leaderboardRewardPlayerItems.Add(new LeaderboardRewardPlayerItem()).SetReward(boardName, prize, place);
+        }
+
+        unshown.Clear();
     }
 }

@@ -11,24 +11,60 @@ internal sealed class RankBalloons
 
     private static readonly BoardKind[] Kinds = [BoardKind.HighestScore, BoardKind.Bingos, BoardKind.BingosPerGame];
 
+    private const float LeaveSeconds = 0.25f;
+
     private readonly Node balloon_parent_go = new Node("Balloons").At(0, Height);
+    private readonly MenuManager menu;
 
-    public RankBalloons(MenuView menu) => menu.Add(balloon_parent_go).SiblingIndex = menu.Dimmer.SiblingIndex;
-
-    /// <summary>Stops at the first board on which the player has no place.</summary>
-    public async Task CreateBalloons(CancellationToken ct)
+    /// <summary>Under the dimmer, since they are news of the menu's own.</summary>
+    public RankBalloons(MenuManager menu)
     {
-        foreach (var (index, kind) in Kinds.Index())
+        this.menu = menu;
+        menu.View.Add(balloon_parent_go).SiblingIndex = menu.View.Dimmer.SiblingIndex;
+    }
+
+    /// <summary>The player's places, up to the first board on which they have none.</summary>
+    public static async Task<List<(Board Board, int Place)>> ReadPlaces(CancellationToken ct)
+    {
+        List<(Board, int)> places = [];
+        foreach (var kind in Kinds)
         {
             var board = new Board(BoardPeriod.Daily, kind);
             var own = await LeaderboardsManager.GetPlayer(board);
             ct.ThrowIfCancellationRequested();
             if (own is null)
             {
-                return;
+                break;
             }
 
-            CreateBalloon(own.Rank + 1, board, index);
+            places.Add((board, own.Rank + 1));
+        }
+
+        return places;
+    }
+
+    /// <summary>
+    /// Flies the places in once no popup is up or due, so that none comes in under a popup; they leave at once when one opens.
+    /// </summary>
+    public async Task CreateBalloons(List<(Board Board, int Place)> places, CancellationToken ct)
+    {
+        if (places.Count == 0)
+        {
+            return;
+        }
+
+        // The period rewards, checked meanwhile, may yet bring up their popup.
+        await Wait.Until(() => menu.IsQuiet() && !menu.isBusy).AsTask(ct);
+        foreach (var (index, (board, place)) in places.Index())
+        {
+            CreateBalloon(place, board, index);
+        }
+
+        await Wait.Until(() => !menu.IsQuiet() || balloon_parent_go.Children.Count == 0).AsTask(ct);
+        foreach (var balloon in balloon_parent_go.Children.ToList())
+        {
+            balloon.StopTweens();
+            _ = balloon.FadeTo(0, LeaveSeconds).OnComplete(balloon.Destroy);
         }
     }
 

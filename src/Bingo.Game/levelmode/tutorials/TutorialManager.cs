@@ -3,7 +3,8 @@ using Bingo.Game.Menu;
 namespace Bingo.Game.LevelMode;
 
 /// <summary>
-/// Points at the theme store after the first game, and at the memories once they are unlocked, until each is opened.
+/// Points at the theme store after the first game, and at the memories once they are unlocked, until each is opened. A hint
+/// steps aside while a popup is up over the menu, and comes back when it has gone.
 /// </summary>
 public sealed class TutorialManager(MenuManager menu) : Component
 {
@@ -39,9 +40,17 @@ public sealed class TutorialManager(MenuManager menu) : Component
         }
     }
 
-    public void StartTutorial() => Show(themeTutorial, themeTutorialHand);
+    public void StartTutorial()
+    {
+        Show(themeTutorial, themeTutorialHand);
+        StartRoutine(StepAsideForPopups(themeTutorial, themeTutorialHand, () => isThemeTutorialDone));
+    }
 
-    public void StartTutorialMemory() => Show(memoryTutorial, memoryTutorialHand);
+    public void StartTutorialMemory()
+    {
+        Show(memoryTutorial, memoryTutorialHand);
+        StartRoutine(StepAsideForPopups(memoryTutorial, memoryTutorialHand, () => HasOpenedMemories));
+    }
 
     /// <summary>The theme store has been opened, whether or not the hand has led there.</summary>
     public void DisableHand1()
@@ -77,6 +86,26 @@ public sealed class TutorialManager(MenuManager menu) : Component
         FadeOutObject(words);
         FadeOutObject(hand);
         PlayerDataManager.SetFlag(doneKey, true);
+    }
+
+    private IEnumerable<Wait> StepAsideForPopups(Node words, Node hand, Func<bool> isDone)
+    {
+        while (!isDone())
+        {
+            yield return Wait.Until(() => isDone() || !menu.IsQuiet());
+            if (isDone())
+            {
+                yield break;
+            }
+
+            FadeOutObject(words);
+            FadeOutObject(hand);
+            yield return Wait.Until(menu.IsQuiet);
+            if (!isDone())
+            {
+                Show(words, hand);
+            }
+        }
     }
 
     private IEnumerable<Wait> ShowOnceMemoriesUnlock()

@@ -31,9 +31,10 @@ public sealed class AlbumRewardPopup : Component
     private int Completed => Math.Min(manager.currentMemoryIndex, MemoryManager.memoryCount);
 
     /// <summary>The albums give way to the reward; any other popup is waited for.</summary>
-    private bool IsOurTurn => !DailyRewardManager.IsShowing && (manager.Popup.IsOpen
-        ? menu.busyPopUpCount <= 1 && MemoryCardViewer.Instance?.IsOpen != true
-        : menu.busyPopUpCount == 0 && MenuPopupQueue.Instance is not { IsDone: false });
+    private bool IsOurTurn => manager.Popup.IsOpen
+        ? menu is { busyPopUpCount: <= 1, OpenPanelCount: <= 1 } && MemoryCardViewer.Instance?.IsOpen != true
+            && !DailyRewardManager.IsShowing
+        : menu.IsQuiet();
 
     /// <summary>Opens for each album that is owed, as soon as the menu lets it.</summary>
     public void OpenRewardPopUp(bool hasDelay)

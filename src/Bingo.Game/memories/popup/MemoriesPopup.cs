@@ -21,7 +21,7 @@ public sealed class MemoriesPopup : Component
     {
         (this.manager, this.menu) = (manager, menu);
         panel = menu.AddPanel(popupGO.Closable(ClosePopup));
-        tutorial = popupGO.AddComponent(new MemoryTutorial(manager, menu.View.Panels));
+        tutorial = popupGO.AddComponent(new MemoryTutorial(manager, menu, popupGO));
     }
 
     public MemoriesView popupGO { get; } = new();

@@ -5,9 +5,10 @@ namespace Bingo.Game.Memories;
 
 /// <summary>
 /// The tour of the first album: welcome, coins, diamonds, charms, photos. A step ends when its purpose is met rather than
-/// at a click, so no marker is left pointing at a button that has gone.
+/// at a click, so no marker is left pointing at a button that has gone. It is the albums' own: while another popup is open
+/// over them, the step waits out of sight.
 /// </summary>
-public sealed class MemoryTutorial(MemoryManager manager, Node layer) : Component
+public sealed class MemoryTutorial(MemoryManager manager, MenuManager menu, PopupPanel albums) : Component
 {
     private const float FadeSeconds = 0.5f;
     private const float QuickFadeSeconds = 0.1f;
@@ -17,7 +18,13 @@ public sealed class MemoryTutorial(MemoryManager manager, Node layer) : Componen
 
     private Node? shown;
 
+    /// <summary>A control of the albums that the step lets the player use besides its target.</summary>
+    private Node? spared;
+
     private MemoryCardView FirstCard => manager.memoryCards[0].View;
+
+    /// <summary>Any panel or hold besides the albums' own is a popup over them.</summary>
+    private bool IsCovered => menu.OpenPanelCount > 1 || menu.busyPopUpCount > 1;
 
     /// <summary>Takes the tour up at an opening of the popup.</summary>
     public void Resume()
@@ -91,8 +98,10 @@ public sealed class MemoryTutorial(MemoryManager manager, Node layer) : Componen
         ActivateTutorialDiamond();
     }
 
+    /// <summary>The diamonds are granted by now, so the player may close the albums and come back to this step later.</summary>
     private void ActivateTutorialDiamond()
     {
+        spared = albums.CloseButton;
         Show(new Spotlight(FirstCard.diamondButton, "memory.tutorial.diamonds", wordsAt: new Vector2(0.72f, 0.2f)));
         GrantOnce(PlayerDataKeys.MemoryUpgradeTutorialDiamond, Diamonds);
         When(() => !FirstCard.interactionUIGroup.Active, DeactivateTutorialDiamond);
@@ -133,15 +142,31 @@ public sealed class MemoryTutorial(MemoryManager manager, Node layer) : Componen
         }
     }
 
+    protected override void OnFrame()
+    {
+        if (shown is { } step)
+        {
+            Reveal(step);
+        }
+    }
+
+    private void Reveal(Node step)
+    {
+        step.Active = !IsCovered;
+        spared?.SortOrder = step.Active ? Layer.Tutorial + 1 : null;
+    }
+
     private void Show(Node step)
     {
-        shown = layer.Add(step.Faded(0));
-        step.Active = true;
+        shown = menu.View.Panels.Add(step.Faded(0));
+        Reveal(step);
         step.FadeTo(1, FadeSeconds);
     }
 
     private void Hide(float seconds)
     {
+        spared?.SortOrder = null;
+        spared = null;
         if (shown is { } step)
         {
             (shown, step.InputEnabled) = (null, false);

@@ -9,8 +9,11 @@ public sealed class CreateCollectible : Image
 
     public void SetImage(Sprite sprite) => Sprite = sprite;
 
-    /// <summary>Backs away a little, then speeds into the target and arrives invisible. Positions are in world units.</summary>
-    public Tween Move(Vector2 startPosition, Vector2 endPosition, float duration, bool hasRotate)
+    /// <summary>
+    /// Backs away a little, unless told another <paramref name="ease"/>, then speeds into the target and arrives invisible.
+    /// Positions are in world units.
+    /// </summary>
+    public Tween Move(Vector2 startPosition, Vector2 endPosition, float duration, bool hasRotate, Ease ease = Ease.InBack)
     {
         (WorldPosition, Rotation, Alpha) = (startPosition, 0, 1);
         if (hasRotate)
@@ -19,6 +22,6 @@ public sealed class CreateCollectible : Image
         }
 
         this.FadeTo(0, duration * FadeShare, Ease.InExpo).After(duration * (1 - FadeShare));
-        return this.MoveToWorld(endPosition, duration, Ease.InBack);
+        return this.MoveToWorld(endPosition, duration, ease);
     }
 }

@@ -121,9 +121,10 @@ public sealed class CreateCollectibleManager : Component
     public void CreatePowerUps(Node? fromTransform = null) =>
         Fly(Icon.PowerUp, Origin(fromTransform ?? powerupFromTransform), Bar.PowerUps.Symbol, IconCount);
 
+    /// <summary>Down from the results' count into the bar below it, without backing away onto the titles above.</summary>
     public void CreateBingosForProgress(int bingoCount) =>
         Fly(bingoSprite, Origin(bingoFromTransform), bingoToGoTransform, Math.Min(bingoCount, MostBingoIcons),
-            0.75f, spins: false, scale: 1.5f);
+            0.75f, spins: false, scale: 1.5f, ease: Ease.InCubic);
 
     public void CreateDiamonds(int count) => CreateDiamonds(null, count);
 
@@ -192,7 +193,8 @@ public sealed class CreateCollectibleManager : Component
     }
 
     private void Fly(
-        Sprite sprite, Vector2 from, Node? target, int count, float seconds = 0.9f, bool spins = true, float scale = 1)
+        Sprite sprite, Vector2 from, Node? target, int count, float seconds = 0.9f, bool spins = true, float scale = 1,
+        Ease ease = Ease.InBack)
     {
         if (target is not null && Node.ActiveInScene)
         {
@@ -206,7 +208,7 @@ public sealed class CreateCollectibleManager : Component
                 var icon = pool.Take().Scaled(scale);
                 icon.Active = true;
                 icon.SetImage(sprite);
-                icon.Move(from + Rng.Cosmetic.InsideUnitCircle, to, seconds, spins).OnComplete(() =>
+                icon.Move(from + Rng.Cosmetic.InsideUnitCircle, to, seconds, spins, ease).OnComplete(() =>
                 {
                     pool.PutBack(icon);
                     Vibrate();

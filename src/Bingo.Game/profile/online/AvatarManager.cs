@@ -93,6 +93,10 @@ public sealed class AvatarManager : Component, IRoundSaveSection
         avatarInfos.Add(new AvatarInfo(name, bingos, own[0], own[1], own[2], isMe: true));
     }
 
+    /// <summary>The player's name, and after it that it is theirs.</summary>
+    public static string OwnName(string username) =>
+        $"{username} ({LocalizationManager.GetLocalizedText("leaderboard.you")})";
+
     /// <summary>The player wins ties.</summary>
     private void Sort() => avatarInfos = [.. avatarInfos.OrderByDescending(info => (info.bingoCount, info.isMe))];
 
@@ -109,7 +113,7 @@ public sealed class AvatarManager : Component, IRoundSaveSection
                 scrollbar.ScrollTo((float)position / (playerPlaceItems.Length - 1), 1, Ease.InQuad).After(0.1f);
             }
 
-            row.SetTexts(position + 1, (info.isMe ? "(You)" : "") + info.username, info.bingoCount);
+            row.SetTexts(position + 1, info.isMe ? OwnName(info.username) : info.username, info.bingoCount);
             row.SetImages(info.avatarSprite, info.frameSprite, info.charmSprite);
             row.ShowPrize(prize);
             row.Active = true;

@@ -12,6 +12,7 @@ public sealed class PlayerPlaceItem : Stack
     private readonly Label userNameText = Figure().Named("Name").Typed().Leading(440);
     private readonly Label prizeText = Figure("", 32).Named("PlacePrize").Soft().Trailing(120);
     private readonly Label scoreText = Figure("", TextSize.Large).Named("Score");
+    private readonly Label scoreWord = Text("bingos", 26).Soft().Within(150);
     private readonly Box ground = Well();
 
     // As large as on the seats, whose pictures are then drawn already.
@@ -23,11 +24,12 @@ public sealed class PlayerPlaceItem : Stack
         portrait,
         userNameText,
         prizeText,
-        new Node("", scoreText.At(0, 14), Text("bingos", 26).Soft().Within(150).At(0, -24)).Sized(150, 100));
+        new Node("", scoreText.At(0, 14), scoreWord.At(0, -24)).Sized(150, 100));
 
     public void SetTexts(int place, string userName, int score)
     {
         (placeIndexText.Text, userNameText.Text, scoreText.Text) = ($"{place}.", userName, NumberFormatter.FormatCurrency(score));
+        scoreWord.Keyed(Counted.KeyFor("bingos", score));
         medal.Hue = Medals.ElementAtOrDefault(place - 1) ?? Hue.Violet;
     }
 

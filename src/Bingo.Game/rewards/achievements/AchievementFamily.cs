@@ -30,7 +30,7 @@ public sealed record AchievementFamily(
         NounKeyFor(amount) is { } key ? $"{Word(verb)} {amount} {Word(key)}" : Word(verb);
 
     /// <summary>A noun that is ever counted once has its singular under a key of its own.</summary>
-    public string? NounKeyFor(string amount) => noun is not null && amount == "1" ? noun + ".one" : noun;
+    public string? NounKeyFor(string amount) => noun is null ? null : Counted.KeyFor(noun, amount == "1" ? 1 : 0);
 
     /// <summary>The lowest tier that has not been claimed; null when none is left.</summary>
     public AchievementInfo? OpenTier() => Tiers()

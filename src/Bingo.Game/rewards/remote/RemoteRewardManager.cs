@@ -21,9 +21,7 @@ public sealed class RemoteRewardManager : Component
 
     public static RemoteRewardManager? Instance => Live.Get<RemoteRewardManager>();
 
-    private static bool IsMenuFree => MenuManager.instance is { busyPopUpCount: 0, Launcher.IsLeaving: false }
-        && MenuPopupQueue.Instance?.IsDone != false
-        && !DailyRewardManager.IsShowing;
+    private static bool IsMenuFree => MenuManager.instance?.IsQuiet() == true;
 
     public static Task ForceClearRewards() => ClearRewardData();
 

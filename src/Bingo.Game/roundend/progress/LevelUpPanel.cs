@@ -75,7 +75,7 @@ public sealed class LevelUpPanel : Node
     {
         nextFrameImage.Sprite = frame ?? nextFrameImage.Sprite;
         var words = LocalizationManager.GetLocalizedText(
-            levelsLeft == 1 ? "level.left.to.unlock.one" : "level.left.to.unlock", TextCase.Upper);
+            Counted.KeyFor("level.left.to.unlock", levelsLeft), TextCase.Upper);
         newFrameToUnlockLevelText.Text = $"{levelsLeft} {words}";
         var flag = newFrameFlagTransform;
         flag.StopTweens();

@@ -2,10 +2,14 @@ using Bingo.Game.Art;
 
 namespace Bingo.Game.RoundEnd;
 
-/// <summary>The progress bar and the prize that it leads to. It slides up over the results, and down again.</summary>
+/// <summary>
+/// The progress bar and the prize that it leads to. It slides up over the results, and down again, and stops below their
+/// count of bingos, which fly from there into the bar.
+/// </summary>
 public sealed class ProgressPanel : PopupPanel
 {
     private const float AwayY = -1100;
+    private const float ShownY = -170;
 
     private Tween? slide;
 
@@ -48,7 +52,7 @@ public sealed class ProgressPanel : PopupPanel
         slide?.Stop();
         Active = true;
         Shade.Show(Motion.PopupSeconds, 0.6f);
-        slide = this.MoveTo(Vector2.Zero, Motion.PopupSeconds, Ease.OutBack);
+        slide = this.MoveTo(new Vector2(0, ShownY), Motion.PopupSeconds, Ease.OutBack);
     }
 
     public void close_progress_panel()

@@ -50,7 +50,8 @@ public sealed record StreakBeat(string Line, IReadOnlyList<string> Count, float 
         return string.Join(" | ", parts.OfType<string>());
     }
 
-    public static string Written(float multiplier) => multiplier.ToString("F1", CultureInfo.CurrentCulture);
+    /// <summary>As it is paid, to the hundredth, which is as fine as any multiplier goes: 1.15 is not shown as 1.1.</summary>
+    public static string Written(float multiplier) => multiplier.ToString("0.0#", CultureInfo.CurrentCulture);
 
     private static string DailyLine(GameEndData data) =>
         LocalizationManager.Format("streak.bonus", Math.Max(Payout.DayStreak - 1, 1), Written(data.StreakMultiplier));

@@ -233,6 +233,42 @@ public class LeaderboardTests
     }
 
     [Fact]
+    public void APrizeFoundAtStartUpAndThePlacesWaitBehindTheDailyReward()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.StartQuietly(level: 2);
+            player.PostAt("Daily_Bingo", 3, Clock.UtcNow.AddDays(-1));
+            player.Post(Daily, 285);
+            player.Quit();
+        });
+        device.Launch(player =>
+        {
+            player.Set(PlayerDataKeys.EnteredGame, 1);
+            player.StartQuietly();
+            player.Until("DailyReward");
+            player.Wait(5);
+            Assert.Equal((5, false, false), (player.Stored("diamonds"), player.Shows("LeaderboardRewards"), Balloons()));
+
+            player.Tap("DailyReward/Claim");
+            player.Until("LeaderboardRewards");
+            Assert.False(Balloons());
+
+            player.Tap("LeaderboardRewards/collect");
+            player.Until(Balloons);
+            Assert.Equal("Daily Highest Score: 1st", player.TextOf("Balloons/Daily_Highest_Score").Split(" <")[0]);
+
+            // The places make way for a popup that opens over them.
+            player.Tap("Ranks");
+            player.Wait(0.5);
+            Assert.False(Balloons());
+
+            bool Balloons() => player.Shows("Balloons/Daily_Highest_Score");
+        });
+    }
+
+    [Fact]
     public void NumbersThatNoPlaceOrLookCanHaveCountAsAbsent() => Device.LaunchOnce(player =>
     {
         var odd = player.Connect();
@@ -278,6 +314,7 @@ public class LeaderboardTests
         {
             player.SeedRivals(LeaderboardIDs.Daily_Bingo, 11);
             player.StartQuietly();
+            player.ClearTheMenu();
             player.Until("Balloons/Daily_Bingo_Per_Game");
             Assert.Equal("Daily Total Bingos: 12th", player.TextOf("Balloons/Daily_Bingo"));
             player.Until(() => !player.Shows("Balloons/Daily_Bingo"), 8);

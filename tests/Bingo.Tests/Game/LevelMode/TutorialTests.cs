@@ -2,6 +2,7 @@ using Bingo.Game;
 using Bingo.Game.LevelMode;
 using Bingo.Game.Round;
 using Bingo.Game.Ui;
+using Bingo.Tests.Game.RoundEnd;
 
 namespace Bingo.Tests.Game.LevelMode;
 
@@ -164,6 +165,24 @@ public class TutorialTests
 
         string[] Showing() => [.. ((string[])["tutorial.themes", "tutorial.memories"]).Where(player.Shows)];
     });
+
+    [Theory]
+    [InlineData(2, "tutorial.themes", "PowerUps/Plus", "PowerUpStore/Close")]
+    [InlineData(3, "tutorial.memories", "Coins/Plus", "CoinStore/Close")]
+    public void AHintStepsAsideWhileAPopupIsUp(int level, string hint, string opener, string closer) =>
+        Device.LaunchOnce(player =>
+        {
+            player.SkipIntroduction();
+            player.SetAll(("user_level", level), ("EnteredGame", 1), ("ftue_completed", 1), ("currentMemoryLevel", 1));
+            player.StartInMenu();
+            player.ClearTheMenu();
+            player.Until(hint);
+            player.Tap(opener);
+            player.Wait(1);
+            Assert.False(player.Shows(hint));
+            player.Tap(closer);
+            player.Until(hint, 2);
+        });
 
     private static Node Pointed() => Targets.Visible().OfType<Spotlight>().Last().Target;
 }

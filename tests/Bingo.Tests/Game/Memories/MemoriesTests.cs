@@ -18,7 +18,8 @@ public class MemoriesTests
         Prepare(player, step: 0, coins: 3000, diamonds: 1);
         Open(player);
         Array.ForEach(["MemoryWelcome/continue", "Develop", "SkipTime", "Coins/Plus"], target => player.Tap(target));
-        player.Until("memory.tutorial.charms");
+        player.Wait(PhotoReveal.QuickSeconds + 1);
+        Assert.False(player.Shows("memory.tutorial.charms"));
         Array.ForEach(["ShopShut/ok", "got.it", "Album1/Photo"], target => player.Tap(target));
     });
 
@@ -173,6 +174,28 @@ public class MemoriesTests
         player.Until("CharmRequiredToUpgrade");
         Assert.Equal((20_000, false), (Int(Coins), Manager.Timer.IsSet));
         Assert.Empty(PlayerDataManager.GetString(CurrentMemoryTargetTime));
+    });
+
+    [Fact]
+    public void TheDiamondStepLetsTheAlbumsCloseAndGoesOutOfSightUnderAPopup() => Device.LaunchOnce(player =>
+    {
+        Prepare(player, step: 0, coins: 3000, diamonds: 1);
+        Open(player);
+        Array.ForEach(["MemoryWelcome/continue", "Develop"], target => player.Tap(target));
+        player.Until("memory.tutorial.diamonds");
+        player.Press(Key.Escape);
+        player.Until("exit.stay");
+        Assert.False(player.Shows("memory.tutorial.diamonds"));
+        player.Tap("exit.stay");
+        player.Until("memory.tutorial.diamonds", 2);
+
+        var diamonds = Int(Diamonds);
+        player.Click("Albums/Close");
+        player.Wait(1);
+        player.Tap("menu/Memories");
+        player.Until(() => Manager.isReady && player.CanClick("Albums/Close"));
+        player.Wait(1);
+        Assert.Equal((false, diamonds), (player.Shows("memory.tutorial.diamonds"), Int(Diamonds)));
     });
 
     [Theory]

@@ -60,6 +60,33 @@ public class OnlineTests
     }
 
     [Theory]
+    [InlineData("en", "1 BINGO", "2 BINGOS", "1 BALL", "2. Dot 1 bingo")]
+    [InlineData("sv", "1 BINGO", "2 BINGOR", "1 BOLL", "2. Dot 1 bingo")]
+    public void CountsOfOneTakeTheSingular(string language, string one, string two, string lastBall, string ranked) =>
+        Device.LaunchOnce(player =>
+        {
+            player.SkipIntroduction();
+            var game = player.StartRound(Mode.Online, cards: 1);
+            player.Until(() => game.hasStarted);
+            game.stop_routines();
+            LocalizationManager.ChangeSceneLoad(language);
+            player.Until(() => LocalizationManager.IsInitialized && LocalizationManager.LanguageCode == language);
+            var counts = new[] { 1, 2 }.Select(bingos =>
+            {
+                game.cards[0].global_boost_bingos = bingos;
+                game.UpdateBingoCount();
+                return player.TextOf("BallCounter");
+            });
+            Assert.Equal([one, two], counts);
+
+            game.View.BallCounter.CountsBingos = false;
+            game.View.BallCounter.Show(1);
+            var row = game.View.Add(new PlayerPlaceItem("Row") { Active = true });
+            row.SetTexts(2, "Dot", 1);
+            Assert.Equal((lastBall, ranked), (player.TextOf("BallCounter"), player.TextOf("Row")));
+        });
+
+    [Theory]
     [InlineData(0, "Place1", 10)]
     [InlineData(1, "Place2", 5)]
     [InlineData(2, "Place3", 3)]
@@ -77,7 +104,7 @@ public class OnlineTests
             player.PlayUntil(() => PopUps.instance!.tournament_result_panel.Active);
             player.Wait(1.5);
 
-            Assert.Equal(($"{ahead + 1}.", "(You)Dot"), (player.TextOf($"{row}/Place"), player.TextOf($"{row}/Name")));
+            Assert.Equal(($"{ahead + 1}.", "Dot (You)"), (player.TextOf($"{row}/Place"), player.TextOf($"{row}/Name")));
             var shown = PopUps.instance!.tournament_result_panel.Subtree().OfType<PlayerPlaceItem>()
                 .Where(item => item.Active).ToList();
             Assert.Equal((11, row), (shown.Count, shown[ahead].Name));

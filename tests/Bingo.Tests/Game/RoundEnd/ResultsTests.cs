@@ -202,11 +202,11 @@ public sealed class ResultsTests
             {
                 Seed(player, ("play.count", 5), ("winStreak", 4), ("DailyReward_DayStreak", 4));
                 player.EndRound(2);
-                player.Until("3-day streak x1.1");
+                player.Until("3-day streak x1.15");
                 var start = Clock.Time;
                 Enumerable.Range(0, taps).ToList().ForEach(_ => player.Click("CoinsWon"));
                 player.Until(() => Figures(player) == ("690", "345", "3"));
-                player.Until("5 wins in a row x1.1");
+                player.Until("5 wins in a row x1.15");
                 player.Until("Double");
                 Assert.Equal(("794", "397", "4"), Figures(player));
                 Analytics.Design("seconds", Clock.Time - start);
