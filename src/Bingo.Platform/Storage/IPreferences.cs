@@ -6,7 +6,10 @@ namespace Bingo.Platform;
 /// </summary>
 public interface IPreferences
 {
-    /// <summary>The integer, float or text under the key, or null.</summary>
+    /// <summary>
+    /// The integer, float or text under the key, or null. A stored value that none of them holds unchanged, such as an integer
+    /// beyond 32 bits, comes as it was stored (a long, a double, bytes), for the reader to refuse.
+    /// </summary>
     object? Find(string key);
 
     void SetInt(string key, int value);
