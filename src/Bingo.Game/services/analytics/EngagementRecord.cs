@@ -10,6 +10,12 @@ internal static class EngagementRecord
         return count;
     }
 
+    /// <summary>
+    /// Reports a fact once the counts and marks behind it are on the disk, so that a kill can neither lose the mark of a fact
+    /// that was sent nor have the fact sent again. Inside a save of several writes, the fact waits for the end of it.
+    /// </summary>
+    public static void Send(Action send) => PrefsBatch.AfterSave(send);
+
     /// <summary>True once for each key in an install. The mark is stored whether or not a sink takes the fact.</summary>
     public static bool MarkFirstTime(string key)
     {

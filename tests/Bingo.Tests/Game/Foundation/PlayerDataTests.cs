@@ -130,6 +130,29 @@ public class PlayerDataTests
     });
 
     [Fact]
+    public void WhatWaitsForASaveRunsOnlyOnceTheWritesBeforeItAreOnTheDisk() => Device.LaunchOnce(player =>
+    {
+        var seen = new List<string>();
+        void Report() => seen.Add(player.Get("mark"));
+        SaveTogether(() =>
+        {
+            SetFlag("mark", true);
+            PrefsBatch.AfterSave(Report);
+            Assert.Empty(seen);
+        });
+        Assert.Equal(["1"], seen);
+
+        Faults.Set(Fault.DiskFull, true);
+        SetInt("mark", 2);
+        PrefsBatch.AfterSave(Report);
+        Assert.Single(seen);
+        Faults.Set(Fault.DiskFull, false);
+        SetInt("other", 1);
+        PrefsBatch.FlushNow();
+        Assert.Equal(["1", "2"], seen);
+    });
+
+    [Fact]
     public void ReadsCacheTheFirstDefaultAndLongsLiveUnderTheirOwnKey() => Device.LaunchOnce(player =>
     {
         CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NegativeSign = "−" } };

@@ -33,6 +33,28 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void AKillSoonAfterTheStartLosesNeitherTheSessionNorTheMarkOfItsMilestone()
+    {
+        device.Launch(player => player.Set(AnalyticsEventManager.TotalSessionsKey, 2));
+        var sessions = new List<string>();
+        for (var launch = 0; launch < 2; launch++)
+        {
+            device.Launch(player =>
+            {
+                player.Start();
+                player.Until("accept");
+                player.Wait(1);
+                sessions.Add(player.Get(AnalyticsEventManager.TotalSessionsKey));
+            });
+        }
+
+        Assert.Equal(["3", "4"], sessions);
+        Assert.Equal(
+            "session_milestone(3,0) session_3_reached",
+            string.Join(' ', device.Events().Where(sent => $"{sent.GetProperty("name")}".StartsWith("session_")).Select(Describe)));
+    }
+
+    [Fact]
     public void OnlyTheFirstWinOfAMilestoneLevelIsAMilestone()
     {
         Assert.Equal(
