@@ -35,6 +35,23 @@ public sealed class StoredAnswersTests
             Warned(player, warning);
         });
 
+    [Theory]
+    [InlineData(-30, true, null)]
+    [InlineData(-29, false, null)]
+    [InlineData(1, true, "is not a day gone by")]
+    [InlineData(1_000_000_000, true, "is not a day gone by")]
+    public void AReviewShownOnADayAheadCountsAsNeverShown(int shownInDays, bool shows, string? warning) => Device.LaunchOnce(player =>
+    {
+        var today = DateOnly.FromDateTime(Clock.UtcNow).DayNumber;
+        Phone.Preferences.SetInt("local.review.last_shown_day", today + shownInDays);
+        player.Show();
+        _ = new LocalReviewService().LaunchAsync(new ReviewTicket());
+        player.Frame();
+
+        Assert.Equal(shows, player.Shows("Stars5"));
+        Warned(player, warning);
+    });
+
     private static void Warned(Player player, string? warning)
     {
         var warnings = player.Logged.Where(line => line.Level == LogLevel.Warning).Select(line => line.Message);
