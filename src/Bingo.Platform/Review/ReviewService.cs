@@ -50,7 +50,7 @@ public sealed class LocalReviewService : IReviewService
     /// <summary>A stored day that is no day number, or lies ahead, would keep the sheet away for good: it counts as absent.</summary>
     private static int LastShown(int today)
     {
-        var stored = Phone.Preferences.Find(LastShownKey);
+        var stored = Phone.Preferences.Find(LastShownKey, 0);
         if (stored is int day && day <= today)
         {
             return day;

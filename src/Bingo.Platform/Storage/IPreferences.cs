@@ -12,6 +12,9 @@ public interface IPreferences
     /// </summary>
     object? Find(string key);
 
+    /// <summary>As <see cref="Find(string)"/>, for a reader of the type of <paramref name="usual"/>, which it takes when nothing is stored.</summary>
+    object? Find(string key, object usual) => Find(key);
+
     void SetInt(string key, int value);
 
     void SetFloat(string key, float value);

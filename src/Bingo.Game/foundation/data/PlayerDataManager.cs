@@ -19,13 +19,13 @@ public static class PlayerDataManager
     public static bool IsBatchLoading { get; private set; }
 
     public static int GetInt(string id, int defaultValue = 0) =>
-        Read(PlayerIntDataCache, id, defaultValue, static (key, fallback) => Stored<int>(key, "whole number") ?? fallback);
+        Read(PlayerIntDataCache, id, defaultValue, static (key, fallback) => Stored(key, fallback, "whole number") ?? fallback);
 
     public static float GetFloat(string id, float defaultValue = 0) =>
-        Read(PlayerFloatDataCache, id, defaultValue, static (key, fallback) => Stored<float>(key, "number") ?? fallback);
+        Read(PlayerFloatDataCache, id, defaultValue, static (key, fallback) => Stored(key, fallback, "number") ?? fallback);
 
     public static string GetString(string id, string defaultValue = "") =>
-        Read(PlayerStringDataCache, id, defaultValue, static (key, fallback) => StoredText(key) ?? fallback);
+        Read(PlayerStringDataCache, id, defaultValue, static (key, fallback) => StoredText(key, fallback) ?? fallback);
 
     public static long GetLong(string id, long defaultValue = 0) =>
         Read(PlayerLongDataCache, id, defaultValue, static (key, fallback) => StoredLong(key + LongSuffix) ?? fallback);
@@ -142,10 +142,10 @@ public static class PlayerDataManager
     /// Null when nothing is stored. A value of another kind, one that is not finite, or one outside the key's limits counts as
     /// absent, with a warning, so that damage is neither wrapped nor read as 0 unnoticed.
     /// </summary>
-    private static T? Stored<T>(string key, string kind)
+    private static T? Stored<T>(string key, T usual, string kind)
         where T : struct, INumber<T>
     {
-        switch (Phone.Preferences.Find(key))
+        switch (Phone.Preferences.Find(key, usual))
         {
             case null:
                 return null;
@@ -157,9 +157,9 @@ public static class PlayerDataManager
         }
     }
 
-    private static string? StoredText(string key)
+    private static string? StoredText(string key, string usual)
     {
-        var stored = Phone.Preferences.Find(key);
+        var stored = Phone.Preferences.Find(key, usual);
         if (stored is not (null or string))
         {
             PlayerDataLimits.All.Refuse(key, stored, "text");
@@ -170,7 +170,7 @@ public static class PlayerDataManager
 
     private static long? StoredLong(string key)
     {
-        if (StoredText(key) is not { } text)
+        if (StoredText(key, "") is not { } text)
         {
             return null;
         }
