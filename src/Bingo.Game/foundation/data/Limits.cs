@@ -13,14 +13,19 @@ internal sealed class Limits(string tag, params (double Least, double Most, stri
     private readonly ConcurrentDictionary<(string, double), bool> reported = [];
     private readonly ConcurrentDictionary<(string, string?), bool> refused = [];
 
-    /// <summary>A key without a range admits everything. Each refusal is logged once.</summary>
+    /// <summary>A key without a range holds everything.</summary>
+    public bool Holds(string key, double value) =>
+        !byKey.TryGetValue(key, out var range) || (value >= range.Least && value <= range.Most);
+
+    /// <summary>As <see cref="Holds"/>; each refusal is logged once.</summary>
     public bool Admit(string key, double value)
     {
-        if (!byKey.TryGetValue(key, out var range) || (value >= range.Least && value <= range.Most))
+        if (Holds(key, value))
         {
             return true;
         }
 
+        var range = byKey[key];
         if (reported.TryAdd((key, value), true))
         {
             Log.Warning(FormattableString.Invariant(
