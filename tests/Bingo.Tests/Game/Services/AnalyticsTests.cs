@@ -55,6 +55,17 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void AnUnreadableInstallDateGivesNoAgeWithAWarningAndStays() => Sent(player =>
+    {
+        player.Set(PlayerDataKeys.InstallDate, "yesterday");
+        Hub.OnSessionStart();
+
+        Assert.Equal((0, 0), (Hub.GetDaysSinceInstall(), Hub.GetHoursSinceInstall()));
+        Assert.Equal("yesterday", player.Get(PlayerDataKeys.InstallDate));
+        Assert.Single(player.Logged, line => line.Message.Contains("'InstallDate' holds the text \"yesterday\", which is no date"));
+    });
+
+    [Fact]
     public void OnlyTheFirstWinOfAMilestoneLevelIsAMilestone()
     {
         Assert.Equal(
