@@ -15,5 +15,7 @@ internal static class PlayerDataLimits
         (0, 10_000, [OwedLevelRewards, OwedBingos, OwedPlacePowerUps, WinStreak, RemainingBingos, PlinkoLevelUpRewardCache]),
         (0, 75, [LossBonusExtraBalls]),
         (1, 8, [CardNumber, LevelCardNumber]),
-        (0, 2, [VoiceIndex]));
+        (0, 2, [VoiceIndex]),
+        (0, int.MaxValue, [UaTotalSessions, UaUniqueDaysActive, UaTotalAdImpressions, UaTotalMemoryUpgrades, UaTotalOnlineGames]),
+        (0, int.MaxValue, [UaTotalPlinkoBalls, UaTotalThemesPurchased, UaLeaderboardViewCount]));
 }

@@ -3,9 +3,10 @@ namespace Bingo.Game.Services;
 /// <summary>The stored counters and marks behind the engagement facts.</summary>
 internal static class EngagementRecord
 {
+    /// <summary>Stops at the top of the range rather than turning into a negative count.</summary>
     public static int Increment(string key)
     {
-        var count = PlayerDataManager.GetInt(key) + 1;
+        var count = int.CreateSaturating(PlayerDataManager.GetInt(key) + 1L);
         PlayerDataManager.SetInt(key, count);
         return count;
     }

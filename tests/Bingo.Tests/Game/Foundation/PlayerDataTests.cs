@@ -25,6 +25,7 @@ public class PlayerDataTests
     [InlineData("coins", "1000000000000000000", "holds 1000000000000000000")]
     [InlineData("diamonds", "4294967301", "holds 4294967301")]
     [InlineData("coins", "-500", "is -500")]
+    [InlineData("ua.total_sessions", "-4", "is -4")]
     [InlineData("coins", "'lots'", "holds the text \"lots\"")]
     [InlineData("coins", "NULL", "holds NaN")]
     [InlineData("coins", "1e308", "holds 1E+308")]
