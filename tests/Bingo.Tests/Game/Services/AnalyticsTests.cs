@@ -55,6 +55,14 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void ACounterAtTheTopOfItsRangeStaysThere() => Assert.Equal("", Sent(player =>
+    {
+        player.Set("ua.total_plinko_balls", int.MaxValue);
+        Hub.OnPlinkoBallDropped();
+        Assert.Equal(int.MaxValue, PlayerDataManager.GetInt("ua.total_plinko_balls"));
+    }));
+
+    [Fact]
     public void AnUnreadableInstallDateGivesNoAgeWithAWarningAndStays() => Sent(player =>
     {
         player.Set(PlayerDataKeys.InstallDate, "yesterday");
