@@ -5,7 +5,8 @@ namespace Bingo.Game.Services;
 
 /// <summary>
 /// Where the game reports engagement. It counts each fact, decides which milestones are new, and passes them to product
-/// analytics and attribution. A fact that no sink takes is counted all the same and never sent later.
+/// analytics and attribution. A fact that no sink takes is counted all the same and never sent later. Each fact is sent only
+/// once what it counts and marks is on the disk, so a kill cannot have it sent again.
 /// </summary>
 public sealed class AnalyticsEventManager : Component
 {
