@@ -58,11 +58,22 @@ public sealed class LocalAdConsent(string path, bool required = true) : IAdConse
         Store(null);
     }
 
+    /// <summary>An empty file is a withdrawn answer; anything else but the two answers is damage, and asks again.</summary>
     private static string? Read(string path)
     {
         try
         {
-            return File.Exists(path) && File.ReadAllText(path) is (Allowed or Refused) and var stored ? stored : null;
+            switch (File.Exists(path) ? File.ReadAllText(path) : "")
+            {
+                case "":
+                    return null;
+                case (Allowed or Refused) and var stored:
+                    return stored;
+                case var damaged:
+                    Log.Warning($"[LocalAdConsent] The stored answer '{damaged[..Math.Min(damaged.Length, 40)]}' is neither " +
+                        "of the two, so none counts.");
+                    return null;
+            }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -64,15 +64,27 @@ public sealed class LocalNotificationCenter : Component, INotificationCenter
 
     protected override void OnApplicationPause(bool paused) => Save();
 
+    /// <summary>A schedule that no play could have written starts empty, with a warning, as an unreadable one does.</summary>
     private static State Read(string path)
     {
         try
         {
-            return File.Exists(path)
-                && JsonSerializer.Deserialize<State>(File.ReadAllText(path)) is { Scheduled: { } list } stored
-                && list.TrueForAll(reminder => reminder is { Title: not null, Text: not null, Channel: not null })
-                ? stored
-                : new State();
+            if (!File.Exists(path))
+            {
+                return new State();
+            }
+
+            if (JsonSerializer.Deserialize<State>(File.ReadAllText(path)) is { Scheduled: { } list } stored
+                && Enum.IsDefined(stored.Permission)
+                && stored.LastId is >= 0 and < int.MaxValue
+                && list.TrueForAll(reminder => reminder is { Title: not null, Text: not null, Channel: not null }
+                    && reminder.Id > 0 && reminder.Id <= stored.LastId))
+            {
+                return stored;
+            }
+
+            Log.Warning("[Notifications] The stored schedule holds what no schedule can, and starts empty.");
+            return new State();
         }
         catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -28,7 +28,7 @@ public sealed class LocalReviewService : IReviewService
     public Task<bool> LaunchAsync(ReviewTicket ticket)
     {
         var today = DateOnly.FromDateTime(Clock.UtcNow).DayNumber;
-        if (Faults.IsOn(Fault.ReviewLaunch) || today - Phone.Preferences.GetInt(LastShownKey) < QuietDays)
+        if (Faults.IsOn(Fault.ReviewLaunch) || today - LastShown(today) < QuietDays)
         {
             return Task.FromResult(!Faults.IsOn(Fault.ReviewLaunch));
         }
@@ -45,5 +45,22 @@ public sealed class LocalReviewService : IReviewService
         sheet = Sheet.Show(
             "review.title", [Sheet.Note(Phone.Translate("review.text")), stars], ["review.close"], _ => ended.SetResult(true));
         return ended.Task;
+    }
+
+    /// <summary>A stored day that is no day number, or lies ahead, would keep the sheet away for good: it counts as absent.</summary>
+    private static int LastShown(int today)
+    {
+        var stored = Phone.Preferences.Find(LastShownKey, 0);
+        if (stored is int day && day <= today)
+        {
+            return day;
+        }
+
+        if (stored is not null)
+        {
+            Log.Warning($"[Review] The stored day {stored} is not a day gone by, and counts as absent.");
+        }
+
+        return 0;
     }
 }

@@ -6,8 +6,14 @@ namespace Bingo.Platform;
 /// </summary>
 public interface IPreferences
 {
-    /// <summary>The integer, float or text under the key, or null.</summary>
+    /// <summary>
+    /// The integer, float or text under the key, or null. A stored value that none of them holds unchanged, such as an integer
+    /// beyond 32 bits, comes as it was stored (a long, a double, bytes), for the reader to refuse.
+    /// </summary>
     object? Find(string key);
+
+    /// <summary>As <see cref="Find(string)"/>, for a reader of the type of <paramref name="usual"/>, which it takes when nothing is stored.</summary>
+    object? Find(string key, object usual) => Find(key);
 
     void SetInt(string key, int value);
 

@@ -27,6 +27,12 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
         try
         {
+            // SQLite would take an empty file for a new store, but ours has a page of header before its first commit.
+            if (new FileInfo(path).Length == 0)
+            {
+                throw new InvalidDataException("The file is empty.");
+            }
+
             Load();
         }
         catch (Exception exception) when (exception is SqliteException or InvalidDataException)
@@ -123,11 +129,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         {
             values[rows.GetValue(0) as string ?? throw new InvalidDataException("A key is not a text.")] = rows.GetValue(1) switch
             {
-                long whole => (int)whole,
-                double real => (float)real,
-                string text => text,
-                DBNull => (object)float.NaN,
-                _ => throw new InvalidDataException("A value is neither a number nor a text."),
+                long whole when whole is >= int.MinValue and <= int.MaxValue => (int)whole,
+                double real when float.IsFinite((float)real) || !double.IsFinite(real) => (float)real,
+                DBNull => float.NaN,
+                var other => other,
             };
         }
     }

@@ -70,6 +70,23 @@ public sealed class SqlitePreferencesTests : IDisposable
         Assert.Equal(bytes, File.ReadAllBytes(StorePath + ".damaged-1"));
     }
 
+    [Fact]
+    public void AnEmptyFileIsSetAsideAndLogged()
+    {
+        using var device = new Device();
+        var store = Path.Combine(device.Folder, "player.db");
+        File.WriteAllBytes(store, []);
+        device.Launch(player =>
+        {
+            Assert.Equal(5, PlayerDataManager.GetInt("coins", 5));
+            Assert.Single(player.Errors, line => line.Contains("player.db is damaged") && line.Contains("empty"));
+            PlayerDataManager.SetInt("coins", 3);
+        });
+
+        Assert.Equal(0, new FileInfo(store + ".damaged-1").Length);
+        device.Launch(player => Assert.Equal(3, PlayerDataManager.GetInt("coins")));
+    }
+
     private void Use(Action<IPreferences> use)
     {
         using var store = new SqlitePreferences(StorePath);

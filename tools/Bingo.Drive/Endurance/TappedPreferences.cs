@@ -19,6 +19,8 @@ internal sealed class TappedPreferences(IPreferences store) : IPreferences
 
     public object? Find(string key) => store.Find(key);
 
+    public object? Find(string key, object usual) => store.Find(key, Reading(key, usual));
+
     public int GetInt(string key, int defaultValue) => store.GetInt(key, Reading(key, defaultValue));
 
     public float GetFloat(string key, float defaultValue) => store.GetFloat(key, Reading(key, defaultValue));

@@ -9,15 +9,14 @@ public sealed class VoiceSelector(Label voiceText, Image voiceImage) : Component
 
     public static VoiceSelector? Instance => Live.Get<VoiceSelector>();
 
-    /// <summary>The chosen voice; the first when the store holds anything else.</summary>
-    public static int StoredIndex =>
-        Phone.Preferences.GetInt(PlayerDataKeys.VoiceIndex, 0) is var stored and >= 0 and <= 2 ? stored : 0;
+    /// <summary>The chosen voice; the first when none is stored, or the store holds one that does not exist.</summary>
+    public static int StoredIndex => PlayerDataManager.GetInt(PlayerDataKeys.VoiceIndex);
 
     public int index { get; private set; }
 
     public void SetNextVoice()
     {
-        Phone.Preferences.SetInt(PlayerDataKeys.VoiceIndex, (index + 1) % voiceSprites.Length);
+        PlayerDataManager.SetInt(PlayerDataKeys.VoiceIndex, (index + 1) % voiceSprites.Length);
         UpdateVoice();
     }
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 
 namespace Bingo.Game.Foundation;
 
@@ -10,15 +11,21 @@ internal sealed class Limits(string tag, params (double Least, double Most, stri
         ranges.SelectMany(range => range.Keys.Select(key => (key, (range.Least, range.Most)))).ToDictionary();
 
     private readonly ConcurrentDictionary<(string, double), bool> reported = [];
+    private readonly ConcurrentDictionary<(string, string?), bool> refused = [];
 
-    /// <summary>A key without a range admits everything. Each refusal is logged once.</summary>
+    /// <summary>A key without a range holds everything.</summary>
+    public bool Holds(string key, double value) =>
+        !byKey.TryGetValue(key, out var range) || (value >= range.Least && value <= range.Most);
+
+    /// <summary>As <see cref="Holds"/>; each refusal is logged once.</summary>
     public bool Admit(string key, double value)
     {
-        if (!byKey.TryGetValue(key, out var range) || (value >= range.Least && value <= range.Most))
+        if (Holds(key, value))
         {
             return true;
         }
 
+        var range = byKey[key];
         if (reported.TryAdd((key, value), true))
         {
             Log.Warning(FormattableString.Invariant(
@@ -26,5 +33,20 @@ internal sealed class Limits(string tag, params (double Least, double Most, stri
         }
 
         return false;
+    }
+
+    /// <summary>Reports, once for each value, a stored value that is not of the kind that is read, and so counts as absent.</summary>
+    public void Refuse(string key, object value, string kind)
+    {
+        var shown = value switch
+        {
+            string text => $"the text \"{text}\"",
+            byte[] bytes => $"{bytes.Length} bytes",
+            _ => Convert.ToString(value, CultureInfo.InvariantCulture),
+        };
+        if (refused.TryAdd((key, shown), true))
+        {
+            Log.Warning($"{tag} '{key}' holds {shown}, which is no {kind}, and counts as absent.");
+        }
     }
 }

@@ -9,12 +9,22 @@ public static class PackedTime
 
     public static string Pack(DateTime utc) => utc.ToBinary().ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Null for a text that is not a number, or whose number is no date.</summary>
+    /// <summary>Null for a text that is not a number, or whose number is no date; with a warning, unless the text is empty.</summary>
     public static DateTime? Unpack(string text)
     {
         try
         {
-            return long.TryParse(text, CultureInfo.InvariantCulture, out var packed) ? DateTime.FromBinary(packed) : null;
+            if (long.TryParse(text, CultureInfo.InvariantCulture, out var packed))
+            {
+                return DateTime.FromBinary(packed);
+            }
+
+            if (text.Length > 0)
+            {
+                Log.Warning($"[PackedTime] '{text}' is no packed time and counts as unreadable.");
+            }
+
+            return null;
         }
         catch (ArgumentException)
         {

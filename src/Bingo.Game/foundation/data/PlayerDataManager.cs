@@ -19,21 +19,16 @@ public static class PlayerDataManager
     public static bool IsBatchLoading { get; private set; }
 
     public static int GetInt(string id, int defaultValue = 0) =>
-        Read(PlayerIntDataCache, id, defaultValue, static (key, fallback) =>
-            Phone.Preferences.GetInt(key, fallback) is var stored
-            && (stored == fallback || PlayerDataLimits.All.Admit(key, stored)) ? stored : fallback);
+        Read(PlayerIntDataCache, id, defaultValue, static (key, fallback) => Stored(key, fallback, "whole number") ?? fallback);
 
     public static float GetFloat(string id, float defaultValue = 0) =>
-        Read(PlayerFloatDataCache, id, defaultValue, static (key, fallback) => Phone.Preferences.GetFloat(key, fallback));
+        Read(PlayerFloatDataCache, id, defaultValue, static (key, fallback) => Stored(key, fallback, "number") ?? fallback);
 
     public static string GetString(string id, string defaultValue = "") =>
-        Read(PlayerStringDataCache, id, defaultValue, static (key, fallback) => Phone.Preferences.GetString(key, fallback));
+        Read(PlayerStringDataCache, id, defaultValue, static (key, fallback) => StoredText(key, fallback) ?? fallback);
 
     public static long GetLong(string id, long defaultValue = 0) =>
-        Read(PlayerLongDataCache, id, defaultValue, static (key, fallback) =>
-            long.TryParse(Phone.Preferences.GetString(key + LongSuffix), CultureInfo.InvariantCulture, out var stored)
-                ? stored
-                : fallback);
+        Read(PlayerLongDataCache, id, defaultValue, static (key, fallback) => StoredLong(key + LongSuffix) ?? fallback);
 
     /// <summary>A flag is the integer 1 or 0.</summary>
     public static bool GetFlag(string id, bool defaultValue = false) => GetInt(id, defaultValue ? 1 : 0) == 1;
@@ -142,6 +137,52 @@ public static class PlayerDataManager
 
     private static bool IsSavedAtOnce(string id) => id is PlayerDataKeys.Coins or PlayerDataKeys.Diamonds
         or PlayerDataKeys.BoostCount or PlayerDataKeys.BingoProgress or PlayerDataKeys.UserLevel or PlayerDataKeys.UserExperience;
+
+    /// <summary>
+    /// Null when nothing is stored. A value of another kind, one that is not finite, or one outside the key's limits counts as
+    /// absent, with a warning, so that damage is neither wrapped nor read as 0 unnoticed.
+    /// </summary>
+    private static T? Stored<T>(string key, T usual, string kind)
+        where T : struct, INumber<T>
+    {
+        switch (Phone.Preferences.Find(key, usual))
+        {
+            case null:
+                return null;
+            case T number when T.IsFinite(number):
+                return PlayerDataLimits.All.Admit(key, double.CreateChecked(number)) ? number : null;
+            case var other:
+                PlayerDataLimits.All.Refuse(key, other, kind);
+                return null;
+        }
+    }
+
+    private static string? StoredText(string key, string usual)
+    {
+        var stored = Phone.Preferences.Find(key, usual);
+        if (stored is not (null or string))
+        {
+            PlayerDataLimits.All.Refuse(key, stored, "text");
+        }
+
+        return stored as string;
+    }
+
+    private static long? StoredLong(string key)
+    {
+        if (StoredText(key, "") is not { } text)
+        {
+            return null;
+        }
+
+        if (!long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var stored))
+        {
+            PlayerDataLimits.All.Refuse(key, text, "whole number of 64 bits");
+            return null;
+        }
+
+        return stored;
+    }
 
     private static T Read<T>(Dictionary<string, T> cache, string id, T defaultValue, Func<string, T, T> readStore) =>
         cache.TryGetValue(id, out var cached) ? cached : cache[id] = readStore(id, defaultValue);

@@ -6,6 +6,7 @@ public static class PrefsBatch
     private static Queue<(Action Write, string? Key)> _pendingWrites = [];
     private static bool _flushScheduled;
     private static bool _hasUnsavedChanges;
+    private static readonly Queue<Action> _afterSave = [];
 
     /// <summary>While above 0, no flush or save happens and the writes stay queued.</summary>
     internal static int Holds { get; set; }
@@ -18,6 +19,17 @@ public static class PrefsBatch
             _pendingWrites.Enqueue((write, key));
             _flushScheduled = true;
         }
+    }
+
+    /// <summary>
+    /// Runs the action as soon as every write queued so far is on the disk: at once, or after the save that a hold puts off or
+    /// that failed. So what the action reports cannot be lost by a kill after the report, nor reported again after a kill.
+    /// </summary>
+    internal static void AfterSave(Action action)
+    {
+        _afterSave.Enqueue(action);
+        _flushScheduled = true;
+        FlushNow();
     }
 
     /// <summary>Runs the queued writes and saves. Never throws; does nothing if nothing changed since the last flush.</summary>
@@ -38,6 +50,8 @@ public static class PrefsBatch
         {
             _hasUnsavedChanges = !Attempt.OrError("[PrefsBatch] Save failed: ", static () => Phone.Preferences.Save());
         }
+
+        RunAfterSave();
     }
 
     /// <summary>Runs the queued writes and always saves. A failure, such as a full disk, reaches the caller.</summary>
@@ -57,6 +71,15 @@ public static class PrefsBatch
 
         Phone.Preferences.Save();
         _hasUnsavedChanges = false;
+        RunAfterSave();
+    }
+
+    private static void RunAfterSave()
+    {
+        while (!_hasUnsavedChanges && _afterSave.TryDequeue(out var action))
+        {
+            Attempt.OrError("[PrefsBatch] Error after a save: ", action);
+        }
     }
 
     /// <summary>Deletes at once, withdraws the writes that would bring the key back, and has the next flush save that.</summary>

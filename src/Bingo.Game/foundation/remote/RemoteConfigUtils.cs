@@ -20,21 +20,33 @@ public static class RemoteConfigUtils
         return found;
     }
 
-    /// <summary>A value beyond the 32-bit range keeps its low 32 bits.</summary>
+    /// <summary>A value beyond the 32-bit range is no more an integer than a word is: the fallback applies, with a warning.</summary>
     public static int GetInt(string key)
     {
         var remote = Remote(key);
-        if (remote is { Whole: null })
+        if (remote is { Whole: null or < int.MinValue or > int.MaxValue })
         {
-            Log.Warning($"[RemoteConfig] '{key}' parse failed: '{remote.Text}' is not a whole number. Using fallback.");
+            Log.Warning($"[RemoteConfig] '{key}' parse failed: '{remote.Text}' is not a whole number of 32 bits. Using fallback.");
+            return Fallback<int>(key);
         }
 
-        return Sound(key, unchecked((int?)remote?.Whole)) ?? Fallback<int>(key);
+        return Sound(key, (int?)remote?.Whole) ?? Fallback<int>(key);
     }
 
     public static long GetLong(string key) => Remote(key)?.Whole ?? Fallback<long>(key);
 
-    public static float GetFloat(string key) => (float)GetDouble(key);
+    /// <summary>A value beyond the range of a float gives the fallback, with a warning, rather than an infinity.</summary>
+    public static float GetFloat(string key)
+    {
+        var number = GetDouble(key);
+        if (float.IsFinite((float)number))
+        {
+            return (float)number;
+        }
+
+        RemoteConfigLimits.All.Refuse(key, number, "number within the range of a float");
+        return (float)(GetFallback(key) as int? ?? Fallback<double>(key));
+    }
 
     public static double GetDouble(string key) => Remote(key) is { } remote
         ? Sound(key, remote.Number) ?? GetFallback(key) as int? ?? Fallback<double>(key)

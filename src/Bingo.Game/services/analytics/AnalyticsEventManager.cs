@@ -5,7 +5,8 @@ namespace Bingo.Game.Services;
 
 /// <summary>
 /// Where the game reports engagement. It counts each fact, decides which milestones are new, and passes them to product
-/// analytics and attribution. A fact that no sink takes is counted all the same and never sent later.
+/// analytics and attribution. A fact that no sink takes is counted all the same and never sent later. Each fact is sent only
+/// once what it counts and marks is on the disk, so a kill cannot have it sent again.
 /// </summary>
 public sealed class AnalyticsEventManager : Component
 {
@@ -43,7 +44,8 @@ public sealed class AnalyticsEventManager : Component
 
     private static TenjinEngagementEvents? Attribution => TenjinEngagementEvents.Instance;
 
-    public void OnSessionStart()
+    /// <summary>The count of sessions is on the disk before the start-up can be killed, and with it the marks of what is sent.</summary>
+    public void OnSessionStart() => PlayerDataManager.SaveTogether(() =>
     {
         var sessions = Increment(TotalSessionsKey);
         var today = Clock.UtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
@@ -56,30 +58,44 @@ public sealed class AnalyticsEventManager : Component
         var days = GetDaysSinceInstall();
         if (SessionMilestones.Contains(sessions) && MarkFirstTime($"ua.logged_session_{sessions}"))
         {
-            Product?.LogSessionMilestone(sessions, days);
-            Attribution?.LogSessionMilestone(sessions);
+            Send(() =>
+            {
+                Product?.LogSessionMilestone(sessions, days);
+                Attribution?.LogSessionMilestone(sessions);
+            });
         }
 
         if (days >= 1 && MarkFirstTime(LoggedD1RetentionKey))
         {
-            Product?.LogRetainedD1(GetHoursSinceInstall());
-            Attribution?.LogRetainedD1();
+            var hours = GetHoursSinceInstall();
+            Send(() =>
+            {
+                Product?.LogRetainedD1(hours);
+                Attribution?.LogRetainedD1();
+            });
         }
 
         if (sessions >= 5 && days <= 7 && MarkFirstTime(LoggedD7ActiveKey))
         {
-            Product?.LogRetainedD7Active(sessions, GetUniqueDaysActive());
-            Attribution?.LogRetainedD7Active(sessions);
+            var daysActive = GetUniqueDaysActive();
+            Send(() =>
+            {
+                Product?.LogRetainedD7Active(sessions, daysActive);
+                Attribution?.LogRetainedD7Active(sessions);
+            });
         }
-    }
+    });
 
     public void OnLevelMilestoneAchieved(int level)
     {
         if (LevelMilestones.Contains(level) && MarkFirstTime($"ua.logged_level_{level}"))
         {
             var (days, sessions) = (GetDaysSinceInstall(), GetTotalSessions());
-            Product?.LogLevelMilestoneAchieved(level, days, sessions);
-            Attribution?.LogLevelMilestone(level, days, sessions);
+            Send(() =>
+            {
+                Product?.LogLevelMilestoneAchieved(level, days, sessions);
+                Attribution?.LogLevelMilestone(level, days, sessions);
+            });
         }
     }
 
@@ -94,13 +110,20 @@ public sealed class AnalyticsEventManager : Component
     {
         var duration = TakeSeconds(ref _onlineModeStartTime);
         var games = Increment(TotalOnlineGamesKey);
-        Product?.LogOnlineModeCompleted(roomType, result, duration, earnings);
-        Attribution?.LogOnlineModeCompleted(result, duration);
+        Send(() =>
+        {
+            Product?.LogOnlineModeCompleted(roomType, result, duration, earnings);
+            Attribution?.LogOnlineModeCompleted(result, duration);
+        });
         LogFeatureEngaged("online_mode", OnlineModeEngagedKey);
         if (games is 3 or 10 or 25)
         {
-            Product?.LogOnlineModeActive(games, GetDaysSinceInstall());
-            Attribution?.LogOnlineModeActive(games);
+            var days = GetDaysSinceInstall();
+            Send(() =>
+            {
+                Product?.LogOnlineModeActive(games, days);
+                Attribution?.LogOnlineModeActive(games);
+            });
         }
     }
 
@@ -138,10 +161,16 @@ public sealed class AnalyticsEventManager : Component
 
     public void OnPlinkoEngaged(int ballsDropped)
     {
-        Attribution?.LogPlinkoEngaged(ballsDropped);
+        Send(() =>
+        {
+            Attribution?.LogPlinkoEngaged(ballsDropped);
+            if (ballsDropped == PlinkoEngagedBalls)
+            {
+                Product?.LogPlinkoEngaged(ballsDropped, 0);
+            }
+        });
         if (ballsDropped == PlinkoEngagedBalls)
         {
-            Product?.LogPlinkoEngaged(ballsDropped, 0);
             LogFeatureEngaged("plinko", PlinkoEngagedKey);
         }
     }
@@ -158,12 +187,15 @@ public sealed class AnalyticsEventManager : Component
     public void OnMemoryUpgraded(int newLevel, double currencySpent)
     {
         var upgrades = Increment(TotalMemoryUpgradesKey);
-        Product?.LogMemoryUpgraded(newLevel, upgrades, currencySpent);
-        Attribution?.LogMemoryUpgraded(upgrades);
-        if (upgrades == 3)
+        Send(() =>
         {
-            OnMemoryPowerUser();
-        }
+            Product?.LogMemoryUpgraded(newLevel, upgrades, currencySpent);
+            Attribution?.LogMemoryUpgraded(upgrades);
+            if (upgrades == 3)
+            {
+                OnMemoryPowerUser();
+            }
+        });
     }
 
     public void OnMemoryPowerUser() =>
@@ -178,13 +210,20 @@ public sealed class AnalyticsEventManager : Component
     public void OnThemePurchased(string? themeType, string? themeId, string? currencyType, double currencyAmount)
     {
         var themes = Increment(TotalThemesPurchasedKey);
-        Product?.LogThemePurchased(themeType, themeId, currencyType, currencyAmount);
-        Attribution?.LogThemePurchased(themeType, currencyType);
+        Send(() =>
+        {
+            Product?.LogThemePurchased(themeType, themeId, currencyType, currencyAmount);
+            Attribution?.LogThemePurchased(themeType, currencyType);
+        });
         LogFeatureEngaged("theme", ThemeEngagedKey);
         if (themes is 3 or 5 or 10)
         {
-            Product?.LogThemeCollector(themes, GetDaysSinceInstall());
-            Attribution?.LogThemeCollector(themes);
+            var days = GetDaysSinceInstall();
+            Send(() =>
+            {
+                Product?.LogThemeCollector(themes, days);
+                Attribution?.LogThemeCollector(themes);
+            });
         }
     }
 
@@ -197,13 +236,20 @@ public sealed class AnalyticsEventManager : Component
     public void OnLeaderboardViewed(string? leaderboardType, int userRank)
     {
         var views = Increment(LeaderboardViewCountKey);
-        Product?.LogLeaderboardViewed(leaderboardType, userRank);
-        Attribution?.LogLeaderboardViewed();
+        Send(() =>
+        {
+            Product?.LogLeaderboardViewed(leaderboardType, userRank);
+            Attribution?.LogLeaderboardViewed();
+        });
         LogFeatureEngaged("leaderboard", LeaderboardEngagedKey);
         if (views is 3 or 5 or 10)
         {
-            Product?.LogLeaderboardActive(views, GetDaysSinceInstall());
-            Attribution?.LogLeaderboardEngaged(views);
+            var days = GetDaysSinceInstall();
+            Send(() =>
+            {
+                Product?.LogLeaderboardActive(views, days);
+                Attribution?.LogLeaderboardEngaged(views);
+            });
         }
     }
 
@@ -220,8 +266,12 @@ public sealed class AnalyticsEventManager : Component
         {
             if (impressions >= milestone && MarkFirstTime($"ua.logged_ad_impression_{milestone}"))
             {
-                Product?.LogAdImpressionMilestone(milestone, GetDaysSinceInstall());
-                Attribution?.LogAdImpressionMilestone(milestone);
+                var days = GetDaysSinceInstall();
+                Send(() =>
+                {
+                    Product?.LogAdImpressionMilestone(milestone, days);
+                    Attribution?.LogAdImpressionMilestone(milestone);
+                });
             }
         }
     }
@@ -260,12 +310,16 @@ public sealed class AnalyticsEventManager : Component
         }
 
         var (days, features) = (GetDaysSinceInstall(), GetFeaturesEngagedCount());
-        Product?.LogFeatureEngaged(name, days);
-        Attribution?.LogFeatureEngaged(name);
-        if (features >= 3 && MarkFirstTime(FeatureExplorerKey))
+        var explorer = features >= 3 && MarkFirstTime(FeatureExplorerKey);
+        Send(() =>
         {
-            Product?.LogFeatureExplorer(features, days);
-            Attribution?.LogFeatureExplorer(features);
-        }
+            Product?.LogFeatureEngaged(name, days);
+            Attribution?.LogFeatureEngaged(name);
+            if (explorer)
+            {
+                Product?.LogFeatureExplorer(features, days);
+                Attribution?.LogFeatureExplorer(features);
+            }
+        });
     }
 }

@@ -42,6 +42,7 @@ public class SoundsTests
         Array.ForEach([0, 75, 76], Sounds.instance!.say_number);
 
         Assert.Equal(["sounds/effects/click_button.ogg", "sounds/voices/woman/1.ogg", "sounds/voices/man/75.ogg"], heard);
+        Assert.Single(player.Logged, line => line.Message.Contains("'VoiceIndex' is 9"));
     });
 
     [Fact]

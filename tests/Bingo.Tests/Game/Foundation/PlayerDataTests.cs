@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bingo.Game.Profile;
+using Microsoft.Data.Sqlite;
 using static Bingo.Game.Foundation.PlayerDataManager;
 
 namespace Bingo.Tests.Game.Foundation;
@@ -17,6 +18,58 @@ public class PlayerDataTests
         Assert.Equal((5, int.MaxValue), (GetInt("diamonds"), GetInt("coins")));
         Assert.Single(player.Logged, line => line.Message.Contains("'diamonds' is -7"));
     });
+
+    [Theory]
+    [InlineData("coins", "2147483648", "holds 2147483648")]
+    [InlineData("coins", "4294967301", "holds 4294967301")]
+    [InlineData("coins", "1000000000000000000", "holds 1000000000000000000")]
+    [InlineData("diamonds", "4294967301", "holds 4294967301")]
+    [InlineData("coins", "-500", "is -500")]
+    [InlineData("ua.total_sessions", "-4", "is -4")]
+    [InlineData("coins", "'lots'", "holds the text \"lots\"")]
+    [InlineData("coins", "NULL", "holds NaN")]
+    [InlineData("coins", "1e308", "holds 1E+308")]
+    [InlineData("exp", "x'00ff'", "holds 2 bytes")]
+    [InlineData("sliderValue", "1e308", "holds 1E+308")]
+    [InlineData("sliderValue", "NULL", "holds NaN")]
+    [InlineData("sliderValue", "'half'", "holds the text \"half\"")]
+    [InlineData("username", "42", "holds 42")]
+    [InlineData("lastSeen_long", "'soon'", "holds the text \"soon\"")]
+    [InlineData("lastSeen_long", "12", "holds 12")]
+    public void ADamagedNumberInTheStoreCountsAsAbsentWithAWarningAndStaysOnTheDisk(string key, string sql, string logged)
+    {
+        using var device = new Device();
+        var stored = Sql(device, "CREATE TABLE preferences (key TEXT PRIMARY KEY, value) WITHOUT ROWID; " +
+            $"INSERT INTO preferences VALUES ('{key}', {sql}), ('level', 7); SELECT quote(value) FROM preferences WHERE key = '{key}'");
+
+        device.Launch(player =>
+        {
+            var read = key switch
+            {
+                "sliderValue" => GetFloat(key, 0.25f).ToString(CultureInfo.InvariantCulture),
+                "username" => GetString(key, "new"),
+                "lastSeen_long" => $"{GetLong("lastSeen", 9)}",
+                _ => $"{GetInt(key, 3)}",
+            };
+
+            Assert.Equal(key switch { "sliderValue" => "0.25", "username" => "new", "lastSeen_long" => "9", _ => "3" }, read);
+            Assert.Equal(7, GetInt("level"));
+            SetInt("level", 8);
+            PrefsBatch.ForceSave();
+            Assert.Single(player.Logged, line => line.Level == LogLevel.Warning && line.Message.Contains($"'{key}'"));
+        });
+
+        Assert.Contains($"'{key}' {logged}", File.ReadAllText(Path.Combine(device.Folder, "game.log")));
+        Assert.Equal(stored, Sql(device, $"SELECT quote(value) FROM preferences WHERE key = '{key}'"));
+
+        static object? Sql(Device device, string sql)
+        {
+            using var database = new SqliteConnection($"Data Source={Path.Combine(device.Folder, "player.db")};Pooling=False");
+            database.Open();
+            using var command = new SqliteCommand(sql, database);
+            return command.ExecuteScalar();
+        }
+    }
 
     [Fact]
     public void ABarCountThatNoPlayCouldHaveBankedCountsAsAbsent() => Device.LaunchOnce(player =>
@@ -75,6 +128,29 @@ public class PlayerDataTests
         });
 
         Assert.Equal(("500", "1"), (player.Get("coins"), player.Get("claimed")));
+    });
+
+    [Fact]
+    public void WhatWaitsForASaveRunsOnlyOnceTheWritesBeforeItAreOnTheDisk() => Device.LaunchOnce(player =>
+    {
+        var seen = new List<string>();
+        void Report() => seen.Add(player.Get("mark"));
+        SaveTogether(() =>
+        {
+            SetFlag("mark", true);
+            PrefsBatch.AfterSave(Report);
+            Assert.Empty(seen);
+        });
+        Assert.Equal(["1"], seen);
+
+        Faults.Set(Fault.DiskFull, true);
+        SetInt("mark", 2);
+        PrefsBatch.AfterSave(Report);
+        Assert.Single(seen);
+        Faults.Set(Fault.DiskFull, false);
+        SetInt("other", 1);
+        PrefsBatch.FlushNow();
+        Assert.Equal(["1", "2"], seen);
     });
 
     [Fact]

@@ -46,17 +46,21 @@ public class RemoteConfigTests
     {
         File.WriteAllText(Phone.Folder.RemoteConfigFile, """
             {"ballCount": 40, "minBet": "250", "maxBet": 4294967299, "betX": 1.5, "infoPopUpJSON": {"min_level": 9},
+             "absoluteMaxBet": -4294967296, "meterDiamondBaseChance": 1e300,
              "daubCount": "many", "multiplier": "NaN", "meterDaubBaseChance": [], "lessAd": "perhaps",
              "special_event_name": "", "bingo_strategy": null}
             """);
         player.StartRemoteConfig();
 
-        Assert.Equal((40, 250, 3, 1.5f), (GetInt("ballCount"), GetInt("minBet"), GetInt("maxBet"), GetFloat("betX")));
+        Assert.Equal((40, 250, 2000, 1.5f), (GetInt("ballCount"), GetInt("minBet"), GetInt("maxBet"), GetFloat("betX")));
+        Assert.Equal((15000, 15f), (GetInt("absoluteMaxBet"), GetFloat("meterDiamondBaseChance")));
         Assert.Equal(9, Json("infoPopUpJSON").GetProperty("min_level").GetInt32());
         Assert.Equal((2, 0.55f, 48f), (GetInt("daubCount"), GetFloat("multiplier"), GetFloat("meterDaubBaseChance")));
         Assert.True(GetBool("lessAd"));
         Assert.Equal(("Halloween", "dynamic"), (GetString("special_event_name"), GetString("bingo_strategy")));
-        Assert.All(["'daubCount' parse failed", "'multiplier'", "'meterDaubBaseChance'", "'lessAd'"],
+        Assert.All(
+            ["'daubCount' parse failed", "'maxBet' parse failed", "'absoluteMaxBet' parse failed", "'meterDiamondBaseChance' holds 1E+300",
+             "'multiplier'", "'meterDaubBaseChance'", "'lessAd'"],
             (string warning) => Assert.Contains(player.Logged, line => line.Message.Contains(warning)));
     });
 

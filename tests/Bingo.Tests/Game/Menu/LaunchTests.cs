@@ -157,7 +157,8 @@ public class LaunchTests
     });
 
     [Theory]
-    [InlineData(-500, 1, 500)]
+    [InlineData(-500, 1, 0)]
+    [InlineData(-500, 2, 1000)]
     [InlineData(100, 1, 100)]
     [InlineData(299, 2, 1299)]
     [InlineData(300, 2, 300)]
@@ -166,7 +167,10 @@ public class LaunchTests
         player.SkipIntroduction(coins);
         player.Set(PlayerDataKeys.UserLevel, level);
         var menu = player.StartInMenu();
-        Assert.Equal($"{after}", player.Get("coins"));
+
+        // No play leaves a debt, so a stored one is damage: it counts as absent and stays on the disk until a balance is written.
+        Assert.Equal(after, PlayerDataManager.GetInt(PlayerDataKeys.Coins));
+        Assert.Equal($"{(after == 0 ? coins : after)}", player.Get("coins"));
 
         PlayerDataManager.SetInt(PlayerDataKeys.Coins, 0);
         menu.Wallet.ApplySafetyRules();

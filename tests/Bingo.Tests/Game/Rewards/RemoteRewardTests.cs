@@ -23,17 +23,22 @@ public class RemoteRewardTests
     [Fact]
     public void ModificationsCombineWithWhatIsStored() => Device.LaunchOnce(player =>
     {
-        (string? Type, string Value, string? Operation, string Result)[] steps =
+        (string Key, string? Type, string Value, string? Operation, string Result)[] steps =
         [
-            ("int", "5", "multiply", "0"), ("INT", "100", "Add", "100"), ("int", "30", "subtract", "70"),
-            ("int", "1.5", "add", "70"), (null, "1", null, "70"), ("float", "1.5", null, "1.5"),
-            ("float", "3", "multiply", "4.5"), ("string", "x", "add", "x"),
+            ("some.key", "int", "5", "multiply", "0"), ("some.key", "INT", "100", "Add", "100"),
+            ("some.key", "int", "30", "subtract", "70"), ("some.key", "int", "1.5", "add", "70"),
+            ("some.key", "int", "2147483647", "add", "70"), ("some.key", "int", "-2147483648", "multiply", "70"),
+            ("some.key", null, "1", null, "70"), ("some.key", "float", "1.5", null, "1.5"),
+            ("some.key", "float", "3", "multiply", "4.5"), ("some.key", "float", "3e38", "multiply", "4.5"),
+            ("some.key", "string", "x", "add", "x"), ("coins", "int", "20", null, "20"), ("coins", "int", "50", "subtract", "20"),
         ];
-        foreach (var (type, value, operation, result) in steps)
+        foreach (var (key, type, value, operation, result) in steps)
         {
-            PlayerDataManager.SaveTogether(new PlayerPrefModification("some.key", type, value, operation).ApplyPrefModification);
-            Assert.Equal(result, player.Get("some.key"));
+            PlayerDataManager.SaveTogether(new PlayerPrefModification(key, type, value, operation).ApplyPrefModification);
+            Assert.Equal(result, player.Get(key));
         }
+
+        Assert.Equal(4, player.Logged.Count(line => line.Message.Contains("which it cannot hold; it is left as it is")));
     });
 
     [Fact]

@@ -35,6 +35,47 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void AKillSoonAfterTheStartLosesNeitherTheSessionNorTheMarkOfItsMilestone()
+    {
+        device.Launch(player => player.Set(AnalyticsEventManager.TotalSessionsKey, 2));
+        var sessions = new List<string>();
+        for (var launch = 0; launch < 2; launch++)
+        {
+            device.Launch(player =>
+            {
+                player.Start();
+                player.Until("accept");
+                player.Wait(1);
+                sessions.Add(player.Get(AnalyticsEventManager.TotalSessionsKey));
+            });
+        }
+
+        Assert.Equal(["3", "4"], sessions);
+        Assert.Equal(
+            "session_milestone(3,0) session_3_reached",
+            string.Join(' ', device.Events().Where(sent => $"{sent.GetProperty("name")}".StartsWith("session_")).Select(Describe)));
+    }
+
+    [Fact]
+    public void ACounterAtTheTopOfItsRangeStaysThere() => Assert.Equal("", Sent(player =>
+    {
+        player.Set("ua.total_plinko_balls", int.MaxValue);
+        Hub.OnPlinkoBallDropped();
+        Assert.Equal(int.MaxValue, PlayerDataManager.GetInt("ua.total_plinko_balls"));
+    }));
+
+    [Fact]
+    public void AnUnreadableInstallDateGivesNoAgeWithAWarningAndStays() => Sent(player =>
+    {
+        player.Set(PlayerDataKeys.InstallDate, "yesterday");
+        Hub.OnSessionStart();
+
+        Assert.Equal((0, 0), (Hub.GetDaysSinceInstall(), Hub.GetHoursSinceInstall()));
+        Assert.Equal("yesterday", player.Get(PlayerDataKeys.InstallDate));
+        Assert.Single(player.Logged, line => line.Message.Contains("'InstallDate' holds the text \"yesterday\", which is no date"));
+    });
+
+    [Fact]
     public void OnlyTheFirstWinOfAMilestoneLevelIsAMilestone()
     {
         Assert.Equal(
