@@ -122,7 +122,7 @@ public class SaveFileTests
 
         Assert.Equal(
             """{"hasSavedState":false,"rowCount":8,"riskLevel":0,"currentBet":10,"fallingBalls":[],"bucketStates":[],"highl""" +
-            """ightedPegs":[{"pegIndex":0,"remainingTime":0.1,"hasTriggered":false}],"isAutoDropEnabled":false}""",
+            """ightedPegs":[{"pegIndex":0,"remainingTime":0.1,"hasTriggered":false,"stake":0}],"isAutoDropEnabled":false}""",
             SaveJson.Write(board));
     }
 }
