@@ -115,6 +115,26 @@ public class SaveFileTests
     [InlineData("""{"cards":[{"cells":[{}]}]}""")]
     public void WhatIsNoRecordIsRefused(string text) => Assert.ThrowsAny<JsonException>(() => SaveJson.Read<GameSaveData>(text));
 
+    [Theory]
+    [InlineData("""{"rowCount":99}""")]
+    [InlineData("""{"riskLevel":3}""")]
+    [InlineData("""{"currentBet":0}""")]
+    [InlineData("""{"fallingBalls":[{"positionX":1000}]}""")]
+    [InlineData("""{"fallingBalls":[{"positionY":1000}]}""")]
+    [InlineData("""{"fallingBalls":[{"betAmount":10,"stake":5}]}""")]
+    [InlineData("""{"fallingBalls":[{"colorIndex":5}]}""")]
+    [InlineData("""{"bucketStates":[{"bucketIndex":9}]}""")]
+    [InlineData("""{"bucketStates":[{"boostTimeRemaining":31}]}""")]
+    [InlineData("""{"highlightedPegs":[{"pegIndex":52}]}""")]
+    [InlineData("""{"highlightedPegs":[{"remainingTime":11}]}""")]
+    [InlineData("""{"highlightedPegs":[{"hasTriggered":true,"stake":1}]}""")]
+    public void ABoardThatPlayCannotHaveLeftIsRefused(string text)
+    {
+        Assert.ThrowsAny<JsonException>(() => SaveJson.Read<PlinkoSaveData>(text));
+        Assert.NotNull(SaveJson.Read<PlinkoSaveData>(
+            """{"fallingBalls":[{"betAmount":10,"stake":10,"colorIndex":4}],"highlightedPegs":[{"pegIndex":51,"stake":1}]}"""));
+    }
+
     [Fact]
     public void TheFileFormIsTheFieldsInOrderAndToleratesMissingAndUnknownOnes()
     {
