@@ -55,7 +55,7 @@ internal static class SaveChecks
         Within(0, BoostBar.boostDuration, board.bucketStates.Select(bucket => bucket.boostTimeRemaining));
         Within(0, pegs, [board.highlightedPegs.Count]);
         Within(-1, pegs - 1, board.highlightedPegs.Select(ring => ring.pegIndex));
-        Within(0, PlinkoGameController.highlightTimeout, board.highlightedPegs.Select(ring => ring.remainingTime));
+        Within(float.Epsilon, PlinkoGameController.highlightTimeout, board.highlightedPegs.Select(ring => ring.remainingTime));
         Within(0, PlinkoGameController.highlightPegCost, board.highlightedPegs.Select(ring => ring.hasTriggered ? 0 : ring.stake));
         Within(0, 0, board.highlightedPegs.Where(ring => ring.hasTriggered).Select(ring => ring.stake));
     }

@@ -127,12 +127,13 @@ public class SaveFileTests
     [InlineData("""{"bucketStates":[{"boostTimeRemaining":31}]}""")]
     [InlineData("""{"highlightedPegs":[{"pegIndex":52}]}""")]
     [InlineData("""{"highlightedPegs":[{"remainingTime":11}]}""")]
+    [InlineData("""{"highlightedPegs":[{"remainingTime":0}]}""")]
     [InlineData("""{"highlightedPegs":[{"hasTriggered":true,"stake":1}]}""")]
     public void ABoardThatPlayCannotHaveLeftIsRefused(string text)
     {
         Assert.ThrowsAny<JsonException>(() => SaveJson.Read<PlinkoSaveData>(text));
-        Assert.NotNull(SaveJson.Read<PlinkoSaveData>(
-            """{"fallingBalls":[{"betAmount":10,"stake":10,"colorIndex":4}],"highlightedPegs":[{"pegIndex":51,"stake":1}]}"""));
+        Assert.NotNull(SaveJson.Read<PlinkoSaveData>("""{"fallingBalls":[{"betAmount":10,"stake":10,"colorIndex":4}]""" +
+            ""","highlightedPegs":[{"pegIndex":51,"remainingTime":9.5,"stake":1}]}"""));
     }
 
     [Fact]
