@@ -73,7 +73,7 @@ public sealed class PlinkoSaves(PlinkoGameController game, PlinkoBoardManager bo
 
         var found = saves.HasPlinkoSaveGame();
         var save = found ? saves.LoadPlinkoGame() : null;
-        var refusal = !found ? "no board was saved" : save is null ? "the saved board cannot be read" : Refusal(save, rows);
+        var refusal = !found ? "no saved board is waiting" : save is null ? "the saved board cannot be read" : Refusal(save, rows);
         if (refusal is null)
         {
             return save;
