@@ -1,5 +1,6 @@
 using Bingo.Game.Cloud;
 using Bingo.Game.LevelMode;
+using Bingo.Game.Plinko;
 using Bingo.Game.Profile;
 using Bingo.Game.Rewards;
 using Bingo.Game.Round;
@@ -54,6 +55,7 @@ public sealed class MenuStartup(MenuManager menu)
         FTUEManager.TrackFunnelStep("MenuReached");
         TrackSessionOnce();
         Stake.RefundLost();
+        PlinkoSaves.TakeUsableSave(RowUnlocks.Stored());
         acceptGO.OpenIfDue();
         if (PlayerDataManager.GetString(PlayerDataKeys.Username).Length == 0)
         {

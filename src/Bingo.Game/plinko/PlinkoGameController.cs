@@ -11,8 +11,8 @@ namespace Bingo.Game.Plinko;
 public sealed class PlinkoGameController : Component
 {
     public const int highlightPegCost = 1;
+    public const float highlightTimeout = 10;
 
-    private const float highlightTimeout = 10;
     private const float AUTO_DROP_RATE = 0.3f;
     private const int ExperiencePerLanding = 3;
     private const int ExperiencePerLevel = CreateCollectibleManager.ExpPerLevel;
@@ -67,26 +67,22 @@ public sealed class PlinkoGameController : Component
 
     private PlinkoControls Controls => hud.Controls;
 
+    /// <summary>Not on a frozen board: its save holds the balls in play, and a new one would be paid for and not saved.</summary>
     public void DropBall()
     {
-        if (!balls.IsReady || IsLeaving)
+        if (!balls.IsReady || IsLeaving || boardManager.IsFrozen)
         {
             return;
         }
 
-        if (!debugInfiniteBalance)
+        if (!debugInfiniteBalance && !PlinkoStake.PayBall(currentBet))
         {
-            if (Balance < currentBet)
-            {
-                StopAutoDrop();
-                return;
-            }
-
-            PlayerDataManager.SetInt(PlayerDataKeys.Coins, Balance - currentBet, skipAnimation: true);
+            StopAutoDrop();
+            return;
         }
 
         UpdateUI();
-        balls.GetBall(boardManager.GetRandomSpawnPosition(), currentBet);
+        balls.GetBall(boardManager.GetRandomSpawnPosition(), currentBet, debugInfiniteBalance ? 0 : currentBet);
         HapticManager.Vibrate(HapticType.LightImpact);
         statistics.IncrementBallCount();
         if (PlinkoRewardPopupManager.Instance is { } popups)
@@ -145,18 +141,20 @@ public sealed class PlinkoGameController : Component
         }
     }
 
-    public void OnBallLandedInBucket(float multiplier, int ballBetAmount, bool isEdgeBucket)
+    /// <param name="stake">What the ball held of <see cref="PlinkoStake"/>, which is struck in the save that pays it.</param>
+    public void OnBallLandedInBucket(float multiplier, int ballBetAmount, bool isEdgeBucket, int stake = 0)
     {
         PlinkoStatistics.CountLanding(BucketRules.Payout(ballBetAmount, multiplier), isEdgeBucket);
-        OnBallLanded(multiplier, ballBetAmount);
+        OnBallLanded(multiplier, ballBetAmount, stake);
     }
 
     /// <summary>Pays a landing without counting it in the statistics.</summary>
-    public void OnBallLanded(float multiplier, int ballBetAmount)
+    public void OnBallLanded(float multiplier, int ballBetAmount, int stake = 0)
     {
         PlayerDataManager.SaveTogether(() =>
         {
             PlayerDataManager.AddInt(PlayerDataKeys.Coins, BucketRules.Payout(ballBetAmount, multiplier));
+            PlinkoStake.StrikeBall(stake);
             AddExperience(ExperiencePerLanding);
         });
         RefreshCoinsFromPlayerData();
@@ -170,17 +168,29 @@ public sealed class PlinkoGameController : Component
         RefreshDiamondsFromPlayerData();
     }
 
+    /// <summary>The price goes on record with the peg, in one save; not on a frozen board, whose save would lack it.</summary>
     public void OnDiamondButtonPressed()
     {
         var cost = debugInfiniteDiamonds ? 0 : highlightPegCost;
         if (Diamonds < cost)
         {
             PlinkoPopupManager.Instance?.ShowDiamondStoreIfNeeded();
+            return;
         }
-        else if (boardManager.Highlights.HighlightRandomPeg(highlightTimeout) is not null)
+
+        var bought = false;
+        PlayerDataManager.SaveTogether(() =>
         {
-            PlayerDataManager.AddInt(PlayerDataKeys.PlinkoHighlightsUsed);
-            PlayerDataManager.SetInt(PlayerDataKeys.Diamonds, Diamonds - cost, skipAnimation: true);
+            if (!boardManager.IsFrozen && boardManager.Highlights.HighlightRandomPeg(highlightTimeout) is { } peg)
+            {
+                bought = true;
+                peg.Stake = cost;
+                PlinkoStake.PayPeg(cost);
+                PlayerDataManager.AddInt(PlayerDataKeys.PlinkoHighlightsUsed);
+            }
+        });
+        if (bought)
+        {
             Analytics.Design("Plinko:Feature:HighlightPeg");
             UpdateUI();
         }
@@ -247,11 +257,12 @@ public sealed class PlinkoGameController : Component
         }
     }
 
+    /// <summary>From a save whose values have been checked.</summary>
     internal void TakeChoices(PlinkoSaveData save)
     {
-        (currentBet, IsAutoDropEnabled) = (Math.Clamp(save.currentBet, Bets.minBet, Bets.maxBet), save.isAutoDropEnabled);
+        (currentBet, IsAutoDropEnabled) = (save.currentBet, save.isAutoDropEnabled);
         Controls.ShowAutoDrop(IsAutoDropEnabled);
-        BuildBoard(Math.Clamp(save.rowCount, BoardGeometry.FewestRows, BoardGeometry.MostRows), (RiskLevel)save.riskLevel);
+        BuildBoard(save.rowCount, (RiskLevel)save.riskLevel);
     }
 
     protected override void OnCreated()

@@ -2,7 +2,8 @@ namespace Bingo.Game.Plinko;
 
 /// <summary>
 /// Keeps balls in flight, which have been paid for, across a pause, an exit or a quit. A ball is at any time either falling or
-/// saved, never both, so that it pays once.
+/// saved, never both, so that it pays once; its stake stays on record either way, so that a save that cannot be restored
+/// gives it back.
 /// </summary>
 public sealed class PlinkoSaves(PlinkoGameController game, PlinkoBoardManager board, BallPool balls)
 {
@@ -41,8 +42,7 @@ public sealed class PlinkoSaves(PlinkoGameController game, PlinkoBoardManager bo
 
     public bool TryLoadSavedGame()
     {
-        if (GameSaveManager.Instance is not { } saves || !saves.HasPlinkoSaveGame()
-            || saves.LoadPlinkoGame() is not { hasSavedState: true } save)
+        if (TakeUsableSave(game.Rows) is not { } save)
         {
             return false;
         }
@@ -52,10 +52,56 @@ public sealed class PlinkoSaves(PlinkoGameController game, PlinkoBoardManager bo
             Log.Warning($"[PlinkoGameController] Recovery: Saved game had {save.fallingBalls.Count} balls "
                 + $"(max {MAX_BALLS_TO_RESTORE}). Clearing balls to prevent crash.");
             (save.fallingBalls, save.highlightedPegs) = ([], []);
+            GameSaveManager.Instance?.ClearPlinkoSave();
+            PlinkoStake.GiveBack("the saved board had too many balls");
         }
 
         RestoreFromSave(save);
         return true;
+    }
+
+    /// <summary>
+    /// The board save when it can be restored. Otherwise a save there is set aside, and the stakes of whatever was on the board
+    /// are given back: after a crash, a refused or damaged save, or one that has expired. Not while a board is in play.
+    /// </summary>
+    public static PlinkoSaveData? TakeUsableSave(RowUnlocks rows)
+    {
+        if (GameSaveManager.Instance is not { } saves)
+        {
+            return null;
+        }
+
+        var found = saves.HasPlinkoSaveGame();
+        var save = found ? saves.LoadPlinkoGame() : null;
+        var refusal = !found ? "no saved board is waiting" : save is null ? "the saved board cannot be read" : Refusal(save, rows);
+        if (refusal is null)
+        {
+            return save;
+        }
+
+        if (save is not null)
+        {
+            saves.RefusePlinkoSave(refusal);
+        }
+        else if (found)
+        {
+            saves.ClearPlinkoSave();
+        }
+
+        PlinkoStake.GiveBack(refusal);
+        return null;
+    }
+
+    /// <summary>Null for a save that this player's play can have written, and that holds exactly the stakes on record.</summary>
+    private static string? Refusal(PlinkoSaveData save, RowUnlocks rows)
+    {
+        var coins = save.fallingBalls.Sum(ball => (long)ball.stake);
+        var diamonds = save.highlightedPegs.Sum(ring => (long)ring.stake);
+        return !rows.IsRowUnlocked(save.rowCount) ? $"the saved board has {save.rowCount} rows, which the player has not opened"
+            : coins != PlinkoStake.Coins || diamonds != PlinkoStake.Diamonds
+                ? $"the saved board holds stakes of {coins} coins and {diamonds} diamonds, where "
+                    + $"{PlinkoStake.Coins} and {PlinkoStake.Diamonds} are on record"
+            : null;
     }
 
     private PlinkoSaveData CreateSaveData()
@@ -76,6 +122,7 @@ public sealed class PlinkoSaves(PlinkoGameController game, PlinkoBoardManager bo
                 velocityY = ball.Rigidbody.Velocity.Y,
                 betAmount = ball.BetAmount,
                 colorIndex = ball.ColorIndex,
+                stake = ball.Stake,
             })],
             bucketStates = [.. board.activeBuckets.Select((bucket, index) => new PlinkoBucketSaveData
             {
@@ -90,6 +137,7 @@ public sealed class PlinkoSaves(PlinkoGameController game, PlinkoBoardManager bo
                 pegIndex = ring.AttachedPeg?.Index ?? -1,
                 remainingTime = ring.RemainingTime,
                 hasTriggered = ring.HasTriggered,
+                stake = ring.Stake,
             })],
         };
         Log.Info($"[PlinkoGameController] Created save data: {save.fallingBalls.Count} balls, {save.bucketStates.Count} buckets, "
@@ -125,16 +173,21 @@ public sealed class PlinkoSaves(PlinkoGameController game, PlinkoBoardManager bo
         GameSaveManager.Instance?.ClearPlinkoSave();
         foreach (var saved in save.fallingBalls)
         {
-            var ball = balls.GetBall(new Vector2(saved.positionX, saved.positionY), saved.betAmount);
+            var ball = balls.GetBall(new Vector2(saved.positionX, saved.positionY), saved.betAmount, saved.stake);
             ball.Rigidbody.Velocity = new Vector2(saved.velocityX, saved.velocityY);
             balls.SetColor(ball, saved.colorIndex);
         }
 
         foreach (var saved in save.highlightedPegs)
         {
-            if (board.GetPegByIndex(saved.pegIndex) is { } peg)
+            if (board.GetPegByIndex(saved.pegIndex) is { } peg
+                && board.Highlights.HighlightSpecificPeg(peg, saved.remainingTime, saved.hasTriggered) is { } ring)
             {
-                board.Highlights.HighlightSpecificPeg(peg, saved.remainingTime, saved.hasTriggered);
+                ring.Stake = saved.stake;
+            }
+            else
+            {
+                PlinkoStake.GiveBackPeg(saved.stake);
             }
         }
 

@@ -18,6 +18,14 @@ public sealed class RowUnlocks
         }
     }
 
+    /// <summary>As they stand in the player data, without the debug switch.</summary>
+    public static RowUnlocks Stored()
+    {
+        var rows = new RowUnlocks();
+        rows.InitializeUnlockedRows(debugUnlockAllRows: false);
+        return rows;
+    }
+
     public static int GetLevelRequiredForRow(int rows) => PlinkoLevelConfig.StandardLevel(rows);
 
     public bool IsRowUnlocked(int rows) => unlockedRows.Contains(rows);

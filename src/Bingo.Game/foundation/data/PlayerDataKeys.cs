@@ -118,6 +118,10 @@ public static class PlayerDataKeys
     public const string PlinkoRatingShown = "plinko.rating.shown";
     public const string PlinkoJackpotCount = "plinko.jackpot.count";
 
+    /// <summary>The coins of the paid balls in the air, and the diamonds of the bought pegs that have released no ball yet.</summary>
+    public const string PlinkoStakeCoins = "plinko.stake.coins";
+    public const string PlinkoStakeDiamonds = "plinko.stake.diamonds";
+
     // Statistics
     public const string MemoryUpgradesCompleted = "memory.upgrades.completed";
     public const string MemoriesUnlocked = "memory.unlocked";

@@ -12,6 +12,7 @@ internal static class PlayerDataLimits
         (0, 1e9, [UserExperience, OwedExperience]),
         (1, 500_000, [UserLevel]),
         (0, 1e9, [Bet, StakePerCard(GameModeClassic), StakePerCard(GameModeOnline), StakePerCard(GameModeLevel)]),
+        (0, 1e9, [PlinkoStakeCoins, PlinkoStakeDiamonds]),
         (0, 10_000, [OwedLevelRewards, OwedBingos, OwedPlacePowerUps, WinStreak, RemainingBingos, PlinkoLevelUpRewardCache]),
         (0, 75, [LossBonusExtraBalls]),
         (1, 8, [CardNumber, LevelCardNumber]),

@@ -126,6 +126,13 @@ public sealed class GameSaveManager : Component
     public bool HasPlinkoSaveGame() =>
         IsStillPending(PlayerDataKeys.PREF_PLINKO_RECOVERY, ClearPlinkoSave) && SaveFiles.Exists(SaveFiles.PlinkoPath);
 
+    /// <summary>For a save that can be read but not used: a copy is kept, as for a damaged one, and the save is gone.</summary>
+    public void RefusePlinkoSave(string reason)
+    {
+        Attempt.OrWarn(Tag + "Failed to keep the refused Plinko save: ", () => DamagedFiles.KeepCopy(SaveFiles.PlinkoPath, reason));
+        ClearPlinkoSave();
+    }
+
     public void ClearPlinkoSave()
     {
         PlayerDataManager.SetFlag(PlayerDataKeys.PREF_PLINKO_RECOVERY, false);

@@ -23,6 +23,9 @@ public sealed class PlinkoBallSaveData
     public float velocityY;
     public int betAmount;
     public int colorIndex;
+
+    /// <summary>What the ball holds of the coins on record as in the air: its bet when paid for, 0 when free or older.</summary>
+    public int stake;
 }
 
 public sealed class PlinkoBucketSaveData
@@ -39,4 +42,7 @@ public sealed class PlinkoHighlightSaveData
     public int pegIndex;
     public float remainingTime;
     public bool hasTriggered;
+
+    /// <summary>What the ring holds of the diamonds on record: its price until it has released a ball.</summary>
+    public int stake;
 }

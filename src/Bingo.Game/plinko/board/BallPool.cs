@@ -21,11 +21,12 @@ public sealed class BallPool(PlinkoBoardManager board, Node layer) : Component
 
     public int AvailableBallCount => availablePool.Count;
 
-    public PlinkoBall GetBall(Vector2 position, int betAmount)
+    /// <param name="stake">The coins of <see cref="PlinkoStake"/> that the ball holds until it lands: 0 for a free ball.</param>
+    public PlinkoBall GetBall(Vector2 position, int betAmount, int stake = 0)
     {
         var ball = availablePool.TryDequeue(out var spare) ? spare : CreateNewBall();
         SetColor(ball, Rng.Cosmetic.Range(0, BallSprites.ballSpriteCount));
-        ball.Launch(position, betAmount, PlinkoGameController.Instance?.enableBallRotation == true);
+        ball.Launch(position, betAmount, stake, PlinkoGameController.Instance?.enableBallRotation == true);
         activeBalls.Add(ball);
         return ball;
     }

@@ -31,7 +31,7 @@ public sealed class BoardHighlights(PlinkoBoardManager board, VFXPool<PlinkoHigh
             return null;
         }
 
-        highlight.AttachToPeg(peg, remainingTime, RemoveHighlight);
+        highlight.AttachToPeg(peg, remainingTime, RemoveHighlight, () => board.IsFrozen);
         highlight.SetBaseScale(board.Geometry.currentHorizontalSpacing * RingInSpacings);
         if (hasTriggered)
         {
@@ -46,8 +46,14 @@ public sealed class BoardHighlights(PlinkoBoardManager board, VFXPool<PlinkoHigh
     public void CheckPegHighlight(PlinkoPegVisual peg, Vector2 ballPosition, PlinkoBall ball) =>
         activeHighlights.GetValueOrDefault(peg)?.OnBallHit(ballPosition, ball);
 
+    /// <summary>For a rebuild, which takes the rings with the old pegs, unused or not.</summary>
     public void Clear()
     {
+        foreach (var ring in activeHighlights.Values)
+        {
+            ring.ForfeitStake();
+        }
+
         activeHighlights.Clear();
         pool.ReturnAll();
     }

@@ -1,6 +1,6 @@
 namespace Bingo.Game.Plinko;
 
-/// <summary>A ball with the bet that it was dropped with. It tells whatever it touches.</summary>
+/// <summary>A ball with the bet that it was dropped with, and the stake that it holds on record. It tells whatever it touches.</summary>
 public sealed class PlinkoBall(PlinkoBoardManager board, BallPool pool) : Image
 {
     private const float pegHitCooldown = 0.05f;
@@ -14,6 +14,9 @@ public sealed class PlinkoBall(PlinkoBoardManager board, BallPool pool) : Image
 
     public int BetAmount { get; private set; }
 
+    /// <summary>The coins of <see cref="PlinkoStake"/> that this ball holds: its bet when it was paid for, 0 when free.</summary>
+    public int Stake { get; private set; }
+
     public int ColorIndex { get; set; }
 
     public void SetRotationEnabled(bool enabled) => Rigidbody.FixedRotation = !enabled;
@@ -26,7 +29,15 @@ public sealed class PlinkoBall(PlinkoBoardManager board, BallPool pool) : Image
 
     public void ReturnToPool() => pool.ReturnToPool(this);
 
-    internal void Launch(Vector2 position, int betAmount, bool rotates)
+    /// <summary>For the save that pays the landing; the ball holds nothing more.</summary>
+    public int TakeStake()
+    {
+        var stake = Stake;
+        Stake = 0;
+        return stake;
+    }
+
+    internal void Launch(Vector2 position, int betAmount, int stake, bool rotates)
     {
         if (madeFor != board.Physics)
         {
@@ -37,13 +48,18 @@ public sealed class PlinkoBall(PlinkoBoardManager board, BallPool pool) : Image
         }
 
         contactedHighlightedPegs.Clear();
-        (BetAmount, lastPegHitTime) = (betAmount, 0);
+        (BetAmount, Stake, lastPegHitTime) = (betAmount, stake, 0);
         SetRotationEnabled(rotates);
         BoardPhysics.Launch(Rigidbody, position);
         (WorldPosition, Rotation, Active) = (position, 0, true);
     }
 
-    internal void Retire() => Rigidbody.Enabled = Active = false;
+    /// <summary>A stake still held is lost with the ball.</summary>
+    internal void Retire()
+    {
+        PlinkoStake.StrikeBall(TakeStake());
+        Rigidbody.Enabled = Active = false;
+    }
 
     /// <summary>Shows the body where it is. A ball that has left the board is gone, and pays nothing.</summary>
     internal void Follow()

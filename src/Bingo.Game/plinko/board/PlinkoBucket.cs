@@ -22,7 +22,7 @@ public sealed class PlinkoBucket(PlinkoBucketView view, float baseMultiplier, in
         Celebrate(multiplier, payout);
 
         var isEdge = PlinkoRewardPopupManager.IsRareEdgeBucket(bucketIndex, totalBuckets);
-        PlinkoGameController.Instance?.OnBallLandedInBucket(multiplier, ball.BetAmount, isEdge);
+        PlinkoGameController.Instance?.OnBallLandedInBucket(multiplier, ball.BetAmount, isEdge, ball.TakeStake());
         if (isEdge && PlinkoRewardPopupManager.Instance is { } popups && popups.CanShowBigWinPopup())
         {
             popups.ShowBigWinPopup(payout, multiplier);

@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Bingo.Game.Plinko;
 
-/// <summary>A bought ring on a peg: while it glows, each ball that touches the peg releases one free ball.</summary>
+/// <summary>
+/// A bought ring on a peg: while it glows, each ball that touches the peg releases one free ball. Its price stays on record as
+/// a stake until the first ball is released or the ring expires unused; on a frozen board it waits, as the balls do.
+/// </summary>
 public sealed class PlinkoHighlightedPeg : PlinkoEffect
 {
     private const float pulseScale = 1.5f;
@@ -17,6 +20,7 @@ public sealed class PlinkoHighlightedPeg : PlinkoEffect
     private static readonly Color highlightColor = new(1, 0.9f, 0.3f);
 
     private Action<PlinkoHighlightedPeg>? onRemovedCallback;
+    private Func<bool> isFrozen = () => false;
     private float lifetime;
     private int ballsSpawned;
     private (float Seconds, float Scale, Ease Ease) ending;
@@ -30,11 +34,14 @@ public sealed class PlinkoHighlightedPeg : PlinkoEffect
 
     public PlinkoPegVisual? AttachedPeg { get; private set; }
 
+    /// <summary>The diamonds of <see cref="PlinkoStake"/> that this ring holds: its price until it has been of use, else 0.</summary>
+    public int Stake { get; set; }
+
     public float RemainingTime => IsActive ? lifetime - Age : 0;
 
-    public void AttachToPeg(PlinkoPegVisual peg, float timeout, Action<PlinkoHighlightedPeg> onRemoved)
+    public void AttachToPeg(PlinkoPegVisual peg, float timeout, Action<PlinkoHighlightedPeg> onRemoved, Func<bool>? frozen = null)
     {
-        (AttachedPeg, onRemovedCallback, WorldPosition) = (peg, onRemoved, peg.Position);
+        (AttachedPeg, onRemovedCallback, WorldPosition, isFrozen) = (peg, onRemoved, peg.Position, frozen ?? (() => false));
         (lifetime, Age, IsActive) = (timeout > 0 ? timeout : timeoutDuration, 0, true);
     }
 
@@ -51,6 +58,7 @@ public sealed class PlinkoHighlightedPeg : PlinkoEffect
 
         ball.MarkHighlightedPegAsContacted(peg);
         (HasTriggered, ballsSpawned) = (true, ballsSpawned + 1);
+        ForfeitStake();
         PlinkoGameController.Instance?.SpawnExtraBallAtPosition(position, peg);
         if (PlinkoVFXPool.Instance?.pegGlowPool.GetFromPool(peg.Position) is { } glow)
         {
@@ -63,7 +71,16 @@ public sealed class PlinkoHighlightedPeg : PlinkoEffect
 
     public void PlayHitEffect() => Finish(0.25f, 2.5f, Ease.OutBack);
 
-    public void ResetState() => (HasTriggered, ballsSpawned) = (false, 0);
+    public void ResetState() => (HasTriggered, ballsSpawned, Stake) = (false, 0, 0);
+
+    /// <summary>The ring has been of use, or is gone unused: its price is spent.</summary>
+    public void ForfeitStake()
+    {
+        PlinkoStake.StrikePeg(Stake);
+        Stake = 0;
+    }
+
+    protected override bool IsHeld => IsActive && isFrozen();
 
     protected override void OnHandedOut() => ResetState();
 
@@ -120,6 +137,7 @@ public sealed class PlinkoHighlightedPeg : PlinkoEffect
     {
         if (IsActive)
         {
+            ForfeitStake();
             (IsActive, Age, ending, endingFrom) = (false, 0, (seconds, scale, ease), (Scale.X / BaseScale, Alpha));
         }
     }

@@ -13,6 +13,9 @@ public abstract class PlinkoEffect : Node
 
     protected float BaseScale { get; private set; } = 1;
 
+    /// <summary>Does not age while this holds.</summary>
+    protected virtual bool IsHeld => false;
+
     public void SetBaseScale(float scale)
     {
         BaseScale = scale;
@@ -37,7 +40,11 @@ public abstract class PlinkoEffect : Node
 
     internal void Advance(float seconds)
     {
-        Age += seconds;
+        if (!IsHeld)
+        {
+            Age += seconds;
+        }
+
         Pose();
     }
 

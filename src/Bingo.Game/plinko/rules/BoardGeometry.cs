@@ -62,6 +62,10 @@ public sealed record BoardGeometry(int Rows, float HalfHeight = 5, float Aspect 
     public Vector2 RandomSpawn(Rng random) =>
         spawnPoint + new Vector2(random.Range(-spawnRandomRange, spawnRandomRange) * currentHorizontalSpacing, 0);
 
+    /// <summary>Where a ball in play can be: not out of bounds, and not above the view by more than the margin below it.</summary>
+    public bool IsInPlay(Vector2 point) =>
+        float.IsFinite(point.X) && float.IsFinite(point.Y) && !IsOutOfBounds(point) && point.Y <= HalfHeight + belowBucketsMargin;
+
     public bool IsOutOfBounds(Vector2 point) =>
         point.Y < Top.Y - boardHeight - belowBucketsMargin || Math.Abs(point.X - Top.X) > boardWidth / 2 + horizontalMargin;
 }

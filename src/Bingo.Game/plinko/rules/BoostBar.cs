@@ -7,8 +7,8 @@ public sealed class BoostBar
 {
     public const float boostMultiplier = 2;
 
-    private const int ballsRequiredForBoost = 10;
-    private const float boostDuration = 30;
+    public const int ballsRequiredForBoost = 10;
+    public const float boostDuration = 30;
 
     public int BallEntryCount { get; private set; }
 

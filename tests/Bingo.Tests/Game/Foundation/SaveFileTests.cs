@@ -193,6 +193,27 @@ public class SaveFileTests
     [InlineData("""{"cards":[{"cells":[{}]}]}""")]
     public void WhatIsNoRecordIsRefused(string text) => Assert.ThrowsAny<JsonException>(() => SaveJson.Read<GameSaveData>(text));
 
+    [Theory]
+    [InlineData("""{"rowCount":99}""")]
+    [InlineData("""{"riskLevel":3}""")]
+    [InlineData("""{"currentBet":0}""")]
+    [InlineData("""{"fallingBalls":[{"positionX":1000}]}""")]
+    [InlineData("""{"fallingBalls":[{"positionY":1000}]}""")]
+    [InlineData("""{"fallingBalls":[{"betAmount":10,"stake":5}]}""")]
+    [InlineData("""{"fallingBalls":[{"colorIndex":5}]}""")]
+    [InlineData("""{"bucketStates":[{"bucketIndex":9}]}""")]
+    [InlineData("""{"bucketStates":[{"boostTimeRemaining":31}]}""")]
+    [InlineData("""{"highlightedPegs":[{"pegIndex":52}]}""")]
+    [InlineData("""{"highlightedPegs":[{"remainingTime":11}]}""")]
+    [InlineData("""{"highlightedPegs":[{"remainingTime":0}]}""")]
+    [InlineData("""{"highlightedPegs":[{"hasTriggered":true,"stake":1}]}""")]
+    public void ABoardThatPlayCannotHaveLeftIsRefused(string text)
+    {
+        Assert.ThrowsAny<JsonException>(() => SaveJson.Read<PlinkoSaveData>(text));
+        Assert.NotNull(SaveJson.Read<PlinkoSaveData>("""{"fallingBalls":[{"betAmount":10,"stake":10,"colorIndex":4}]""" +
+            ""","highlightedPegs":[{"pegIndex":51,"remainingTime":9.5,"stake":1}]}"""));
+    }
+
     [Fact]
     public void TheFileFormIsTheFieldsInOrderAndToleratesMissingAndUnknownOnes()
     {
@@ -200,7 +221,7 @@ public class SaveFileTests
 
         Assert.Equal(
             """{"hasSavedState":false,"rowCount":8,"riskLevel":0,"currentBet":10,"fallingBalls":[],"bucketStates":[],"highl""" +
-            """ightedPegs":[{"pegIndex":0,"remainingTime":0.1,"hasTriggered":false}],"isAutoDropEnabled":false}""",
+            """ightedPegs":[{"pegIndex":0,"remainingTime":0.1,"hasTriggered":false,"stake":0}],"isAutoDropEnabled":false}""",
             SaveJson.Write(board));
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Bingo.Game;
 using Bingo.Game.Plinko;
 using static Bingo.Tests.Game.Plinko.PlinkoRig;
@@ -6,7 +7,106 @@ namespace Bingo.Tests.Game.Plinko;
 
 public class PlinkoSaveTests
 {
+    private const string GaveBack = "[Plinko] Gave back 30 coins and 1 diamonds";
+
     private static int Landings => Stored(PlayerDataKeys.UserExperience) / 3;
+
+    [Theory]
+    [InlineData("falling", false)]
+    [InlineData("resumed", false)]
+    [InlineData("paused", true)]
+    [InlineData("left", true)]
+    public void AKillWithBallsInTheAirPaysEachOnceOrGivesItsStakeBackOnce(string moment, bool restored)
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            BuyTwoBallsAndAPeg(player);
+            switch (moment)
+            {
+                case "resumed":
+                    player.Away(5);
+                    break;
+                case "paused":
+                    App.SetMinimised(true);
+                    break;
+                case "left":
+                    Table.ExitToMenu();
+                    player.Until(SceneNames.Menu);
+                    break;
+            }
+        });
+        for (var launch = 0; launch < 2; launch++)
+        {
+            device.Launch(player =>
+            {
+                player.StartPlinko();
+                var staked = Balls.ActiveBalls.Where(ball => ball.Stake > 0).Select(ball => ball.BetAmount);
+                Assert.Equal(restored && launch == 0 ? [10, 20] : [], staked.Order());
+                Assert.Equal(!restored && launch == 0, player.Logged.Any(line => line.Message.StartsWith(GaveBack)));
+                player.LetBallsLand();
+                player.Until(() => Board.Highlights.ActiveHighlightCount == 0);
+
+                var won = Stored(PlayerDataKeys.PlinkoCoinsWon);
+                Assert.Equal(restored ? (970 + won, 0) : (1000, 1), (Coins, Diamonds));
+                Assert.Equal((0, 0), (PlinkoStake.Coins, PlinkoStake.Diamonds));
+            });
+        }
+    }
+
+    [Fact]
+    public void ARingWaitsOnAFrozenBoardAndSpendsItsPriceWhenItExpiresUnused() => Device.LaunchOnce(player =>
+    {
+        player.SitDown(diamonds: 1);
+        player.Click("plinko.lucky.peg");
+        Board.IsFrozen = true;
+        player.Wait(12);
+        Assert.Equal((1, 1), (Board.Highlights.ActiveHighlightCount, PlinkoStake.Diamonds));
+
+        Board.IsFrozen = false;
+        player.Wait(12);
+        Assert.Equal((0, 0, 0), (Board.Highlights.ActiveHighlightCount, PlinkoStake.Diamonds, Diamonds));
+    });
+
+    [Theory]
+    [InlineData("rowCount", 99)]
+    [InlineData("rowCount", 12)]
+    [InlineData("positionX", 1000)]
+    [InlineData("stake", 0)]
+    [InlineData("torn", 0)]
+    public void AnUnusableBoardSaveIsSetAsideAndGivesItsStakesBackOnce(string spoil, int value)
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            BuyTwoBallsAndAPeg(player);
+            App.SetMinimised(true);
+        });
+        var path = Path.Combine(device.Folder, "save_plinko.json");
+        var save = JsonNode.Parse(File.ReadAllText(path))!;
+        if (spoil == "rowCount")
+        {
+            save[spoil] = value;
+        }
+        else
+        {
+            save["fallingBalls"]![0]![spoil] = value;
+        }
+
+        File.WriteAllText(path, spoil == "torn" ? "{ torn" : save.ToJsonString());
+        for (var launch = 0; launch < 2; launch++)
+        {
+            device.Launch(player =>
+            {
+                player.StartPlinko();
+                Assert.Equal((0, 8), (Balls.ActiveBallCount, Table.currentRows));
+                Assert.Equal((1000, 1), (Coins, Diamonds));
+                Assert.Equal(launch == 0, player.Logged.Any(line => line.Message.StartsWith(GaveBack)));
+                Assert.Single(Directory.GetFiles(device.Folder, "save_plinko.json.damaged-*"));
+                Assert.False(File.Exists(path));
+            });
+        }
+    }
 
     [Theory]
     [InlineData(5, true)]
@@ -101,5 +201,17 @@ public class PlinkoSaveTests
             Assert.Equal(
                 (9, 0, false), (Table.currentRows, Balls.ActiveBallCount, GameSaveManager.Instance!.HasPlinkoSaveGame()));
         });
+    }
+
+    /// <summary>10 and 20 coins and a diamond, half a second before a kill: no ball has landed yet.</summary>
+    private static void BuyTwoBallsAndAPeg(Player player)
+    {
+        player.SitDown(diamonds: 1);
+        player.Click("drop");
+        player.Click("DoubleBet");
+        player.Click("drop");
+        player.Click("plinko.lucky.peg");
+        player.Wait(0.5);
+        Assert.Equal((970, 0, 0), (Coins, Diamonds, Landings));
     }
 }

@@ -29,7 +29,7 @@ internal static class Holdings
     public static bool IsHeld(string key) =>
         Keys.Contains(key) || Prefixes.Any(prefix => key.StartsWith(prefix, StringComparison.Ordinal));
 
-    /// <summary>A bet counts as the player's coins for as long as its round can be played.</summary>
+    /// <summary>A bet counts as the player's coins for as long as its round or its ball can be played.</summary>
     public static Dictionary<string, long> Count()
     {
         // A bar that has filled without its ceremony pays after the next game.
@@ -58,6 +58,9 @@ internal static class Holdings
             held[balance] = held.GetValueOrDefault(balance) + amount;
         }
 
+        // What is on a Plinko board comes back as it is, or as its stake.
+        held[Coins] = held.GetValueOrDefault(Coins) + PlayerDataManager.GetInt(PlinkoStakeCoins);
+        held[Diamonds] = held.GetValueOrDefault(Diamonds) + PlayerDataManager.GetInt(PlinkoStakeDiamonds);
         foreach (var mode in Modes.Where(IsUnfinished))
         {
             var stake = PlayerDataManager.GetInt(Stake(mode));
