@@ -18,8 +18,11 @@ public sealed class InterstitialAdController() : FullScreenAdController("INTERST
 
     public void LoadAd() => PreloadOnce("LoadAd skipped - unlikely to show", "LoadAd - preload started");
 
-    /// <summary><paramref name="onClosed"/> runs exactly once: after the ad, or at once when there is none.</summary>
-    public void ShowAd(Action? onClosed = null)
+    /// <summary>
+    /// <paramref name="onClosed"/> runs exactly once: after the ad, or at once when there is none.
+    /// <paramref name="onShown"/> runs only when the ad takes the screen.
+    /// </summary>
+    public void ShowAd(Action? onClosed = null, Action? onShown = null)
     {
         if (IsAdFree())
         {
@@ -27,7 +30,7 @@ public sealed class InterstitialAdController() : FullScreenAdController("INTERST
         }
         else if (!Refuses(onClosed))
         {
-            StartRoutine(SaveAndShow(new AdShow(onClosed)));
+            StartRoutine(SaveAndShow(new AdShow(onClosed) { OnShown = onShown }));
         }
     }
 
