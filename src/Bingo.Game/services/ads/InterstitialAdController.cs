@@ -53,14 +53,17 @@ public sealed class InterstitialAdController() : FullScreenAdController("INTERST
 
     protected override void OnAdMobInitialized() => StartPreload();
 
-    protected override void Present(IFullScreenAd ad, AdShow show)
+    protected override void Present(IFullScreenAd ad, AdShow show) => ad.Show();
+
+    /// <summary>
+    /// Only an ad that took the screen starts the count of games to the next one, and keeps the app-open ad from the
+    /// return; after one that failed the player has been nowhere.
+    /// </summary>
+    protected override void OnShown()
     {
-        ad.Show();
+        PlayerDataManager.SetInt(PlayerDataKeys.NumberOfPlayAd, 0);
         AppOpenAdController.NotifyAdClicked();
     }
-
-    /// <summary>Only an ad that took the screen starts the count of games to the next one.</summary>
-    protected override void OnShown() => PlayerDataManager.SetInt(PlayerDataKeys.NumberOfPlayAd, 0);
 
     private void PreloadOnce(string skipped, string started)
     {

@@ -57,6 +57,23 @@ public class AdPacingTests
         Assert.True(GreetedAfter(player, 40));
     });
 
+    [Fact]
+    public void AnInterstitialThatFailsToShowKeepsNoAppOpenAdAway() => Device.LaunchOnce(player =>
+    {
+        MakeVeteran();
+        player.StartAds();
+        Ads.LoadInterstitialAd();
+        AppOpenAdController.Instance!.EnsurePreloadStarted();
+        player.Wait(1);
+
+        Faults.Set(Fault.AdShowFails, true);
+        var request = AdRequest.Of(AdFormat.Interstitial);
+        player.Wait(3);
+        Faults.Set(Fault.AdShowFails, false);
+        Assert.Equal(1, request.Closes);
+        Assert.True(GreetedAfter(player, 40));
+    });
+
     [Theory]
     [InlineData(1, 3)]
     [InlineData(30, 1)]
