@@ -57,8 +57,11 @@ public class AdPacingTests
         Assert.True(GreetedAfter(player, 40));
     });
 
-    [Fact]
-    public void AnInterstitialThatFailsToShowKeepsNoAppOpenAdAway() => Device.LaunchOnce(player =>
+    [Theory]
+    [InlineData(AdFormat.Interstitial)]
+    [InlineData(AdFormat.Rewarded)]
+    [InlineData(AdFormat.RewardedInterstitial)]
+    public void AnAdThatFailsToShowKeepsNoAppOpenAdAway(AdFormat format) => Device.LaunchOnce(player =>
     {
         MakeVeteran();
         player.StartAds();
@@ -67,7 +70,7 @@ public class AdPacingTests
         player.Wait(1);
 
         Faults.Set(Fault.AdShowFails, true);
-        var request = AdRequest.Of(AdFormat.Interstitial);
+        var request = AdRequest.Of(format);
         player.Wait(3);
         Faults.Set(Fault.AdShowFails, false);
         Assert.Equal(1, request.Closes);
