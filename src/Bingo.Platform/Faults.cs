@@ -90,6 +90,9 @@ public enum Fault
 
     /// <summary>The consent service answers with an error.</summary>
     ConsentFails,
+
+    /// <summary>The system has no opener for links and mail.</summary>
+    LinksFail,
 }
 
 /// <summary>Which faults are switched on: none, unless a script or a test says so. Safe from any thread.</summary>

@@ -253,9 +253,9 @@ public sealed class PopUps : Component, IRoundSaveSection
     /// <summary>Shows an interstitial if one is due. <paramref name="onClosed"/> runs once: after it, or at once.</summary>
     public void show_inter(Action? onClosed = null)
     {
-        if (AdMobManager.Instance is { } ads && InterstitialPacing.Request(initialLevelNumber, _postGameLossBonusGranted))
+        if (AdMobManager.Instance is { } ads && InterstitialPacing.IsDue(initialLevelNumber, _postGameLossBonusGranted))
         {
-            ads.ShowInterstitialAd(onClosed);
+            ads.ShowInterstitialAd(onClosed, onShown: InterstitialPacing.CountShown);
         }
         else
         {

@@ -9,7 +9,10 @@ public interface ILinkOpener
     void Open(string address);
 }
 
-/// <summary>Hands the address to the system's own opener, as an argument and never through a shell.</summary>
+/// <summary>
+/// Hands the address to the system's own opener, as an argument and never through a shell. The link counts as opened
+/// once the opener has started; one that cannot start leaves a warning and no event.
+/// </summary>
 public sealed class SystemLinkOpener(EventLog events) : ILinkOpener
 {
     public void Open(string address)
@@ -20,26 +23,39 @@ public sealed class SystemLinkOpener(EventLog events) : ILinkOpener
             return;
         }
 
-        events.Write("links", "open", ("address", uri.AbsoluteUri));
-
-        // A scripted run must not fill the desktop with windows.
-        if (!Clock.IsVirtual)
+        if (Launch(uri.AbsoluteUri) is { } error)
         {
-            Launch(uri.AbsoluteUri);
+            Log.Warning($"[Links] Not opened, as this system cannot open links: {error}");
+            return;
         }
+
+        events.Write("links", "open", ("address", uri.AbsoluteUri));
     }
 
-    private static void Launch(string address)
+    /// <summary>Starts the opener; gives the reason when it cannot.</summary>
+    private static string? Launch(string address)
     {
+        if (Faults.IsOn(Fault.LinksFail))
+        {
+            return "no opener";
+        }
+
+        // A scripted run must not fill the desktop with windows.
+        if (Clock.IsVirtual)
+        {
+            return null;
+        }
+
         try
         {
             var opener = OperatingSystem.IsWindows() ? new ProcessStartInfo("rundll32", ["url.dll,FileProtocolHandler", address])
                 : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open", [address]);
             Process.Start(opener)?.Dispose();
+            return null;
         }
         catch (Win32Exception exception)
         {
-            Log.Warning($"[Links] This system cannot open links: {exception.Message}");
+            return exception.Message;
         }
     }
 }

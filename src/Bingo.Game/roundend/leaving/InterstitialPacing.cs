@@ -21,10 +21,10 @@ public static class InterstitialPacing
     private static long Now => new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds();
 
     /// <summary>
-    /// Tells whether an interstitial is due now. A yes counts towards the cap and starts the cooldown, whether or not an ad
-    /// can then be shown.
+    /// Tells whether an interstitial is due now. Asking counts nothing towards the cap or the cooldown: only an ad that
+    /// takes the screen does, through <see cref="CountShown"/>.
     /// </summary>
-    public static bool Request(int level, bool grantedLossBonus)
+    public static bool IsDue(int level, bool grantedLossBonus)
     {
         if (RemoteConfigUtils.GetBool(LessAd) && RewardController.Instance is { rewardedWatched: true })
         {
@@ -37,14 +37,17 @@ public static class InterstitialPacing
             frequency = ApplySmartAdPacing(frequency, level, grantedLossBonus);
         }
 
-        if (PlayerDataManager.GetInt(PlayerDataKeys.NumberOfPlayAd) < frequency)
-        {
-            return false;
-        }
+        return PlayerDataManager.GetInt(PlayerDataKeys.NumberOfPlayAd) >= frequency;
+    }
 
+    /// <summary>
+    /// An interstitial that was due has taken the screen: it counts towards this launch's cap and starts the cooldown. One
+    /// that was refused or failed to show leaves both as they were, so the next is not held back for it.
+    /// </summary>
+    public static void CountShown()
+    {
         PlayerDataManager.AddInt(PlayerDataKeys.SessionInterstitialCount);
         PlayerDataManager.SetString(PlayerDataKeys.LastInterstitialTimestamp, Now.ToString(CultureInfo.InvariantCulture));
-        return true;
     }
 
     /// <summary>The base frequency or more, or <see cref="Blocked"/>. Asking counts a skip after a loss.</summary>

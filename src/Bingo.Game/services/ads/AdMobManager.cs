@@ -36,8 +36,8 @@ public sealed class AdMobManager : AdComponent
         Available(RewardedAdController.Instance, onClosed)?.ShowAd(onReward, trackingTag, onClosed);
 
     /// <inheritdoc cref="InterstitialAdController.ShowAd"/>
-    public void ShowInterstitialAd(Action? onClosed = null) =>
-        Available(InterstitialAdController.Instance, onClosed)?.ShowAd(onClosed);
+    public void ShowInterstitialAd(Action? onClosed = null, Action? onShown = null) =>
+        Available(InterstitialAdController.Instance, onClosed)?.ShowAd(onClosed, onShown);
 
     /// <inheritdoc cref="RewardedInterstitialAdController.ShowAd"/>
     public void ShowRewardedInterstitialAd(Action? onReward, string? trackingTag, Action? onClosed = null) =>

@@ -13,6 +13,9 @@ public sealed class AdShow(Action? _onAdClosed, Action? _onRewardEarned = null)
 
     public Action? OnReward => _onRewardEarned;
 
+    /// <summary>Runs once the network has taken the ad to show it; never for a show that was refused or failed.</summary>
+    public Action? OnShown { get; init; }
+
     public float _adShowStartTime { get; set; }
 
     public float Seconds => AdFormatController.GetReliableTime() - _adShowStartTime;

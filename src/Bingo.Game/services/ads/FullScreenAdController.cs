@@ -177,6 +177,7 @@ public abstract class FullScreenAdController(string format) : AdFormatController
         }
 
         OnShown();
+        Log.Guard(show.OnShown);
         LogInfo("Ad shown");
         Log.Guard(OnAdShown);
     }

@@ -18,8 +18,11 @@ public sealed class InterstitialAdController() : FullScreenAdController("INTERST
 
     public void LoadAd() => PreloadOnce("LoadAd skipped - unlikely to show", "LoadAd - preload started");
 
-    /// <summary><paramref name="onClosed"/> runs exactly once: after the ad, or at once when there is none.</summary>
-    public void ShowAd(Action? onClosed = null)
+    /// <summary>
+    /// <paramref name="onClosed"/> runs exactly once: after the ad, or at once when there is none.
+    /// <paramref name="onShown"/> runs only when the ad takes the screen.
+    /// </summary>
+    public void ShowAd(Action? onClosed = null, Action? onShown = null)
     {
         if (IsAdFree())
         {
@@ -27,7 +30,7 @@ public sealed class InterstitialAdController() : FullScreenAdController("INTERST
         }
         else if (!Refuses(onClosed))
         {
-            StartRoutine(SaveAndShow(new AdShow(onClosed)));
+            StartRoutine(SaveAndShow(new AdShow(onClosed) { OnShown = onShown }));
         }
     }
 
@@ -50,14 +53,17 @@ public sealed class InterstitialAdController() : FullScreenAdController("INTERST
 
     protected override void OnAdMobInitialized() => StartPreload();
 
-    protected override void Present(IFullScreenAd ad, AdShow show)
+    protected override void Present(IFullScreenAd ad, AdShow show) => ad.Show();
+
+    /// <summary>
+    /// Only an ad that took the screen starts the count of games to the next one, and keeps the app-open ad from the
+    /// return; after one that failed the player has been nowhere.
+    /// </summary>
+    protected override void OnShown()
     {
-        ad.Show();
+        PlayerDataManager.SetInt(PlayerDataKeys.NumberOfPlayAd, 0);
         AppOpenAdController.NotifyAdClicked();
     }
-
-    /// <summary>Only an ad that took the screen starts the count of games to the next one.</summary>
-    protected override void OnShown() => PlayerDataManager.SetInt(PlayerDataKeys.NumberOfPlayAd, 0);
 
     private void PreloadOnce(string skipped, string started)
     {

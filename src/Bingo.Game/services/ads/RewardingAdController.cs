@@ -16,11 +16,11 @@ public abstract class RewardingAdController(string format) : FullScreenAdControl
     /// <summary>The pause between the network's report of a reward and its payment.</summary>
     protected abstract Wait BeforePayment { get; }
 
-    protected override void Present(IFullScreenAd ad, AdShow show)
-    {
+    protected override void Present(IFullScreenAd ad, AdShow show) =>
         ad.Show(() => MainThread.Post(() => StartRoutine(Pay(show))));
-        AppOpenAdController.NotifyAdClicked();
-    }
+
+    /// <summary>The return from an ad that took the screen gets no app-open ad; after one that failed there is none.</summary>
+    protected override void OnShown() => AppOpenAdController.NotifyAdClicked();
 
     protected override IEnumerable<Wait> Close(AdShow show)
     {

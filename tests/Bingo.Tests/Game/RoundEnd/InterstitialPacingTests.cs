@@ -1,4 +1,5 @@
 using Bingo.Game.RoundEnd;
+using Bingo.Game.Services;
 
 namespace Bingo.Tests.Game.RoundEnd;
 
@@ -70,14 +71,15 @@ public sealed class InterstitialPacingTests
         player.StartRemoteConfig();
         Veteran(player);
         player.Set("number_of_play_ad", 1);
-        Assert.False(InterstitialPacing.Request(level: 4, grantedLossBonus: false));
+        Assert.False(InterstitialPacing.IsDue(level: 4, grantedLossBonus: false));
 
         var granted = new List<int>();
         for (var second = 0; second < 1000; second += 10, Clock.ShiftDate(TimeSpan.FromSeconds(10)))
         {
-            if (InterstitialPacing.Request(level: 5, grantedLossBonus: false))
+            if (InterstitialPacing.IsDue(level: 5, grantedLossBonus: false))
             {
                 granted.Add(second);
+                InterstitialPacing.CountShown();
             }
         }
 
@@ -103,6 +105,35 @@ public sealed class InterstitialPacingTests
 
         player.Until("menu", 3);
     });
+
+    /// <summary>An interstitial that was refused or failed to show neither counts towards the cap nor holds the next back.</summary>
+    [Theory]
+    [InlineData(Fault.AdShowFails)]
+    [InlineData(Fault.AdNoFill)]
+    public void OnlyAnInterstitialOnScreenCountsTowardsTheCapAndTheCooldown(Fault fault) => Device.LaunchOnce(player =>
+    {
+        player.Set("user_level", 5);
+        Faults.Set(fault, true);
+        player.StartShortRound(balls: 30);
+        Veteran(player);
+        var closes = 0;
+        Offers.PopUps.show_inter(() => closes++);
+        player.Wait(3);
+        Assert.Equal((1, 0, "0"), (closes, Counted().Count, Counted().Last));
+
+        Faults.Set(fault, false);
+        player.Until(() => AdMobManager.Instance!.IsInterstitialReady, 60);
+        Offers.PopUps.show_inter(() => closes++);
+        player.Until(() => HouseAd.Current is not null, 5);
+        var shownAt = SecondsAgo(0);
+        player.CloseAd();
+        player.Wait(1);
+        Assert.Equal((2, 1, shownAt), (closes, Counted().Count, Counted().Last));
+    });
+
+    private static (int Count, string Last) Counted() => (
+        PlayerDataManager.GetInt(PlayerDataKeys.SessionInterstitialCount),
+        PlayerDataManager.GetString(PlayerDataKeys.LastInterstitialTimestamp, "0"));
 
     private static void Veteran(Player player)
     {

@@ -58,6 +58,26 @@ public class AdPacingTests
     });
 
     [Theory]
+    [InlineData(AdFormat.Interstitial)]
+    [InlineData(AdFormat.Rewarded)]
+    [InlineData(AdFormat.RewardedInterstitial)]
+    public void AnAdThatFailsToShowKeepsNoAppOpenAdAway(AdFormat format) => Device.LaunchOnce(player =>
+    {
+        MakeVeteran();
+        player.StartAds();
+        Ads.LoadInterstitialAd();
+        AppOpenAdController.Instance!.EnsurePreloadStarted();
+        player.Wait(1);
+
+        Faults.Set(Fault.AdShowFails, true);
+        var request = AdRequest.Of(format);
+        player.Wait(3);
+        Faults.Set(Fault.AdShowFails, false);
+        Assert.Equal(1, request.Closes);
+        Assert.True(GreetedAfter(player, 40));
+    });
+
+    [Theory]
     [InlineData(1, 3)]
     [InlineData(30, 1)]
     public void AppOpenAdsKeepTheirGapAndTheirDailyCap(int sessions, int cap)
