@@ -21,19 +21,25 @@ public class RemoteRewardTests
         text => Assert.Equal("Our \"thanks\"", PlayerRewardData.Parse(text)!.rewardTitle));
 
     [Fact]
-    public void ModificationsCombineWithWhatIsStored() => Device.LaunchOnce(player =>
+    public void ModificationsCombineWithWhatIsStoredAndOneWhoseResultCannotBeCountsAsAbsent() => Device.LaunchOnce(player =>
     {
-        (string? Type, string Value, string? Operation, string Result)[] steps =
+        (string Key, string? Type, string Value, string? Operation, string Result)[] steps =
         [
-            ("int", "5", "multiply", "0"), ("INT", "100", "Add", "100"), ("int", "30", "subtract", "70"),
-            ("int", "1.5", "add", "70"), (null, "1", null, "70"), ("float", "1.5", null, "1.5"),
-            ("float", "3", "multiply", "4.5"), ("string", "x", "add", "x"),
+            ("some.key", "int", "5", "multiply", "0"), ("some.key", "INT", "100", "Add", "100"),
+            ("some.key", "int", "30", "subtract", "70"), ("some.key", "int", "1.5", "add", "70"),
+            ("some.key", null, "1", null, "70"), ("some.key", "int", "2147483647", "add", "70"),
+            ("some.key", "int", "-2147483648", "multiply", "70"), ("diamonds", "int", "5", "subtract", ""),
+            ("user_level", "int", "0", null, ""), ("other.key", "float", "1.5", null, "1.5"),
+            ("other.key", "float", "3", "multiply", "4.5"), ("other.key", "float", "3e38", "multiply", "4.5"),
+            ("other.key", "string", "x", "add", "x"),
         ];
-        foreach (var (type, value, operation, result) in steps)
+        foreach (var (key, type, value, operation, result) in steps)
         {
-            PlayerDataManager.SaveTogether(new PlayerPrefModification("some.key", type, value, operation).ApplyPrefModification);
-            Assert.Equal(result, player.Get("some.key"));
+            PlayerDataManager.SaveTogether(new PlayerPrefModification(key, type, value, operation).ApplyPrefModification);
+            Assert.Equal(result, player.Get(key));
         }
+
+        Assert.Equal(5, player.Logged.Count(line => line.Message.EndsWith("counts as absent.")));
     });
 
     [Fact]
