@@ -83,7 +83,9 @@ public class PayloadTests
                 ["plinko_balls_dropped"] = 400,
                 ["achievement_claims"] = new Dictionary<string, int>
                 {
-                    [$"{balls}50"] = 1, [$"{balls}300"] = 2, ["claimed_play.count_amount5"] = 1,
+                    [$"{balls}50"] = 1,
+                    [$"{balls}300"] = 2,
+                    ["claimed_play.count_amount5"] = 1,
                 },
             });
             Assert.Equal([1, 0, 0, 0, 1, 0], Flags(Tiers));
