@@ -28,6 +28,8 @@ public static class CloudPayload
         AchievementMigrationV1, AchievementMigrationV2, AchievementMigrationV3, DailyRewardDayStreak, DailyRewardMigratedV2,
     ];
 
+    private static readonly CarriedClaims Claims = new(Integers);
+
     private static readonly string[] Texts = [CurrentMemoryTargetTime, DailyRewardLastClaimTimeUtc];
 
     private static readonly (string CloudKey, int Count, Func<int, string> LocalKey)[] Lists =
@@ -49,7 +51,7 @@ public static class CloudPayload
 
     public static HashSet<string> GetAllDataKeys() =>
     [
-        LastSaveDate, AchievementBasesKey, DaubersKey,
+        LastSaveDate, AchievementBasesKey, DaubersKey, CarriedClaims.Key,
         .. Integers.Select(ToCloudKey), .. Texts, .. Lists.Select(list => list.CloudKey),
     ];
 
@@ -60,6 +62,7 @@ public static class CloudPayload
         Array.ForEach(Texts, key => payload[key] = PlayerDataManager.GetString(key));
         Array.ForEach(Lists, list => payload[list.CloudKey] = GetIntList(list.Count, list.LocalKey));
         payload[AchievementBasesKey] = GetAchievementBases();
+        payload[CarriedClaims.Key] = Claims.Collect();
         payload[DaubersKey] = Enumerable.Range(0, DauberColors)
             .Select(c => GetIntList(ListLength, d => BoughtDauber(c, d))).ToArray();
         return payload;
@@ -75,6 +78,7 @@ public static class CloudPayload
         Array.ForEach(Lists, list => writes.ApplyListData(list.CloudKey, list.LocalKey));
         writes.ApplyTableData(DaubersKey, DauberColors, ListLength, BoughtDauber);
         writes.ApplyAchievementBases(AchievementBasesKey);
+        writes.ApplyClaims(Claims);
         writes.Commit();
     }
 

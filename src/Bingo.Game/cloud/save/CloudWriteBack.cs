@@ -30,6 +30,9 @@ internal sealed class CloudWriteBack(Dictionary<string, object> cloudData)
         () => IfExists<Dictionary<string, int>>(
             cloudKey, bases => integers.AddRange(bases.Select(pair => (AchievementKeys.Base(pair.Key), pair.Value)))));
 
+    /// <summary>The claims go with the counters and coins that the copy brings; one that cannot be read stops the copy.</summary>
+    public void ApplyClaims(CarriedClaims claims) => integers.AddRange(claims.Changes(cloudData));
+
     public void Commit() => PlayerDataManager.SaveTogether(() =>
     {
         integers.ForEach(item => PlayerDataManager.SetInt(item.Key, item.Value));

@@ -39,6 +39,9 @@ public sealed record AchievementFamily(
             id, Title(FormatAchievementNumber(tier.Total)), tier.Total, Math.Min(tier.Reward, MAX_ACHIEVEMENT_REWARD), false))
         .FirstOrDefault();
 
+    /// <summary>Every tier's threshold, in order: the table's, then for an endless family those past it up to the last.</summary>
+    public IEnumerable<int> TierTotals() => Tiers().Select(tier => tier.Total);
+
     private static string Word(string key) => LocalizationManager.GetLocalizedText(key, TextCase.Title);
 
     private IEnumerable<(int Total, int Reward)> Tiers()

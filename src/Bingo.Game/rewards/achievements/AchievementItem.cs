@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.Rewards;
@@ -85,6 +86,9 @@ public sealed class AchievementItem
             PlayerDataManager.AddInt(balance, prize.Value);
             PlayerDataManager.SetFlag(tier.ClaimKey, true);
         });
+
+        // The claim travels in the cloud copy with the coins that it paid.
+        CloudSaveManager.Instance?.SaveData().Forget();
         Analytics.Source(currency, prize.Value, "Achievement", itemId);
         AnalyticsEventManager.Instance?.OnAchievementClaimed(tier.achievementId, list.AnalyticsType, balance, prize.Value);
         if (!View.IsDestroyed)

@@ -1,4 +1,5 @@
 using Bingo.Game.Cloud;
+using Bingo.Tests.Game.RoundEnd;
 
 namespace Bingo.Tests.Game.Cloud;
 
@@ -25,18 +26,19 @@ public class PayloadTests
     }
 
     [Fact]
-    public void ThePayloadCarriesIts48KeysThereAndBackAndNothingElse() => Device.LaunchOnce(player =>
+    public void ThePayloadCarriesIts49KeysThereAndBackAndNothingElse() => Device.LaunchOnce(player =>
     {
         string[] carried =
         [
             "coins", "plinko.coins.won", "PlinkoRow18Unlocked", "achievement_base_bingo.perfect.games", "bought_dauber_19_199",
             "bought_dauber_charm__3", "profile_Avatar_Monster_7", "profile_Frame_Premium_2", "map_5",
         ];
-        string[] left = ["bingo.perfect.games", "play.count", "profile_Avatar_Human_7"];
+        string[] left = ["bingo.perfect.games", "play.count", "profile_Avatar_Human_7", "claimed_play.count_amount1"];
         Array.ForEach([.. carried, .. left], key => player.Set(key, 7));
+        player.SetAll(("claimed_plinko.coins.won_amount2500", 1), ("claimed_play.count_amount1", 1));
         player.Set("DailyReward_LastClaimTimeUtc", "yesterday");
         var payload = CloudPayload.BuildSavePayload();
-        Assert.Equal(48, payload.Count);
+        Assert.Equal(49, payload.Count);
         Assert.True(CloudPayload.GetAllDataKeys().SetEquals(payload.Keys));
 
         player.Connect();
@@ -47,6 +49,7 @@ public class PayloadTests
         CloudPayload.ApplyCloudDataToLocal(player.Await(Phone.CloudData.LoadAsync(payload.Keys)));
 
         Assert.All(carried, key => Assert.Equal("7", player.Get(key)));
+        Assert.Equal("1", player.Get("claimed_plinko.coins.won_amount2500"));
         Assert.All(left.Append("lastSaveDate"), key => Assert.Equal("", player.Get(key)));
         Assert.Equal(("0", "yesterday"), (player.Get("charm_1"), player.Get("DailyReward_LastClaimTimeUtc")));
     });
@@ -62,4 +65,37 @@ public class PayloadTests
         CloudPayload.ApplyCloudDataToLocal(new() { ["coins"] = 9, ["achievement_bases"] = "many" });
         Assert.Equal(("9", ""), (player.Get("coins"), player.Get("user_level")));
     });
+
+    [Fact]
+    public void ATakenUpCopyBringsTheClaimsOfTheCountersItCarriesAndACopyWithoutThemCountsWhatItsCountersReachAsClaimed() =>
+        Device.LaunchOnce(player =>
+        {
+            const string balls = "claimed_plinko.balls.dropped_amount";
+            void Claimed(params string[] keys) => Array.ForEach(keys, key => player.Set(key, 1));
+            int[] Flags(string keys) => player.AllStored(keys);
+            const string Tiers =
+                $"{balls}50 {balls}150 {balls}300 {balls}750 claimed_play.count_amount1 claimed_memory.unlocked_amount1";
+
+            // The copy's claims replace those of the families whose counters it carries, and no others.
+            Claimed($"{balls}150", $"{balls}750", "claimed_play.count_amount1", "claimed_memory.unlocked_amount1");
+            CloudPayload.ApplyCloudDataToLocal(new()
+            {
+                ["plinko_balls_dropped"] = 400,
+                ["achievement_claims"] = new Dictionary<string, int>
+                {
+                    [$"{balls}50"] = 1,
+                    [$"{balls}300"] = 2,
+                    ["claimed_play.count_amount5"] = 1,
+                },
+            });
+            Assert.Equal([1, 0, 0, 0, 1, 0], Flags(Tiers));
+            Assert.Equal(0, player.Stored("claimed_play.count_amount5"));
+            Assert.Equal(2, player.Logged.Count(line => line.Message.StartsWith("[CloudSave] '")));
+
+            // Without claims, what the copy's counter reaches may have been paid in it; a counter it lacks keeps its claims.
+            Claimed($"{balls}750", "claimed_memory.unlocked_amount1");
+            CloudPayload.ApplyCloudDataToLocal(new() { ["plinko_balls_dropped"] = 400, ["coins"] = 3 });
+            Assert.Equal([1, 1, 1, 0, 1, 1], Flags(Tiers));
+            Assert.Equal(3, player.Stored("coins"));
+        });
 }

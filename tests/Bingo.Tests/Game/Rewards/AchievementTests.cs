@@ -1,4 +1,5 @@
 using Bingo.Game.Rewards;
+using Bingo.Tests.Game.Cloud;
 using Bingo.Tests.Game.RoundEnd;
 using Bingo.Tests.Game.Services;
 using static Bingo.Tests.Game.Rewards.Regular;
@@ -63,6 +64,53 @@ public class AchievementTests
         player.Wait(1);
         Assert.Contains(AchievementCatalogue.Find(PlayerDataKeys.PlayCount).Title("10"), player.TextOf("play.count"));
     });
+
+    [Fact]
+    public void ATierClaimedOnOneDeviceIsPaidOnceThereThoughKilledAndNotOnAnotherOfTheAccountNorAfterItsFolderIsDeleted()
+    {
+        const string row = "plinko.balls.dropped";
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.Launch(player =>
+        {
+            player.Set(PlayerDataKeys.PlinkoBallsDropped, 60);
+            player.StartQuietly(level: 3);
+            player.SignIn();
+            player.OpenList("Awards");
+            Faults.Set(Fault.CloudWriteFails, true);
+            player.Click($"{row}/Claim");
+            Assert.Equal(20_025, Coins);
+        });
+
+        // Killed before the claim reached the cloud, the device finds it paid and makes it the account's.
+        first.Launch(player =>
+        {
+            Faults.Set(Fault.CloudWriteFails, false);
+            player.StartQuietly();
+            player.OpenList("Awards");
+            player.Wait(1);
+            player.Upload();
+            Assert.Equal((20_025, 20_025, "60/150"), (Coins, player.InCloud("coins"), player.TextOf($"{row}/Progress")));
+        });
+
+        // The backend's file stays; the rest of the first folder goes.
+        void Elsewhere(Device device) => device.Launch(player =>
+        {
+            player.StartQuietly(level: 2);
+            player.SignIn();
+            player.OpenList("Awards");
+            Assert.Equal((20_025, "60/150", false), (Coins, player.TextOf($"{row}/Progress"), player.CanClick($"{row}/Claim")));
+        });
+
+        Elsewhere(second);
+        Assert.Equal([1, 0], new[] { first, second }.Select(Claims));
+        Array.ForEach(
+            [.. Directory.GetFiles(first.Folder).Where(file => !Path.GetFileName(file).StartsWith("shared.db"))], File.Delete);
+        Elsewhere(first);
+        Assert.Equal(0, Claims(first));
+
+        static int Claims(Device device) => device.Events().Count(sent => sent.GetRawText().Contains("achievement_id"));
+    }
 
     [Fact]
     public void AnAdThatPaysAfterItsTierWasClaimedDoesNotPayTheNext() => Device.LaunchOnce(player =>

@@ -21,7 +21,7 @@ public class RemoteRewardTests
         text => Assert.Equal("Our \"thanks\"", PlayerRewardData.Parse(text)!.rewardTitle));
 
     [Fact]
-    public void ModificationsCombineWithWhatIsStored() => Device.LaunchOnce(player =>
+    public void ModificationsCombineWithWhatIsStoredAndOneWhoseResultCannotBeCountsAsAbsent() => Device.LaunchOnce(player =>
     {
         (string Key, string? Type, string Value, string? Operation, string Result)[] steps =
         [
@@ -31,6 +31,7 @@ public class RemoteRewardTests
             ("some.key", null, "1", null, "70"), ("some.key", "float", "1.5", null, "1.5"),
             ("some.key", "float", "3", "multiply", "4.5"), ("some.key", "float", "3e38", "multiply", "4.5"),
             ("some.key", "string", "x", "add", "x"), ("coins", "int", "20", null, "20"), ("coins", "int", "50", "subtract", "20"),
+            ("diamonds", "int", "5", "subtract", ""), ("user_level", "int", "0", null, ""),
         ];
         foreach (var (key, type, value, operation, result) in steps)
         {
@@ -38,7 +39,7 @@ public class RemoteRewardTests
             Assert.Equal(result, player.Get(key));
         }
 
-        Assert.Equal(4, player.Logged.Count(line => line.Message.Contains("which it cannot hold; it is left as it is")));
+        Assert.Equal(6, player.Logged.Count(line => line.Message.Contains("which it cannot hold; it is left as it is")));
     });
 
     [Fact]
