@@ -41,7 +41,20 @@ public static class Stage
     /// <summary>Something has changed since the last picture.</summary>
     public static bool NeedsRedraw { get; internal set; } = true;
 
-    public static void Invalidate() => NeedsRedraw = true;
+    /// <summary>Counts changes, so that a picture can tell what changed after it: see <see cref="Node.Redraw"/>.</summary>
+    internal static long Changes { get; private set; }
+
+    /// <summary>When everything last changed at once, which no node's own change tells.</summary>
+    internal static long WholeChangedAt { get; private set; }
+
+    /// <summary>Asks for the whole picture to be drawn again, as after a change that is nobody's in the tree.</summary>
+    public static void Invalidate()
+    {
+        NeedsRedraw = true;
+        WholeChangedAt = NextChange();
+    }
+
+    internal static long NextChange() => ++Changes;
 
     /// <summary>Fits the canvas to a surface; shapes beyond 4:3 and 21:9 are letterboxed.</summary>
     public static void Resize(int width, int height)
