@@ -10,7 +10,7 @@ namespace Bingo.Engine;
 public sealed class BandedCanvas : IDisposable
 {
     private const int BandHeight = 45;
-    private const int TileWidth = 128;
+    private const int TileWidth = 64;
     private const int MostThreads = 8;
 
 

@@ -97,6 +97,17 @@ public sealed class Renderer
         return new SKRect(min.X, min.Y, max.X, max.Y);
     }
 
+    /// <summary>The bounds of the ellipse within the box.</summary>
+    private static SKRect Round(SKRect box, in Matrix3x2 toPixels)
+    {
+        var centre = Vector2.Transform(new Vector2(box.MidX, box.MidY), toPixels);
+        var (a, b) = (box.Width / 2, box.Height / 2);
+        var half = new Vector2(
+            MathF.Sqrt(MathF.Pow(toPixels.M11 * a, 2) + MathF.Pow(toPixels.M21 * b, 2)),
+            MathF.Sqrt(MathF.Pow(toPixels.M12 * a, 2) + MathF.Pow(toPixels.M22 * b, 2)));
+        return new SKRect(centre.X - half.X, centre.Y - half.Y, centre.X + half.X, centre.Y + half.Y);
+    }
+
     private static bool Touches(Node node, in Matrix3x2 toPixels, SKRect visible) =>
         SKRect.Inflate(visible, Bleed, Bleed).IntersectsWithInclusive(PixelBounds(node, toPixels));
 
@@ -191,7 +202,7 @@ public sealed class Renderer
             return SKRectI.Empty;
         }
 
-        var area = reach is { } within ? SKRect.Inflate(Bounds(within, toPixels), Fringe, Fringe)
+        var area = reach is { } within ? SKRect.Inflate(graphic.ReachIsRound ? Round(within, toPixels) : Bounds(within, toPixels), Fringe, Fringe)
             : graphic.DrawsOutsideBox ? visible
             : SKRect.Inflate(Bounds(box, toPixels), Bleed, Bleed);
         area.Intersect(visible);

@@ -155,7 +155,9 @@ public sealed class Particles : Graphic
         }
 
         alive.RemoveAll(static particle => particle.Age >= particle.Lifetime);
+        Stage.InAmbientMotion = Style.Ambient;
         Redraw();
+        Stage.InAmbientMotion = false;
         if (DestroysWhenDone && !IsAlive)
         {
             Destroy();

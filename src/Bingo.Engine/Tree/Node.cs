@@ -294,7 +294,7 @@ public class Node
         ChangedAt = Stage.NextChange();
         if (ActiveInScene)
         {
-            Stage.NeedsRedraw = true;
+            Stage.Changed();
         }
     }
 

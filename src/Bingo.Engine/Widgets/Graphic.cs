@@ -20,6 +20,9 @@ public abstract class Graphic : Node
     /// </summary>
     protected internal virtual SKRect? Reach(SKRect box) => null;
 
+    /// <summary>Only the ellipse within <see cref="Reach"/> is painted, so that turning does not widen it.</summary>
+    protected internal virtual bool ReachIsRound => false;
+
     /// <summary>For a graphic that shows but is not drawn again: keeps whatever it has cached for drawing.</summary>
     internal virtual void KeepCaches(SpriteRasters rasters) { }
 }
