@@ -63,6 +63,27 @@ public class DrawingTests
             Assert.True(renderer.Changes().IsEmpty);
         });
 
+    [Fact]
+    public void AmbientMotionAloneWaitsForItsOwnFrameRateAndAnythingElseIsDrawnAtOnce() => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        var turning = scene.Add(new Box(Color.White).Sized(100));
+        turning.AddComponent(new Animation(4, t => turning.Rotation = 360 * t) { Loops = true });
+        var still = scene.Add(new Box(Color.White).Sized(100).At(500, 0));
+        player.Frame();
+        player.Shot();
+
+        player.Frame();
+        Assert.False(Stage.NeedsRedraw);
+        player.Wait(1.0 / Stage.AmbientFrameRate);
+        Assert.True(Stage.NeedsRedraw);
+
+        player.Shot();
+        player.Frame();
+        still.Color = Color.Black;
+        Assert.True(Stage.NeedsRedraw);
+    });
+
     /// <summary>
     /// Frame by frame, the drive tool draws only what changed, in bands, as the window does, and fails where that differs
     /// from the picture drawn whole: lone twinkles and a spinning sunburst, the kit under stress, the first start's popups
