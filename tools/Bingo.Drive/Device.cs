@@ -18,6 +18,9 @@ public sealed class Device(string? dataFolder = null) : IDisposable
 
     public bool InWindow { get; set; }
 
+    /// <summary>Without a window: fails on a frame in which what was drawn again, alone, differs from a whole picture.</summary>
+    public bool ChecksDrawing { get; set; }
+
     /// <summary>The faults that are on at the next launch.</summary>
     internal Fault[] Faults { get; set; } = [];
 

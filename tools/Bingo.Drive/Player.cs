@@ -17,6 +17,7 @@ public sealed class Player : IDisposable
     private static readonly TimeSpan FrameLength = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60 + 1);
 
     private readonly List<(LogLevel Level, string Message)> log = [];
+    private readonly DrawingCheck? drawingCheck;
     private string? unhandled;
 
     internal Player(Device device)
@@ -30,6 +31,7 @@ public sealed class Player : IDisposable
         {
             Clock.UseVirtualTime(device.Now);
             Stage.Resize(device.Pixels.Width, device.Pixels.Height);
+            drawingCheck = device.ChecksDrawing ? new DrawingCheck() : null;
         }
 
         Log.Written += Hear;
@@ -96,6 +98,7 @@ public sealed class Player : IDisposable
         }
 
         FailOnUnhandled();
+        drawingCheck?.Frame();
         FrameEnded?.Invoke();
     }
 
@@ -259,6 +262,7 @@ public sealed class Player : IDisposable
             HasEnded = true;
             Phone.Close();
             Window?.Dispose();
+            drawingCheck?.Dispose();
             Device.Now = Clock.UtcNow;
             Device.Faults = [.. Enum.GetValues<Fault>().Where(Faults.IsOn)];
         }

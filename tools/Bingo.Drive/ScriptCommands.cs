@@ -32,7 +32,7 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
           shot FILE                      write a PNG
           play N | play for SECONDS      daub, claim, decline offers and move on, through N rounds or for a while
           monkey N                       N random inputs
-          bench SECONDS [NAME]           print frame time, logic time, allocation and memory
+          bench SECONDS [NAME]           print frame time, logic time, processor time, frames drawn, allocation and memory
           measure | report [NAME]        the same for whatever is done between the two
           idle SECONDS                   minimise, and print the share of a core that is used
         """;

@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Bingo.Engine;
 
-/// <summary>Draws the stage on any Skia canvas: a window's or a bitmap's.</summary>
+/// <summary>
+/// Draws the stage on any Skia canvas: a window's or a bitmap's. On a canvas that keeps its pixels, it can draw only
+/// where something has changed since its last picture: see <see cref="Changes"/>.
+/// </summary>
 public sealed class Renderer
 {
     private const float Invisible = 0.004f;
@@ -10,29 +13,59 @@ public sealed class Renderer
     /// <summary>Pixels that a shadow, rim or outline may reach beyond its graphic's box.</summary>
     private const float Bleed = 60;
 
+    /// <summary>Pixels around what a graphic reaches, for the soft edges of its shapes.</summary>
+    private const float Fringe = 2;
+
     private readonly Painter painter = new();
-    private readonly List<(Node Node, Matrix3x2 ToPixels, float Alpha)> lifted = [];
+    private readonly List<(Node Node, Matrix3x2 ToPixels, float Alpha, long ChangedAt)> lifted = [];
+    private readonly SKRegion changed = new();
 
-    public void Draw(SKCanvas canvas)
+    /// <summary>Where each graphic was shown in the last picture that <see cref="DrawChanges"/> made, and how.</summary>
+    private Dictionary<Graphic, Shown> shown = [];
+
+    private Dictionary<Graphic, Shown> showing = [];
+    private long drawnAt = -1;
+    private SKRectI drawnScreen;
+
+    public void Draw(SKCanvas canvas) => Draw(canvas, only: null);
+
+    /// <summary>
+    /// Draws the graphics that meet <paramref name="only"/>, over a black ground. On a canvas clipped to one rectangle of
+    /// that area at a time, which still holds the last picture, it leaves the whole picture; see <see cref="Changes"/>.
+    /// </summary>
+    public void Draw(SKCanvas canvas, SKRegion? only)
     {
-        painter.Canvas = canvas;
-        canvas.Clear(SKColors.Black);
-        var toPixels =
-            Matrix3x2.CreateScale(Stage.PixelsPerUnit, -Stage.PixelsPerUnit) * Matrix3x2.CreateTranslation(Stage.PixelSize / 2);
-        var screen = PixelBounds(Stage.Root, toPixels);
-        painter.Transform = Matrix3x2.Identity;
-        painter.PushClip(screen);
-        lifted.Add((Stage.Root, toPixels, 1));
-        while (lifted.Count > 0)
-        {
-            var next = lifted[0];
-            lifted.RemoveAt(0);
-            Draw(next.Node, next.ToPixels, next.Alpha, screen);
-        }
-
-        painter.PopClip();
+        Walk(canvas, only);
         painter.Rasters.EndFrame();
         Stage.NeedsRedraw = false;
+    }
+
+    /// <summary>
+    /// Where the picture has changed since the last call: where every graphic that has appeared, gone, moved or changed
+    /// (it or any node above it) was and is now. The area is empty when nothing changed, and the whole screen the first
+    /// time, with <paramref name="whole"/>, or after <see cref="Stage.Invalidate"/>. It is the caller's to draw, at once:
+    /// the next call counts it as drawn.
+    /// </summary>
+    public SKRegion Changes(bool whole = false)
+    {
+        var screen = SKRectI.Ceiling(Screen);
+        whole |= drawnAt < 0 || Stage.WholeChangedAt > drawnAt || screen != drawnScreen;
+        changed.SetEmpty();
+        Walk(canvas: null, only: null);
+        foreach (var gone in shown.Values)
+        {
+            changed.Op(gone.Area, SKRegionOperation.Union);
+        }
+
+        (shown, showing) = (showing, shown);
+        showing.Clear();
+        if (whole)
+        {
+            changed.SetRect(screen);
+        }
+
+        (drawnAt, drawnScreen) = (Stage.Changes, screen);
+        return changed;
     }
 
     /// <summary>Draws the stage without a window, at the size last given to <see cref="Stage.Resize"/>.</summary>
@@ -43,18 +76,83 @@ public sealed class Renderer
         return surface.Snapshot();
     }
 
+    private static Matrix3x2 RootToPixels =>
+        Matrix3x2.CreateScale(Stage.PixelsPerUnit, -Stage.PixelsPerUnit) * Matrix3x2.CreateTranslation(Stage.PixelSize / 2);
+
+    private static SKRect Screen => PixelBounds(Stage.Root, RootToPixels);
+
     private static SKRect PixelBounds(Node node, in Matrix3x2 toPixels)
     {
         var (min, max) = node.BoundsUnder(toPixels);
         return new SKRect(min.X, min.Y, max.X, max.Y);
     }
 
-    private void Draw(Node node, in Matrix3x2 toPixels, float alpha, SKRect visible)
+    private static SKRect Bounds(SKRect box, in Matrix3x2 toPixels)
     {
+        var (a, b) = (Vector2.Transform(new Vector2(box.Left, box.Top), toPixels),
+            Vector2.Transform(new Vector2(box.Right, box.Top), toPixels));
+        var (c, d) = (Vector2.Transform(new Vector2(box.Left, box.Bottom), toPixels),
+            Vector2.Transform(new Vector2(box.Right, box.Bottom), toPixels));
+        var (min, max) = (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+        return new SKRect(min.X, min.Y, max.X, max.Y);
+    }
+
+    /// <summary>The bounds of the ellipse within the box.</summary>
+    private static SKRect Round(SKRect box, in Matrix3x2 toPixels)
+    {
+        var centre = Vector2.Transform(new Vector2(box.MidX, box.MidY), toPixels);
+        var (a, b) = (box.Width / 2, box.Height / 2);
+        var half = new Vector2(
+            MathF.Sqrt(MathF.Pow(toPixels.M11 * a, 2) + MathF.Pow(toPixels.M21 * b, 2)),
+            MathF.Sqrt(MathF.Pow(toPixels.M12 * a, 2) + MathF.Pow(toPixels.M22 * b, 2)));
+        return new SKRect(centre.X - half.X, centre.Y - half.Y, centre.X + half.X, centre.Y + half.Y);
+    }
+
+    private static bool Touches(Node node, in Matrix3x2 toPixels, SKRect visible) =>
+        SKRect.Inflate(visible, Bleed, Bleed).IntersectsWithInclusive(PixelBounds(node, toPixels));
+
+    /// <summary>Goes through the tree in the order of drawing; without a canvas, it only notes what has changed.</summary>
+    private void Walk(SKCanvas? canvas, SKRegion? only)
+    {
+        var (screen, measuring) = (Screen, canvas is null);
+        if (canvas is not null)
+        {
+            painter.Canvas = canvas;
+            canvas.Clear(SKColors.Black);
+            painter.Transform = Matrix3x2.Identity;
+            painter.PushClip(screen);
+        }
+
+        lifted.Add((Stage.Root, RootToPixels, 1, 0));
+        while (lifted.Count > 0)
+        {
+            var next = lifted[0];
+            lifted.RemoveAt(0);
+            Walk(next.Node, next.ToPixels, next.Alpha, screen, new Pass(measuring, only, next.ChangedAt));
+        }
+
+        if (!measuring)
+        {
+            painter.PopClip();
+        }
+    }
+
+    private void Walk(Node node, in Matrix3x2 toPixels, float alpha, SKRect visible, Pass pass)
+    {
+        pass = pass with { ChangedAt = Math.Max(pass.ChangedAt, node.ChangedAt) };
         if (node is Graphic graphic && (graphic.DrawsOutsideBox || Touches(node, toPixels, visible)))
         {
-            painter.Alpha = alpha;
-            DrawGuarded(graphic, Enter(node, toPixels));
+            var (box, boxToPixels) = (SKRect.Create(node.Size.X, node.Size.Y), BoxToPixels(node, toPixels));
+            if (pass.Measuring)
+            {
+                Note(graphic, boxToPixels, alpha, AreaOf(graphic, box, boxToPixels, visible), pass.ChangedAt > drawnAt);
+            }
+            else if (pass.Only is null || pass.Only.Intersects(AreaOf(graphic, box, boxToPixels, visible)))
+            {
+                painter.Transform = boxToPixels;
+                painter.Alpha = alpha;
+                DrawGuarded(graphic, box);
+            }
         }
 
         if (node.Clips)
@@ -65,7 +163,10 @@ public sealed class Renderer
                 return;
             }
 
-            painter.PushClip(Enter(node, toPixels), node.ClipRadius);
+            if (!pass.Measuring)
+            {
+                painter.PushClip(Enter(node, toPixels), node.ClipRadius);
+            }
         }
 
         for (var i = 0; i < node.Children.Count; i++)
@@ -78,18 +179,48 @@ public sealed class Renderer
 
             if (child.SortOrder is { } order)
             {
-                Lift(order, (child, child.LocalToParent * toPixels, alpha * child.Alpha));
+                Lift(order, (child, child.LocalToParent * toPixels, alpha * child.Alpha, pass.ChangedAt));
             }
             else
             {
-                Draw(child, child.LocalToParent * toPixels, alpha * child.Alpha, visible);
+                Walk(child, child.LocalToParent * toPixels, alpha * child.Alpha, visible, pass);
             }
         }
 
-        if (node.Clips)
+        if (node.Clips && !pass.Measuring)
         {
             painter.PopClip();
         }
+    }
+
+    /// <summary>The whole pixels that the graphic may paint, within what its masks leave visible.</summary>
+    private static SKRectI AreaOf(Graphic graphic, SKRect box, in Matrix3x2 toPixels, SKRect visible)
+    {
+        var reach = graphic.Reach(box);
+        if (reach is { IsEmpty: true })
+        {
+            return SKRectI.Empty;
+        }
+
+        var area = reach is { } within ? SKRect.Inflate(graphic.ReachIsRound ? Round(within, toPixels) : Bounds(within, toPixels), Fringe, Fringe)
+            : graphic.DrawsOutsideBox ? visible
+            : SKRect.Inflate(Bounds(box, toPixels), Bleed, Bleed);
+        area.Intersect(visible);
+        return area.IsEmpty ? SKRectI.Empty : SKRectI.Round(SKRect.Inflate(area, 0.5f, 0.5f));
+    }
+
+    /// <summary>Marks, where the graphic was and where it is, what must be drawn again.</summary>
+    private void Note(Graphic graphic, in Matrix3x2 toPixels, float alpha, SKRectI area, bool hasChanged)
+    {
+        var now = new Shown(area, toPixels, alpha);
+        if (!shown.Remove(graphic, out var before) || hasChanged || before != now)
+        {
+            changed.Op(before.Area, SKRegionOperation.Union);
+            changed.Op(area, SKRegionOperation.Union);
+        }
+
+        showing[graphic] = now;
+        graphic.KeepCaches(painter.Rasters);
     }
 
     /// <summary>
@@ -110,10 +241,7 @@ public sealed class Renderer
         }
     }
 
-    private static bool Touches(Node node, in Matrix3x2 toPixels, SKRect visible) =>
-        SKRect.Inflate(visible, Bleed, Bleed).IntersectsWithInclusive(PixelBounds(node, toPixels));
-
-    private void Lift(int order, (Node, Matrix3x2, float) entry)
+    private void Lift(int order, (Node, Matrix3x2, float, long) entry)
     {
         var place = lifted.Count;
         while (place > 0 && lifted[place - 1].Node.SortOrder > order)
@@ -127,8 +255,19 @@ public sealed class Renderer
     /// <summary>Sets the painter to the node's box, Y down, and gives that box.</summary>
     private SKRect Enter(Node node, in Matrix3x2 toPixels)
     {
-        var size = node.Size;
-        painter.Transform = new Matrix3x2(1, 0, 0, -1, -node.Pivot.X * size.X, (1 - node.Pivot.Y) * size.Y) * toPixels;
-        return SKRect.Create(size.X, size.Y);
+        painter.Transform = BoxToPixels(node, toPixels);
+        return SKRect.Create(node.Size.X, node.Size.Y);
     }
+
+    /// <summary>From the node's box, whose origin is its top left and whose Y points down, to pixels.</summary>
+    private static Matrix3x2 BoxToPixels(Node node, in Matrix3x2 toPixels)
+    {
+        var size = node.Size;
+        return new Matrix3x2(1, 0, 0, -1, -node.Pivot.X * size.X, (1 - node.Pivot.Y) * size.Y) * toPixels;
+    }
+
+    private readonly record struct Shown(SKRectI Area, Matrix3x2 ToPixels, float Alpha);
+
+    /// <summary>What a walk is for, and the latest change of a node above the one at hand.</summary>
+    private readonly record struct Pass(bool Measuring, SKRegion? Only, long ChangedAt);
 }

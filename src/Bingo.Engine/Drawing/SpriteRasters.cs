@@ -33,6 +33,15 @@ internal sealed class SpriteRasters
         return raster.Image;
     }
 
+    /// <summary>Counts a bitmap as drawn in this frame, for a sprite that shows but was not drawn again.</summary>
+    public void Keep(Sprite sprite)
+    {
+        if (rasters.TryGetValue(sprite, out var raster))
+        {
+            raster.LastUsed = Clock.FrameCount;
+        }
+    }
+
     public void EndFrame()
     {
         // The clock's frames, not the drawn ones, of which a still screen has few.

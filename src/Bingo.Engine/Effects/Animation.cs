@@ -8,6 +8,7 @@ public sealed class Animation(float seconds, Action<float> pose) : Component
 {
     private float time;
 
+    /// <summary>Plays for as long as it shows: ambient motion, which may be drawn at a lower rate.</summary>
     public bool Loops { get; init; }
 
     public bool PlaysWhenEnabled { get; init; } = true;
@@ -42,7 +43,15 @@ public sealed class Animation(float seconds, Action<float> pose) : Component
             time += Clock.RealDeltaTime;
             time = Loops ? time % seconds : Math.Min(time, seconds);
             IsPlaying = time < seconds;
-            pose(time / seconds);
+            Stage.InAmbientMotion = Loops;
+            try
+            {
+                pose(time / seconds);
+            }
+            finally
+            {
+                Stage.InAmbientMotion = false;
+            }
         }
     }
 }

@@ -71,6 +71,26 @@ public sealed class Particles : Graphic
         static float Draw((float Min, float Max) range) => Rng.Cosmetic.Range(range.Min, range.Max);
     }
 
+    /// <summary>Where the particles are, each as large as its turning may make it.</summary>
+    protected internal override SKRect? Reach(SKRect box)
+    {
+        var toLocal = Matrix3x2.Identity;
+        if (alive.Count == 0 || (Style.LeftBehind && !Matrix3x2.Invert(LocalToCanvas, out toLocal)))
+        {
+            return SKRect.Empty;
+        }
+
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (ref var particle in CollectionsMarshal.AsSpan(alive))
+        {
+            var at = Vector2.Transform(particle.Position, toLocal);
+            var half = particle.Size * Math.Max(1, Style.EndScale) * 0.75f;
+            (min, max) = (Vector2.Min(min, at - new Vector2(half)), Vector2.Max(max, at + new Vector2(half)));
+        }
+
+        return new SKRect(box.MidX + min.X, box.MidY - max.Y, box.MidX + max.X, box.MidY - min.Y);
+    }
+
     protected internal override void Draw(Painter painter, SKRect box)
     {
         var toLocal = Matrix3x2.Identity;
@@ -135,7 +155,9 @@ public sealed class Particles : Graphic
         }
 
         alive.RemoveAll(static particle => particle.Age >= particle.Lifetime);
+        Stage.InAmbientMotion = Style.Ambient;
         Redraw();
+        Stage.InAmbientMotion = false;
         if (DestroysWhenDone && !IsAlive)
         {
             Destroy();

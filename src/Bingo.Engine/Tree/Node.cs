@@ -27,6 +27,9 @@ public class Node
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>The stage's count of changes when this node or what it holds last changed on screen.</summary>
+    internal long ChangedAt { get; private set; }
+
     /// <summary>The node's own flag.</summary>
     public bool Active
     {
@@ -282,12 +285,16 @@ public class Node
         }
     }
 
-    /// <summary>Asks for a new picture; the properties of nodes do so themselves.</summary>
+    /// <summary>
+    /// Asks for the node and everything in it to be drawn anew; the properties of nodes do so themselves. What else is
+    /// on screen is drawn again only where it meets what changed.
+    /// </summary>
     public void Redraw()
     {
+        ChangedAt = Stage.NextChange();
         if (ActiveInScene)
         {
-            Stage.Invalidate();
+            Stage.Changed();
         }
     }
 
@@ -354,7 +361,8 @@ public class Node
 
         List<Component>? affected = null;
         Mark(active, ref affected);
-        Stage.Invalidate();
+        ChangedAt = Stage.NextChange();
+        Stage.NeedsRedraw = true;
         affected?.ForEach(active ? static component => component.Create() : static component => component.StopAllRoutines());
         affected?.ForEach(static component => component.Refresh());
     }

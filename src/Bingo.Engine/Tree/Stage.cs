@@ -10,6 +10,13 @@ public static class Stage
     public const int SystemOrder = 1000;
 
     private const float Squarest = 4 / 3f;
+
+    /// <summary>Of an ambient frame's length: a frame that comes a little early still counts.</summary>
+    private const float AmbientShare = 0.75f;
+
+    private static bool needsRedraw = true;
+    private static bool ambientChanged;
+    private static float drawnAt = float.NegativeInfinity;
     private const float Widest = 2.4f;
 
     static Stage()
@@ -38,10 +45,56 @@ public static class Stage
 
     public static float PixelsPerUnit { get; private set; } = 1;
 
-    /// <summary>Something has changed since the last picture.</summary>
-    public static bool NeedsRedraw { get; internal set; } = true;
+    /// <summary>
+    /// Frames a second at most for changes that only ambient motion makes, such as a loop or a twinkle, when nothing else
+    /// has changed: on a machine without a graphics card, each frame drawn costs a share of every core.
+    /// </summary>
+    public static int AmbientFrameRate { get; set; } = 20;
 
-    public static void Invalidate() => NeedsRedraw = true;
+    /// <summary>Something has changed since the last picture, and it is time to show it.</summary>
+    public static bool NeedsRedraw
+    {
+        get => needsRedraw || (ambientChanged && Clock.RealTime - drawnAt >= AmbientShare / Math.Max(1, AmbientFrameRate));
+        internal set
+        {
+            needsRedraw = value;
+            if (!value)
+            {
+                (ambientChanged, drawnAt) = (false, Clock.RealTime);
+            }
+        }
+    }
+
+    /// <summary>Set while ambient motion poses its nodes: what it changes can wait for <see cref="AmbientFrameRate"/>.</summary>
+    internal static bool InAmbientMotion { get; set; }
+
+    /// <summary>Counts changes, so that a picture can tell what changed after it: see <see cref="Node.Redraw"/>.</summary>
+    internal static long Changes { get; private set; }
+
+    /// <summary>When everything last changed at once, which no node's own change tells.</summary>
+    internal static long WholeChangedAt { get; private set; }
+
+    /// <summary>Asks for the whole picture to be drawn again, as after a change that is nobody's in the tree.</summary>
+    public static void Invalidate()
+    {
+        NeedsRedraw = true;
+        WholeChangedAt = NextChange();
+    }
+
+    internal static long NextChange() => ++Changes;
+
+    /// <summary>A node on the stage has changed.</summary>
+    internal static void Changed()
+    {
+        if (InAmbientMotion)
+        {
+            ambientChanged = true;
+        }
+        else
+        {
+            needsRedraw = true;
+        }
+    }
 
     /// <summary>Fits the canvas to a surface; shapes beyond 4:3 and 21:9 are letterboxed.</summary>
     public static void Resize(int width, int height)

@@ -21,6 +21,8 @@ public class Box(Brush brush, float radius = 0) : Graphic
         return this;
     }
 
+    protected internal override SKRect? Reach(SKRect box) => box;
+
     protected internal override void Draw(Painter painter, SKRect box)
     {
         if (Brush.From.A > 0 || Brush.To.A > 0)

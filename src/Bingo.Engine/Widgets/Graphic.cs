@@ -13,6 +13,18 @@ public abstract class Graphic : Node
 
     /// <summary>Draws within <paramref name="box"/>, which starts at (0, 0). Must not change the tree.</summary>
     protected internal abstract void Draw(Painter painter, SKRect box);
+
+    /// <summary>
+    /// Where <see cref="Draw"/> may paint, in the same units as its box; null for the box and, around it, a shadow, rim
+    /// or outline of a few dozen pixels. A graphic that draws outside its box says where, or it counts as everywhere.
+    /// </summary>
+    protected internal virtual SKRect? Reach(SKRect box) => null;
+
+    /// <summary>Only the ellipse within <see cref="Reach"/> is painted, so that turning does not widen it.</summary>
+    protected internal virtual bool ReachIsRound => false;
+
+    /// <summary>For a graphic that shows but is not drawn again: keeps whatever it has cached for drawing.</summary>
+    internal virtual void KeepCaches(SpriteRasters rasters) { }
 }
 
 /// <summary>Something that shows a share from 0 to 1.</summary>
@@ -21,8 +33,16 @@ public interface IFillable
     float Fill { get; set; }
 }
 
-/// <summary>A one-off graphic. Whoever changes what <paramref name="draw"/> shows calls <see cref="Node.Redraw"/>.</summary>
+/// <summary>
+/// A one-off graphic. Whoever changes what <paramref name="draw"/> shows calls <see cref="Node.Redraw"/>. One that paints
+/// further beyond its box than a shadow reaches is <see cref="Unbounded"/>.
+/// </summary>
 public sealed class Drawing(Action<Painter, SKRect> draw) : Graphic
 {
+    /// <summary>It may paint anywhere on screen, and is drawn again there whenever it changes.</summary>
+    public bool Unbounded { get; init; }
+
+    protected internal override bool DrawsOutsideBox => Unbounded;
+
     protected internal override void Draw(Painter painter, SKRect box) => draw(painter, box);
 }

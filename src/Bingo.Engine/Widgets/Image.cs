@@ -35,6 +35,17 @@ public class Image(Sprite? sprite = null) : Graphic, IFillable
 
     public FillDirection FillDirection { get; set => Change(ref field, value); }
 
+    /// <summary>A picture that covers the box is cut to it; any other fits within it.</summary>
+    protected internal override SKRect? Reach(SKRect box) => box;
+
+    internal override void KeepCaches(SpriteRasters rasters)
+    {
+        if (Sprite is { } shown)
+        {
+            rasters.Keep(shown);
+        }
+    }
+
     protected internal override void Draw(Painter painter, SKRect box)
     {
         if (Sprite is not { } shown || Fill == 0)

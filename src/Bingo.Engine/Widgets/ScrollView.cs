@@ -73,6 +73,9 @@ public class ScrollView : Node
         return Range > 0 ? Math.Clamp((offset + fromMiddle) / Range, 0, 1) : 0;
     }
 
+    /// <summary>The bar's handle shows how much of the content is in sight.</summary>
+    protected internal override void OnChildChanged() => bar?.Redraw();
+
     internal void Wheel(float notches)
     {
         this.StopTweens();

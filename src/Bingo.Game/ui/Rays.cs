@@ -10,6 +10,8 @@ public sealed class Rays : Image
     public Rays(float size)
         : base(Burst) => this.Sized(size);
 
+    protected override bool ReachIsRound => true;
+
     private static Sprite Burst => field ??= Sprite.Paint(200, 200, canvas =>
     {
         using var fade = SKShader.CreateRadialGradient(

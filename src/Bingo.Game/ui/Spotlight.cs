@@ -21,7 +21,7 @@ public sealed class Spotlight : Node
         (Target, this.wordsAt) = (target, wordsAt);
         var shadeColor = Palette.Dim.WithAlpha(shade);
         this.Named("Spotlight").Stretch().OnLayer(Layer.Tutorial).EveryFrame(Follow).With(
-            hole = new Drawing((painter, box) => DrawShade(painter, box, shadeColor)),
+            hole = new Drawing((painter, box) => DrawShade(painter, box, shadeColor)) { Unbounded = true },
             bubble = Row(new Image().Showing("mascot/happy.png").Sized(130), Words = Paragraph(textKey, 620))
                 .Padded(30, 18).Over(new Box(Palette.Cream, 40).Rimmed(Hue.Amber.Base, 8)),
             hand = new Node("", Picture(Icon.Hand, 140).Rotated(20).At(30, -50).Bobbing(14, 0.8f)));

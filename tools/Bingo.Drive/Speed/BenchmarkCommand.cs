@@ -16,7 +16,7 @@ internal static class BenchmarkCommand
     public static Command Create()
     {
         var only = new Argument<string>("NAME") { DefaultValueFactory = _ => "", Description = "start, or a script's name." };
-        var command = new Command("benchmark", "Measures start-up, frames and memory in a real window.") { only };
+        var command = new Command("benchmark", "Measures start-up, frames, their cost to the processor and memory in a real window, at rest and in use.") { only };
         command.SetAction(arguments => Run(arguments.GetRequiredValue(only)));
         return command;
     }

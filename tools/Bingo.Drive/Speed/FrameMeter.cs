@@ -4,11 +4,17 @@ using SkiaSharp;
 
 namespace Bingo.Drive.Speed;
 
-/// <summary>Measures frames as the window runs them; without a window, with drawing on one core.</summary>
+/// <summary>
+/// Measures frames as the window runs them; without a window, with drawing on one core. Beside the frame times it gives
+/// what the frames cost the machine: the process's processor time (user and system, all threads) per frame and as a share
+/// of one core over the wall time measured, and how many frames a second were drawn rather than skipped.
+/// </summary>
 internal sealed class FrameMeter(Player player) : IDisposable
 {
     private readonly SKSurface surface = SKSurface.Create(new SKImageInfo((int)Stage.PixelSize.X, (int)Stage.PixelSize.Y));
     private readonly List<Sample> frames = [];
+    private readonly TimeSpan startCpu = Environment.CpuUsage.TotalTime;
+    private readonly long startTime = Stopwatch.GetTimestamp();
 
     /// <summary>The share of one core that the process takes while it is minimised for that long.</summary>
     public static string Minimised(Player player, double seconds)
@@ -26,17 +32,21 @@ internal sealed class FrameMeter(Player player) : IDisposable
         frame();
         var (logic, drawing) = player.Window?.LastFrame ?? (Stopwatch.GetElapsedTime(start), Draw());
         var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        frames.Add(new Sample((logic + drawing).TotalMilliseconds, logic.TotalMilliseconds, bytes));
+        frames.Add(new Sample((logic + drawing).TotalMilliseconds, logic.TotalMilliseconds, bytes, drawing > TimeSpan.Zero));
     }
 
     /// <summary>Logic time and allocation are those of the median frame.</summary>
     public string Report()
     {
+        var (cpu, wall) = (Environment.CpuUsage.TotalTime - startCpu, Stopwatch.GetElapsedTime(startTime));
         var (median, p99, max) = (At(0.5, one => one.Frame), At(0.99, one => one.Frame), At(1, one => one.Frame));
         var (logic, bytes) = (At(0.5, one => one.Logic), At(0.5, one => one.Bytes));
+        var perFrame = cpu.TotalMilliseconds / Math.Max(1, frames.Count);
+        var drawn = frames.Count(one => one.Drawn) / wall.TotalSeconds;
         return string.Create(
             CultureInfo.InvariantCulture,
             $"frames={frames.Count} median={median:F2}ms p99={p99:F2}ms max={max:F1}ms logic={logic:F2}ms "
+            + $"cpu/frame={perFrame:F2}ms cpu={cpu.TotalSeconds / wall.TotalSeconds * 100:F1}% drawn={drawn:F1}/s "
             + $"allocated={bytes:F0}B resident={Environment.WorkingSet >> 20}MB");
     }
 
@@ -47,14 +57,15 @@ internal sealed class FrameMeter(Player player) : IDisposable
 
     private TimeSpan Draw()
     {
-        var start = Stopwatch.GetTimestamp();
-        if (Stage.NeedsRedraw)
+        if (!Stage.NeedsRedraw)
         {
-            player.Renderer.Draw(surface.Canvas);
+            return TimeSpan.Zero;
         }
 
+        var start = Stopwatch.GetTimestamp();
+        player.Renderer.Draw(surface.Canvas);
         return Stopwatch.GetElapsedTime(start);
     }
 
-    private readonly record struct Sample(double Frame, double Logic, double Bytes);
+    private readonly record struct Sample(double Frame, double Logic, double Bytes, bool Drawn);
 }

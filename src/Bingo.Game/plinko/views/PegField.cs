@@ -39,6 +39,23 @@ public sealed class PegField : Graphic
         }
     }
 
+    /// <summary>The glows of the pegs that were hit.</summary>
+    protected override SKRect? Reach(SKRect box)
+    {
+        var reach = SKRect.Empty;
+        for (var i = 0; i < pegs.Count; i++)
+        {
+            if (pegs[i] is { GlowAlpha: > 0 } peg)
+            {
+                var (centre, glow) = (Centre(peg), radius * 2);
+                var disc = new SKRect(centre.X - glow, centre.Y - glow, centre.X + glow, centre.Y + glow);
+                reach = reach.IsEmpty ? disc : SKRect.Union(reach, disc);
+            }
+        }
+
+        return reach;
+    }
+
     protected override void Draw(Painter painter, SKRect box)
     {
         for (var i = 0; i < pegs.Count; i++)

@@ -29,6 +29,7 @@ public sealed class Slider : Control
         {
             field = Math.Clamp(value, min, max);
             knob.Position = new Vector2((Share - 0.5f) * (Size.X - Knob), 0);
+            Redraw();
         }
     }
 

@@ -1,0 +1,121 @@
+using Bingo.Drive.Gallery;
+using Bingo.Game.Ui;
+using SkiaSharp;
+
+namespace Bingo.Tests.Engine;
+
+public class DrawingTests
+{
+    /// <summary>What each change must have drawn again, and what it must have left alone.</summary>
+    public static TheoryData<string, string, string> Changes => new()
+    {
+        { "nothing", "", "left inner" },
+        { "colour", "left", "inner" },
+        { "child", "inner", "left" },
+        { "holder moved", "inner", "left" },
+        { "holder faded", "inner", "left" },
+        { "hidden", "left", "inner" },
+        { "holder restacked", "inner", "left" },
+        { "holder masks", "inner", "left" },
+        { "whole stage", "left inner", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void APictureIsDrawnAgainOnlyWhereSomethingChanged(string change, string drawn, string untouched) =>
+        Device.LaunchOnce(player =>
+        {
+            var scene = player.Show();
+            var single = scene.Add(new Box(Color.White).Sized(100).At(-600, 0));
+            var holder = scene.Add(new Node().Sized(200).At(600, 0));
+            var inner = holder.Add(new Box(Color.Black).Sized(40).At(60, 60));
+            scene.Add(new Box(Color.White.WithAlpha(0.5f)).Sized(100).At(600, 0));
+            var nodes = new Dictionary<string, Node> { ["left"] = single, ["inner"] = inner };
+            var renderer = new Renderer();
+            renderer.Changes();
+            Assert.True(renderer.Changes().IsEmpty);
+
+            Action act = change switch
+            {
+                "nothing" => () => single.Color = Color.White,
+                "colour" => () => single.Color = Color.Black,
+                "child" => () => inner.Brush = Color.White,
+                "holder moved" => () => holder.At(600, 100),
+                "holder faded" => () => holder.Alpha = 0.5f,
+                "hidden" => () => single.Active = false,
+                "holder restacked" => () => holder.BringToFront(),
+                "holder masks" => () => holder.Clips = true,
+                _ => Stage.Invalidate,
+            };
+            act();
+            var area = renderer.Changes();
+
+            foreach (var name in drawn.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                Assert.True(area.Contains(PixelsOf(nodes[name])), $"{change}: {name} is not drawn again");
+            }
+
+            foreach (var name in untouched.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                Assert.False(area.Intersects(PixelsOf(nodes[name])), $"{change}: {name} is drawn again");
+            }
+
+            Assert.True(renderer.Changes().IsEmpty);
+        });
+
+    [Fact]
+    public void AmbientMotionAloneWaitsForItsOwnFrameRateAndAnythingElseIsDrawnAtOnce() => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        var turning = scene.Add(new Box(Color.White).Sized(100));
+        turning.AddComponent(new Animation(4, t => turning.Rotation = 360 * t) { Loops = true });
+        var still = scene.Add(new Box(Color.White).Sized(100).At(500, 0));
+        player.Frame();
+        player.Shot();
+
+        player.Frame();
+        Assert.False(Stage.NeedsRedraw);
+        player.Wait(1.0 / Stage.AmbientFrameRate);
+        Assert.True(Stage.NeedsRedraw);
+
+        player.Shot();
+        player.Frame();
+        still.Color = Color.Black;
+        Assert.True(Stage.NeedsRedraw);
+    });
+
+    /// <summary>
+    /// Frame by frame, the drive tool draws only what changed, in bands, as the window does, and fails where that differs
+    /// from the picture drawn whole: lone twinkles and a spinning sunburst, the kit under stress, the first start's popups
+    /// and tutorial, and a round.
+    /// </summary>
+    [Fact]
+    public void DrawingOnlyWhatChangedLeavesTheWholePicture()
+    {
+        using var device = new Device { ChecksDrawing = true };
+        device.Launch(player =>
+        {
+            player.Show().AddRange(
+                new Particles(Fx.Twinkle) { PlaysWhenEnabled = true }.Sized(300).At(-500, 0),
+                new Rays(300).At(500, 0).Spinning(3));
+            player.Wait(2);
+            player.Show(StressGallery.Build);
+            player.Wait(2);
+            player.Start();
+            player.ReachMenu();
+            player.Quit();
+        });
+        device.Launch(player =>
+        {
+            player.StartRound(Mode.Classic, 8);
+            player.PlayFor(15);
+        });
+    }
+
+    private static SKRectI PixelsOf(Node node)
+    {
+        var (min, max) = node.CanvasBounds();
+        var (corner, opposite) = (Stage.CanvasToPixel(min), Stage.CanvasToPixel(max));
+        return SKRectI.Round(new SKRect(corner.X, opposite.Y, opposite.X, corner.Y));
+    }
+}
