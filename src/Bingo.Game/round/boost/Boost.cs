@@ -188,7 +188,7 @@ public sealed class Boost : Component
         // time that the second pass sets off.
         var targets = Reserve(game, type);
         var secondPass = !isRecursive && type == BoostTypes.DoubleStar ? Reserve(game, type) : null;
-        GameSaveManager.Instance?.SaveUnderWay();
+        GameSaveManager.Instance?.SaveSpend();
         yield return Wait.For(Deliver(type, targets));
         if (secondPass is not null)
         {

@@ -116,6 +116,38 @@ public class ResumeTests
     }
 
     [Fact]
+    public void APowerUpSpentBeforeAResumedRoundGoesOnIsSavedWithItsBoosts()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.Set("user_level", 5);
+            player.Set("boostCount", 9);
+            player.StartRound(Mode.Classic, 4);
+            player.PlayUntil(() => player.CanClick("Boost/Fire"));
+            GameSaveManager.Instance!.SaveGame();
+        });
+        device.Launch(player =>
+        {
+            // The restored meter is ready before the resumed round calls its first ball, while nothing saves it periodically.
+            var game = player.ResumeRound();
+            player.Until(() => player.CanClick("Boost/Fire"));
+            Assert.False(game.hasStarted);
+            Boost.Instance!.boost_type_str = BoostTypes.Coin;
+            player.Click("Boost/Fire");
+            SaveFiles.WaitForWrites(TimeSpan.FromSeconds(2));
+        });
+        device.Launch(player =>
+        {
+            player.ResumeRound();
+            var saved = GameSaveManager.Instance!.LoadGame()!;
+            Assert.Equal(8, Boost.PowerUps);
+            Assert.Equal(0, saved.boosterFillAmount);
+            Assert.Equal([1, 1, 1, 1], saved.cards.Select(card => card.cells.Count(cell => cell.haveBoost)));
+        });
+    }
+
+    [Fact]
     public void ARoundSavedBeforeItsCountdownResumesAtItsStart()
     {
         using var device = new Device();
