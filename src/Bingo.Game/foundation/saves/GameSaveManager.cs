@@ -50,14 +50,16 @@ public sealed class GameSaveManager : Component
         }
     }
 
+    /// <summary>Writes the running round on a worker, as the periodic save does. Null when there is no round under way.</summary>
+    public Job<Exception?>? SaveUnderWay() => LiveRound.Round is { IsUnderWay: true } ? Write() : null;
+
     /// <summary>
-    /// Writes the running round on a worker, as the periodic save does, also after a change that a kill must not part
-    /// from what was paid for it: a spent power-up is stored at once, and its boosts or daubs are in the round. Null when
-    /// there is no round under way to write.
+    /// Writes the running round on a worker after a change that a kill must not part from what was paid for it: a spent
+    /// power-up is stored at once, and its boosts or daubs are in the round. Unlike the periodic save it writes whether or
+    /// not the round is under way, since a power-up can be spent before a resumed round's first ball or while a tutorial
+    /// holds it. Null when there is no round, or it is over.
     /// </summary>
-    public Job<Exception?>? SaveUnderWay() => LiveRound.Round is { IsUnderWay: true } && SnapshotText() is { } text
-        ? SaveFiles.Write(CurrentPath, text, Tag + "Async write warning: ")
-        : null;
+    public Job<Exception?>? SaveSpend() => LiveRound.Round is { IsGameOver: false } ? Write() : null;
 
     /// <summary>The current mode's saved round; null when there is none or it is damaged.</summary>
     public GameSaveData? LoadGame() =>
@@ -204,6 +206,9 @@ public sealed class GameSaveManager : Component
     private string? SnapshotText() => CreateSaveDataOptimized() is { } save
         ? Attempt.OrError(Tag + "Failed to create save data: ", () => SaveJson.Write(save))
         : null;
+
+    private Job<Exception?>? Write() =>
+        SnapshotText() is { } text ? SaveFiles.Write(CurrentPath, text, Tag + "Async write warning: ") : null;
 
     private IEnumerable<Wait> SavePeriodically()
     {

@@ -183,8 +183,24 @@ public sealed class Boost : Component
 
         Analytics.Sink(Resource.Powerup, 1, "GameBet", "BoostUsed");
 
-        // The cells are chosen and reserved at once, and saved with the spent power-up and the empty meter, so that a kill
-        // cannot part them.
+        // The cells are chosen and reserved at once, those of a double star's free second pass too, and saved with the spent
+        // power-up and the empty meter, so that a kill cannot part them: the round may be paused, and so not saved, by the
+        // time that the second pass sets off.
+        var targets = Reserve(game, type);
+        var secondPass = !isRecursive && type == BoostTypes.DoubleStar ? Reserve(game, type) : null;
+        GameSaveManager.Instance?.SaveSpend();
+        yield return Wait.For(Deliver(type, targets));
+        if (secondPass is not null)
+        {
+            game.usedBoosterCount++;
+            Analytics.Sink(Resource.Powerup, 1, "GameBet", "BoostUsed");
+            yield return Wait.For(Deliver(type, secondPass));
+        }
+    }
+
+    /// <summary>Reserves the boost on one free cell of every card that has one.</summary>
+    private static List<Cell> Reserve(GameManager game, string type)
+    {
         List<Cell> targets = [];
         foreach (var card in game.cards)
         {
@@ -197,7 +213,11 @@ public sealed class Boost : Component
             }
         }
 
-        GameSaveManager.Instance?.SaveUnderWay();
+        return targets;
+    }
+
+    private IEnumerable<Wait> Deliver(string type, List<Cell> targets)
+    {
         foreach (var cell in targets)
         {
             yield return Wait.Frame;
@@ -206,10 +226,6 @@ public sealed class Boost : Component
         }
 
         Sounds.instance?.boost_sound();
-        if (!isRecursive && type == BoostTypes.DoubleStar)
-        {
-            yield return Wait.For(use_boost_routine(type, isRecursive: true));
-        }
     }
 
     private void Send(string type, Cell cell)

@@ -66,7 +66,7 @@ public sealed class FastDaub(Card card)
         Boost.Instance?.UpdateBoostCount();
         AutoDaub(daubCount);
         GameManager.instance?.UpdateDaubButtons();
-        GameSaveManager.Instance?.SaveUnderWay();
+        GameSaveManager.Instance?.SaveSpend();
     }
 
     /// <summary>Daubs called cells in index order: up to <paramref name="count"/> of them, but at least one.</summary>

@@ -75,6 +75,78 @@ public class ResumeTests
         });
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADoubleStarKilledBetweenItsPassesComesBackWithBoth(bool paused)
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.Set("user_level", 5);
+            player.Set("boostCount", 9);
+            var game = player.StartRound(Mode.Classic, 4);
+            player.PlayUntil(() => player.CanClick("Boost/Fire"));
+            Boost.Instance!.boost_type_str = BoostTypes.DoubleStar;
+            player.Click("Boost/Fire");
+            if (paused)
+            {
+                // The second pass flies while the round is paused, when nothing saves it.
+                player.Click("Pause");
+                player.Wait(3);
+                Assert.Equal(2, game.usedBoosterCount);
+            }
+
+            // Killed before a missile of the second pass has set off, or, paused, long after it landed.
+            SaveFiles.WaitForWrites(TimeSpan.FromSeconds(2));
+        });
+        device.Launch(player =>
+        {
+            var game = player.ResumeRound();
+            var saved = GameSaveManager.Instance!.LoadGame()!;
+            Assert.Equal(8, Boost.PowerUps);
+            Assert.Equal(
+                [2, 2, 2, 2],
+                saved.cards.Select(card => card.cells.Count(cell => cell is { haveBoost: true, boostType: BoostTypes.DoubleStar })));
+            Assert.Equal(
+                [2, 2, 2, 2],
+                game.cards.Select(card => card.cells.Count(cell => cell.marked && cell.BoostType == BoostTypes.DoubleStar)));
+            Assert.False(player.CanClick("Boost/Fire"));
+        });
+    }
+
+    [Fact]
+    public void APowerUpSpentBeforeAResumedRoundGoesOnIsSavedWithItsBoosts()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.Set("user_level", 5);
+            player.Set("boostCount", 9);
+            player.StartRound(Mode.Classic, 4);
+            player.PlayUntil(() => player.CanClick("Boost/Fire"));
+            GameSaveManager.Instance!.SaveGame();
+        });
+        device.Launch(player =>
+        {
+            // The restored meter is ready before the resumed round calls its first ball, while nothing saves it periodically.
+            var game = player.ResumeRound();
+            player.Until(() => player.CanClick("Boost/Fire"));
+            Assert.False(game.hasStarted);
+            Boost.Instance!.boost_type_str = BoostTypes.Coin;
+            player.Click("Boost/Fire");
+            SaveFiles.WaitForWrites(TimeSpan.FromSeconds(2));
+        });
+        device.Launch(player =>
+        {
+            player.ResumeRound();
+            var saved = GameSaveManager.Instance!.LoadGame()!;
+            Assert.Equal(8, Boost.PowerUps);
+            Assert.Equal(0, saved.boosterFillAmount);
+            Assert.Equal([1, 1, 1, 1], saved.cards.Select(card => card.cells.Count(cell => cell.haveBoost)));
+        });
+    }
+
     [Fact]
     public void ARoundSavedBeforeItsCountdownResumesAtItsStart()
     {
