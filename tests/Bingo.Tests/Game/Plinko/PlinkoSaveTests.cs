@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Bingo.Game;
 using Bingo.Game.Plinko;
+using Bingo.Game.Rewards;
 using static Bingo.Tests.Game.Plinko.PlinkoRig;
 
 namespace Bingo.Tests.Game.Plinko;
@@ -139,6 +140,43 @@ public class PlinkoSaveTests
             Assert.Equal((restored, restored), (Table.IsAutoDropEnabled, Board.Highlights.ActiveHighlightCount == 1));
             Assert.Equal((restored, restored), (player.Shows("Bucket2/Boost"), Board.activeBuckets[3].Bar.IsBoostActive));
             Assert.False(GameSaveManager.Instance!.HasPlinkoSaveGame());
+        });
+    }
+
+    [Theory]
+    [InlineData("after the ad", 9, RiskLevel.Mid, 20, 25)]
+    [InlineData("paused after the ad", 9, RiskLevel.Mid, 28, 30)]
+    [InlineData("half a minute later", 8, RiskLevel.Low, 0, 0)]
+    public void ABoostPaidForJustBeforeAKillComesBackOnItsBoardAndIsNotOfferedAgain(
+        string kill, int rows, RiskLevel risk, float leastLeft, float mostLeft)
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.SitDown();
+            player.Click("Rows9");
+            player.Click("plinko.risk.mid");
+            Board.activeBuckets[2].RestoreState(10, true, false, 0);
+            player.Click("drop");
+            player.Click("Bucket2/Boost");
+            player.WatchAd();
+            player.Until(() => Board.activeBuckets[2].Bar.IsBoostActive && PendingReward.Id == "");
+            Assert.True(Table.HasActiveBalls);
+            if (kill == "paused after the ad")
+            {
+                // The board's save then holds the boost itself, with its own time left.
+                App.SetMinimised(true);
+            }
+        });
+        device.Now = device.Now.AddSeconds(kill == "half a minute later" ? 30 : 5);
+        device.Launch(player =>
+        {
+            player.StartPlinko();
+            var bar = Board.activeBuckets[2].Bar;
+            var boosted = kill != "half a minute later";
+            Assert.Equal((rows, risk), (Table.currentRows, Table.currentRisk));
+            Assert.Equal((boosted, false, ""), (bar.IsBoostActive, player.Shows("Bucket2/Boost"), PendingReward.Id));
+            Assert.InRange(bar.BoostTimeRemaining, leastLeft, mostLeft);
         });
     }
 
