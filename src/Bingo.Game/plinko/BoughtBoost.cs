@@ -17,13 +17,8 @@ public sealed record BoughtBoost(int Rows, RiskLevel Risk, int Bucket, long Boug
     public static void Record(int rows, RiskLevel risk, int bucket) =>
         SetString(PlayerDataKeys.PlinkoBoughtBoost, Invariant($"{rows} {(int)risk} {bucket} {Clock.UnixSeconds}"));
 
-    public static void Strike()
-    {
-        if (HasKey(PlayerDataKeys.PlinkoBoughtBoost))
-        {
-            DeleteKey(PlayerDataKeys.PlinkoBoughtBoost);
-        }
-    }
+    /// <summary>Also withdraws a record still waiting for its save.</summary>
+    public static void Strike() => DeleteKey(PlayerDataKeys.PlinkoBoughtBoost);
 
     /// <summary>The boost on record while it still runs. One that play cannot have left counts as none, with a warning.</summary>
     public static BoughtBoost? Read(RowUnlocks rows)
