@@ -1,6 +1,6 @@
 using System.Globalization;
-using static Bingo.Game.Foundation.PlayerDataManager;
 using static System.FormattableString;
+using static Bingo.Game.Foundation.PlayerDataManager;
 
 namespace Bingo.Game.Plinko;
 
