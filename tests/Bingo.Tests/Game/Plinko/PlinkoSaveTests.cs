@@ -181,6 +181,24 @@ public class PlinkoSaveTests
     }
 
     [Theory]
+    [InlineData("9 1 2")]
+    [InlineData("9 1 x {now}")]
+    [InlineData("9 5 2 {now}")]
+    [InlineData("9 1 10 {now}")]
+    [InlineData("18 1 2 {now}")]
+    [InlineData("9 1 2 {later}")]
+    public void AStoredBoostThatPlayCannotHaveBoughtIsDroppedWithAWarning(string stored) => Device.LaunchOnce(player =>
+    {
+        var now = Clock.UnixSeconds;
+        player.Set(PlayerDataKeys.UserLevel, 5);
+        player.Set(PlayerDataKeys.PlinkoBoughtBoost, stored.Replace("{now}", $"{now}").Replace("{later}", $"{now + 60}"));
+        player.StartPlinko();
+        Assert.Equal((8, false), (Table.currentRows, Board.activeBuckets.Any(bucket => bucket.Bar.IsBoostActive)));
+        Assert.Contains(player.Logged, line => line.Level == LogLevel.Warning && line.Message.Contains("stored boost"));
+        Assert.Equal("", PlayerDataManager.GetString(PlayerDataKeys.PlinkoBoughtBoost));
+    });
+
+    [Theory]
     [InlineData("resumed")]
     [InlineData("killed while paused")]
     [InlineData("left")]
