@@ -116,10 +116,12 @@ public sealed class PlinkoGameController : Component
 
     public void DoubleBet() => Controls.ShowBet(currentBet = Bets.Double(currentBet));
 
+    /// <summary>A new board has new buckets, and takes no boost bought on the old one.</summary>
     public void SetRisk(RiskLevel risk)
     {
         if (!HasActiveBalls)
         {
+            BoughtBoost.Strike();
             BuildBoard(currentRows, risk);
         }
     }
@@ -128,6 +130,7 @@ public sealed class PlinkoGameController : Component
     {
         if (Rows.IsRowUnlocked(rows) && !HasActiveBalls)
         {
+            BoughtBoost.Strike();
             BuildBoard(rows, currentRisk);
         }
     }
@@ -214,9 +217,16 @@ public sealed class PlinkoGameController : Component
             () => RewardController.Instance?.GrantPlinkoBucketBoostReward(), RewardController.KEY_PLINKO_BUCKET_BOOST);
     }
 
+    /// <summary>In the save of the ad's grant, which then holds the boost as well.</summary>
     public void OnBucketBoostAdCompleted()
     {
-        pendingBoostBucket?.ActivateBoost();
+        if (pendingBoostBucket is { Bar.IsReadyForAd: true } bucket
+            && boardManager.activeBuckets.ToList().IndexOf(bucket) is var index and >= 0)
+        {
+            bucket.ActivateBoost();
+            BoughtBoost.Record(currentRows, currentRisk, index);
+        }
+
         pendingBoostBucket = null;
     }
 
@@ -281,10 +291,13 @@ public sealed class PlinkoGameController : Component
         AppOpenAdController.Instance?.EnsurePreloadStarted();
         WireControls();
         balls.OnAllBallsReturned += OfferCoinsIfShort;
+        var boost = BoughtBoost.Read(Rows);
         if (!saves.TryLoadSavedGame())
         {
-            BuildBoard(currentRows, currentRisk);
+            BuildBoard(boost?.Rows ?? currentRows, boost?.Risk ?? currentRisk);
         }
+
+        RestoreBoost(boost);
 
         UpdateUI();
         PlinkoRewardPopupManager.Instance?.UpdateBallDropProgress();
@@ -372,6 +385,27 @@ public sealed class PlinkoGameController : Component
         if (!IsAutoDropEnabled && !IsLeaving)
         {
             PlinkoPopupManager.Instance?.ShowCoinStoreIfNeeded();
+        }
+    }
+
+    /// <summary>Gives a boost bought before a restart back to its bucket, unless the board's save already holds it running.</summary>
+    private void RestoreBoost(BoughtBoost? boost)
+    {
+        if (boost is null)
+        {
+            return;
+        }
+
+        if ((boost.Rows, boost.Risk) != (currentRows, currentRisk)
+            || boardManager.activeBuckets.ElementAtOrDefault(boost.Bucket) is not { } bucket)
+        {
+            Log.Info($"[Plinko] A boost bought on another board is dropped: {boost}");
+            BoughtBoost.Strike();
+        }
+        else if (!bucket.Bar.IsBoostActive)
+        {
+            bucket.RestoreState(bucket.Bar.BallEntryCount, isBarFull: false, isBoostActive: true, boost.TimeLeft);
+            Log.Info($"[Plinko] Gave back a boost bought before the restart: {boost}");
         }
     }
 

@@ -122,6 +122,9 @@ public static class PlayerDataKeys
     public const string PlinkoStakeCoins = "plinko.stake.coins";
     public const string PlinkoStakeDiamonds = "plinko.stake.diamonds";
 
+    /// <summary>The board, bucket and time of a boost paid by an ad, while it may still run.</summary>
+    public const string PlinkoBoughtBoost = "plinko.boost.bought";
+
     // Statistics
     public const string MemoryUpgradesCompleted = "memory.upgrades.completed";
     public const string MemoriesUnlocked = "memory.unlocked";

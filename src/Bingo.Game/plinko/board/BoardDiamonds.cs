@@ -18,15 +18,19 @@ public sealed class BoardDiamonds(VFXPool<PlinkoDiamond> pool)
             return;
         }
 
-        foreach (var place in DiamondPlacement.Choose(board.Geometry, Rng.Shared))
+        // The cooldown reaches the disk before a ball can take a diamond, or a kill would bring them back early.
+        PlayerDataManager.SaveTogether(() =>
         {
-            pool.GetFromPool(place)?.Initialize(board.World, board.Geometry.currentHorizontalSpacing * SizeInSpacings, reward: 1);
-        }
+            foreach (var place in DiamondPlacement.Choose(board.Geometry, Rng.Shared))
+            {
+                pool.GetFromPool(place)?.Initialize(board.World, board.Geometry.currentHorizontalSpacing * SizeInSpacings, reward: 1);
+            }
 
-        if (pool.ActiveCount > 0)
-        {
-            UpdateNextDiamondSpawnTime();
-        }
+            if (pool.ActiveCount > 0)
+            {
+                UpdateNextDiamondSpawnTime();
+            }
+        });
     }
 
     public void Clear() => pool.ReturnAll();

@@ -54,9 +54,9 @@ internal sealed class DiamondOffer
 
     private void OnWatchAdClicked(string rewardId, Action<RewardController> grant)
     {
+        // The ad puts the reward on record once its show starts; a request that is turned away leaves nothing owed.
         if (IsOpen && AdMobManager.Instance is { } ads)
         {
-            RewardController.Instance?.TrackPendingReward(rewardId);
             ads.ShowRewardedAd(OnPaid, rewardId);
         }
 

@@ -67,7 +67,7 @@ public sealed class PlinkoRewardPopupManager : Component
         Sounds.instance?.PlayJackpot();
         PlayerDataManager.SetLong(PlayerDataKeys.PlinkoBigWinLastShownTime, Clock.UnixSeconds);
         view.bigWinAmountText.Text = $"<sprite=0>{NumberFormatter.FormatCurrency(winAmount)}";
-        view.bigWinMultiplierText.Text = FormattableString.Invariant($"{multiplier}x");
+        view.bigWinMultiplierText.Text = BucketRules.Label(multiplier) + "x";
         bigWin.Show(TryShowRatingPopup + onClosed);
         PlayerDataManager.AddInt(PlayerDataKeys.PlinkoJackpotCount);
     }

@@ -31,11 +31,15 @@ public static class BucketRules
         return Color.Lerp(Gradient[stop], Gradient[stop + 1], along - stop);
     }
 
+    /// <summary>
+    /// The multiplier as it is paid, to the hundredth, which is as fine as any goes: a scaled 12.7 is not shown as 13, nor
+    /// 1.15 as 1.1. Whole ones from 10 up carry no decimals, smaller ones one at least.
+    /// </summary>
     public static string Label(float multiplier) => multiplier switch
     {
-        >= 1000 => (multiplier / 1000).ToString("0", CultureInfo.InvariantCulture) + "K",
-        >= 10 => multiplier.ToString("0", CultureInfo.InvariantCulture),
-        _ => multiplier.ToString("0.0", CultureInfo.InvariantCulture),
+        >= 1000 => (multiplier / 1000).ToString("0.##", CultureInfo.InvariantCulture) + "K",
+        >= 10 => multiplier.ToString("0.##", CultureInfo.InvariantCulture),
+        _ => multiplier.ToString("0.0#", CultureInfo.InvariantCulture),
     };
 
     /// <summary>The multiplier's tier, moved up or down now and then by <paramref name="roll"/> (0 to 1) for variety.</summary>

@@ -32,7 +32,8 @@ public sealed class PlinkoBucketView : Node
             boostMark = Figure("×2", TextSize.Small).Outlined().Colored(Palette.Gold).At(0, underside - 48),
             adButton = IconButton(Hue.Amber, Icon.Video).Named("Boost").Sized(Math.Min(width, 72), 56).At(0, underside - 38),
             backgroundRenderer = new Slab(Hue.Grey, 14, 8).Sized(width, BodyHeight).At(0, mouth - BodyHeight / 2).With(
-                multiplierText = Figure("", Math.Clamp(width * 0.42f, 26, 40)).Named("Multiplier").Outlined().At(0, 4)));
+                multiplierText = Figure("", Math.Clamp(width * 0.42f, 26, 40)).Named("Multiplier").Outlined().Within(width - 8)
+                    .At(0, 4)));
         adButton.Pulsing().Clicked += () => OnAdButtonClicked?.Invoke();
     }
 

@@ -144,6 +144,29 @@ public class PlinkoPlayTests
     });
 
     [Fact]
+    public void BoardDiamondsDoNotComeBackAfterAKillBeforeTheirMinute()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.SitDown();
+            var pool = PlinkoVFXPool.Instance!.diamondPool;
+            while (pool.ActiveCount == 0)
+            {
+                PlayerDataManager.SaveTogether(() => PlayerDataManager.SetLong(PlayerDataKeys.PlinkoDiamondNextSpawnTime, 0));
+                player.Click("plinko.risk.low");
+            }
+        });
+        device.Now = device.Now.AddSeconds(50);
+        device.Launch(player =>
+        {
+            player.StartPlinko();
+            var left = BoardDiamonds.GetDiamondSpawnCooldownRemaining();
+            Assert.Equal((0, true), (PlinkoVFXPool.Instance!.diamondPool.ActiveCount, left is > 0 and <= 10));
+        });
+    }
+
+    [Fact]
     public void AnAdOpensTheLowestLockedRowForGood()
     {
         using var device = new Device();

@@ -80,6 +80,36 @@ public class PlinkoPopupTests
     });
 
     [Theory]
+    [InlineData("not ready")]
+    [InlineData("busy")]
+    public void ADiamondOfferWhoseAdIsTurnedAwayLeavesNothingOwedForTheNextStart(string refusal)
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            Faults.Set(Fault.AdNoFill, refusal == "not ready");
+            player.SitDown();
+            player.LandIn(0);
+            player.Until("plinko.jackpot/WatchAd");
+            if (refusal == "busy")
+            {
+                RewardedAdController.Instance!.ShowAd(null, null);
+            }
+
+            // As a click that comes just as the ad goes, before the button has heard of it.
+            ((Control)Targets.Find("plinko.jackpot/WatchAd").First()).Click();
+            player.Wait(1);
+            Assert.Equal(("", 0), (PendingReward.Id, Diamonds));
+        });
+        device.Launch(player =>
+        {
+            player.Start();
+            player.Wait(3);
+            Assert.Equal(("", 0), (PendingReward.Id, Diamonds));
+        });
+    }
+
+    [Theory]
     [InlineData(0, true, 0)]
     [InlineData(1, false, 3)]
     public void TheThirdBigWinAsksForARatingUnlessOneWasGiven(int rated, bool asked, int count) =>

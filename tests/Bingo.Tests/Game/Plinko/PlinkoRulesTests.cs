@@ -26,9 +26,18 @@ public class PlinkoRulesTests
     [InlineData(RiskLevel.High, 9, 1, "9.0 2.2 0.9 0.3 0.1 0.1 0.3 0.9 2.2 9.0")]
     [InlineData(RiskLevel.High, 18, -1, "25 11 5.0 2.5 1.2 0.5 0.2 0.1 0.1 0.1 0.1 0.1 0.2 0.5 1.2 2.5 5.0 11 25")]
     [InlineData(RiskLevel.High, 6, 0, "100 2.0 0.4 0.2 0.4 2.0 100")]
+    [InlineData(RiskLevel.High, 18, 4, "28.8 12.6 5.8 2.9 1.4 0.6 0.2 0.1 0.1 0.1 0.1 0.1 0.2 0.6 1.4 2.9 5.8 12.6 28.8")]
     public void BucketsRead(RiskLevel risk, int rows, int preset, string labels) =>
         Assert.Equal(
             labels, string.Join(' ', PlinkoMultiplierConfig.GetMultipliers(risk, rows, preset).Select(BucketRules.Label)));
+
+    [Theory]
+    [InlineData(1.15f, "1.15")]
+    [InlineData(2, "2.0")]
+    [InlineData(25.4f, "25.4")]
+    [InlineData(100, "100")]
+    [InlineData(1150, "1.15K")]
+    public void AMultiplierReadsAsItIsPaid(float multiplier, string label) => Assert.Equal(label, BucketRules.Label(multiplier));
 
     [Theory]
     [InlineData(10, 0.7f, 7)]

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Bingo.Game;
 using Bingo.Game.Plinko;
+using Bingo.Game.Rewards;
 using static Bingo.Tests.Game.Plinko.PlinkoRig;
 
 namespace Bingo.Tests.Game.Plinko;
@@ -141,6 +142,61 @@ public class PlinkoSaveTests
             Assert.False(GameSaveManager.Instance!.HasPlinkoSaveGame());
         });
     }
+
+    [Theory]
+    [InlineData("after the ad", 9, RiskLevel.Mid, 20, 25)]
+    [InlineData("paused after the ad", 9, RiskLevel.Mid, 28, 30)]
+    [InlineData("half a minute later", 8, RiskLevel.Low, 0, 0)]
+    public void ABoostPaidForJustBeforeAKillComesBackOnItsBoardAndIsNotOfferedAgain(
+        string kill, int rows, RiskLevel risk, float leastLeft, float mostLeft)
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.SitDown();
+            player.Click("Rows9");
+            player.Click("plinko.risk.mid");
+            Board.activeBuckets[2].RestoreState(10, true, false, 0);
+            player.Click("drop");
+            player.Click("Bucket2/Boost");
+            player.WatchAd();
+            player.Until(() => Board.activeBuckets[2].Bar.IsBoostActive && PendingReward.Id == "");
+            Assert.True(Table.HasActiveBalls);
+            if (kill == "paused after the ad")
+            {
+                // The board's save then holds the boost itself, with its own time left.
+                App.SetMinimised(true);
+            }
+        });
+        device.Now = device.Now.AddSeconds(kill == "half a minute later" ? 30 : 5);
+        device.Launch(player =>
+        {
+            player.StartPlinko();
+            var bar = Board.activeBuckets[2].Bar;
+            var boosted = kill != "half a minute later";
+            Assert.Equal((rows, risk), (Table.currentRows, Table.currentRisk));
+            Assert.Equal((boosted, false, ""), (bar.IsBoostActive, player.Shows("Bucket2/Boost"), PendingReward.Id));
+            Assert.InRange(bar.BoostTimeRemaining, leastLeft, mostLeft);
+        });
+    }
+
+    [Theory]
+    [InlineData("9 1 2")]
+    [InlineData("9 1 x {now}")]
+    [InlineData("9 5 2 {now}")]
+    [InlineData("9 1 10 {now}")]
+    [InlineData("18 1 2 {now}")]
+    [InlineData("9 1 2 {later}")]
+    public void AStoredBoostThatPlayCannotHaveBoughtIsDroppedWithAWarning(string stored) => Device.LaunchOnce(player =>
+    {
+        var now = Clock.UnixSeconds;
+        player.Set(PlayerDataKeys.UserLevel, 5);
+        player.Set(PlayerDataKeys.PlinkoBoughtBoost, stored.Replace("{now}", $"{now}").Replace("{later}", $"{now + 60}"));
+        player.StartPlinko();
+        Assert.Equal((8, false), (Table.currentRows, Board.activeBuckets.Any(bucket => bucket.Bar.IsBoostActive)));
+        Assert.Contains(player.Logged, line => line.Level == LogLevel.Warning && line.Message.Contains("stored boost"));
+        Assert.Equal("", PlayerDataManager.GetString(PlayerDataKeys.PlinkoBoughtBoost));
+    });
 
     [Theory]
     [InlineData("resumed")]
