@@ -198,6 +198,14 @@ public sealed class MenuManager : Component
 
     protected override void OnFrame()
     {
+        // Under a panel, the home's sunbursts, bobbing pictures and twinkles stand still: drawing them there costs a
+        // share of every core on a machine without a graphics card. They go on from the same pose once it closes.
+        var covered = OpenPanelCount > 0 || View.Panels.Children.Any(panel => panel.Active);
+        foreach (var node in View.Home)
+        {
+            node.HoldsAmbientMotion = covered;
+        }
+
         if (Input.KeyPressed(Key.Escape))
         {
             Notices.ToggleExit();
