@@ -200,7 +200,12 @@ public sealed class MenuManager : Component
     {
         // Under a panel, the home's sunbursts, bobbing pictures and twinkles stand still: drawing them there costs a
         // share of every core on a machine without a graphics card. They go on from the same pose once it closes.
-        var covered = OpenPanelCount > 0 || View.Panels.Children.Any(panel => panel.Active);
+        var covered = OpenPanelCount > 0;
+        for (var i = 0; i < View.Panels.Children.Count && !covered; i++)
+        {
+            covered = View.Panels.Children[i].Active;
+        }
+
         foreach (var node in View.Home)
         {
             node.HoldsAmbientMotion = covered;
