@@ -206,9 +206,9 @@ public sealed class MenuManager : Component
             covered = View.Panels.Children[i].Active;
         }
 
-        foreach (var node in View.Home)
+        for (var i = 0; i < View.Home.Count; i++)
         {
-            node.HoldsAmbientMotion = covered;
+            View.Home[i].HoldsAmbientMotion = covered;
         }
 
         if (Input.KeyPressed(Key.Escape))
