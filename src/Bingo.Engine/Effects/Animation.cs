@@ -8,7 +8,10 @@ public sealed class Animation(float seconds, Action<float> pose) : Component
 {
     private float time;
 
-    /// <summary>Plays for as long as it shows: ambient motion, which may be drawn at a lower rate.</summary>
+    /// <summary>
+    /// Plays for as long as it shows: ambient motion, which may be drawn at a lower rate and which stands still where
+    /// <see cref="Node.HoldsAmbientMotion"/> holds it.
+    /// </summary>
     public bool Loops { get; init; }
 
     public bool PlaysWhenEnabled { get; init; } = true;
@@ -38,7 +41,7 @@ public sealed class Animation(float seconds, Action<float> pose) : Component
 
     protected internal override void OnFrame()
     {
-        if (IsPlaying)
+        if (IsPlaying && !(Loops && Node.AmbientMotionHeld))
         {
             time += Clock.RealDeltaTime;
             time = Loops ? time % seconds : Math.Min(time, seconds);

@@ -54,6 +54,9 @@ public sealed record ParticleStyle
     /// <summary>Particles stay where they were thrown when the emitter moves, as a trail does.</summary>
     public bool LeftBehind { get; init; }
 
-    /// <summary>Goes on quietly for as long as it shows, as a twinkle does: it may be drawn at a lower rate.</summary>
+    /// <summary>
+    /// Goes on quietly for as long as it shows, as a twinkle does: it may be drawn at a lower rate, and stands still
+    /// where <see cref="Node.HoldsAmbientMotion"/> holds it.
+    /// </summary>
     public bool Ambient { get; init; }
 }

@@ -181,7 +181,13 @@ public sealed class Particles : Graphic
             }
         }
 
-        protected internal override void OnFrame() => emitter.Advance(Clock.RealDeltaTime);
+        protected internal override void OnFrame()
+        {
+            if (!(emitter.Style.Ambient && emitter.AmbientMotionHeld))
+            {
+                emitter.Advance(Clock.RealDeltaTime);
+            }
+        }
 
         protected internal override void OnDisabled() => emitter.Clear();
     }

@@ -48,6 +48,29 @@ public class Node
     /// <summary>The node and all its ancestors are active, and it is on the stage.</summary>
     public bool ActiveInScene { get; internal set; }
 
+    /// <summary>
+    /// Holds the ambient motion of the node and what it holds (loops, twinkles) still, where it is, for as long as it is
+    /// set: for what a panel covers. The motion goes on from the same pose when it is cleared.
+    /// </summary>
+    public bool HoldsAmbientMotion { get; set; }
+
+    /// <summary>This node or one above it holds its ambient motion still.</summary>
+    internal bool AmbientMotionHeld
+    {
+        get
+        {
+            for (var node = this; node is not null; node = node.Parent)
+            {
+                if (node.HoldsAmbientMotion)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     public int SiblingIndex
     {
         get => Parent?.children.IndexOf(this) ?? 0;

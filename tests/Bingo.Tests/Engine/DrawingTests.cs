@@ -84,6 +84,36 @@ public class DrawingTests
         Assert.True(Stage.NeedsRedraw);
     });
 
+    [Fact]
+    public void AmbientMotionUnderAHoldStandsStillAndGoesOnFromTheSamePose() => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        var home = scene.Add(new Node().Sized(600));
+        var turning = home.Add(new Box(Color.White).Sized(100));
+        turning.AddComponent(new Animation(4, t => turning.Rotation = 360 * t) { Loops = true });
+        var sliding = home.Add(new Box(Color.White).Sized(100).At(300, 0));
+        var slide = sliding.AddComponent(new Animation(0.3f, t => sliding.Position = new Vector2(300, 200 * t)) { PlaysWhenEnabled = false });
+        home.Add(new Particles(Fx.Twinkle with { Rate = 30 }) { PlaysWhenEnabled = true }.Sized(300));
+        player.Wait(0.5);
+
+        // What is not ambient still plays under the hold.
+        home.HoldsAmbientMotion = true;
+        var angle = turning.Rotation;
+        slide.Play();
+        player.Wait(0.5);
+        Assert.Equal(new Vector2(300, 200), sliding.Position);
+        var picture = player.Shot();
+        player.Wait(0.5);
+        Assert.Equal(angle, turning.Rotation);
+        Assert.Equal(picture, player.Shot());
+
+        home.HoldsAmbientMotion = false;
+        player.Frame();
+        Assert.InRange(turning.Rotation - angle, 0.01f, 2);
+        player.Wait(0.5);
+        Assert.NotEqual(picture, player.Shot());
+    });
+
     /// <summary>
     /// Frame by frame, the drive tool draws only what changed, in bands, as the window does, and fails where that differs
     /// from the picture drawn whole: lone twinkles and a spinning sunburst, the kit under stress, the first start's popups

@@ -8,8 +8,8 @@ public sealed class MenuView : Node
     public MenuView()
     {
         MemoriesLock = LockOf(Memories);
-        this.Stretch().With(
-            Background = Backdrop(Pictures.Draw("backdrops/menu.png")),
+        Home =
+        [
             Decorations,
             Row(Classic, Online, Adventure, Plinko).Spaced(36).At(0, 40),
             LeftShortcuts = Column(Daily, Wheel, Quests).Spaced(20).Dock(Anchor.Left, 34, 30),
@@ -17,6 +17,8 @@ public sealed class MenuView : Node
             Row(Themes, Memories, Charms).Spaced(30).Dock(Anchor.Bottom, 0, 70),
             BottomLeft.Dock(Anchor.BottomLeft, 34, 44),
             BottomRight.Dock(Anchor.BottomRight, 34, 44),
+        ];
+        this.Stretch().With(Background = Backdrop(Pictures.Draw("backdrops/menu.png"))).With([.. Home]).With(
             Bar,
             Settings.Dock(Anchor.TopRight, 40, 24).With(googleIcon),
             Dimmer,
@@ -33,6 +35,9 @@ public sealed class MenuView : Node
     public Image Background { get; }
 
     /// <summary>Between the backdrop and the controls: for a season's dressing.</summary>
+    /// <summary>What lies between the backdrop and the resource bar: the mode tiles, the shortcuts and the buttons.</summary>
+    public IReadOnlyList<Node> Home { get; }
+
     public Node Decorations { get; } = new Node("Decorations").Stretch();
 
     public ModeTile Classic { get; } = new("Classic", "mode.classic", Hue.Red, Hue.Green, ModePictures.Balls());

@@ -1,6 +1,7 @@
 using Bingo.Game.Foundation;
 using Bingo.Game.Menu;
 using Bingo.Game.Round;
+using Bingo.Game.Ui;
 
 namespace Bingo.Tests.Game.Menu;
 
@@ -175,6 +176,23 @@ public class LaunchTests
         PlayerDataManager.SetInt(PlayerDataKeys.Coins, 0);
         menu.Wallet.ApplySafetyRules();
         Assert.Equal(coins == 300 ? "1000" : "0", player.Get("coins"));
+    });
+
+    [Fact]
+    public void TheHomesSunburstsStandStillUnderAPanelAndTurnOnFromThereWhenItCloses() => Device.LaunchOnce(player =>
+    {
+        player.SkipIntroduction();
+        player.StartInMenu();
+        var rays = MenuManager.instance!.View.Classic.Subtree().OfType<Rays>().Single();
+        player.Tap("Awards");
+        player.Wait(1);
+        var angle = rays.Rotation;
+        player.Wait(1);
+        Assert.Equal(angle, rays.Rotation);
+
+        player.Tap("Close");
+        player.Wait(1);
+        Assert.InRange(angle - rays.Rotation, 0.5f, 20);
     });
 
     [Theory]
