@@ -111,6 +111,18 @@ public sealed class PauseMenu
         init_speed();
     }
 
+    /// <summary>
+    /// A store beneath the panel that lets go of the round while the panel is up or still going gives it back to play when
+    /// the panel has gone, instead of the pause that the panel found.
+    /// </summary>
+    internal void HoldBeneathEnded()
+    {
+        if (interrupted == State.Pause)
+        {
+            interrupted = State.Playing;
+        }
+    }
+
     /// <summary>An offer or a tutorial beneath the panel goes on holding the round.</summary>
     private void ReturnToRound()
     {

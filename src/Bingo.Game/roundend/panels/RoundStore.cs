@@ -58,6 +58,7 @@ public sealed class RoundStore
         if (holdsRound)
         {
             holdsRound = false;
+            popUps.Pause.HoldBeneathEnded();
             GameManager.instance?.state = GameManager.State.Playing;
         }
 

@@ -91,6 +91,17 @@ public sealed class PauseAndExitTests
         player.Tap("CoinStore/Close");
         player.Tap("PowerUpStore/Close");
         Assert.Equal(("1000", 0), (player.Get("coins"), Offers.PopUps.busyPopUpCount));
+
+        // A pause over a store is left, the store closed and the pause opened again while the first is still sliding away:
+        // the pause that it found over the store has ended with the store.
+        player.Tap("Coins/Plus");
+        player.Press(Key.Escape);
+        player.Tap("PausePanel/resume");
+        player.Click("CoinStore/Close");
+        player.Press(Key.Escape);
+        player.Tap("PausePanel/resume");
+        player.Wait(2);
+        Assert.Equal(State.Playing, round.state);
     });
 
     [Fact]
