@@ -53,6 +53,8 @@ internal static class Holdings
             }
         }
 
+        // A player who has never been written a level is at the first, as one whose level 1 was written again.
+        held.TryAdd(UserLevel, 1);
         foreach (var (_, balance, amount) in TutorialGifts.Where(gift => !PlayerDataManager.GetFlag(gift.Mark)))
         {
             held[balance] = held.GetValueOrDefault(balance) + amount;
