@@ -298,6 +298,7 @@ public sealed class PlinkoGameController : Component
         }
 
         RestoreBoost(boost);
+        PlinkoLevelUpPopup.Instance?.OfferOwed();
 
         UpdateUI();
         PlinkoRewardPopupManager.Instance?.UpdateBallDropProgress();
@@ -336,7 +337,7 @@ public sealed class PlinkoGameController : Component
         {
             experience -= Level * ExperiencePerLevel;
             PlayerDataManager.SetInt(PlayerDataKeys.UserLevel, Level + 1);
-            PlinkoLevelUpPopup.Instance?.Show(Level);
+            PlinkoLevelUpPopup.Instance?.Owe(Level);
         }
 
         PlayerDataManager.SetInt(PlayerDataKeys.UserExperience, experience);

@@ -125,6 +125,9 @@ public static class PlayerDataKeys
     /// <summary>The board, bucket and time of a boost paid by an ad, while it may still run.</summary>
     public const string PlinkoBoughtBoost = "plinko.boost.bought";
 
+    /// <summary>The level reached at the board whose popup has not been answered yet, written with the level itself.</summary>
+    public const string PlinkoOwedLevelUp = "plinko.levelup.owed";
+
     // Statistics
     public const string MemoryUpgradesCompleted = "memory.upgrades.completed";
     public const string MemoriesUnlocked = "memory.unlocked";

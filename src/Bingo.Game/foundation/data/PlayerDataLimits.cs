@@ -11,6 +11,7 @@ internal static class PlayerDataLimits
         (0, 10_000, [BingoProgress, LegacyBingoProgress]),
         (0, 1e9, [UserExperience, OwedExperience]),
         (1, 500_000, [UserLevel]),
+        (0, 500_000, [PlinkoOwedLevelUp]),
         (0, 1e9, [Bet, StakePerCard(GameModeClassic), StakePerCard(GameModeOnline), StakePerCard(GameModeLevel)]),
         (0, 1e9, [PlinkoStakeCoins, PlinkoStakeDiamonds]),
         (0, 10_000, [OwedLevelRewards, OwedBingos, OwedPlacePowerUps, WinStreak, RemainingBingos, PlinkoLevelUpRewardCache]),

@@ -4,7 +4,10 @@ using Bingo.Game.Services;
 
 namespace Bingo.Game.Plinko;
 
-/// <summary>Pays diamonds for a level gained at the board, once for each showing; twice as many after an ad.</summary>
+/// <summary>
+/// Pays diamonds for a level gained at the board, once for each showing; twice as many after an ad. The level stays owed
+/// in the store until the popup is answered, so that a kill before that offers it again at the board.
+/// </summary>
 public sealed class PlinkoLevelUpPopup(RewardPanel popupPanel, Label levelText, PlinkoPopupManager shell) : Component
 {
     private const int maxDiamondReward = 10;
@@ -20,6 +23,28 @@ public sealed class PlinkoLevelUpPopup(RewardPanel popupPanel, Label levelText, 
     public bool IsOpen => popupPanel.IsOpen;
 
     private bool IsOnOffer => IsOpen && !popupPanel.IsClosing && !_isAdLoading;
+
+    private static int Owed => PlayerDataManager.GetInt(PlayerDataKeys.PlinkoOwedLevelUp);
+
+    /// <summary>In the save of the landing that reached <paramref name="newLevel"/>; no other level while one is on show.</summary>
+    public void Owe(int newLevel)
+    {
+        if (!IsOpen)
+        {
+            PlayerDataManager.SetInt(PlayerDataKeys.PlinkoOwedLevelUp, newLevel);
+            Show(newLevel);
+        }
+    }
+
+    /// <summary>Brings back a level that a kill left unanswered, unless its ad is owed already and will be paid.</summary>
+    public void OfferOwed()
+    {
+        if (Owed > 0 && PendingReward.Id != RewardController.KEY_PLINKO_LEVELUP)
+        {
+            Log.Info($"[PlinkoLevelUpPopup] Offering level {Owed} again, left unanswered");
+            Show(Owed);
+        }
+    }
 
     public void Show(int newLevel)
     {
@@ -70,9 +95,11 @@ public sealed class PlinkoLevelUpPopup(RewardPanel popupPanel, Label levelText, 
             () => RewardController.Instance?.GrantPlinkoLevelUpReward(), RewardController.KEY_PLINKO_LEVELUP, OnRewardedAdClosed);
     }
 
+    /// <summary>Paid or not, the offer has been answered.</summary>
     public void OnRewardedAdClosed()
     {
         _isAdLoading = false;
+        PlayerDataManager.SetInt(PlayerDataKeys.PlinkoOwedLevelUp, 0);
         ClosePopup(showInterstitial: false);
     }
 
@@ -80,9 +107,12 @@ public sealed class PlinkoLevelUpPopup(RewardPanel popupPanel, Label levelText, 
     {
         // Cleared first: the diamonds are saved at once, and with them that nothing more is owed.
         var amount = PlayerDataManager.GetInt(PlayerDataKeys.PlinkoLevelUpRewardCache, _rewardedDiamondReward);
-        PlayerDataManager.SetInt(PlayerDataKeys.PlinkoLevelUpRewardCache, 0);
-        GrantDiamondReward(amount);
-        OnRewardedAdClosed();
+        PlayerDataManager.SaveTogether(() =>
+        {
+            PlayerDataManager.SetInt(PlayerDataKeys.PlinkoLevelUpRewardCache, 0);
+            GrantDiamondReward(amount);
+            OnRewardedAdClosed();
+        });
     }
 
     protected override void OnCreated()
@@ -92,6 +122,7 @@ public sealed class PlinkoLevelUpPopup(RewardPanel popupPanel, Label levelText, 
         popupPanel.WatchAdButton.Clicked += OnRewardedAdButtonClicked;
     }
 
+    /// <summary>In one save with the strike of the level owed.</summary>
     private static void GrantDiamondReward(int amount)
     {
         if (amount <= 0)
@@ -99,7 +130,11 @@ public sealed class PlinkoLevelUpPopup(RewardPanel popupPanel, Label levelText, 
             return;
         }
 
-        PlayerDataManager.AddInt(PlayerDataKeys.Diamonds, amount);
+        PlayerDataManager.SaveTogether(() =>
+        {
+            PlayerDataManager.AddInt(PlayerDataKeys.Diamonds, amount);
+            PlayerDataManager.SetInt(PlayerDataKeys.PlinkoOwedLevelUp, 0);
+        });
         Analytics.Source(Resource.Gem, amount, "Plinko", "PlinkoLevelUpGem");
         CreateCollectibleManager.Instance?.CreateDiamonds(amount);
         CreateCollectibleManager.Instance?.UpdateExpBarContent();

@@ -40,6 +40,50 @@ public class PlinkoPopupTests
             AssertHoldsAreEven(player);
         });
 
+    /// <summary>The level is owed in the landing's save: a kill before the answer offers it again, and pays it once.</summary>
+    [Theory]
+    [InlineData("unanswered", 5)]
+    [InlineData("in the ad", 10)]
+    [InlineData("claimed", 5)]
+    public void ALevelUpLeftByAKillIsOfferedAgainAndPaidOnce(string moment, int diamonds)
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.SitDown(level: 4, exp: 4 * 1250 - 3);
+            player.LandIn(4);
+            player.Wait(1);
+            Assert.True(player.Shows("level.up"));
+            if (moment == "in the ad")
+            {
+                player.Click("level.up/WatchAd");
+            }
+            else if (moment == "claimed")
+            {
+                player.Click("level.up/Claim");
+                player.Wait(1);
+            }
+        });
+        for (var launch = 0; launch < 2; launch++)
+        {
+            device.Launch(player =>
+            {
+                player.StartPlinko();
+                player.Wait(1);
+                var offered = moment == "unanswered" && launch == 0;
+                Assert.Equal((offered, offered ? "5" : null), (player.Shows("level.up"), offered ? player.TextOf("level.up/NewLevel") : null));
+                if (offered)
+                {
+                    player.Click("level.up/Claim");
+                }
+
+                player.Wait(3);
+                Assert.Equal((diamonds, 0, 5), (Diamonds, Stored(PlayerDataKeys.PlinkoOwedLevelUp), Stored(PlayerDataKeys.UserLevel)));
+                AssertHoldsAreEven(player);
+            });
+        }
+    }
+
     [Theory]
     [InlineData(RewardController.KEY_PLINKO_BIG_WIN, 4)]
     [InlineData(RewardController.KEY_PLINKO_BALL_DROP_MILESTONE, 4)]
