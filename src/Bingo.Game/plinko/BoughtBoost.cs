@@ -17,6 +17,32 @@ public sealed record BoughtBoost(int Rows, RiskLevel Risk, int Bucket, long Boug
     public static void Record(int rows, RiskLevel risk, int bucket) =>
         SetString(PlayerDataKeys.PlinkoBoughtBoost, Invariant($"{rows} {(int)risk} {bucket} {Clock.UnixSeconds}"));
 
+    /// <summary>Before the ad, which may pay after a kill, when no bucket is waiting for it any more.</summary>
+    public static void Ask(int rows, RiskLevel risk, int bucket) =>
+        SetString(PlayerDataKeys.PlinkoAskedBoost, Invariant($"{rows} {(int)risk} {bucket}"));
+
+    /// <summary>
+    /// The board and bucket last asked for, struck in the save of the grant. One that play cannot have asked for counts as
+    /// none, with a warning.
+    /// </summary>
+    public static (int Rows, RiskLevel Risk, int Bucket)? TakeAsked(RowUnlocks rows)
+    {
+        var text = GetString(PlayerDataKeys.PlinkoAskedBoost);
+        DeleteKey(PlayerDataKeys.PlinkoAskedBoost);
+        if (text.Length == 0)
+        {
+            return null;
+        }
+
+        if (Parse($"{text} 0") is not { } asked || !rows.IsRowUnlocked(asked.Rows))
+        {
+            Log.Warning($"[Plinko] The asked boost '{text}' is none that play can have asked for, and is dropped");
+            return null;
+        }
+
+        return (asked.Rows, asked.Risk, asked.Bucket);
+    }
+
     /// <summary>Also withdraws a record still waiting for its save.</summary>
     public static void Strike() => DeleteKey(PlayerDataKeys.PlinkoBoughtBoost);
 

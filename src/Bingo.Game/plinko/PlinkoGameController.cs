@@ -213,18 +213,38 @@ public sealed class PlinkoGameController : Component
         }
 
         pendingBoostBucket = bucket;
+        BoughtBoost.Ask(currentRows, currentRisk, boardManager.activeBuckets.ToList().IndexOf(bucket));
         ads.ShowRewardedAd(
             () => RewardController.Instance?.GrantPlinkoBucketBoostReward(), RewardController.KEY_PLINKO_BUCKET_BOOST);
     }
 
-    /// <summary>In the save of the ad's grant, which then holds the boost as well.</summary>
+    /// <summary>
+    /// In the save of the ad's grant, which then holds the boost as well. A grant replayed after a kill finds no bucket
+    /// waiting: it boosts the one asked for, on its board, whether or not its bar is still full.
+    /// </summary>
     public void OnBucketBoostAdCompleted()
     {
+        var asked = BoughtBoost.TakeAsked(Rows);
         if (pendingBoostBucket is { Bar.IsReadyForAd: true } bucket
             && boardManager.activeBuckets.ToList().IndexOf(bucket) is var index and >= 0)
         {
             bucket.ActivateBoost();
             BoughtBoost.Record(currentRows, currentRisk, index);
+        }
+        else if (pendingBoostBucket is null && asked is var (rows, risk, askedIndex))
+        {
+            if ((rows, risk) != (currentRows, currentRisk) && !HasActiveBalls)
+            {
+                BuildBoard(rows, risk);
+            }
+
+            if ((rows, risk) == (currentRows, currentRisk)
+                && boardManager.activeBuckets.ElementAtOrDefault(askedIndex) is { Bar.IsBoostActive: false } waiting)
+            {
+                Log.Info($"[Plinko] A boost paid before the restart goes to bucket {askedIndex}");
+                waiting.RestoreState(waiting.Bar.BallEntryCount, false, true, BoostBar.boostDuration);
+                BoughtBoost.Record(rows, risk, askedIndex);
+            }
         }
 
         pendingBoostBucket = null;

@@ -125,6 +125,9 @@ public static class PlayerDataKeys
     /// <summary>The board, bucket and time of a boost paid by an ad, while it may still run.</summary>
     public const string PlinkoBoughtBoost = "plinko.boost.bought";
 
+    /// <summary>The board and bucket of the last boost whose ad was asked for, for a grant replayed after a kill.</summary>
+    public const string PlinkoAskedBoost = "plinko.boost.asked";
+
     /// <summary>The level reached at the board whose popup has not been answered yet, written with the level itself.</summary>
     public const string PlinkoOwedLevelUp = "plinko.levelup.owed";
 

@@ -144,6 +144,7 @@ public class PlinkoSaveTests
     }
 
     [Theory]
+    [InlineData("during the ad", 9, RiskLevel.Mid, 25, 30)]
     [InlineData("after the ad", 9, RiskLevel.Mid, 20, 25)]
     [InlineData("paused after the ad", 9, RiskLevel.Mid, 28, 30)]
     [InlineData("half a minute later", 8, RiskLevel.Low, 0, 0)]
@@ -159,6 +160,11 @@ public class PlinkoSaveTests
             Board.activeBuckets[2].RestoreState(10, true, false, 0);
             player.Click("drop");
             player.Click("Bucket2/Boost");
+            if (kill == "during the ad")
+            {
+                return;
+            }
+
             player.WatchAd();
             player.Until(() => Board.activeBuckets[2].Bar.IsBoostActive && PendingReward.Id == "");
             Assert.True(Table.HasActiveBalls);
@@ -172,6 +178,7 @@ public class PlinkoSaveTests
         device.Launch(player =>
         {
             player.StartPlinko();
+            player.Until(() => PendingReward.Id == "");
             var bar = Board.activeBuckets[2].Bar;
             var boosted = kill != "half a minute later";
             Assert.Equal((rows, risk), (Table.currentRows, Table.currentRisk));
