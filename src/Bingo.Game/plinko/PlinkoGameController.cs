@@ -319,6 +319,7 @@ public sealed class PlinkoGameController : Component
 
         RestoreBoost(boost);
         PlinkoLevelUpPopup.Instance?.OfferOwed();
+        DiamondOffer.PayOwed();
 
         UpdateUI();
         PlinkoRewardPopupManager.Instance?.UpdateBallDropProgress();

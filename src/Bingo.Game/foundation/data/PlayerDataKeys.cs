@@ -131,6 +131,9 @@ public static class PlayerDataKeys
     /// <summary>The level reached at the board whose popup has not been answered yet, written with the level itself.</summary>
     public const string PlinkoOwedLevelUp = "plinko.levelup.owed";
 
+    /// <summary>The diamonds that closing the milestone or big-win popup on show would pay, written with its showing.</summary>
+    public const string PlinkoOwedOffer = "plinko.offer.owed";
+
     // Statistics
     public const string MemoryUpgradesCompleted = "memory.upgrades.completed";
     public const string MemoriesUnlocked = "memory.unlocked";

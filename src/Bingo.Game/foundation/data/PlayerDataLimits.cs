@@ -15,6 +15,7 @@ internal static class PlayerDataLimits
         (0, 1e9, [Bet, StakePerCard(GameModeClassic), StakePerCard(GameModeOnline), StakePerCard(GameModeLevel)]),
         (0, 1e9, [PlinkoStakeCoins, PlinkoStakeDiamonds]),
         (0, 10_000, [OwedLevelRewards, OwedBingos, OwedPlacePowerUps, WinStreak, RemainingBingos, PlinkoLevelUpRewardCache]),
+        (0, 10_000, [PlinkoOwedOffer]),
         (0, 75, [LossBonusExtraBalls]),
         (1, 8, [CardNumber, LevelCardNumber]),
         (0, 2, [VoiceIndex]),

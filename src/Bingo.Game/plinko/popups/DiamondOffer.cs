@@ -4,7 +4,10 @@ using Bingo.Game.Services;
 
 namespace Bingo.Game.Plinko;
 
-/// <summary>The flow that the milestone and big-win popups share. Closing one pays as claiming does.</summary>
+/// <summary>
+/// The flow that the milestone and big-win popups share. Closing one pays as claiming does, so what a claim pays is owed
+/// from the showing on, and paid at the board's next start if a kill takes the popup away unanswered.
+/// </summary>
 internal sealed class DiamondOffer
 {
     private const int defaultDiamondReward = 2;
@@ -28,8 +31,21 @@ internal sealed class DiamondOffer
     /// <summary>Until the start of the closing.</summary>
     public bool IsOpen { get; private set; }
 
+    /// <summary>Unless the ad of one of them will be paid after the restart, and with it what the claim owed.</summary>
+    public static void PayOwed()
+    {
+        var owed = PlayerDataManager.GetInt(PlayerDataKeys.PlinkoOwedOffer);
+        if (owed > 0 && PendingReward.Id is not (RewardController.KEY_PLINKO_BALL_DROP_MILESTONE or RewardController.KEY_PLINKO_BIG_WIN))
+        {
+            Log.Info($"[Plinko] Paid the {owed} diamonds of a reward popup left unanswered");
+            Pay(owed, source: null);
+        }
+    }
+
+    /// <summary>In the save that writes what its showing marks, for the day's milestone or the big win's cooldown.</summary>
     public void Show(Action? onClosed)
     {
+        PlayerDataManager.SaveTogether(() => PlayerDataManager.SetInt(PlayerDataKeys.PlinkoOwedOffer, defaultDiamondReward));
         Sounds.instance?.fireCracker_sound();
         (IsOpen, _onPopupClosed) = (true, onClosed);
         panel.Celebrate(0.3f, Ease.OutBack);
@@ -75,13 +91,20 @@ internal sealed class DiamondOffer
         }
     }
 
-    private void GrantDiamonds(int amount)
+    /// <summary>In one save with the strike of what was owed.</summary>
+    private static void Pay(int amount, Node? source)
     {
-        PlayerDataManager.AddInt(PlayerDataKeys.Diamonds, amount);
+        PlayerDataManager.SaveTogether(() =>
+        {
+            PlayerDataManager.AddInt(PlayerDataKeys.Diamonds, amount);
+            PlayerDataManager.SetInt(PlayerDataKeys.PlinkoOwedOffer, 0);
+        });
         Analytics.Source(Resource.Gem, amount, "Plinko", "PlinkoRewardGem");
         PlinkoGameController.Instance?.RefreshDiamondsFromPlayerData();
-        CreateCollectibleManager.Instance?.CreateDiamonds(panel, amount);
+        CreateCollectibleManager.Instance?.CreateDiamonds(source, amount);
     }
+
+    private void GrantDiamonds(int amount) => Pay(amount, panel);
 
     private void Close(bool showInterstitial)
     {

@@ -85,6 +85,41 @@ public class PlinkoPopupTests
     }
 
     [Theory]
+    [InlineData("unanswered", 2)]
+    [InlineData("in the ad", 4)]
+    [InlineData("claimed", 2)]
+    public void ABigWinLeftByAKillPaysWhatItsClaimWouldOnce(string moment, int diamonds)
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.SitDown();
+            player.LandIn(8, bet: 5000);
+            player.Wait(0.5);
+            if (moment == "in the ad")
+            {
+                player.Tap("plinko.jackpot/WatchAd");
+            }
+            else if (moment == "claimed")
+            {
+                player.Click("plinko.jackpot/Claim");
+                player.Wait(1);
+            }
+        });
+        for (var launch = 0; launch < 2; launch++)
+        {
+            device.Launch(player =>
+            {
+                player.StartPlinko();
+                player.Until(() => PendingReward.Id == "");
+                player.Wait(2);
+                Assert.Equal((diamonds, 0), (Diamonds, Stored(PlayerDataKeys.PlinkoOwedOffer)));
+                AssertHoldsAreEven(player);
+            });
+        }
+    }
+
+    [Theory]
     [InlineData(RewardController.KEY_PLINKO_BIG_WIN, 4)]
     [InlineData(RewardController.KEY_PLINKO_BALL_DROP_MILESTONE, 4)]
     [InlineData(RewardController.KEY_PLINKO_LEVELUP, 12)]
