@@ -5,8 +5,8 @@ namespace Bingo.Platform;
 
 public interface ILinkOpener
 {
-    /// <summary>Opens a web page or a new mail. Any other address, and an empty one, opens nothing.</summary>
-    void Open(string address);
+    /// <summary>Opens a web page or a new mail, and tells whether it did. Any other address, and an empty one, opens nothing.</summary>
+    bool Open(string address);
 }
 
 /// <summary>
@@ -15,21 +15,22 @@ public interface ILinkOpener
 /// </summary>
 public sealed class SystemLinkOpener(EventLog events) : ILinkOpener
 {
-    public void Open(string address)
+    public bool Open(string address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("https" or "mailto"))
         {
             Log.Warning($"[Links] Not opened, being neither an https nor a mailto address: '{address}'");
-            return;
+            return false;
         }
 
         if (Launch(uri.AbsoluteUri) is { } error)
         {
             Log.Warning($"[Links] Not opened, as this system cannot open links: {error}");
-            return;
+            return false;
         }
 
         events.Write("links", "open", ("address", uri.AbsoluteUri));
+        return true;
     }
 
     /// <summary>Starts the opener; gives the reason when it cannot.</summary>

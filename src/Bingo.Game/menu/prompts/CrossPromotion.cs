@@ -57,11 +57,14 @@ public sealed class CrossPromotion : Component
         view.Close(ease: Ease.InBack);
     }
 
+    /// <summary>A player whose link did not open is not taken for one who followed it, and is asked again.</summary>
     public void Download()
     {
-        PlayerDataManager.SetFlag(PlayerDataKeys.CrossPromotion, true);
         close_cross_promo_panel();
-        Phone.Links.Open(Phone.Settings.Get("crossPromotionUrl"));
+        if (Phone.Links.Open(Phone.Settings.Get("crossPromotionUrl")))
+        {
+            PlayerDataManager.SetFlag(PlayerDataKeys.CrossPromotion, true);
+        }
     }
 
     protected override void OnCreated() => Live.ClaimOrDestroy(this);

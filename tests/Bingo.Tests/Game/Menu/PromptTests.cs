@@ -68,6 +68,23 @@ public class PromptTests
         Enumerable.Range(0, 6)
             .Select(shown => Enumerable.Range(0, 50).FirstOrDefault(visits => CrossPromotion.IsDue(visits, shown), -1)));
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ThePromotionCountsAsFollowedOnlyOnceItsLinkHasOpened(bool failing, bool followed) => Device.LaunchOnce(player =>
+    {
+        File.WriteAllText(Phone.Folder.SettingsFile, """{"crossPromotionUrl": "https://store.example/pegs"}""");
+        player.SkipIntroduction();
+        player.StartInMenu();
+        player.Wait(2);
+        Faults.Set(Fault.LinksFail, failing);
+        CrossPromotion.instance!.open_cross_promo_panel();
+        player.Wait(1);
+        player.Click("promo.get");
+        player.Wait(1);
+        Assert.Equal((followed, false), (PlayerDataManager.GetFlag(PlayerDataKeys.CrossPromotion), player.Shows("promo.title")));
+    });
+
     [Fact]
     public void OverlappingRebuildsLeaveOneSetOfRemindersWhichShowOnlyWithPermission() => Device.LaunchOnce(player =>
     {
