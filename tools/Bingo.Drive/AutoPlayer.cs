@@ -100,8 +100,9 @@ internal sealed class AutoPlayer(Player player)
         var chores = game.cards.SelectMany(card => Chores(game, card)).ToList();
         if (chores.Find(Targets.CanReach) is not { } next)
         {
-            // What is left to do lies on the other page, or under a panel. The last call is skipped only when nothing is.
-            return chores.Count > 0 ? ClickAny("Cards/Swap") : game.View.skip_button.Active && ClickAny("Skip");
+            // What is left to do lies on the other page, on a card that a zoomed one hides, or under a panel. The last call is
+            // skipped only when nothing is.
+            return chores.Count > 0 ? ClickAny("Cards/Swap", "ZoomOut") : game.View.skip_button.Active && ClickAny("Skip");
         }
 
         player.Click(next);
