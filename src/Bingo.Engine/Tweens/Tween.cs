@@ -152,8 +152,10 @@ public abstract class Tween : Wait
 
     private protected virtual void Rewind() { }
 
+    /// <summary>What an endless loop changes is ambient motion, which waits for the ambient frame rate.</summary>
     private void Advance(double seconds)
     {
+        Stage.InAmbientMotion = loops < 0;
         try
         {
             if (IsPlaying && Seek(time + seconds) && IsPlaying)
@@ -166,6 +168,10 @@ public abstract class Tween : Wait
         {
             Stop();
             Log.Unhandled(exception);
+        }
+        finally
+        {
+            Stage.InAmbientMotion = false;
         }
     }
 }

@@ -63,12 +63,23 @@ public class DrawingTests
             Assert.True(renderer.Changes().IsEmpty);
         });
 
-    [Fact]
-    public void AmbientMotionAloneWaitsForItsOwnFrameRateAndAnythingElseIsDrawnAtOnce() => Device.LaunchOnce(player =>
+    /// <summary>An endless tween, such as a pulse that asks for a click, is ambient motion too.</summary>
+    [Theory]
+    [InlineData("loop")]
+    [InlineData("endless tween")]
+    public void AmbientMotionAloneWaitsForItsOwnFrameRateAndAnythingElseIsDrawnAtOnce(string motion) => Device.LaunchOnce(player =>
     {
         var scene = player.Show();
         var turning = scene.Add(new Box(Color.White).Sized(100));
-        turning.AddComponent(new Animation(4, t => turning.Rotation = 360 * t) { Loops = true });
+        if (motion == "loop")
+        {
+            turning.AddComponent(new Animation(4, t => turning.Rotation = 360 * t) { Loops = true });
+        }
+        else
+        {
+            turning.ScaleTo(1.3f, 0.4f).Loops(Tween.Forever, yoyo: true);
+        }
+
         var still = scene.Add(new Box(Color.White).Sized(100).At(500, 0));
         player.Frame();
         player.Shot();
