@@ -13,13 +13,10 @@ public sealed class BandedCanvas : IDisposable
     private const int TileWidth = 64;
     private const int MostThreads = 8;
 
-
-
     private readonly SKPictureRecorder recorder = new();
     private readonly SemaphoreSlim started = new(0);
     private readonly CountdownEvent unfinished = new(0);
     private readonly SKSurface[] bands;
-
     private readonly int[] touched;
     private readonly bool[] columns;
     private readonly List<SKRectI>[] pieces;
@@ -104,7 +101,6 @@ public sealed class BandedCanvas : IDisposable
         {
             return SKRectI.Empty;
         }
-
 
         var everything = redrawn.IsRect && redrawn.Bounds == SKRectI.Ceiling(bounds);
         renderer.Draw(recorder.BeginRecording(bounds, useRTree: true), everything ? null : redrawn);

@@ -10,6 +10,7 @@ public static class Stage
     public const int SystemOrder = 1000;
 
     private const float Squarest = 4 / 3f;
+    private const float Widest = 2.4f;
 
     /// <summary>Of an ambient frame's length: a frame that comes a little early still counts.</summary>
     private const float AmbientShare = 0.75f;
@@ -17,7 +18,6 @@ public static class Stage
     private static bool needsRedraw = true;
     private static bool ambientChanged;
     private static float drawnAt = float.NegativeInfinity;
-    private const float Widest = 2.4f;
 
     static Stage()
     {

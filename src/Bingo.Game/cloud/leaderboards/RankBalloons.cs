@@ -8,10 +8,9 @@ internal sealed class RankBalloons
     private const float Spacing = 530;
     private const float Height = 352;
     private const float Stagger = 0.1f;
+    private const float LeaveSeconds = 0.25f;
 
     private static readonly BoardKind[] Kinds = [BoardKind.HighestScore, BoardKind.Bingos, BoardKind.BingosPerGame];
-
-    private const float LeaveSeconds = 0.25f;
 
     private readonly Node balloon_parent_go = new Node("Balloons").At(0, Height);
     private readonly MenuManager menu;

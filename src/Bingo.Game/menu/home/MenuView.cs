@@ -34,10 +34,10 @@ public sealed class MenuView : Node
 
     public Image Background { get; }
 
-    /// <summary>Between the backdrop and the controls: for a season's dressing.</summary>
     /// <summary>What lies between the backdrop and the resource bar: the mode tiles, the shortcuts and the buttons.</summary>
     public IReadOnlyList<Node> Home { get; }
 
+    /// <summary>Between the backdrop and the controls: for a season's dressing.</summary>
     public Node Decorations { get; } = new Node("Decorations").Stretch();
 
     public ModeTile Classic { get; } = new("Classic", "mode.classic", Hue.Red, Hue.Green, ModePictures.Balls());

@@ -105,7 +105,7 @@ public sealed class PlinkoLevelUpPopup(RewardPanel popupPanel, Label levelText, 
 
     public void OnRewardedAdCompleted()
     {
-        // Cleared first: the diamonds are saved at once, and with them that nothing more is owed.
+        // One save pays the diamonds and clears both the parked amount and the level owed.
         var amount = PlayerDataManager.GetInt(PlayerDataKeys.PlinkoLevelUpRewardCache, _rewardedDiamondReward);
         PlayerDataManager.SaveTogether(() =>
         {
