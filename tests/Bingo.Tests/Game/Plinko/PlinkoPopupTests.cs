@@ -54,34 +54,22 @@ public class PlinkoPopupTests
             player.LandIn(4);
             player.Wait(1);
             Assert.True(player.Shows("level.up"));
-            if (moment == "in the ad")
-            {
-                player.Click("level.up/WatchAd");
-            }
-            else if (moment == "claimed")
+            AnswerBeforeTheKill(player, "level.up", moment);
+        });
+        StartPlinkoTwice(device, (player, isFirst) =>
+        {
+            player.Wait(1);
+            var offered = moment == "unanswered" && isFirst;
+            Assert.Equal((offered, offered ? "5" : null), (player.Shows("level.up"), offered ? player.TextOf("level.up/NewLevel") : null));
+            if (offered)
             {
                 player.Click("level.up/Claim");
-                player.Wait(1);
             }
-        });
-        for (var launch = 0; launch < 2; launch++)
-        {
-            device.Launch(player =>
-            {
-                player.StartPlinko();
-                player.Wait(1);
-                var offered = moment == "unanswered" && launch == 0;
-                Assert.Equal((offered, offered ? "5" : null), (player.Shows("level.up"), offered ? player.TextOf("level.up/NewLevel") : null));
-                if (offered)
-                {
-                    player.Click("level.up/Claim");
-                }
 
-                player.Wait(3);
-                Assert.Equal((diamonds, 0, 5), (Diamonds, Stored(PlayerDataKeys.PlinkoOwedLevelUp), Stored(PlayerDataKeys.UserLevel)));
-                AssertHoldsAreEven(player);
-            });
-        }
+            player.Wait(3);
+            Assert.Equal((diamonds, 0, 5), (Diamonds, Stored(PlayerDataKeys.PlinkoOwedLevelUp), Stored(PlayerDataKeys.UserLevel)));
+            AssertHoldsAreEven(player);
+        });
     }
 
     [Theory]
@@ -96,27 +84,15 @@ public class PlinkoPopupTests
             player.SitDown();
             player.LandIn(8, bet: 5000);
             player.Wait(0.5);
-            if (moment == "in the ad")
-            {
-                player.Tap("plinko.jackpot/WatchAd");
-            }
-            else if (moment == "claimed")
-            {
-                player.Click("plinko.jackpot/Claim");
-                player.Wait(1);
-            }
+            AnswerBeforeTheKill(player, "plinko.jackpot", moment);
         });
-        for (var launch = 0; launch < 2; launch++)
+        StartPlinkoTwice(device, (player, _) =>
         {
-            device.Launch(player =>
-            {
-                player.StartPlinko();
-                player.Until(() => PendingReward.Id == "");
-                player.Wait(2);
-                Assert.Equal((diamonds, 0), (Diamonds, Stored(PlayerDataKeys.PlinkoOwedOffer)));
-                AssertHoldsAreEven(player);
-            });
-        }
+            player.Until(() => PendingReward.Id == "");
+            player.Wait(2);
+            Assert.Equal((diamonds, 0), (Diamonds, Stored(PlayerDataKeys.PlinkoOwedOffer)));
+            AssertHoldsAreEven(player);
+        });
     }
 
     [Theory]
@@ -248,6 +224,34 @@ public class PlinkoPopupTests
             player.Until(SceneNames.Menu);
         }
     });
+
+    /// <summary>Leaves the popup on show unanswered, in its ad, or claimed, as the launch then ends in a kill.</summary>
+    private static void AnswerBeforeTheKill(Player player, string popup, string moment)
+    {
+        if (moment == "in the ad")
+        {
+            player.Tap($"{popup}/WatchAd");
+        }
+        else if (moment == "claimed")
+        {
+            player.Click($"{popup}/Claim");
+            player.Wait(1);
+        }
+    }
+
+    /// <summary>Two starts after the kill: what the first pays, the second must not pay again.</summary>
+    private static void StartPlinkoTwice(Device device, Action<Player, bool> check)
+    {
+        for (var launch = 0; launch < 2; launch++)
+        {
+            var isFirst = launch == 0;
+            device.Launch(player =>
+            {
+                player.StartPlinko();
+                check(player, isFirst);
+            });
+        }
+    }
 
     private static void AssertHoldsAreEven(Player player)
     {
