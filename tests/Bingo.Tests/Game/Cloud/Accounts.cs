@@ -5,8 +5,14 @@ namespace Bingo.Tests.Game.Cloud;
 
 internal static class Accounts
 {
+    private const string SharedBackend = "shared.db";
+
     public static Device SharingBackend(this Device first) =>
-        new() { BackendFile = first.BackendFile ??= Path.Combine(first.Folder, "shared.db") };
+        new() { BackendFile = first.BackendFile ??= Path.Combine(first.Folder, SharedBackend) };
+
+    /// <summary>Deletes the data folder as a player would, all but the backend that it shares with another device.</summary>
+    public static void LoseFolderButBackend(this Device device) => Array.ForEach(
+        [.. Directory.GetFiles(device.Folder).Where(file => !Path.GetFileName(file).StartsWith(SharedBackend))], File.Delete);
 
     extension(Player player)
     {

@@ -144,8 +144,7 @@ public class LeaderboardTests
             Assert.Equal((5, false), (player.Stored("diamonds"), player.Shows("LeaderboardRewards")));
         };
         second.Launch(elsewhere);
-        Array.ForEach(
-            [.. Directory.GetFiles(first.Folder).Where(file => !Path.GetFileName(file).StartsWith("shared.db"))], File.Delete);
+        first.LoseFolderButBackend();
         first.Launch(elsewhere);
     }
 

@@ -104,8 +104,7 @@ public class AchievementTests
 
         Elsewhere(second);
         Assert.Equal([1, 0], new[] { first, second }.Select(Claims));
-        Array.ForEach(
-            [.. Directory.GetFiles(first.Folder).Where(file => !Path.GetFileName(file).StartsWith("shared.db"))], File.Delete);
+        first.LoseFolderButBackend();
         Elsewhere(first);
         Assert.Equal(0, Claims(first));
 

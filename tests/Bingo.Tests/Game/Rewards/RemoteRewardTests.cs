@@ -114,8 +114,7 @@ public class RemoteRewardTests
 
         Elsewhere(second);
         Assert.Equal([1, 0], new[] { first, second }.Select(PaymentsOf));
-        Array.ForEach(
-            [.. Directory.GetFiles(first.Folder).Where(file => !Path.GetFileName(file).StartsWith("shared.db"))], File.Delete);
+        first.LoseFolderButBackend();
         Elsewhere(first);
         Assert.Equal(0, PaymentsOf(first));
 
