@@ -144,7 +144,8 @@ public sealed class Renderer
     private void Walk(Node node, in Matrix3x2 toPixels, float alpha, SKRect visible, Pass pass)
     {
         pass = pass with { ChangedAt = Math.Max(pass.ChangedAt, node.ChangedAt) };
-        if (node is Graphic graphic && (graphic.DrawsOutsideBox || Touches(node, toPixels, visible)))
+        if (node is Graphic graphic && (graphic.DrawsOutsideBox
+            || Touches(node, toPixels, graphic.ReachesWindowEdges && !pass.Clipped ? Window : visible)))
         {
             var (box, boxToPixels) = (SKRect.Create(node.Size.X, node.Size.Y), BoxToPixels(node, toPixels));
             var reach = pass.Clipped ? visible : ReachOf(graphic, ref box, boxToPixels);
