@@ -18,8 +18,14 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     /// <summary>Beyond any arrangement of displays.</summary>
     private const int MostOffset = 1 << 16;
 
-    /// <summary>So much of the window, each way, must be on one display, for the player to see it and take hold of it.</summary>
-    private const int LeastVisible = 64;
+    /// <summary>
+    /// The band above the stored place that the system's title bar takes, at its usual heights: the place is that of the
+    /// window's inside.
+    /// </summary>
+    private const int TitleBar = 32;
+
+    /// <summary>So much of the title bar's width must be on one display, its whole height, for the player to take hold of it.</summary>
+    private const int LeastGrip = 160;
 
     private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
@@ -51,8 +57,9 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     }
 
     /// <summary>
-    /// Refuses, saying why, a text that is not such an object, a number outside its limits, and a place that leaves too
-    /// little of the window on every one of the displays (in the same units).
+    /// Refuses, saying why, a text that is not such an object, a number outside its limits, and a place (in the displays'
+    /// units) that leaves the window's title bar off every display, or hides most of the window: such places come from a
+    /// display that was unplugged or moved.
     /// </summary>
     public static (WindowPlacement? Placement, string? Problem) Parse(string text, IReadOnlyList<Rectangle> displays)
     {
@@ -83,10 +90,36 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         }
 
         var placement = new WindowPlacement(x, y, width, height, fullScreen);
-        return displays.Any(display =>
-            Rectangle.Intersect(display, placement.Bounds) is { Width: >= LeastVisible, Height: >= LeastVisible })
+        var titleBar = new Rectangle(x, y - TitleBar, width, TitleBar);
+        if (!displays.Any(display => Rectangle.Intersect(display, titleBar) is { Width: >= LeastGrip, Height: TitleBar }))
+        {
+            return (null, FormattableString.Invariant($"puts the window at {x}, {y}, with its title bar off every display"));
+        }
+
+        return VisibleArea(placement.Bounds, displays) * 2 > (long)width * height
             ? (placement, null)
-            : (null, FormattableString.Invariant($"puts the window at {x}, {y}, off every display"));
+            : (null, FormattableString.Invariant($"puts the window at {x}, {y}, mostly off the displays"));
+    }
+
+    /// <summary>How much of the window the displays show between them, counting once what two of them show.</summary>
+    private static long VisibleArea(Rectangle window, IReadOnlyList<Rectangle> displays)
+    {
+        var parts = displays.Select(display => Rectangle.Intersect(display, window)).Where(part => !part.IsEmpty).ToArray();
+        int[] xs = [.. parts.SelectMany(part => new[] { part.Left, part.Right }).Distinct().Order()];
+        int[] ys = [.. parts.SelectMany(part => new[] { part.Top, part.Bottom }).Distinct().Order()];
+        var area = 0L;
+        for (var i = 0; i + 1 < xs.Length; i++)
+        {
+            for (var j = 0; j + 1 < ys.Length; j++)
+            {
+                if (parts.Any(part => part.Left <= xs[i] && xs[i + 1] <= part.Right && part.Top <= ys[j] && ys[j + 1] <= part.Bottom))
+                {
+                    area += (long)(xs[i + 1] - xs[i]) * (ys[j + 1] - ys[j]);
+                }
+            }
+        }
+
+        return area;
     }
 
     /// <summary>Replaces the file whole, so that a crash while writing leaves the last one.</summary>

@@ -48,7 +48,7 @@ public sealed class Renderer
     /// </summary>
     public SKRegion Changes(bool whole = false)
     {
-        var screen = SKRectI.Ceiling(Screen);
+        var screen = SKRectI.Ceiling(Window);
         whole |= drawnAt < 0 || Stage.WholeChangedAt > drawnAt || screen != drawnScreen;
         changed.SetEmpty();
         Walk(canvas: null, only: null);
@@ -79,7 +79,11 @@ public sealed class Renderer
     private static Matrix3x2 RootToPixels =>
         Matrix3x2.CreateScale(Stage.PixelsPerUnit, -Stage.PixelsPerUnit) * Matrix3x2.CreateTranslation(Stage.PixelSize / 2);
 
+    /// <summary>The canvas, to which everything is clipped but what covers it.</summary>
     private static SKRect Screen => PixelBounds(Stage.Root, RootToPixels);
+
+    /// <summary>The whole surface: beyond 4:3 and 21:9, wider or taller than the canvas.</summary>
+    private static SKRect Window => SKRect.Create(Stage.PixelSize.X, Stage.PixelSize.Y);
 
     private static SKRect PixelBounds(Node node, in Matrix3x2 toPixels)
     {
@@ -140,18 +144,22 @@ public sealed class Renderer
     private void Walk(Node node, in Matrix3x2 toPixels, float alpha, SKRect visible, Pass pass)
     {
         pass = pass with { ChangedAt = Math.Max(pass.ChangedAt, node.ChangedAt) };
-        if (node is Graphic graphic && (graphic.DrawsOutsideBox || Touches(node, toPixels, visible)))
+        if (node is Graphic graphic && (graphic.DrawsOutsideBox
+            || Touches(node, toPixels, graphic.ReachesWindowEdges && !pass.Clipped ? Window : visible)))
         {
             var (box, boxToPixels) = (SKRect.Create(node.Size.X, node.Size.Y), BoxToPixels(node, toPixels));
+            var reach = pass.Clipped ? visible : ReachOf(graphic, ref box, boxToPixels);
             if (pass.Measuring)
             {
-                Note(graphic, boxToPixels, alpha, AreaOf(graphic, box, boxToPixels, visible), pass.ChangedAt > drawnAt);
+                Note(graphic, boxToPixels, alpha, AreaOf(graphic, box, boxToPixels, reach), pass.ChangedAt > drawnAt);
             }
-            else if (pass.Only is null || pass.Only.Intersects(AreaOf(graphic, box, boxToPixels, visible)))
+            else if (pass.Only is null || pass.Only.Intersects(AreaOf(graphic, box, boxToPixels, reach)))
             {
+                Clip(reach, visible);
                 painter.Transform = boxToPixels;
                 painter.Alpha = alpha;
                 DrawGuarded(graphic, box);
+                Clip(visible, reach);
             }
         }
 
@@ -167,6 +175,8 @@ public sealed class Renderer
             {
                 painter.PushClip(Enter(node, toPixels), node.ClipRadius);
             }
+
+            pass = pass with { Clipped = true };
         }
 
         for (var i = 0; i < node.Children.Count; i++)
@@ -190,6 +200,45 @@ public sealed class Renderer
         if (node.Clips && !pass.Measuring)
         {
             painter.PopClip();
+        }
+    }
+
+    /// <summary>
+    /// Where a graphic that no node clips may paint. One whose box covers the canvas, upright, such as scenery or a shade,
+    /// covers the window, its box grown about its middle to the window's edges; one that draws beyond its box, such as a
+    /// spotlight's shade, or that <see cref="Graphic.ReachesWindowEdges"/>, may paint there too. Anything else stays on the
+    /// canvas.
+    /// </summary>
+    private static SKRect ReachOf(Graphic graphic, ref SKRect box, in Matrix3x2 toPixels)
+    {
+        var (screen, window) = (Screen, Window);
+        if (window.Width <= screen.Width + 1 && window.Height <= screen.Height + 1
+            || graphic.DrawsOutsideBox || graphic.ReachesWindowEdges)
+        {
+            return graphic.DrawsOutsideBox || graphic.ReachesWindowEdges ? window : screen;
+        }
+
+        if (toPixels.M12 != 0 || toPixels.M21 != 0 || !SKRect.Inflate(Bounds(box, toPixels), 1, 1).Contains(screen))
+        {
+            return screen;
+        }
+
+        var (scale, middle) = (new Vector2(Math.Abs(toPixels.M11), Math.Abs(toPixels.M22)),
+            Vector2.Transform(new Vector2(box.MidX, box.MidY), toPixels));
+        var half = Vector2.Max(new Vector2(middle.X - window.Left, middle.Y - window.Top),
+            new Vector2(window.Right - middle.X, window.Bottom - middle.Y)) / scale;
+        box = SKRect.Inflate(box, Math.Max(0, half.X - box.Width / 2), Math.Max(0, half.Y - box.Height / 2));
+        return window;
+    }
+
+    /// <summary>Swaps the clip of the whole stage, over which no node's clip is pushed, from one area to another.</summary>
+    private void Clip(SKRect to, SKRect from)
+    {
+        if (to != from)
+        {
+            painter.PopClip();
+            painter.Transform = Matrix3x2.Identity;
+            painter.PushClip(to);
         }
     }
 
@@ -268,6 +317,6 @@ public sealed class Renderer
 
     private readonly record struct Shown(SKRectI Area, Matrix3x2 ToPixels, float Alpha);
 
-    /// <summary>What a walk is for, and the latest change of a node above the one at hand.</summary>
-    private readonly record struct Pass(bool Measuring, SKRegion? Only, long ChangedAt);
+    /// <summary>What a walk is for, the latest change of a node above the one at hand, and whether one above clips.</summary>
+    private readonly record struct Pass(bool Measuring, SKRegion? Only, long ChangedAt, bool Clipped = false);
 }

@@ -96,7 +96,10 @@ public static class Stage
         }
     }
 
-    /// <summary>Fits the canvas to a surface; shapes beyond 4:3 and 21:9 are letterboxed.</summary>
+    /// <summary>
+    /// Fits the canvas to a surface. Beyond 4:3 and 21:9 the canvas keeps that shape, in the middle, and what covers the
+    /// whole canvas, such as scenery and shades, is drawn on to the window's edges; nothing else is.
+    /// </summary>
     public static void Resize(int width, int height)
     {
         PixelSize = Vector2.Max(new Vector2(width, height), Vector2.One);

@@ -15,7 +15,7 @@ public sealed class BoardView : Node
     {
         this.Named("Board").With(cabinet, pegs, UnderBalls, Balls, chute, Buckets, OverBalls);
         chute.With(
-            new Slab(Hue.Violet, 20, 8).Sized(130, 400).At(0, 200),
+            new Slab(Hue.Violet, 20, 8) { ReachesWindowEdges = true }.Sized(130, 2400).At(0, 1200),
             new Slab(Hue.Amber, 16, 8).Sized(170, 44));
     }
 
