@@ -32,6 +32,14 @@ public class HostileClockTests
         ["daily quests"] = () => Resets(PlayerDataKeys.PlayCountDaily, () => DailyQuests.ApplyDailyShuffle()),
         ["Plinko's daily balls"] = () => Resets(PlayerDataKeys.PlinkoBallDropCountDaily, () => _ = new DailyBallCount().Count),
         ["app-open ads a day"] = () => Resets(PlayerDataKeys.AppOpenDailyCount, AppOpenHistory.StartDayIfNew),
+        ["24-hour bests"] = () => Resets(
+            PlayerDataKeys.Bingos24h, () => PlayerStatistics.UpdatePlayerStats(new GameEndData(), new RoundTally(1, 0))),
+        ["days active"] = () =>
+        {
+            var days = PlayerDataManager.GetInt(PlayerDataKeys.UaUniqueDaysActive);
+            new AnalyticsEventManager().OnSessionStart();
+            return PlayerDataManager.GetInt(PlayerDataKeys.UaUniqueDaysActive) > days;
+        },
     };
 
     public static TheoryData<string> AllowanceNames => [.. Allowances.Keys];
