@@ -9,9 +9,4 @@ public static class Cooldown
     public static TimeSpan Since(DateTime utc) => Clock.UtcNow - utc;
 
     public static bool HasPassed(DateTime startUtc, TimeSpan length) => Since(startUtc) >= length;
-
-    /// <summary>What is left of the cooldown; never less than nothing.</summary>
-    public static TimeSpan Left(DateTime startUtc, TimeSpan length) => length - Since(startUtc) is { Ticks: > 0 } left
-        ? left
-        : TimeSpan.Zero;
 }

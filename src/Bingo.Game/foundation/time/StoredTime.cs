@@ -4,7 +4,7 @@ namespace Bingo.Game.Foundation;
 
 /// <summary>
 /// A time kept as a text: UTC, in the round-trip form, which names its zone. Older saves hold local time without its zone,
-/// in the sortable form or a culture's own; it is read in the device's zone as it is now.
+/// in the sortable form or in the form of the culture that wrote it; it is read in the device's zone as it is now.
 /// </summary>
 public static class StoredTime
 {
@@ -15,7 +15,8 @@ public static class StoredTime
     public static string Stamp() => Clock.UtcNow.ToString(RoundTrip, CultureInfo.InvariantCulture);
 
     /// <summary>The time in UTC; null for a text that is no time, or a local time beyond the calendar in UTC.</summary>
-    public static DateTime? Read(string text)
+    /// <param name="olderCulture">The culture in whose form older saves wrote the time.</param>
+    public static DateTime? Read(string text, CultureInfo olderCulture)
     {
         if (DateTime.TryParseExact(text, RoundTrip, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var time)
             && time.Kind == DateTimeKind.Utc)
@@ -24,8 +25,7 @@ public static class StoredTime
         }
 
         if (!DateTime.TryParseExact(text, Sortable, CultureInfo.InvariantCulture, DateTimeStyles.None, out time)
-            && !DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out time)
-            && !DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out time))
+            && !DateTime.TryParse(text, olderCulture, DateTimeStyles.None, out time))
         {
             return null;
         }

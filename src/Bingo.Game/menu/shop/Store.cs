@@ -35,7 +35,7 @@ public sealed class Store : Component
     public static string CalculateDay()
     {
         var stored = PlayerDataManager.GetString(PlayerDataKeys.MenuInstallDate);
-        var installed = StoredTime.Read(stored) ?? Clock.UtcNow;
+        var installed = StoredTime.Read(stored, CultureInfo.InvariantCulture) ?? Clock.UtcNow;
         return Math.Clamp(Cooldown.Since(installed).Days, 0, LastCountedDay + 1).ToString(CultureInfo.InvariantCulture);
     }
 

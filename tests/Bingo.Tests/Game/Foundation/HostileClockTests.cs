@@ -97,6 +97,7 @@ public class HostileClockTests
                 PlayerDataManager.SetString(PlayerDataKeys.DailyFreeSpinDate, local.ToString("s", CultureInfo.InvariantCulture));
                 break;
             default:
+                CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
                 PlayerDataManager.SetString(PlayerDataKeys.DailyFreeSpinDate, local.ToString(CultureInfo.CurrentCulture));
                 break;
         }
