@@ -14,6 +14,9 @@ public sealed class Device(string? dataFolder = null) : IDisposable
     /// <summary>Virtual UTC time: where the next launch starts, and where the last one ended.</summary>
     public DateTime Now { get; set; } = new(2026, 3, 4, 12, 0, 0, DateTimeKind.Utc);
 
+    /// <summary>The zone of the device's clock at the next launch.</summary>
+    public TimeZoneInfo Zone { get; set; } = TimeZoneInfo.Utc;
+
     public (int Width, int Height) Pixels { get; set; } = (1280, 720);
 
     public bool InWindow { get; set; }

@@ -30,6 +30,7 @@ public sealed class Player : IDisposable
         else
         {
             Clock.UseVirtualTime(device.Now);
+            Clock.Zone = device.Zone;
             Stage.Resize(device.Pixels.Width, device.Pixels.Height);
             drawingCheck = device.ChecksDrawing ? new DrawingCheck() : null;
         }

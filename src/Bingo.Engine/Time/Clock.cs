@@ -23,6 +23,12 @@ public static class Clock
 
     public static DateTime UtcNow => (virtualStart + virtualElapsed ?? DateTime.UtcNow) + dateShift;
 
+    /// <summary>Now and <paramref name="delay"/> later; null when that falls outside the calendar (years 1 to 9999).</summary>
+    public static DateTime? UtcAfter(TimeSpan delay) => (Int128)UtcNow.Ticks + delay.Ticks is var ticks
+        && ticks >= 0 && ticks <= DateTime.MaxValue.Ticks
+            ? new DateTime((long)ticks, DateTimeKind.Utc)
+            : null;
+
     public static long UnixSeconds => new DateTimeOffset(UtcNow).ToUnixTimeSeconds();
 
     public static DateTime Now => DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(UtcNow, Zone), DateTimeKind.Local);

@@ -86,7 +86,7 @@ public sealed class MenuManager : Component
     public static void quit() => App.Quit();
 
     public static void save_date() =>
-        PlayerDataManager.SetString(PlayerDataKeys.DailyRewardDate, Clock.Now.ToString(CultureInfo.InvariantCulture));
+        PlayerDataManager.SetString(PlayerDataKeys.DailyRewardDate, Days.WallClock.ToString(CultureInfo.InvariantCulture));
 
     public static void ShowInterstitial() => AdMobManager.Instance?.ShowInterstitialAd();
 

@@ -58,8 +58,10 @@ public sealed class PlinkoStatistics
             _sessionBallCount, PlayerDataManager.GetInt(PlayerDataKeys.PlinkoCoinsWonDaily));
     }
 
+    /// <summary>Play counts toward the quests of the day it happens on.</summary>
     private static void Add(int amount, params ReadOnlySpan<string> keys)
     {
+        Rewards.DailyQuests.BeginDayIfNew();
         foreach (var key in keys)
         {
             PlayerDataManager.SetInt(key, int.CreateSaturating((long)PlayerDataManager.GetInt(key) + amount));

@@ -7,9 +7,9 @@ public static class LocalDay
 {
     private const string Pattern = "yyyy-MM-dd";
 
-    public static DateOnly Today => DateOnly.FromDateTime(Clock.Now);
+    public static DateOnly Today => Days.LocalToday;
 
-    public static TimeSpan Remaining => TimeSpan.FromDays(1) - Clock.Now.TimeOfDay;
+    public static TimeSpan Remaining => Days.LeftOfLocalDay;
 
     public static DateOnly? Parse(string text) =>
         DateOnly.TryParseExact(text, Pattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day) ? day : null;

@@ -28,6 +28,9 @@ public sealed class GameManager : Component, ISavedRound
     public bool hasStarted;
     public bool cachedIsFirstGame;
 
+    /// <summary>When the round began, in UTC; a resumed round keeps the time of its save.</summary>
+    public DateTime startedUtc = Clock.UtcNow;
+
     public int coin_boost_number;
     public int diamond_boost_number;
     public int exp_boost_number;
@@ -169,6 +172,11 @@ public sealed class GameManager : Component, ISavedRound
     {
         // Not earlier: a half-dealt round must never be written over a good save.
         LiveRound.Join(this);
+        if (SavedRound.IsResuming)
+        {
+            RoundOpening.ReportResume(startedUtc);
+        }
+
         if (SavedRound.IsResuming && SavedRound.AwaitsRoundEnd())
         {
             StartRoutine(caller.RevealWithoutDraw());
@@ -177,6 +185,7 @@ public sealed class GameManager : Component, ISavedRound
 
         if (!SavedRound.IsResuming)
         {
+            startedUtc = Clock.UtcNow;
             RoundOpening.ReportStart(cards.Count);
         }
 

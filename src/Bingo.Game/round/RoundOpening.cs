@@ -58,6 +58,19 @@ internal static class RoundOpening
         }
     }
 
+    /// <summary>A resumed level or online round lasts from its start, which its save keeps.</summary>
+    public static void ReportResume(DateTime startedUtc)
+    {
+        if (RoundMode.IsLevel)
+        {
+            AnalyticsEventManager.Instance?.OnLevelModeResumed(startedUtc);
+        }
+        else if (RoundMode.IsOnline)
+        {
+            AnalyticsEventManager.Instance?.OnOnlineModeResumed(startedUtc);
+        }
+    }
+
     /// <summary>An online room is known by its number of cards.</summary>
     public static string OnlineRoom(int cards) => $"cards_{cards}";
 

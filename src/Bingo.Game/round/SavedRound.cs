@@ -37,6 +37,9 @@ public static class SavedRound
         game.exp_boost_number = save.expBoostNumber;
         game.marked_cells = save.markedCells;
         game.earnedCharmIds = save.earnedCharmIds;
+
+        // A save from before the start was kept counts the round from its resumption.
+        game.startedUtc = save.startedTicks > 0 ? new DateTime(save.startedTicks, DateTimeKind.Utc) : Clock.UtcNow;
         if (PopUps.instance is { } popUps)
         {
             (popUps.diamondAmountNeeded, popUps.rewardedUsed) = (save.diamondAmountNeeded, save.rewardedUsed);
@@ -61,6 +64,7 @@ public static class SavedRound
         save.expBoostNumber = game.exp_boost_number;
         save.markedCells = game.marked_cells;
         save.earnedCharmIds = game.earnedCharmIds;
+        save.startedTicks = game.startedUtc.Ticks;
         save.boosterFillAmount = Boost.Instance?._currentFillAmount ?? 0;
         save.cards = [.. game.cards.Where(card => !card.IsDestroyed).Select(Record)];
     }

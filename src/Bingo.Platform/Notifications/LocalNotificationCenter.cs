@@ -26,9 +26,16 @@ public sealed class LocalNotificationCenter : Component, INotificationCenter
 
     public void RegisterChannel(string id, string name) => channels[id] = name;
 
+    /// <summary>A time that the calendar cannot hold cannot be scheduled: 0, with a warning.</summary>
     public int Schedule(string channel, string title, string text, TimeSpan delay)
     {
-        state.Scheduled.Add(new Notification(++state.LastId, channel, title, text, Clock.UtcNow + delay));
+        if (Clock.UtcAfter(delay) is not { } due)
+        {
+            Log.Warning($"[Notifications] A reminder {delay} from {Clock.UtcNow:O} falls outside the calendar, and is not scheduled.");
+            return 0;
+        }
+
+        state.Scheduled.Add(new Notification(++state.LastId, channel, title, text, due));
         changed = true;
         return state.LastId;
     }

@@ -55,7 +55,7 @@ public sealed class BingoTestRunner(SimulatorSettings settings, string outputFol
 
     private void RunTestRoutine()
     {
-        var (started, start) = (Clock.Now, Clock.Elapsed);
+        var (started, start) = (Days.WallClock, Clock.Elapsed);
         var results = settings.Strategies
             .SelectMany(_ => settings.BoosterModes, (strategy, mode) => new ConfigResult(strategy, mode)).ToList();
         var rows = PlayAll(results, PlayConfiguration);
@@ -154,7 +154,7 @@ public sealed class BingoTestRunner(SimulatorSettings settings, string outputFol
     {
         if (settings.exportCSV)
         {
-            var path = Path.Combine(outputFolder, Invariant($"{fileName}_{Clock.Now:yyyyMMdd_HHmmss}.csv"));
+            var path = Path.Combine(outputFolder, Invariant($"{fileName}_{Days.WallClock:yyyyMMdd_HHmmss}.csv"));
             File.WriteAllLines(path, [ownColumns + ",Won,WinStreak,LossStreak,AdaptiveCount,ConsecutiveLosses", .. rows]);
             Log.Info($"{tag} CSV exported to: {path}");
         }

@@ -25,7 +25,7 @@ public abstract class DebugLog
     public static string GetCategoryTag(LogCategory category) => category.Tag();
 
     public static string FormatMessage(LogCategory category, string message) =>
-        (IncludeTimestamp ? Invariant($"[{Clock.Now:HH:mm:ss.fff}]") : "") +
+        (IncludeTimestamp ? Invariant($"[{Days.WallClock:HH:mm:ss.fff}]") : "") +
         (IncludeFrameCount ? $"[F:{Clock.FrameCount}]" : "") +
         $"[{GetCategoryTag(category)}] {message}";
 

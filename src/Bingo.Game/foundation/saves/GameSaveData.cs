@@ -43,6 +43,9 @@ public sealed class GameSaveData
 
     /// <summary>Unused: the board has a file of its own.</summary>
     public PlinkoSaveData plinkoData = new();
+
+    /// <summary>When the round began, in UTC ticks; 0 in a save from before it was kept.</summary>
+    public long startedTicks;
 }
 
 public sealed class CardSaveData

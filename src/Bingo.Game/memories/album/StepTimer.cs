@@ -46,7 +46,7 @@ public sealed class StepTimer
 
     public void StartUpgrade(float seconds)
     {
-        Store(Clock.UtcNow.AddSeconds(seconds));
+        Store(Clock.UtcAfter(TimeSpan.FromSeconds(seconds)) ?? DateTime.MaxValue);
         ScheduleNotification(targetTime);
     }
 

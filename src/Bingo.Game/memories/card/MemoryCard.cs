@@ -174,7 +174,7 @@ public sealed class MemoryCard : Component
     {
         TenjinManager.Instance?.OnMemoriesComplete(cardIndex * 5 + currentLevel);
         PlayerDataManager.AddInt(PlayerDataKeys.MemoryUpgradesCompleted);
-        PlayerDataManager.AddInt(PlayerDataKeys.MemoryUpgradesCompletedDaily);
+        DailyQuests.Count(PlayerDataKeys.MemoryUpgradesCompletedDaily);
         AnalyticsEventManager.Instance?.OnMemoryUpgraded(currentLevel + 1, step.coinCost);
         PlayerDataManager.AddInt(PlayerDataKeys.Coins, -step.coinCost);
         Analytics.Sink(Resource.Gold, step.coinCost, "Memory", "MemoryUpgrade");

@@ -23,9 +23,7 @@ public sealed class InfoPopupManager : Component
         infoPopup = menu.AddPanel(view);
     }
 
-    private static DateTime InstallDate => PlayerDataManager.GetString(PlayerDataKeys.MenuInstallDate) is { Length: > 0 } stored
-        ? DateTime.Parse(stored, CultureInfo.InvariantCulture)
-        : Clock.UtcNow;
+    private static DateTime InstallDate => StoredTime.Read(PlayerDataManager.GetString(PlayerDataKeys.MenuInstallDate), CultureInfo.InvariantCulture) ?? Clock.UtcNow;
 
     public static string GetPlatformPopupJson() =>
         RemoteConfigUtils.GetString(RemoteConfigDataKeys.InfoPopUpJSONAndroid) is { Length: > 0 } own

@@ -91,7 +91,7 @@ public sealed class Notifications : Component
         var session = PlayerDataManager.GetInt(PlayerDataKeys.Session, 1);
         if (session == 1)
         {
-            PlayerDataManager.SetString(PlayerDataKeys.MenuInstallDate, Clock.Now.ToString(CultureInfo.InvariantCulture));
+            PlayerDataManager.SetString(PlayerDataKeys.MenuInstallDate, StoredTime.Stamp());
         }
 
         PlayerDataManager.SetInt(PlayerDataKeys.Session, session + 1);

@@ -35,8 +35,8 @@ public sealed class Store : Component
     public static string CalculateDay()
     {
         var stored = PlayerDataManager.GetString(PlayerDataKeys.MenuInstallDate);
-        var installed = DateTime.TryParse(stored, CultureInfo.InvariantCulture, out var date) ? date : Clock.Now;
-        return Math.Min((Clock.Now - installed).Days, LastCountedDay + 1).ToString(CultureInfo.InvariantCulture);
+        var installed = StoredTime.Read(stored, CultureInfo.InvariantCulture) ?? Clock.UtcNow;
+        return Math.Clamp(Cooldown.Since(installed).Days, 0, LastCountedDay + 1).ToString(CultureInfo.InvariantCulture);
     }
 
     public static void SendBusinessEvent(Product? product)

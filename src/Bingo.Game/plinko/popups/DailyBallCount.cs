@@ -1,10 +1,10 @@
-using System.Globalization;
-
 namespace Bingo.Game.Plinko;
 
 /// <summary>The balls dropped on the current UTC day, and which of that day's milestones have been celebrated.</summary>
 public sealed class DailyBallCount(int ballDropMilestoneMultiplier = 1)
 {
+    private static readonly DailyMark Day = new(PlayerDataKeys.PlinkoBallDropCountDate, DayZone.Utc, DayForm.Text);
+
     public int Interval { get; } = 100 * Math.Max(1, ballDropMilestoneMultiplier);
 
     public int Count
@@ -28,10 +28,8 @@ public sealed class DailyBallCount(int ballDropMilestoneMultiplier = 1)
 
     private static void CheckAndResetDailyBallCount()
     {
-        var today = Clock.UtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-        if (PlayerDataManager.GetString(PlayerDataKeys.PlinkoBallDropCountDate) != today)
+        if (Day.BeginIfNew())
         {
-            PlayerDataManager.SetString(PlayerDataKeys.PlinkoBallDropCountDate, today);
             PlayerDataManager.SetInt(PlayerDataKeys.PlinkoBallDropCountDaily, 0);
             PlayerDataManager.SetInt(PlayerDataKeys.PlinkoBallDropPopupShownAt, 0);
         }

@@ -42,22 +42,35 @@ public static class DailyQuests
     /// <summary>Some days share a seed, such as 11 January and 1 February.</summary>
     public static int SeedOf(DateOnly day) => day.Year * 10000 + day.Month * 100 + day.Day * 10;
 
-    /// <summary>Starts a new day if one has come, and gives the current quests. A clock set back keeps the stored day.</summary>
+    /// <summary>The day of the quests and of every daily counter, on the player's calendar.</summary>
+    public static DailyMark Day { get; } = new(PlayerDataKeys.DailyAchievement, DayZone.Local, DayForm.Text);
+
+    /// <summary>Starts a new day if one has come, and gives the current quests.</summary>
     public static List<AchievementInfo> ApplyDailyShuffle()
     {
-        var (today, stored) = (LocalDay.Today, PlayerDataManager.GetString(PlayerDataKeys.DailyAchievement));
-        if (LocalDay.Parse(stored) is not { } day || today > day)
-        {
-            if (stored != "")
-            {
-                ResetDailyValues();
-                PlayerDataManager.SetInt(PlayerDataKeys.DailyAchievementSeed, SeedOf(today));
-            }
-
-            LocalDay.Store(PlayerDataKeys.DailyAchievement, today);
-        }
-
+        BeginDayIfNew();
         return SelectDailyTasks(PlayerDataManager.GetInt(PlayerDataKeys.DailyAchievementSeed));
+    }
+
+    /// <summary>
+    /// A new day clears the daily counters and draws its quests. Whatever adds to a daily counter asks first, so that play
+    /// counts toward the day it happens on, not toward a day that the next menu clears.
+    /// </summary>
+    public static void BeginDayIfNew()
+    {
+        var started = PlayerDataManager.GetString(PlayerDataKeys.DailyAchievement) != "";
+        if (Day.BeginIfNew() && started)
+        {
+            ResetDailyValues();
+            PlayerDataManager.SetInt(PlayerDataKeys.DailyAchievementSeed, SeedOf(Day.Today));
+        }
+    }
+
+    /// <summary>Adds to a daily counter, on the day of now.</summary>
+    public static void Count(string dailyCounter, int amount = 1)
+    {
+        BeginDayIfNew();
+        PlayerDataManager.AddInt(dailyCounter, amount);
     }
 
     public static void ResetDailyValues()

@@ -20,9 +20,12 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
     private bool owedAfterRepair;
 
     /// <summary>Writes nothing. A date that cannot be read counts as yesterday.</summary>
-    public bool IsDue => owedAfterRepair || LocalDay.Parse(LastClaim) is not { } claimed || LocalDay.Today > claimed;
+    public bool IsDue => owedAfterRepair || Days.IsNew(LocalDay.Parse(LastClaim), LocalDay.Today);
 
     private static string LastClaim => GetString(LAST_CLAIM_TIME_KEY);
+
+    /// <summary>The first day of the calendar has none before it.</summary>
+    private static DateOnly Yesterday => LocalDay.Today == DateOnly.MinValue ? DateOnly.MinValue : LocalDay.Today.AddDays(-1);
 
     private static bool IsDamaged => LastClaim != "" && LocalDay.Parse(LastClaim) is null;
 
@@ -37,13 +40,13 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
 
         if (GetString(OLD_DATE_KEY) is not "" and var text)
         {
-            if (!DateTime.TryParse(text, out var claimed))
+            var readable = DateTime.TryParse(text, out var claimed);
+            if (!readable)
             {
                 Phone.Crashes.Log($"DailyReward: Migration failed to parse old date '{text}', using yesterday as fallback");
-                claimed = Clock.Now.AddDays(-1);
             }
 
-            LocalDay.Store(LAST_CLAIM_TIME_KEY, DateOnly.FromDateTime(claimed));
+            LocalDay.Store(LAST_CLAIM_TIME_KEY, readable ? DateOnly.FromDateTime(claimed) : Yesterday);
             SetInt(REWARD_DAY_STREAK_KEY, GetInt(OLD_STREAK_KEY, 1));
             DeleteKey(OLD_DATE_KEY);
             DeleteKey(OLD_STREAK_KEY);
@@ -60,7 +63,7 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
         {
             SetInt(PlayerDataKeys.PlayConsecutiveDays, 0);
         }
-        else if (counted is { } day && day < LocalDay.Today)
+        else if (counted is { } day && Days.IsNew(day, LocalDay.Today))
         {
             SetInt(PlayerDataKeys.PlayConsecutiveDays, HasLapsed(day) ? 1 : GetInt(PlayerDataKeys.PlayConsecutiveDays) + 1);
         }

@@ -136,7 +136,7 @@ public sealed class Card : Component, IDealtCard
         if (Marked.Count == CardGrid.CellCount)
         {
             PlayerDataManager.AddInt(PlayerDataKeys.BingoBlackouts);
-            PlayerDataManager.AddInt(PlayerDataKeys.BingoBlackoutsDaily);
+            Rewards.DailyQuests.Count(PlayerDataKeys.BingoBlackoutsDaily);
             BlackOutAction?.Invoke();
         }
     }

@@ -42,7 +42,7 @@ public sealed class CardCharms(Card card)
             if (charm.CheckIsCollected(card.cells))
             {
                 PlayerDataManager.AddInt(PlayerDataKeys.BingoCharmsCollected);
-                PlayerDataManager.AddInt(PlayerDataKeys.BingoCharmsCollectedDaily);
+                Rewards.DailyQuests.Count(PlayerDataKeys.BingoCharmsCollectedDaily);
                 card.CharmCollectedAction?.Invoke();
             }
         }

@@ -5,6 +5,8 @@ namespace Bingo.Game.RoundEnd;
 /// <summary>Tops up a player who has next to nothing. The results and the menu share one allowance a day.</summary>
 public static class Bailout
 {
+    private static readonly DailyMark Day = new(PlayerDataKeys.LastBailoutDay, DayZone.Utc, DayForm.Number);
+
     /// <summary>After a game, and without a word to the player.</summary>
     public static void HandleBrokeProtection()
     {
@@ -22,11 +24,8 @@ public static class Bailout
             return null;
         }
 
-        var now = Clock.UtcNow;
-        var today = now.Year * 10_000 + now.Month * 100 + now.Day;
-        if (today != PlayerDataManager.GetInt(PlayerDataKeys.LastBailoutDay))
+        if (Day.BeginIfNew())
         {
-            PlayerDataManager.SetInt(PlayerDataKeys.LastBailoutDay, today);
             PlayerDataManager.SetInt(PlayerDataKeys.BailoutCountToday, 0);
         }
 

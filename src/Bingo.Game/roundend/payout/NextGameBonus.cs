@@ -22,7 +22,7 @@ public sealed record NextGameBonus(bool AfterWin, int ExtraBalls = 0)
         }
 
         var bonus = new NextGameBonus(won, won ? 0 : RemoteConfigUtils.GetInt(LossBonusExtraBalls));
-        var expiry = Clock.UtcNow.AddSeconds(Seconds).Ticks;
+        var expiry = (Clock.UtcAfter(TimeSpan.FromSeconds(Seconds)) ?? DateTime.MaxValue).Ticks;
         PlayerDataManager.SetLong(won ? PlayerDataKeys.WinBonusExpiryTicks : PlayerDataKeys.LossBonusExpiryTicks, expiry);
         if (!won)
         {

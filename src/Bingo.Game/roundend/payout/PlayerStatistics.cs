@@ -10,8 +10,10 @@ public static class PlayerStatistics
     /// <summary>A game counts from <see cref="UpdatePlayerStats"/> on.</summary>
     public static int GamesPlayed => PlayerDataManager.GetInt(PlayCount);
 
+    /// <summary>A game counts toward the quests of the day it ends on.</summary>
     public static void UpdatePlayerStats(GameEndData data, RoundTally round)
     {
+        Rewards.DailyQuests.BeginDayIfNew();
         PlayerDataManager.SetFlag(PlayFirstTime, true);
         Add(1, PlayCount, PlayCountDaily);
         FTUEManager.OnFirstGameCompleted();
@@ -57,10 +59,9 @@ public static class PlayerStatistics
     /// <summary>A date that is missing or cannot be read counts as another day.</summary>
     private static void ResetOnNewDay(string counter, string dateKey)
     {
-        if (PackedTime.Unpack(PlayerDataManager.GetString(dateKey))?.Date != Clock.UtcNow.Date)
+        if (new DailyMark(dateKey, DayZone.Utc, DayForm.Packed).BeginIfNew())
         {
             PlayerDataManager.SetInt(counter, 0);
-            PlayerDataManager.SetString(dateKey, PackedTime.Now);
         }
     }
 

@@ -74,7 +74,7 @@ public static class RoundOutcome
             TenjinManager.Instance?.SendLevelComplete(Invariant($"{played + 1}"));
             PlayerDataManager.SetInt(PlayerDataKeys.LevelModeFailCount, 0);
             PlayerDataManager.AddInt(PlayerDataKeys.BingoLevelsCompleted);
-            PlayerDataManager.AddInt(PlayerDataKeys.BingoLevelsCompletedDaily);
+            Rewards.DailyQuests.Count(PlayerDataKeys.BingoLevelsCompletedDaily);
             AnalyticsEventManager.Instance?.OnLevelModeCompleted(played, "win", bingos);
         }
         else

@@ -14,7 +14,10 @@ internal static class AppOpenHistory
 
     private static string Today => Clock.UtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
-    private static bool CountIsOfToday => PlayerDataManager.GetString(PREF_APP_OPEN_COUNT_DATE, "") == Today;
+    private static readonly DailyMark CountDay = new(PREF_APP_OPEN_COUNT_DATE, DayZone.Utc, DayForm.Text);
+
+    /// <summary>A count of a later day than today, as a clock set back leaves it, still counts.</summary>
+    private static bool CountIsOfToday => !CountDay.IsNewDay;
 
     public static void NoteFirstOpen()
     {
@@ -51,9 +54,8 @@ internal static class AppOpenHistory
 
     public static void StartDayIfNew()
     {
-        if (!CountIsOfToday)
+        if (CountDay.BeginIfNew())
         {
-            PlayerDataManager.SetString(PREF_APP_OPEN_COUNT_DATE, Today);
             PlayerDataManager.SetInt(PREF_APP_OPEN_DAILY_COUNT, 0);
         }
     }

@@ -48,11 +48,9 @@ public sealed class AnalyticsEventManager : Component
     public void OnSessionStart() => PlayerDataManager.SaveTogether(() =>
     {
         var sessions = Increment(TotalSessionsKey);
-        var today = Clock.UtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-        if (today != PlayerDataManager.GetString(LastActiveDateKey))
+        if (new DailyMark(LastActiveDateKey, DayZone.Utc, DayForm.Text).BeginIfNew())
         {
             Increment(UniqueDaysActiveKey);
-            PlayerDataManager.SetString(LastActiveDateKey, today);
         }
 
         var days = GetDaysSinceInstall();
@@ -106,6 +104,9 @@ public sealed class AnalyticsEventManager : Component
         Attribution?.LogOnlineModeStarted();
     }
 
+    /// <summary>A resumed round was reported when it began, and its duration counts from then.</summary>
+    public void OnOnlineModeResumed(DateTime startedUtc) => _onlineModeStartTime = startedUtc;
+
     public void OnOnlineModeCompleted(string? roomType, string? result, double earnings)
     {
         var duration = TakeSeconds(ref _onlineModeStartTime);
@@ -133,6 +134,9 @@ public sealed class AnalyticsEventManager : Component
         Product?.LogLevelModeStarted(levelNumber);
         Attribution?.LogLevelModeStarted();
     }
+
+    /// <summary>A resumed round was reported when it began, and its duration counts from then.</summary>
+    public void OnLevelModeResumed(DateTime startedUtc) => _levelModeStartTime = startedUtc;
 
     public void OnLevelModeCompleted(int levelNumber, string? result, int starsEarned)
     {
@@ -297,7 +301,7 @@ public sealed class AnalyticsEventManager : Component
 
     private static int TakeSeconds(ref DateTime? start)
     {
-        var seconds = (int)((Clock.UtcNow - start)?.TotalSeconds ?? 0);
+        var seconds = start is { } begun ? (int)Math.Max(0, Cooldown.Since(begun).TotalSeconds) : 0;
         start = null;
         return seconds;
     }

@@ -64,7 +64,7 @@ public sealed class SpecialEventManager(MenuManager menu) : Component
             if (FirebaseRemoteConfigManager.Instance is { isSpecialEventEnabled: true } remote)
             {
                 themeName = remote.specialEventName;
-                SpecialEventCacheIDs.Instance?.SetPlayerDataManagerStrings(Clock.Now.Year, themeName);
+                SpecialEventCacheIDs.Instance?.SetPlayerDataManagerStrings(Days.LocalToday.Year, themeName);
                 if (SpecialEvent.Named(themeName) is { } season)
                 {
                     await LoadAsync(season);

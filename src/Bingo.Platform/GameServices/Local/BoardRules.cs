@@ -18,15 +18,19 @@ internal sealed record BoardRules(int Days, bool Sums)
 
     public string PeriodAt(DateTime utc) => Days == 0 ? "" : Name(StartAt(utc));
 
-    public DateTime? NextReset(DateTime utc) => Days == 0 ? null : StartAt(utc).AddDays(Days);
+    /// <summary>Null for a board that never resets, and for a period whose end the calendar cannot hold.</summary>
+    public DateTime? NextReset(DateTime utc) => Days == 0 ? null : DaysAfter(StartAt(utc), Days);
 
     /// <summary>
-    /// The periods since <paramref name="first"/> that have ended, the latest first, whether anybody played or not.
+    /// The periods since <paramref name="first"/> that have ended, the latest first, whether anybody played or not. The
+    /// calendar has none before its first day.
     /// </summary>
     public List<string> Finished(string? first, DateTime utc) => Days == 0 || first is null
         ? []
         : [.. Enumerable.Range(1, VersionsListed)
-            .Select(ago => PeriodAt(utc.AddDays(-ago * Days)))
+            .Select(ago => DaysAfter(utc, -ago * Days))
+            .TakeWhile(earlier => earlier is not null)
+            .Select(earlier => PeriodAt(earlier!.Value))
             .TakeWhile(period => string.CompareOrdinal(period, first) >= 0)];
 
     private static bool? KindSums(string kind) => kind switch
@@ -38,5 +42,9 @@ internal sealed record BoardRules(int Days, bool Sums)
 
     private static string Name(DateTime day) => day.ToString(DayFormat, CultureInfo.InvariantCulture);
 
+    /// <summary>The calendar's first day is a Monday, so every period starts within it.</summary>
     private DateTime StartAt(DateTime utc) => utc.Date.AddDays(Days == 7 ? -((utc.DayOfWeek - DayOfWeek.Monday + 7) % 7) : 0);
+
+    private static DateTime? DaysAfter(DateTime utc, int days) =>
+        (utc - DateTime.MinValue).TotalDays + days is >= 0 and < 3_652_059 ? utc.AddDays(days) : null;
 }

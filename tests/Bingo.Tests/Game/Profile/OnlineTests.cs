@@ -31,19 +31,22 @@ public class OnlineTests
     });
 
     [Fact]
-    public void AnOnlineGameIsPlayedKilledResumedWithTheSameOpponentsAndRanked()
+    public void AnOnlineGameIsPlayedKilledResumedWithTheSameOpponentsAndRankedAndLastsFromItsStart()
     {
         using var device = new Device();
         var note = Path.Combine(device.Folder, "opponents.txt");
+        var beforeKill = TimeSpan.Zero;
         device.Launch(player =>
         {
             player.SkipIntroduction();
             var game = player.StartRound(Mode.Online, cards: 4);
+            var started = Clock.UtcNow;
             player.PlayUntil(() => game.hasStarted && game.count == OpponentPace.FirstScoringBall);
             Assert.All(Opponents.avatarHolders, holder => Assert.Equal(0, holder.bingoCount));
             player.PlayUntil(() => Opponents.avatarHolders.Any(holder => holder.bingoCount > 0));
             GameSaveManager.Instance!.SaveGame();
             File.WriteAllLines(note, Describe());
+            beforeKill = Clock.UtcNow - started;
         });
         device.Launch(player =>
         {
@@ -57,6 +60,9 @@ public class OnlineTests
             player.SitThroughResults();
             Assert.Empty(player.Errors);
         });
+        var completed = Assert.Single(device.Events(), entry => entry.GetProperty("name").GetString() == "online_mode_completed"
+            && entry.TryGetProperty("duration_seconds", out _));
+        Assert.InRange(completed.GetProperty("duration_seconds").GetInt32(), beforeKill.TotalSeconds, 3600);
     }
 
     [Theory]

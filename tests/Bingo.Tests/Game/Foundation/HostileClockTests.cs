@@ -1,0 +1,168 @@
+using System.Globalization;
+using Bingo.Game.Plinko;
+using Bingo.Game.Rewards;
+using Bingo.Game.Round;
+using Bingo.Game.RoundEnd;
+using Bingo.Game.Services;
+
+namespace Bingo.Tests.Game.Foundation;
+
+/// <summary>Days and cooldowns against a clock set back and forth, zones crossed, midnight and the calendar's ends.</summary>
+public class HostileClockTests
+{
+    /// <summary>Each takes the day's allowance if it is due, and says whether it was.</summary>
+    private static readonly Dictionary<string, Func<bool>> Allowances = new()
+    {
+        ["bailout"] = () =>
+        {
+            PlayerDataManager.SetInt(PlayerDataKeys.Coins, 0);
+            return Bailout.GrantIfDue("test") is not null;
+        },
+        ["daily reward"] = () =>
+        {
+            var streak = new DailyStreak(isDailyRewardResetEnabled: true, gracePeriodDays: 1);
+            if (streak.IsDue)
+            {
+                streak.RecordClaim();
+                return true;
+            }
+
+            return false;
+        },
+        ["daily quests"] = () => Resets(PlayerDataKeys.PlayCountDaily, () => DailyQuests.ApplyDailyShuffle()),
+        ["Plinko's daily balls"] = () => Resets(PlayerDataKeys.PlinkoBallDropCountDaily, () => _ = new DailyBallCount().Count),
+        ["app-open ads a day"] = () => Resets(PlayerDataKeys.AppOpenDailyCount, AppOpenHistory.StartDayIfNew),
+        ["24-hour bests"] = () => Resets(
+            PlayerDataKeys.Bingos24h, () => PlayerStatistics.UpdatePlayerStats(new GameEndData(), new RoundTally(1, 0))),
+        ["days active"] = () =>
+        {
+            var days = PlayerDataManager.GetInt(PlayerDataKeys.UaUniqueDaysActive);
+            new AnalyticsEventManager().OnSessionStart();
+            return PlayerDataManager.GetInt(PlayerDataKeys.UaUniqueDaysActive) > days;
+        },
+    };
+
+    public static TheoryData<string> AllowanceNames => [.. Allowances.Keys];
+
+    [Theory]
+    [MemberData(nameof(AllowanceNames))]
+    public void ADayEarlierThanTheStoredOneIsNeverNewWhetherTheDateOrTheZoneMovesIt(string allowance)
+    {
+        (string Move, double Hours, bool Given)[] steps =
+        [
+            ("first day", 0, true), ("next day", 24, true), ("date set back a day", -24, false), ("forward again", 24, false),
+            ("back again", -24, false), ("zone from UTC to UTC+14", 0, false), ("zone to UTC-12, the day before", 0, false),
+            ("a day later in UTC-12", 24, false), ("two days later in UTC-12", 24, true),
+        ];
+        Device.LaunchOnce(player =>
+        {
+            // Quests begun once before; their first day clears nothing.
+            player.Set(PlayerDataKeys.DailyAchievement, "2026-03-03");
+            var given = new List<(string, bool)>();
+            foreach (var (move, hours, _) in steps)
+            {
+                Clock.ShiftDate(TimeSpan.FromHours(hours));
+                Clock.Zone = move switch
+                {
+                    "zone from UTC to UTC+14" => Zone(14),
+                    _ when move.Contains("UTC-12", StringComparison.Ordinal) => Zone(-12),
+                    _ => Clock.Zone,
+                };
+                given.Add((move, Allowances[allowance]()));
+            }
+
+            Assert.Equal(steps.Select(step => (step.Move, step.Given)), given);
+        });
+    }
+
+    [Theory]
+    [InlineData("stored now", -12, 14, 0, 25, false)]
+    [InlineData("stored now", 14, -12, 0, 25, false)]
+    [InlineData("stored now", 14, -12, 1, 1, true)]
+    [InlineData("stored the old way, local without its zone", -12, -12, 0, 25, false)]
+    [InlineData("stored the old way, local without its zone", -12, -12, 1, 1, true)]
+    [InlineData("stored the old way, in the culture's form", 5, 5, 1, -60, false)]
+    [InlineData("stored the old way, in the culture's form", 5, 5, 1, 1, true)]
+    public void TheFreeSpinsCooldownIsTimePassedWhichNoZoneMoves(
+        string form, int zoneAtSpin, int zoneLater, int cooldowns, int seconds, bool ready) => Device.LaunchOnce(player =>
+    {
+        Clock.Zone = Zone(zoneAtSpin);
+        var local = TimeZoneInfo.ConvertTimeFromUtc(Clock.UtcNow, Clock.Zone);
+        switch (form)
+        {
+            case "stored now":
+                FreeSpin.RecordSpin();
+                break;
+            case "stored the old way, local without its zone":
+                PlayerDataManager.SetString(PlayerDataKeys.DailyFreeSpinDate, local.ToString("s", CultureInfo.InvariantCulture));
+                break;
+            default:
+                CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+                PlayerDataManager.SetString(PlayerDataKeys.DailyFreeSpinDate, local.ToString(CultureInfo.CurrentCulture));
+                break;
+        }
+
+        Assert.False(FreeSpin.IsReady);
+        Clock.Zone = Zone(zoneLater);
+        Clock.ShiftDate(TimeSpan.FromHours(cooldowns * FreeSpin.CooldownHours) + TimeSpan.FromSeconds(seconds));
+        Assert.Equal(ready, FreeSpin.IsReady);
+    });
+
+    [Fact]
+    public void ARoundThatEndsAfterMidnightCountsTowardTheDayItEndsOn()
+    {
+        using var device = new Device { Now = new DateTime(2026, 3, 4, 23, 59, 0, DateTimeKind.Utc) };
+        device.Launch(player =>
+        {
+            player.SkipIntroduction();
+            player.Set(PlayerDataKeys.DailyAchievement, "2026-03-04");
+            player.Set(PlayerDataKeys.PlayCountDaily, 2);
+            player.StartRound();
+            player.Play();
+            Assert.Equal(new DateOnly(2026, 3, 5), Days.LocalToday);
+            Assert.Equal(1, PlayerDataManager.GetInt(PlayerDataKeys.PlayCountDaily));
+            DailyQuests.ApplyDailyShuffle();
+            Assert.Equal(1, PlayerDataManager.GetInt(PlayerDataKeys.PlayCountDaily));
+        });
+    }
+
+    [Theory]
+    [InlineData("9999-12-30T23:00:00", 14)]
+    [InlineData("0001-01-01T01:00:00", -12)]
+    public void AtTheEndsOfTheCalendarTheGameStartsAndPlaysAndWhatCannotBeScheduledIsAWarning(string utc, int zone)
+    {
+        using var device = new Device
+        {
+            Now = DateTime.Parse(utc, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal),
+            Zone = Zone(zone),
+        };
+        var unscheduled = false;
+        for (var launch = 0; launch < 2; launch++)
+        {
+            device.Launch(player =>
+            {
+                player.SkipIntroduction();
+                player.StartInMenu();
+                player.ClearTheMenu();
+                player.Play();
+                Assert.Empty(player.Errors);
+                unscheduled |= player.Logged.Any(line =>
+                    line is { Level: LogLevel.Warning, Message: var text } && text.Contains("outside the calendar", StringComparison.Ordinal));
+                player.Quit();
+            });
+        }
+
+        // The reminders of the menu and the round fall days ahead: beyond the calendar's end, but not its start.
+        Assert.Equal(zone > 0, unscheduled);
+    }
+
+    private static bool Resets(string counter, Action begin)
+    {
+        PlayerDataManager.SetInt(counter, 3);
+        begin();
+        return PlayerDataManager.GetInt(counter) == 0;
+    }
+
+    private static TimeZoneInfo Zone(int hours) =>
+        TimeZoneInfo.CreateCustomTimeZone($"UTC{hours:+0;-0}", TimeSpan.FromHours(hours), "", "");
+}
