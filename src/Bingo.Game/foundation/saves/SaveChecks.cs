@@ -49,7 +49,8 @@ internal static class SaveChecks
             }
         }
 
-        if (board.fallingBalls.FirstOrDefault(ball => ball.stake != ball.betAmount) is { } unmatched)
+        // A free ball holds no stake.
+        if (board.fallingBalls.FirstOrDefault(ball => ball.stake != 0 && ball.stake != ball.betAmount) is { } unmatched)
         {
             throw new JsonException($"A ball holds a stake of {unmatched.stake} on a bet of {unmatched.betAmount}.");
         }

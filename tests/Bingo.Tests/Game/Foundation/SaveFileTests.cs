@@ -214,7 +214,7 @@ public class SaveFileTests
         // The reason goes into the log: it names what is wrong, not the code that found it.
         var refusal = Assert.ThrowsAny<JsonException>(() => SaveJson.Read<PlinkoSaveData>(text));
         Assert.DoesNotMatch(@"=>|\.\w+\(", refusal.Message);
-        Assert.NotNull(SaveJson.Read<PlinkoSaveData>("""{"fallingBalls":[{"betAmount":10,"stake":10,"colorIndex":4}]""" +
+        Assert.NotNull(SaveJson.Read<PlinkoSaveData>("""{"fallingBalls":[{"betAmount":10,"stake":10,"colorIndex":4},{"betAmount":10}]""" +
             ""","highlightedPegs":[{"pegIndex":51,"remainingTime":9.5,"stake":1}]}"""));
     }
 
