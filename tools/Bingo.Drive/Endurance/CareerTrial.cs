@@ -3,9 +3,6 @@ namespace Bingo.Drive;
 /// <summary>A <see cref="Career"/> with the process to itself, so that the memory measured is the game's.</summary>
 internal static class CareerTrial
 {
-    private const int SettledRound = 20;
-    private const double MostGrowth = 1.1;
-
     /// <summary>A career of this length has had the time to do everything.</summary>
     private const int ThoroughRounds = 100;
 
@@ -13,7 +10,7 @@ internal static class CareerTrial
     {
         using var device = new Device { Seed = seed };
         Career career = null!;
-        List<MemoryUse> memory = [];
+        List<(int Round, MemoryUse Use)> memory = [];
         device.LaunchInPlace(player =>
         {
             career = new Career(player) { Draws = true };
@@ -21,17 +18,17 @@ internal static class CareerTrial
         });
 
         var summary = string.Join(", ", career.Done);
-        var finding = memory[^1].Resident > memory[0].Resident * MostGrowth ? "The memory has grown"
-            : rounds >= ThoroughRounds && career.Done.ContainsValue(0) ? "Something was never done"
-            : null;
+        var finding = MemoryUse.Growth(memory)
+            ?? (rounds >= ThoroughRounds && career.Done.ContainsValue(0) ? "Something was never done"
+            : null);
         return finding is null ? summary : throw new InvalidOperationException($"{finding}. {summary}");
 
         void Measure(int round)
         {
-            if (round % SettledRound == 0 || round == rounds)
+            if (MemoryUse.IsMeasured(round, rounds))
             {
-                memory.Add(MemoryUse.Measure());
-                output.WriteLine($"round {round} on {Clock.UtcNow:yyyy-MM-dd}: {memory[^1]}");
+                memory.Add((round, MemoryUse.Measure()));
+                output.WriteLine($"round {round} on {Clock.UtcNow:yyyy-MM-dd}: {memory[^1].Use}");
             }
         }
     }

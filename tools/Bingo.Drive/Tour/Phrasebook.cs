@@ -63,8 +63,17 @@ internal sealed partial class Phrasebook
         }
 
         var values = pattern.Match(text).Groups;
-        return language => Placeholder().Replace(Text(language, key, textCase), slot => values[$"p{slot.Groups[1]}"].Value);
+        var counted = long.TryParse(values["p0"].Value, out var count) ? CountedKey(key, count) : key;
+        return language =>
+            Placeholder().Replace(Text(language, counted, textCase), slot => values[$"p{slot.Groups[1]}"].Value);
     }
+
+    /// <summary>The key of a count text's form with its count, which each language reads as the form of that number.</summary>
+    private static string CountedKey(string formKey, long count) =>
+        formKey.LastIndexOf('.') is var dot and > 0 && formKey[(dot + 1)..] is PluralRule.One or PluralRule.Few
+            or PluralRule.Many or PluralRule.Other
+            ? Counted.KeyFor(formKey[..dot], count)
+            : formKey;
 
     [GeneratedRegex(@"\{(\d)[^}]*\}")]
     private static partial Regex Placeholder();
@@ -72,6 +81,19 @@ internal sealed partial class Phrasebook
     private string PhraseByPhrase(string text, string language) =>
         anyPhrase.Replace(text, found => Text(language, phrases[found.Value].Key, phrases[found.Value].Case));
 
-    private string Text(string language, string key, TextCase textCase) =>
-        tables[language].TryGetValue(key, out var text) ? text.InCase(textCase) : LocalizationManager.MissingText;
+    /// <summary>A form of a count text whose count is not known reads as the longest of the language's forms.</summary>
+    private string Text(string language, string key, TextCase textCase)
+    {
+        var table = tables[language];
+        if (table.TryGetValue(Counted.Resolve(key, language), out var text))
+        {
+            return text.InCase(textCase);
+        }
+
+        var count = CountedKey(key, 0);
+        return count == key
+            ? LocalizationManager.MissingText
+            : table.Where(entry => CountedKey(entry.Key, 0) == count).Select(entry => entry.Value.InCase(textCase))
+                .MaxBy(form => form.Length) ?? LocalizationManager.MissingText;
+    }
 }

@@ -6,8 +6,9 @@ namespace Bingo.Game.Cloud;
 /// <summary>
 /// Pays the player, once an account, for each rewarded board whose last period they finished in the top ten. The backend
 /// holds the account's mark: a prize is claimed there for this device's session first, and paid here only on that claim,
-/// in the save that marks it as paid on this device. A kill between the two is mended by the next check, whose claim the
-/// backend gives to the same session again; another device, or this one with its data folder deleted, is refused.
+/// as the popup that lists it opens, in the save that marks it as paid on this device; so no counter shows it before the
+/// popup tells of it. A kill between the claim and the payment is mended by the next check, whose claim the backend gives
+/// to the same session again; another device, or this one with its data folder deleted, is refused.
 /// </summary>
 internal sealed class PeriodRewards
 {
@@ -28,8 +29,8 @@ internal sealed class PeriodRewards
 
     private readonly LeaderboardRewardPanel view = new();
 
-    /// <summary>Rewards that are paid and not yet listed in the popup.</summary>
-    private readonly List<(string Board, Prize Prize, int Place)> unshown = [];
+    /// <summary>Rewards that are claimed, and are paid as the popup lists them.</summary>
+    private readonly List<Claimed> unshown = [];
     private readonly MenuManager menu;
     private readonly MenuPanel leaderboard_rewards_panel;
     private string rewardTypeStr = "diamond";
@@ -149,6 +150,7 @@ internal sealed class PeriodRewards
     {
         var paidKey = PlayerDataKeys.RewardedVersion(board.Id);
         if (board.CalculateReward(previousRank, Type) is null || PlayerDataManager.GetString(paidKey) == versionId
+            || unshown.Exists(waiting => waiting.Board.Id == board.Id && waiting.VersionId == versionId)
             || await ClaimPrize(board, versionId) is not { } claimed
             || board.CalculateReward(claimed.Rank, Type) is not { } prize)
         {
@@ -156,23 +158,33 @@ internal sealed class PeriodRewards
         }
 
         ct.ThrowIfCancellationRequested();
+        Announce(new Claimed(board, versionId, prize, claimed.Rank + 1, rewardTypeStr));
+    }
+
+    /// <summary>Once: a prize whose mark is on this device has been paid already.</summary>
+    private static void Pay(Claimed claimed)
+    {
+        var paidKey = PlayerDataKeys.RewardedVersion(claimed.Board.Id);
+        if (PlayerDataManager.GetString(paidKey) == claimed.VersionId)
+        {
+            return;
+        }
 
         PlayerDataManager.SaveTogether(() =>
         {
-            ApplyReward(prize);
-            PlayerDataManager.SetString(paidKey, versionId);
-            PlayerDataManager.SetString(paidKey + "_RewardType", rewardTypeStr);
+            ApplyReward(claimed.Prize);
+            PlayerDataManager.SetString(paidKey, claimed.VersionId);
+            PlayerDataManager.SetString(paidKey + "_RewardType", claimed.RewardType);
         });
-        Announce(board.GetLeaderboardName(), prize, claimed.Rank + 1);
     }
 
     /// <summary>
     /// Adds the reward to the popup when it is open; otherwise keeps it for the popup, which waits for its turn behind the
     /// other popups of the menu.
     /// </summary>
-    private void Announce(string boardName, Prize prize, int place)
+    private void Announce(Claimed claimed)
     {
-        unshown.Add((boardName, prize, place));
+        unshown.Add(claimed);
         if (leaderboard_rewards_panel.IsOpen)
         {
             ShowUnshown();
@@ -194,11 +206,15 @@ internal sealed class PeriodRewards
 
     private void ShowUnshown()
     {
-        foreach (var (boardName, prize, place) in unshown)
+        foreach (var claimed in unshown)
         {
-            view.leaderboardRewardPlayerItems.Add(new LeaderboardRewardPlayerItem()).SetReward(boardName, prize, place);
+            Pay(claimed);
+            view.leaderboardRewardPlayerItems.Add(new LeaderboardRewardPlayerItem())
+                .SetReward(claimed.Board.GetLeaderboardName(), claimed.Prize, claimed.Place);
         }
 
         unshown.Clear();
     }
+
+    private readonly record struct Claimed(Board Board, string VersionId, Prize Prize, int Place, string RewardType);
 }

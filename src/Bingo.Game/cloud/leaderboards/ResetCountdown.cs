@@ -48,6 +48,6 @@ internal sealed class ResetCountdown(Label countdownText)
     }
 
     private void UpdateCountdown() => countdownText.Text = nextResetTime - Clock.UtcNow is { Ticks: > 0 } left
-        ? LocalizationManager.Format("leaderboard.countdown", left.Days, left.Hours, left.Minutes, left.Seconds)
+        ? Counted.TimeLeft(left)
         : "";
 }

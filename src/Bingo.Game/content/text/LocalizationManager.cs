@@ -9,6 +9,7 @@ public static class LocalizationManager
 
     private static Dictionary<string, string> _table = [];
     private static string? _loadedLanguageCode;
+    private static string _tableLanguage = Languages.English;
     private static string _latestRequest = Languages.English;
     private static bool _isLoading;
 
@@ -31,13 +32,13 @@ public static class LocalizationManager
     /// <summary>A load has ended, well or not, and no change of language is under way.</summary>
     public static bool IsInitialized { get; private set; }
 
-    /// <summary>The text of a key, or <see cref="MissingText"/>.</summary>
+    /// <summary>The text of a key, or <see cref="MissingText"/>. A key with a count gives the form of its number.</summary>
     public static string GetLocalizedText(string key, TextCase mode = TextCase.AsStored) =>
-        _table.TryGetValue(key, out var text) ? text.InCase(mode) : MissingText;
+        _table.TryGetValue(Counted.Resolve(key, _tableLanguage), out var text) ? text.InCase(mode) : MissingText;
 
     public static string GetLocalizedText(string key, int mode) => GetLocalizedText(key, (TextCase)mode);
 
-    /// <summary>The text of a key with its placeholders filled in.</summary>
+    /// <summary>The text of a key with its placeholders filled in. A text with a count goes through <see cref="Counted"/>.</summary>
     public static string Format(string key, params ReadOnlySpan<object?> values) => string.Format(GetLocalizedText(key), values);
 
     public static void ChangeSceneLoad(string newLang) => ChangeLanguage(newLang);
@@ -114,7 +115,7 @@ public static class LocalizationManager
 
     public static void Cleanup()
     {
-        _table = [];
+        (_table, _tableLanguage) = ([], Languages.English);
         OnInitialized = null;
         _loadedLanguageCode = null;
         IsInitialized = false;
@@ -133,7 +134,7 @@ public static class LocalizationManager
     {
         _isLoading = true;
         string code;
-        Dictionary<string, string> table;
+        (Dictionary<string, string> Texts, string Language) table;
         do
         {
             code = _latestRequest;
@@ -141,7 +142,7 @@ public static class LocalizationManager
         }
         while (code != _latestRequest);
 
-        (_table, _loadedLanguageCode, IsInitialized, _isLoading) = (table, code, true, false);
+        (_table, _tableLanguage, _loadedLanguageCode, IsInitialized, _isLoading) = (table.Texts, table.Language, code, true, false);
         try
         {
             OnInitialized?.Invoke();
@@ -153,14 +154,15 @@ public static class LocalizationManager
         }
     }
 
-    private static async Task<Dictionary<string, string>> ReadOrEnglishAsync(string code)
+    /// <summary>With the language whose texts they are, which decides the forms of counts.</summary>
+    private static async Task<(Dictionary<string, string>, string)> ReadOrEnglishAsync(string code)
     {
-        var table = await LanguageFile.TryLoadFromStreamingAssets(code);
-        if (table is not { Count: > 0 } && code != Languages.English)
+        if (await LanguageFile.TryLoadFromStreamingAssets(code) is { Count: > 0 } table)
         {
-            table = await LanguageFile.TryLoadFromStreamingAssets(Languages.English);
+            return (table, code);
         }
 
-        return table ?? [];
+        var english = code == Languages.English ? null : await LanguageFile.TryLoadFromStreamingAssets(Languages.English);
+        return (english ?? [], Languages.English);
     }
 }

@@ -66,7 +66,8 @@ public sealed class SceneLocalizationHandler : Component
         foreach (var label in KeyedLabels(scene))
         {
             var (key, mode) = LabelName.Parse(label.Name);
-            if (label.Text == LocalizationManager.GetLocalizedText(key, mode) && english.TryGetValue(key, out var text))
+            if (label.Text == LocalizationManager.GetLocalizedText(key, mode)
+                && english.TryGetValue(Counted.Resolve(key, Languages.English), out var text))
             {
                 label.Text = text.InCase(mode);
             }

@@ -35,7 +35,7 @@ internal static class SaveChecks
         Within(0, (int)RiskLevel.High, [board.riskLevel]);
         Within(Bets.minBet, Bets.maxBet, [board.currentBet]);
         var geometry = new BoardGeometry(board.rowCount);
-        var (buckets, pegs) = (board.rowCount + 1, geometry.Pegs().Count());
+        var (buckets, pegs, rings) = (board.rowCount + 1, geometry.Pegs().Count(), board.highlightedPegs);
         foreach (var ball in board.fallingBalls)
         {
             Within(0, Bets.maxBet, [ball.betAmount]);
@@ -49,16 +49,28 @@ internal static class SaveChecks
             }
         }
 
-        Within(0, 0, board.fallingBalls.Where(ball => ball.stake != ball.betAmount).Select(ball => ball.stake));
+        // A free ball holds no stake.
+        if (board.fallingBalls.FirstOrDefault(ball => ball.stake != 0 && ball.stake != ball.betAmount) is { } unmatched)
+        {
+            throw new JsonException($"A ball holds a stake of {unmatched.stake} on a bet of {unmatched.betAmount}.");
+        }
+
         Within(0, buckets, [board.bucketStates.Count]);
-        Within(0, buckets - 1, board.bucketStates.Select(bucket => bucket.bucketIndex));
-        Within(0, BoostBar.ballsRequiredForBoost, board.bucketStates.Select(bucket => bucket.ballEntryCount));
-        Within(0, BoostBar.boostDuration, board.bucketStates.Select(bucket => bucket.boostTimeRemaining));
+        var bucketStates = board.bucketStates;
+        Within(0, buckets - 1, bucketStates.Select(bucket => bucket.bucketIndex), "A bucket's index");
+        Within(0, BoostBar.ballsRequiredForBoost, bucketStates.Select(bucket => bucket.ballEntryCount), "A bucket's ball count");
+        Within(0, BoostBar.boostDuration, bucketStates.Select(bucket => bucket.boostTimeRemaining), "A bucket's boost");
         Within(0, pegs, [board.highlightedPegs.Count]);
-        Within(-1, pegs - 1, board.highlightedPegs.Select(ring => ring.pegIndex));
-        Within(float.Epsilon, PlinkoGameController.highlightTimeout, board.highlightedPegs.Select(ring => ring.remainingTime));
-        Within(0, PlinkoGameController.highlightPegCost, board.highlightedPegs.Select(ring => ring.hasTriggered ? 0 : ring.stake));
-        Within(0, 0, board.highlightedPegs.Where(ring => ring.hasTriggered).Select(ring => ring.stake));
+        Within(-1, pegs - 1, rings.Select(ring => ring.pegIndex), "A lit peg's index");
+        var (timeout, cost) = (PlinkoGameController.highlightTimeout, PlinkoGameController.highlightPegCost);
+        Within(float.Epsilon, timeout, rings.Select(ring => ring.remainingTime), "A lit peg's time");
+        var wrong = rings.FirstOrDefault(ring => ring.stake != 0 && (ring.hasTriggered || ring.stake < 0 || ring.stake > cost));
+        if (wrong is not null)
+        {
+            throw new JsonException(wrong.hasTriggered
+                ? $"A peg that has been hit still holds a stake of {wrong.stake}."
+                : $"A lit peg holds a stake of {wrong.stake}, where one costs {cost}.");
+        }
     }
 
     private static void CheckRound(GameSaveData save)

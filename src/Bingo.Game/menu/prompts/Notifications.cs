@@ -38,13 +38,13 @@ public sealed class Notifications : Component
     {
         if (PlayerDataManager.GetInt(PlayerDataKeys.WinStreak) is var streak and >= 3)
         {
-            var message = Localised("notif.streak.message").Replace("{0}", $"{streak}").Replace("{1}", $"{streak + 1}");
+            var message = Counted.Format("notif.streak.message", streak, streak + 1);
             ScheduleWithChannelHours(Localised("notif.streak.head"), message, 6, ReminderChannel);
         }
 
         if (PlayerDataManager.GetInt(PlayerDataKeys.BingoProgress) is var progress and >= 1)
         {
-            var message = Localised("notif.progress.message").Replace("{0}", $"{progress}");
+            var message = Counted.Format("notif.progress.message", progress);
             ScheduleWithChannelHours(Localised("notif.progress.head"), message, 18, ReminderChannel);
         }
     }

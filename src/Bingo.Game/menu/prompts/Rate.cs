@@ -26,9 +26,10 @@ public sealed class Rate : Component
 
     public void close_rate() => rate_panel.Close();
 
+    /// <summary>The player counts as rated once the review has run or the store's page has opened, not before.</summary>
     public void OpenNativeRate()
     {
-        rate_never();
+        close_rate();
         StartRoutine(LaunchReview(asked: true));
     }
 
@@ -44,10 +45,14 @@ public sealed class Rate : Component
         close_rate();
     }
 
+    /// <summary>A page that did not open, as when there is no store address, leaves the player to be asked again.</summary>
     public void rate_directly()
     {
-        rate_never();
-        Phone.Links.Open(Phone.Settings.Get("storePageUrl"));
+        close_rate();
+        if (Phone.Links.Open(Phone.Settings.Get("storePageUrl")))
+        {
+            PlayerDataManager.SetFlag(PlayerDataKeys.Rate, true);
+        }
     }
 
     public void DirectlyOpen() => rate_directly();
@@ -60,7 +65,7 @@ public sealed class Rate : Component
 
     /// <summary>
     /// The store's page stands in for a review that failed, for a player who has just asked to rate or has not rated
-    /// yet; and since it counts as rated, it opens once.
+    /// yet; and since a page that opened counts as rated, it opens once.
     /// </summary>
     private static bool OpensStorePage(bool asked) => asked || PlayerDataManager.GetInt(PlayerDataKeys.Rate) == 0;
 
@@ -102,11 +107,13 @@ public sealed class Rate : Component
         _playReviewInfo = null;
         var flow = Phone.Review.LaunchAsync(ticket);
         yield return Wait.For(flow);
-        var opensStorePage = OpensStorePage(asked);
-        PlayerDataManager.SetFlag(PlayerDataKeys.Rate, true);
-        if (!flow.Result)
+        if (flow.Result)
         {
-            OnReviewFailed(asked: opensStorePage);
+            PlayerDataManager.SetFlag(PlayerDataKeys.Rate, true);
+        }
+        else
+        {
+            OnReviewFailed(asked);
         }
     }
 }

@@ -51,7 +51,8 @@ public sealed class SettingsPanel : PopupPanel
 
     public SettingRow Currency { get; }
 
-    public Toggle CurrencySwitch { get; } = new("Currency");
+    /// <summary>Short numbers to the right, full ones to the left; the caption says which show.</summary>
+    public Toggle CurrencySwitch { get; } = new("Currency", choosesBetweenTwo: true);
 
     public SettingRow Voice { get; }
 

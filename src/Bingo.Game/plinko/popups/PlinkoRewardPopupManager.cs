@@ -1,4 +1,3 @@
-using System.Globalization;
 using Bingo.Game.Menu;
 using Bingo.Game.Rewards;
 
@@ -50,10 +49,7 @@ public sealed class PlinkoRewardPopupManager : Component
     public void ShowBallDropPopup(Action? onClosed = null)
     {
         today.MarkShown();
-        view.ballDropDescriptionText.Text = string.Format(
-            CultureInfo.InvariantCulture,
-            LocalizationManager.GetLocalizedText("plinko.balls.dropped.today", TextCase.Upper),
-            today.Reached);
+        view.ballDropDescriptionText.Text = Counted.Format("plinko.balls.dropped.today", today.Reached).InCase(TextCase.Upper);
         UpdateProgressBarUI(today.Reached, today.Reached);
         milestone.Show(onClosed);
     }

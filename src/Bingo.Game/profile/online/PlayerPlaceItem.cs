@@ -12,7 +12,7 @@ public sealed class PlayerPlaceItem : Stack
     private readonly Label userNameText = Figure().Named("Name").Typed().Leading(440);
     private readonly Label prizeText = Figure("", 32).Named("PlacePrize").Soft().Trailing(120);
     private readonly Label scoreText = Figure("", TextSize.Large).Named("Score");
-    private readonly Label scoreWord = Text("bingos", 26).Soft().Within(150);
+    private readonly Label scoreWord = Text(Counted.KeyFor("bingos", 0), 26).Soft().Within(150);
     private readonly Box ground = Well();
 
     // As large as on the seats, whose pictures are then drawn already.

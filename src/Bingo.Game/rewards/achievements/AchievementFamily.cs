@@ -26,17 +26,18 @@ public sealed record AchievementFamily(
 
     public static string FormatAchievementNumber(int value) => NumberFormatter.Format((long)value);
 
-    public string Title(string amount) =>
-        NounKeyFor(amount) is { } key ? $"{Word(verb)} {amount} {Word(key)}" : Word(verb);
+    /// <param name="amount">The count as shown.</param>
+    public string Title(string amount, long count) =>
+        NounKeyFor(count) is { } key ? $"{Word(verb)} {amount} {Word(key)}" : Word(verb);
 
-    /// <summary>A noun that is ever counted once has its singular under a key of its own.</summary>
-    public string? NounKeyFor(string amount) => noun is null ? null : Counted.KeyFor(noun, amount == "1" ? 1 : 0);
+    /// <summary>The noun is a count text, which takes the form of the count.</summary>
+    public string? NounKeyFor(long count) => noun is null ? null : Counted.KeyFor(noun, count);
 
     /// <summary>The lowest tier that has not been claimed; null when none is left.</summary>
     public AchievementInfo? OpenTier() => Tiers()
         .Where(tier => !PlayerDataManager.GetFlag(AchievementKeys.Claimed(id, tier.Total)))
         .Select(tier => new AchievementInfo(
-            id, Title(FormatAchievementNumber(tier.Total)), tier.Total, Math.Min(tier.Reward, MAX_ACHIEVEMENT_REWARD), false))
+            id, Title(FormatAchievementNumber(tier.Total), tier.Total), tier.Total, Math.Min(tier.Reward, MAX_ACHIEVEMENT_REWARD), false))
         .FirstOrDefault();
 
     /// <summary>Every tier's threshold, in order: the table's, then for an endless family those past it up to the last.</summary>

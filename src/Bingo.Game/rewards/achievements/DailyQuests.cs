@@ -100,5 +100,5 @@ public static class DailyQuests
 
     private static void AddDailyInfo(List<AchievementInfo> quests, DailyTaskDefinition def, int target, int diamondReward) =>
         quests.Add(new(
-            AchievementKeys.Daily(def.id), AchievementCatalogue.Find(def.id).Title($"{target}"), target, diamondReward, true));
+            AchievementKeys.Daily(def.id), AchievementCatalogue.Find(def.id).Title($"{target}", target), target, diamondReward, true));
 }

@@ -50,8 +50,9 @@ public sealed class LuckyWheelView : Node
     public void Offer(bool free, int cooldownHours)
     {
         (spinButton.Hue, spinButton.Picture.Active) = (free ? Hue.Green : Hue.Amber, !free);
-        hint.Text =
-            LocalizationManager.GetLocalizedText(free ? "wheel.free.hint" : "wheel.ad.hint").Replace("{0}", $"{cooldownHours}");
+        hint.Text = free
+            ? LocalizationManager.GetLocalizedText("wheel.free.hint")
+            : Counted.Format("wheel.ad.hint", cooldownHours);
     }
 
     public void InitializePosition()

@@ -17,9 +17,9 @@ public sealed class BallCounter : Node
 
     public Label Bingos { get; }
 
-    private Label ballsWord { get; } = Caption("balls");
+    private Label ballsWord { get; } = Caption(Counted.KeyFor("balls", 0));
 
-    private Label bingosWord { get; } = Caption("bingos");
+    private Label bingosWord { get; } = Caption(Counted.KeyFor("bingos", 0));
 
     public bool CountsBingos
     {

@@ -6,7 +6,7 @@ namespace Bingo.Game.Round;
 public sealed class PowerUpStoreView : PopupPanel
 {
     public PowerUpStoreView()
-        : base("powerups")
+        : base("powerups.title")
     {
         Packs = [.. Enumerable.Range(0, 4).Select(Tile)];
         this.Named("PowerUpStore").With(Paragraph("powerups.store.info", 1200).Soft(), Row([.. Packs]));

@@ -68,6 +68,9 @@ public sealed class ContinueOffer
         }
 
         HoldDimmer();
+
+        // The lowered bar's profile plate would cover the button, which has nothing left to cut short.
+        round.CloseSkipButton();
         CreateCollectibleManager.Instance?.MoveDownUserInfoBar();
         if (popUps.rewardedUsed >= RemoteConfigUtils.GetInt(RemoteConfigDataKeys.RewardedUsed))
         {

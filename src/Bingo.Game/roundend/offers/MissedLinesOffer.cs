@@ -49,8 +49,8 @@ public sealed class MissedLinesOffer
     {
         holdsDimmer = true;
         popUps.panel_on();
-        Panel.Message.Text = $"{LocalizationManager.GetLocalizedText("you.have")} <color=green>{remaining_bingos}</color> "
-            + LocalizationManager.GetLocalizedText("missed.bingos");
+        Panel.Message.Text =
+            Counted.Text("missed.bingos", remaining_bingos).Replace("{0}", $"<color=green>{remaining_bingos}</color>");
         popUps.remainingBingoPopUpOpened = true;
         Panel.Open();
 

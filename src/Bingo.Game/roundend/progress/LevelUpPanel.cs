@@ -74,9 +74,7 @@ public sealed class LevelUpPanel : Node
     public void ShowNextFrame(Sprite? frame, int levelsLeft)
     {
         nextFrameImage.Sprite = frame ?? nextFrameImage.Sprite;
-        var words = LocalizationManager.GetLocalizedText(
-            Counted.KeyFor("level.left.to.unlock", levelsLeft), TextCase.Upper);
-        newFrameToUnlockLevelText.Text = $"{levelsLeft} {words}";
+        newFrameToUnlockLevelText.Text = Counted.Format("level.left.to.unlock", levelsLeft).InCase(TextCase.Upper);
         var flag = newFrameFlagTransform;
         flag.StopTweens();
         flag.Active = true;

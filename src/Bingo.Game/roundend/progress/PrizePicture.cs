@@ -30,7 +30,7 @@ public sealed class PrizePicture : Stack
 
     public Task ShowPowerUps()
     {
-        Show(Icon.PowerUp, LocalizationManager.Format("prize.powerups", ProgressPrize.PowerUps), aspect: 1, isTheme: false);
+        Show(Icon.PowerUp, Counted.Format("prize.powerups", ProgressPrize.PowerUps), aspect: 1, isTheme: false);
         return Task.CompletedTask;
     }
 

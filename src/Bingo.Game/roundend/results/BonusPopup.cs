@@ -27,7 +27,7 @@ public sealed class BonusPopup : PopupPanel
         Title.Keyed(bonus.AfterWin ? "postgame.win.title" : "postgame.loss.title", TextCase.Upper);
         postGameBonusDescText.Text = bonus.AfterWin
             ? LocalizationManager.Format("postgame.win.desc", StreakBeat.Written(NextGameBonus.WinMultiplier))
-            : LocalizationManager.Format("postgame.loss.desc", bonus.ExtraBalls);
+            : Counted.Format("postgame.loss.desc", bonus.ExtraBalls);
         Analytics.Design(bonus.AfterWin ? "PostGameBonus:WinMultiplier:Shown" : "PostGameBonus:ExtraBall:Shown");
         Sounds.instance?.popup_on_sound();
         overlay.Show(overAnother: true);

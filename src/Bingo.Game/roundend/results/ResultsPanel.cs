@@ -52,7 +52,7 @@ public sealed class ResultsPanel : PopupPanel
         youWhatImage.Showing(won ? "mascot/happy.png" : "mascot/sad.png");
         NewGame.Caption.Keyed(round.IsLevel && won ? "next.level" : "play.again", TextCase.Upper);
         bingo_text.Text = $"{round.Bingos}";
-        bingoWord.Keyed(round.Bingos == 1 ? "results.bingo" : "bingos", TextCase.Upper);
+        bingoWord.Keyed(Counted.KeyFor("bingos", round.Bingos), TextCase.Upper);
         SetCharms(round.Charms);
     }
 

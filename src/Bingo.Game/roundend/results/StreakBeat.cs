@@ -54,8 +54,8 @@ public sealed record StreakBeat(string Line, IReadOnlyList<string> Count, float 
     public static string Written(float multiplier) => multiplier.ToString("0.0#", CultureInfo.CurrentCulture);
 
     private static string DailyLine(GameEndData data) =>
-        LocalizationManager.Format("streak.bonus", Math.Max(Payout.DayStreak - 1, 1), Written(data.StreakMultiplier));
+        Counted.Format("streak.bonus", Math.Max(Payout.DayStreak - 1, 1), Written(data.StreakMultiplier));
 
     private static string WinLine(int count, float atMost = float.MaxValue) =>
-        LocalizationManager.Format("win.streak", count, Written(Math.Min(WinStreak.GetWinStreakMultiplier(count), atMost)));
+        Counted.Format("win.streak", count, Written(Math.Min(WinStreak.GetWinStreakMultiplier(count), atMost)));
 }

@@ -1,6 +1,9 @@
 namespace Bingo.Game.Ui;
 
-/// <summary>An on-off switch; its knob shows a tick or a cross, so that colour alone does not tell.</summary>
+/// <summary>
+/// An on-off switch; its knob shows a tick or a cross, so that colour alone does not tell. A switch between two choices,
+/// neither of which is off, shows neither: its caption names the choice.
+/// </summary>
 public sealed class Toggle : KitControl
 {
     private const float Travel = 30;
@@ -9,11 +12,15 @@ public sealed class Toggle : KitControl
     private readonly Box knob = new(Color.White, Box.Round);
     private readonly Image sign = Picture(Icon.Close, 34);
 
-    public Toggle(string name)
+    public Toggle(string name, bool choosesBetweenTwo = false)
     {
+        ChoosesBetweenTwo = choosesBetweenTwo;
         this.Named(name).Sized(132, 72).With(track.Stretch(), knob.Sized(58).At(-Travel, 0).With(sign));
         IsOn = false;
     }
+
+    /// <summary>Both sides are choices, so that neither is drawn as off.</summary>
+    public bool ChoosesBetweenTwo { get; }
 
     /// <summary>Raised when the player switches it, not when the code does.</summary>
     public event Action<bool>? Changed;
@@ -24,9 +31,9 @@ public sealed class Toggle : KitControl
         set
         {
             field = value;
-            var hue = value ? Hue.Green : Hue.Grey;
-            (track.Brush, sign.Sprite, sign.Color) =
-                (Brush.Vertical(hue.Base, hue.Light), value ? Icon.Check : Icon.Close, hue.Base);
+            var hue = ChoosesBetweenTwo ? Hue.Blue : value ? Hue.Green : Hue.Grey;
+            (track.Brush, sign.Sprite, sign.Color, sign.Active) =
+                (Brush.Vertical(hue.Base, hue.Light), value ? Icon.Check : Icon.Close, hue.Base, !ChoosesBetweenTwo);
             knob.StopTweens();
             knob.MoveXTo(value ? Travel : -Travel, ActiveInScene ? 0.15f : 0).Unscaled();
         }

@@ -248,11 +248,11 @@ public class LeaderboardTests
             player.StartQuietly();
             player.Until("DailyReward");
             player.Wait(5);
-            Assert.Equal((5, false, false), (player.Stored("diamonds"), player.Shows("LeaderboardRewards"), Balloons()));
+            Assert.Equal((0, false, false), (player.Stored("diamonds"), player.Shows("LeaderboardRewards"), Balloons()));
 
             player.Tap("DailyReward/Claim");
             player.Until("LeaderboardRewards");
-            Assert.False(Balloons());
+            Assert.Equal((5, false), (player.Stored("diamonds"), Balloons()));
 
             player.Tap("LeaderboardRewards/collect");
             player.Until(Balloons);
@@ -265,6 +265,45 @@ public class LeaderboardTests
 
             bool Balloons() => player.Shows("Balloons/Daily_Highest_Score");
         });
+    }
+
+    /// <summary>
+    /// The prize is claimed at start-up and paid as its popup opens: no counter shows it under the daily reward before, and a
+    /// kill with either popup open pays it once.
+    /// </summary>
+    [Fact]
+    public void APrizeReachesTheCounterAsItsPopupOpensAndAKillAnywherePaysItOnce()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.StartQuietly(level: 2);
+            player.PostAt("Daily_Bingo", 3, Clock.UtcNow.AddDays(-1));
+            player.Quit();
+        });
+        device.Launch(player =>
+        {
+            player.Set(PlayerDataKeys.EnteredGame, 1);
+            player.StartQuietly();
+            player.Until("DailyReward");
+            player.Wait(5);
+            Assert.Equal((0, "0"), (player.Stored("diamonds"), player.TextOf("Diamonds/Amount")));
+        });
+        device.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Tap("DailyReward/Claim", 30);
+            player.Until("LeaderboardRewards");
+            player.Wait(3);
+            Assert.Equal((5, "5"), (player.Stored("diamonds"), player.TextOf("Diamonds/Amount")));
+        });
+        device.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Wait(5);
+            Assert.Equal((5, false), (player.Stored("diamonds"), player.Shows("LeaderboardRewards")));
+        });
+        Assert.Equal(1, device.Events().Count(sent => sent.GetRawText().Contains("LeaderboardGem")));
     }
 
     [Fact]

@@ -126,13 +126,38 @@ public class LocalizationTests
         var english = Shipped(Languages.English);
         Assert.All(english.Keys, key => Assert.Matches(@"^[a-z0-9]+(\.[a-z0-9]+)*$", key));
         Assert.All(Languages.All.SelectMany(language => Shipped(language.Code)), text =>
-            Assert.Equal(Placeholders(english[text.Key]), Placeholders(text.Value)));
+            Assert.Equal(Placeholders(english.GetValueOrDefault(text.Key) ?? english[Other(text.Key)]), Placeholders(text.Value)));
+
+        // A language may have forms of a count that English has not.
+        static string Other(string key) => Regex.Replace(key, @"\.(few|many)$", "." + PluralRule.Other);
 
         static Dictionary<string, string> Shipped(string code) =>
             LanguageFile.ParseJson(AssetFiles.ReadText($"Localization/{code}/game.json"))!;
 
         static IEnumerable<string> Placeholders(string text) => Regex.Matches(text, @"\{\d+\}").Select(it => it.Value).Order();
     }
+
+    /// <summary>A time left leaves out its leading units of 0, and each unit and count takes the form of its number.</summary>
+    [Fact]
+    public void CountsTakeTheFormOfTheirNumberAndATimeLeftStartsAtItsFirstUnitThatIsNotZero() => Device.LaunchOnce(player =>
+    {
+        (string Code, string Texts)[] expected =
+        [
+            ("en", "11 Hours 59 Minutes 53 Seconds|1 Hour 0 Minutes 0 Seconds|1 Day 0 Hours 0 Minutes 1 Second|0 Seconds|"
+                + "1 ball, 2 balls, 5 balls, 22 balls|Watch an ad to spin again, or wait 1 hour for a free spin."),
+            ("pl", "11 godz. 59 min 53 s|1 godz. 0 min 0 s|1 dzień 0 godz. 0 min 1 s|0 s|1 kula, 2 kule, 5 kul, 22 kule|"
+                + "Obejrzyj reklamę, by zakręcić znowu, lub poczekaj 1 godz. na darmowy obrót."),
+            ("fr", "11 h 59 min 53 s|1 h 0 min 0 s|1 j 0 h 0 min 1 s|0 s|1 boule, 2 boules, 5 boules, 22 boules|"
+                + "Regarde une pub pour rejouer, ou attends 1 heure pour un tour gratuit."),
+        ];
+        TimeSpan[] times = [new(11, 59, 53), TimeSpan.FromHours(1), new(1, 0, 0, 1), TimeSpan.FromSeconds(0.6)];
+        foreach (var (code, texts) in expected)
+        {
+            Speak(player, code);
+            var balls = string.Join(", ", new[] { 1, 2, 5, 22 }.Select(count => $"{count} {Counted.Text("balls", count)}"));
+            Assert.Equal(texts, string.Join('|', [.. times.Select(Counted.TimeLeft), balls, Counted.Format("wheel.ad.hint", 1)]));
+        }
+    });
 
     private static string FileWith(string level) => $$"""{"items":[{"key":"level","value":"{{level}}"}]}""";
 

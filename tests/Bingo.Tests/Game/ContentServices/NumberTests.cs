@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bingo.Game.Ui;
 
 namespace Bingo.Tests.Game.ContentServices;
 
@@ -19,6 +20,30 @@ public class NumberTests
         Assert.Equal(shortForm, NumberFormatter.Format((float)amount));
         Assert.Equal(grouped, NumberFormatter.FormatWithSeparator(amount));
     }
+
+    /// <summary>The numbers' switch chooses between two ways of showing them, so neither is drawn as switched off.</summary>
+    [Fact]
+    public void TheNumbersSwitchIsNeverCrossedOutWhereAnOnOffSwitchIsWhenOff() => Device.LaunchOnce(player =>
+    {
+        player.SkipIntroduction();
+        player.StartInMenu();
+        player.Tap("Settings");
+        var seen = new List<(bool, bool)>();
+        for (var click = 0; click < 2; click++)
+        {
+            seen.Add((player.Shows("FULL NUMBERS"), Crossed("Currency")));
+            player.Click("Currency");
+            player.Wait(0.5);
+        }
+
+        player.Click("HandHint");
+        player.Wait(0.5);
+        Assert.Equal([(true, false), (false, false)], seen);
+        Assert.True(Crossed("HandHint"));
+
+        static bool Crossed(string name) => Targets.Find(name).Single().Subtree().OfType<Image>()
+            .Any(image => image.ActiveInScene && image.Sprite == Icon.Close);
+    });
 
     [Fact]
     public void ABoundLabelCountsAfterItsDelayAndANewChangeReplacesTheCount() => Device.LaunchOnce(player =>

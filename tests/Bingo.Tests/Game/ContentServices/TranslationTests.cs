@@ -11,6 +11,8 @@ public class TranslationTests
 
     private static readonly Regex Markup = new(@"\{[^}]*\}?|\}|<[^>]*>");
 
+    private static readonly Regex CountPlaceholder = new(@"(?<!x)\{\d");
+
     /// <summary>A call that looks a text up, with its key written out or chosen between two that are.</summary>
     private static readonly Regex KeyedCall = new("""
         (?: \b(?:GetLocalizedText|LocalizationManager\.Format|Phone\.Translate|Localised|Keyed|PopupPanel|Ribbon)\(
@@ -21,22 +23,53 @@ public class TranslationTests
         "(?<key>[a-z][^"]*)"\s*[,)]
         """, RegexOptions.IgnorePatternWhitespace);
 
+    /// <summary>A count text looked up with its count.</summary>
+    private static readonly Regex CountedCall = new(@"\bCounted\.(?:KeyFor|Format|Text)\(""(?<key>[^""]+)""");
+
     public static TheoryData<string> Codes => [.. Languages.All.Select(language => language.Code)];
 
     [Theory]
     [MemberData(nameof(Codes))]
-    public void ALanguageHasTheEnglishKeysWithTheirPlaceholdersAndTags(string code)
+    public void ALanguageHasTheEnglishKeysWithTheirPlaceholdersAndTagsAndEachCountTheFormsOfItsNumbers(string code)
     {
         var texts = Texts(code);
+        var forms = PluralRule.FormsOf(code);
 
-        Assert.Empty(English.Keys.Except(texts.Keys));
-        Assert.Empty(texts.Keys.Except(English.Keys));
+        Assert.Equal(Plain(English).Order(), Plain(texts).Order());
+        Assert.Equal(CountTexts(English).Order(), CountTexts(texts).Order());
+        Assert.All(CountTexts(texts), count => Assert.Equal(
+            forms.Order(), texts.Keys.Where(key => BaseOf(key) == count).Select(key => key[(count.Length + 1)..]).Order()));
         Assert.All(texts, text =>
         {
             Assert.False(string.IsNullOrWhiteSpace(text.Value));
-            Assert.Equal(MarkupOf(English[text.Key]), MarkupOf(text.Value));
+            var english = BaseOf(text.Key) is { } count ? English[$"{count}.{PluralRule.Other}"] : English[text.Key];
+            Assert.Equal(MarkupOf(english), MarkupOf(text.Value));
         });
     }
+
+    /// <summary>
+    /// A text with a number in it takes the form of the number: its placeholder is a count, unless it is a multiplier
+    /// (x{0}). And every text that code shows beside a number, with none of its own, is a count text too.
+    /// </summary>
+    [Fact]
+    public void EveryTextWithACountGoesThroughThePluralRule()
+    {
+        var uncounted = Plain(English).Where(key => CountPlaceholder.IsMatch(English[key]));
+        var besideNumbers = AchievementCatalogue.Families.Select(family => family.noun).OfType<string>()
+            .Concat(Counted.TimeUnits).Concat(["balls", "bingos", "level.left.to.unlock", "missed.bingos"]);
+
+        Assert.Empty(uncounted);
+        Assert.Empty(besideNumbers.Except(CountTexts(English)));
+    }
+
+    [Theory]
+    [InlineData("en", "other one other other other other other other")]
+    [InlineData("fr", "one one other other other other other other")]
+    [InlineData("pl", "many one few many many few many many")]
+    [InlineData("vi", "other other other other other other other other")]
+    [InlineData("tl", "one one one one one one other one")]
+    public void EachLanguageHasOnePluralRule(string code, string forms) => Assert.Equal(
+        forms, string.Join(' ', new long[] { 0, 1, 2, 5, 11, 22, 1_006, 10_001 }.Select(count => PluralRule.FormOf(code, count))));
 
     [Theory]
     [MemberData(nameof(Codes))]
@@ -56,18 +89,32 @@ public class TranslationTests
     [Fact]
     public void EveryKeyThatTheSourceLooksUpHasAnEnglishText()
     {
-        var written = Directory.EnumerateFiles(SourceFolder(), "*.cs", SearchOption.AllDirectories)
-            .SelectMany(file => KeyedCall.Matches(File.ReadAllText(file)))
+        var sources = Directory.EnumerateFiles(SourceFolder(), "*.cs", SearchOption.AllDirectories).Select(File.ReadAllText).ToList();
+        var written = sources
+            .SelectMany(source => KeyedCall.Matches(source))
             .SelectMany(call => call.Groups["key"].Captures.Select(key => key.Value))
             .ToHashSet();
         var listed = AchievementCatalogue.Families
-            .SelectMany(family => new[] { family.verb, family.noun, family.NounKeyFor($"{family.totals[0]}") })
+            .SelectMany(family => new[] { family.verb, family.NounKeyFor(family.totals[0]) })
+            .OfType<string>()
+            .Select(key => Counted.Resolve(key, Languages.English))
             .Concat(Landscapes.All.Select(place => place.NameKey))
             .OfType<string>();
 
         Assert.True(written.Count > English.Keys.Except(listed).Count() / 3, $"The pattern finds only {written.Count} keys.");
         Assert.Empty(written.Union(listed).Except(English.Keys));
+        Assert.Empty(CountedCall.Matches(string.Concat(sources)).Select(call => call.Groups["key"].Value).Except(CountTexts(English)));
     }
+
+    /// <summary>The count texts, by the key of which their forms hold the texts.</summary>
+    private static HashSet<string> CountTexts(Dictionary<string, string> texts) => [.. texts.Keys.Select(BaseOf).OfType<string>()];
+
+    private static IEnumerable<string> Plain(Dictionary<string, string> texts) => texts.Keys.Where(key => BaseOf(key) is null);
+
+    private static string? BaseOf(string key) =>
+        key.LastIndexOf('.') is var dot and > 0 && key[(dot + 1)..] is PluralRule.One or PluralRule.Few or PluralRule.Many or PluralRule.Other
+            ? key[..dot]
+            : null;
 
     private static Dictionary<string, string> Texts(string code) =>
         LanguageFile.ParseJson(AssetFiles.ReadText($"Localization/{code}/game.json"))!;

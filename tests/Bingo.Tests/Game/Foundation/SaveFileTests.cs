@@ -207,10 +207,14 @@ public class SaveFileTests
     [InlineData("""{"highlightedPegs":[{"remainingTime":11}]}""")]
     [InlineData("""{"highlightedPegs":[{"remainingTime":0}]}""")]
     [InlineData("""{"highlightedPegs":[{"hasTriggered":true,"stake":1}]}""")]
-    public void ABoardThatPlayCannotHaveLeftIsRefused(string text)
+    [InlineData("""{"highlightedPegs":[{"remainingTime":5,"stake":2}]}""")]
+    [InlineData("""{"bucketStates":[{"ballEntryCount":-1}]}""")]
+    public void ABoardThatPlayCannotHaveLeftIsRefusedInWords(string text)
     {
-        Assert.ThrowsAny<JsonException>(() => SaveJson.Read<PlinkoSaveData>(text));
-        Assert.NotNull(SaveJson.Read<PlinkoSaveData>("""{"fallingBalls":[{"betAmount":10,"stake":10,"colorIndex":4}]""" +
+        // The reason goes into the log: it names what is wrong, not the code that found it.
+        var refusal = Assert.ThrowsAny<JsonException>(() => SaveJson.Read<PlinkoSaveData>(text));
+        Assert.DoesNotMatch(@"=>|\.\w+\(", refusal.Message);
+        Assert.NotNull(SaveJson.Read<PlinkoSaveData>("""{"fallingBalls":[{"betAmount":10,"stake":10,"colorIndex":4},{"betAmount":10}]""" +
             ""","highlightedPegs":[{"pegIndex":51,"remainingTime":9.5,"stake":1}]}"""));
     }
 

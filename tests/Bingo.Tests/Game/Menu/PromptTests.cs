@@ -109,20 +109,32 @@ public class PromptTests
         Assert.False(NotificationRequestController.ShouldShowNotificationRequest());
     });
 
+    /// <summary>Without a store address a failed review opens nothing, and the player is not taken for one who has rated.</summary>
     [Theory]
-    [InlineData(null, 0)]
-    [InlineData(Fault.ReviewRequest, 1)]
-    [InlineData(Fault.ReviewLaunch, 1)]
-    public void OnlyAFailedReviewOpensTheStorePageOnce(Fault? fault, int opened) => Device.LaunchOnce(player =>
+    [InlineData(null, true, 0, 1)]
+    [InlineData(Fault.ReviewRequest, true, 1, 1)]
+    [InlineData(Fault.ReviewLaunch, true, 1, 1)]
+    [InlineData(null, false, 0, 1)]
+    [InlineData(Fault.ReviewRequest, false, 0, 0)]
+    [InlineData(Fault.ReviewLaunch, false, 0, 0)]
+    public void OnlyAFailedReviewOpensTheStorePageOnceAndOnlyWhatOpenedCountsAsRated(
+        Fault? fault, bool hasAddress, int opened, int rated) => Device.LaunchOnce(player =>
     {
-        File.WriteAllText(Phone.Folder.SettingsFile, """{"storePageUrl": "https://store.example/bingo"}""");
+        File.WriteAllText(Phone.Folder.SettingsFile, hasAddress ? """{"storePageUrl": "https://store.example/bingo"}""" : "{}");
         Faults.Set(fault ?? Fault.Offline, fault is not null);
         var scene = player.Show();
         scene.AddComponent(new Rate(scene)).open_rate();
         player.Tap("rate.now");
         player.Wait(1);
         Assert.Equal(fault is null, player.CanClick("Stars5"));
+        if (fault is null)
+        {
+            player.Tap("Stars5");
+            player.Wait(1);
+        }
+
         Assert.Equal(opened, player.Device.Events().Count(entry => entry.GetProperty("sink").GetString() == "links"));
+        Assert.Equal((rated, false), (PlayerDataManager.GetInt(PlayerDataKeys.Rate), player.Shows("rate.title")));
     });
 
     /// <summary>Two good games from level 3, each of which asks for a rating, on a store whose review always fails.</summary>

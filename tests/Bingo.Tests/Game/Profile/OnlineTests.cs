@@ -68,6 +68,7 @@ public class OnlineTests
     [Theory]
     [InlineData("en", "1 BINGO", "2 BINGOS", "1 BALL", "2. Dot 1 bingo")]
     [InlineData("sv", "1 BINGO", "2 BINGOR", "1 BOLL", "2. Dot 1 bingo")]
+    [InlineData("pl", "1 BINGO", "2 BINGO", "1 KULA", "2. Dot 1 bingo")]
     public void CountsOfOneTakeTheSingular(string language, string one, string two, string lastBall, string ranked) =>
         Device.LaunchOnce(player =>
         {

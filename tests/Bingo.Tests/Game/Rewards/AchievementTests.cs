@@ -62,7 +62,7 @@ public class AchievementTests
 
         LocalizationManager.ChangeLanguage("de");
         player.Wait(1);
-        Assert.Contains(AchievementCatalogue.Find(PlayerDataKeys.PlayCount).Title("10"), player.TextOf("play.count"));
+        Assert.Contains(AchievementCatalogue.Find(PlayerDataKeys.PlayCount).Title("10", 10), player.TextOf("play.count"));
     });
 
     [Fact]

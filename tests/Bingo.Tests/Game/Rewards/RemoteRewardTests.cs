@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Bingo.Game;
 using Bingo.Game.Rewards;
+using Bingo.Game.Ui;
 using Bingo.Tests.Game.Cloud;
 using static Bingo.Tests.Game.Rewards.Regular;
 
@@ -51,7 +52,11 @@ public class RemoteRewardTests
         {
             player.Visit();
             player.Until("RemoteReward");
+            player.Wait(1);
             Assert.Equal((10_000, 3, "200"), (Coins, PowerUps, player.TextOf("RemoteReward/Coin")));
+
+            // Under a dimmed backdrop, as every popup of the menu.
+            Assert.Equal(Dimmer.Opacity, Targets.Find("menu/Dimmer").Single().Alpha, 3);
         });
         device.Launch(player =>
         {

@@ -47,6 +47,18 @@ public sealed class ContinueOfferTests
     });
 
     [Fact]
+    public void TheSkipButtonMakesWayForTheLoweredProfilePlateWhenTheOfferOpensAndComesBackWithTheNextLastCall() =>
+        Device.LaunchOnce(player =>
+        {
+            player.StartShortRound(diamonds: 3);
+            player.SkipLastCall();
+            player.Wait(1);
+            Assert.Equal((true, false), (player.CanClick("TwoBalls/Pay"), player.Shows("Skip")));
+            player.Click("TwoBalls/Pay");
+            player.Until(() => player.CanClick("Skip"), 60);
+        });
+
+    [Fact]
     public void TheFirstGameEndsWithoutAnOffer() => Device.LaunchOnce(player =>
     {
         var round = player.StartShortRound();
