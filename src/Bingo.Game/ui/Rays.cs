@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Bingo.Game.Ui;
 
-/// <summary>A white sunburst that fades towards its rim, to tint and put behind a prize.</summary>
+/// <summary>
+/// A white sunburst that fades towards its rim, to tint and put behind a prize. Turning, it is drawn from frames kept
+/// for it, as its rays repeat every fourteenth of a turn.
+/// </summary>
 public sealed class Rays : Image
 {
     private const int Count = 14;
@@ -11,6 +14,18 @@ public sealed class Rays : Image
         : base(Burst) => this.Sized(size);
 
     protected override bool ReachIsRound => true;
+
+    protected override void Draw(Painter painter, SKRect box)
+    {
+        if (Sprite is { } shown && box.Width == box.Height)
+        {
+            painter.TurnedSprite(shown, box, Color, Count);
+        }
+        else
+        {
+            base.Draw(painter, box);
+        }
+    }
 
     private static Sprite Burst => field ??= Sprite.Paint(200, 200, canvas =>
     {

@@ -1,0 +1,83 @@
+using Bingo.Game.Ui;
+using SkiaSharp;
+
+namespace Bingo.Tests.Engine;
+
+public class TurnedSpriteTests
+{
+    private const float Ray = 360f / 14;
+
+    /// <summary>
+    /// A turning sunburst at rest shows one of the frames kept for it: turns less than half a step apart, or whole rays
+    /// apart, give the same pixels, whatever was drawn before; half a ray on is another frame. Each frame is the sunburst's
+    /// bitmap drawn turned as it is, to within half a step: it turns the right way and stays in its place.
+    /// </summary>
+    [Fact]
+    public void ATurningSunburstShowsTheNearestOfItsKeptFrames() => Device.LaunchOnce(player =>
+    {
+        var rays = player.Show().Add(new Rays(300) { Color = Palette.Gold }.At(-300, 0));
+        var side = (int)MathF.Round(300 * Stage.PixelsPerUnit);
+        var step = Ray / TurnedSprites.StepsFor(side, 14);
+        Assert.InRange(side, 100, TurnedSprites.LargestSide);
+
+        var at = 7 * step;
+        var first = Turned(at).Bytes;
+        Assert.Equal(first, Turned(at + step / 3).Bytes);
+        Assert.Equal(first, Turned(at + 5 * Ray).Bytes);
+        Assert.Equal(first, Turned(at - 2 * Ray - step / 3).Bytes);
+        Assert.NotEqual(first, Turned(at + Ray / 2).Bytes);
+
+        foreach (var (degrees, mean) in new[] { (at, 0.05), (at + step / 2, 2.5), (-at, 0.05), (100 * step, 0.05) })
+        {
+            var (levels, most) = Difference(Turned(degrees), Exactly(rays.Sprite!, side, degrees));
+            Assert.True(levels <= mean, $"At {degrees}°, pixels differ by {levels:F2} levels on average, at most {most}");
+        }
+
+        rays.Size = new Vector2(280);
+        Turned(at);
+        rays.Size = new Vector2(300);
+        Assert.Equal(first, Turned(at).Bytes);
+
+        SKBitmap Turned(float degrees)
+        {
+            rays.Rotation = degrees;
+            using var shot = SKBitmap.Decode(player.Shot());
+            var centre = Vector2.Round(Stage.CanvasToPixel(rays.CanvasBounds().Min / 2 + rays.CanvasBounds().Max / 2));
+            var crop = new SKBitmap();
+            shot.ExtractSubset(crop, SKRectI.Create((int)centre.X - side / 2, (int)centre.Y - side / 2, side, side));
+            return crop.Copy();
+        }
+    });
+
+    /// <summary>
+    /// The sprite's bitmap of that side drawn on black in gold, turned anticlockwise about its centre by that many degrees,
+    /// less whole rays: a bitmap comes out a shade softer or sharper with the angle at which it is filtered.
+    /// </summary>
+    private static SKBitmap Exactly(Sprite sprite, int side, float degrees)
+    {
+        using var bitmap = sprite.Rasterize(side, side);
+        var picture = new SKBitmap(side, side);
+        using var canvas = new SKCanvas(picture);
+        using var gold = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(Palette.Gold, SKBlendMode.Modulate) };
+        canvas.Clear(SKColors.Black);
+        canvas.RotateDegrees(((-degrees % Ray) + Ray) % Ray, side / 2f, side / 2f);
+        canvas.DrawImage(bitmap, SKRect.Create(side, side), new SKSamplingOptions(SKFilterMode.Linear), gold);
+        return picture;
+    }
+
+    private static (double Mean, int Most) Difference(SKBitmap one, SKBitmap other)
+    {
+        var (sum, most) = (0L, 0);
+        for (var y = 0; y < one.Height; y++)
+        {
+            for (var x = 0; x < one.Width; x++)
+            {
+                var (a, b) = (one.GetPixel(x, y), other.GetPixel(x, y));
+                var level = Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
+                (sum, most) = (sum + level, Math.Max(most, level));
+            }
+        }
+
+        return ((double)sum / (one.Width * one.Height), most);
+    }
+}
