@@ -42,14 +42,17 @@ internal static class PlayerDataLimits
 
     /// <summary>
     /// The most experience that one round can pay: 25 for a pickup and 10 for a daub on every cell and 100 for every line of
-    /// eight cards, the first level's gift, all doubled and multiplied by the largest multiplier that the remote values allow.
+    /// eight cards and the first level's gift; times the win streak's tier, the day streak's and the win bonus's multipliers
+    /// at their remote limits, and twice doubled, by the results' offer and by an ad.
     /// </summary>
-    private const double RoundExperience =
-        ((MostCards * ((CellsACard * 35) + (LinesACard * 100))) + 1350) * 2 * RemoteConfigLimits.MostMultiplier;
+    private const double RoundExperience = ((MostCards * ((CellsACard * 35) + (LinesACard * 100))) + 1350)
+        * 1.35 * RemoteConfigLimits.MostMultiplier * RemoteConfigLimits.MostMultiplier * 4;
 
     /// <summary>Level n asks for 1,250 × n points: the level that a career of the richest rounds reaches.</summary>
     private static readonly double MostLevel =
         Math.Floor(Math.Sqrt(2 * Rounds * RoundExperience / ExpPerLevel)) + 1;
+
+    private static readonly int PegsOfTheLargestBoard = new BoardGeometry(BoardGeometry.MostRows).Pegs().Count();
 
     private static readonly string[] Modes = [GameModeClassic, GameModeOnline, GameModeLevel];
 
@@ -72,9 +75,10 @@ internal static class PlayerDataLimits
         (new(0, Rounds), [LevelModeFailCount, PlayCount, ConsecutiveLosses]),
 
         // Stakes and what a round or a board owes.
-        (new(0, RemoteConfigLimits.MostBet), [Bet, .. Modes.Select(Stake), .. Modes.Select(StakePerCard)]),
+        (new(0, RemoteConfigLimits.MostBet), [Bet, .. Modes.Select(StakePerCard)]),
+        (new(0, RemoteConfigLimits.MostBet * MostCards), [.. Modes.Select(Stake)]),
         (new(0, RemoteConfigLimits.MostBet * BallsADay), [PlinkoStakeCoins]),
-        (new(0, PlinkoGameController.highlightPegCost * 1000), [PlinkoStakeDiamonds]),
+        (new(0, PlinkoGameController.highlightPegCost * PegsOfTheLargestBoard), [PlinkoStakeDiamonds]),
         (new(0, LinesACard * MostCards), [OwedBingos, RemainingBingos]),
         (new(0, PlacePrize.At(0)), [OwedPlacePowerUps]),
         (new(0, DiamondOffer.defaultDiamondReward), [PlinkoOwedOffer]),

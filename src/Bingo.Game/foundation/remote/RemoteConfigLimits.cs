@@ -17,7 +17,7 @@ internal static class RemoteConfigLimits
     public const double MostBet = 1e7;
 
     /// <summary>The largest factor by which any value multiplies a payment.</summary>
-    public const double MostMultiplier = 100;
+    public const double MostMultiplier = 10;
 
     /// <summary>The director's window of recent games.</summary>
     public const double MostFlowWindow = 100;
