@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Text.Json;
+using Bingo.Game.Art;
 using Bingo.Game.Director;
 using Bingo.Game.LevelMode;
 using Bingo.Game.Plinko;
@@ -31,6 +32,10 @@ internal static class SaveChecks
             counted.Select(order => order.Value).Append(GoalDraw.MostToCount).Max(),
             orders.Where(order => order.Kind == GoalKind.Seconds).Select(order => order.Value).Append(GoalDraw.LongestCountdown).Max());
     });
+
+    /// <summary>The fields that nothing reads, and so have no limits to keep; every other number of a save has its check here.</summary>
+    public static IReadOnlySet<string> Unread { get; } =
+        new HashSet<string> { $"{nameof(CardSaveData)}.{nameof(CardSaveData.cardIndex)}", $"{nameof(GameSaveData)}.{nameof(GameSaveData.plinkoData)}" };
 
     /// <exception cref="JsonException">Names the member that is out of its range.</exception>
     public static void Check(object record)
@@ -109,6 +114,8 @@ internal static class SaveChecks
             Holds(ProfileItem.Avatar((AvatarType)opponent.avatarType, opponent.avatarIndex).Exists);
             Holds(ProfileItem.Frame((FrameType)opponent.frameType, opponent.frameIndex).Exists);
             Within(0, UserProfileAssetManager.luckyCharmCount - 1, [opponent.charmIndex]);
+            Within(0, 1, [opponent.cardType]);
+            Within(0, (opponent.cardType == 0 ? ThemeColors.Cards.Count : PatternCards.All.Count) - 1, [opponent.cardIndex]);
             Within(0, MostOfAnything, [opponent.currentBingoCount, opponent.targetBingoCount]);
         }
     }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Reflection;
+using System.Text.Json;
 using Bingo.Game.Cloud;
+using Bingo.Game.LevelMode;
 using Bingo.Game.RoundEnd;
 using Bingo.Tests.Game.Cloud;
 
@@ -140,6 +142,73 @@ public class LimitsTests
         });
         Assert.Equal(json.Trim('"') != read, player.Logged.Any(line => line.Level == LogLevel.Warning && line.Message.Contains($"'{key}'")));
     });
+
+    /// <summary>Each number of a save, in a save that play writes, at each end of its type and as no number.</summary>
+    [Fact]
+    public void EveryNumberOfASaveHasLimits() => Device.LaunchOnce(_ =>
+    {
+        GameSaveData Round()
+        {
+            var save = RoundSaves.Intact();
+            save.goals = [new GoalSaveData { goalType = (int)GoalType.BINGO_COUNT, currentCount = 1 }];
+            save.avatars = [new AvatarSaveData { avatarIndex = 1, frameIndex = 1, charmIndex = 1, cardType = 1, cardIndex = 1 }];
+            save.earnedCharmIds = [1];
+            (save.cards[0].embeddedCharmsIndexes, save.cards[0].embeddedCharmsPositionIndexes) = ([2], [3]);
+            return save;
+        }
+
+        static PlinkoSaveData Board() => SaveJson.Read<PlinkoSaveData>(
+            """{"fallingBalls":[{"betAmount":10,"stake":10,"colorIndex":4}],"bucketStates":[{"bucketIndex":2}]""" +
+            ""","highlightedPegs":[{"pegIndex":51,"remainingTime":9.5,"stake":1}]}""");
+
+        var admitted = Spoils(typeof(GameSaveData), [])
+            .Select(spoil => (spoil.Name, Record: (object)Round(), spoil.Apply))
+            .Concat(Spoils(typeof(PlinkoSaveData), []).Select(spoil => (spoil.Name, Record: (object)Board(), spoil.Apply)))
+            .Where(spoiled =>
+            {
+                spoiled.Apply(spoiled.Record);
+                return Record.Exception(() => SaveChecks.Check(spoiled.Record)) is not JsonException;
+            })
+            .Select(spoiled => spoiled.Name);
+
+        Assert.Equal<string>([], [.. admitted.Distinct()]);
+        SaveChecks.Check(Round());
+        SaveChecks.Check(Board());
+    });
+
+    /// <summary>Each number in the record and in the first item of each of its lists, but for the fields that nothing reads.</summary>
+    private static IEnumerable<(string Name, Action<object> Apply)> Spoils(Type type, FieldInfo[] path) =>
+        type.GetFields().Where(field => !SaveChecks.Unread.Contains($"{type.Name}.{field.Name}")).SelectMany(field =>
+        {
+            FieldInfo[] to = [.. path, field];
+            var kind = field.FieldType.IsGenericType ? field.FieldType.GetGenericArguments()[0] : field.FieldType;
+            return kind == typeof(int) || kind == typeof(long) || kind == typeof(float)
+                ? Extremes(kind).Select(value => ($"{type.Name}.{field.Name} = {value}", (Action<object>)(record => Set(record, to, value))))
+                : kind.IsClass && kind != typeof(string) ? Spoils(kind, to) : [];
+        });
+
+    private static object[] Extremes(Type kind) =>
+        kind == typeof(int) ? [int.MinValue, int.MaxValue]
+        : kind == typeof(long) ? [long.MinValue, long.MaxValue]
+        : [float.NaN, float.NegativeInfinity, float.PositiveInfinity];
+
+    /// <summary>Follows the fields, into the first item of a list, and puts the value in the last.</summary>
+    private static void Set(object record, FieldInfo[] path, object value)
+    {
+        foreach (var field in path[..^1])
+        {
+            record = field.GetValue(record) is System.Collections.IList list ? list[0]! : field.GetValue(record)!;
+        }
+
+        if (path[^1].GetValue(record) is System.Collections.IList numbers)
+        {
+            numbers[0] = value;
+        }
+        else
+        {
+            path[^1].SetValue(record, value);
+        }
+    }
 
     /// <summary>Every value of an enumeration, and a few numbers.</summary>
     private static IEnumerable<object[]> Arguments(ParameterInfo[] parameters) => parameters.Aggregate(
