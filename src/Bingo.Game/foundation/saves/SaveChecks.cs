@@ -135,14 +135,14 @@ internal static class SaveChecks
     }
 
     /// <summary>
-    /// A save holds the player's next level as it was when it was written. A level round's is the level played, or the one
-    /// after once its win has moved the player on, and the level that it has completed is the one played.
+    /// A save holds the player's next level as it was when it was written: a level round's is the level played, or the one
+    /// after once its win has moved the player on. No level that it has completed lies beyond the player's next.
     /// </summary>
     private static void CheckLevel(GameSaveData save)
     {
         var next = PlayerDataManager.GetInt(PlayerDataKeys.LevelNumber, 1);
         Within(save.gameMode == PlayerDataKeys.GameModeLevel ? Math.Max(1, next - 1) : 1, next, [save.levelNumber]);
-        Holds(save.completedLevelNumber == 0 || save.completedLevelNumber - save.levelNumber is 0 or -1);
+        Within(0, next, [save.completedLevelNumber]);
     }
 
     private static void CheckCard(CardSaveData card)

@@ -143,7 +143,7 @@ public class SaveFileTests
     [InlineData("end offer with balls to call")]
     [InlineData("missed lines with balls to call")]
     [InlineData("level ahead of the player")]
-    [InlineData("completed another level")]
+    [InlineData("completed a level beyond the player's")]
     [InlineData("goal counted past every target")]
     [InlineData("countdown longer than any")]
     public void ARoundSaveThatPlayCannotHaveWrittenIsSetAsideAndItsBetGivenBack(string shape) => Device.LaunchOnce(player =>
@@ -175,7 +175,7 @@ public class SaveFileTests
             "end offer with balls to call" => () => save.gameEndsPopUpOpened = true,
             "missed lines with balls to call" => () => save.remainingBingoPopUpOpened = true,
             "level ahead of the player" => () => (save.gameMode, save.levelNumber) = (PlayerDataKeys.GameModeLevel, 500),
-            "completed another level" => () => save.completedLevelNumber = 3,
+            "completed a level beyond the player's" => () => save.completedLevelNumber = 10,
             "goal counted past every target" => () => save.goals = [new GoalSaveData { goalType = 1, currentCount = 7 }],
             "countdown longer than any" => () => save.goals = [new GoalSaveData { goalType = 6, timeLeftTicks = TimeSpan.TicksPerHour }],
             _ => () => save.avatars = [.. Enumerable.Range(0, 11).Select(_ => new AvatarSaveData())],
