@@ -5,7 +5,7 @@ namespace Bingo.Game.ContentServices;
 /// <summary>The menu's choice of who calls the numbers. Its button calls <see cref="SetNextVoice"/>.</summary>
 public sealed class VoiceSelector(Label voiceText, Image voiceImage) : Component
 {
-    private static readonly string[] voiceSprites = ["motif:woman", "motif:man", "motif:star-struck"];
+    internal static readonly string[] voiceSprites = ["motif:woman", "motif:man", "motif:star-struck"];
 
     public static VoiceSelector? Instance => Live.Get<VoiceSelector>();
 

@@ -28,16 +28,16 @@ public static class PlayerDataManager
         Read(PlayerStringDataCache, id, defaultValue, static (key, fallback) => StoredText(key, fallback) ?? fallback);
 
     public static long GetLong(string id, long defaultValue = 0) =>
-        Read(PlayerLongDataCache, id, defaultValue, static (key, fallback) => StoredLong(key + LongSuffix) ?? fallback);
+        Read(PlayerLongDataCache, id, defaultValue, static (key, fallback) => StoredLong(LongKey(key)) ?? fallback);
 
     /// <summary>A flag is the integer 1 or 0.</summary>
     public static bool GetFlag(string id, bool defaultValue = false) => GetInt(id, defaultValue ? 1 : 0) == 1;
 
     public static void SetFlag(string id, bool value) => SetInt(id, value ? 1 : 0);
 
-    /// <summary>Stops at the ends of the range, so that a gain never turns a fortune into a debt.</summary>
+    /// <summary>Stops at the ends of the key's range, so that a gain never turns a fortune into a debt, nor a count into damage.</summary>
     public static void AddInt(string id, int amount = 1, bool skipAnimation = false, bool skipDelay = false) =>
-        SetInt(id, int.CreateSaturating((long)GetInt(id) + amount), skipAnimation, skipDelay);
+        SetInt(id, int.CreateSaturating(PlayerDataLimits.All.Clamp(id, (long)GetInt(id) + amount)), skipAnimation, skipDelay);
 
     public static void SetInt(string id, int value, bool skipAnimation = false, bool skipDelay = false)
     {
@@ -69,9 +69,15 @@ public static class PlayerDataManager
     public static void SetLong(string id, long value)
     {
         PlayerLongDataCache[id] = value;
-        var key = id + LongSuffix;
+        var key = LongKey(id);
         PrefsBatch.Queue(() => Phone.Preferences.SetString(key, value.ToString(CultureInfo.InvariantCulture)), key);
     }
+
+    /// <summary>Where a 64-bit value is stored: in decimal, as a text.</summary>
+    internal static string LongKey(string id) => id + LongSuffix;
+
+    /// <summary>What the device's store holds, before the key's limits: for a rule that repairs a value that they refuse.</summary>
+    internal static object? StoredBeforeLimits(string id) => Phone.Preferences.Find(id);
 
     /// <summary>Asks the device's store, so a key whose first write is still queued is not there yet.</summary>
     public static bool HasKey(string id) => Phone.Preferences.HasKey(id);
@@ -150,13 +156,14 @@ public static class PlayerDataManager
             case null:
                 return null;
             case T number when T.IsFinite(number):
-                return PlayerDataLimits.All.Admit(key, double.CreateChecked(number)) ? number : null;
+                return PlayerDataLimits.Admit(key, double.CreateChecked(number)) ? number : null;
             case var other:
                 PlayerDataLimits.All.Refuse(key, other, kind);
                 return null;
         }
     }
 
+    /// <summary>A text that holds a number outside the key's limits counts as absent too.</summary>
     private static string? StoredText(string key, string usual)
     {
         var stored = Phone.Preferences.Find(key, usual);
@@ -165,7 +172,7 @@ public static class PlayerDataManager
             PlayerDataLimits.All.Refuse(key, stored, "text");
         }
 
-        return stored as string;
+        return stored is string text && PlayerDataLimits.All.AdmitText(key, text) ? text : null;
     }
 
     private static long? StoredLong(string key)
@@ -181,7 +188,7 @@ public static class PlayerDataManager
             return null;
         }
 
-        return stored;
+        return PlayerDataLimits.All.Admit(key, stored) ? stored : null;
     }
 
     private static T Read<T>(Dictionary<string, T> cache, string id, T defaultValue, Func<string, T, T> readStore) =>

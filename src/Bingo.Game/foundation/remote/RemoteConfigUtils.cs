@@ -54,7 +54,9 @@ public static class RemoteConfigUtils
 
     public static bool GetBool(string key) => Remote(key)?.Flag ?? Fallback<bool>(key);
 
-    public static string GetString(string key) => Remote(key)?.Text is { Length: > 0 } text ? text : Fallback<string>(key) ?? "";
+    /// <summary>A text that holds a number outside the value's limits gives way to the fallback, with a warning.</summary>
+    public static string GetString(string key) =>
+        Remote(key)?.Text is { Length: > 0 } text && RemoteConfigLimits.All.AdmitText(key, text) ? text : Fallback<string>(key) ?? "";
 
     private static RemoteValue? Remote(string key) => IsFirebaseReady ? Phone.RemoteConfig.GetValue(key) : null;
 

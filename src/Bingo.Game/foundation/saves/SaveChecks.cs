@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Text.Json;
+using Bingo.Game.Art;
 using Bingo.Game.Director;
 using Bingo.Game.LevelMode;
 using Bingo.Game.Plinko;
@@ -13,6 +14,28 @@ internal static class SaveChecks
 {
     private const int MostCards = 8;
     private const int MostOfAnything = 1000;
+
+    /// <summary>Plans repeat every hundred levels from level 300 on.</summary>
+    private const int PlannedLevels = 400;
+
+    /// <summary>
+    /// The most that a goal counts to, and the longest countdown in seconds, of every level's plan and of the goals drawn at
+    /// random: a count above its target never meets it, and the level could not be won.
+    /// </summary>
+    private static readonly Lazy<(int Count, int Seconds)> GoalTargets = new(() =>
+    {
+        var orders = Enumerable.Range(1, PlannedLevels)
+            .SelectMany(level => new[] { false, true }.SelectMany(lacksCharm => LevelPlan.Goals(level, lacksCharm, new Rng(level)).ToList()))
+            .ToList();
+        var counted = orders.Where(order => order.Kind is GoalKind.Lines or GoalKind.Boosters or GoalKind.Charms);
+        return (
+            counted.Select(order => order.Value).Append(GoalDraw.MostToCount).Max(),
+            orders.Where(order => order.Kind == GoalKind.Seconds).Select(order => order.Value).Append(GoalDraw.LongestCountdown).Max());
+    });
+
+    /// <summary>The fields that nothing reads, and so have no limits to keep; every other number of a save has its check here.</summary>
+    public static IReadOnlySet<string> Unread { get; } =
+        new HashSet<string> { $"{nameof(CardSaveData)}.{nameof(CardSaveData.cardIndex)}", $"{nameof(GameSaveData)}.{nameof(GameSaveData.plinkoData)}" };
 
     /// <exception cref="JsonException">Names the member that is out of its range.</exception>
     public static void Check(object record)
@@ -76,21 +99,33 @@ internal static class SaveChecks
     private static void CheckRound(GameSaveData save)
     {
         CheckBalls(save);
-        Within(0, MostOfAnything, [save.count, save.markedCells, save.diamondAmountNeeded, save.rewardedUsed]);
+        CheckLevel(save);
+        Within(0, MostOfAnything, [save.markedCells, save.diamondAmountNeeded, save.rewardedUsed]);
         Within(0, MostOfAnything, [save.coinBoostNumber, save.diamondBoostNumber, save.expBoostNumber]);
         Within(1, MostCards, [save.cards.Count]);
         Within(0, CharmCatalogue.Count - 1, save.earnedCharmIds);
         Holds(save.boosterFillAmount is >= 0 and <= 1);
+
+        // Saves from before the start was kept hold 0, and go on from the moment they resume. The start only measures how long
+        // the round lasted, so any moment of the calendar will do, as a clock at its ends writes it.
+        if (save.startedTicks < 0 || save.startedTicks > DateTime.MaxValue.Ticks)
+        {
+            throw new JsonException($"The round started at {save.startedTicks} ticks, which is no moment of the calendar.");
+        }
+
         foreach (var card in save.cards)
         {
             CheckCard(card);
         }
 
+        var (mostToCount, longestCountdown) = GoalTargets.Value;
         foreach (var (goal, index) in save.goals.Select((goal, index) => (goal, index)))
         {
             Holds(goal.goalIndex == index && Enum.IsDefined((GoalType)goal.goalType));
-            Within(0, MostOfAnything, [goal.currentCount]);
-            Holds(goal.timeLeftTicks is >= 0 and <= TimeSpan.TicksPerDay);
+            var counts = (GoalType)goal.goalType is GoalType.BINGO_COUNT or GoalType.BOOSTER_USAGE or GoalType.LUCKY_CHARMS
+                or GoalType.BLACKOUT;
+            Within(0, counts ? mostToCount : 0, [goal.currentCount]);
+            Holds(goal.timeLeftTicks >= 0 && goal.timeLeftTicks <= TimeSpan.FromSeconds(longestCountdown).Ticks);
         }
 
         Within(0, AvatarManager.OpponentCount, [save.avatars.Count]);
@@ -99,17 +134,35 @@ internal static class SaveChecks
             Holds(ProfileItem.Avatar((AvatarType)opponent.avatarType, opponent.avatarIndex).Exists);
             Holds(ProfileItem.Frame((FrameType)opponent.frameType, opponent.frameIndex).Exists);
             Within(0, UserProfileAssetManager.luckyCharmCount - 1, [opponent.charmIndex]);
+            Within(0, 1, [opponent.cardType]);
+            Within(0, (opponent.cardType == 0 ? ThemeColors.Cards.Count : PatternCards.All.Count) - 1, [opponent.cardIndex]);
             Within(0, MostOfAnything, [opponent.currentBingoCount, opponent.targetBingoCount]);
         }
     }
 
-    /// <summary>The planned order holds every ball once, and the balls called so far are its beginning.</summary>
+    /// <summary>
+    /// The planned order holds every ball once, and the balls called so far are its beginning. The balls still to call are
+    /// among those not called yet, and the offers that the end of the balls brings come when there are none.
+    /// </summary>
     private static void CheckBalls(GameSaveData save)
     {
         Within(1, CardGrid.BallCount, [.. save.randomNumbers, .. save.countedNumbers]);
         Within(CardGrid.BallCount, CardGrid.BallCount, [save.randomNumbers.Count, save.randomNumbers.Distinct().Count()]);
         Within(save.countedNumbers.Count, save.countedNumbers.Count, [save.currentBallIndex]);
         Holds(save.randomNumbers.Take(save.countedNumbers.Count).SequenceEqual(save.countedNumbers));
+        Within(0, CardGrid.BallCount - save.countedNumbers.Count, [save.count]);
+        Holds(!(save.gameEndsPopUpOpened || save.remainingBingoPopUpOpened) || save.count == 0);
+    }
+
+    /// <summary>
+    /// A save holds the player's next level as it was when it was written: a level round's is the level played, or the one
+    /// after once its win has moved the player on. No level that it has completed lies beyond the player's next.
+    /// </summary>
+    private static void CheckLevel(GameSaveData save)
+    {
+        var next = PlayerDataManager.GetInt(PlayerDataKeys.LevelNumber, 1);
+        Within(save.gameMode == PlayerDataKeys.GameModeLevel ? Math.Max(1, next - 1) : 1, next, [save.levelNumber]);
+        Within(0, next, [save.completedLevelNumber]);
     }
 
     private static void CheckCard(CardSaveData card)

@@ -25,6 +25,13 @@ public sealed class GoalDraw
     private static readonly GoalType[] goalTypesFromHardest =
         [BINGO_COUNT, BOOSTER_USAGE, SPECIFIC_PATTERN, LUCKY_CHARMS, TIME_COUNTDOWN];
 
+    /// <summary>The most that a drawn goal counts to.</summary>
+    public static int MostToCount =>
+        new[] { bingoCountGoals, boosterCountGoals, luckyCharmCountGoals }.SelectMany(table => table).SelectMany(row => row).Max();
+
+    /// <summary>The longest countdown that a drawn goal gives, in seconds.</summary>
+    public static int LongestCountdown => timeCountDownGoals.SelectMany(row => row).Max();
+
     /// <summary>The types drawn so far, in order.</summary>
     public List<GoalType> goalTypesInGame { get; } = [];
 

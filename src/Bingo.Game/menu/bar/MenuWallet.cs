@@ -49,9 +49,10 @@ public sealed class MenuWallet
     /// <summary>Sees to it that a player who comes to the menu can go on playing.</summary>
     public void ApplySafetyRules()
     {
-        if (coins < 0)
+        // The limits refuse a balance below zero, so the rule that turns it round reads what is stored.
+        if (PlayerDataManager.StoredBeforeLimits(PlayerDataKeys.Coins) is int and < 0 and var debt)
         {
-            coins = -Math.Max(coins, -int.MaxValue);
+            coins = -Math.Max(debt, -int.MaxValue);
         }
 
         if (RemoteConfigUtils.GetBool(RemoteConfigDataKeys.InfinitePlay) && coins < InfinitePlayCoins)

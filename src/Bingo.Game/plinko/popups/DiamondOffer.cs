@@ -10,7 +10,7 @@ namespace Bingo.Game.Plinko;
 /// </summary>
 internal sealed class DiamondOffer
 {
-    private const int defaultDiamondReward = 2;
+    internal const int defaultDiamondReward = 2;
     private const int adDiamondReward = 4;
 
     private readonly RewardPanel panel;

@@ -11,7 +11,7 @@ namespace Bingo.Game.Plinko;
 public sealed class PlinkoLevelUpPopup(RewardPanel popupPanel, Label levelText, PlinkoPopupManager shell) : Component
 {
     private const int maxDiamondReward = 10;
-    private const int maxRewardedDiamondReward = 20;
+    internal const int maxRewardedDiamondReward = 20;
 
     private int _diamondReward;
     private int _rewardedDiamondReward;

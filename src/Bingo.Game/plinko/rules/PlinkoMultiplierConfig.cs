@@ -3,7 +3,7 @@ namespace Bingo.Game.Plinko;
 /// <summary>What each bucket of each board pays.</summary>
 public static class PlinkoMultiplierConfig
 {
-    private static readonly float[] PresetScales = [1, 0.9f, 1.1f, 0.85f, 1.15f];
+    internal static readonly float[] PresetScales = [1, 0.9f, 1.1f, 0.85f, 1.15f];
 
     // One line a board, from 8 rows to 18, each from the edge bucket to the middle.
     private static readonly Dictionary<RiskLevel, Dictionary<int, float[]>> Multipliers = new()

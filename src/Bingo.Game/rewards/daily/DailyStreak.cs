@@ -27,7 +27,10 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
     /// <summary>The first day of the calendar has none before it.</summary>
     private static DateOnly Yesterday => LocalDay.Today == DateOnly.MinValue ? DateOnly.MinValue : LocalDay.Today.AddDays(-1);
 
-    private static bool IsDamaged => LastClaim != "" && LocalDay.Parse(LastClaim) is null;
+    /// <summary>A date outside its limits reads as none, but is there to be repaired all the same.</summary>
+    private static bool IsDamaged => LastClaim == ""
+        ? StoredBeforeLimits(LAST_CLAIM_TIME_KEY) is not (null or "")
+        : LocalDay.Parse(LastClaim) is null;
 
     public static Prize PrizeOf(int day, int multiplier = 1) => new(RewardType.Coin, baseCoinReward * day * multiplier);
 
@@ -38,7 +41,7 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
             return;
         }
 
-        if (GetString(OLD_DATE_KEY) is not "" and var text)
+        if (StoredBeforeLimits(OLD_DATE_KEY) is string { Length: > 0 } text)
         {
             var readable = DateTime.TryParse(text, out var claimed);
             if (!readable)

@@ -3,12 +3,11 @@ namespace Bingo.Game.Services;
 /// <summary>The stored counters and marks behind the engagement facts.</summary>
 internal static class EngagementRecord
 {
-    /// <summary>Stops at the top of the range rather than turning into a negative count.</summary>
+    /// <summary>Stops at the top of the key's range rather than going beyond it.</summary>
     public static int Increment(string key)
     {
-        var count = int.CreateSaturating(PlayerDataManager.GetInt(key) + 1L);
-        PlayerDataManager.SetInt(key, count);
-        return count;
+        PlayerDataManager.AddInt(key, skipAnimation: true);
+        return PlayerDataManager.GetInt(key);
     }
 
     /// <summary>

@@ -28,15 +28,17 @@ public class PayloadTests
     [Fact]
     public void ThePayloadCarriesIts49KeysThereAndBackAndNothingElse() => Device.LaunchOnce(player =>
     {
-        string[] carried =
+        string[] carried = ["coins", "plinko.coins.won", "achievement_base_bingo.perfect.games"];
+        string[] marks =
         [
-            "coins", "plinko.coins.won", "PlinkoRow18Unlocked", "achievement_base_bingo.perfect.games", "bought_dauber_19_199",
-            "bought_dauber_charm__3", "profile_Avatar_Monster_7", "profile_Frame_Premium_2", "map_5",
+            "PlinkoRow18Unlocked", "bought_dauber_19_199", "bought_dauber_charm__3", "profile_Avatar_Monster_7",
+            "profile_Frame_Premium_2", "map_5",
         ];
         string[] left = ["bingo.perfect.games", "play.count", "profile_Avatar_Human_7", "claimed_play.count_amount1"];
         Array.ForEach([.. carried, .. left], key => player.Set(key, 7));
+        Array.ForEach(marks, key => player.Set(key, 1));
         player.SetAll(("claimed_plinko.coins.won_amount2500", 1), ("claimed_play.count_amount1", 1));
-        player.Set("DailyReward_LastClaimTimeUtc", "yesterday");
+        player.Set("DailyReward_LastClaimTimeUtc", "2026-03-03");
         var payload = CloudPayload.BuildSavePayload();
         Assert.Equal(49, payload.Count);
         Assert.True(CloudPayload.GetAllDataKeys().SetEquals(payload.Keys));
@@ -49,9 +51,10 @@ public class PayloadTests
         CloudPayload.ApplyCloudDataToLocal(player.Await(Phone.CloudData.LoadAsync(payload.Keys)));
 
         Assert.All(carried, key => Assert.Equal("7", player.Get(key)));
+        Assert.All(marks, key => Assert.Equal("1", player.Get(key)));
         Assert.Equal("1", player.Get("claimed_plinko.coins.won_amount2500"));
         Assert.All(left.Append("lastSaveDate"), key => Assert.Equal("", player.Get(key)));
-        Assert.Equal(("0", "yesterday"), (player.Get("charm_1"), player.Get("DailyReward_LastClaimTimeUtc")));
+        Assert.Equal(("0", "2026-03-03"), (player.Get("charm_1"), player.Get("DailyReward_LastClaimTimeUtc")));
     });
 
     [Fact]

@@ -59,7 +59,7 @@ public class RemoteConfigTests
         Assert.True(GetBool("lessAd"));
         Assert.Equal(("Halloween", "dynamic"), (GetString("special_event_name"), GetString("bingo_strategy")));
         Assert.All(
-            ["'daubCount' parse failed", "'maxBet' parse failed", "'absoluteMaxBet' parse failed", "'meterDiamondBaseChance' holds 1E+300",
+            ["'daubCount' parse failed", "'maxBet' parse failed", "'absoluteMaxBet' parse failed", "'meterDiamondBaseChance' is 1E+300",
              "'multiplier'", "'meterDaubBaseChance'", "'lessAd'"],
             (string warning) => Assert.Contains(player.Logged, line => line.Message.Contains(warning)));
     });

@@ -139,6 +139,13 @@ public class SaveFileTests
     [InlineData("goal time negative")]
     [InlineData("opponent of no picture")]
     [InlineData("eleven opponents")]
+    [InlineData("more balls to call than are left")]
+    [InlineData("end offer with balls to call")]
+    [InlineData("missed lines with balls to call")]
+    [InlineData("level ahead of the player")]
+    [InlineData("completed a level beyond the player's")]
+    [InlineData("goal counted past every target")]
+    [InlineData("countdown longer than any")]
     public void ARoundSaveThatPlayCannotHaveWrittenIsSetAsideAndItsBetGivenBack(string shape) => Device.LaunchOnce(player =>
     {
         var save = RoundSaves.Intact();
@@ -164,6 +171,13 @@ public class SaveFileTests
             "goal of no type" => () => save.goals = [new GoalSaveData { goalType = 99 }],
             "goal time negative" => () => save.goals = [new GoalSaveData { goalType = 6, timeLeftTicks = -1 }],
             "opponent of no picture" => () => save.avatars = [new AvatarSaveData { avatarIndex = 500 }],
+            "more balls to call than are left" => () => save.count = 66,
+            "end offer with balls to call" => () => save.gameEndsPopUpOpened = true,
+            "missed lines with balls to call" => () => save.remainingBingoPopUpOpened = true,
+            "level ahead of the player" => () => (save.gameMode, save.levelNumber) = (PlayerDataKeys.GameModeLevel, 500),
+            "completed a level beyond the player's" => () => save.completedLevelNumber = 10,
+            "goal counted past every target" => () => save.goals = [new GoalSaveData { goalType = 1, currentCount = 7 }],
+            "countdown longer than any" => () => save.goals = [new GoalSaveData { goalType = 6, timeLeftTicks = TimeSpan.TicksPerHour }],
             _ => () => save.avatars = [.. Enumerable.Range(0, 11).Select(_ => new AvatarSaveData())],
         };
         spoil();
@@ -171,6 +185,7 @@ public class SaveFileTests
         File.WriteAllText(path, SaveJson.Write(save));
         player.Set("coins", 1000);
         player.Set(PlayerDataKeys.Stake(PlayerDataKeys.GameModeClassic), 500);
+        player.Set(PlayerDataKeys.LevelNumber, 9);
 
         player.StartInMenu();
 

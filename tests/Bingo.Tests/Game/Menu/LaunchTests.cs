@@ -158,24 +158,25 @@ public class LaunchTests
     });
 
     [Theory]
-    [InlineData(-500, 1, 0)]
-    [InlineData(-500, 2, 1000)]
+    [InlineData(-500, 1, 500)]
+    [InlineData(-500, 2, 500)]
+    [InlineData(-100, 2, 1100)]
     [InlineData(100, 1, 100)]
     [InlineData(299, 2, 1299)]
     [InlineData(300, 2, 300)]
-    public void TheMenuBailsAPlayerOutOnceADay(int coins, int level, int after) => Device.LaunchOnce(player =>
+    public void TheMenuTurnsADebtRoundAndBailsAPlayerOutOnceADay(int coins, int level, int after) => Device.LaunchOnce(player =>
     {
         player.SkipIntroduction(coins);
         player.Set(PlayerDataKeys.UserLevel, level);
         var menu = player.StartInMenu();
 
-        // No play leaves a debt, so a stored one is damage: it counts as absent and stays on the disk until a balance is written.
+        // No play leaves a debt, and other readers take a stored one as absent; the menu's rule turns it round.
         Assert.Equal(after, PlayerDataManager.GetInt(PlayerDataKeys.Coins));
-        Assert.Equal($"{(after == 0 ? coins : after)}", player.Get("coins"));
+        Assert.Equal($"{after}", player.Get("coins"));
 
         PlayerDataManager.SetInt(PlayerDataKeys.Coins, 0);
         menu.Wallet.ApplySafetyRules();
-        Assert.Equal(coins == 300 ? "1000" : "0", player.Get("coins"));
+        Assert.Equal(level == 2 && Math.Abs(coins) >= 300 ? "1000" : "0", player.Get("coins"));
     });
 
     [Fact]

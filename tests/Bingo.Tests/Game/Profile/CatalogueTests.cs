@@ -50,6 +50,6 @@ public class CatalogueTests
         Assert.Equal(ProfileImageKeys.DefaultAvatarKey, badge.avatarImage.Sprite?.Name);
         Assert.EndsWith("/frames/0.png", badge.frameImage.Sprite?.Name);
         Assert.False(badge.charmImage.Active);
-        Assert.Contains(player.Logged, line => line.Message.EndsWith("Invalid avatarType value: 7. Falling back to Human:0"));
+        Assert.Contains(player.Logged, line => line.Message.Contains("'avatarType' is 7, outside 0 to 3"));
     });
 }

@@ -22,7 +22,7 @@ public sealed class PayoutTests
             ("as many lines as cards is no win", two with { Cards = 2 }, [("winStreak", 9)], new(600, 300, 3)),
             ("a high bet", new(1, 4), [("bet", 50_000)], new(83_846, 400, 0)),
             ("a high bet when struggling", new(1, 4), [("bet", 50_000), ("coins", 4999)], new(110_000, 400, 0)),
-            ("the lowest efficiency", new(1, 1), [("bet", 200_000_000)], new(22_000_000, 100, 0)),
+            ("the highest bet", new(1, 1), [("bet", 10_000_000)], new(1_488_031, 100, 0)),
             ("the first game", new(1, 3) { IsFirstGame = true, Pickups = (2, 1, 0) }, [("user_level", 1)], new(850, 1675, 0)),
             ("a level", level with { Pickups = (2, 0, 0) }, [], new(850, 0, 0)),
             ("a level when struggling", level, [("coins", 0)], new(0, 0, 0)),

@@ -115,7 +115,7 @@ public sealed class ResultsTests
         player.Set("24h_bingos_date", daysAgo is { } days ? PackedTime.Pack(Clock.UtcNow.AddDays(-days)) : "no date");
         player.EndRound(0);
         Assert.Equal(left, player.Stored("24h_bingos"));
-        Assert.Equal(daysAgo is null, player.Logged.Any(line => line.Message.Contains("'no date' is no packed time")));
+        Assert.Equal(daysAgo is null, player.Logged.Any(line => line.Message.Contains("'24h_bingos_date' holds the text \"no date\"")));
     });
 
     [Fact]

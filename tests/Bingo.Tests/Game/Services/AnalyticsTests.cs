@@ -59,9 +59,10 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void ACounterAtTheTopOfItsRangeStaysThere() => Assert.Equal("", Sent(player =>
     {
-        player.Set("ua.total_plinko_balls", int.MaxValue);
+        var top = (int)PlayerDataLimits.All.Of("ua.total_plinko_balls")!.Value.Most;
+        player.Set("ua.total_plinko_balls", top);
         Hub.OnPlinkoBallDropped();
-        Assert.Equal(int.MaxValue, PlayerDataManager.GetInt("ua.total_plinko_balls"));
+        Assert.Equal(top, PlayerDataManager.GetInt("ua.total_plinko_balls"));
     }));
 
     [Fact]
@@ -72,7 +73,7 @@ public sealed class AnalyticsTests : IDisposable
 
         Assert.Equal((0, 0), (Hub.GetDaysSinceInstall(), Hub.GetHoursSinceInstall()));
         Assert.Equal("yesterday", player.Get(PlayerDataKeys.InstallDate));
-        Assert.Single(player.Logged, line => line.Message.Contains("'InstallDate' holds the text \"yesterday\", which is no date"));
+        Assert.Single(player.Logged, line => line.Message.Contains("'InstallDate' holds the text \"yesterday\", which is no time"));
     });
 
     [Fact]

@@ -78,7 +78,7 @@ public class ThemeStoreTests
     [Theory]
     [InlineData(31, 31)]
     [InlineData(49, 49)]
-    [InlineData(999, null)]
+    [InlineData(999, 0)]
     public void TheStoreOpensAtTheChoiceMakingOneTileAFrame(int stored, int? marked) => Device.LaunchOnce(player =>
     {
         player.Set("NewCardTheme", stored);

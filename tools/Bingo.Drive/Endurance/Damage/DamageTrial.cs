@@ -3,6 +3,7 @@ using Bingo.Game;
 using Bingo.Game.Cloud;
 using Bingo.Game.Foundation;
 using Bingo.Game.Rewards;
+using Microsoft.Data.Sqlite;
 
 namespace Bingo.Drive;
 
@@ -26,7 +27,21 @@ public sealed class DamageTrial : IDisposable
         Dictionary<string, object> read = [];
         sound.Launch(player => player.Retracing(() => LiveIn(player, read)));
         preferences = read;
+        using var stored = new SqliteConnection($"Data Source={Path.Combine(sound.Folder, "player.db")};Pooling=False");
+        stored.Open();
+        using var query = new SqliteCommand("SELECT key, value FROM preferences", stored);
+        using var rows = query.ExecuteReader();
+        var played = read.Keys.ToDictionary(key => key, _ => (object?)null);
+        while (rows.Read())
+        {
+            played[rows.GetString(0)] = rows.GetValue(1);
+        }
+
+        Played = played;
     }
+
+    /// <summary>Every key that the played device holds, with its value, and every key that its play read, held or not.</summary>
+    public IReadOnlyDictionary<string, object?> Played { get; }
 
     /// <summary>Safe from several threads. A finding is an exception, which lists the damage.</summary>
     public string Run(int seed, int damages)
