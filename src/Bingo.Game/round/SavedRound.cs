@@ -37,6 +37,7 @@ public static class SavedRound
         game.exp_boost_number = save.expBoostNumber;
         game.marked_cells = save.markedCells;
         game.earnedCharmIds = save.earnedCharmIds;
+        ((ISavedRound)game).SpendSerial = save.spendSerial;
         if (PopUps.instance is { } popUps)
         {
             (popUps.diamondAmountNeeded, popUps.rewardedUsed) = (save.diamondAmountNeeded, save.rewardedUsed);
@@ -62,6 +63,7 @@ public static class SavedRound
         save.markedCells = game.marked_cells;
         save.earnedCharmIds = game.earnedCharmIds;
         save.boosterFillAmount = Boost.Instance?._currentFillAmount ?? 0;
+        save.spendSerial = ((ISavedRound)game).SpendSerial;
         save.cards = [.. game.cards.Where(card => !card.IsDestroyed).Select(Record)];
     }
 

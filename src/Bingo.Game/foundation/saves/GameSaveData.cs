@@ -43,6 +43,9 @@ public sealed class GameSaveData
 
     /// <summary>Unused: the board has a file of its own.</summary>
     public PlinkoSaveData plinkoData = new();
+
+    /// <summary>The number of the last spend that the save holds; see <see cref="RoundSpends"/>. 0 in older saves.</summary>
+    public int spendSerial;
 }
 
 public sealed class CardSaveData
