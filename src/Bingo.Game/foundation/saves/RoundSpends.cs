@@ -65,13 +65,13 @@ public static class RoundSpends
         var file = Attempt.OrWarn(Tag + "The round's file cannot be read: ", () => SaveFiles.Read<GameSaveData>(path));
         if (file is null || file.spendSerial < serial)
         {
-            if (Attempt.OrWarn(Tag + "The record is no round and is dropped: ", () => SaveJson.Read<GameSaveData>(text)) is null)
+            if (Attempt.OrWarn(Tag + "The record is no round and is dropped: ", () => SaveJson.Read<GameSaveData>(text)) is not { } round)
             {
                 Strike();
                 return;
             }
 
-            if (!Attempt.OrError(Tag + "Failed to write the recorded round: ", () => SaveFiles.WriteNow(path, text)))
+            if (!Attempt.OrError(Tag + "Failed to write the recorded round: ", () => SaveFiles.WriteNow(path, round)))
             {
                 return;
             }
