@@ -218,6 +218,9 @@ public class LaunchTests
         {
             player.SkipIntroduction();
             var menu = player.StartInMenu();
+
+            // Past the flush at the end of the start-up.
+            player.Wait(5);
             Array.ForEach(["Settings", "Music", "Vibration", "Speed", "Close"], target => player.Tap(target));
             menu.open_player_name_panel();
             menu.NameEditor.SelectNickname();
