@@ -15,6 +15,7 @@ internal sealed class Killer
     private const float ChanceAtOtherCommit = 0.005f;
     private const float ChanceEachSecond = 0.001f;
     private const float ChanceBeforeSave = 0.04f;
+    private const float ChanceBeforeSaveAtSpend = 0.25f;
 
     private readonly Player player;
     private readonly Rng random;
@@ -78,7 +79,8 @@ internal sealed class Killer
     {
         // Power-ups are fired so often that they would draw most of the kills.
         var isPayment = keys.Any(key => key != PlayerDataKeys.BoostCount && Holdings.IsHeld(key));
-        if (!isDone && beforeSave is null && IsInPlay && random.Value < ChanceBeforeSave)
+        var isSpend = isPayment || keys.Contains(PlayerDataKeys.BoostCount);
+        if (!isDone && beforeSave is null && IsInPlay && random.Value < (isSpend ? ChanceBeforeSaveAtSpend : ChanceBeforeSave))
         {
             beforeSave = $"{Place} before the save after [{string.Join(' ', keys.Take(12))}]";
         }
