@@ -84,16 +84,6 @@ public sealed class PlinkoGameController : Component
         UpdateUI();
         balls.GetBall(boardManager.GetRandomSpawnPosition(), currentBet, debugInfiniteBalance ? 0 : currentBet);
         HapticManager.Vibrate(HapticType.LightImpact);
-        statistics.IncrementBallCount();
-        if (PlinkoRewardPopupManager.Instance is { } popups)
-        {
-            popups.IncrementBallDropCount();
-            popups.UpdateBallDropProgress();
-            if (popups.ShouldShowBallDropPopup())
-            {
-                popups.ShowBallDropPopup();
-            }
-        }
     }
 
     /// <summary>A free ball with the current bet, which cannot trigger the peg that released it.</summary>
@@ -144,11 +134,22 @@ public sealed class PlinkoGameController : Component
         }
     }
 
-    /// <param name="stake">What the ball held of <see cref="PlinkoStake"/>, which is struck in the save that pays it.</param>
+    /// <param name="stake">
+    /// What the ball held of <see cref="PlinkoStake"/>, which is struck in the save that pays it. A ball that held one was
+    /// dropped by the player, and counts as dropped in that save: one whose stake is given back never does.
+    /// </param>
     public void OnBallLandedInBucket(float multiplier, int ballBetAmount, bool isEdgeBucket, int stake = 0)
     {
-        PlinkoStatistics.CountLanding(BucketRules.Payout(ballBetAmount, multiplier), isEdgeBucket);
-        OnBallLanded(multiplier, ballBetAmount, stake);
+        PlayerDataManager.SaveTogether(() =>
+        {
+            PlinkoStatistics.CountLanding(BucketRules.Payout(ballBetAmount, multiplier), isEdgeBucket);
+            if (stake > 0)
+            {
+                CountDrop();
+            }
+
+            OnBallLanded(multiplier, ballBetAmount, stake);
+        });
     }
 
     /// <summary>Pays a landing without counting it in the statistics.</summary>
@@ -162,6 +163,20 @@ public sealed class PlinkoGameController : Component
         });
         RefreshCoinsFromPlayerData();
         UpdateBetAndExpUI();
+    }
+
+    private void CountDrop()
+    {
+        statistics.IncrementBallCount();
+        if (PlinkoRewardPopupManager.Instance is { } popups)
+        {
+            popups.IncrementBallDropCount();
+            popups.UpdateBallDropProgress();
+            if (popups.ShouldShowBallDropPopup())
+            {
+                popups.ShowBallDropPopup();
+            }
+        }
     }
 
     public void OnDiamondCollected(int amount)
@@ -189,7 +204,6 @@ public sealed class PlinkoGameController : Component
                 bought = true;
                 peg.Stake = cost;
                 PlinkoStake.PayPeg(cost);
-                PlayerDataManager.AddInt(PlayerDataKeys.PlinkoHighlightsUsed);
             }
         });
         if (bought)

@@ -5,7 +5,8 @@ namespace Bingo.Game.Plinko;
 /// <summary>
 /// What has been paid for and is still on the board: the bets of the balls in the air and the diamonds of the bought pegs that
 /// have released no ball yet. Each goes on record in the save that takes it and is struck in the save that pays the landing,
-/// or that finds it lost. A board save holds the same amounts while it is frozen, so after a crash the stakes are either on a
+/// or that finds it lost. What play counts of a ball or a peg (drops, uses) is counted in the save that strikes its stake, so
+/// a stake given back has counted nothing. A board save holds the same amounts while it is frozen, so after a crash the stakes are either on a
 /// save that can be restored or given back, once.
 /// </summary>
 public static class PlinkoStake
@@ -32,8 +33,21 @@ public static class PlinkoStake
     /// <summary>In the save that pays a ball's landing, or on its own for a ball lost off the board.</summary>
     public static void StrikeBall(int bet) => Strike(PlayerDataKeys.PlinkoStakeCoins, bet);
 
-    /// <summary>A peg that has released its first ball, or has gone without one, owes nothing more.</summary>
-    public static void StrikePeg(int price) => Strike(PlayerDataKeys.PlinkoStakeDiamonds, price);
+    /// <summary>
+    /// A peg that has released its first ball, or has gone without one, owes nothing more and counts as used, in the same
+    /// save. One given back is not used.
+    /// </summary>
+    public static void StrikePeg(int price)
+    {
+        if (price > 0)
+        {
+            SaveTogether(() =>
+            {
+                Strike(PlayerDataKeys.PlinkoStakeDiamonds, price);
+                AddInt(PlayerDataKeys.PlinkoHighlightsUsed);
+            });
+        }
+    }
 
     /// <summary>Gives back what no board will play on: after a crash, or with a save that cannot be used.</summary>
     public static void GiveBack(string why)
@@ -66,7 +80,7 @@ public static class PlinkoStake
             SaveTogether(() =>
             {
                 AddInt(PlayerDataKeys.Diamonds, price, skipAnimation: true);
-                StrikePeg(price);
+                Strike(PlayerDataKeys.PlinkoStakeDiamonds, price);
             });
         }
     }

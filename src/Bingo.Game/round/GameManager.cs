@@ -119,6 +119,9 @@ public sealed class GameManager : Component, ISavedRound
 
     bool ISavedRound.IsGameOver => state == State.GameOver;
 
+    /// <summary>A new round starts from the last spend's number, so that no older record counts as newer than its saves.</summary>
+    int ISavedRound.SpendSerial { get; set; } = RoundSpends.LastSerial;
+
     public void SetStateForExtraBalls(State newState) => currentState = newState;
 
     public bool IsNumberCalled(int number) => calledNumbers.Contains(number);

@@ -37,6 +37,7 @@ public static class SavedRound
         game.exp_boost_number = save.expBoostNumber;
         game.marked_cells = save.markedCells;
         game.earnedCharmIds = save.earnedCharmIds;
+        ((ISavedRound)game).SpendSerial = save.spendSerial;
 
         // A save from before the start was kept counts the round from its resumption.
         game.startedUtc = save.startedTicks > 0 ? new DateTime(save.startedTicks, DateTimeKind.Utc) : Clock.UtcNow;
@@ -66,6 +67,7 @@ public static class SavedRound
         save.earnedCharmIds = game.earnedCharmIds;
         save.startedTicks = game.startedUtc.Ticks;
         save.boosterFillAmount = Boost.Instance?._currentFillAmount ?? 0;
+        save.spendSerial = ((ISavedRound)game).SpendSerial;
         save.cards = [.. game.cards.Where(card => !card.IsDestroyed).Select(Record)];
     }
 

@@ -37,6 +37,9 @@ internal sealed class TappedPreferences(IPreferences store) : IPreferences
 
     public void DeleteAll() => store.DeleteAll();
 
+    /// <summary>Held while the store commits, so that another thread sees the store between two commits.</summary>
+    public object Commits { get; } = new();
+
     public void Save()
     {
         if (changed.Count > 0)
@@ -44,7 +47,11 @@ internal sealed class TappedPreferences(IPreferences store) : IPreferences
             Committing?.Invoke();
         }
 
-        store.Save();
+        lock (Commits)
+        {
+            store.Save();
+        }
+
         if (changed.Count > 0)
         {
             Committed?.Invoke(changed);

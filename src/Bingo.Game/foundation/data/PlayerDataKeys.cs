@@ -156,6 +156,9 @@ public static class PlayerDataKeys
     public const string PendingRecoveryTime = "PendingRecovery_Time";
     public const string PREF_PLINKO_RECOVERY = "plinko_recovery_needed";
 
+    /// <summary>The last spend in a round with the round it bought, until the round's file holds it (see RoundSpends).</summary>
+    public const string RoundSpend = "round.spend";
+
     // Assets, localisation, audio and shared UI
     public const string SelectedLanguageCode = "languageCode";
     public const string Level = "level";

@@ -174,6 +174,9 @@ internal static class PlayerDataLimits
         (FreeText, [SpecialEventKeyCache, CachedLuckyCharmsSelectedKey, PlinkoBoughtBoost, PlinkoAskedBoost, RewardedVersion(AnyName)]),
         (FreeText, [.. Modes, LanguageCodeIndex]),
 
+        // A number, a mode and a round: the round is checked as its file is when it becomes the file.
+        (FreeText, [RoundSpend]),
+
         // Marks and switches.
         (Flag, [FromLoadingScene, EnteredGame, LanguageManuallySelected, PlayAgain, ConsentGiven, VibrationEnabled]),
         (Flag, [SoundEnabled, HandHintEnabled, CurrencyDisplayShort, DailyRewardMigrationFlag, ToggleTheme, ColorCardSelected]),

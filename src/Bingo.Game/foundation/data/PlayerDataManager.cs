@@ -4,7 +4,8 @@ namespace Bingo.Game.Foundation;
 
 /// <summary>
 /// The typed front of the preference store. Reads are cached, and so is the first default that a missing key is read
-/// with. Writes wait in <see cref="PrefsBatch"/>, except those of currencies and progress, which are saved at once.
+/// with. Writes wait in <see cref="PrefsBatch"/>, except those of currencies, progress and the player's choices, which are
+/// saved at once.
 /// </summary>
 public static class PlayerDataManager
 {
@@ -48,22 +49,21 @@ public static class PlayerDataManager
 
         PlayerIntDataCache[id] = value;
         PrefsBatch.Queue(() => Phone.Preferences.SetInt(id, value), id);
-        if (!IsBatchLoading && IsSavedAtOnce(id))
-        {
-            PrefsBatch.FlushNow();
-        }
+        SaveIfAtOnce(id);
     }
 
     public static void SetFloat(string id, float value)
     {
         PlayerFloatDataCache[id] = value;
         PrefsBatch.Queue(() => Phone.Preferences.SetFloat(id, value), id);
+        SaveIfAtOnce(id);
     }
 
     public static void SetString(string id, string value)
     {
         PlayerStringDataCache[id] = value;
         PrefsBatch.Queue(() => Phone.Preferences.SetString(id, value), id);
+        SaveIfAtOnce(id);
     }
 
     public static void SetLong(string id, long value)
@@ -141,8 +141,21 @@ public static class PlayerDataManager
     /// <summary>Must run before the cache changes: the counters start from the value that it still holds.</summary>
     public static void AnimateText(string id, int newValue, bool skipDelay) => CurrencyCounters.Animate(id, newValue, skipDelay);
 
+    /// <summary>Currencies and progress, and the player's own choices, which a kill must not take back once made.</summary>
     private static bool IsSavedAtOnce(string id) => id is PlayerDataKeys.Coins or PlayerDataKeys.Diamonds
-        or PlayerDataKeys.BoostCount or PlayerDataKeys.BingoProgress or PlayerDataKeys.UserLevel or PlayerDataKeys.UserExperience;
+        or PlayerDataKeys.BoostCount or PlayerDataKeys.BingoProgress or PlayerDataKeys.UserLevel or PlayerDataKeys.UserExperience
+        or PlayerDataKeys.Username or PlayerDataKeys.SelectedLanguageCode or PlayerDataKeys.LanguageManuallySelected
+        or PlayerDataKeys.LanguageCodeIndex or PlayerDataKeys.SoundEnabled or PlayerDataKeys.MusicEnabled
+        or PlayerDataKeys.VibrationEnabled or PlayerDataKeys.HintEnabled or PlayerDataKeys.HandHintEnabled
+        or PlayerDataKeys.TwoCardsLayout or PlayerDataKeys.CurrencyDisplayShort or PlayerDataKeys.Speed or PlayerDataKeys.VoiceIndex;
+
+    private static void SaveIfAtOnce(string id)
+    {
+        if (!IsBatchLoading && IsSavedAtOnce(id))
+        {
+            PrefsBatch.FlushNow();
+        }
+    }
 
     /// <summary>
     /// Null when nothing is stored. A value of another kind, one that is not finite, or one outside the key's limits counts as

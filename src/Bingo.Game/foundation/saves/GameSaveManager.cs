@@ -67,6 +67,7 @@ public sealed class GameSaveManager : Component
 
     public void DeleteSave(string mode)
     {
+        RoundSpends.Forget(mode);
         RecoveryMarkers.UnmarkRound();
         RewardController.Instance?.ClearPendingReward();
         Attempt.OrWarn(Tag + "Failed to delete save: ", () => SaveFiles.Delete(GetSavePath(mode)));
@@ -141,7 +142,13 @@ public sealed class GameSaveManager : Component
         Attempt.OrWarn(Tag + "Failed to delete Plinko save: ", () => SaveFiles.Delete(SaveFiles.PlinkoPath));
     }
 
-    protected override void OnCreated() => Live.ClaimOrDestroy(this);
+    protected override void OnCreated()
+    {
+        if (Live.ClaimOrDestroy(this))
+        {
+            RoundSpends.Settle();
+        }
+    }
 
     protected override void OnStart() => StartRoutine(SavePeriodically());
 

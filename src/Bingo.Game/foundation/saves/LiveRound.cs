@@ -14,6 +14,9 @@ public interface ISavedRound : IRoundSaveSection
     bool IsUnderWay { get; }
 
     bool IsGameOver { get; }
+
+    /// <summary>The number of the last spend that the round holds, which its saves carry.</summary>
+    int SpendSerial { get; set; }
 }
 
 /// <summary>Gathers a saved round from the components that hold it, so that saving knows none of them.</summary>

@@ -15,6 +15,9 @@ internal static class SaveChecks
     private const int MostCards = 8;
     private const int MostOfAnything = 1000;
 
+    /// <summary>A hundred spends a round, a round a minute, for twenty years.</summary>
+    internal const int MostSpends = 100 * 60 * 24 * 366 * 20;
+
     /// <summary>Plans repeat every hundred levels from level 300 on.</summary>
     private const int PlannedLevels = 400;
 
@@ -113,6 +116,7 @@ internal static class SaveChecks
             throw new JsonException($"The round started at {save.startedTicks} ticks, which is no moment of the calendar.");
         }
 
+        Within(0, MostSpends, [save.spendSerial], "The number of the round's last spend");
         foreach (var card in save.cards)
         {
             CheckCard(card);

@@ -1,4 +1,5 @@
 using Bingo.Game.LevelMode;
+using Bingo.Game.Rewards;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.Foundation;
@@ -40,8 +41,7 @@ public sealed class LoadingScreen(LoadingView view) : Component
     }
 
     /// <summary>An ad's reward was interrupted recently enough to lead the start.</summary>
-    public static bool CheckAndRecoverLostRewards() => PendingReward.Length > 0
-        && !PackedTime.IsOlderThan(PlayerDataManager.GetString(PlayerDataKeys.PendingAdRewardTime), RecoveryMarkers.Window);
+    public static bool CheckAndRecoverLostRewards() => RewardController.Instance?.CheckLostRewards() == true;
 
     protected override void OnCreated()
     {

@@ -122,12 +122,12 @@ public sealed class RewardController : Component
         TenjinManager.Instance?.OnFirstRewardedAd();
     }
 
-    /// <summary>Tells whether a reward is owed, and forgets one that has expired.</summary>
+    /// <summary>Tells whether a reward is owed, and gives up one that can no longer be granted, with a warning.</summary>
     public bool CheckLostRewards()
     {
-        if (PendingReward.Id != "" && PendingReward.HasExpired)
+        if (PendingReward.Lapse is { } lapse)
         {
-            Log.Warning("[RewardController] Pending reward expired. Clearing.");
+            Log.Warning($"[RewardController] The pending reward {PendingReward.Id} {lapse}, and is given up.");
             ClearPendingReward();
         }
 

@@ -164,31 +164,33 @@ public sealed class Boost : Component
             yield break;
         }
 
-        game.usedBoosterCount++;
-        if (!isRecursive)
+        if (!isRecursive && PowerUps <= 0)
         {
-            if (PowerUps <= 0)
-            {
-                yield break;
-            }
-
-            PowerUps--;
-
-            // Ends the tutorial's pause. A second pass must not: the player may have paused in between.
-            game.state = GameManager.State.Playing;
-
-            // The power-up empties the meter, and the save below must hold the one with the other.
-            start_to_fill();
+            game.usedBoosterCount++;
+            yield break;
         }
 
-        Analytics.Sink(Resource.Powerup, 1, "GameBet", "BoostUsed");
+        // The cells are chosen and reserved at once, those of a double star's free second pass too, and committed with the
+        // spent power-up and the empty meter, so that a kill cannot part them: the round may be paused, and so not saved, by
+        // the time that the second pass sets off.
+        List<Cell> targets = [];
+        List<Cell>? secondPass = null;
+        RoundSpends.Commit(() =>
+        {
+            game.usedBoosterCount++;
+            if (!isRecursive)
+            {
+                PowerUps--;
 
-        // The cells are chosen and reserved at once, those of a double star's free second pass too, and saved with the spent
-        // power-up and the empty meter, so that a kill cannot part them: the round may be paused, and so not saved, by the
-        // time that the second pass sets off.
-        var targets = Reserve(game, type);
-        var secondPass = !isRecursive && type == BoostTypes.DoubleStar ? Reserve(game, type) : null;
-        GameSaveManager.Instance?.SaveSpend();
+                // Ends the tutorial's pause. A second pass must not: the player may have paused in between.
+                game.state = GameManager.State.Playing;
+                start_to_fill();
+            }
+
+            targets = Reserve(game, type);
+            secondPass = !isRecursive && type == BoostTypes.DoubleStar ? Reserve(game, type) : null;
+        });
+        Analytics.Sink(Resource.Powerup, 1, "GameBet", "BoostUsed");
         yield return Wait.For(Deliver(type, targets));
         if (secondPass is not null)
         {

@@ -8,12 +8,16 @@ internal static class BallAllowance
             ? first
             : RemoteConfigUtils.GetInt(RemoteConfigDataKeys.BallCount);
 
+    /// <summary>A bonus is on record, live or expired, which taking it uses up.</summary>
+    public static bool HasLossBonus =>
+        PlayerDataManager.GetInt(PlayerDataKeys.LossBonusExtraBalls) > 0 || PlayerDataManager.GetLong(PlayerDataKeys.LossBonusExpiryTicks) > 0;
+
     /// <summary>The extra balls owed after a loss; none once they have expired. Either way the bonus is used up.</summary>
     public static int TakeLossBonus()
     {
         var balls = PlayerDataManager.GetInt(PlayerDataKeys.LossBonusExtraBalls);
         var expiry = PlayerDataManager.GetLong(PlayerDataKeys.LossBonusExpiryTicks);
-        if (balls > 0 || expiry > 0)
+        if (HasLossBonus)
         {
             PlayerDataManager.SetInt(PlayerDataKeys.LossBonusExtraBalls, 0);
             PlayerDataManager.SetLong(PlayerDataKeys.LossBonusExpiryTicks, 0);

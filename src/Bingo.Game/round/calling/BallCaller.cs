@@ -92,9 +92,24 @@ internal sealed class BallCaller(GameManager game)
 
         View.BallCounter.Show(game.until_number_reach);
 
-        // The bonus is spent from here on, so a save taken while its balls fly in must hold them already.
-        var lossBonusBalls = BallAllowance.TakeLossBonus();
-        game.count = game.until_number_reach + lossBonusBalls;
+        // The bonus is spent from here on, so a save taken while its balls fly in must hold them already, and it is
+        // committed with the round that holds them.
+        var lossBonusBalls = 0;
+        void Take()
+        {
+            lossBonusBalls = BallAllowance.TakeLossBonus();
+            game.count = game.until_number_reach + lossBonusBalls;
+        }
+
+        if (BallAllowance.HasLossBonus)
+        {
+            RoundSpends.Commit(Take);
+        }
+        else
+        {
+            Take();
+        }
+
         for (var i = 0; i < lossBonusBalls; i++)
         {
             View.plusBall1.MovePlusBall(View.BallCounter, () => View.BallCounter.Show(++game.until_number_reach));

@@ -60,13 +60,16 @@ public sealed class FastDaub(Card card)
             return;
         }
 
-        Boost.PowerUps -= neededBoostCount;
+        // The power-ups and the daubs that they pay for are one commit.
+        RoundSpends.Commit(() =>
+        {
+            Boost.PowerUps -= neededBoostCount;
+            card.FastDaubAction?.Invoke(neededBoostCount);
+            AutoDaub(daubCount);
+        });
         Analytics.Sink(Resource.Powerup, neededBoostCount, "GameBet", "FastDaub");
-        card.FastDaubAction?.Invoke(neededBoostCount);
         Boost.Instance?.UpdateBoostCount();
-        AutoDaub(daubCount);
         GameManager.instance?.UpdateDaubButtons();
-        GameSaveManager.Instance?.SaveSpend();
     }
 
     /// <summary>Daubs called cells in index order: up to <paramref name="count"/> of them, but at least one.</summary>

@@ -109,8 +109,11 @@ public sealed class ContinueOffer
     public void diamond_ad_cheated() =>
         PayDiamonds("CheatedBall", "SpentDiamond:EarnedCheatedBall", popUps.extra_ball_given_cheated);
 
-    /// <summary>Gives the round back with that many balls, even if it had been declared over meanwhile.</summary>
-    public void GrantExtraBalls(int count, bool isCheat, bool bestCheat, bool diamondDowngrade)
+    /// <summary>
+    /// Gives the round back with that many balls, even if it had been declared over meanwhile. The balls and the offer's
+    /// next price are committed with what paid for them.
+    /// </summary>
+    public void GrantExtraBalls(int count, bool isCheat, bool bestCheat, bool diamondDowngrade) => RoundSpends.Commit(() =>
     {
         CreateCollectibleManager.Instance?.MoveUp();
         popUps.diamondAmountNeeded++;
@@ -132,10 +135,7 @@ public sealed class ContinueOffer
         round.wait_again();
         ReleaseDimmer();
         popUps.MissedLines.Withdraw();
-
-        // The balls have been paid for, so they must survive a crash.
-        GameSaveManager.Instance?.SaveGame();
-    }
+    });
 
     /// <summary>After an ad the dimmer is left to whatever follows: the grant, or the end of the round.</summary>
     public void close_gameends(bool fromAd)
@@ -250,11 +250,14 @@ public sealed class ContinueOffer
         }
 
         TenjinManager.Instance?.OnSpendDiamondsComplete();
-        PlayerDataManager.AddInt(PlayerDataKeys.Diamonds, -price);
+        RoundSpends.Commit(() =>
+        {
+            PlayerDataManager.AddInt(PlayerDataKeys.Diamonds, -price);
+            grant(false);
+        });
         Analytics.Sink(Resource.Gem, price, "GameBet", item);
         CreateCollectibleManager.Instance?.UpdateExpBarContent();
         Analytics.Design(spentEvent);
-        grant(false);
     }
 
     private void HoldDimmer()

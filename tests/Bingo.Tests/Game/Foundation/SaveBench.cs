@@ -23,6 +23,8 @@ internal sealed class SaveBench : Component, ISavedRound, IFileSystem
 
     public bool IsGameOver { get; set; }
 
+    public int SpendSerial { get; set; }
+
     public bool OffersDoubleEarnings { get; set; }
 
     /// <summary>Which changes of the disk fail, counted from 0. A failing write leaves half of its text.</summary>

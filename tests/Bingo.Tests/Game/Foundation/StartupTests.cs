@@ -65,7 +65,7 @@ public class StartupTests
     [Theory]
     [InlineData("Plinko_BigWin", 10, SceneNames.Plinko, 1)]
     [InlineData("Plinko_BigWin", 31, SceneNames.Menu, 0)]
-    [InlineData("Game_TwoBall", -5, SceneNames.Game, 1)]
+    [InlineData("Game_CoinsStore", -5, SceneNames.Game, 1)]
     [InlineData("Menu_PlinkoGame", 10, SceneNames.Menu, 1)]
     public void ARecentPendingRewardChoosesTheFirstScene(string reward, int minutesOld, string scene, float rewardLogo) =>
         Device.LaunchOnce(player =>

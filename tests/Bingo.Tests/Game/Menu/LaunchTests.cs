@@ -212,6 +212,29 @@ public class LaunchTests
     });
 
     [Fact]
+    public void ANameAndSettingsChosenJustBeforeAKillAreKept()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.SkipIntroduction();
+            var menu = player.StartInMenu();
+
+            // Past the flush at the end of the start-up.
+            player.Wait(5);
+            Array.ForEach(["Settings", "Music", "Vibration", "Speed", "Close"], target => player.Tap(target));
+            menu.open_player_name_panel();
+            menu.NameEditor.SelectNickname();
+            player.Tap("NameField");
+            player.Type("Zed");
+            player.Press(Key.Enter);
+            player.Wait(1);
+        });
+        device.Launch(player => Assert.Equal(
+            ("Zed", "0", "0", "3"), (player.Get("username"), player.Get("music"), player.Get("vibration"), player.Get("speed"))));
+    }
+
+    [Fact]
     public void SettingsAreStoredAndARudeNameIsRefused() => Device.LaunchOnce(player =>
     {
         player.SkipIntroduction();

@@ -103,6 +103,7 @@ public class PlinkoPopupTests
     public void AReplayedRewardPaysAndReleasesNoHold(string id, int diamonds) => Device.LaunchOnce(player =>
     {
         player.Set(PlayerDataKeys.PendingAdRewardType, id);
+        player.Set(PlayerDataKeys.PendingAdRewardTime, PackedTime.Now);
         player.Set(PlayerDataKeys.PlinkoLevelUpRewardCache, 12);
         player.SitDown();
         player.Until(() => PendingReward.Id == "");

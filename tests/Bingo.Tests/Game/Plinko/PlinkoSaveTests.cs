@@ -51,6 +51,11 @@ public class PlinkoSaveTests
                 var won = Stored(PlayerDataKeys.PlinkoCoinsWon);
                 Assert.Equal(restored ? (970 + won, 0) : (1000, 1), (Coins, Diamonds));
                 Assert.Equal((0, 0), (PlinkoStake.Coins, PlinkoStake.Diamonds));
+
+                // A ball counts as dropped, and a peg as used, with its landing or its spent price, or never.
+                var counts = (int[])[.. new[] { PlayerDataKeys.PlinkoBallsDropped, PlayerDataKeys.PlinkoBallsDroppedDaily,
+                    PlayerDataKeys.PlinkoBallCount, PlayerDataKeys.PlinkoHighlightsUsed }.Select(Stored)];
+                Assert.Equal(restored ? [2, 2, 2, 1] : [0, 0, 0, 0], counts);
             });
         }
     }

@@ -1,3 +1,4 @@
+using Bingo.Game;
 using Bingo.Game.Menu;
 using Bingo.Game.Rewards;
 using Bingo.Tests.Game.Services;
@@ -73,9 +74,11 @@ public class RewardDispatchTests
     }
 
     [Theory]
-    [InlineData("Menu_Store_CoinsStore", "soon", 1000, 1, "")]
-    [InlineData("Menu_Store_CoinsStore", "4611686018427387903", 1000, 1, "")]
-    [InlineData("Game_Exclusive", "", 0, 0, "Game_Exclusive")]
+    [InlineData("Menu_Store_CoinsStore", "soon", 0, 0, "")]
+    [InlineData("Menu_Store_CoinsStore", "4611686018427387903", 0, 0, "")]
+    [InlineData("Menu_Store_CoinsStore", "now", 1000, 1, "")]
+    [InlineData("Game_CoinsStore", "now", 0, 0, "Game_CoinsStore")]
+    [InlineData("Game_Exclusive", "now", 0, 0, "")]
     [InlineData("Menu_SpecialEvent", "", 0, 0, "")]
     [InlineData("Menu_DoubleAchievement", "", 0, 0, "")]
     [InlineData("Nonsense", "", 0, 0, "")]
@@ -83,11 +86,38 @@ public class RewardDispatchTests
         Device.LaunchOnce(player =>
         {
             PlayerDataManager.SetString(PlayerDataKeys.PendingAdRewardType, id);
-            PlayerDataManager.SetString(PlayerDataKeys.PendingAdRewardTime, time);
+            PlayerDataManager.SetString(PlayerDataKeys.PendingAdRewardTime, time == "now" ? PackedTime.Now : time);
             player.StartAds();
             player.Wait(30);
             Assert.Equal((coins, watched, owed), Account);
         });
+
+    /// <summary>A fresh round on new cards and without a bet would pay it instead, or break the streak.</summary>
+    [Theory]
+    [InlineData("Game_TwoBall", "")]
+    [InlineData("Game_CheatBall", "{ torn")]
+    [InlineData("Game_DoubleEarning", "")]
+    [InlineData("Game_RemainingBingos", """{"cards": []}""")]
+    public void ARoundRewardWithoutARoundToReturnToIsGivenUpWithAWarning(string id, string save) => Device.LaunchOnce(player =>
+    {
+        player.SkipIntroduction(coins: 5000);
+        player.Set(PlayerDataKeys.WinStreak, 4);
+        player.Set(PlayerDataKeys.ContinueFromSave, 1);
+        player.Set(PlayerDataKeys.PendingAdRewardType, id);
+        player.Set(PlayerDataKeys.PendingAdRewardTime, PackedTime.Now);
+        if (save != "")
+        {
+            File.WriteAllText(Path.Combine(player.Device.Folder, "save_classic.json"), save);
+        }
+
+        player.Start();
+        player.Until(() => Scenes.ActiveName is SceneNames.Menu or SceneNames.Game);
+        player.Wait(10);
+        Assert.Equal(
+            (SceneNames.Menu, 5000, 4, ""),
+            (Scenes.ActiveName, Account.Coins, PlayerDataManager.GetInt(PlayerDataKeys.WinStreak), Account.Owed));
+        Assert.Contains(player.Logged, line => line.Message.Contains($"{id} has no round to return to"));
+    });
 
     [Fact]
     public void AShopAdCutOffByACrashIsPaidInTheReopenedShop()

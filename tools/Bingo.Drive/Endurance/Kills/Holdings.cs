@@ -10,12 +10,14 @@ namespace Bingo.Drive;
 internal static class Holdings
 {
     private const string Unfinished = "unfinished ";
+    private const string Daub = "daub on ";
 
     private static readonly string[] Modes = [GameModeClassic, GameModeOnline, GameModeLevel];
 
     private static readonly string[] Keys =
     [
         Coins, Diamonds, BoostCount, UserLevel, UserExperience, BingoProgress, LevelNumber, PlayCount, PlayerDataKeys.WinStreak,
+        PlinkoBallsDropped, PlinkoBallCount, PlinkoHighlightsUsed,
         OwedBingos, OwedExperience, OwedLevelRewards, OwedPlacePowerUps, CurrentMemoryIndex, CurrentMemoryLevel,
         CurrentRewardedMemoryIndex, WelcomeRewardClaimed, DailyRewardDayStreak, BailoutCountToday, PurchaseCount,
     ];
@@ -63,14 +65,44 @@ internal static class Holdings
         // What is on a Plinko board comes back as it is, or as its stake.
         held[Coins] = held.GetValueOrDefault(Coins) + PlayerDataManager.GetInt(PlinkoStakeCoins);
         held[Diamonds] = held.GetValueOrDefault(Diamonds) + PlayerDataManager.GetInt(PlinkoStakeDiamonds);
-        foreach (var mode in Modes.Where(IsUnfinished))
+        foreach (var mode in Modes)
         {
-            var stake = PlayerDataManager.GetInt(Stake(mode));
-            held[Coins] = held.GetValueOrDefault(Coins) + stake;
-            held[Unfinished + mode] = 1;
+            if (SaveFiles.Read<GameSaveData>(SaveFiles.RoundPath(mode)) is { levelCompleted: false } round)
+            {
+                var stake = PlayerDataManager.GetInt(Stake(mode));
+                held[Coins] = held.GetValueOrDefault(Coins) + stake;
+                held[Unfinished + mode] = 1;
+                Count(round, $"{Unfinished}{mode} ", held);
+            }
         }
 
         return held;
+    }
+
+    /// <summary>
+    /// What a round holds that play does not give for nothing: its balls, called or still to call, the offer's price and the
+    /// ads used on it, and the boosts on its cells. A daub may be lost with the time since the last save, but never made.
+    /// </summary>
+    private static void Count(GameSaveData round, string prefix, Dictionary<string, long> held)
+    {
+        held[prefix + "balls"] = round.currentBallIndex + round.count;
+        held[prefix + "offer price"] = round.diamondAmountNeeded;
+        held[prefix + "offer ads"] = round.rewardedUsed;
+        foreach (var (card, c) in round.cards.Select((card, c) => (card, c)))
+        {
+            foreach (var (cell, i) in card.cells.Select((cell, i) => (cell, i)))
+            {
+                if (cell.haveBoost)
+                {
+                    held[$"{prefix}boost {cell.boostType} on card {c} cell {i}"] = 1;
+                }
+
+                if (cell.isMarked)
+                {
+                    held[$"{prefix}{Daub}card {c} cell {i}"] = 1;
+                }
+            }
+        }
     }
 
     /// <summary>
@@ -81,9 +113,13 @@ internal static class Holdings
     [
         .. killed.Keys.Union(twin.Keys.Where(key => !key.StartsWith(Unfinished, StringComparison.Ordinal)))
             .Where(key => killed.GetValueOrDefault(key) != twin.GetValueOrDefault(key))
+            .Where(key => !IsRoundDetail(key) || (twin.ContainsKey(RoundOf(key)) && killed.ContainsKey(RoundOf(key))))
+            .Where(key => !key.Contains(Daub, StringComparison.Ordinal) || killed.ContainsKey(key))
             .Select(key => $"{key} {killed.GetValueOrDefault(key)} against {twin.GetValueOrDefault(key)}"),
     ];
 
-    private static bool IsUnfinished(string mode) =>
-        SaveFiles.Read<GameSaveData>(SaveFiles.RoundPath(mode)) is { levelCompleted: false };
+    /// <summary>A round's own holdings are compared once both have the round; one that only one has differs anyway.</summary>
+    private static bool IsRoundDetail(string key) => key.StartsWith(Unfinished, StringComparison.Ordinal) && key.Count(c => c == ' ') > 1;
+
+    private static string RoundOf(string key) => string.Join(' ', key.Split(' ').Take(2));
 }

@@ -46,7 +46,7 @@ public static class KillTrial
 
             // The nights come after the comparison: a leaderboard would pay the twin for a score that it posted as it closed.
             device.Now = restart.AddHours(kill % 4 == 3 ? 20 : 0);
-            var place = moment.Split(' ')[0];
+            var place = moment.Split(' ')[0] + (moment.Contains(" before the save ", StringComparison.Ordinal) ? " before a save" : "");
             tally[place] = tally.GetValueOrDefault(place) + 1;
         }
 
@@ -64,10 +64,10 @@ public static class KillTrial
     {
         var random = new Rng(player.Device.Seed);
         var (killer, pastimes) = (new Killer(player, random, killed, before), new Pastimes(player, random));
-        var preferences = TappedPreferences.Install();
+        var (preferences, files) = (TappedPreferences.Install(), TappedFiles.Install());
         Inspector.Watch();
         player.Start();
-        killer.Stalk(preferences, () =>
+        killer.Stalk(preferences, files, () =>
         {
             player.ReachMenu();
             pastimes.Any();
