@@ -33,7 +33,7 @@ public sealed class RandomInputs
     public static Dictionary<string, int> Run(int seed, int inputs)
     {
         Dictionary<string, int> tally = [];
-        using var device = new Device { Seed = seed };
+        using var device = new Device { Seed = seed, ChecksDrawing = true };
         while (tally.Values.Sum() < inputs)
         {
             device.Launch(player => player.Retracing(() => new RandomInputs(player, tally).Launch(inputs)));
