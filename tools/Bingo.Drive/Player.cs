@@ -31,7 +31,7 @@ public sealed class Player : IDisposable
         {
             Clock.UseVirtualTime(device.Now);
             Stage.Resize(device.Pixels.Width, device.Pixels.Height);
-            drawingCheck = device.ChecksDrawing ? new PartialScreen() : null;
+            drawingCheck = device.ChecksDrawing ? new PartialScreen(device.FramesBetweenDrawings) : null;
         }
 
         Log.Written += Hear;

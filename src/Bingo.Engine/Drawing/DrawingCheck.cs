@@ -24,7 +24,7 @@ public sealed class DrawingCheck : IDisposable
         {
             Dispose();
             fresh = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
-            inWhole = new BandedCanvas(fresh.GetPixels(), width, height, fresh.RowBytes);
+            inWhole = new BandedCanvas(fresh.GetPixels(), width, height, fresh.RowBytes, alone: true);
         }
 
         inWhole!.Draw(whole, whole: true);
