@@ -3,9 +3,13 @@ using static SDL.SDL3;
 
 namespace Bingo.Desktop;
 
-/// <summary>Draws without a graphics card, into memory that is then copied to the window.</summary>
+/// <summary>
+/// Draws without a graphics card, into memory that is then copied to the window. With BINGO_CHECK_DRAWING=1 it also draws
+/// each frame whole and stops the game where that differs from what it drew.
+/// </summary>
 internal sealed unsafe class CpuScreen : IScreen
 {
+    private readonly DrawingCheck? check = Environment.GetEnvironmentVariable("BINGO_CHECK_DRAWING") == "1" ? new() : null;
     private SDL_Surface* pixels;
     private BandedCanvas? canvas;
 
@@ -32,6 +36,7 @@ internal sealed unsafe class CpuScreen : IScreen
         }
 
         canvas.Draw(renderer);
+        check?.Compare(pixels->pixels, width, height, pixels->pitch);
         SDL_BlitSurface(pixels, null, SDL_GetWindowSurface(Window), null);
         SDL_UpdateWindowSurface(Window);
     }
@@ -39,6 +44,7 @@ internal sealed unsafe class CpuScreen : IScreen
     public void Dispose()
     {
         Release();
+        check?.Dispose();
         SDL_DestroyWindow(Window);
     }
 

@@ -24,6 +24,12 @@ public sealed class Device(string? dataFolder = null) : IDisposable
     /// <summary>Without a window: fails on a frame in which what was drawn again, alone, differs from a whole picture.</summary>
     public bool ChecksDrawing { get; set; }
 
+    /// <summary>
+    /// With <see cref="ChecksDrawing"/>, the frames from one picture to the next, as in a window that keeps up less well:
+    /// each draws all that changed since the last and is compared with a whole one.
+    /// </summary>
+    public int FramesBetweenDrawings { get; set; } = 1;
+
     /// <summary>The faults that are on at the next launch.</summary>
     internal Fault[] Faults { get; set; } = [];
 

@@ -17,7 +17,7 @@ public sealed class Player : IDisposable
     private static readonly TimeSpan FrameLength = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60 + 1);
 
     private readonly List<(LogLevel Level, string Message)> log = [];
-    private readonly DrawingCheck? drawingCheck;
+    private readonly PartialScreen? drawingCheck;
     private string? unhandled;
 
     internal Player(Device device)
@@ -32,7 +32,7 @@ public sealed class Player : IDisposable
             Clock.UseVirtualTime(device.Now);
             Clock.Zone = device.Zone;
             Stage.Resize(device.Pixels.Width, device.Pixels.Height);
-            drawingCheck = device.ChecksDrawing ? new DrawingCheck() : null;
+            drawingCheck = device.ChecksDrawing ? new PartialScreen(device.FramesBetweenDrawings) : null;
         }
 
         Log.Written += Hear;

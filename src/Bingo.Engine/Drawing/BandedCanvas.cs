@@ -30,8 +30,11 @@ public sealed class BandedCanvas : IDisposable
     private int taken = int.MaxValue / 2;
     private volatile bool closed;
 
-    /// <summary>The pixels are 32-bit BGRA, and stay the caller's.</summary>
-    public BandedCanvas(nint pixels, int width, int height, int rowBytes)
+    /// <summary>
+    /// The pixels are 32-bit BGRA, and stay the caller's. With <paramref name="alone"/>, the caller's thread draws every
+    /// band, which gives the same pixels: better for a check that runs beside other games than a wait for helpers.
+    /// </summary>
+    public BandedCanvas(nint pixels, int width, int height, int rowBytes, bool alone = false)
     {
         bounds = SKRect.Create(width, height);
         bands = new SKSurface[(height + BandHeight - 1) / BandHeight];
@@ -44,7 +47,7 @@ public sealed class BandedCanvas : IDisposable
             (bands[top / BandHeight] = SKSurface.Create(info, pixels + (nint)top * rowBytes, rowBytes)).Canvas.Translate(0, -top);
         }
 
-        helpers = [.. Enumerable.Range(1, Math.Min(MostThreads, Environment.ProcessorCount) - 1)
+        helpers = [.. Enumerable.Range(1, alone ? 0 : Math.Min(MostThreads, Environment.ProcessorCount) - 1)
             .Select(_ => new Thread(Help) { IsBackground = true })];
         Array.ForEach(helpers, helper => helper.Start());
     }

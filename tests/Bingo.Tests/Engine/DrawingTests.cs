@@ -153,6 +153,73 @@ public class DrawingTests
         });
     }
 
+    /// <summary>
+    /// A sprite drawn at one size, then larger, by itself, beside itself or in a larger window, and then at the first size
+    /// again, looks as it does in a fresh start; and a frame that draws it in part, as one drawn whole.
+    /// </summary>
+    [Theory]
+    [InlineData("grown and back")]
+    [InlineData("scaled up and back")]
+    [InlineData("shown larger beside")]
+    [InlineData("window resized and back")]
+    public void WhatASpriteLooksLikeDependsOnTheFrameAloneNotOnWhatWasDrawnBefore(string history)
+    {
+        using var device = new Device { ChecksDrawing = true };
+        device.Launch(player =>
+        {
+            var sprite = Sprite.Paint(100, 100, canvas =>
+            {
+                using var paint = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = 3, Color = SKColors.Gold };
+                for (var radius = 6; radius < 50; radius += 7)
+                {
+                    canvas.DrawCircle(50, 50, radius, paint);
+                }
+            });
+            var scene = player.Show();
+            var image = scene.Add(new Image(sprite).Sized(300).At(-300, 0));
+            var passing = scene.Add(new Box(Color.White).Sized(40).At(-480, 180));
+            void Show()
+            {
+                player.Frame();
+                player.Shot();
+            }
+
+            Show();
+            Image? beside = null;
+            switch (history)
+            {
+                case "grown and back":
+                    image.Sized(500);
+                    break;
+                case "scaled up and back":
+                    image.Scale = new Vector2(1.6f);
+                    break;
+                case "shown larger beside":
+                    beside = scene.Add(new Image(sprite).Sized(500).At(400, 0));
+                    break;
+                default:
+                    Stage.Resize(1920, 1080);
+                    break;
+            }
+
+            Show();
+            Show();
+            image.Sized(300).Scale = Vector2.One;
+            beside?.Destroy();
+            Stage.Resize(1280, 720);
+            Show();
+            for (var step = 0; step < 10; step++)
+            {
+                passing.Position += new Vector2(12, -12);
+                Show();
+            }
+
+            using var fresh = new Renderer().Snapshot();
+            using var png = fresh.Encode(SKEncodedImageFormat.Png, 100);
+            Assert.True(png.ToArray().AsSpan().SequenceEqual(player.Shot()), $"{history}: not as in a fresh start");
+        });
+    }
+
     private static SKRectI PixelsOf(Node node)
     {
         var (min, max) = node.CanvasBounds();

@@ -15,6 +15,9 @@ public sealed class RandomInputs
     private const int InputsPerLaunch = 2500;
     private const int LongestBout = 120;
 
+    /// <summary>Twice a second of play: drawing every frame, twice, would take many times as long as the play.</summary>
+    private const int FramesBetweenDrawings = 30;
+
     /// <summary>Those of the services and of the disk; without its assets there is no game to play.</summary>
     private static readonly Fault[] Survivable = [.. Enum.GetValues<Fault>().Except([Fault.AssetsUnreadable])];
 
@@ -33,7 +36,7 @@ public sealed class RandomInputs
     public static Dictionary<string, int> Run(int seed, int inputs)
     {
         Dictionary<string, int> tally = [];
-        using var device = new Device { Seed = seed };
+        using var device = new Device { Seed = seed, ChecksDrawing = true, FramesBetweenDrawings = FramesBetweenDrawings };
         while (tally.Values.Sum() < inputs)
         {
             device.Launch(player => player.Retracing(() => new RandomInputs(player, tally).Launch(inputs)));

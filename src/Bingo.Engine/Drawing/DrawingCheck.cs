@@ -1,40 +1,38 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
-namespace Bingo.Drive;
+namespace Bingo.Engine;
 
 /// <summary>
-/// Draws, frame by frame, only what has changed, as the window does, and fails as soon as that picture differs from one
-/// drawn whole in the same bands: something changed on screen without saying so, and a window would show it stale. Soft
-/// edges cut by the side of what is drawn again may come out a level or two different, which is not counted.
+/// Draws each frame whole, in the same bands, beside a screen that keeps its pixels and draws only what has changed, and
+/// fails as soon as the two pictures differ in a single level: something changed on screen without saying so, and the
+/// screen would show it stale, or what was drawn depends on more than the frame.
 /// </summary>
-internal sealed class DrawingCheck : IDisposable
+public sealed class DrawingCheck : IDisposable
 {
-    private const int Levels = 0;
-
-    private readonly Renderer changes = new();
     private readonly Renderer whole = new();
-    private SKBitmap? kept;
     private SKBitmap? fresh;
-    private BandedCanvas? inChanges;
     private BandedCanvas? inWhole;
 
-    public void Frame()
+    /// <summary>
+    /// Throws if the 32-bit BGRA pixels, in which the screen's own renderer has just drawn what changed, are not the
+    /// picture drawn whole. The two pictures are then written to the temporary folder.
+    /// </summary>
+    public void Compare(nint pixels, int width, int height, int rowBytes)
     {
-        var (width, height) = ((int)Stage.PixelSize.X, (int)Stage.PixelSize.Y);
-        if (kept is null || kept.Width != width || kept.Height != height)
+        if (fresh is null || fresh.Width != width || fresh.Height != height)
         {
             Dispose();
-            (kept, fresh) = (Bitmap(width, height), Bitmap(width, height));
-            inChanges = new BandedCanvas(kept.GetPixels(), width, height, kept.RowBytes);
-            inWhole = new BandedCanvas(fresh.GetPixels(), width, height, fresh.RowBytes);
+            fresh = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
+            inWhole = new BandedCanvas(fresh.GetPixels(), width, height, fresh.RowBytes, alone: true);
         }
 
-        inChanges!.Draw(changes);
         inWhole!.Draw(whole, whole: true);
-        if (Difference(kept.PeekPixels(), fresh!.PeekPixels()) is { } stale)
+        using var drawn = new SKPixmap(fresh.Info, pixels, rowBytes);
+        if (Difference(drawn, fresh.PeekPixels()) is { } stale)
         {
             var pictures = Path.Combine(Path.GetTempPath(), $"drawing-check-{Environment.ProcessId}-{Clock.FrameCount}");
-            Save(SKImage.FromBitmap(kept), pictures + "-changes.png");
+            Save(SKImage.FromPixelCopy(drawn), pictures + "-changes.png");
             Save(SKImage.FromBitmap(fresh), pictures + "-whole.png");
             throw new InvalidOperationException(
                 $"Frame {Clock.FrameCount}: the pixels in {stale} were not drawn again, though they changed "
@@ -44,15 +42,10 @@ internal sealed class DrawingCheck : IDisposable
 
     public void Dispose()
     {
-        inChanges?.Dispose();
         inWhole?.Dispose();
-        kept?.Dispose();
         fresh?.Dispose();
-        (inChanges, inWhole, kept, fresh) = (null, null, null, null);
+        (inWhole, fresh) = (null, null);
     }
-
-    private static SKBitmap Bitmap(int width, int height) =>
-        new(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
 
     private static void Save(SKImage picture, string file)
     {
@@ -63,14 +56,12 @@ internal sealed class DrawingCheck : IDisposable
 
     private static SKRectI? Difference(SKPixmap drawn, SKPixmap expected)
     {
-        var a = drawn.GetPixelSpan<uint>();
-        var b = expected.GetPixelSpan<uint>();
         var (width, height) = (drawn.Width, drawn.Height);
         var (left, top, right, bottom) = (width, height, -1, -1);
         for (var y = 0; y < height; y++)
         {
-            var row = a.Slice(y * width, width);
-            var other = b.Slice(y * width, width);
+            var row = Row(drawn, y);
+            var other = Row(expected, y);
             if (row.SequenceEqual(other))
             {
                 continue;
@@ -78,7 +69,7 @@ internal sealed class DrawingCheck : IDisposable
 
             for (var x = 0; x < width; x++)
             {
-                if (row[x] != other[x] && Apart(row[x], other[x]))
+                if (row[x] != other[x])
                 {
                     (left, right, top, bottom) = (Math.Min(left, x), Math.Max(right, x), Math.Min(top, y), Math.Max(bottom, y));
                 }
@@ -88,18 +79,8 @@ internal sealed class DrawingCheck : IDisposable
         return right < 0 ? null : new SKRectI(left, top, right + 1, bottom + 1);
     }
 
-    private static bool Apart(uint one, uint other)
-    {
-        for (var shift = 0; shift < 32; shift += 8)
-        {
-            if (Math.Abs((int)((one >> shift) & 0xFF) - (int)((other >> shift) & 0xFF)) > Levels)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    private static ReadOnlySpan<uint> Row(SKPixmap pixels, int y) =>
+        MemoryMarshal.Cast<byte, uint>(pixels.GetPixelSpan().Slice(y * pixels.RowBytes, pixels.Width * 4));
 
     /// <summary>The graphics that show over the middle of the area, frontmost last.</summary>
     private static IEnumerable<string> Under(SKRectI area)
