@@ -59,7 +59,7 @@ internal sealed class CloudUploader(ProgressComparison comparison)
                 throw new InvalidOperationException("The cloud copy may be the better one.");
             }
 
-            await Upload(Stamped());
+            await Upload();
             ReportEvent("CloudSave:SupportSaveSuccess");
             return true;
         }
@@ -71,18 +71,17 @@ internal sealed class CloudUploader(ProgressComparison comparison)
         }
     }
 
-    private static Dictionary<string, object> Stamped()
-    {
-        SaveLastSaveDate();
-        return CloudPayload.BuildSavePayload();
-    }
-
-    private async Task Upload(Dictionary<string, object> payload)
+    /// <summary>The cloud copy's marks join the local ones first, so that no upload clears a mark made elsewhere.</summary>
+    private async Task<int> Upload()
     {
         (isSaving, _lastSaveTime) = (true, Clock.Elapsed);
         try
         {
+            await CloudMerge.JoinCloudMarks();
+            SaveLastSaveDate();
+            var payload = CloudPayload.BuildSavePayload();
             await Phone.CloudData.SaveAsync(payload);
+            return payload.Count;
         }
         finally
         {
@@ -96,10 +95,8 @@ internal sealed class CloudUploader(ProgressComparison comparison)
         LogTiming("SaveDataInternal:Start");
         try
         {
-            var payload = Stamped();
-            LogTiming($"SaveDataInternal:PayloadBuilt:{payload.Count}keys", started);
-            await Upload(payload);
-            LogTiming("SaveDataInternal:SaveAsync:Success", started);
+            var count = await Upload();
+            LogTiming($"SaveDataInternal:SaveAsync:Success:{count}keys", started);
             ReportEvent("CloudSave:SaveSuccess");
         }
         catch (GameServicesException failure) when (failure.Reason == FailureReason.Validation)

@@ -59,6 +59,12 @@ public static class SaveFiles
 
     public static void Delete(string path) => Finish(Change(path, () => Phone.Files.Delete(path)));
 
+    /// <summary>The saved round of every mode, and the board.</summary>
+    public static void DiscardAll() => Array.ForEach(
+        [RoundPath(PlayerDataKeys.GameModeClassic), RoundPath(PlayerDataKeys.GameModeOnline), RoundPath(PlayerDataKeys.GameModeLevel),
+            PlinkoPath],
+        Delete);
+
     public static bool Exists(string path)
     {
         Latest.GetValueOrDefault(path).Job?.Wait(Timeout.InfiniteTimeSpan);

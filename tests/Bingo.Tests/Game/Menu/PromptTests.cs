@@ -44,7 +44,7 @@ public class PromptTests
         var popup = Scenes.Active!.GetComponent<InfoPopupManager>()!;
         popup.close_info_panel();
         popup.close_info_panel();
-        Assert.Equal(("1050", "1"), (player.Get("coins"), player.Get("news")));
+        Assert.Equal(("1050", "1"), (player.Get("coins"), player.Get("info_popup_shown_news")));
     });
 
     [Theory]
