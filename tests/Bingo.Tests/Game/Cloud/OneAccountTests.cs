@@ -1,0 +1,112 @@
+using Bingo.Game.Memories;
+using Bingo.Game.Rewards;
+
+namespace Bingo.Tests.Game.Cloud;
+
+public class OneAccountTests
+{
+    private const string Message = """
+        {"enabled":true,"key":"news","header":"H","description":"D","eligible_date":"2030-01-01","min_level":1,"reward_coins":5000}
+        """;
+
+    private static string Season => $"{Clock.Now.Year}{Clock.Now.Year + 1}Halloween";
+
+    /// <summary>
+    /// What a one-time payment asks of the device before its start, and the payment itself where it is offered: the coins
+    /// that it paid, or 1 for an item unlocked.
+    /// </summary>
+    private static readonly Dictionary<string, (Action<Player> Arrange, Func<Player, int> Pay)> Payments = new()
+    {
+        ["albums' tutorial"] = (
+            player => Array.ForEach([0, 1, 2], charm => player.Set(PlayerDataKeys.CharmOwned(charm), 1)),
+            player => CoinsOf(player, () =>
+            {
+                player.Tap("menu/Memories");
+                player.Until(() => MemoryManager.Instance?.isReady == true);
+                player.Wait(0.6);
+                TapIfOffered(player, "MemoryWelcome/continue");
+            })),
+        ["operator's message"] = (
+            player => player.Remote(RemoteConfigDataKeys.InfoPopUpJSON, Message),
+            player => CoinsOf(player, () => TapIfOffered(player, "InfoPopup/ok"))),
+        ["daily reward"] = (
+            player => player.Set(PlayerDataKeys.EnteredGame, 1),
+            player => CoinsOf(player, () => TapIfOffered(player, "DailyReward/Claim"))),
+        ["event item"] = (
+            player =>
+            {
+                player.Remote("special_event_enabled", true);
+                player.Remote("special_event_name", "Halloween");
+            },
+            player =>
+            {
+                player.Tap("EventButton");
+                player.Wait(2);
+                if (!player.CanClick("Bgs1/WatchAd"))
+                {
+                    return 0;
+                }
+
+                player.Tap("Bgs1/WatchAd");
+                player.WatchAd();
+                player.Wait(1);
+                return player.Get($"{Season}Bg1_Rewarded") == "1" ? 1 : 0;
+            }),
+    };
+
+    /// <summary>
+    /// Paid on one folder of the account, a one-time payment is neither offered nor paid on another, whether that one's
+    /// progress or the cloud copy wins when they meet.
+    /// </summary>
+    [Theory]
+    [InlineData("albums' tutorial", 2)]
+    [InlineData("albums' tutorial", 4)]
+    [InlineData("operator's message", 2)]
+    [InlineData("operator's message", 4)]
+    [InlineData("daily reward", 4)]
+    [InlineData("event item", 2)]
+    [InlineData("event item", 4)]
+    public void AOneTimePaymentIsMadeOnceAnAccount(string payment, int secondLevel)
+    {
+        var (arrange, pay) = Payments[payment];
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.Launch(player =>
+        {
+            arrange(player);
+            player.StartQuietly(level: 3);
+            Assert.True(pay(player) > 0, "paid on the first device");
+            player.ReachMenu();
+            player.SignIn();
+            player.Upload();
+        });
+        second.Launch(player =>
+        {
+            player.StartQuietly(level: secondLevel);
+            player.SignIn();
+        });
+        second.Launch(player =>
+        {
+            arrange(player);
+            player.StartQuietly();
+            Assert.Equal(0, pay(player));
+            Assert.Empty(player.Errors);
+        });
+    }
+
+    private static int CoinsOf(Player player, Action paying)
+    {
+        var before = PlayerDataManager.GetInt(PlayerDataKeys.Coins);
+        paying();
+        return PlayerDataManager.GetInt(PlayerDataKeys.Coins) - before;
+    }
+
+    private static void TapIfOffered(Player player, string target)
+    {
+        if (player.WaitFor(() => player.CanClick(target), 4))
+        {
+            player.Click(target);
+            player.Wait(1);
+        }
+    }
+}
