@@ -1,4 +1,6 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.Memories;
+using Bingo.Game.Plinko;
 using Bingo.Game.Rewards;
 
 namespace Bingo.Tests.Game.Cloud;
@@ -91,6 +93,50 @@ public class OneAccountTests
             player.StartQuietly();
             Assert.Equal(0, pay(player));
             Assert.Empty(player.Errors);
+        });
+    }
+
+    /// <summary>
+    /// Balls in the air when the game dies: their stake is given back once on the copy that took it, and dropped with a copy
+    /// that never took it, here another device's better one.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 1000)]
+    [InlineData(false, 6250)]
+    public void APlinkoStakeIsSettledAgainstTheCopyThatWins(bool uploadedInTheAir, int coins)
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.Launch(player =>
+        {
+            player.StartQuietly(level: 3, coins: 1000);
+            player.SignIn();
+        });
+        first.Launch(player =>
+        {
+            player.StartPlinko();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            player.Click("drop");
+            player.Click("drop");
+            player.Wait(0.3);
+            Assert.Equal(20, PlayerDataManager.GetInt(PlayerDataKeys.PlinkoStakeCoins));
+            if (uploadedInTheAir)
+            {
+                player.Upload();
+            }
+        });
+        second.Launch(player =>
+        {
+            player.StartQuietly(level: uploadedInTheAir ? 2 : 5, coins: uploadedInTheAir ? 300 : 6250);
+            player.SignIn();
+        });
+        var settling = uploadedInTheAir ? second : first;
+        settling.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Wait(2);
+            Assert.Equal((coins, 0), (PlayerDataManager.GetInt(PlayerDataKeys.Coins), PlinkoStake.Coins));
+            Assert.Equal(uploadedInTheAir, player.Logged.Any(line => line.Message.StartsWith("[Plinko] Gave back 20 coins")));
         });
     }
 
