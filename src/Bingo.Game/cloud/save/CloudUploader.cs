@@ -37,6 +37,23 @@ internal sealed class CloudUploader(ProgressComparison comparison)
         LogTiming("SaveData:Complete", started);
     }
 
+    /// <summary>
+    /// At a quit or a minimise, when no frame runs to go on with a task: the request is on its way at once, and the game waits
+    /// for it before it lets go of its files. The cloud copy's marks were joined at the last upload or sign-in.
+    /// </summary>
+    public void SendNow(string why)
+    {
+        if (!UsesCloudData || !comparison.IsSettled)
+        {
+            LogTiming($"SaveData:{why}:NotCompared");
+            return;
+        }
+
+        SaveLastSaveDate();
+        Phone.CloudData.SaveAsync(CloudPayload.BuildSavePayload()).Forget();
+        LogTiming($"SaveData:{why}:Sent");
+    }
+
     /// <summary>Also for a player who has no cloud copy otherwise, and who has therefore had no comparison yet.</summary>
     public async Task<bool> SaveDataForSupport(CancellationToken ct)
     {

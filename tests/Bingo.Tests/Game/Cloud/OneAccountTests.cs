@@ -140,6 +140,49 @@ public class OneAccountTests
         });
     }
 
+    /// <summary>What a session wins at the board reaches the cloud copy when its balls have landed, and at a minimise or a quit.</summary>
+    [Theory]
+    [InlineData("landed")]
+    [InlineData("minimised")]
+    [InlineData("quit")]
+    public void PlinkoPlayIsUploadedWhenItsBallsLandAndWhenTheWindowGoes(string moment)
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.StartQuietly(level: 3);
+            player.SignIn();
+        });
+        device.Launch(player =>
+        {
+            player.StartPlinko();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            player.Wait(1);
+            player.Click("drop");
+            player.Click("drop");
+            if (moment != "minimised")
+            {
+                player.Until(() => !PlinkoGameController.Instance!.HasActiveBalls);
+            }
+
+            player.Wait(1);
+            if (moment == "minimised")
+            {
+                App.SetMinimised(true);
+                player.Wait(1);
+            }
+            else if (moment == "quit")
+            {
+                player.Quit();
+            }
+        });
+        device.Launch(player =>
+        {
+            player.Connect();
+            Assert.Equal(2, player.InCloud("plinko_balls_dropped"));
+        });
+    }
+
     private static int CoinsOf(Player player, Action paying)
     {
         var before = PlayerDataManager.GetInt(PlayerDataKeys.Coins);
