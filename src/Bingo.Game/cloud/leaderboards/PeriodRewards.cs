@@ -147,8 +147,11 @@ internal sealed class PeriodRewards
     /// <summary>A menu that goes during the claim leaves the payment, with its panel, to the next menu's check.</summary>
     private async Task GetReward(Board board, string versionId, int previousRank, CancellationToken ct)
     {
+        // The mark names the account too: the backend's claim is the account's, and another account's mark on this folder
+        // must not stand in its way. An older mark names the period alone.
         var paidKey = PlayerDataKeys.RewardedVersion(board.Id);
-        if (board.CalculateReward(previousRank, Type) is null || PlayerDataManager.GetString(paidKey) == versionId
+        var paid = $"{versionId}@{Phone.Authentication.PlayerId}";
+        if (board.CalculateReward(previousRank, Type) is null || PlayerDataManager.GetString(paidKey) is var mark && (mark == paid || mark == versionId)
             || await ClaimPrize(board, versionId) is not { } claimed
             || board.CalculateReward(claimed.Rank, Type) is not { } prize)
         {
@@ -160,7 +163,7 @@ internal sealed class PeriodRewards
         PlayerDataManager.SaveTogether(() =>
         {
             ApplyReward(prize);
-            PlayerDataManager.SetString(paidKey, versionId);
+            PlayerDataManager.SetString(paidKey, paid);
             PlayerDataManager.SetString(paidKey + "_RewardType", rewardTypeStr);
         });
         Announce(board.GetLeaderboardName(), prize, claimed.Rank + 1);

@@ -53,7 +53,8 @@ public class OneAccountTests
                 player.WatchAd();
                 player.Wait(1);
                 return player.Get($"{Season}Bg1_Rewarded") == "1" ? 1 : 0;
-            }),
+            }
+        ),
     };
 
     /// <summary>
