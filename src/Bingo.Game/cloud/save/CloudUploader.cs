@@ -13,6 +13,7 @@ internal sealed class CloudUploader(ProgressComparison comparison)
 
     private TimeSpan? _lastSaveTime;
     private bool isSaving;
+    private bool followsUp;
 
     /// <summary>Stored at once: after a crash, an older date would let the cloud copy undo what has been saved since.</summary>
     public static void SaveLastSaveDate() => PlayerDataManager.SaveTogether(() => PlayerDataManager.SetString(
@@ -30,6 +31,11 @@ internal sealed class CloudUploader(ProgressComparison comparison)
         if (refusal is not null)
         {
             LogTiming("SaveData:" + refusal);
+            if (refusal is "Debounced" or "LockBusy" && !followsUp)
+            {
+                FollowUp().Forget();
+            }
+
             return;
         }
 
@@ -104,6 +110,22 @@ internal sealed class CloudUploader(ProgressComparison comparison)
         {
             isSaving = false;
         }
+    }
+
+    /// <summary>An upload asked for too soon after another, or during one, is made once that one is over: it is the later.</summary>
+    private async Task FollowUp()
+    {
+        followsUp = true;
+        try
+        {
+            await Wait.Until(() => !isSaving && Clock.Elapsed - _lastSaveTime >= TimeSpan.FromMilliseconds(SAVE_DEBOUNCE_MS));
+        }
+        finally
+        {
+            followsUp = false;
+        }
+
+        await SaveData();
     }
 
     private async Task SaveDataInternal()
