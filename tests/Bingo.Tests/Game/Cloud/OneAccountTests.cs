@@ -141,6 +141,45 @@ public class OneAccountTests
         });
     }
 
+    /// <summary>
+    /// A round whose bet the device paid is the device's progress: when another device's copy replaces it, its save and its
+    /// bet go with it, and the round neither resumes nor gives its bet back on the copy that never paid it.
+    /// </summary>
+    [Fact]
+    public void ARoundSavedOnADeviceGoesWithTheProgressThatAnotherDevicesCopyReplaces()
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.Launch(player =>
+        {
+            player.StartQuietly(level: 3, coins: 5000);
+            player.SignIn();
+        });
+        first.Launch(player =>
+        {
+            player.StartRound(bet: 500);
+            player.Until("Countdown");
+            player.Wait(8);
+            Assert.True(File.Exists(Path.Combine(first.Folder, "save_classic.json")));
+        });
+        second.Launch(player =>
+        {
+            player.StartQuietly(level: 5, coins: 6250);
+            player.SignIn();
+        });
+        first.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Wait(2);
+            Assert.Equal(6250, PlayerDataManager.GetInt(PlayerDataKeys.Coins));
+            Assert.False(File.Exists(Path.Combine(first.Folder, "save_classic.json")));
+            player.ClearTheMenu();
+            player.Tap("menu/Classic");
+            player.Wait(1);
+            Assert.False(player.Shows("new.game"));
+        });
+    }
+
     /// <summary>What a session wins at the board reaches the cloud copy when its balls have landed, and at a minimise or a quit.</summary>
     [Theory]
     [InlineData("landed")]
