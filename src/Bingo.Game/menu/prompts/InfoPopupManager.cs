@@ -44,10 +44,15 @@ public sealed class InfoPopupManager : Component
         Attempt.OrWarn("[InfoPopupManager] The message cannot be read: ", () =>
         {
             var message = InfoMessage.Parse(json);
-            // The mark travels with the account; older stores hold it under the message's key alone.
             (popupDataKey, rewardCoins) = (KeyScopes.InfoPopupMarks + message.key, message.reward_coins);
-            if (message.IsFor(InstallDate, menu.user_level) && !PlayerDataManager.GetFlag(popupDataKey)
-                && !PlayerDataManager.GetFlag(message.key))
+
+            // The mark travels with the account; older stores hold it under the message's key alone, and it moves over.
+            if (PlayerDataManager.GetFlag(message.key) && !PlayerDataManager.GetFlag(popupDataKey))
+            {
+                PlayerDataManager.SetFlag(popupDataKey, true);
+            }
+
+            if (message.IsFor(InstallDate, menu.user_level) && !PlayerDataManager.GetFlag(popupDataKey))
             {
                 menu.Enqueue(infoPopup, "InfoPopup", 70, true, () => ShowInfoPopupDirect(message.header, message.description));
             }

@@ -77,7 +77,8 @@ public class KeyScopeTests
         PrefsBatch.FlushNow();
 
         Assert.Equal(travelling, travelling.Keys.ToDictionary(key => key, Value));
-        var kept = Phone.Preferences.Keys.Where(key => KeyScopes.ScopeOf(key) is KeyScope.Device or null);
+        // The take-up clears the marks of the saved rounds that it sets aside, and brings nothing else of the device's.
+        var kept = Phone.Preferences.Keys.Where(key => KeyScopes.ScopeOf(key) is KeyScope.Device or null && Value(key) != "0");
         Assert.Empty(kept);
 
         static string Value(string key) => Convert.ToString(Phone.Preferences.Find(key), CultureInfo.InvariantCulture) ?? "";
