@@ -112,6 +112,17 @@ public sealed class CloudSaveManager : Component
         }
     }
 
+    /// <summary>What the session has won is uploaded when the window is minimised, since a phone may end the app from there.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && App.IsMinimised && !OutsideServices.IsAdShowing)
+        {
+            Uploader.SendNow("Minimised");
+        }
+    }
+
+    protected override void OnApplicationQuit() => Uploader.SendNow("AtQuit");
+
     private static IEnumerable<Wait> WaitForCondition(Func<bool> condition)
     {
         for (var elapsed = 0f; !condition() && elapsed < ServiceTimeoutSeconds; elapsed += Clock.DeltaTime)

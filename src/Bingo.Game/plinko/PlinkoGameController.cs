@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.Menu;
 using Bingo.Game.Rewards;
 using Bingo.Game.Services;
@@ -24,6 +25,7 @@ public sealed class PlinkoGameController : Component
     private bool isHoldingDrop;
     private float autoDropTimer;
     private PlinkoBucket? pendingBoostBucket;
+    private bool wasPlaying;
 
     public PlinkoGameController(PlinkoHud hud, PlinkoBoardManager boardManager, BallPool balls)
     {
@@ -341,7 +343,13 @@ public sealed class PlinkoGameController : Component
 
     protected override void OnFrame()
     {
-        Controls.BoardLocked = HasActiveBalls;
+        if (wasPlaying && !HasActiveBalls)
+        {
+            // The play of a burst of balls is over: upload what it won.
+            CloudSaveManager.Instance?.SaveData().Forget();
+        }
+
+        Controls.BoardLocked = wasPlaying = HasActiveBalls;
         if ((isHoldingDrop || IsAutoDropEnabled) && (autoDropTimer += Clock.DeltaTime) >= AUTO_DROP_RATE)
         {
             autoDropTimer = 0;

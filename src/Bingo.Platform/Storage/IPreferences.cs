@@ -15,6 +15,9 @@ public interface IPreferences
     /// <summary>As <see cref="Find(string)"/>, for a reader of the type of <paramref name="usual"/>, which it takes when nothing is stored.</summary>
     object? Find(string key, object usual) => Find(key);
 
+    /// <summary>Every key that holds a value, written or not yet saved.</summary>
+    IReadOnlyCollection<string> Keys { get; }
+
     void SetInt(string key, int value);
 
     void SetFloat(string key, float value);

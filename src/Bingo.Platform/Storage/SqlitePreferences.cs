@@ -42,6 +42,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
+    public IReadOnlyCollection<string> Keys => values.Keys;
+
     public object? Find(string key) => values.GetValueOrDefault(key);
 
     public void SetInt(string key, int value) => Set(key, value);

@@ -14,6 +14,7 @@ internal static class EndureCommand
         Random(),
         Kills(),
         Damage(),
+        Account(),
     };
 
     private static Command Career()
@@ -67,6 +68,21 @@ internal static class EndureCommand
             var count = given.GetValue(seeds);
             return EachSeed(given, count, seed => trial.Run(seed, given.GetValue(damages) / count));
         });
+        return command;
+    }
+
+    private static Command Account()
+    {
+        var turns = Number("--turns", 16, "On each seed, taken in turn by the two devices.");
+        var seeds = Number("--seeds", 8, "Each a pair of devices of its own.");
+        var command = new Command("account", "Two devices of one account, played in turn with kills.")
+        {
+            turns, seeds, Seed, Threads,
+        };
+        command.SetAction(given => EachSeed(
+            given,
+            given.GetValue(seeds),
+            seed => string.Join(", ", AccountTrial.Run(seed, given.GetValue(turns)))));
         return command;
     }
 

@@ -17,6 +17,8 @@ internal sealed class TappedPreferences(IPreferences store) : IPreferences
     public static TappedPreferences Install() =>
         (TappedPreferences)(Phone.Preferences = new TappedPreferences(Phone.Preferences));
 
+    public IReadOnlyCollection<string> Keys => store.Keys;
+
     public object? Find(string key) => store.Find(key);
 
     public object? Find(string key, object usual) => store.Find(key, Reading(key, usual));

@@ -149,7 +149,8 @@ internal sealed class PeriodRewards
     private async Task GetReward(Board board, string versionId, int previousRank, CancellationToken ct)
     {
         var paidKey = PlayerDataKeys.RewardedVersion(board.Id);
-        if (board.CalculateReward(previousRank, Type) is null || PlayerDataManager.GetString(paidKey) == versionId
+        var paid = PaidMark(versionId);
+        if (board.CalculateReward(previousRank, Type) is null || IsPaid(PlayerDataManager.GetString(paidKey), versionId, paid)
             || unshown.Exists(waiting => waiting.Board.Id == board.Id && waiting.VersionId == versionId)
             || await ClaimPrize(board, versionId) is not { } claimed
             || board.CalculateReward(claimed.Rank, Type) is not { } prize)
@@ -158,14 +159,14 @@ internal sealed class PeriodRewards
         }
 
         ct.ThrowIfCancellationRequested();
-        Announce(new Claimed(board, versionId, prize, claimed.Rank + 1, rewardTypeStr));
+        Announce(new Claimed(board, versionId, paid, prize, claimed.Rank + 1, rewardTypeStr));
     }
 
     /// <summary>Once: a prize whose mark is on this device has been paid already.</summary>
     private static void Pay(Claimed claimed)
     {
         var paidKey = PlayerDataKeys.RewardedVersion(claimed.Board.Id);
-        if (PlayerDataManager.GetString(paidKey) == claimed.VersionId)
+        if (IsPaid(PlayerDataManager.GetString(paidKey), claimed.VersionId, claimed.PaidMark))
         {
             return;
         }
@@ -173,7 +174,7 @@ internal sealed class PeriodRewards
         PlayerDataManager.SaveTogether(() =>
         {
             ApplyReward(claimed.Prize);
-            PlayerDataManager.SetString(paidKey, claimed.VersionId);
+            PlayerDataManager.SetString(paidKey, claimed.PaidMark);
             PlayerDataManager.SetString(paidKey + "_RewardType", claimed.RewardType);
         });
     }
@@ -216,5 +217,12 @@ internal sealed class PeriodRewards
         unshown.Clear();
     }
 
-    private readonly record struct Claimed(Board Board, string VersionId, Prize Prize, int Place, string RewardType);
+    /// <summary>The mark names the account that claimed, so that the claim of another account on this folder is not in its way.</summary>
+    private static string PaidMark(string versionId) => $"{versionId}@{Phone.Authentication.PlayerId}";
+
+    /// <summary>An older mark names the period alone.</summary>
+    private static bool IsPaid(string mark, string versionId, string paid) => mark == paid || mark == versionId;
+
+    /// <param name="PaidMark">The mark of the account that claimed it, taken at the claim.</param>
+    private readonly record struct Claimed(Board Board, string VersionId, string PaidMark, Prize Prize, int Place, string RewardType);
 }

@@ -3,10 +3,10 @@ using Bingo.Game.Rewards;
 namespace Bingo.Game.Cloud;
 
 /// <summary>
-/// The claimed tiers of the achievements whose counters the cloud copy carries. A copy is taken up whole, with its counters
-/// and the coins that its claims paid, so its claims go with it: a device that takes it up, another of the account or this
-/// one with a new data folder, finds claimed what was paid in that copy and unclaimed what was not. The record maps each
-/// claimed tier's claim key to 1; stored copies depend on it.
+/// The claimed tiers of the achievements whose counters the cloud copy carries. A tier is paid once an account, so a claim
+/// made on either side stays made, whichever copy wins: a device that meets the copy, another of the account or this one
+/// with a new data folder, finds claimed what was paid anywhere. The record maps each claimed tier's claim key to 1; stored
+/// copies depend on it.
 /// </summary>
 internal sealed class CarriedClaims
 {
@@ -27,7 +27,7 @@ internal sealed class CarriedClaims
         families.SelectMany(ClaimKeys).Where(key => PlayerDataManager.GetFlag(key)).ToDictionary(key => key, _ => 1);
 
     /// <summary>
-    /// The flags to write so that these families' claims are the copy's. A copy made before claims travelled has no record:
+    /// The flags to set so that these families' claims include the copy's. A copy made before claims travelled has no record:
     /// any tier that its counter reaches may have been paid in it, so each counts as claimed.
     /// </summary>
     /// <exception cref="InvalidDataException">The record or a counter is not of its kind.</exception>
@@ -57,9 +57,9 @@ internal sealed class CarriedClaims
                 var claimed = record is null
                     ? total <= reached
                     : record.TryGetValue(key, out var value) && limits.Admit(key, value) && value == 1;
-                if (claimed != PlayerDataManager.GetFlag(key))
+                if (claimed && !PlayerDataManager.GetFlag(key))
                 {
-                    changes.Add((key, claimed ? 1 : 0));
+                    changes.Add((key, 1));
                 }
             }
         }

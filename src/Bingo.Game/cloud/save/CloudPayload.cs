@@ -19,18 +19,13 @@ public static class CloudPayload
     private const int DauberColors = 20;
     private const int FirstPlinkoRow = 9;
 
+    // The single keys that the table carries; those of the lists below are carried in them.
     private static readonly string[] Integers =
-    [
-        UserLevel, LevelNumber, Coins, CurrentMemoryIndex, CurrentRewardedMemoryIndex, CurrentMemoryLevel, BoostCount,
-        UserExperience, Diamonds, HorBingo, VerBingo, DiagBingo, XBingo, BingoProgress, WelcomeRewardClaimed, PlinkoBallCount,
-        PlinkoBallsDropped, PlinkoCoinsWon, PlinkoGamesPlayed, PlinkoHighMultiplierHits, PlinkoDiamondsCollected,
-        MemoryUpgradesCompleted, MemoriesUnlocked, BingoCoinsWon, BingoBlackouts, BingoCharmsCollected, BingoLevelsCompleted,
-        AchievementMigrationV1, AchievementMigrationV2, AchievementMigrationV3, DailyRewardDayStreak, DailyRewardMigratedV2,
-    ];
+        [.. CarriedSingles().Where(entry => !entry.IsText).Select(entry => entry.Pattern).Except([BoughtDauber(0, 0)])];
 
-    private static readonly CarriedClaims Claims = new(Integers);
+    private static readonly string[] Texts = [.. CarriedSingles().Where(entry => entry.IsText).Select(entry => entry.Pattern)];
 
-    private static readonly string[] Texts = [CurrentMemoryTargetTime, DailyRewardLastClaimTimeUtc];
+    internal static readonly CarriedClaims Claims = new(Integers);
 
     private static readonly (string CloudKey, int Count, Func<int, string> LocalKey)[] Lists =
     [
@@ -49,11 +44,25 @@ public static class CloudPayload
 
     public static string ToCloudKey(string localKey) => localKey.Replace('.', '_');
 
+    /// <summary>Every key that a copy may hold, the older copies' included.</summary>
     public static HashSet<string> GetAllDataKeys() =>
     [
-        LastSaveDate, AchievementBasesKey, DaubersKey, CarriedClaims.Key,
+        LastSaveDate, AchievementBasesKey, DaubersKey, CarriedClaims.Key, .. CloudMerge.MergedKeys, CloudMerge.LedgersKey,
         .. Integers.Select(ToCloudKey), .. Texts, .. Lists.Select(list => list.CloudKey),
     ];
+
+    /// <summary>The keys of a copy made now.</summary>
+    public static HashSet<string> GetPayloadKeys() =>
+    [
+        LastSaveDate, AchievementBasesKey, DaubersKey, CarriedClaims.Key, .. CloudMerge.PayloadKeys,
+        .. Integers.Select(ToCloudKey), .. Texts, .. Lists.Select(list => list.CloudKey),
+    ];
+
+    /// <summary>The local keys that the lists and the table of daubers carry, for every place in them.</summary>
+    public static IEnumerable<string> ListedKeys() => Lists
+        .SelectMany(list => Enumerable.Range(0, list.Count).Select(list.LocalKey))
+        .Concat(Enumerable.Range(0, DauberColors).SelectMany(c => Enumerable.Range(0, ListLength).Select(d => BoughtDauber(c, d))))
+        .Concat(AchievementCatalogue.CountedIds.Select(AchievementKeys.Base));
 
     public static Dictionary<string, object> BuildSavePayload()
     {
@@ -63,12 +72,19 @@ public static class CloudPayload
         Array.ForEach(Lists, list => payload[list.CloudKey] = GetIntList(list.Count, list.LocalKey));
         payload[AchievementBasesKey] = GetAchievementBases();
         payload[CarriedClaims.Key] = Claims.Collect();
+        payload[CloudMerge.MarksKey] = CloudMerge.CollectMarks();
+        payload[CloudMerge.LedgersKey] = CloudMerge.CollectLedgers();
+        CloudMerge.PutLatest(payload);
         payload[DaubersKey] = Enumerable.Range(0, DauberColors)
             .Select(c => GetIntList(ListLength, d => BoughtDauber(c, d))).ToArray();
         return payload;
     }
 
-    /// <summary>Writes a downloaded copy over the player's data in one save. A key that it lacks keeps its local value.</summary>
+    /// <summary>
+    /// Writes a downloaded copy over the player's data in one save. A key that it lacks keeps its local value; its marks join
+    /// the local ones, and its ledgers replace them. The device's saved round and board belong to the progress that the copy
+    /// replaces, and go with it.
+    /// </summary>
     /// <exception cref="InvalidDataException">A value is not of its kind; nothing has been written.</exception>
     public static void ApplyCloudDataToLocal(Dictionary<string, object> data)
     {
@@ -79,7 +95,10 @@ public static class CloudPayload
         writes.ApplyTableData(DaubersKey, DauberColors, ListLength, BoughtDauber);
         writes.ApplyAchievementBases(AchievementBasesKey);
         writes.ApplyClaims(Claims);
+        CloudMerge.TakeMarks(writes, data);
+        CloudMerge.TakeLedgers(writes, data);
         writes.Commit();
+        SaveFiles.DiscardAll();
     }
 
     internal static int LocalInt(string key) =>
@@ -89,6 +108,8 @@ public static class CloudPayload
         data[key] is T value
             ? value
             : throw new InvalidDataException($"The cloud's '{key}' is not of the kind {typeof(T).Name}.");
+
+    private static IEnumerable<KeyClass> CarriedSingles() => KeyScopes.Single(KeyScope.Carried);
 
     private static int[] GetIntList(int count, Func<int, string> keyGenerator) =>
         [.. Enumerable.Range(0, count).Select(i => PlayerDataManager.GetInt(keyGenerator(i)))];

@@ -13,6 +13,7 @@ internal sealed class CloudUploader(ProgressComparison comparison)
 
     private TimeSpan? _lastSaveTime;
     private bool isSaving;
+    private bool followsUp;
 
     /// <summary>Stored at once: after a crash, an older date would let the cloud copy undo what has been saved since.</summary>
     public static void SaveLastSaveDate() => PlayerDataManager.SaveTogether(() => PlayerDataManager.SetString(
@@ -30,11 +31,33 @@ internal sealed class CloudUploader(ProgressComparison comparison)
         if (refusal is not null)
         {
             LogTiming("SaveData:" + refusal);
+            if (refusal is "Debounced" or "LockBusy" && !followsUp)
+            {
+                FollowUp().Forget();
+            }
+
             return;
         }
 
         await SaveDataInternal();
         LogTiming("SaveData:Complete", started);
+    }
+
+    /// <summary>
+    /// At a quit or a minimise, when no frame runs to go on with a task: the request is on its way at once, and the game waits
+    /// for it before it lets go of its files. The cloud copy's marks were joined at the last upload or sign-in.
+    /// </summary>
+    public void SendNow(string why)
+    {
+        if (!UsesCloudData || !comparison.IsSettled)
+        {
+            LogTiming($"SaveData:{why}:NotCompared");
+            return;
+        }
+
+        SaveLastSaveDate();
+        Phone.CloudData.SaveAsync(CloudPayload.BuildSavePayload()).Forget();
+        LogTiming($"SaveData:{why}:Sent");
     }
 
     /// <summary>Also for a player who has no cloud copy otherwise, and who has therefore had no comparison yet.</summary>
@@ -59,7 +82,7 @@ internal sealed class CloudUploader(ProgressComparison comparison)
                 throw new InvalidOperationException("The cloud copy may be the better one.");
             }
 
-            await Upload(Stamped());
+            await Upload();
             ReportEvent("CloudSave:SupportSaveSuccess");
             return true;
         }
@@ -71,23 +94,38 @@ internal sealed class CloudUploader(ProgressComparison comparison)
         }
     }
 
-    private static Dictionary<string, object> Stamped()
-    {
-        SaveLastSaveDate();
-        return CloudPayload.BuildSavePayload();
-    }
-
-    private async Task Upload(Dictionary<string, object> payload)
+    /// <summary>The cloud copy's marks join the local ones first, so that no upload clears a mark made elsewhere.</summary>
+    private async Task<int> Upload()
     {
         (isSaving, _lastSaveTime) = (true, Clock.Elapsed);
         try
         {
+            await CloudMerge.JoinCloudMarks();
+            SaveLastSaveDate();
+            var payload = CloudPayload.BuildSavePayload();
             await Phone.CloudData.SaveAsync(payload);
+            return payload.Count;
         }
         finally
         {
             isSaving = false;
         }
+    }
+
+    /// <summary>An upload asked for too soon after another, or during one, is made once that one is over: it is the later.</summary>
+    private async Task FollowUp()
+    {
+        followsUp = true;
+        try
+        {
+            await Wait.Until(() => !isSaving && Clock.Elapsed - _lastSaveTime >= TimeSpan.FromMilliseconds(SAVE_DEBOUNCE_MS));
+        }
+        finally
+        {
+            followsUp = false;
+        }
+
+        await SaveData();
     }
 
     private async Task SaveDataInternal()
@@ -96,10 +134,8 @@ internal sealed class CloudUploader(ProgressComparison comparison)
         LogTiming("SaveDataInternal:Start");
         try
         {
-            var payload = Stamped();
-            LogTiming($"SaveDataInternal:PayloadBuilt:{payload.Count}keys", started);
-            await Upload(payload);
-            LogTiming("SaveDataInternal:SaveAsync:Success", started);
+            var count = await Upload();
+            LogTiming($"SaveDataInternal:SaveAsync:Success:{count}keys", started);
             ReportEvent("CloudSave:SaveSuccess");
         }
         catch (GameServicesException failure) when (failure.Reason == FailureReason.Validation)

@@ -10,6 +10,7 @@ internal sealed class CloudWriteBack(Dictionary<string, object> cloudData)
 {
     private readonly List<(string Key, int Value)> integers = [];
     private readonly List<(string Key, string Value)> texts = [];
+    private readonly List<string> deletions = [];
 
     public void SetIfExistsWithMapping(string cloudKey, string localKey) =>
         IfExists<int>(cloudKey, value => integers.Add((localKey, value)));
@@ -30,11 +31,18 @@ internal sealed class CloudWriteBack(Dictionary<string, object> cloudData)
         () => IfExists<Dictionary<string, int>>(
             cloudKey, bases => integers.AddRange(bases.Select(pair => (AchievementKeys.Base(pair.Key), pair.Value)))));
 
-    /// <summary>The claims go with the counters and coins that the copy brings; one that cannot be read stops the copy.</summary>
+    /// <summary>The claims of the copy join the local ones; a record that cannot be read stops the copy.</summary>
     public void ApplyClaims(CarriedClaims claims) => integers.AddRange(claims.Changes(cloudData));
+
+    public void Set(string key, int value) => integers.Add((key, value));
+
+    public void SetText(string key, string value) => texts.Add((key, value));
+
+    public void Delete(string key) => deletions.Add(key);
 
     public void Commit() => PlayerDataManager.SaveTogether(() =>
     {
+        deletions.ForEach(PlayerDataManager.DeleteKey);
         integers.ForEach(item => PlayerDataManager.SetInt(item.Key, item.Value));
         texts.ForEach(item => PlayerDataManager.SetString(item.Key, item.Value));
     });

@@ -182,6 +182,7 @@ internal static class PlayerDataLimits
         (Flag, [SoundEnabled, HandHintEnabled, CurrencyDisplayShort, DailyRewardMigrationFlag, ToggleTheme, ColorCardSelected]),
         (Flag, [ColorBgSelected, IsDauberCharm, FTUECompleted, FTUEFirstDaubDone, FTUEMenuTutorialDone, BoosterTutorial]),
         (Flag, [ThemeDauberTutorialDone, PlayerDataKeys.LevelMode, MemoryUpgradeTutorial, MemoryUpgradeTutorialCoin, MemoryUpgradeTutorialDiamond]),
+        (Flag, [KeyScopes.InfoPopupMarks + AnyName]),
         (Flag, [PlinkoRatingShown, CACHED_EVENT_ENABLED_KEY, ContinueFromSave, PREF_PENDING_RECOVERY, PlayFirstTime]),
         (Flag, [PREF_PLINKO_RECOVERY, DoubleEarning, MakePurchaseFirstTime, CharmTutorial, LevelModeTutorial, LevelModeTutorial2]),
         (Flag, [TwoCardsLayout, Accept, CharmFeature, PlayerDataKeys.CrossPromotion, HintEnabled, IsOnline, MusicEnabled, NotificationRequested]),

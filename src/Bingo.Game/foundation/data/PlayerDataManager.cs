@@ -82,6 +82,10 @@ public static class PlayerDataManager
     /// <summary>Asks the device's store, so a key whose first write is still queued is not there yet.</summary>
     public static bool HasKey(string id) => Phone.Preferences.HasKey(id);
 
+    /// <summary>Every key that holds a value or has been read, writes that are still queued included.</summary>
+    public static IReadOnlyCollection<string> Keys() =>
+        [.. Phone.Preferences.Keys.Union(PlayerIntDataCache.Keys).Union(PlayerStringDataCache.Keys)];
+
     /// <summary>A 64-bit value lives under a key of its own and is not affected.</summary>
     public static void DeleteKey(string id)
     {

@@ -59,6 +59,17 @@ public static class SaveFiles
 
     public static void Delete(string path) => Finish(Change(path, () => Phone.Files.Delete(path)));
 
+    /// <summary>The saved round of every mode, and the board, with the marks that would send the start-up to them.</summary>
+    public static void DiscardAll()
+    {
+        Array.ForEach(
+            [RoundPath(PlayerDataKeys.GameModeClassic), RoundPath(PlayerDataKeys.GameModeOnline), RoundPath(PlayerDataKeys.GameModeLevel),
+                PlinkoPath],
+            Delete);
+        RecoveryMarkers.UnmarkRound();
+        PlayerDataManager.SetFlag(PlayerDataKeys.PREF_PLINKO_RECOVERY, false);
+    }
+
     public static bool Exists(string path)
     {
         Latest.GetValueOrDefault(path).Job?.Wait(Timeout.InfiniteTimeSpan);

@@ -3,7 +3,7 @@ using Bingo.Game.Art;
 
 namespace Bingo.Game.Menu;
 
-/// <summary>Shows the operator's message, once for each key, and pays its gift when the player closes it.</summary>
+/// <summary>Shows the operator's message, once for each key an account, and pays its gift when the player closes it.</summary>
 public sealed class InfoPopupManager : Component
 {
     private readonly MenuManager menu;
@@ -42,11 +42,21 @@ public sealed class InfoPopupManager : Component
         Attempt.OrWarn("[InfoPopupManager] The message cannot be read: ", () =>
         {
             var message = InfoMessage.Parse(json);
-            (popupDataKey, rewardCoins) = (message.key, message.reward_coins);
-            if (message.IsFor(InstallDate, menu.user_level) && !PlayerDataManager.GetFlag(popupDataKey))
+            (popupDataKey, rewardCoins) = (KeyScopes.InfoPopupMarks + message.key, message.reward_coins);
+
+            if (!message.IsFor(InstallDate, menu.user_level) || PlayerDataManager.GetFlag(popupDataKey))
             {
-                menu.Enqueue(infoPopup, "InfoPopup", 70, true, () => ShowInfoPopupDirect(message.header, message.description));
+                return;
             }
+
+            // The mark travels with the account; older stores hold it under the message's key alone, and it moves over.
+            if (PlayerDataManager.GetFlag(message.key))
+            {
+                PlayerDataManager.SetFlag(popupDataKey, true);
+                return;
+            }
+
+            menu.Enqueue(infoPopup, "InfoPopup", 70, true, () => ShowInfoPopupDirect(message.header, message.description));
         });
     }
 

@@ -81,7 +81,7 @@ public class CloudSaveTests
     }
 
     [Fact]
-    public void UploadsNeedAnAccountAndAreDebouncedWhateverTheDateDoes() => Device.LaunchOnce(player =>
+    public void UploadsNeedAnAccountAndAreDebouncedWhateverTheDateDoesAndOneAskedForTooSoonFollows() => Device.LaunchOnce(player =>
     {
         player.StartQuietly(level: 2);
         player.Upload();
@@ -94,7 +94,10 @@ public class CloudSaveTests
         player.Wait(10);
         Assert.Null(player.InCloud("charm_7"));
 
+        // One asked for too soon follows once the wait is over.
         Assert.Equal((1, 1), (Uploaded(1), Uploaded(2)));
+        player.Wait(1);
+        Assert.Equal(2, player.InCloud("diamonds"));
         Clock.ShiftDate(TimeSpan.FromHours(-1));
         player.Wait(0.5);
         Assert.Equal(3, Uploaded(3));

@@ -149,6 +149,29 @@ public class LeaderboardTests
     }
 
     [Fact]
+    public void APrizePaidToOneAccountOnAFolderLeavesAnotherAccountsPrizeToBePaidThere()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.StartQuietly(level: 3);
+            player.SignIn();
+            player.Post(LeaderboardIDs.Daily_Bingo, 1);
+            SwitchTo(player, "Robin");
+            player.Post(LeaderboardIDs.Daily_Bingo, 1);
+            SwitchTo(player, "Alex");
+            Clock.ShiftDate(TimeSpan.FromHours(12));
+            player.Until("LeaderboardRewards");
+            player.Tap("LeaderboardRewards/collect");
+            player.Wait(1);
+            SwitchTo(player, "Robin");
+            player.Until("LeaderboardRewards", 10);
+            player.Tap("LeaderboardRewards/collect");
+        });
+        Assert.Equal(2, device.Events().Count(sent => sent.GetRawText().Contains("LeaderboardGem")));
+    }
+
+    [Fact]
     public void OfTwoDevicesThatClaimAtOnceOnePaysOnceEvenIfStoppedBetweenTheClaimAndThePayment()
     {
         using var first = new Device();
@@ -357,5 +380,14 @@ public class LeaderboardTests
             Assert.Equal("Daily Total Bingos: 12th", player.TextOf("Balloons/Daily_Bingo"));
             player.Until(() => !player.Shows("Balloons/Daily_Bingo"), 8);
         });
+    }
+
+    private static void SwitchTo(Player player, string account)
+    {
+        player.ClickInSettings("sign.out");
+        player.Wait(6);
+        player.OpenChooser(IdentityProvider.Google);
+        player.Tap(account);
+        player.UntilUncovered();
     }
 }

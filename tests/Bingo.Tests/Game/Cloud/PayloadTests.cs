@@ -26,7 +26,7 @@ public class PayloadTests
     }
 
     [Fact]
-    public void ThePayloadCarriesIts49KeysThereAndBackAndNothingElse() => Device.LaunchOnce(player =>
+    public void ThePayloadCarriesIts50KeysThereAndBackAndNothingElse() => Device.LaunchOnce(player =>
     {
         string[] carried = ["coins", "plinko.coins.won", "achievement_base_bingo.perfect.games"];
         string[] marks =
@@ -40,8 +40,9 @@ public class PayloadTests
         player.SetAll(("claimed_plinko.coins.won_amount2500", 1), ("claimed_play.count_amount1", 1));
         player.Set("DailyReward_LastClaimTimeUtc", "2026-03-03");
         var payload = CloudPayload.BuildSavePayload();
-        Assert.Equal(49, payload.Count);
-        Assert.True(CloudPayload.GetAllDataKeys().SetEquals(payload.Keys));
+        Assert.Equal(50, payload.Count);
+        Assert.True(CloudPayload.GetPayloadKeys().SetEquals(payload.Keys));
+        Assert.Superset(CloudPayload.GetPayloadKeys(), CloudPayload.GetAllDataKeys());
 
         player.Connect();
         player.Await(Phone.CloudData.SaveAsync(payload));
@@ -70,7 +71,7 @@ public class PayloadTests
     });
 
     [Fact]
-    public void ATakenUpCopyBringsTheClaimsOfTheCountersItCarriesAndACopyWithoutThemCountsWhatItsCountersReachAsClaimed() =>
+    public void ATakenUpCopyJoinsTheClaimsOfTheCountersItCarriesAndACopyWithoutThemCountsWhatItsCountersReachAsClaimed() =>
         Device.LaunchOnce(player =>
         {
             const string balls = "claimed_plinko.balls.dropped_amount";
@@ -79,7 +80,7 @@ public class PayloadTests
             const string Tiers =
                 $"{balls}50 {balls}150 {balls}300 {balls}750 claimed_play.count_amount1 claimed_memory.unlocked_amount1";
 
-            // The copy's claims replace those of the families whose counters it carries, and no others.
+            // The copy's claims join those of the families whose counters it carries, and no others; none is undone.
             Claimed($"{balls}150", $"{balls}750", "claimed_play.count_amount1", "claimed_memory.unlocked_amount1");
             CloudPayload.ApplyCloudDataToLocal(new()
             {
@@ -91,14 +92,13 @@ public class PayloadTests
                     ["claimed_play.count_amount5"] = 1,
                 },
             });
-            Assert.Equal([1, 0, 0, 0, 1, 0], Flags(Tiers));
+            Assert.Equal([1, 1, 0, 1, 1, 1], Flags(Tiers));
             Assert.Equal(0, player.Stored("claimed_play.count_amount5"));
             Assert.Equal(2, player.Logged.Count(line => line.Message.StartsWith("[CloudSave] '")));
 
-            // Without claims, what the copy's counter reaches may have been paid in it; a counter it lacks keeps its claims.
-            Claimed($"{balls}750", "claimed_memory.unlocked_amount1");
+            // Without claims, what the copy's counter reaches may have been paid in it.
             CloudPayload.ApplyCloudDataToLocal(new() { ["plinko_balls_dropped"] = 400, ["coins"] = 3 });
-            Assert.Equal([1, 1, 1, 0, 1, 1], Flags(Tiers));
+            Assert.Equal([1, 1, 1, 1, 1, 1], Flags(Tiers));
             Assert.Equal(3, player.Stored("coins"));
         });
 }

@@ -44,7 +44,19 @@ public class PromptTests
         var popup = Scenes.Active!.GetComponent<InfoPopupManager>()!;
         popup.close_info_panel();
         popup.close_info_panel();
-        Assert.Equal(("1050", "1"), (player.Get("coins"), player.Get("news")));
+        Assert.Equal(("1050", "1"), (player.Get("coins"), player.Get("info_popup_shown_news")));
+    });
+
+    [Fact]
+    public void AMessageThatAnOlderStoreMarkedUnderItsKeyAloneIsNotShownAgainAndItsMarkMovesOver() => Device.LaunchOnce(player =>
+    {
+        player.SkipIntroduction(coins: 1000);
+        player.Set("news", 1);
+        player.Remote("infoPopUpJSON", Message);
+        player.StartInMenu();
+        player.Wait(5);
+        Assert.False(player.Shows("InfoPopup"));
+        Assert.Equal((1000, true), (PlayerDataManager.GetInt("coins"), PlayerDataManager.GetFlag("info_popup_shown_news")));
     });
 
     [Theory]

@@ -1,0 +1,128 @@
+using System.Globalization;
+
+namespace Bingo.Game.Cloud;
+
+/// <summary>
+/// The parts of the cloud copy that meet the local data by rule rather than by replacing it, all taken from the table of
+/// keys: marks of one-time payments (set on either side, set on both), times of claims (the later stays, with the keys that
+/// go with it) and ledgers (the winner's replaces the loser's). Stored copies depend on the two record keys.
+/// </summary>
+internal static class CloudMerge
+{
+    public const string MarksKey = "marks";
+    public const string LedgersKey = "ledgers";
+
+    private static readonly KeyClass[] Latest = [.. KeyScopes.Single(KeyScope.Latest).Where(entry => entry.With is not null)];
+
+    /// <summary>What an upload must see first, so that it leaves out nothing that the cloud copy holds.</summary>
+    public static IEnumerable<string> MergedKeys =>
+        Latest.SelectMany(entry => entry.With!.Prepend(entry.Pattern)).Select(CloudPayload.ToCloudKey)
+            .Append(MarksKey).Append(CarriedClaims.Key)
+            .Concat(KeyScopes.Single(KeyScope.Mark).Select(entry => CloudPayload.ToCloudKey(entry.Pattern)));
+
+    public static IEnumerable<string> PayloadKeys => MergedKeys.Where(key => key != CarriedClaims.Key).Append(LedgersKey)
+        .Except(KeyScopes.Single(KeyScope.Mark).Select(entry => CloudPayload.ToCloudKey(entry.Pattern)));
+
+    /// <summary>The local marks that are set, claims of achievements apart, which have a record of their own.</summary>
+    public static Dictionary<string, int> CollectMarks() => StoredKeys(KeyScope.Mark)
+        .Where(key => PlayerDataManager.GetFlag(key) && !key.StartsWith("claimed_", StringComparison.Ordinal))
+        .ToDictionary(key => key, _ => 1);
+
+    /// <summary>Every ledger that is on record, whatever it holds: for some, such as the wheel's, 0 is an entry.</summary>
+    public static Dictionary<string, int> CollectLedgers() =>
+        StoredKeys(KeyScope.Ledger).ToDictionary(key => key, key => PlayerDataManager.GetInt(key));
+
+    public static void PutLatest(Dictionary<string, object> payload)
+    {
+        foreach (var entry in Latest)
+        {
+            payload[CloudPayload.ToCloudKey(entry.Pattern)] = PlayerDataManager.GetString(entry.Pattern);
+            Array.ForEach(entry.With!, key => payload[CloudPayload.ToCloudKey(key)] = CloudPayload.LocalInt(key));
+        }
+    }
+
+    /// <summary>The marks and latest claims of the cloud copy, written into the local data whichever side wins.</summary>
+    /// <exception cref="InvalidDataException">A record is not of its kind.</exception>
+    public static void TakeMarks(CloudWriteBack writes, Dictionary<string, object> cloud)
+    {
+        if (cloud.TryGetValue(MarksKey, out _))
+        {
+            foreach (var (key, value) in CloudPayload.Read<Dictionary<string, int>>(cloud, MarksKey))
+            {
+                if (KeyScopes.ScopeOf(key) is not KeyScope.Mark || value != 1)
+                {
+                    Log.Warning($"[CloudSave] '{key}' in the cloud's marks is no mark that is set, and counts as absent.");
+                }
+                else if (!PlayerDataManager.GetFlag(key))
+                {
+                    writes.Set(key, 1);
+                }
+            }
+        }
+
+        // Copies made before the marks had a record of their own hold them as numbers.
+        foreach (var entry in KeyScopes.Single(KeyScope.Mark))
+        {
+            if (cloud.GetValueOrDefault(CloudPayload.ToCloudKey(entry.Pattern)) is 1 && !PlayerDataManager.GetFlag(entry.Pattern))
+            {
+                writes.Set(entry.Pattern, 1);
+            }
+        }
+
+        foreach (var entry in Latest)
+        {
+            var cloudKey = CloudPayload.ToCloudKey(entry.Pattern);
+            if (cloud.ContainsKey(cloudKey) && IsLater(CloudPayload.Read<string>(cloud, cloudKey), PlayerDataManager.GetString(entry.Pattern)))
+            {
+                writes.SetText(entry.Pattern, CloudPayload.Read<string>(cloud, cloudKey));
+                foreach (var key in entry.With!.Where(key => cloud.ContainsKey(CloudPayload.ToCloudKey(key))))
+                {
+                    writes.Set(key, CloudPayload.Read<int>(cloud, CloudPayload.ToCloudKey(key)));
+                }
+            }
+        }
+    }
+
+    /// <summary>The ledgers of a copy that is taken up, in place of the local ones. A copy without them owes nothing.</summary>
+    /// <exception cref="InvalidDataException">The record is not of its kind.</exception>
+    public static void TakeLedgers(CloudWriteBack writes, Dictionary<string, object> cloud)
+    {
+        var taken = cloud.ContainsKey(LedgersKey) ? CloudPayload.Read<Dictionary<string, int>>(cloud, LedgersKey) : [];
+        foreach (var key in StoredKeys(KeyScope.Ledger).Where(key => !taken.ContainsKey(key)))
+        {
+            writes.Delete(key);
+        }
+
+        foreach (var (key, value) in taken)
+        {
+            if (KeyScopes.ScopeOf(key) is KeyScope.Ledger && PlayerDataLimits.All.Admit(key, value))
+            {
+                writes.Set(key, value);
+            }
+            else
+            {
+                Log.Warning($"[CloudSave] '{key}' in the cloud's ledgers is no ledger of the game, and counts as absent.");
+            }
+        }
+    }
+
+    /// <summary>
+    /// Before an upload: the cloud copy's marks and claims join the local ones, so that an upload never clears one.
+    /// </summary>
+    public static async Task JoinCloudMarks()
+    {
+        var cloud = await ProgressComparison.Download(MergedKeys);
+        var writes = new CloudWriteBack(cloud);
+        TakeMarks(writes, cloud);
+        writes.ApplyClaims(CloudPayload.Claims);
+        writes.Commit();
+    }
+
+    private static IEnumerable<string> StoredKeys(KeyScope scope) =>
+        PlayerDataManager.Keys().Where(key => KeyScopes.ScopeOf(key) == scope);
+
+    /// <summary>A time that cannot be read is never the later one; one that is read beats none.</summary>
+    private static bool IsLater(string cloud, string local) =>
+        DateTime.TryParse(cloud, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var theirs)
+        && (!DateTime.TryParse(local, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var ours) || theirs > ours);
+}

@@ -1,0 +1,411 @@
+using System.Text.RegularExpressions;
+using Bingo.Game.Rewards;
+using static Bingo.Game.Foundation.PlayerDataKeys;
+
+namespace Bingo.Game.Foundation;
+
+/// <summary>Where a stored key lives when one account plays on several devices.</summary>
+public enum KeyScope
+{
+    /// <summary>Kept on the device: no cloud copy holds it, and taking one up leaves it as it is.</summary>
+    Device,
+
+    /// <summary>In the cloud copy, and taken up with it: the side that wins brings its value.</summary>
+    Carried,
+
+    /// <summary>
+    /// In the cloud copy, as the mark that a one-time payment was made: set on either side, it stays set, whichever wins.
+    /// </summary>
+    Mark,
+
+    /// <summary>In the cloud copy, as the time of a claim: the later of the two stays, with the keys that go with it.</summary>
+    Latest,
+
+    /// <summary>
+    /// In the cloud copy, as what the progress still owes or holds back: the side that wins brings its ledger, and the
+    /// loser's is dropped, so that nothing is given back or paid on top of a copy that never took it.
+    /// </summary>
+    Ledger,
+}
+
+/// <summary>One key, or one family of keys, of the player's data, and where it lives.</summary>
+/// <param name="Pattern">The key; in a family "#" stands for a number and "*" for any text.</param>
+/// <param name="IsText">A carried, latest or ledger key whose value is a text.</param>
+/// <param name="With">For a latest key, the keys that go with its time.</param>
+public sealed record KeyClass(string Pattern, KeyScope Scope, string Reason, bool IsText = false, string[]? With = null)
+{
+    private readonly Regex? family = Pattern.Contains('#') || Pattern.Contains('*')
+        ? new('^' + Regex.Escape(Pattern).Replace("\\*", ".+").Replace("\\#", "-?[0-9]+") + '$', RegexOptions.CultureInvariant)
+        : null;
+
+    /// <summary>Decides instead of the pattern, for a family that the pattern alone cannot tell from another.</summary>
+    public Func<string, bool>? Test { get; init; }
+
+    public bool IsFamily => family is not null || Test is not null;
+
+    public bool Matches(string key) => Test?.Invoke(key) ?? family?.IsMatch(key) ?? key == Pattern;
+}
+
+/// <summary>
+/// The one table of every key of the player's data: carried with the account, in the cloud copy, or kept on the device,
+/// with the reason. The cloud copy is made from it, and a test fails on a key that a session writes and it does not name.
+/// </summary>
+public static class KeyScopes
+{
+    private const string Look = "a choice of look or setting, made on each device";
+    private const string Teaches = "a tutorial teaches whoever holds the device, and pays nothing";
+    private const string Analytics = "a fact for this installation's analytics";
+    private const string Ads = "the pacing of ads on this device";
+    private const string Flow = "how this device's sessions and screens went";
+    private const string Round = "the state of this device's round or board, which lives in its save files";
+    private const string Daily = "a day's quest counts the play of this device, and its claims go with its counts";
+    private const string Statistic = "a statistic whose achievement pays: the copy brings it with the coins it paid";
+    private const string Owned = "bought or earned, and paid for in the copy that holds it";
+    private const string Owes = "owed to the copy that settled the round or board, with that copy";
+    private const string Never = "named but never written";
+
+    private static readonly KeyClass[] Constants =
+    [
+        // Progress and currencies
+        new(UserLevel, KeyScope.Carried, "progress"),
+        new(UserExperience, KeyScope.Carried, "progress"),
+        new(BingoProgress, KeyScope.Carried, "progress towards the next theme"),
+        new(Coins, KeyScope.Carried, "a currency"),
+        new(Diamonds, KeyScope.Carried, "a currency"),
+        new(BoostCount, KeyScope.Carried, "power-ups owned"),
+        new(LevelNumber, KeyScope.Carried, "the level reached in the level mode"),
+        new(PlinkoBallCount, KeyScope.Carried, "Plinko's level"),
+        new(CurrentMemoryIndex, KeyScope.Carried, "the album reached"),
+        new(CurrentMemoryLevel, KeyScope.Carried, "the step reached in the album"),
+        new(CurrentRewardedMemoryIndex, KeyScope.Carried, "the albums paid for, with the coins they paid"),
+        new(CurrentMemoryTargetTime, KeyScope.Carried, "the end of the album step paid for", IsText: true),
+        new(HorBingo, KeyScope.Carried, "a count of lines for the statistics"),
+        new(VerBingo, KeyScope.Carried, "a count of lines for the statistics"),
+        new(DiagBingo, KeyScope.Carried, "a count of lines for the statistics"),
+        new(XBingo, KeyScope.Carried, "a count of lines for the statistics"),
+        new(PlinkoBallsDropped, KeyScope.Carried, Statistic),
+        new(PlinkoCoinsWon, KeyScope.Carried, Statistic),
+        new(PlinkoGamesPlayed, KeyScope.Carried, Statistic),
+        new(PlinkoHighMultiplierHits, KeyScope.Carried, Statistic),
+        new(PlinkoDiamondsCollected, KeyScope.Carried, Statistic),
+        new(MemoryUpgradesCompleted, KeyScope.Carried, Statistic),
+        new(MemoriesUnlocked, KeyScope.Carried, Statistic),
+        new(BingoCoinsWon, KeyScope.Carried, Statistic),
+        new(BingoBlackouts, KeyScope.Carried, Statistic),
+        new(BingoCharmsCollected, KeyScope.Carried, Statistic),
+        new(BingoLevelsCompleted, KeyScope.Carried, Statistic),
+        new(AchievementMigrationV1, KeyScope.Carried, "a migration of the carried achievement counters"),
+        new(AchievementMigrationV2, KeyScope.Carried, "a migration of the carried achievement counters"),
+        new(AchievementMigrationV3, KeyScope.Carried, "a migration of the carried achievement counters"),
+        new(DailyRewardMigratedV2, KeyScope.Carried, "a migration of the carried daily reward"),
+
+        // One-time payments whose results travel
+        new(WelcomeRewardClaimed, KeyScope.Mark, "the welcome gift is paid once an account"),
+        new(MemoryUpgradeTutorialCoin, KeyScope.Mark, "the albums' tutorial gift of coins is paid once an account"),
+        new(MemoryUpgradeTutorialDiamond, KeyScope.Mark, "the albums' tutorial gift of diamonds is paid once an account"),
+        new(
+            DailyRewardLastClaimTimeUtc,
+            KeyScope.Latest,
+            "the day's reward is paid once a day an account",
+            IsText: true,
+            With: [DailyRewardDayStreak]),
+        new(DailyRewardDayStreak, KeyScope.Latest, "the streak of the last daily claim, which goes with its day"),
+
+        // What the progress owes or holds back
+        new(PlinkoStakeCoins, KeyScope.Ledger, "the bets of Plinko balls in the air, taken from the copy's coins"),
+        new(PlinkoStakeDiamonds, KeyScope.Ledger, "the price of bought pegs, taken from the copy's diamonds"),
+        new(OwedBingos, KeyScope.Ledger, Owes),
+        new(OwedExperience, KeyScope.Ledger, Owes),
+        new(OwedLevelRewards, KeyScope.Ledger, Owes),
+        new(OwedPlacePowerUps, KeyScope.Ledger, Owes),
+        new(PlinkoOwedLevelUp, KeyScope.Ledger, Owes),
+        new(PlinkoOwedOffer, KeyScope.Ledger, Owes),
+        new(PlinkoLevelUpRewardCache, KeyScope.Ledger, Owes),
+        new(UnpaidWheelSlice, KeyScope.Ledger, "a spin of the wheel that the copy made and has not paid yet"),
+
+        // Kept on the device
+        new(FromLoadingScene, KeyScope.Device, Flow),
+        new(EnteredGame, KeyScope.Device, Flow),
+        new(LanguageManuallySelected, KeyScope.Device, Look),
+        new(LanguageCode, KeyScope.Device, Never),
+        new(SelectedLanguageCode, KeyScope.Device, Look),
+        new(LanguageCodeIndex, KeyScope.Device, Look),
+        new(TotalAdsWatched, KeyScope.Device, Ads),
+        new(PlayAgain, KeyScope.Device, Ads),
+        new(NumberOfPlayAd, KeyScope.Device, Ads),
+        new(ConsentGiven, KeyScope.Device, "consent is asked of each installation"),
+        new(SessionInterstitialCount, KeyScope.Device, Ads),
+        new(SessionGameCount, KeyScope.Device, Ads),
+        new(LastInterstitialTimestamp, KeyScope.Device, Ads),
+        new(LastRewardedTimestamp, KeyScope.Device, Ads),
+        new(ConsecutiveLossAdSkips, KeyScope.Device, Ads),
+        new(GamesPlayedSinceAdStart, KeyScope.Device, Ads),
+        new(LastPurchaseTime, KeyScope.Device, Ads),
+        new(LastPurchaseTier, KeyScope.Device, Ads),
+        new(RewardedWindowCount, KeyScope.Device, Ads),
+        new(RewardedWindowStart, KeyScope.Device, Ads),
+        new(VibrationEnabled, KeyScope.Device, Look),
+        new(SoundEnabled, KeyScope.Device, Look),
+        new(MusicEnabled, KeyScope.Device, Look),
+        new(HandHintEnabled, KeyScope.Device, Look),
+        new(HintEnabled, KeyScope.Device, Look),
+        new(Speed, KeyScope.Device, Look),
+        new(VoiceIndex, KeyScope.Device, Look),
+        new(CurrencyDisplayShort, KeyScope.Device, Look),
+        new(NotificationRequestWaitCount, KeyScope.Device, "notifications are asked for on each device"),
+        new(NotificationRequested, KeyScope.Device, "notifications are asked for on each device"),
+        new(NotificationRequestWait, KeyScope.Device, "notifications are asked for on each device"),
+        new(DailyNotificationID, KeyScope.Device, "a reminder scheduled on this device"),
+        new(MemoryNotificationID, KeyScope.Device, "a reminder scheduled on this device"),
+        new(WeeklyNotificationID, KeyScope.Device, "a reminder scheduled on this device"),
+        new(DailyRewardDay, KeyScope.Device, Never),
+        new(DailyRewardTimestamp, KeyScope.Device, Never),
+        new(DailyRewardMigrationFlag, KeyScope.Device, Never),
+        new(LuckyWheelTimestamp, KeyScope.Device, Never),
+        new(DailyRewardLastLoginDateUtc, KeyScope.Device, "the days played counted on this device"),
+        new(DailyRewardDate, KeyScope.Device, "an older key that the daily reward's migration moves"),
+        new(Gift, KeyScope.Device, "an older key that the daily reward's migration moves"),
+        new(DailyFreeSpinDate, KeyScope.Device, "the cooldown of this device's wheel"),
+        new(ToggleTheme, KeyScope.Device, Look),
+        new(ColorCardSelected, KeyScope.Device, Look),
+        new(ColorBgSelected, KeyScope.Device, Look),
+        new(CardTheme, KeyScope.Device, Look),
+        new(NewCardTheme, KeyScope.Device, Look),
+        new(BgTheme, KeyScope.Device, Look),
+        new(NewBgTheme, KeyScope.Device, Look),
+        new(DauberTheme, KeyScope.Device, Look),
+        new(DauberCharmTheme, KeyScope.Device, Look),
+        new(DaubColor, KeyScope.Device, Look),
+        new(IsDauberCharm, KeyScope.Device, Look),
+        new(AvatarType, KeyScope.Device, Look),
+        new(AvatarIndex, KeyScope.Device, Look),
+        new(FrameType, KeyScope.Device, Look),
+        new(FrameIndex, KeyScope.Device, Look),
+        new(CharmIndex, KeyScope.Device, Look),
+        new(Username, KeyScope.Device, "the name is the public profile's, which the backend holds"),
+        new(FTUECompleted, KeyScope.Device, Teaches),
+        new(FTUESessionCount, KeyScope.Device, Teaches),
+        new(FTUEFirstDaubDone, KeyScope.Device, Teaches),
+        new(FTUEMenuTutorialDone, KeyScope.Device, Teaches),
+        new(BoosterTutorial, KeyScope.Device, Teaches),
+        new(ThemeDauberTutorialDone, KeyScope.Device, Teaches),
+        new(MemoryUpgradeTutorial, KeyScope.Device, Teaches),
+        new(CharmTutorial, KeyScope.Device, Teaches),
+        new(CharmTutLevelCached, KeyScope.Device, Teaches),
+        new(LevelModeTutorial, KeyScope.Device, Teaches),
+        new(LevelModeTutorial2, KeyScope.Device, Teaches),
+        new(Tutorial, KeyScope.Device, Teaches),
+        new(GameMode, KeyScope.Device, "the mode chosen in this device's menu"),
+        new(PlayerDataKeys.LevelMode, KeyScope.Device, "the mode chosen in this device's menu"),
+        new(CurrentLevelNumber, KeyScope.Device, Round),
+        new(LevelCardNumber, KeyScope.Device, Round),
+        new(GameModeClassic, KeyScope.Device, "a value of the mode, never a key"),
+        new(GameModeOnline, KeyScope.Device, "a value of the mode, never a key"),
+        new(GameModeLevel, KeyScope.Device, "a value of the mode, never a key"),
+        new(KeyRewardedMemoryIndex, KeyScope.Device, Never),
+        new(CrossPromoPelko, KeyScope.Device, "a cross-promotion shown on this device"),
+        new(CrossPromoPelkoShown, KeyScope.Device, "a cross-promotion shown on this device"),
+        new(CrossPromotion, KeyScope.Device, "a cross-promotion shown on this device"),
+        new(CachedLuckyCharmsSelectedKey, KeyScope.Device, Never),
+        new(PlinkoHighlightsUsed, KeyScope.Device, "a statistic that no achievement pays"),
+        new(PlinkoBallsDroppedDaily, KeyScope.Device, Daily),
+        new(PlinkoCoinsWonDaily, KeyScope.Device, Daily),
+        new(PlinkoHighMultiplierHitsDaily, KeyScope.Device, Daily),
+        new(PlinkoDiamondNextSpawnTime + "_long", KeyScope.Device, "the cooldown of this device's board diamonds"),
+        new(PlinkoDiamondSpawnInterval, KeyScope.Device, Never),
+        new(PlinkoBallDropCountDaily, KeyScope.Device, "the pacing of this device's Plinko popups"),
+        new(PlinkoBallDropCountDate, KeyScope.Device, "the pacing of this device's Plinko popups"),
+        new(PlinkoBallDropPopupShownAt, KeyScope.Device, "the pacing of this device's Plinko popups"),
+        new(PlinkoBigWinLastShownTime + "_long", KeyScope.Device, "the pacing of this device's Plinko popups"),
+        new(PlinkoRatingShown, KeyScope.Device, Never),
+        new(PlinkoJackpotCount, KeyScope.Device, "a statistic that no achievement pays"),
+        new(PlinkoBoughtBoost, KeyScope.Device, "a boost paid by an ad on this device, which runs on its board"),
+        new(RoundSpend, KeyScope.Device, "a spend with the round it bought, until this device's round file holds it"),
+        new(PlinkoAskedBoost, KeyScope.Device, "a boost asked of an ad on this device"),
+        new(MemoryUpgradesCompletedDaily, KeyScope.Device, Daily),
+        new(BingoPowerUpsUsed, KeyScope.Device, Never),
+        new(BingoPerfectGames, KeyScope.Device, "a statistic that no achievement pays"),
+        new(BingoBlackoutsDaily, KeyScope.Device, Daily),
+        new(BingoCharmsCollectedDaily, KeyScope.Device, Daily),
+        new(BingoLevelsCompletedDaily, KeyScope.Device, Daily),
+        new(CACHED_EVENT_ENABLED_KEY, KeyScope.Device, "the special event that this device last loaded"),
+        new(CACHED_EVENT_NAME_KEY, KeyScope.Device, "the special event that this device last loaded"),
+        new(ContinueFromSave, KeyScope.Device, Round),
+        new(PREF_PENDING_RECOVERY, KeyScope.Device, Round),
+        new(PendingRecoveryTime, KeyScope.Device, Round),
+        new(PREF_PLINKO_RECOVERY, KeyScope.Device, Round),
+        new(Level, KeyScope.Device, Never),
+        new(MapCount, KeyScope.Device, "a count of the theme maps shown on this device"),
+        new(BestPlayer24h, KeyScope.Device, "this device's record of the last day"),
+        new(BestPlayer24hDate, KeyScope.Device, "this device's record of the last day"),
+        new(Bingos24h, KeyScope.Device, "this device's record of the last day"),
+        new(Bingos24hDate, KeyScope.Device, "this device's record of the last day"),
+        new(BailoutCountToday, KeyScope.Device, "the safety net of this device's purse"),
+        new(LastBailoutDay, KeyScope.Device, "the safety net of this device's purse"),
+        new(LegacyBingoProgress, KeyScope.Device, "an older key, moved into the carried progress"),
+        new(ConsecutiveLosses, KeyScope.Device, "the pace that this device's director keeps"),
+        new(DiagonalBingoCount, KeyScope.Device, "a count whose achievement claims go with it on this device"),
+        new(DiagonalBingoCountDaily, KeyScope.Device, Daily),
+        new(DoubleEarning, KeyScope.Device, Round),
+        new(GameLoad, KeyScope.Device, Never),
+        new(GetBingos, KeyScope.Device, "a count whose achievement claims go with it on this device"),
+        new(GetBingosDaily, KeyScope.Device, Daily),
+        new(HorizontalBingoCount, KeyScope.Device, "a count whose achievement claims go with it on this device"),
+        new(HorizontalBingoCountDaily, KeyScope.Device, Daily),
+        new(LaterPostpone, KeyScope.Device, Flow),
+        new(LevelModeFailCount, KeyScope.Device, "the pace that this device's director keeps"),
+        new(LevelModeInfo, KeyScope.Device, Flow),
+        new(LossBonusExpiryTicks + "_long", KeyScope.Device, "the next round's bonus balls on this device"),
+        new(LossBonusExtraBalls, KeyScope.Device, "the next round's bonus balls on this device"),
+        new(PaidRoundMode, KeyScope.Device, Round),
+        new(PlayCardCount, KeyScope.Device, "a count whose achievement claims go with it on this device"),
+        new(PlayCardCountDaily, KeyScope.Device, Daily),
+        new(PlayCount, KeyScope.Device, "a count whose achievement claims go with it on this device"),
+        new(PlayCountDaily, KeyScope.Device, Daily),
+        new(MakePurchaseFirstTime, KeyScope.Device, "a count whose achievement claims go with it on this device"),
+        new(PurchaseCount, KeyScope.Device, Analytics),
+        new(PlayFirstTime, KeyScope.Device, "a count whose achievement claims go with it on this device"),
+        new(RemainingBingos, KeyScope.Device, Round),
+        new(StampedCellCount, KeyScope.Device, "a count whose achievement claims go with it on this device"),
+        new(StampedCellCountDaily, KeyScope.Device, Daily),
+        new(UsedBoosterCount, KeyScope.Device, "a count whose achievement claims go with it on this device"),
+        new(UsedBoosterCountDaily, KeyScope.Device, Daily),
+        new(VerticalBingoCount, KeyScope.Device, "a count whose achievement claims go with it on this device"),
+        new(VerticalBingoCountDaily, KeyScope.Device, Daily),
+        new(WinBonusExpiryTicks + "_long", KeyScope.Device, "the pace that this device's director keeps"),
+        new(WinStreak, KeyScope.Device, "the pace that this device's director keeps"),
+        new(XBingoCount, KeyScope.Device, "a count whose achievement claims go with it on this device"),
+        new(XBingoCountDaily, KeyScope.Device, Daily),
+        new(TwoCardsLayout, KeyScope.Device, Look),
+        new(Accept, KeyScope.Device, "the terms are accepted on each installation"),
+        new(Bet, KeyScope.Device, "the bet chosen in this device's menu"),
+        new(BetSliderValue, KeyScope.Device, "the bet chosen in this device's menu"),
+        new(CardNumber, KeyScope.Device, "the cards chosen in this device's menu"),
+        new(CharmFeature, KeyScope.Device, Flow),
+        new(MenuInstallDate, KeyScope.Device, Analytics),
+        new(IsOnline, KeyScope.Device, Flow),
+        new(Rate, KeyScope.Device, "the review is asked for on each device"),
+        new(Session, KeyScope.Device, Flow),
+        new(AchievementCache, KeyScope.Device, "a cache, built again from the counters"),
+        new(DailyAchievement, KeyScope.Device, Daily),
+        new(DailyAchievementSeed, KeyScope.Device, Daily),
+        new(PendingAdRewardTime, KeyScope.Device, "an ad watched on this device, paid once by whichever copy it finds"),
+        new(PendingAdRewardType, KeyScope.Device, "an ad watched on this device, paid once by whichever copy it finds"),
+        new(PlayConsecutiveDays, KeyScope.Device, "the days played counted on this device"),
+        new(PlayerIDSent, KeyScope.Device, "this device has made the operator's key on the backend"),
+        new(RemoteRewardApplied, KeyScope.Device, "how far this device has got with an operator's record, which the backend marks"),
+        new(RemoteRewardClaimed, KeyScope.Device, "how far this device has got with an operator's record, which the backend marks"),
+        new(SessionCoinsEarned, KeyScope.Device, Analytics),
+        new(SessionDiamondsEarned, KeyScope.Device, Analytics),
+        new(SessionXPEarned, KeyScope.Device, Analytics),
+        new(ActivePlayTime, KeyScope.Device, Analytics),
+        new(AppOpenCountDate, KeyScope.Device, Ads),
+        new(AppOpenDailyCount, KeyScope.Device, Ads),
+        new(AppOpenLastShownTime + "_long", KeyScope.Device, Ads),
+        new(FirstOpenDate, KeyScope.Device, Analytics),
+        new(InstallDate, KeyScope.Device, Analytics),
+        new(SkanAccumulatedAdRevenue, KeyScope.Device, Analytics),
+        new(SkanAccumulatedIapRevenue, KeyScope.Device, Analytics),
+        new(SkanLastConversionValue, KeyScope.Device, Analytics),
+        new(UaFeatureExplorer, KeyScope.Device, Analytics),
+        new(UaLastActiveDate, KeyScope.Device, Analytics),
+        new(UaLeaderboardEngaged, KeyScope.Device, Analytics),
+        new(UaLeaderboardViewCount, KeyScope.Device, Analytics),
+        new(UaLoggedD1Retention, KeyScope.Device, Analytics),
+        new(UaLoggedD7Active, KeyScope.Device, Analytics),
+        new(UaOnlineModeEngaged, KeyScope.Device, Analytics),
+        new(UaPlinkoEngaged, KeyScope.Device, Analytics),
+        new(UaThemeEngaged, KeyScope.Device, Analytics),
+        new(UaTotalAdImpressions, KeyScope.Device, Analytics),
+        new(UaTotalMemoryUpgrades, KeyScope.Device, Analytics),
+        new(UaTotalOnlineGames, KeyScope.Device, Analytics),
+        new(UaTotalPlinkoBalls, KeyScope.Device, Analytics),
+        new(UaTotalSessions, KeyScope.Device, Analytics),
+        new(UaTotalThemesPurchased, KeyScope.Device, Analytics),
+        new(UaUniqueDaysActive, KeyScope.Device, Analytics),
+        new(AppleIdToken, KeyScope.Device, "a sign-in of this device"),
+        new(GoogleIdToken, KeyScope.Device, "a sign-in of this device"),
+        new(DeletedOldKeys, KeyScope.Device, "this device's store has been cleaned of older keys"),
+        new(LastSaveDate, KeyScope.Device, "the copy's own date, which the payload writes apart"),
+        new(PublicProfileHashCode, KeyScope.Device, "what this device last sent of the public profile"),
+        new(SignedAccountType, KeyScope.Device, "a sign-in of this device"),
+        new(SignedIn, KeyScope.Device, "a sign-in of this device"),
+        new(SignedInWithGoogle, KeyScope.Device, "a sign-in of this device"),
+        new(SignedInWithGoogleLoaded, KeyScope.Device, "a sign-in of this device"),
+        new(IsSimulation, KeyScope.Device, Never),
+        new(BoughtDauber00, KeyScope.Carried, Owned),
+        new(SpecialEventKeyCache, KeyScope.Device, "the event item whose ad this device is showing"),
+    ];
+
+    private static readonly KeyClass[] Families =
+    [
+        new("bought_card_#", KeyScope.Carried, Owned),
+        new("bought_newcard_#", KeyScope.Carried, Owned),
+        new("bought_bg_#", KeyScope.Carried, Owned),
+        new("map_#", KeyScope.Carried, Owned),
+        new("bought_dauber_#_#", KeyScope.Carried, Owned),
+        new("bought_dauber_charm__#", KeyScope.Carried, Owned),
+        new("charm_#", KeyScope.Carried, Owned),
+        new("PlinkoRow#Unlocked", KeyScope.Carried, Owned),
+        new("profile_Avatar_Animal_#", KeyScope.Carried, Owned),
+        new("profile_Avatar_Monster_#", KeyScope.Carried, Owned),
+        new("profile_Avatar_Artistic_#", KeyScope.Carried, Owned),
+        new("profile_Frame_Premium_#", KeyScope.Carried, Owned),
+        new("profile_Avatar_Human_#", KeyScope.Device, "the free avatars, which every device owns"),
+        new("profile_Frame_Achievement_#", KeyScope.Device, "a frame that the level opens, on every device"),
+        new("profile_Charm_#", KeyScope.Device, "a charm of the profile that the charms owned open"),
+        new("profile_unknown", KeyScope.Device, Never),
+        new("selected_*", KeyScope.Device, Look),
+        new("frame_achievement_unlock_#", KeyScope.Device, "a frame that the level opens, on every device"),
+        new("mode_*_unlocked", KeyScope.Device, "a mode that the level opens, on every device"),
+        new("Memory_#_unlocked", KeyScope.Device, Never),
+        new("Memory_#_level", KeyScope.Device, Never),
+        new("Memory_#_canUpgrade", KeyScope.Device, Never),
+        new("achievement_base_*", KeyScope.Carried, "where a carried achievement counter started")
+        {
+            Test = key => CountedBases.Contains(key),
+        },
+        new("achievement_base_*", KeyScope.Device, Daily),
+        new("claimed_*_amount#", KeyScope.Mark, "an achievement tier is paid once an account")
+        {
+            Test = key => CarriedClaimKeys.Contains(key),
+        },
+        new("claimed_*_amount#", KeyScope.Device, Daily),
+        new("claimed_*", KeyScope.Device, "the first-time achievements, claimed where they were reached"),
+        new("#_currentGameSession", KeyScope.Device, "the pace that this device's director keeps"),
+        new("#_adaptive_*", KeyScope.Device, "the pace that this device's director keeps"),
+        new("ua.logged_*", KeyScope.Device, Analytics),
+        new("*_VersionId", KeyScope.Device, "the account and period last paid on this folder; the backend's claim decides"),
+        new("*_VersionId_RewardType", KeyScope.Device, "the kind of the prize last paid on this folder"),
+        new("previous_rank_*", KeyScope.Device, "the place that this device last showed"),
+        new("stake_per_card_*", KeyScope.Ledger, "the bet a card of a round that the copy paid for"),
+        new("stake_*", KeyScope.Ledger, "the bet of a round that the copy paid for, until its settlement"),
+        new("CharmTray#_Slots_#", KeyScope.Device, Look),
+        new(InfoPopupMarks + "*", KeyScope.Mark, "the operator's message pays its coins once an account"),
+        new("*_Rewarded", KeyScope.Mark, "an event's item, unlocked by an ad, is unlocked for the account"),
+        new("#*", KeyScope.Device, "the event items in use on this device")
+        {
+            Test = key => key.Length > 8 && key[..8].All(char.IsAsciiDigit),
+        },
+    ];
+
+    /// <summary>The prefix of the marks of the operator's messages, before the key that the message names.</summary>
+    public const string InfoPopupMarks = "info_popup_shown_";
+
+    private static HashSet<string> CountedBases => field ??= [.. AchievementCatalogue.CountedIds.Select(AchievementKeys.Base)];
+
+    private static HashSet<string> CarriedClaimKeys => field ??= [.. AchievementCatalogue.Families
+        .Where(family => Constants.Any(entry => entry.Scope == KeyScope.Carried && entry.Pattern == family.id))
+        .SelectMany(family => family.TierTotals().Select(total => AchievementKeys.Claimed(family.id, total)))];
+
+    public static IReadOnlyList<KeyClass> All { get; } = [.. Constants, .. Families];
+
+    /// <summary>The entry of a key: its own, or else the first family that it fits. Null for a key that nobody declared.</summary>
+    public static KeyClass? Of(string key) =>
+        Array.Find(Constants, entry => entry.Pattern == key) ?? Array.Find(Families, entry => entry.Matches(key));
+
+    public static KeyScope? ScopeOf(string key) => Of(key)?.Scope;
+
+    /// <summary>The single keys of one scope, in the order of the table.</summary>
+    public static IEnumerable<KeyClass> Single(KeyScope scope) => Constants.Where(entry => entry.Scope == scope);
+}

@@ -1,0 +1,255 @@
+using Bingo.Game.Cloud;
+using Bingo.Game.Memories;
+using Bingo.Game.Plinko;
+using Bingo.Game.Rewards;
+
+namespace Bingo.Tests.Game.Cloud;
+
+public class OneAccountTests
+{
+    private const string Message = """
+        {"enabled":true,"key":"news","header":"H","description":"D","eligible_date":"2030-01-01","min_level":1,"reward_coins":5000}
+        """;
+
+    private static string Season => $"{Clock.Now.Year}{Clock.Now.Year + 1}Halloween";
+
+    /// <summary>
+    /// What a one-time payment asks of the device before its start, and the payment itself where it is offered: the coins
+    /// that it paid, or 1 for an item unlocked.
+    /// </summary>
+    private static readonly Dictionary<string, (Action<Player> Arrange, Func<Player, int> Pay)> Payments = new()
+    {
+        ["albums' tutorial"] = (
+            player => Array.ForEach([0, 1, 2], charm => player.Set(PlayerDataKeys.CharmOwned(charm), 1)),
+            player => CoinsOf(player, () =>
+            {
+                player.Tap("menu/Memories");
+                player.Until(() => MemoryManager.Instance?.isReady == true);
+                player.Wait(0.6);
+                TapIfOffered(player, "MemoryWelcome/continue");
+            })),
+        ["operator's message"] = (
+            player => player.Remote(RemoteConfigDataKeys.InfoPopUpJSON, Message),
+            player => CoinsOf(player, () => TapIfOffered(player, "InfoPopup/ok"))),
+        ["daily reward"] = (
+            player => player.Set(PlayerDataKeys.EnteredGame, 1),
+            player => CoinsOf(player, () => TapIfOffered(player, "DailyReward/Claim"))),
+        ["event item"] = (
+            player =>
+            {
+                player.Remote("special_event_enabled", true);
+                player.Remote("special_event_name", "Halloween");
+            },
+            player =>
+            {
+                player.Tap("EventButton");
+                player.Wait(2);
+                if (!player.CanClick("Bgs1/WatchAd"))
+                {
+                    return 0;
+                }
+
+                player.Tap("Bgs1/WatchAd");
+                player.WatchAd();
+                player.Wait(1);
+                return player.Get($"{Season}Bg1_Rewarded") == "1" ? 1 : 0;
+            }
+        ),
+    };
+
+    /// <summary>
+    /// Paid on one folder of the account, a one-time payment is neither offered nor paid on another, whether that one's
+    /// progress or the cloud copy wins when they meet.
+    /// </summary>
+    [Theory]
+    [InlineData("albums' tutorial", 2)]
+    [InlineData("albums' tutorial", 4)]
+    [InlineData("operator's message", 2)]
+    [InlineData("operator's message", 4)]
+    [InlineData("daily reward", 4)]
+    [InlineData("event item", 2)]
+    [InlineData("event item", 4)]
+    public void AOneTimePaymentIsMadeOnceAnAccount(string payment, int secondLevel)
+    {
+        var (arrange, pay) = Payments[payment];
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.Launch(player =>
+        {
+            arrange(player);
+            player.StartQuietly(level: 3);
+            Assert.True(pay(player) > 0, "paid on the first device");
+            player.ReachMenu();
+            player.SignIn();
+            player.Upload();
+        });
+        second.Launch(player =>
+        {
+            player.StartQuietly(level: secondLevel);
+            player.SignIn();
+        });
+        second.Launch(player =>
+        {
+            arrange(player);
+            player.StartQuietly();
+            Assert.Equal(0, pay(player));
+            Assert.Empty(player.Errors);
+        });
+    }
+
+    /// <summary>
+    /// Balls in the air when the game dies: their stake is given back once on the copy that took it, and dropped with a copy
+    /// that never took it, here another device's better one.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 1000)]
+    [InlineData(false, 6250)]
+    public void APlinkoStakeIsSettledAgainstTheCopyThatWins(bool uploadedInTheAir, int coins)
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.Launch(player =>
+        {
+            player.StartQuietly(level: 3, coins: 1000);
+            player.SignIn();
+        });
+        first.Launch(player =>
+        {
+            player.StartPlinko();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            player.Click("drop");
+            player.Click("drop");
+            player.Wait(0.3);
+            Assert.Equal(20, PlayerDataManager.GetInt(PlayerDataKeys.PlinkoStakeCoins));
+            if (uploadedInTheAir)
+            {
+                player.Upload();
+            }
+        });
+        second.Launch(player =>
+        {
+            player.StartQuietly(level: uploadedInTheAir ? 2 : 5, coins: uploadedInTheAir ? 300 : 6250);
+            player.SignIn();
+        });
+        var settling = uploadedInTheAir ? second : first;
+        settling.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Wait(2);
+            Assert.Equal((coins, 0), (PlayerDataManager.GetInt(PlayerDataKeys.Coins), PlinkoStake.Coins));
+            Assert.Equal(uploadedInTheAir, player.Logged.Any(line => line.Message.StartsWith("[Plinko] Gave back 20 coins")));
+        });
+    }
+
+    /// <summary>
+    /// A round whose bet the device paid is the device's progress: when another device's copy replaces it, its save and its
+    /// bet go with it, and the round neither resumes nor gives its bet back on the copy that never paid it.
+    /// </summary>
+    [Fact]
+    public void ARoundSavedOnADeviceGoesWithTheProgressThatAnotherDevicesCopyReplaces()
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.Launch(player =>
+        {
+            player.StartQuietly(level: 3, coins: 5000);
+            player.SignIn();
+        });
+        first.Launch(player =>
+        {
+            player.StartRound(bet: 500);
+            player.Until("Countdown");
+            player.Wait(8);
+            Assert.True(File.Exists(Path.Combine(first.Folder, "save_classic.json")));
+        });
+        second.Launch(player =>
+        {
+            player.StartQuietly(level: 5, coins: 6250);
+            player.SignIn();
+        });
+        first.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Wait(2);
+            Assert.Equal(6250, PlayerDataManager.GetInt(PlayerDataKeys.Coins));
+            Assert.False(File.Exists(Path.Combine(first.Folder, "save_classic.json")));
+            player.ClearTheMenu();
+            player.Tap("menu/Classic");
+            player.Wait(1);
+            Assert.False(player.Shows("new.game"));
+        });
+    }
+
+    /// <summary>
+    /// What a session wins at the board reaches the cloud copy when its balls have landed, and what it has spent on balls still
+    /// in the air at a minimise or a quit. A ball counts as dropped once it has landed, so a minimise in mid-air brings the
+    /// stakes of its balls, not their drops.
+    /// </summary>
+    [Theory]
+    [InlineData("landed")]
+    [InlineData("minimised")]
+    [InlineData("quit")]
+    public void PlinkoPlayIsUploadedWhenItsBallsLandAndWhenTheWindowGoes(string moment)
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.StartQuietly(level: 3);
+            player.SignIn();
+        });
+        var (coins, stake) = (0, 0);
+        device.Launch(player =>
+        {
+            player.StartPlinko();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            player.Wait(1);
+            player.Click("drop");
+            player.Click("drop");
+            if (moment != "minimised")
+            {
+                player.Until(() => !PlinkoGameController.Instance!.HasActiveBalls);
+            }
+
+            player.Wait(1);
+            if (moment == "minimised")
+            {
+                App.SetMinimised(true);
+                player.Wait(1);
+                (coins, stake) = (PlayerDataManager.GetInt(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.PlinkoStakeCoins));
+            }
+            else if (moment == "quit")
+            {
+                player.Quit();
+            }
+        });
+        device.Launch(player =>
+        {
+            player.Connect();
+            if (moment == "minimised")
+            {
+                Assert.True(stake > 0);
+                Assert.Equal(coins, player.InCloud(PlayerDataKeys.Coins));
+            }
+            else
+            {
+                Assert.Equal(2, player.InCloud("plinko_balls_dropped"));
+            }
+        });
+    }
+
+    private static int CoinsOf(Player player, Action paying)
+    {
+        var before = PlayerDataManager.GetInt(PlayerDataKeys.Coins);
+        paying();
+        return PlayerDataManager.GetInt(PlayerDataKeys.Coins) - before;
+    }
+
+    private static void TapIfOffered(Player player, string target)
+    {
+        if (player.WaitFor(() => player.CanClick(target), 4))
+        {
+            player.Click(target);
+            player.Wait(1);
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Reflection;
+using Bingo.Game.Cloud;
+
+namespace Bingo.Tests.Game.Foundation;
+
+public class KeyScopeTests
+{
+    // What the builders of keys are given in play, by the names of their parameters.
+    private static readonly Dictionary<string, object[]> Samples = new()
+    {
+        ["cardCount"] = [1, 8],
+        ["modeKey"] = ["Online", "Adventure", "Plinko", "Memories"],
+        ["index"] = [0, 7],
+        ["colorIndex"] = [3],
+        ["dauberIndex"] = [5],
+        ["rowCount"] = [12],
+        ["boardId"] = ["Daily_Bingo", "All-Time_Bingo"],
+        ["baseKey"] = ["profile_Avatar_Human_0", "profile_Charm_-1"],
+        ["mode"] = ["GameModeClassic", "GameModeLevel"],
+        ["id"] = ["play.count", "plinko.coins.won_daily"],
+        ["prefix"] = ["20262027Christmas"],
+        ["key"] = ["Card2", "Card2_Rewarded", "BgSelected", "LuckyCharms"],
+    };
+
+    [Fact]
+    public void EveryConstantAndEveryBuiltKeyIsCarriedOrKeptOnTheDevice()
+    {
+        var constants = typeof(PlayerDataKeys).GetFields().Where(field => field.IsLiteral).Select(field => (string)field.GetValue(null)!);
+        var built = typeof(PlayerDataKeys).GetMethods(BindingFlags.Public | BindingFlags.Static).SelectMany(Build).ToList();
+        Assert.True(built.Count > 60);
+        var unknown = constants.Where(key => KeyScopes.Of(key) is null && KeyScopes.Of(key + "_long") is null).Concat(built.Where(key => KeyScopes.Of(key) is null));
+        Assert.Empty(unknown);
+        Assert.Null(KeyScopes.Of("no.such.key"));
+        Assert.All(KeyScopes.All, entry => Assert.False(string.IsNullOrWhiteSpace(entry.Reason)));
+    }
+
+    [Theory]
+    [InlineData("MemoryUpgrade_Tutorial_Coin", KeyScope.Mark)]
+    [InlineData("info_popup_shown_news", KeyScope.Mark)]
+    [InlineData("20262027ChristmasCard2_Rewarded", KeyScope.Mark)]
+    [InlineData("20262027ChristmasCard2", KeyScope.Device)]
+    [InlineData("claimed_plinko.coins.won_amount2500", KeyScope.Mark)]
+    [InlineData("claimed_plinko.coins.won_daily_amount3000", KeyScope.Device)]
+    [InlineData("achievement_base_play.count", KeyScope.Carried)]
+    [InlineData("achievement_base_play.count_daily", KeyScope.Device)]
+    [InlineData("stake_per_card_GameModeClassic", KeyScope.Ledger)]
+    [InlineData("DailyReward_LastClaimTimeUtc", KeyScope.Latest)]
+    [InlineData("bought_dauber_0_0", KeyScope.Carried)]
+    public void FamiliesTellTheirKeysApart(string key, KeyScope scope) => Assert.Equal(scope, KeyScopes.ScopeOf(key));
+
+    /// <summary>
+    /// Every key that weeks of play write is in the table, and the cloud copy carries exactly those that the table carries:
+    /// taken up on an empty store, it brings back each of them and nothing else.
+    /// </summary>
+    [Fact]
+    public void EveryKeyThatPlayWritesIsDeclaredAndThePayloadCarriesWhatTheTableCarries() => Device.LaunchOnce(player =>
+    {
+        var career = new Career(player);
+        player.Retracing(() => career.Run(days: 6, rounds: 20));
+        Assert.All((string[])["plinko", "account", "card theme", "avatar", "achievement"], errand => Assert.True(career.Done[errand] > 0, errand));
+        PrefsBatch.FlushNow();
+        var stored = Phone.Preferences.Keys.ToList();
+        Assert.True(stored.Count > 300);
+        var undeclared = stored.Where(key => KeyScopes.Of(key) is null);
+        Assert.Empty(undeclared);
+
+        var travelling = stored.Where(key => KeyScopes.ScopeOf(key) is not KeyScope.Device && Value(key) is not ("" or "0"))
+            .ToDictionary(key => key, Value);
+        Assert.Contains("stake_GameModeClassic", stored);
+        var payload = CloudPayload.BuildSavePayload();
+        Assert.True(CloudPayload.GetPayloadKeys().SetEquals(payload.Keys));
+        Phone.Preferences.DeleteAll();
+        Phone.Preferences.Save();
+        PlayerDataManager.ClearCache();
+        CloudPayload.ApplyCloudDataToLocal(payload);
+        PrefsBatch.FlushNow();
+
+        Assert.Equal(travelling, travelling.Keys.ToDictionary(key => key, Value));
+        // The take-up clears the marks of the saved rounds that it sets aside, and brings nothing else of the device's.
+        var kept = Phone.Preferences.Keys.Where(key => KeyScopes.ScopeOf(key) is KeyScope.Device or null && Value(key) != "0");
+        Assert.Empty(kept);
+
+        static string Value(string key) => Convert.ToString(Phone.Preferences.Find(key), CultureInfo.InvariantCulture) ?? "";
+    });
+
+    private static IEnumerable<string> Build(MethodInfo builder) =>
+        builder.GetParameters().Aggregate(
+                (IEnumerable<object[]>)[[]],
+                (made, parameter) => made.SelectMany(args => SamplesOf(parameter).Select(sample => (object[])[.. args, sample])))
+            .Select(args => (string)builder.Invoke(null, args)!);
+
+    private static object[] SamplesOf(ParameterInfo parameter) => parameter.ParameterType.IsEnum
+        ? [.. Enum.GetValues(parameter.ParameterType).Cast<object>()]
+        : Samples.TryGetValue(parameter.Name!, out var samples)
+            ? samples
+            : throw new InvalidOperationException($"No sample for '{parameter.Name}' of {parameter.Member.Name}: add one.");
+}
