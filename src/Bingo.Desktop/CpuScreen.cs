@@ -35,10 +35,17 @@ internal sealed unsafe class CpuScreen : IScreen
             canvas = new BandedCanvas(pixels->pixels, width, height, pixels->pitch);
         }
 
-        canvas.Draw(renderer);
+        var drawn = canvas.Draw(renderer);
         check?.Compare(pixels->pixels, width, height, pixels->pitch);
-        SDL_BlitSurface(pixels, null, SDL_GetWindowSurface(Window), null);
-        SDL_UpdateWindowSurface(Window);
+        if (drawn.IsEmpty)
+        {
+            return;
+        }
+
+        // Only what was drawn again goes to the window, whose surface keeps the rest.
+        var area = new SDL_Rect { x = drawn.Left, y = drawn.Top, w = drawn.Width, h = drawn.Height };
+        SDL_BlitSurface(pixels, &area, SDL_GetWindowSurface(Window), &area);
+        SDL_UpdateWindowSurfaceRects(Window, &area, 1);
     }
 
     public void Dispose()

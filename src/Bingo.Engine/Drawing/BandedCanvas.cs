@@ -7,11 +7,20 @@ namespace Bingo.Engine;
 /// thread is free. On a machine without a graphics card this is what keeps up with the frame rate. The pixels are kept
 /// from frame to frame, so only what has changed is drawn again, and only the bands that it touches are played back.
 /// </summary>
+/// <remarks>
+/// Where something keeps changing over a still picture, such as a sunburst turning over scenery, what lies under it is
+/// kept too: each tile remembers its pixels with only the graphics below the lowest one that has changed there, and a
+/// tile drawn again starts from them and draws only the graphics from there up. Those are the pixels that drawing all of
+/// them gives, as each tile is drawn alone and in the same order.
+/// </remarks>
 public sealed class BandedCanvas : IDisposable
 {
     private const int BandHeight = 45;
     private const int TileWidth = 64;
     private const int MostThreads = 8;
+
+    /// <summary>Frames drawn in a stretch: what changed two stretches ago no longer keeps what lies under it from being kept.</summary>
+    private const int FramesAStretch = 120;
 
     private readonly SKPictureRecorder recorder = new();
     private readonly SemaphoreSlim started = new(0);
@@ -19,13 +28,34 @@ public sealed class BandedCanvas : IDisposable
     private readonly SKSurface[] bands;
     private readonly int[] touched;
     private readonly bool[] columns;
-    private readonly List<SKRectI>[] pieces;
+    private readonly List<Piece>[] pieces;
     private readonly SKRegion piece = new();
     private readonly SKRegion redrawn = new();
     private readonly Thread[] helpers;
     private readonly SKRect bounds;
-    private SKPicture? frame;
+    private readonly nint pixels;
+    private readonly int rowBytes;
+    private readonly int columnCount;
+
+    /// <summary>For each tile, the place in the order of drawing up to which <see cref="kept"/> holds its pixels; 0 for none.</summary>
+    private readonly int[] keptUpTo;
+
+    /// <summary>
+    /// For each tile, the lowest place in the order of drawing that has changed there lately: in this stretch of frames and
+    /// in the one before, so that what settled long ago no longer counts.
+    /// </summary>
+    private readonly int[] lowest, lowestBefore;
+
+    /// <summary>The pictures of this frame: each draws the places from one to another, in the tiles that need them.</summary>
+    private readonly List<(int From, int UpTo, SKRegion Area)> groups = [];
+
+    private readonly List<SKRegion> spareAreas = [];
+    private readonly SKPicture?[] pictures;
+    private SKBitmap? kept;
+    private SKPixmap? keptPixels;
+    private SKSurface[]? keptBands;
     private int touchedCount;
+    private int stretch;
     private bool drawn;
     private int taken = int.MaxValue / 2;
     private volatile bool closed;
@@ -36,21 +66,27 @@ public sealed class BandedCanvas : IDisposable
     /// </summary>
     public BandedCanvas(nint pixels, int width, int height, int rowBytes, bool alone = false)
     {
+        (this.pixels, this.rowBytes) = (pixels, rowBytes);
         bounds = SKRect.Create(width, height);
-        bands = new SKSurface[(height + BandHeight - 1) / BandHeight];
+        bands = Bands(pixels, rowBytes);
         touched = new int[bands.Length];
-        columns = new bool[(width + TileWidth - 1) / TileWidth];
-        pieces = [.. bands.Select(_ => new List<SKRectI>())];
-        for (var top = 0; top < height; top += BandHeight)
-        {
-            var info = new SKImageInfo(width, Math.Min(BandHeight, height - top), SKColorType.Bgra8888);
-            (bands[top / BandHeight] = SKSurface.Create(info, pixels + (nint)top * rowBytes, rowBytes)).Canvas.Translate(0, -top);
-        }
+        columnCount = (width + TileWidth - 1) / TileWidth;
+        columns = new bool[columnCount];
+        var tiles = bands.Length * columnCount;
+        (keptUpTo, lowest, lowestBefore) = (new int[tiles], new int[tiles], new int[tiles]);
+        Array.Fill(lowest, int.MaxValue);
+        Array.Fill(lowestBefore, int.MaxValue);
 
+        // Each tile needs at most a picture of what to keep and one of what to draw over it.
+        pictures = new SKPicture?[(2 * tiles) + 1];
+        pieces = [.. bands.Select(_ => new List<Piece>())];
         helpers = [.. Enumerable.Range(1, alone ? 0 : Math.Min(MostThreads, Environment.ProcessorCount) - 1)
             .Select(_ => new Thread(Help) { IsBackground = true })];
         Array.ForEach(helpers, helper => helper.Start());
     }
+
+    /// <summary>The tiles that the last frame drew again, and how many of them it started from their kept pixels.</summary>
+    public (int Drawn, int FromKept) LastTiles { get; private set; }
 
     /// <summary>
     /// Draws what has changed, or with <paramref name="whole"/> everything, and gives the bounds of what was drawn; they
@@ -60,11 +96,13 @@ public sealed class BandedCanvas : IDisposable
     {
         var changed = renderer.Changes(whole || !drawn);
         drawn = true;
+        Forget(renderer);
 
         // A helper that wakes late from the last frame must find nothing to take while the bands are chosen.
         Interlocked.Exchange(ref taken, int.MaxValue / 2);
         touchedCount = 0;
         redrawn.SetEmpty();
+        var (tiles, fromKept) = (0, 0);
         for (var band = 0; band < bands.Length; band++)
         {
             var (top, bottom) = (band * BandHeight, Math.Min((band + 1) * BandHeight, (int)bounds.Height));
@@ -92,28 +130,43 @@ public sealed class BandedCanvas : IDisposable
                 if (columns[column])
                 {
                     var tile = new SKRectI(column * TileWidth, top, Math.Min((column + 1) * TileWidth, (int)bounds.Width), bottom);
-                    pieces[band].Add(tile);
+                    var index = (band * columnCount) + column;
+                    var (start, keep) = (keptUpTo[index], 0);
+                    if (start == 0 && Math.Min(lowest[index], lowestBefore[index]) is > 0 and < int.MaxValue and var settled)
+                    {
+                        (start, keep) = (settled, settled);
+                        keptUpTo[index] = keep;
+                    }
+
+                    pieces[band].Add(new Piece(tile, Group(start, int.MaxValue, tile), keep > 0 ? Group(0, keep, tile) : -1, start > 0));
                     redrawn.Op(tile, SKRegionOperation.Union);
+                    (tiles, fromKept) = (tiles + 1, fromKept + (start > 0 && keep == 0 ? 1 : 0));
                 }
             }
 
             touched[touchedCount++] = band;
         }
 
+        LastTiles = (tiles, fromKept);
         if (touchedCount == 0)
         {
             return SKRectI.Empty;
         }
 
-        var everything = redrawn.IsRect && redrawn.Bounds == SKRectI.Ceiling(bounds);
-        renderer.Draw(recorder.BeginRecording(bounds, useRTree: true), everything ? null : redrawn);
-        using var recorded = frame = recorder.EndRecording();
-
+        Record(renderer);
         unfinished.Reset(touchedCount);
         Interlocked.Exchange(ref taken, -1);
         Wake(Math.Min(helpers.Length, touchedCount - 1));
         DrawBands();
         unfinished.Wait();
+        for (var i = 0; i < groups.Count; i++)
+        {
+            pictures[i]!.Dispose();
+            pictures[i] = null;
+            spareAreas.Add(groups[i].Area);
+        }
+
+        groups.Clear();
         return redrawn.Bounds;
     }
 
@@ -123,6 +176,10 @@ public sealed class BandedCanvas : IDisposable
         Wake(helpers.Length);
         Array.ForEach(helpers, helper => helper.Join());
         Array.ForEach(bands, band => band.Dispose());
+        Array.ForEach(keptBands ?? [], band => band.Dispose());
+        keptPixels?.Dispose();
+        kept?.Dispose();
+        spareAreas.ForEach(area => area.Dispose());
         recorder.Dispose();
         piece.Dispose();
         redrawn.Dispose();
@@ -161,15 +218,142 @@ public sealed class BandedCanvas : IDisposable
     {
         foreach (var piece in pieces[band])
         {
-            Draw(bands[band].Canvas, piece);
+            if (piece.Keep >= 0)
+            {
+                Draw(keptBands![band].Canvas, piece.Tile, pictures[piece.Keep]!);
+            }
+
+            if (piece.FromKept)
+            {
+                var tile = piece.Tile;
+                var info = new SKImageInfo(tile.Width, tile.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+                keptPixels!.ReadPixels(info, pixels + ((nint)tile.Top * rowBytes) + (tile.Left * 4), rowBytes, tile.Left, tile.Top);
+            }
+
+            Draw(bands[band].Canvas, piece.Tile, pictures[piece.Picture]!);
         }
     }
 
-    private void Draw(SKCanvas canvas, SKRectI clip)
+    private static void Draw(SKCanvas canvas, SKRectI clip, SKPicture picture)
     {
         canvas.Save();
         canvas.ClipRect(clip);
-        canvas.DrawPicture(frame);
+        canvas.DrawPicture(picture);
         canvas.Restore();
     }
+
+    private SKSurface[] Bands(nint memory, int stride) =>
+        [.. Enumerable.Range(0, ((int)bounds.Height + BandHeight - 1) / BandHeight).Select(band =>
+        {
+            var top = band * BandHeight;
+            var info = new SKImageInfo((int)bounds.Width, Math.Min(BandHeight, (int)bounds.Height - top), SKColorType.Bgra8888);
+            var surface = SKSurface.Create(info, memory + ((nint)top * stride), stride);
+            surface.Canvas.Translate(0, -top);
+            return surface;
+        })];
+
+    /// <summary>
+    /// Forgets the kept pixels of the tiles where a graphic below them has changed, and the lowest places of the tiles
+    /// where the order of drawing has changed below them, as from there on the places name other graphics.
+    /// </summary>
+    private void Forget(Renderer renderer)
+    {
+        if (renderer.ChangedWhole)
+        {
+            Array.Clear(keptUpTo);
+            Array.Fill(lowest, int.MaxValue);
+            Array.Fill(lowestBefore, int.MaxValue);
+            return;
+        }
+
+        if (++stretch == FramesAStretch)
+        {
+            stretch = 0;
+            lowest.CopyTo(lowestBefore);
+            Array.Fill(lowest, int.MaxValue);
+        }
+
+        var order = renderer.OrderChangedAt;
+        if (order < int.MaxValue)
+        {
+            for (var tile = 0; tile < keptUpTo.Length; tile++)
+            {
+                keptUpTo[tile] = keptUpTo[tile] > order ? 0 : keptUpTo[tile];
+                lowest[tile] = lowest[tile] > order ? int.MaxValue : lowest[tile];
+                lowestBefore[tile] = lowestBefore[tile] > order ? int.MaxValue : lowestBefore[tile];
+            }
+        }
+
+        foreach (var (area, place) in renderer.Moved)
+        {
+            var within = SKRectI.Intersect(area, SKRectI.Ceiling(bounds));
+            if (within.IsEmpty)
+            {
+                continue;
+            }
+
+            for (var band = within.Top / BandHeight; band <= (within.Bottom - 1) / BandHeight; band++)
+            {
+                for (var column = within.Left / TileWidth; column <= (within.Right - 1) / TileWidth; column++)
+                {
+                    var tile = (band * columnCount) + column;
+                    lowest[tile] = Math.Min(lowest[tile], place);
+                    keptUpTo[tile] = keptUpTo[tile] > place ? 0 : keptUpTo[tile];
+                }
+            }
+        }
+    }
+
+    /// <summary>The picture of this frame that draws those places, grown to reach the tile.</summary>
+    private int Group(int from, int upTo, SKRectI tile)
+    {
+        for (var i = 0; i < groups.Count; i++)
+        {
+            if (groups[i].From == from && groups[i].UpTo == upTo)
+            {
+                groups[i].Area.Op(tile, SKRegionOperation.Union);
+                return i;
+            }
+        }
+
+        SKRegion area;
+        if (spareAreas.Count > 0)
+        {
+            area = spareAreas[^1];
+            spareAreas.RemoveAt(spareAreas.Count - 1);
+            area.SetRect(tile);
+        }
+        else
+        {
+            area = new SKRegion(tile);
+        }
+
+        groups.Add((from, upTo, area));
+        return groups.Count - 1;
+    }
+
+    private void Record(Renderer renderer)
+    {
+        var whole = SKRectI.Ceiling(bounds);
+        for (var i = 0; i < groups.Count; i++)
+        {
+            var (from, upTo, area) = groups[i];
+            var everything = area.IsRect && area.Bounds == whole;
+            if (upTo < int.MaxValue && kept is null)
+            {
+                kept = new SKBitmap(new SKImageInfo(whole.Width, whole.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
+                keptPixels = kept.PeekPixels();
+                keptBands = Bands(kept.GetPixels(), kept.RowBytes);
+            }
+
+            renderer.Draw(recorder.BeginRecording(bounds, useRTree: true), everything ? null : area, from, upTo);
+            pictures[i] = recorder.EndRecording();
+        }
+    }
+
+    /// <summary>
+    /// A tile to draw: first, with <see cref="Keep"/>, what to keep of it; then, with <see cref="FromKept"/>, what was
+    /// kept; then <see cref="Picture"/> over that.
+    /// </summary>
+    private readonly record struct Piece(SKRectI Tile, int Picture, int Keep, bool FromKept);
 }

@@ -19,22 +19,48 @@ public sealed class Renderer
     private readonly Painter painter = new();
     private readonly List<(Node Node, Matrix3x2 ToPixels, float Alpha, long ChangedAt)> lifted = [];
     private readonly SKRegion changed = new();
+    private readonly List<(SKRectI Area, int Place)> moved = [];
 
     /// <summary>Where each graphic was shown in the last picture that <see cref="DrawChanges"/> made, and how.</summary>
     private Dictionary<Graphic, Shown> shown = [];
 
     private Dictionary<Graphic, Shown> showing = [];
+
+    /// <summary>The graphics that the last two walks that noted changes met, in the order of drawing.</summary>
+    private List<Graphic> order = [], ordered = [];
+
+    /// <summary>The place in the order of drawing of the graphic at hand, in a walk; and the places to draw.</summary>
+    private int place, from, to;
     private long drawnAt = -1;
     private SKRectI drawnScreen;
+
+    /// <summary>Whether the last <see cref="Changes"/> gave the whole screen, because everything may have changed.</summary>
+    public bool ChangedWhole { get; private set; }
+
+    /// <summary>
+    /// The first place in the order of drawing at which the last <see cref="Changes"/> met another graphic than the one
+    /// before it, or <see cref="int.MaxValue"/>: from there on, places name other graphics than they did.
+    /// </summary>
+    public int OrderChangedAt { get; private set; } = int.MaxValue;
+
+    /// <summary>
+    /// Where each graphic that the last <see cref="Changes"/> found changed, moved or new was and is, with its place in the
+    /// order of drawing. Below that place, nothing drawn there has changed, unless the order has.
+    /// </summary>
+    public IReadOnlyList<(SKRectI Area, int Place)> Moved => moved;
 
     public void Draw(SKCanvas canvas) => Draw(canvas, only: null);
 
     /// <summary>
     /// Draws the graphics that meet <paramref name="only"/>, over a black ground. On a canvas clipped to one rectangle of
     /// that area at a time, which still holds the last picture, it leaves the whole picture; see <see cref="Changes"/>.
+    /// With <paramref name="from"/> and <paramref name="to"/>, it draws only the graphics at those places in the order of
+    /// drawing, and without the ground from any later place than the first: over what the places before drew, the same
+    /// pixels as all of them.
     /// </summary>
-    public void Draw(SKCanvas canvas, SKRegion? only)
+    public void Draw(SKCanvas canvas, SKRegion? only, int from = 0, int to = int.MaxValue)
     {
+        (this.from, this.to) = (from, to);
         Walk(canvas, only);
         painter.Rasters.EndFrame();
         Stage.NeedsRedraw = false;
@@ -51,6 +77,7 @@ public sealed class Renderer
         var screen = SKRectI.Ceiling(Window);
         whole |= drawnAt < 0 || Stage.WholeChangedAt > drawnAt || screen != drawnScreen;
         changed.SetEmpty();
+        moved.Clear();
         Walk(canvas: null, only: null);
         foreach (var gone in shown.Values)
         {
@@ -64,7 +91,10 @@ public sealed class Renderer
             changed.SetRect(screen);
         }
 
-        (drawnAt, drawnScreen) = (Stage.Changes, screen);
+        OrderChangedAt = FirstDifference(order, ordered);
+        (order, ordered) = (ordered, order);
+        order.Clear();
+        (drawnAt, drawnScreen, ChangedWhole) = (Stage.Changes, screen, whole);
         return changed;
     }
 
@@ -119,10 +149,19 @@ public sealed class Renderer
     private void Walk(SKCanvas? canvas, SKRegion? only)
     {
         var (screen, measuring) = (Screen, canvas is null);
-        if (canvas is not null)
+        place = 0;
+        if (measuring)
         {
-            painter.Canvas = canvas;
-            canvas.Clear(SKColors.Black);
+            (from, to) = (0, int.MaxValue);
+        }
+        else
+        {
+            painter.Canvas = canvas!;
+            if (from == 0)
+            {
+                canvas!.Clear(SKColors.Black);
+            }
+
             painter.Transform = Matrix3x2.Identity;
             painter.PushClip(screen);
         }
@@ -149,11 +188,12 @@ public sealed class Renderer
         {
             var (box, boxToPixels) = (SKRect.Create(node.Size.X, node.Size.Y), BoxToPixels(node, toPixels));
             var reach = pass.Clipped ? visible : ReachOf(graphic, ref box, boxToPixels);
+            var at = place++;
             if (pass.Measuring)
             {
-                Note(graphic, boxToPixels, alpha, AreaOf(graphic, box, boxToPixels, reach), pass.ChangedAt > drawnAt);
+                Note(graphic, boxToPixels, alpha, AreaOf(graphic, box, boxToPixels, reach), pass.ChangedAt > drawnAt, at);
             }
-            else if (pass.Only is null || pass.Only.Intersects(AreaOf(graphic, box, boxToPixels, reach)))
+            else if (at >= from && at < to && (pass.Only is null || pass.Only.Intersects(AreaOf(graphic, box, boxToPixels, reach))))
             {
                 Clip(reach, visible);
                 painter.Transform = boxToPixels;
@@ -187,9 +227,9 @@ public sealed class Renderer
                 continue;
             }
 
-            if (child.SortOrder is { } order)
+            if (child.SortOrder is { } sortOrder)
             {
-                Lift(order, (child, child.LocalToParent * toPixels, alpha * child.Alpha, pass.ChangedAt));
+                Lift(sortOrder, (child, child.LocalToParent * toPixels, alpha * child.Alpha, pass.ChangedAt));
             }
             else
             {
@@ -259,15 +299,18 @@ public sealed class Renderer
     }
 
     /// <summary>Marks, where the graphic was and where it is, what must be drawn again.</summary>
-    private void Note(Graphic graphic, in Matrix3x2 toPixels, float alpha, SKRectI area, bool hasChanged)
+    private void Note(Graphic graphic, in Matrix3x2 toPixels, float alpha, SKRectI area, bool hasChanged, int at)
     {
         var now = new Shown(area, toPixels, alpha);
         if (!shown.Remove(graphic, out var before) || hasChanged || before != now)
         {
             changed.Op(before.Area, SKRegionOperation.Union);
             changed.Op(area, SKRegionOperation.Union);
+            moved.Add((before.Area, at));
+            moved.Add((area, at));
         }
 
+        order.Add(graphic);
         showing[graphic] = now;
         graphic.KeepCaches(painter.Rasters);
     }
@@ -290,15 +333,29 @@ public sealed class Renderer
         }
     }
 
-    private void Lift(int order, (Node, Matrix3x2, float, long) entry)
+    private void Lift(int sortOrder, (Node, Matrix3x2, float, long) entry)
     {
-        var place = lifted.Count;
-        while (place > 0 && lifted[place - 1].Node.SortOrder > order)
+        var at = lifted.Count;
+        while (at > 0 && lifted[at - 1].Node.SortOrder > sortOrder)
         {
-            place--;
+            at--;
         }
 
-        lifted.Insert(place, entry);
+        lifted.Insert(at, entry);
+    }
+
+    private static int FirstDifference(List<Graphic> now, List<Graphic> before)
+    {
+        var same = Math.Min(now.Count, before.Count);
+        for (var i = 0; i < same; i++)
+        {
+            if (now[i] != before[i])
+            {
+                return i;
+            }
+        }
+
+        return now.Count == before.Count ? int.MaxValue : same;
     }
 
     /// <summary>Sets the painter to the node's box, Y down, and gives that box.</summary>

@@ -220,6 +220,68 @@ public class DrawingTests
         });
     }
 
+    /// <summary>
+    /// Under a sunburst that turns over still scenery, the tiles start from what lies under it, kept from an earlier frame;
+    /// each change below, of a graphic, of what is there or of the order, is drawn at once, and the next frames again start
+    /// from what was kept, which is then what lies there now.
+    /// </summary>
+    [Theory]
+    [InlineData("recoloured under")]
+    [InlineData("added under")]
+    [InlineData("removed under")]
+    [InlineData("restacked under")]
+    [InlineData("added elsewhere")]
+    [InlineData("window resized")]
+    public void WhatLiesUnderMotionIsKeptUntilItChanges(string change) => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        scene.Add(new Box(Brush.Vertical(Color.White, new Color(0.2f, 0.1f, 0.6f))).Sized(1200, 640));
+        var under = scene.Add(new Box(Brush.Radial(new Color(1, 0.5f, 0), new Color(0, 0.4f, 1)), radius: 40).Sized(260).At(-80, 30));
+        var over = scene.Add(new Box(Color.Black.WithAlpha(0.3f)).Sized(120).At(-160, -120));
+        scene.Add(new Rays(340) { Color = new Color(1, 0.9f, 0.3f) }.At(0, 0).Spinning(3));
+        var renderer = new Renderer();
+        using var check = new DrawingCheck();
+        SKBitmap? pixels = null;
+        BandedCanvas? partial = null;
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                player.Frame();
+                var (width, height) = ((int)Stage.PixelSize.X, (int)Stage.PixelSize.Y);
+                if (pixels is null || pixels.Width != width || pixels.Height != height)
+                {
+                    partial?.Dispose();
+                    pixels?.Dispose();
+                    pixels = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
+                    partial = new BandedCanvas(pixels.GetPixels(), width, height, pixels.RowBytes, alone: true);
+                }
+
+                partial!.Draw(renderer);
+                check.Compare(pixels.GetPixels(), width, height, pixels.RowBytes);
+            }
+        }
+
+        Frames(10);
+        Assert.True(partial!.LastTiles is { Drawn: > 0 } tiles && tiles.FromKept == tiles.Drawn, $"before: {partial.LastTiles}");
+        Action act = change switch
+        {
+            "recoloured under" => () => under.Brush = Color.White,
+            "added under" => () => under.Add(new Box(Color.Black).Sized(60)),
+            "removed under" => under.Destroy,
+            "restacked under" => () => over.SiblingIndex = 1,
+            "added elsewhere" => () => scene.Add(new Box(Color.White).Sized(50).At(550, 280)),
+            _ => () => Stage.Resize(1000, 700),
+        };
+        act();
+        Frames(1);
+        Assert.True(partial.LastTiles.FromKept < partial.LastTiles.Drawn, $"{change}: drawn from what was kept {partial.LastTiles}");
+        Frames(10);
+        Assert.True(partial.LastTiles is { Drawn: > 0 } after && after.FromKept == after.Drawn, $"{change}: after {partial.LastTiles}");
+        partial.Dispose();
+        pixels!.Dispose();
+    });
+
     private static SKRectI PixelsOf(Node node)
     {
         var (min, max) = node.CanvasBounds();
