@@ -46,10 +46,12 @@ public sealed class BandedCanvas : IDisposable
     /// </summary>
     private readonly int[] lowest, lowestBefore;
 
-    /// <summary>The pictures of this frame: each draws the places from one to another, in the tiles that need them.</summary>
-    private readonly List<(int From, int UpTo, SKRegion Area)> groups = [];
+    /// <summary>
+    /// The places in the order of drawing at which this frame's picture is cut: where a tile starts from what was kept, or
+    /// up to where it keeps what it draws. Piece i of the picture draws from cut i - 1, or the first place, up to cut i.
+    /// </summary>
+    private readonly List<int> cuts = new(64);
 
-    private readonly List<SKRegion> spareAreas = [];
     private readonly SKPicture?[] pictures;
     private SKBitmap? kept;
     private SKPixmap? keptPixels;
@@ -77,8 +79,7 @@ public sealed class BandedCanvas : IDisposable
         Array.Fill(lowest, int.MaxValue);
         Array.Fill(lowestBefore, int.MaxValue);
 
-        // Each tile needs at most a picture of what to keep and one of what to draw over it.
-        pictures = new SKPicture?[(2 * tiles) + 1];
+        pictures = new SKPicture?[tiles + 1];
         pieces = [.. bands.Select(_ => new List<Piece>())];
         helpers = [.. Enumerable.Range(1, alone ? 0 : Math.Min(MostThreads, Environment.ProcessorCount) - 1)
             .Select(_ => new Thread(Help) { IsBackground = true })];
@@ -131,16 +132,21 @@ public sealed class BandedCanvas : IDisposable
                 {
                     var tile = new SKRectI(column * TileWidth, top, Math.Min((column + 1) * TileWidth, (int)bounds.Width), bottom);
                     var index = (band * columnCount) + column;
-                    var (start, keep) = (keptUpTo[index], 0);
+                    var (start, keeps) = (keptUpTo[index], false);
                     if (start == 0 && Math.Min(lowest[index], lowestBefore[index]) is > 0 and < int.MaxValue and var settled)
                     {
-                        (start, keep) = (settled, settled);
-                        keptUpTo[index] = keep;
+                        (start, keeps) = (settled, true);
+                        keptUpTo[index] = start;
                     }
 
-                    pieces[band].Add(new Piece(tile, Group(start, int.MaxValue, tile), keep > 0 ? Group(0, keep, tile) : -1, start > 0));
+                    if (start > 0 && !cuts.Contains(start))
+                    {
+                        cuts.Add(start);
+                    }
+
+                    pieces[band].Add(new Piece(tile, start, keeps));
                     redrawn.Op(tile, SKRegionOperation.Union);
-                    (tiles, fromKept) = (tiles + 1, fromKept + (start > 0 && keep == 0 ? 1 : 0));
+                    (tiles, fromKept) = (tiles + 1, fromKept + (start > 0 && !keeps ? 1 : 0));
                 }
             }
 
@@ -159,14 +165,13 @@ public sealed class BandedCanvas : IDisposable
         Wake(Math.Min(helpers.Length, touchedCount - 1));
         DrawBands();
         unfinished.Wait();
-        for (var i = 0; i < groups.Count; i++)
+        for (var i = 0; i <= cuts.Count; i++)
         {
             pictures[i]!.Dispose();
             pictures[i] = null;
-            spareAreas.Add(groups[i].Area);
         }
 
-        groups.Clear();
+        cuts.Clear();
         return redrawn.Bounds;
     }
 
@@ -179,7 +184,6 @@ public sealed class BandedCanvas : IDisposable
         Array.ForEach(keptBands ?? [], band => band.Dispose());
         keptPixels?.Dispose();
         kept?.Dispose();
-        spareAreas.ForEach(area => area.Dispose());
         recorder.Dispose();
         piece.Dispose();
         redrawn.Dispose();
@@ -216,29 +220,34 @@ public sealed class BandedCanvas : IDisposable
     /// </summary>
     private void DrawBand(int band)
     {
-        foreach (var piece in pieces[band])
+        foreach (var (tile, start, keeps) in pieces[band])
         {
-            if (piece.Keep >= 0)
+            var first = start == 0 ? 0 : cuts.BinarySearch(start) + 1;
+            if (keeps)
             {
-                Draw(keptBands![band].Canvas, piece.Tile, pictures[piece.Keep]!);
+                Draw(keptBands![band].Canvas, tile, 0, first);
             }
 
-            if (piece.FromKept)
+            if (start > 0)
             {
-                var tile = piece.Tile;
                 var info = new SKImageInfo(tile.Width, tile.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
                 keptPixels!.ReadPixels(info, pixels + ((nint)tile.Top * rowBytes) + (tile.Left * 4), rowBytes, tile.Left, tile.Top);
             }
 
-            Draw(bands[band].Canvas, piece.Tile, pictures[piece.Picture]!);
+            Draw(bands[band].Canvas, tile, first, cuts.Count + 1);
         }
     }
 
-    private static void Draw(SKCanvas canvas, SKRectI clip, SKPicture picture)
+    /// <summary>Pieces of the picture, one after another, in a tile.</summary>
+    private void Draw(SKCanvas canvas, SKRectI clip, int from, int to)
     {
         canvas.Save();
         canvas.ClipRect(clip);
-        canvas.DrawPicture(picture);
+        for (var piece = from; piece < to; piece++)
+        {
+            canvas.DrawPicture(pictures[piece]);
+        }
+
         canvas.Restore();
     }
 
@@ -284,8 +293,10 @@ public sealed class BandedCanvas : IDisposable
             }
         }
 
-        foreach (var (area, place) in renderer.Moved)
+        var moved = renderer.Moved;
+        for (var i = 0; i < moved.Count; i++)
         {
+            var (area, place) = moved[i];
             var within = SKRectI.Intersect(area, SKRectI.Ceiling(bounds));
             if (within.IsEmpty)
             {
@@ -304,56 +315,24 @@ public sealed class BandedCanvas : IDisposable
         }
     }
 
-    /// <summary>The picture of this frame that draws those places, grown to reach the tile.</summary>
-    private int Group(int from, int upTo, SKRectI tile)
-    {
-        for (var i = 0; i < groups.Count; i++)
-        {
-            if (groups[i].From == from && groups[i].UpTo == upTo)
-            {
-                groups[i].Area.Op(tile, SKRegionOperation.Union);
-                return i;
-            }
-        }
-
-        SKRegion area;
-        if (spareAreas.Count > 0)
-        {
-            area = spareAreas[^1];
-            spareAreas.RemoveAt(spareAreas.Count - 1);
-            area.SetRect(tile);
-        }
-        else
-        {
-            area = new SKRegion(tile);
-        }
-
-        groups.Add((from, upTo, area));
-        return groups.Count - 1;
-    }
-
     private void Record(Renderer renderer)
     {
         var whole = SKRectI.Ceiling(bounds);
-        for (var i = 0; i < groups.Count; i++)
+        if (cuts.Count > 0 && kept is null)
         {
-            var (from, upTo, area) = groups[i];
-            var everything = area.IsRect && area.Bounds == whole;
-            if (upTo < int.MaxValue && kept is null)
-            {
-                kept = new SKBitmap(new SKImageInfo(whole.Width, whole.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
-                keptPixels = kept.PeekPixels();
-                keptBands = Bands(kept.GetPixels(), kept.RowBytes);
-            }
-
-            renderer.Draw(recorder.BeginRecording(bounds, useRTree: true), everything ? null : area, from, upTo);
-            pictures[i] = recorder.EndRecording();
+            kept = new SKBitmap(new SKImageInfo(whole.Width, whole.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
+            keptPixels = kept.PeekPixels();
+            keptBands = Bands(kept.GetPixels(), kept.RowBytes);
         }
+
+        cuts.Sort();
+        var everything = redrawn.IsRect && redrawn.Bounds == whole;
+        renderer.Record(recorder, bounds, everything ? null : redrawn, cuts, pictures);
     }
 
     /// <summary>
-    /// A tile to draw: first, with <see cref="Keep"/>, what to keep of it; then, with <see cref="FromKept"/>, what was
-    /// kept; then <see cref="Picture"/> over that.
+    /// A tile to draw from a place in the order of drawing on: after what was kept of it there or, when it
+    /// <see cref="Keeps"/>, after drawing and keeping what lies below that place.
     /// </summary>
-    private readonly record struct Piece(SKRectI Tile, int Picture, int Keep, bool FromKept);
+    private readonly record struct Piece(SKRectI Tile, int Start, bool Keeps);
 }

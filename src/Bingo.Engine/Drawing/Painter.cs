@@ -18,6 +18,7 @@ public sealed class Painter
     private readonly SKPaint shape = new() { IsAntialias = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
     private readonly SKPaint bitmap = new();
     private readonly SKRoundRect clip = new();
+    private readonly List<(SKMatrix Matrix, SKRect Box, float Radius)> clips = new(32);
     private readonly BoundedCache<(Brush Brush, SKRect Box), SKShader> shaders =
         new(1024, key => key.Brush.CreateShader(key.Box));
     private readonly BoundedCache<SKColor, SKColorFilter> tints =
@@ -105,6 +106,31 @@ public sealed class Painter
     /// <summary>Masks what is drawn until <see cref="PopClip"/>.</summary>
     public void PushClip(SKRect box, float radius = 0)
     {
+        clips.Add((Canvas.TotalMatrix, box, radius));
+        Clip(box, radius);
+    }
+
+    public void PopClip()
+    {
+        clips.RemoveAt(clips.Count - 1);
+        Canvas.Restore();
+    }
+
+    /// <summary>Goes on on another canvas, with the masks pushed so far and the transform.</summary>
+    internal void MoveTo(SKCanvas canvas)
+    {
+        Canvas = canvas;
+        foreach (var (matrix, box, radius) in clips)
+        {
+            Canvas.SetMatrix(in matrix);
+            Clip(box, radius);
+        }
+
+        Transform = Transform;
+    }
+
+    private void Clip(SKRect box, float radius)
+    {
         Canvas.Save();
         if (radius > 0)
         {
@@ -117,7 +143,6 @@ public sealed class Painter
         }
     }
 
-    public void PopClip() => Canvas.Restore();
 
     private static SKRect Around(SKPoint centre, float radius) =>
         new(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius);

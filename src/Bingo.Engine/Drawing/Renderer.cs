@@ -10,6 +10,9 @@ public sealed class Renderer
 {
     private const float Invisible = 0.004f;
 
+    /// <summary>Graphics that the lists of a frame hold without growing while it is drawn: more than a busy round shows.</summary>
+    private const int Room = 4096;
+
     /// <summary>Pixels that a shadow, rim or outline may reach beyond its graphic's box.</summary>
     private const float Bleed = 60;
 
@@ -19,7 +22,7 @@ public sealed class Renderer
     private readonly Painter painter = new();
     private readonly List<(Node Node, Matrix3x2 ToPixels, float Alpha, long ChangedAt)> lifted = [];
     private readonly SKRegion changed = new();
-    private readonly List<(SKRectI Area, int Place)> moved = [];
+    private readonly List<(SKRectI Area, int Place)> moved = new(Room);
 
     /// <summary>Where each graphic was shown in the last picture that <see cref="DrawChanges"/> made, and how.</summary>
     private Dictionary<Graphic, Shown> shown = [];
@@ -27,10 +30,15 @@ public sealed class Renderer
     private Dictionary<Graphic, Shown> showing = [];
 
     /// <summary>The graphics that the last two walks that noted changes met, in the order of drawing.</summary>
-    private List<Graphic> order = [], ordered = [];
+    private List<Graphic> order = new(Room), ordered = new(Room);
 
-    /// <summary>The place in the order of drawing of the graphic at hand, in a walk; and the places to draw.</summary>
-    private int place, from, to;
+    /// <summary>The place in the order of drawing of the graphic at hand, in a walk.</summary>
+    private int place;
+
+    /// <summary>While recording in pieces: where to cut, the pieces so far, and the next cut.</summary>
+    private (SKPictureRecorder Recorder, SKRect Bounds, IReadOnlyList<int> Cuts, SKPicture?[] Pieces)? cutting;
+
+    private int nextCut;
     private long drawnAt = -1;
     private SKRectI drawnScreen;
 
@@ -54,14 +62,30 @@ public sealed class Renderer
     /// <summary>
     /// Draws the graphics that meet <paramref name="only"/>, over a black ground. On a canvas clipped to one rectangle of
     /// that area at a time, which still holds the last picture, it leaves the whole picture; see <see cref="Changes"/>.
-    /// With <paramref name="from"/> and <paramref name="to"/>, it draws only the graphics at those places in the order of
-    /// drawing, and without the ground from any later place than the first: over what the places before drew, the same
-    /// pixels as all of them.
     /// </summary>
-    public void Draw(SKCanvas canvas, SKRegion? only, int from = 0, int to = int.MaxValue)
+    public void Draw(SKCanvas canvas, SKRegion? only)
     {
-        (this.from, this.to) = (from, to);
         Walk(canvas, only);
+        painter.Rasters.EndFrame();
+        Stage.NeedsRedraw = false;
+    }
+
+    /// <summary>
+    /// Records what <see cref="Draw(SKCanvas, SKRegion?)"/> draws in pieces, cut before each of the places in the order of
+    /// drawing that <paramref name="cuts"/> gives, rising: one more piece than cuts. Played one after another, the pieces
+    /// from any cut on give the same pixels over what the pieces before it drew as the whole picture does.
+    /// </summary>
+    public void Record(SKPictureRecorder recorder, SKRect bounds, SKRegion? only, IReadOnlyList<int> cuts, SKPicture?[] pieces)
+    {
+        (cutting, nextCut) = ((recorder, bounds, cuts, pieces), 0);
+        Walk(recorder.BeginRecording(bounds, useRTree: true), only);
+        while (nextCut < cuts.Count)
+        {
+            Cut();
+        }
+
+        pieces[cuts.Count] = recorder.EndRecording();
+        cutting = null;
         painter.Rasters.EndFrame();
         Stage.NeedsRedraw = false;
     }
@@ -150,18 +174,10 @@ public sealed class Renderer
     {
         var (screen, measuring) = (Screen, canvas is null);
         place = 0;
-        if (measuring)
-        {
-            (from, to) = (0, int.MaxValue);
-        }
-        else
+        if (!measuring)
         {
             painter.Canvas = canvas!;
-            if (from == 0)
-            {
-                canvas!.Clear(SKColors.Black);
-            }
-
+            canvas!.Clear(SKColors.Black);
             painter.Transform = Matrix3x2.Identity;
             painter.PushClip(screen);
         }
@@ -189,11 +205,16 @@ public sealed class Renderer
             var (box, boxToPixels) = (SKRect.Create(node.Size.X, node.Size.Y), BoxToPixels(node, toPixels));
             var reach = pass.Clipped ? visible : ReachOf(graphic, ref box, boxToPixels);
             var at = place++;
+            while (!pass.Measuring && cutting is { } cuts && nextCut < cuts.Cuts.Count && cuts.Cuts[nextCut] <= at)
+            {
+                Cut();
+            }
+
             if (pass.Measuring)
             {
                 Note(graphic, boxToPixels, alpha, AreaOf(graphic, box, boxToPixels, reach), pass.ChangedAt > drawnAt, at);
             }
-            else if (at >= from && at < to && (pass.Only is null || pass.Only.Intersects(AreaOf(graphic, box, boxToPixels, reach))))
+            else if (pass.Only is null || pass.Only.Intersects(AreaOf(graphic, box, boxToPixels, reach)))
             {
                 Clip(reach, visible);
                 painter.Transform = boxToPixels;
@@ -269,6 +290,14 @@ public sealed class Renderer
             new Vector2(window.Right - middle.X, window.Bottom - middle.Y)) / scale;
         box = SKRect.Inflate(box, Math.Max(0, half.X - box.Width / 2), Math.Max(0, half.Y - box.Height / 2));
         return window;
+    }
+
+    /// <summary>Ends the piece being recorded and goes on in the next, with the same masks.</summary>
+    private void Cut()
+    {
+        var (recorder, bounds, _, pieces) = cutting!.Value;
+        pieces[nextCut++] = recorder.EndRecording();
+        painter.MoveTo(recorder.BeginRecording(bounds, useRTree: true));
     }
 
     /// <summary>Swaps the clip of the whole stage, over which no node's clip is pushed, from one area to another.</summary>
