@@ -43,9 +43,16 @@ internal sealed unsafe class CpuScreen : IScreen
         }
 
         // Only what was drawn again goes to the window, whose surface keeps the rest.
-        var area = new SDL_Rect { x = drawn.Left, y = drawn.Top, w = drawn.Width, h = drawn.Height };
-        SDL_BlitSurface(pixels, &area, SDL_GetWindowSurface(Window), &area);
-        SDL_UpdateWindowSurfaceRects(Window, &area, 1);
+        var runs = canvas.Redrawn;
+        var window = SDL_GetWindowSurface(Window);
+        var areas = stackalloc SDL_Rect[runs.Count];
+        for (var i = 0; i < runs.Count; i++)
+        {
+            areas[i] = new SDL_Rect { x = runs[i].Left, y = runs[i].Top, w = runs[i].Width, h = runs[i].Height };
+            SDL_BlitSurface(pixels, &areas[i], window, &areas[i]);
+        }
+
+        SDL_UpdateWindowSurfaceRects(Window, areas, runs.Count);
     }
 
     public void Dispose()

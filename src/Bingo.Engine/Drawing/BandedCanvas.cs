@@ -51,6 +51,7 @@ public sealed class BandedCanvas : IDisposable
     /// up to where it keeps what it draws. Piece i of the picture draws from cut i - 1, or the first place, up to cut i.
     /// </summary>
     private readonly List<int> cuts = new(64);
+    private readonly List<SKRectI> runs = new(256);
 
     private readonly SKPicture?[] pictures;
     private SKBitmap? kept;
@@ -86,6 +87,9 @@ public sealed class BandedCanvas : IDisposable
         Array.ForEach(helpers, helper => helper.Start());
     }
 
+    /// <summary>What the last frame drew again: runs of tiles side by side, a band at a time.</summary>
+    public IReadOnlyList<SKRectI> Redrawn => runs;
+
     /// <summary>The tiles that the last frame drew again, and how many of them it started from their kept pixels.</summary>
     public (int Drawn, int FromKept) LastTiles { get; private set; }
 
@@ -103,6 +107,7 @@ public sealed class BandedCanvas : IDisposable
         Interlocked.Exchange(ref taken, int.MaxValue / 2);
         touchedCount = 0;
         redrawn.SetEmpty();
+        runs.Clear();
         var (tiles, fromKept) = (0, 0);
         for (var band = 0; band < bands.Length; band++)
         {
@@ -146,6 +151,15 @@ public sealed class BandedCanvas : IDisposable
 
                     pieces[band].Add(new Piece(tile, start, keeps));
                     redrawn.Op(tile, SKRegionOperation.Union);
+                    if (runs.Count > 0 && runs[^1] is var run && run.Top == tile.Top && run.Right == tile.Left)
+                    {
+                        runs[^1] = run with { Right = tile.Right };
+                    }
+                    else
+                    {
+                        runs.Add(tile);
+                    }
+
                     (tiles, fromKept) = (tiles + 1, fromKept + (start > 0 && !keeps ? 1 : 0));
                 }
             }

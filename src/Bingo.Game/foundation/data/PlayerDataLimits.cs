@@ -23,7 +23,9 @@ internal static class PlayerDataLimits
 {
     /// <summary>What one player can have done in twenty years, a round a minute and a Plinko ball a second, day and night.</summary>
     private const double Days = 20 * 366;
-    private const double Rounds = Days * 24 * 60;
+
+    /// <summary>Rounds in twenty years, a round a minute.</summary>
+    internal const double Rounds = Days * 24 * 60;
     private const double Balls = Days * 24 * 60 * 60;
     private const double RoundsADay = 24 * 60;
     private const double BallsADay = 24 * 60 * 60;

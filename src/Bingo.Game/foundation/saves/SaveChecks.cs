@@ -15,8 +15,8 @@ internal static class SaveChecks
     private const int MostCards = 8;
     private const int MostOfAnything = 1000;
 
-    /// <summary>A hundred spends a round, a round a minute, for twenty years.</summary>
-    internal const int MostSpends = 100 * 60 * 24 * 366 * 20;
+    /// <summary>A hundred spends a round, for every round that play can have had.</summary>
+    internal const int MostSpends = (int)(100 * PlayerDataLimits.Rounds);
 
     /// <summary>Plans repeat every hundred levels from level 300 on.</summary>
     private const int PlannedLevels = 400;
