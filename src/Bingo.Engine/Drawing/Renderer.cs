@@ -24,7 +24,7 @@ public sealed class Renderer
     private readonly SKRegion changed = new();
     private readonly List<(SKRectI Area, int Place)> moved = new(Room);
 
-    /// <summary>Where each graphic was shown in the last picture that <see cref="DrawChanges"/> made, and how.</summary>
+    /// <summary>Where each graphic was shown in the last picture that <see cref="Changes"/> noted, and how.</summary>
     private Dictionary<Graphic, Shown> shown = [];
 
     private Dictionary<Graphic, Shown> showing = [];
@@ -57,23 +57,20 @@ public sealed class Renderer
     /// </summary>
     public IReadOnlyList<(SKRectI Area, int Place)> Moved => moved;
 
-    public void Draw(SKCanvas canvas) => Draw(canvas, only: null);
-
-    /// <summary>
-    /// Draws the graphics that meet <paramref name="only"/>, over a black ground. On a canvas clipped to one rectangle of
-    /// that area at a time, which still holds the last picture, it leaves the whole picture; see <see cref="Changes"/>.
-    /// </summary>
-    public void Draw(SKCanvas canvas, SKRegion? only)
+    /// <summary>Draws every graphic, over a black ground.</summary>
+    public void Draw(SKCanvas canvas)
     {
-        Walk(canvas, only);
+        Walk(canvas, only: null);
         painter.Rasters.EndFrame();
         Stage.NeedsRedraw = false;
     }
 
     /// <summary>
-    /// Records what <see cref="Draw(SKCanvas, SKRegion?)"/> draws in pieces, cut before each of the places in the order of
-    /// drawing that <paramref name="cuts"/> gives, rising: one more piece than cuts. Played one after another, the pieces
-    /// from any cut on give the same pixels over what the pieces before it drew as the whole picture does.
+    /// Records the graphics that meet <paramref name="only"/>, over a black ground, in pieces cut before each of the places
+    /// in the order of drawing that <paramref name="cuts"/> gives, rising: one more piece than cuts. On a canvas clipped to
+    /// one rectangle of that area at a time, which still holds the last picture, they leave the whole picture; see
+    /// <see cref="Changes"/>. Played one after another, the pieces from any cut on give the same pixels over what the
+    /// pieces before it drew as the whole picture does.
     /// </summary>
     public void Record(SKPictureRecorder recorder, SKRect bounds, SKRegion? only, IReadOnlyList<int> cuts, SKPicture?[] pieces)
     {
