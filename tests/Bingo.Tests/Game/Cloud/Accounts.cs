@@ -14,6 +14,13 @@ internal static class Accounts
     public static void LoseFolderButBackend(this Device device) => Array.ForEach(
         [.. Directory.GetFiles(device.Folder).Where(file => !Path.GetFileName(file).StartsWith(SharedBackend))], File.Delete);
 
+    /// <summary>A start in a quiet menu that signs in, and nothing else.</summary>
+    public static void StartSignedIn(this Device device, int level, int coins = 20_000) => device.Launch(player =>
+    {
+        player.StartQuietly(level, coins);
+        player.SignIn();
+    });
+
     extension(Player player)
     {
         /// <summary>A menu that shows no popup of its own accord.</summary>

@@ -257,14 +257,7 @@ public class LeaderboardTests
     [Fact]
     public void APrizeFoundAtStartUpAndThePlacesWaitBehindTheDailyReward()
     {
-        using var device = new Device();
-        device.Launch(player =>
-        {
-            player.StartQuietly(level: 2);
-            player.PostAt("Daily_Bingo", 3, Clock.UtcNow.AddDays(-1));
-            player.Post(Daily, 285);
-            player.Quit();
-        });
+        using var device = FirstYesterday(today: 285);
         device.Launch(player =>
         {
             player.Set(PlayerDataKeys.EnteredGame, 1);
@@ -297,13 +290,7 @@ public class LeaderboardTests
     [Fact]
     public void APrizeReachesTheCounterAsItsPopupOpensAndAKillAnywherePaysItOnce()
     {
-        using var device = new Device();
-        device.Launch(player =>
-        {
-            player.StartQuietly(level: 2);
-            player.PostAt("Daily_Bingo", 3, Clock.UtcNow.AddDays(-1));
-            player.Quit();
-        });
+        using var device = FirstYesterday();
         device.Launch(player =>
         {
             player.Set(PlayerDataKeys.EnteredGame, 1);
@@ -389,5 +376,23 @@ public class LeaderboardTests
         player.OpenChooser(IdentityProvider.Google);
         player.Tap(account);
         player.UntilUncovered();
+    }
+
+    /// <summary>A device whose player was first on yesterday's daily bingo board, with today's score if given.</summary>
+    private static Device FirstYesterday(int? today = null)
+    {
+        var device = new Device();
+        device.Launch(player =>
+        {
+            player.StartQuietly(level: 2);
+            player.PostAt("Daily_Bingo", 3, Clock.UtcNow.AddDays(-1));
+            if (today is { } score)
+            {
+                player.Post(Daily, score);
+            }
+
+            player.Quit();
+        });
+        return device;
     }
 }

@@ -83,11 +83,7 @@ public class OneAccountTests
             player.SignIn();
             player.Upload();
         });
-        second.Launch(player =>
-        {
-            player.StartQuietly(level: secondLevel);
-            player.SignIn();
-        });
+        second.StartSignedIn(level: secondLevel);
         second.Launch(player =>
         {
             arrange(player);
@@ -108,11 +104,7 @@ public class OneAccountTests
     {
         using var first = new Device();
         using var second = first.SharingBackend();
-        first.Launch(player =>
-        {
-            player.StartQuietly(level: 3, coins: 1000);
-            player.SignIn();
-        });
+        first.StartSignedIn(level: 3, coins: 1000);
         first.Launch(player =>
         {
             player.StartPlinko();
@@ -126,11 +118,7 @@ public class OneAccountTests
                 player.Upload();
             }
         });
-        second.Launch(player =>
-        {
-            player.StartQuietly(level: uploadedInTheAir ? 2 : 5, coins: uploadedInTheAir ? 300 : 6250);
-            player.SignIn();
-        });
+        second.StartSignedIn(level: uploadedInTheAir ? 2 : 5, coins: uploadedInTheAir ? 300 : 6250);
         var settling = uploadedInTheAir ? second : first;
         settling.Launch(player =>
         {
@@ -150,11 +138,7 @@ public class OneAccountTests
     {
         using var first = new Device();
         using var second = first.SharingBackend();
-        first.Launch(player =>
-        {
-            player.StartQuietly(level: 3, coins: 5000);
-            player.SignIn();
-        });
+        first.StartSignedIn(level: 3, coins: 5000);
         first.Launch(player =>
         {
             player.StartRound(bet: 500);
@@ -162,11 +146,7 @@ public class OneAccountTests
             player.Wait(8);
             Assert.True(File.Exists(Path.Combine(first.Folder, "save_classic.json")));
         });
-        second.Launch(player =>
-        {
-            player.StartQuietly(level: 5, coins: 6250);
-            player.SignIn();
-        });
+        second.StartSignedIn(level: 5, coins: 6250);
         first.Launch(player =>
         {
             player.StartQuietly();
@@ -192,11 +172,7 @@ public class OneAccountTests
     public void PlinkoPlayIsUploadedWhenItsBallsLandAndWhenTheWindowGoes(string moment)
     {
         using var device = new Device();
-        device.Launch(player =>
-        {
-            player.StartQuietly(level: 3);
-            player.SignIn();
-        });
+        device.StartSignedIn(level: 3);
         var (coins, stake) = (0, 0);
         device.Launch(player =>
         {
