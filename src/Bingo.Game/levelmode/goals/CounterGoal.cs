@@ -52,32 +52,33 @@ public sealed class CounterGoal() : Goal(GoalType.BINGO_COUNT, new GoalRow(Figur
         switch (counterType)
         {
             case CounterType.BINGO_COUNT:
-                Present(GoalType.BINGO_COUNT, $"{amountToReach} BINGO", new Ball(7, GoalRow.PictureSize - 8));
+                Present(GoalType.BINGO_COUNT, "goal.bingos", new Ball(7, GoalRow.PictureSize - 8));
                 Listen(card => card.bingoMultiAction += IncrementWithValue, card => card.bingoMultiAction -= IncrementWithValue);
                 Listen(card => card.bingoAction += Increment, card => card.bingoAction -= Increment);
                 break;
             case CounterType.LUCKY_CHARMS:
                 GameManager.instance?.isCharmFeatureActive = true;
                 var clover = Picture(Motifs.Get("motif:four-leaf-clover"), GoalRow.PictureSize);
-                Present(GoalType.LUCKY_CHARMS, $"{amountToReach} CHARM", clover);
+                Present(GoalType.LUCKY_CHARMS, "goal.charms", clover);
                 Listen(card => card.CharmCollectedAction += Increment, card => card.CharmCollectedAction -= Increment);
                 break;
             case CounterType.BLACKOUT:
                 var fullCard = new MiniCard(Hue.Violet, GoalRow.PictureSize, (_, _) => true);
-                Present(GoalType.BLACKOUT, $"{amountToReach} BLACKOUT", fullCard);
+                Present(GoalType.BLACKOUT, "goal.blackouts", fullCard);
                 Listen(card => card.BlackOutAction += Increment, card => card.BlackOutAction -= Increment);
                 break;
             case CounterType.BOOSTER_USAGE:
-                Present(GoalType.BOOSTER_USAGE, $"USE {amountToReach} BOOSTER", Picture(Icon.PowerUp, GoalRow.PictureSize));
+                Present(GoalType.BOOSTER_USAGE, "goal.boosters", Picture(Icon.PowerUp, GoalRow.PictureSize));
                 Listen(card => card.FastDaubAction += IncrementWithValue, card => card.FastDaubAction -= IncrementWithValue);
                 Boost.Instance?.boosterUsed += Increment;
                 break;
         }
     }
 
-    private void Present(GoalType type, string singular, Node picture)
+    /// <param name="countKey">A count text whose {0} is the target.</param>
+    private void Present(GoalType type, string countKey, Node picture)
     {
-        (GoalType, Row.infoText.Text) = (type, amountToReach == 1 ? singular : $"{singular}S");
+        (GoalType, Row.infoText.Text) = (type, Counted.Format(countKey, amountToReach).InCase(TextCase.Upper));
         Row.ShowPicture(picture);
     }
 

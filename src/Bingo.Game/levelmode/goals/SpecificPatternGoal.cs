@@ -5,8 +5,12 @@ namespace Bingo.Game.LevelMode;
 /// <summary>Waits for one claim of a given shape.</summary>
 public sealed class SpecificPatternGoal() : Goal(GoalType.SPECIFIC_PATTERN, new GoalRow(Figure("", 32)))
 {
+    /// <summary>By <see cref="PatternType"/>.</summary>
     private static readonly string[] Labels =
-        ["COLUMN BINGO", "ROW BINGO", "DIAG. BINGO", "X BINGO", "T BINGO", "U BINGO", "+ BINGO", "L BINGO", "CORNERS"];
+    [
+        "goal.pattern.column", "goal.pattern.row", "goal.pattern.diagonal", "goal.pattern.x", "goal.pattern.t",
+        "goal.pattern.u", "goal.pattern.plus", "goal.pattern.l", "goal.pattern.corners",
+    ];
 
     public PatternType patternType { get; private set; }
 
@@ -15,7 +19,8 @@ public sealed class SpecificPatternGoal() : Goal(GoalType.SPECIFIC_PATTERN, new 
     public void Initialize(int index)
     {
         var pattern = (CardPattern)index;
-        (patternType, Row.infoText.Text) = ((PatternType)index, Labels[index]);
+        patternType = (PatternType)index;
+        Row.infoText.Keyed(Labels[index], TextCase.Upper);
         Row.ShowPicture(new PatternAnimation(pattern, GoalRow.PictureSize + 10));
         Listen(card => card.ActionFor(pattern) += CheckDone, card => card.ActionFor(pattern) -= CheckDone);
     }

@@ -101,6 +101,29 @@ public class GoalTests
             Goals.OfType<CounterGoal>().Select(goal => (goal.Row.infoText.Text, goal.Row.Value.Text, goal.IsDone())));
     });
 
+    /// <summary>Each count takes its own form: Polish has one for 2 to 4 and another for 5.</summary>
+    [Theory]
+    [InlineData("en", "1 BINGO|3 BINGOS|USE 5 BOOSTERS|2 CHARMS|ROW BINGO|CORNERS")]
+    [InlineData("de", "1 BINGO|3 BINGOS|NUTZE 5 BOOSTER|2 GLÜCKSBRINGER|REIHEN-BINGO|VIER ECKEN")]
+    [InlineData("fr", "1 BINGO|3 BINGOS|UTILISE 5 BOOSTERS|2 PORTE-BONHEUR|BINGO EN RANGÉE|QUATRE COINS")]
+    [InlineData("pl", "1 BINGO|3 BINGO|UŻYJ 5 BOOSTERÓW|2 AMULETY|BINGO W RZĘDZIE|CZTERY ROGI")]
+    public void TheGoalsReadInThePlayersLanguageInTheFormOfTheirCount(string language, string expected) =>
+        Device.LaunchOnce(player =>
+        {
+            player.Set(PlayerDataKeys.SelectedLanguageCode, language);
+            player.Set(PlayerDataKeys.LanguageManuallySelected, 1);
+            Level(player, 20);
+            var manager = GoalManager.Instance!;
+            var before = Goals.Count;
+            manager.CreateBingoCountGoal(1);
+            manager.CreateBingoCountGoal(3);
+            manager.CreateBoosterCountGoal(5);
+            manager.CreateLuckyCharmCollect(2);
+            manager.CreateSpecificPattern(PatternType.ROW);
+            manager.CreateSpecificPattern(PatternType.CORNERS);
+            Assert.Equal(expected, string.Join('|', Goals.Skip(before).Select(goal => goal.Row.infoText.Text)));
+        });
+
     [Fact]
     public void AKilledLevelResumesWithItsGoalsClockAndCharms()
     {
