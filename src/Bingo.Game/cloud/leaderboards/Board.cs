@@ -9,11 +9,16 @@ public sealed record Board(BoardPeriod Period, BoardKind Kind)
     /// <summary>By <see cref="BoardPeriod"/>.</summary>
     public static readonly string[] PeriodKeys = ["daily", "weekly", "all.time"];
 
+    /// <summary>By <see cref="BoardPeriod"/>: the board's name, with the kind of score where {board} stands.</summary>
+    public static readonly string[] NameKeys = ["leaderboard.board.daily", "leaderboard.board.weekly", "leaderboard.board.all.time"];
+
     public string Id => Kind.Ids[(int)Period];
 
+    /// <summary>In the word order of the language; the case is applied to the whole name.</summary>
     public string GetLeaderboardName(TextCase textCase = TextCase.Upper) =>
-        LocalizationManager.GetLocalizedText(PeriodKeys[(int)Period], textCase)
-        + " " + LocalizationManager.GetLocalizedText(Kind.NameKey, textCase);
+        LocalizationManager.GetLocalizedText(NameKeys[(int)Period])
+            .Replace("{board}", LocalizationManager.GetLocalizedText(Kind.NameKey), StringComparison.Ordinal)
+            .InCase(textCase);
 
     /// <summary>What a period that ends at that rank (0 is the first) pays; null for nothing.</summary>
     public Prize? CalculateReward(int rank, RewardType type)

@@ -29,6 +29,24 @@ public class LeaderboardTests
     public void ABalloonTellsThePlaceAndItsTrend(int place, int previous, string expected) =>
         Assert.Equal("Board: " + expected, LeaderboardBalloon.TextOf("Board", place, previous));
 
+    /// <summary>A board's name and a place read in the word order and the ordinals of the language.</summary>
+    [Theory]
+    [InlineData("en", "Daily Highest Score: 15th", "WEEKLY TOTAL BINGOS", "ALL-TIME BEST PLAYER")]
+    [InlineData("fr", "Meilleur Score Du Jour: 15e", "TOTAL DE BINGOS DE LA SEMAINE", "MEILLEUR JOUEUR DE TOUS LES TEMPS")]
+    [InlineData("de", "Bestwert Des Tages: 15.", "ALLE BINGOS DER WOCHE", "BESTE SPIELER ALLER ZEITEN")]
+    [InlineData("pl", "Rekord Dnia: 15.", "SUMA BINGO TYGODNIA", "NAJLEPSZY GRACZ WSZECH CZASÓW")]
+    public void ABoardIsNamedAndAPlaceWrittenInTheLanguageOfThePlayer(
+        string language, string balloon, string weekly, string allTime) => Device.LaunchOnce(player =>
+    {
+        LocalizationManager.ChangeSceneLoad(language);
+        player.Until(() => LocalizationManager.IsInitialized);
+        var daily = new Board(BoardPeriod.Daily, BoardKind.HighestScore).GetLeaderboardName(TextCase.Title);
+
+        Assert.Equal(balloon, LeaderboardBalloon.TextOf(daily, 15, 15, language).Split(" <")[0]);
+        Assert.Equal(weekly, new Board(BoardPeriod.Weekly, BoardKind.Bingos).GetLeaderboardName());
+        Assert.Equal(allTime, new Board(BoardPeriod.AllTime, BoardKind.HighestLevel).GetLeaderboardName());
+    });
+
     [Fact]
     public void TheListPutsThePlayerInTheirPlaceAndSurvivesInterruptions() => Device.LaunchOnce(player =>
     {

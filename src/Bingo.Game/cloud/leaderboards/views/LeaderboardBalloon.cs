@@ -24,27 +24,23 @@ public sealed class LeaderboardBalloon : Node
         Picture(Motifs.Get("motif:balloon"), 92).Dock(Anchor.Left, -30, 8).Swaying(7, 2.2f + index * 0.3f),
         caption.Stretch(58, 6, 18, 6));
 
-    public static string TextOf(string boardName, int place, int previousPlace)
+    /// <summary>The place is written as that language writes a place.</summary>
+    public static string TextOf(string boardName, int place, int previousPlace, string language = Languages.English)
     {
         var icon =
             place <= LeaderboardArt.Medals ? place : place == previousPlace ? Same : place < previousPlace ? Better : Worse;
-        return $"{boardName}: {place}{GetOrdinalSuffix(place)} <sprite={icon}>";
+        return $"{boardName}: {Ordinals.Of(language, place)} <sprite={icon}>";
     }
 
-    public static string GetOrdinalSuffix(int num) => (num % 100, num % 10) switch
-    {
-        ( >= 11 and <= 13, _) => "th",
-        (_, 1) => "st",
-        (_, 2) => "nd",
-        (_, 3) => "rd",
-        _ => "th",
-    };
+    /// <summary>The English ending of a place.</summary>
+    public static string GetOrdinalSuffix(int num) => Ordinals.EnglishSuffix(num);
 
     /// <summary>Shows the place against the one last shown for that board, and remembers it for the next time.</summary>
     public void SetText(Board board, int place)
     {
         var key = PlayerDataKeys.PreviousRank(board.Id);
-        caption.Text = TextOf(board.GetLeaderboardName(TextCase.Title), place, PlayerDataManager.GetInt(key, int.MaxValue));
+        var previous = PlayerDataManager.GetInt(key, int.MaxValue);
+        caption.Text = TextOf(board.GetLeaderboardName(TextCase.Title), place, previous, LocalizationManager.LanguageCode);
         PlayerDataManager.SetInt(key, place);
     }
 
