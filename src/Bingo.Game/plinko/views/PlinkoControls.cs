@@ -54,7 +54,7 @@ public sealed class PlinkoControls : Stack
     {
         if (bet != cachedBet)
         {
-            (cachedBet, betText.Text) = (bet, $"BET: <sprite=0> {NumberFormatter.FormatCurrency(bet)}");
+            (cachedBet, betText.Text) = (bet, $"{LocalizationManager.GetLocalizedText("plinko.bet", TextCase.Upper)} <sprite=0> {NumberFormatter.FormatCurrency(bet)}");
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Bingo.Game.Rewards;
 
-/// <summary>An operator's words, shown as they stand, over one tile for each currency given.</summary>
+/// <summary>An operator's words, shown as they stand, over one tile for each currency given; without words, the game's own.</summary>
 public sealed class RemoteRewardPanel : PopupPanel
 {
     private const float Width = 960;
@@ -12,8 +12,10 @@ public sealed class RemoteRewardPanel : PopupPanel
     public RemoteRewardPanel(PlayerRewardData data)
         : base("RemoteReward", Hue.Amber)
     {
-        Title.Unkeyed("Title").Typed().Text = data.rewardTitle is [_, ..] ? data.rewardTitle : "Special Reward!";
-        var description = data.rewardDescription is [_, ..] ? data.rewardDescription : "You've received a special gift!";
+        Title.Unkeyed("Title").Typed().Text = data.rewardTitle is [_, ..] ? data.rewardTitle : LocalizationManager.GetLocalizedText("remote.reward.title");
+        var description = data.rewardDescription is [_, ..]
+            ? data.rewardDescription
+            : LocalizationManager.GetLocalizedText("remote.reward.message");
         var tiles = Row();
         foreach (var type in Order)
         {
