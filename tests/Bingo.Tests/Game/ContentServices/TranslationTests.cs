@@ -13,6 +13,9 @@ public class TranslationTests
 
     private static readonly Regex CountPlaceholder = new(@"(?<!x)\{\d");
 
+    /// <summary>A short word cut off with a full stop.</summary>
+    private static readonly Regex Abbreviation = new(@"(?<!\p{L})\p{L}{1,5}\.(?!\p{L})");
+
     /// <summary>A call that looks a text up, with its key written out or chosen between two that are.</summary>
     private static readonly Regex KeyedCall = new("""
         (?: \b(?:GetLocalizedText|LocalizationManager\.Format|Phone\.Translate|Localised|Keyed|PopupPanel|Ribbon)\(
@@ -61,6 +64,18 @@ public class TranslationTests
         Assert.Empty(uncounted);
         Assert.Empty(besideNumbers.Except(CountTexts(English)));
     }
+
+    /// <summary>
+    /// What a count names is written out in every form, as English writes it: "poz." is no "poziomów". Units of time keep
+    /// their standard short forms.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void ACountTextNamesItsThingInFullWords(string code) => Assert.Empty(
+        from text in Texts(code)
+        where BaseOf(text.Key) is { } count && !Counted.TimeUnits.Contains(count)
+            && !English[$"{count}.{PluralRule.Other}"].Contains('.') && Abbreviation.IsMatch(text.Value)
+        select $"{text.Key}: {text.Value}");
 
     [Theory]
     [InlineData("en", "other one other other other other other other")]
