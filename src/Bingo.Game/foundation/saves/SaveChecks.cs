@@ -57,18 +57,18 @@ internal static class SaveChecks
     /// <summary>The number of balls is the restorer's to judge; it keeps the board and drops them when there are too many.</summary>
     private static void CheckBoard(PlinkoSaveData board)
     {
-        Within(BoardGeometry.FewestRows, BoardGeometry.MostRows, [board.rowCount]);
-        Within(0, (int)RiskLevel.High, [board.riskLevel]);
-        Within(Bets.minBet, Bets.maxBet, [board.currentBet]);
+        Within(BoardGeometry.FewestRows, BoardGeometry.MostRows, [board.rowCount], "The number of peg rows");
+        Within(0, (int)RiskLevel.High, [board.riskLevel], "The risk level");
+        Within(Bets.minBet, Bets.maxBet, [board.currentBet], "The bet");
         var geometry = new BoardGeometry(board.rowCount);
         var (buckets, pegs, rings) = (board.rowCount + 1, geometry.Pegs().Count(), board.highlightedPegs);
         foreach (var ball in board.fallingBalls)
         {
-            Within(0, Bets.maxBet, [ball.betAmount]);
-            Within(0, BallSprites.ballSpriteCount - 1, [ball.colorIndex]);
+            Within(0, Bets.maxBet, [ball.betAmount], "A ball's bet");
+            Within(0, BallSprites.ballSpriteCount - 1, [ball.colorIndex], "A ball's colour");
 
             // A speed over the physics' limit is cut to it, but one that is no number would spread through the board.
-            Within(float.MinValue, float.MaxValue, [ball.velocityX, ball.velocityY]);
+            Within(float.MinValue, float.MaxValue, [ball.velocityX, ball.velocityY], "A ball's speed");
             if (!geometry.IsInPlay(new Vector2(ball.positionX, ball.positionY)))
             {
                 throw new JsonException($"A ball at ({ball.positionX}, {ball.positionY}) is off the board of {board.rowCount} rows.");
@@ -81,12 +81,12 @@ internal static class SaveChecks
             throw new JsonException($"A ball holds a stake of {unmatched.stake} on a bet of {unmatched.betAmount}.");
         }
 
-        Within(0, buckets, [board.bucketStates.Count]);
+        Within(0, buckets, [board.bucketStates.Count], "The number of buckets' boost bars");
         var bucketStates = board.bucketStates;
         Within(0, buckets - 1, bucketStates.Select(bucket => bucket.bucketIndex), "A bucket's index");
         Within(0, BoostBar.ballsRequiredForBoost, bucketStates.Select(bucket => bucket.ballEntryCount), "A bucket's ball count");
         Within(0, BoostBar.boostDuration, bucketStates.Select(bucket => bucket.boostTimeRemaining), "A bucket's boost");
-        Within(0, pegs, [board.highlightedPegs.Count]);
+        Within(0, pegs, [board.highlightedPegs.Count], "The number of lit pegs");
         Within(-1, pegs - 1, rings.Select(ring => ring.pegIndex), "A lit peg's index");
         var (timeout, cost) = (PlinkoGameController.highlightTimeout, PlinkoGameController.highlightPegCost);
         Within(float.Epsilon, timeout, rings.Select(ring => ring.remainingTime), "A lit peg's time");

@@ -216,6 +216,7 @@ public class SaveFileTests
     [InlineData("""{"fallingBalls":[{"positionY":1000}]}""")]
     [InlineData("""{"fallingBalls":[{"betAmount":10,"stake":5}]}""")]
     [InlineData("""{"fallingBalls":[{"colorIndex":5}]}""")]
+    [InlineData("""{"fallingBalls":[{"betAmount":10001}]}""")]
     [InlineData("""{"bucketStates":[{"bucketIndex":9}]}""")]
     [InlineData("""{"bucketStates":[{"boostTimeRemaining":31}]}""")]
     [InlineData("""{"highlightedPegs":[{"pegIndex":52}]}""")]
@@ -226,9 +227,9 @@ public class SaveFileTests
     [InlineData("""{"bucketStates":[{"ballEntryCount":-1}]}""")]
     public void ABoardThatPlayCannotHaveLeftIsRefusedInWords(string text)
     {
-        // The reason goes into the log: it names what is wrong, not the code that found it.
+        // The reason goes into the log: it names what is wrong, not the code that found it: no lambda, call, list or field.
         var refusal = Assert.ThrowsAny<JsonException>(() => SaveJson.Read<PlinkoSaveData>(text));
-        Assert.DoesNotMatch(@"=>|\.\w+\(", refusal.Message);
+        Assert.DoesNotMatch(@"=>|\.\w+\(|\[|\b[a-z]+[A-Z]", refusal.Message);
         Assert.NotNull(SaveJson.Read<PlinkoSaveData>("""{"fallingBalls":[{"betAmount":10,"stake":10,"colorIndex":4},{"betAmount":10}]""" +
             ""","highlightedPegs":[{"pegIndex":51,"remainingTime":9.5,"stake":1}]}"""));
     }
