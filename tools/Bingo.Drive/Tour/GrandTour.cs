@@ -26,6 +26,9 @@ public static class GrandTour
         ("plinko", PlayLegs.Plinko),
     ];
 
+    /// <summary>The language of the proofreading walk: one whose words and forms share little with English.</summary>
+    private const string WalkLanguage = "pl";
+
     public static IEnumerable<string> Legs => Route.Select(leg => leg.Name);
 
     /// <summary>Walks a leg without drawing, and gives what is wrong with its texts in any language.</summary>
@@ -34,7 +37,8 @@ public static class GrandTour
         List<string> flaws = [];
         Device.LaunchOnce(player =>
         {
-            var reader = new Proofreader(new Phrasebook(player));
+            InLanguage(player, WalkLanguage);
+            var reader = new Proofreader(new Phrasebook(player, WalkLanguage), WalkLanguage);
             Walk(leg, player, sight => flaws.AddRange(reader.NewFlaws().Select(flaw => $"{leg}, {sight}: {flaw}")));
         });
         return flaws;
@@ -47,8 +51,7 @@ public static class GrandTour
         using var device = new Device { Pixels = pixels };
         device.Launch(player =>
         {
-            player.Set(PlayerDataKeys.SelectedLanguageCode, Languages.KnownOrEnglish(language));
-            player.Set(PlayerDataKeys.LanguageManuallySelected, 1);
+            InLanguage(player, language);
             Walk(leg, player, sight =>
             {
                 files.Add(Path.Combine(folder, $"{leg}-{files.Count + 1:00}-{sight.Replace(' ', '-')}.png"));
@@ -56,6 +59,12 @@ public static class GrandTour
             });
         });
         return files;
+    }
+
+    private static void InLanguage(Player player, string language)
+    {
+        player.Set(PlayerDataKeys.SelectedLanguageCode, Languages.KnownOrEnglish(language));
+        player.Set(PlayerDataKeys.LanguageManuallySelected, 1);
     }
 
     private static void Walk(string leg, Player player, Action<string> stop) =>

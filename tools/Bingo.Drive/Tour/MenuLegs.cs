@@ -8,10 +8,17 @@ namespace Bingo.Drive;
 /// <summary>The way in, the menu's own panels, and whatever asks something of the player there.</summary>
 internal static class MenuLegs
 {
-    private const string Gift = """
-        {"rewardTitle": "Thank you for playing",
+    private const string GiftTitle = "Thank you for playing";
+    private const string NewsTitle = "New albums";
+    private const string News = "Three new albums are waiting for you.";
+
+    private const string Gift = $$"""
+        {"rewardTitle": "{{GiftTitle}}",
          "rewards": [{"rewardType": "diamond", "amount": 100}, {"rewardType": 0, "amount": 2000}]}
         """;
+
+    /// <summary>What the operator writes, in a language of its choosing.</summary>
+    public static IReadOnlySet<string> OperatorTexts { get; } = new HashSet<string> { GiftTitle, NewsTitle, News };
 
     public static void Arrival(Tourist tourist)
     {
@@ -83,7 +90,7 @@ internal static class MenuLegs
         player.Wait(3);
 
         var news = Scenes.Active!.GetComponent<InfoPopupManager>()!;
-        Visit("message", () => news.ShowPopup("New albums", "Three new albums are waiting for you."), "InfoPopup/ok");
+        Visit("message", () => news.ShowPopup(NewsTitle, News), "InfoPopup/ok");
 
         Clock.ShiftDate(TimeSpan.FromHours(5));
         tourist.Await("reminder", "Notification");

@@ -4,11 +4,12 @@ using Bingo.Game.ContentServices;
 namespace Bingo.Drive;
 
 /// <summary>
-/// Tells what a label that reads English would read in another language, so that one walk serves them all. A text that
-/// code has composed is recognised by the English texts it was made from.
+/// Tells what a label that reads in the language of the walk would read in another language, so that one walk serves them
+/// all. A text that code has composed is recognised by the texts it was made from.
 /// </summary>
 internal sealed partial class Phrasebook
 {
+    private readonly string source;
     private static readonly TextCase[] Cases = Enum.GetValues<TextCase>();
 
     private readonly Dictionary<string, Dictionary<string, string>> tables;
@@ -16,15 +17,16 @@ internal sealed partial class Phrasebook
     private readonly Dictionary<string, (string Key, TextCase Case)> phrases = [];
     private readonly Regex anyPhrase;
 
-    public Phrasebook(Player player)
+    public Phrasebook(Player player, string source)
     {
+        this.source = source;
         tables = Languages.All.ToDictionary(
             language => language.Code, language => player.Await(LanguageFile.TryLoadFromStreamingAssets(language.Code)) ?? []);
 
         // The longest first: "{0} wins in a row" is a better guess than "{0} wins".
         foreach (var textCase in Cases)
         {
-            foreach (var (key, text) in tables[Languages.English].OrderByDescending(entry => entry.Value.Length))
+            foreach (var (key, text) in tables[source].OrderByDescending(entry => entry.Value.Length))
             {
                 if (Placeholder().IsMatch(text))
                 {
@@ -42,12 +44,16 @@ internal sealed partial class Phrasebook
         anyPhrase = new Regex($@"(?<!\w)(?:{string.Join('|', longestFirst)})(?!\w)");
     }
 
+    /// <summary>Every word of the language's texts, in lower case.</summary>
+    public HashSet<string> Words(string language) =>
+        [.. tables[language].Values.SelectMany(text => Word().Matches(text).Select(word => word.Value.ToLowerInvariant()))];
+
     /// <summary>From a language's code to the label's text in it; null for a number, a name and the like.</summary>
     public Func<string, string>? Translations(Label label)
     {
         var text = label.Text;
         if (label.Tag == LabelName.Tag && LabelName.Parse(label.Name) is var (ownKey, ownCase)
-            && Text(Languages.English, ownKey, ownCase) == text)
+            && Text(source, ownKey, ownCase) == text)
         {
             return language => Text(language, ownKey, ownCase);
         }
@@ -77,6 +83,9 @@ internal sealed partial class Phrasebook
 
     [GeneratedRegex(@"\{(\d)[^}]*\}")]
     private static partial Regex Placeholder();
+
+    [GeneratedRegex(@"\p{L}[\p{L}\p{M}]*")]
+    public static partial Regex Word();
 
     private string PhraseByPhrase(string text, string language) =>
         anyPhrase.Replace(text, found => Text(language, phrases[found.Value].Key, phrases[found.Value].Case));

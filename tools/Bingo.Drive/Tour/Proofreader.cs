@@ -1,11 +1,16 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
 using Bingo.Game.ContentServices;
 using Bingo.Game.Menu;
 using Bingo.Game.Ui;
 
 namespace Bingo.Drive;
 
-/// <summary>Puts every language into the labels on show, between two frames, and finds those that cannot be read.</summary>
-internal sealed class Proofreader(Phrasebook phrasebook)
+/// <summary>
+/// Puts every language into the labels on show, between two frames, and finds those that cannot be read. The walk itself is
+/// in another language than English, so that what code builds from English words stands out among its own.
+/// </summary>
+internal sealed partial class Proofreader(Phrasebook phrasebook, string walkLanguage)
 {
     /// <summary>How far a long translation may shrink, in canvas units.</summary>
     private const float SmallestText = 22;
@@ -14,13 +19,25 @@ internal sealed class Proofreader(Phrasebook phrasebook)
 
     private readonly HashSet<string> reported = [];
 
+    /// <summary>With the words of players' names, which come from outside the texts.</summary>
+    private readonly HashSet<string> ownWords = [.. phrasebook.Words(walkLanguage), .. NameWords()];
+
+    private readonly HashSet<string> englishWords = phrasebook.Words(Languages.English);
+
     /// <summary>Each flaw is told once, at the first stop that shows it.</summary>
     public List<string> NewFlaws()
     {
         var labels = Targets.Visible().OfType<Label>().Where(label => label.Text.Length > 0).ToList();
         var worded = labels.Select(label => (Label: label, English: label.Text, In: phrasebook.Translations(label)))
             .Where(entry => entry.In is not null).ToList();
-        List<string> flaws = [];
+        List<string> flaws =
+        [
+            .. from label in labels
+               where !MenuLegs.OperatorTexts.Contains(label.PlainText)
+               let flaw = EnglishIn(label.PlainText)
+               where flaw is not null && reported.Add($"{label.Text} {flaw}")
+               select $"[{walkLanguage}] {Targets.NameOf(label)} \"{label.PlainText.ReplaceLineEndings(" ")}\" {flaw}",
+        ];
         foreach (var (language, _) in Languages.All)
         {
             worded.ForEach(entry => entry.Label.Text = entry.In!(language));
@@ -33,6 +50,48 @@ internal sealed class Proofreader(Phrasebook phrasebook)
 
         worded.ForEach(entry => entry.Label.Text = entry.English);
         return flaws;
+    }
+
+    [GeneratedRegex(@"\d(?:st|nd|rd|th)\b", RegexOptions.IgnoreCase)]
+    private static partial Regex EnglishOrdinal();
+
+    /// <summary>A word that no text of the walk's language holds, and English does, or one of its words with an English "s".</summary>
+    private string? EnglishIn(string text)
+    {
+        if (EnglishOrdinal().Match(text) is { Success: true } ordinal)
+        {
+            return $"has the English ordinal '{ordinal.Value}'";
+        }
+
+        foreach (var word in Phrasebook.Word().Matches(text).Select(match => match.Value.ToLowerInvariant()))
+        {
+            if (ownWords.Contains(word))
+            {
+                continue;
+            }
+
+            if (englishWords.Contains(word))
+            {
+                return $"has the English word '{word}'";
+            }
+
+            if (word.EndsWith('s') && ownWords.Contains(word[..^1]))
+            {
+                return $"has an English plural, '{word}'";
+            }
+        }
+
+        return null;
+    }
+
+    private static List<string> NameWords()
+    {
+        using var lists = JsonDocument.Parse(AssetFiles.ReadText("catalogues/nicknames.json"));
+        return
+        [
+            .. lists.RootElement.EnumerateObject().SelectMany(list => list.Value.EnumerateArray())
+                .SelectMany(name => Phrasebook.Word().Matches(name.GetString()!).Select(word => word.Value.ToLowerInvariant())),
+        ];
     }
 
     private static string? FlawOf(Label label)
