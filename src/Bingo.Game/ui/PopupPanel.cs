@@ -64,14 +64,18 @@ public static class PopupPanels
         return panel;
     }
 
-    /// <summary>Gives a panel that opens over another one a shade of its own, which keeps clicks from the one below.</summary>
+    /// <summary>
+    /// Gives a panel that opens over another one a shade of its own, which keeps clicks from the one below. It is as dark as
+    /// the dimmer, and shows only while no dimmer does: the scene is shaded once, whatever lies over it.
+    /// </summary>
     public static T Shaded<T>(this T panel)
         where T : PopupPanel
     {
         const float Reach = 8000;
-        var shade = panel.Add(new Box(Palette.Dim.WithAlpha(0.68f)).Stretch(-Reach).Blocking());
+        var shade = panel.Add(new Box(Palette.Dim.WithAlpha(Dimmer.Opacity)).Stretch(-Reach).Blocking());
         shade.SiblingIndex = 0;
-        return panel.EveryFrame(() => shade.Alpha = Math.Clamp(panel.Scale.X * 1.25f - 0.25f, 0, 1));
+        return panel.EveryFrame(
+            () => shade.Alpha = Dimmer.AnyShowing ? 0 : Math.Clamp(panel.Scale.X * 1.25f - 0.25f, 0, 1));
     }
 }
 
