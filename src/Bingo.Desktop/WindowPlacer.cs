@@ -12,9 +12,7 @@ internal sealed unsafe class WindowPlacer
 {
     private readonly SDL_Window* window;
     private readonly string? file;
-
-    /// <summary>The window's last place out of full screen, which full screen hides.</summary>
-    private WindowPlacement windowed;
+    private readonly WindowMode mode;
 
     public WindowPlacer(SDL_Window* window, string? file, WindowPlacement? stored)
     {
@@ -27,7 +25,8 @@ internal sealed unsafe class WindowPlacer
         }
 
         SDL_ShowWindow(window);
-        windowed = stored ?? Current();
+        mode = new WindowMode(stored ?? Current(), stored?.FullScreen == true);
+        Follow(IsFullScreen);
     }
 
     private bool IsFullScreen => SDL_GetWindowFlags(window).HasFlag(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN);
@@ -36,24 +35,17 @@ internal sealed unsafe class WindowPlacer
     public static WindowPlacement? Read(string? file) => file is null ? null : WindowPlacement.Read(file, Displays());
 
     /// <summary>Full screen covers the display that the window is on; leaving it puts the window back as it was.</summary>
-    public void ToggleFullScreen()
-    {
-        var fullScreen = IsFullScreen;
-        if (!fullScreen)
-        {
-            windowed = Current();
-        }
+    public void ToggleFullScreen() => SDL_SetWindowFullscreen(window, mode.Toggle(IsFullScreen, Current()));
 
-        SDL_SetWindowFullscreen(window, !fullScreen);
-    }
+    /// <summary>Hears each switch that the window manager has shown, in its order.</summary>
+    public void Follow(bool fullScreen) => mode.IsFullScreen(fullScreen);
 
     /// <summary>Keeps nothing while the window is minimised, when its place says nothing.</summary>
     public void Keep()
     {
         if (file is not null && !SDL_GetWindowFlags(window).HasFlag(SDL_WindowFlags.SDL_WINDOW_MINIMIZED))
         {
-            var fullScreen = IsFullScreen;
-            ((fullScreen ? windowed : Current()) with { FullScreen = fullScreen }).Write(file);
+            mode.Kept(IsFullScreen, Current()).Write(file);
         }
     }
 
