@@ -65,11 +65,15 @@ internal sealed unsafe class WindowPlacer
         return [.. bounds];
     }
 
+    /// <summary>With the frame that the window manager gives the window where it stands, which only a shown window has.</summary>
     private WindowPlacement Current()
     {
-        int x, y, width, height;
+        int x, y, width, height, top, left, bottom, right;
         SDL_GetWindowPosition(window, &x, &y);
         SDL_GetWindowSize(window, &width, &height);
-        return new WindowPlacement(x, y, width, height, FullScreen: false);
+        var frame = SDL_GetWindowBordersSize(window, &top, &left, &bottom, &right)
+            ? new WindowFrame(top, left, bottom, right)
+            : (WindowFrame?)null;
+        return new WindowPlacement(x, y, width, height, FullScreen: false, frame);
     }
 }
