@@ -40,11 +40,16 @@ internal sealed unsafe class WindowPlacer
     /// <summary>Hears each switch that the window manager has shown, in its order.</summary>
     public void Follow(bool fullScreen) => mode.IsFullScreen(fullScreen);
 
-    /// <summary>Keeps nothing while the window is minimised, when its place says nothing.</summary>
+    /// <summary>
+    /// Keeps nothing while the window is minimised, when its place says nothing. A window on its way out of full screen
+    /// passes through places that are neither, so the close first waits, for a bounded time, until the window manager has
+    /// done what it was asked.
+    /// </summary>
     public void Keep()
     {
         if (file is not null && !SDL_GetWindowFlags(window).HasFlag(SDL_WindowFlags.SDL_WINDOW_MINIMIZED))
         {
+            SDL_SyncWindow(window);
             mode.Kept(IsFullScreen, Current()).Write(file);
         }
     }
