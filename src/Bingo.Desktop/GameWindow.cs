@@ -45,7 +45,7 @@ public sealed unsafe class GameWindow : IDisposable
         screen = (IScreen?)OpenGlScreen.TryOpen(width, height) ?? new CpuScreen(width, height);
         SDL_SetWindowMinimumSize(screen.Window, WindowPlacement.LeastWidth, WindowPlacement.LeastHeight);
         placer = new WindowPlacer(screen.Window, placementFile, stored);
-        input = new WindowInput(screen.Window, placer.ToggleFullScreen);
+        input = new WindowInput(screen.Window, placer.ToggleFullScreen, placer.Follow);
         audio = new AudioDevice();
         App.MoveToBack = () => SDL_MinimizeWindow(screen.Window);
         signals =

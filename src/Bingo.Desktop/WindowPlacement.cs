@@ -1,13 +1,21 @@
 using System.Drawing;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Bingo.Desktop;
 
 /// <summary>
-/// Where the window stood and how large it was, in the system's screen units, and whether it was full screen, when the
-/// game was last closed. It is kept in the data folder, and a start puts the window back there.
+/// The window manager's frame around the window's inside, in screen units: its top holds the title bar. It is all zero
+/// around a window without decoration.
 /// </summary>
-public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool FullScreen)
+public readonly record struct WindowFrame(int Top, int Left, int Bottom, int Right);
+
+/// <summary>
+/// Where the window's inside stood and how large it was, in the system's screen units, whether it was full screen, and
+/// the frame around it out of full screen, when the game was last closed. It is kept in the data folder, and a start puts
+/// the window back there.
+/// </summary>
+public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool FullScreen, WindowFrame? Frame = null)
 {
     public const string FileName = "window.json";
     public const int LeastWidth = 640;
@@ -18,16 +26,23 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     /// <summary>Beyond any arrangement of displays.</summary>
     private const int MostOffset = 1 << 16;
 
-    /// <summary>
-    /// The band above the stored place that the system's title bar takes, at its usual heights: the place is that of the
-    /// window's inside.
-    /// </summary>
-    private const int TitleBar = 32;
+    /// <summary>Beyond any window manager's frame.</summary>
+    private const int MostFrame = 256;
 
-    /// <summary>So much of the title bar's width must be on one display, its whole height, for the player to take hold of it.</summary>
+    /// <summary>
+    /// The band above the stored place that the system's title bar takes at its usual heights, for a file that lacks the
+    /// frame, as the game wrote it before it kept the frame.
+    /// </summary>
+    private const int UsualTitleBar = 32;
+
+    /// <summary>So much of the title bar's width must be on the displays, its whole height, for the player to take hold of it.</summary>
     private const int LeastGrip = 160;
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+    };
 
     public Rectangle Bounds => new(X, Y, Width, Height);
 
@@ -59,7 +74,9 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     /// <summary>
     /// Refuses, saying why, a text that is not such an object, a number outside its limits, and a place (in the displays'
     /// units) that leaves the window's title bar off every display, or hides most of the window: such places come from a
-    /// display that was unplugged or moved.
+    /// display that was unplugged or moved. The title bar is the top of the frame stored with the place, and every place
+    /// that a window manager gives a framed window keeps it on the displays, at the top edge and in a corner as much as
+    /// in the middle.
     /// </summary>
     public static (WindowPlacement? Placement, string? Problem) Parse(string text, IReadOnlyList<Rectangle> displays)
     {
@@ -78,10 +95,26 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
             return (null, "lacks one of x, y, width, height and fullScreen");
         }
 
+        if (stored.Frame is { } storedFrame
+            && storedFrame is not { Top: not null, Left: not null, Bottom: not null, Right: not null })
+        {
+            return (null, "lacks one of the frame's top, left, bottom and right");
+        }
+
+        var frame = stored.Frame is { Top: { } top, Left: { } left, Bottom: { } bottom, Right: { } right }
+            ? new WindowFrame(top, left, bottom, right)
+            : (WindowFrame?)null;
         (string Key, int Value, int Least, int Most)[] numbers =
         [
             ("x", x, -MostOffset, MostOffset), ("y", y, -MostOffset, MostOffset),
             ("width", width, LeastWidth, MostSide), ("height", height, LeastHeight, MostSide),
+            .. frame is { } sides
+                ? new[]
+                {
+                    ("frame.top", sides.Top, 0, MostFrame), ("frame.left", sides.Left, 0, MostFrame),
+                    ("frame.bottom", sides.Bottom, 0, MostFrame), ("frame.right", sides.Right, 0, MostFrame),
+                }
+                : [],
         ];
         if (numbers.FirstOrDefault(number => number.Value < number.Least || number.Value > number.Most) is { Key: { } key } refused)
         {
@@ -89,9 +122,8 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
                 $"has '{key}' {refused.Value}, outside {refused.Least} to {refused.Most}, which counts as absent"));
         }
 
-        var placement = new WindowPlacement(x, y, width, height, fullScreen);
-        var titleBar = new Rectangle(x, y - TitleBar, width, TitleBar);
-        if (!displays.Any(display => Rectangle.Intersect(display, titleBar) is { Width: >= LeastGrip, Height: TitleBar }))
+        var placement = new WindowPlacement(x, y, width, height, fullScreen, frame);
+        if (Grip(placement.TitleBar, displays) < LeastGrip)
         {
             return (null, FormattableString.Invariant($"puts the window at {x}, {y}, with its title bar off every display"));
         }
@@ -101,25 +133,67 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
             : (null, FormattableString.Invariant($"puts the window at {x}, {y}, mostly off the displays"));
     }
 
+    /// <summary>
+    /// The frame's top band, across the frame's width; without a title bar, the window's own top row, by which the
+    /// system still lets the player move it.
+    /// </summary>
+    private Rectangle TitleBar => Frame is { } frame
+        ? new Rectangle(X - frame.Left, Y - frame.Top, Width + frame.Left + frame.Right, Math.Max(frame.Top, 1))
+        : new Rectangle(X, Y - UsualTitleBar, Width, UsualTitleBar);
+
+    /// <summary>
+    /// The widest run of the band that the displays show over its whole height, together: a band may lie across the edge
+    /// between two displays, side by side or one above the other.
+    /// </summary>
+    private static int Grip(Rectangle band, IReadOnlyList<Rectangle> displays)
+    {
+        var (xs, ys, shown) = Cells(band, displays);
+        var (run, widest) = (0, 0);
+        for (var i = 0; i + 1 < xs.Length; i++)
+        {
+            var whole = ys.Length > 1 && ys[0] == band.Top && ys[^1] == band.Bottom
+                && Enumerable.Range(0, ys.Length - 1).All(j => shown[i, j]);
+            run = whole ? run + (xs[i + 1] - xs[i]) : 0;
+            widest = Math.Max(widest, run);
+        }
+
+        return widest;
+    }
+
     /// <summary>How much of the window the displays show between them, counting once what two of them show.</summary>
     private static long VisibleArea(Rectangle window, IReadOnlyList<Rectangle> displays)
     {
-        var parts = displays.Select(display => Rectangle.Intersect(display, window)).Where(part => !part.IsEmpty).ToArray();
-        int[] xs = [.. parts.SelectMany(part => new[] { part.Left, part.Right }).Distinct().Order()];
-        int[] ys = [.. parts.SelectMany(part => new[] { part.Top, part.Bottom }).Distinct().Order()];
+        var (xs, ys, shown) = Cells(window, displays);
         var area = 0L;
         for (var i = 0; i + 1 < xs.Length; i++)
         {
             for (var j = 0; j + 1 < ys.Length; j++)
             {
-                if (parts.Any(part => part.Left <= xs[i] && xs[i + 1] <= part.Right && part.Top <= ys[j] && ys[j + 1] <= part.Bottom))
-                {
-                    area += (long)(xs[i + 1] - xs[i]) * (ys[j + 1] - ys[j]);
-                }
+                area += shown[i, j] ? (long)(xs[i + 1] - xs[i]) * (ys[j + 1] - ys[j]) : 0;
             }
         }
 
         return area;
+    }
+
+    /// <summary>The area cut at the displays' edges into cells, with whether a display shows each.</summary>
+    private static (int[] Xs, int[] Ys, bool[,] Shown) Cells(Rectangle area, IReadOnlyList<Rectangle> displays)
+    {
+        var parts = displays.Select(display => Rectangle.Intersect(display, area))
+            .Where(part => part is { Width: > 0, Height: > 0 }).ToArray();
+        int[] xs = [.. parts.SelectMany(part => new[] { part.Left, part.Right }).Distinct().Order()];
+        int[] ys = [.. parts.SelectMany(part => new[] { part.Top, part.Bottom }).Distinct().Order()];
+        var shown = new bool[Math.Max(xs.Length - 1, 0), Math.Max(ys.Length - 1, 0)];
+        for (var i = 0; i + 1 < xs.Length; i++)
+        {
+            for (var j = 0; j + 1 < ys.Length; j++)
+            {
+                shown[i, j] = parts.Any(part =>
+                    part.Left <= xs[i] && xs[i + 1] <= part.Right && part.Top <= ys[j] && ys[j + 1] <= part.Bottom);
+            }
+        }
+
+        return (xs, ys, shown);
     }
 
     /// <summary>Replaces the file whole, so that a crash while writing leaves the last one.</summary>
@@ -127,7 +201,8 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     {
         try
         {
-            File.WriteAllText(path + ".tmp", JsonSerializer.Serialize(new Stored(X, Y, Width, Height, FullScreen), Json));
+            var frame = Frame is { } sides ? new StoredFrame(sides.Top, sides.Left, sides.Bottom, sides.Right) : null;
+            File.WriteAllText(path + ".tmp", JsonSerializer.Serialize(new Stored(X, Y, Width, Height, FullScreen, frame), Json));
             File.Move(path + ".tmp", path, overwrite: true);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -136,5 +211,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         }
     }
 
-    private sealed record Stored(int? X, int? Y, int? Width, int? Height, bool? FullScreen);
+    private sealed record Stored(int? X, int? Y, int? Width, int? Height, bool? FullScreen, StoredFrame? Frame);
+
+    private sealed record StoredFrame(int? Top, int? Left, int? Bottom, int? Right);
 }

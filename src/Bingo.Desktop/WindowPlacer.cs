@@ -12,9 +12,7 @@ internal sealed unsafe class WindowPlacer
 {
     private readonly SDL_Window* window;
     private readonly string? file;
-
-    /// <summary>The window's last place out of full screen, which full screen hides.</summary>
-    private WindowPlacement windowed;
+    private readonly WindowMode mode;
 
     public WindowPlacer(SDL_Window* window, string? file, WindowPlacement? stored)
     {
@@ -27,7 +25,8 @@ internal sealed unsafe class WindowPlacer
         }
 
         SDL_ShowWindow(window);
-        windowed = stored ?? Current();
+        mode = new WindowMode(stored ?? Current(), stored?.FullScreen == true);
+        Follow(IsFullScreen);
     }
 
     private bool IsFullScreen => SDL_GetWindowFlags(window).HasFlag(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN);
@@ -36,24 +35,22 @@ internal sealed unsafe class WindowPlacer
     public static WindowPlacement? Read(string? file) => file is null ? null : WindowPlacement.Read(file, Displays());
 
     /// <summary>Full screen covers the display that the window is on; leaving it puts the window back as it was.</summary>
-    public void ToggleFullScreen()
-    {
-        var fullScreen = IsFullScreen;
-        if (!fullScreen)
-        {
-            windowed = Current();
-        }
+    public void ToggleFullScreen() => SDL_SetWindowFullscreen(window, mode.Toggle(IsFullScreen, Current()));
 
-        SDL_SetWindowFullscreen(window, !fullScreen);
-    }
+    /// <summary>Hears each switch that the window manager has shown, in its order.</summary>
+    public void Follow(bool fullScreen) => mode.IsFullScreen(fullScreen);
 
-    /// <summary>Keeps nothing while the window is minimised, when its place says nothing.</summary>
+    /// <summary>
+    /// Keeps nothing while the window is minimised, when its place says nothing. A window on its way out of full screen
+    /// passes through places that are neither, so the close first waits, for a bounded time, until the window manager has
+    /// done what it was asked.
+    /// </summary>
     public void Keep()
     {
         if (file is not null && !SDL_GetWindowFlags(window).HasFlag(SDL_WindowFlags.SDL_WINDOW_MINIMIZED))
         {
-            var fullScreen = IsFullScreen;
-            ((fullScreen ? windowed : Current()) with { FullScreen = fullScreen }).Write(file);
+            SDL_SyncWindow(window);
+            mode.Kept(IsFullScreen, Current()).Write(file);
         }
     }
 
@@ -73,11 +70,15 @@ internal sealed unsafe class WindowPlacer
         return [.. bounds];
     }
 
+    /// <summary>With the frame that the window manager gives the window where it stands, which only a shown window has.</summary>
     private WindowPlacement Current()
     {
-        int x, y, width, height;
+        int x, y, width, height, top, left, bottom, right;
         SDL_GetWindowPosition(window, &x, &y);
         SDL_GetWindowSize(window, &width, &height);
-        return new WindowPlacement(x, y, width, height, FullScreen: false);
+        var frame = SDL_GetWindowBordersSize(window, &top, &left, &bottom, &right)
+            ? new WindowFrame(top, left, bottom, right)
+            : (WindowFrame?)null;
+        return new WindowPlacement(x, y, width, height, FullScreen: false, frame);
     }
 }

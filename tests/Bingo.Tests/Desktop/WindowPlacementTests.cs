@@ -28,6 +28,28 @@ public class WindowPlacementTests
         { """{"x": 3300, "y": 50, "width": 900, "height": 600, "fullScreen": false}""", "default", "title bar off" },
         { """{"x": 100, "y": 1040, "width": 900, "height": 600, "fullScreen": true}""", "default", "mostly off" },
         { """{"x": -860, "y": -580, "width": 900, "height": 600, "fullScreen": false}""", "default", "title bar off" },
+        {
+            """{"x": 1, "y": 20, "width": 900, "height": 600, "fullScreen": false, "frame": {"top": 20, "left": 1, "bottom": 5, "right": 1}}""",
+            "1,20 900x600 framed 20,1,5,1", null
+        },
+        {
+            """{"x": 1, "y": 20, "width": 900, "height": 600, "fullScreen": false, "frame": null}""", "default", "title bar off"
+        },
+        {
+            """{"x": 1, "y": 20, "width": 900, "height": 600, "fullScreen": false, "frame": {"top": 20, "left": 1}}""",
+            "default", "lacks one of the frame's"
+        },
+        {
+            """{"x": 1, "y": 20, "width": 900, "height": 600, "fullScreen": false, "frame": {"top": 300, "left": 1, "bottom": 5, "right": 1}}""",
+            "default", "'frame.top' 300"
+        },
+        {
+            """{"x": 1, "y": 20, "width": 900, "height": 600, "fullScreen": false, "frame": {"top": 20, "left": -1, "bottom": 5, "right": 1}}""",
+            "default", "'frame.left' -1"
+        },
+        {
+            """{"x": 1, "y": 20, "width": 900, "height": 600, "fullScreen": false, "frame": [20, 1, 5, 1]}""", "default", "cannot be read"
+        },
     };
 
     [Theory]
@@ -48,61 +70,118 @@ public class WindowPlacementTests
         }
     }
 
-    /// <summary>Displays by name: a laptop's own, another beside it and higher, one to the left, and a mirrored pair.</summary>
+    /// <summary>
+    /// Displays by name: a laptop's own, another beside it and higher, one to the left, a mirrored pair, and one above
+    /// the other.
+    /// </summary>
     private static readonly Dictionary<string, Rectangle[]> Layouts = new()
     {
         ["one"] = [new(0, 0, 1920, 1080)],
         ["beside"] = TwoDisplays,
         ["left"] = [new(-1920, 0, 1920, 1080), new(0, 0, 1920, 1080)],
         ["mirrored"] = [new(0, 0, 1600, 1080), new(0, 0, 1600, 1080)],
+        ["stacked"] = [new(0, 0, 1920, 1080), new(0, 1080, 1920, 1080)],
     };
 
-    public static TheoryData<string, int, int, int, int, string?> Places => new()
+    /// <summary>A frame as a window manager draws it, with a title bar of 20 above and thin borders, and its maximised
+    /// form without the side borders; and none, for a window without decoration.</summary>
+    private static readonly Dictionary<string, WindowFrame?> Frames = new()
     {
-        { "one", 100, 50, 900, 600, null },
-        { "one", 100, 32, 900, 600, null },
-        { "one", -1200, -650, 1327, 717, "title bar off" },
-        { "one", 100, -40, 900, 600, "title bar off" },
-        { "one", 100, 31, 900, 600, "title bar off" },
-        { "one", 1400, 100, 900, 600, null },
-        { "one", 1500, 100, 900, 600, "mostly off" },
-        { "one", -740, 100, 900, 600, "mostly off" },
-        { "one", -741, 100, 900, 600, "title bar off" },
-        { "one", 100, 700, 900, 600, null },
-        { "one", 100, 900, 900, 600, "mostly off" },
-        { "one", 100, 1100, 900, 600, "title bar off" },
-        { "one", -1500, 100, 900, 600, "title bar off" },
-        { "left", -1500, 100, 900, 600, null },
-        { "left", -450, 100, 900, 600, null },
-        { "beside", 1500, 100, 900, 600, null },
-        { "beside", 1800, -100, 900, 600, null },
-        { "beside", 1000, -100, 900, 600, "title bar off" },
-        { "beside", 2800, 700, 900, 600, "mostly off" },
-        { "mirrored", 900, 100, 700, 600, null },
-        { "mirrored", 1150, 100, 1000, 600, "mostly off" },
+        ["none stored"] = null,
+        ["framed"] = new WindowFrame(20, 1, 5, 1),
+        ["maximised"] = new WindowFrame(19, 0, 0, 0),
+        ["tall"] = new WindowFrame(32, 4, 4, 4),
+        ["bare"] = new WindowFrame(0, 0, 0, 0),
+    };
+
+    public static TheoryData<string, string, int, int, int, int, string?> Places => new()
+    {
+        { "one", "none stored", 100, 50, 900, 600, null },
+        { "one", "none stored", 100, 32, 900, 600, null },
+        { "one", "none stored", -1200, -650, 1327, 717, "title bar off" },
+        { "one", "none stored", 100, -40, 900, 600, "title bar off" },
+        { "one", "none stored", 100, 31, 900, 600, "title bar off" },
+        { "one", "none stored", 1400, 100, 900, 600, null },
+        { "one", "none stored", 1500, 100, 900, 600, "mostly off" },
+        { "one", "none stored", -740, 100, 900, 600, "mostly off" },
+        { "one", "none stored", -741, 100, 900, 600, "title bar off" },
+        { "one", "none stored", 100, 700, 900, 600, null },
+        { "one", "none stored", 100, 900, 900, 600, "mostly off" },
+        { "one", "none stored", 100, 1100, 900, 600, "title bar off" },
+        { "one", "none stored", -1500, 100, 900, 600, "title bar off" },
+        { "left", "none stored", -1500, 100, 900, 600, null },
+        { "left", "none stored", -450, 100, 900, 600, null },
+        { "beside", "none stored", 1500, 100, 900, 600, null },
+        { "beside", "none stored", 1800, -100, 900, 600, null },
+        { "beside", "none stored", 1000, -100, 900, 600, "title bar off" },
+        { "beside", "none stored", 2800, 700, 900, 600, "mostly off" },
+        { "mirrored", "none stored", 900, 100, 700, 600, null },
+        { "mirrored", "none stored", 1150, 100, 1000, 600, "mostly off" },
+
+        // Where a window manager puts a framed window: at the top edge, maximised, in each corner, on each display.
+        { "one", "framed", 1, 20, 1278, 695, null },
+        { "one", "framed", 151, 20, 900, 600, null },
+        { "one", "maximised", 0, 19, 1920, 1061, null },
+        { "one", "framed", 1019, 20, 900, 600, null },
+        { "one", "framed", 1, 475, 900, 600, null },
+        { "one", "framed", 1019, 475, 900, 600, null },
+        { "one", "tall", 4, 32, 900, 600, null },
+        { "left", "framed", -1919, 20, 900, 600, null },
+        { "left", "framed", -451, 20, 900, 600, null },
+        { "beside", "framed", 1921, -180, 900, 600, null },
+        { "beside", "maximised", 1920, -181, 1280, 1005, null },
+        { "beside", "framed", 2299, 399, 900, 600, null },
+        { "stacked", "framed", 1, 1100, 900, 600, null },
+        { "stacked", "framed", 1, 1090, 900, 600, null },
+        { "stacked", "framed", 1, 475, 900, 600, null },
+        { "one", "bare", 0, 0, 900, 600, null },
+
+        // A title bar that sticks out above the displays by a pixel or more.
+        { "one", "framed", 151, 19, 900, 600, "title bar off" },
+        { "one", "tall", 100, 31, 900, 600, "title bar off" },
+        { "one", "maximised", 0, 18, 1920, 1061, "title bar off" },
+        { "one", "bare", 0, -1, 900, 600, "title bar off" },
+        { "beside", "framed", 1921, -181, 900, 600, "title bar off" },
+        { "beside", "framed", 1000, -100, 900, 600, "title bar off" },
+        { "left", "framed", -1919, 19, 900, 600, "title bar off" },
+        { "one", "framed", 100, -40, 1000, 600, "title bar off" },
+        { "one", "framed", -1200, -650, 1327, 717, "title bar off" },
+        { "one", "framed", 1761, 20, 900, 600, "mostly off" },
+        { "one", "framed", 1762, 20, 900, 600, "title bar off" },
     };
 
     /// <summary>
-    /// A place is taken where its title bar is on a display and the displays show most of it: what an unplugged or moved
-    /// display leaves in the file opens at the default place.
+    /// A place is taken where its title bar is on the displays and they show most of it: every place that a window
+    /// manager gives keeps the title bar there, and what an unplugged or moved display leaves in the file opens at the
+    /// default place. A file without the frame is held to a title bar of the usual height.
     /// </summary>
     [Theory]
     [MemberData(nameof(Places))]
     public void AStoredPlaceNeedsItsTitleBarOnADisplayAndMostOfTheWindowShown(
-        string layout, int x, int y, int width, int height, string? problem)
+        string layout, string frame, int x, int y, int width, int height, string? problem)
     {
-        var json = $$"""{"x": {{x}}, "y": {{y}}, "width": {{width}}, "height": {{height}}, "fullScreen": false}""";
-        var (placement, refusal) = WindowPlacement.Parse(json, Layouts[layout]);
+        var stored = new WindowPlacement(x, y, width, height, FullScreen: false, Frames[frame]);
+        var folder = Directory.CreateTempSubdirectory("bingo-window-");
+        var path = Path.Combine(folder.FullName, WindowPlacement.FileName);
+        try
+        {
+            stored.Write(path);
+            var (placement, refusal) = WindowPlacement.Parse(File.ReadAllText(path), Layouts[layout]);
 
-        if (problem is null)
-        {
-            Assert.Null(refusal);
-            Assert.Equal(new WindowPlacement(x, y, width, height, FullScreen: false), placement);
+            if (problem is null)
+            {
+                Assert.Null(refusal);
+                Assert.Equal(stored, placement);
+            }
+            else
+            {
+                Assert.Null(placement);
+                Assert.Contains(problem, refusal);
+            }
         }
-        else
+        finally
         {
-            Assert.Null(placement);
-            Assert.Contains(problem, refusal);
+            folder.Delete(recursive: true);
         }
     }
 
@@ -141,5 +220,6 @@ public class WindowPlacementTests
     }
 
     private static string Describe(WindowPlacement placement) =>
-        $"{placement.X},{placement.Y} {placement.Width}x{placement.Height}{(placement.FullScreen ? " full" : "")}";
+        $"{placement.X},{placement.Y} {placement.Width}x{placement.Height}{(placement.FullScreen ? " full" : "")}"
+        + (placement.Frame is { } frame ? $" framed {frame.Top},{frame.Left},{frame.Bottom},{frame.Right}" : "");
 }
