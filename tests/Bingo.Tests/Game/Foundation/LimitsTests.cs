@@ -80,6 +80,8 @@ public class LimitsTests
     [InlineData("lossBonusExpiryTicks", "9223372036854775807", false)]
     [InlineData("sap.last_interstitial_ts", "-1", false)]
     [InlineData("sap.last_interstitial_ts", "1772626102", true)]
+    [InlineData("sap.last_interstitial_ts", "4102444800", true)]
+    [InlineData("sap.last_rewarded_ts", "7258118401", false)]
     [InlineData("24h_bingos_date", "1", false)]
     [InlineData("24h_bingos_date", "5250768245156893363", true)]
     [InlineData("install_date", "9999-12-31", false)]
