@@ -30,6 +30,19 @@ public class HostileClockTests
 
             return false;
         },
+        ["a run of days played"] = () =>
+        {
+            // A run begun the day before, so that the first day counts one.
+            var key = PlayerDataKeys.DailyRewardLastLoginDateUtc;
+            if (PlayerDataManager.GetString(key) == "" && LocalDay.Today.Year is >= 2000 and < 2200)
+            {
+                LocalDay.Store(key, LocalDay.Today.AddDays(-1));
+            }
+
+            var before = LocalDay.Parse(PlayerDataManager.GetString(key));
+            new DailyStreak(isDailyRewardResetEnabled: true, gracePeriodDays: 1).SyncConsecutiveDaysStat();
+            return LocalDay.Parse(PlayerDataManager.GetString(key)) > before;
+        },
         ["free spin"] = () =>
         {
             var ready = FreeSpin.IsReady;
