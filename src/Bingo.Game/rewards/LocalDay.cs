@@ -14,8 +14,9 @@ public static class LocalDay
     public static DateOnly? Parse(string text) =>
         DateOnly.TryParseExact(text, Pattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day) ? day : null;
 
-    public static void Store(string key, DateOnly day) =>
-        PlayerDataManager.SetString(key, day.ToString(Pattern, CultureInfo.InvariantCulture));
+    public static string Text(DateOnly day) => day.ToString(Pattern, CultureInfo.InvariantCulture);
+
+    public static void Store(string key, DateOnly day) => PlayerDataManager.SetString(key, Text(day));
 
     public static int DaysSince(DateOnly day) => Today.DayNumber - day.DayNumber;
 }

@@ -72,9 +72,10 @@ internal static class CloudMerge
         foreach (var entry in Latest)
         {
             var cloudKey = CloudPayload.ToCloudKey(entry.Pattern);
-            if (cloud.ContainsKey(cloudKey) && IsLater(CloudPayload.Read<string>(cloud, cloudKey), PlayerDataManager.GetString(entry.Pattern)))
+            if (cloud.ContainsKey(cloudKey) && NoLaterThanToday(CloudPayload.Read<string>(cloud, cloudKey)) is var theirs
+                && IsLater(theirs, PlayerDataManager.GetString(entry.Pattern)))
             {
-                writes.SetText(entry.Pattern, CloudPayload.Read<string>(cloud, cloudKey));
+                writes.SetText(entry.Pattern, theirs);
                 foreach (var key in entry.With!.Where(key => cloud.ContainsKey(CloudPayload.ToCloudKey(key))))
                 {
                     writes.Set(key, CloudPayload.Read<int>(cloud, CloudPayload.ToCloudKey(key)));
@@ -120,6 +121,12 @@ internal static class CloudMerge
 
     private static IEnumerable<string> StoredKeys(KeyScope scope) =>
         PlayerDataManager.Keys().Where(key => KeyScopes.ScopeOf(key) == scope);
+
+    /// <summary>A claim that a device's clock put far ahead of today counts as today's, here as on that device.</summary>
+    private static string NoLaterThanToday(string claim) =>
+        Rewards.LocalDay.Parse(claim) is var day && Days.IsAheadOfTheClock(day, Rewards.LocalDay.Today)
+            ? Rewards.LocalDay.Text(Rewards.LocalDay.Today)
+            : claim;
 
     /// <summary>A time that cannot be read is never the later one; one that is read beats none.</summary>
     private static bool IsLater(string cloud, string local) =>

@@ -128,7 +128,7 @@ internal sealed class Limits
     {
         { Text: TextKind.Time } => IsPlayTime(text),
         { Text: TextKind.Wholes } limit => text.Split(',').All(part =>
-            int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
+            long.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
             && number >= limit.Least && number <= limit.Most),
         _ => true,
     };

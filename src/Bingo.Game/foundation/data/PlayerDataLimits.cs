@@ -24,6 +24,9 @@ internal static class PlayerDataLimits
     /// <summary>What one player can have done in twenty years, a round a minute and a Plinko ball a second, day and night.</summary>
     private const double Days = 20 * 366;
 
+    /// <summary>Each win of a streak pays more than the last: a hundred in a row is beyond any player the director has dealt with.</summary>
+    internal const int MostWinStreak = 100;
+
     /// <summary>Rounds in twenty years, a round a minute.</summary>
     internal const double Rounds = Days * 24 * 60;
     private const double Balls = Days * 24 * 60 * 60;
@@ -43,12 +46,18 @@ internal static class PlayerDataLimits
     private const double LinesADay = RoundsADay * MostCards * LinesACard;
 
     /// <summary>
-    /// The most experience that one round can pay: 25 for a pickup and 10 for a daub on every cell and 100 for every line of
+    /// The most experience that one round can owe: 25 for a pickup and 10 for a daub on every cell and 100 for every line of
     /// eight cards and the first level's gift; times the win streak's tier, the day streak's and the win bonus's multipliers
-    /// at their remote limits, and twice doubled, by the results' offer and by an ad.
+    /// at their remote limits, and doubled once, by the ad of the results' offer.
     /// </summary>
     private const double RoundExperience = ((MostCards * ((CellsACard * 35) + (LinesACard * 100))) + 1350)
-        * 1.35 * RemoteConfigLimits.MostMultiplier * RemoteConfigLimits.MostMultiplier * 4;
+        * 1.35 * RemoteConfigLimits.MostMultiplier * RemoteConfigLimits.MostMultiplier * 2;
+
+    /// <summary>
+    /// The levels that the experience of one round climbs at most: from the first, where they ask for least, and one more
+    /// for the progress already held within the level.
+    /// </summary>
+    private static readonly double RoundLevels = Math.Floor(Math.Sqrt(2 * RoundExperience / ExpPerLevel)) + 1;
 
     /// <summary>Level n asks for 1,250 × n points: the level that a career of the richest rounds reaches.</summary>
     private static readonly double MostLevel =
@@ -70,7 +79,8 @@ internal static class PlayerDataLimits
         (new(1, MostLevel), [UserLevel, Level, CharmTutLevelCached]),
         (new(0, MostLevel * ExpPerLevel), [UserExperience]),
         (new(0, RoundExperience), [OwedExperience]),
-        (new(0, MostLevel), [PlinkoOwedLevelUp, OwedLevelRewards]),
+        (new(0, MostLevel), [PlinkoOwedLevelUp]),
+        (new(0, RoundLevels), [OwedLevelRewards]),
         (new(0, PlinkoLevelUpPopup.maxRewardedDiamondReward), [PlinkoLevelUpRewardCache]),
         (new(1, Rounds + 1), [LevelNumber]),
         (new(-1, Rounds + 1), [CurrentLevelNumber]),
@@ -85,8 +95,7 @@ internal static class PlayerDataLimits
         (new(0, PlacePrize.At(0)), [OwedPlacePowerUps]),
         (new(0, DiamondOffer.defaultDiamondReward), [PlinkoOwedOffer]),
 
-        // Each win of a streak pays more than the last: a hundred in a row is beyond any player the director has dealt with.
-        (new(0, 100), [WinStreak]),
+        (new(0, MostWinStreak), [WinStreak]),
         (new(0, CardGrid.BallCount), [LossBonusExtraBalls]),
         (new(1, MostCards), [CardNumber, LevelCardNumber]),
         (new(0, VoiceSelector.voiceSprites.Length - 1), [VoiceIndex]),

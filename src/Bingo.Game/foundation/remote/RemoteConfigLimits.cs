@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Globalization;
 using Bingo.Game.Plinko;
 using static Bingo.Game.Foundation.Limit;
 using static Bingo.Game.Foundation.RemoteConfigDataKeys;
@@ -32,6 +34,14 @@ internal static class RemoteConfigLimits
     private const double Coins = 1e7;
     private const double Diamonds = 10_000;
     private const double PowerUps = 10_000;
+
+    /// <summary>What a win of the longest streak pays, at most: as much as any other single payment.</summary>
+    private const double StreakCoins = Coins / PlayerDataLimits.MostWinStreak;
+
+    /// <summary>The keys of the economy, gathered as <see cref="All"/> is made.</summary>
+    private static readonly HashSet<string> EconomyKeys = [];
+
+    private static readonly ConcurrentDictionary<(string, double), bool> Reported = [];
 
     public static Limits All { get; } = new(
         "[RemoteConfig]",
@@ -81,16 +91,17 @@ internal static class RemoteConfigLimits
         // and more would make the longest bar, of a thousand steps, longer than the stored progress can be.
         (new(1, MostBingosAStep), [NeededBingoCountX]),
 
-        // The economy.
-        (new(0, MostBet), [MinBet, MaxBet, AbsoluteMaxBet, FirstGameBetValue, BetEfficiencyBase]),
-        (new(0, MostMultiplier), [BetX, Multiplier, WinBonusMultiplier, ComebackAdMultiplier, StreakMultiplierPerDay]),
-        (new(0, MostMultiplier), [StreakMultiplierMax, BetEfficiencyDecay, BetEfficiencyMin, ThemePriceMultiply]),
-        (new(0, Percent), [LossStreakRefundPercent]),
-        (new(0, Coins), [FirstGameCoinsPerBingo, LevelModeFixedCoins, WinStreakCoinsBase, AdBonusCoinCap, BailoutThreshold]),
-        (new(0, Coins), [BailoutAmount, WelcomeGoldAmount, EconomyCapThreshold]),
-        (new(0, Coins), [AdBonusExpCap]),
-        (new(0, Diamonds), [WinStreakDiamondAmount, AdBonusDiamondCap, WelcomeDiamondAmount]),
-        (new(0, PowerUps), [WinStreakPowerUpAmount, WelcomePowerUpAmount]),
+        // The economy: bets, payments and the multipliers of payments.
+        Economic(new(0, MostBet), [MinBet, MaxBet, AbsoluteMaxBet, FirstGameBetValue, BetEfficiencyBase]),
+        Economic(new(0, MostMultiplier), [BetX, Multiplier, WinBonusMultiplier, ComebackAdMultiplier, StreakMultiplierPerDay]),
+        Economic(new(0, MostMultiplier), [StreakMultiplierMax, BetEfficiencyDecay, BetEfficiencyMin, ThemePriceMultiply]),
+        Economic(new(0, Percent), [LossStreakRefundPercent]),
+        Economic(new(0, Coins), [FirstGameCoinsPerBingo, LevelModeFixedCoins, AdBonusCoinCap, BailoutThreshold]),
+        Economic(new(0, Coins), [BailoutAmount, WelcomeGoldAmount, EconomyCapThreshold]),
+        Economic(new(0, StreakCoins), [WinStreakCoinsBase]),
+        Economic(new(0, Coins), [AdBonusExpCap]),
+        Economic(new(0, Diamonds), [WinStreakDiamondAmount, AdBonusDiamondCap, WelcomeDiamondAmount]),
+        Economic(new(0, PowerUps), [WinStreakPowerUpAmount, WelcomePowerUpAmount]),
         (new(0, Games), [WinStreakDiamondInterval, WinStreakPowerUpInterval, BailoutDailyLimit, LossStreakRefundThreshold]),
         (new(0, Games), [AdFreq4, AdFreq3, AdFreq2, AdFreq1, RewardedUsed, SapMaxInterstitialsPerSession]),
         (new(0, Games), [SapSessionWarmupGames, SapMaxInterstitialsPerSessionNonPayer, SapSessionWarmupGamesNonPayer]),
@@ -101,4 +112,28 @@ internal static class RemoteConfigLimits
         // Texts in which no number is read, or whose reader checks each number that it holds.
         (FreeText, [SpecialEventName, CcdBadge, BingoStrategy, PowerUpPricesJSON, InfoPopUpJSON, InfoPopUpJSONAndroid]),
         (FreeText, [InfoPopUpJSONIos, LeaderboardNewRewardType]));
+
+    /// <summary>
+    /// A value of the economy within its limits is used, but one further from its default, either way, than the largest
+    /// multiplier of a payment is an operator's slip more likely than a tuning: it is reported once.
+    /// </summary>
+    public static void ReportIfFarFromDefault(string key, double value)
+    {
+        if (!EconomyKeys.Contains(key) || !RemoteConfigDefaults.All.TryGetValue(key, out var fallback)
+            || Convert.ToDouble(fallback, CultureInfo.InvariantCulture) is not (> 0 and var usual)
+            || (value <= usual * MostMultiplier && value >= usual / MostMultiplier)
+            || !Reported.TryAdd((key, value), true))
+        {
+            return;
+        }
+
+        Log.Warning(FormattableString.Invariant(
+            $"[RemoteConfig] '{key}' is {value}, more than {MostMultiplier} times from its default of {usual}; it is used as it is."));
+    }
+
+    private static (Limit Limit, string[] Keys) Economic(Limit limit, string[] keys)
+    {
+        EconomyKeys.UnionWith(keys);
+        return (limit, keys);
+    }
 }

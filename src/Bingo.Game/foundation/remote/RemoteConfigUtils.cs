@@ -62,7 +62,14 @@ public static class RemoteConfigUtils
 
     private static T? Sound<T>(string key, T? value)
         where T : struct, INumber<T> =>
-        value is { } number && RemoteConfigLimits.All.Admit(key, double.CreateChecked(number)) ? number : null;
+        value is { } number && RemoteConfigLimits.All.Admit(key, double.CreateChecked(number)) ? Reported(key, number) : null;
+
+    private static T Reported<T>(string key, T number)
+        where T : struct, INumber<T>
+    {
+        RemoteConfigLimits.ReportIfFarFromDefault(key, double.CreateChecked(number));
+        return number;
+    }
 
     private static T? Fallback<T>(string key) => TryGetFallback<T>(key, out var value) ? value : default;
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Bingo.Game.Foundation;
@@ -38,6 +39,14 @@ public static class Days
     public static TimeSpan LeftOfLocalDay => TimeSpan.FromDays(1) - WallClock.TimeOfDay;
 #pragma warning restore RS0030
 
+    /// <summary>
+    /// How far the calendars of two zones can lie apart, from UTC-12 to UTC+14: a stored day up to this far ahead of
+    /// today is a zone crossed, or a clock set back a day, and stands.
+    /// </summary>
+    public const int ZoneSpan = 2;
+
+    private static readonly ConcurrentDictionary<DateOnly, bool> Reported = [];
+
     public static DateOnly Today(DayZone zone) => zone == DayZone.Local ? LocalToday : UtcToday;
 
     /// <summary>
@@ -45,6 +54,31 @@ public static class Days
     /// earlier than the stored one is never new: a clock set back, or a zone crossed westward, gives nothing again.
     /// </summary>
     public static bool IsNew(DateOnly? stored, DateOnly today) => stored is not { } day || today > day;
+
+    /// <summary>
+    /// A stored day further ahead than any zone puts it was written by a clock that was wrong: it counts as today, and
+    /// today is to be stored in its place, so that the allowance comes again tomorrow and not on that day.
+    /// </summary>
+    public static bool IsAheadOfTheClock(DateOnly? stored, DateOnly today) =>
+        stored is { } day && day.DayNumber - today.DayNumber > ZoneSpan;
+
+    /// <summary>
+    /// Whether the device's clock shows a day that can be stored. One outside the dates that play can write, such as a
+    /// clock reset to 1970, begins no daily allowance and stores no day; it is reported once for each day that it shows.
+    /// </summary>
+    public static bool ClockIsInCalendar()
+    {
+        var (utc, local) = (Clock.UtcNow, WallClock);
+        var inside = utc >= Limits.EarliestPlay && utc < Limits.LatestPlay
+            && local >= Limits.EarliestPlay && local < Limits.LatestPlay;
+        if (!inside && Reported.TryAdd(DateOnly.FromDateTime(utc), true))
+        {
+            Log.Warning(FormattableString.Invariant(
+                $"[Days] The clock shows {utc:yyyy-MM-dd}, outside the dates that play can write ({Limits.EarliestPlay:yyyy} to {Limits.LatestPlay:yyyy}): no daily allowance begins, and no day is stored."));
+        }
+
+        return inside;
+    }
 }
 
 /// <summary>
@@ -74,9 +108,24 @@ public sealed record DailyMark(string Key, DayZone Zone, DayForm Form)
 
     public bool IsNewDay => Days.IsNew(Stored, Today);
 
-    /// <summary>Stores today when it is a new day, and says whether it was.</summary>
+    /// <summary>
+    /// Stores today when it is a new day, and says whether it was. A stored day far ahead of the clock counts as today,
+    /// and today takes its place; a clock outside the calendar begins nothing and stores nothing.
+    /// </summary>
     public bool BeginIfNew()
     {
+        if (!Days.ClockIsInCalendar())
+        {
+            return false;
+        }
+
+        if (Days.IsAheadOfTheClock(Stored, Today))
+        {
+            Log.Warning(FormattableString.Invariant($"[Days] '{Key}' holds {Stored:yyyy-MM-dd}, ahead of the clock: it counts as today."));
+            Store(Today);
+            return false;
+        }
+
         if (!IsNewDay)
         {
             return false;

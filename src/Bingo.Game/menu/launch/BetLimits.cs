@@ -7,7 +7,10 @@ public readonly record struct BetLimits(int Min, int Max)
 
     public static readonly BetLimits Fallback = new(1000, 2000);
 
-    /// <summary>Limits that grow with the balance. A setting that is not above 0 gives way to a sound one.</summary>
+    /// <summary>
+    /// Limits that grow with the balance. A setting that is not above 0 gives way to a sound one, and a least bet set above
+    /// the most stops at the most, which leaves a bet to play at.
+    /// </summary>
     public static BetLimits ForBalance(int coins, float betPercent, int minBet, int maxBet, int absoluteMaxBet)
     {
         (minBet, maxBet, absoluteMaxBet) =
@@ -15,7 +18,7 @@ public readonly record struct BetLimits(int Min, int Max)
         var target = RoundDownToSignificantDigit((int)((betPercent > 0 ? betPercent : 0.1f) * coins));
         var max = target < maxBet ? maxBet : Math.Min(target, absoluteMaxBet);
         var floor = RoundDownToSignificantDigit(max / 10);
-        return new BetLimits(floor < minBet ? minBet : Math.Min(floor, absoluteMaxBet), max);
+        return new BetLimits(Math.Min(floor < minBet ? minBet : Math.Min(floor, absoluteMaxBet), max), max);
     }
 
     public static int RoundDownToSignificantDigit(int number) => number <= 0 ? 0 : number / Magnitude(number) * Magnitude(number);

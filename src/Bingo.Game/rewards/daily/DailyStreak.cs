@@ -19,8 +19,10 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
     /// <summary>A repair writes today as the last claim, which must not cost the player today's reward.</summary>
     private bool owedAfterRepair;
 
-    /// <summary>Writes nothing. A date that cannot be read counts as yesterday.</summary>
-    public bool IsDue => owedAfterRepair || Days.IsNew(LocalDay.Parse(LastClaim), LocalDay.Today);
+    /// <summary>
+    /// Writes nothing. A date that cannot be read counts as yesterday; a clock outside the calendar finds nothing due.
+    /// </summary>
+    public bool IsDue => Days.ClockIsInCalendar() && (owedAfterRepair || Days.IsNew(LocalDay.Parse(LastClaim), LocalDay.Today));
 
     private static string LastClaim => GetString(LAST_CLAIM_TIME_KEY);
 
@@ -60,8 +62,18 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
 
     public void SyncConsecutiveDaysStat()
     {
+        if (!Days.ClockIsInCalendar())
+        {
+            return;
+        }
+
         var stored = GetString(LAST_LOGIN_DATE_KEY) is not "" and var login ? login : LastClaim;
         var counted = LocalDay.Parse(stored);
+        if (Days.IsAheadOfTheClock(counted, LocalDay.Today))
+        {
+            counted = LocalDay.Today;
+        }
+
         if (stored == "")
         {
             SetInt(PlayerDataKeys.PlayConsecutiveDays, 0);
@@ -74,12 +86,25 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
         LocalDay.Store(LAST_LOGIN_DATE_KEY, counted > LocalDay.Today ? counted.Value : LocalDay.Today);
     }
 
-    /// <summary>Like <see cref="IsDue"/>, but it repairs a date that cannot be read.</summary>
+    /// <summary>
+    /// Like <see cref="IsDue"/>, but it repairs a date that cannot be read, and one far ahead of the clock, which counts as
+    /// today's claim.
+    /// </summary>
     public bool CheckIsDue()
     {
+        if (!Days.ClockIsInCalendar())
+        {
+            return false;
+        }
+
         if (IsDamaged)
         {
             Repair($"DailyReward: CheckRewardStatus parse failed '{LastClaim}', repairing");
+        }
+        else if (Days.IsAheadOfTheClock(LocalDay.Parse(LastClaim), LocalDay.Today))
+        {
+            Log.Warning($"[DailyReward] The last claim, {LastClaim}, is ahead of the clock: it counts as today's.");
+            LocalDay.Store(LAST_CLAIM_TIME_KEY, LocalDay.Today);
         }
 
         return IsDue;

@@ -15,10 +15,12 @@ public static class PendingReward
         || Clock.UtcNow - recorded > TimeSpan.FromMinutes(RECOVERY_WINDOW_MIN);
 
     /// <summary>
-    /// Why the reward on record can no longer be granted: it has expired, or it is paid into a round that has no readable
-    /// save to go on from, which a fresh round on new cards and without a bet would pay instead. Null while it stands.
+    /// Why the reward on record can no longer be granted: it is of no id that the game records, it has expired, or it is
+    /// paid into a round that has no readable save to go on from, which a fresh round on new cards and without a bet would
+    /// pay instead. Null while it stands.
     /// </summary>
     public static string? Lapse => Id == "" ? null
+        : !RewardController.RewardIds.Contains(Id) ? "is of no reward that the game records"
         : HasExpired ? "has expired"
         : IsPaidIntoRound(Id) && GameSaveManager.Instance?.LoadGame() is null ? "has no round to return to"
         : null;

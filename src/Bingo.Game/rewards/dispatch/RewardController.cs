@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Bingo.Game.Services;
 using static System.FormattableString;
 
@@ -33,6 +34,16 @@ public sealed class RewardController : Component
     public const string KEY_PLINKO_DIAMOND_STORE = "Plinko_DiamondStore";
     public const string KEY_PLINKO_BALL_DROP_MILESTONE = "Plinko_BallDropMilestone";
     public const string KEY_PLINKO_BIG_WIN = "Plinko_BigWin";
+
+    /// <summary>Every id that a reward is recorded under; a record of another is damaged, and replays nothing.</summary>
+    public static readonly FrozenSet<string> RewardIds = FrozenSet.ToFrozenSet(
+    [
+        KEY_REMAINING_BINGOS, KEY_DOUBLE_EARNING, KEY_CHEAT_BALL, KEY_TWO_BALL, KEY_EXCLUSIVE, KEY_CHEAT_BALL_INT,
+        KEY_COINS_STORE_GAME, KEY_DIAMOND_STORE_GAME, KEY_COINS_MENU, KEY_COINS_STORE_MENU, KEY_DIAMOND_STORE_MENU,
+        KEY_DOUBLE_DAILY, KEY_LUCKY_WHEEL, KEY_MEMORY_SHORTER, KEY_SPECIAL_EVENT, KEY_DOUBLE_ACHIEVEMENT,
+        KEY_PLINKO_BUCKET_BOOST, KEY_PLINKO_ROW_UNLOCK, KEY_PLINKO_LEVELUP, KEY_PLINKO_COINS_STORE, KEY_PLINKO_DIAMOND_STORE,
+        KEY_PLINKO_BALL_DROP_MILESTONE, KEY_PLINKO_BIG_WIN,
+    ]);
 
     // Where a feature notes, before its ad, what exactly is owed.
     public const string KEY_ACHIEVEMENT_CACHE = PlayerDataKeys.AchievementCache;

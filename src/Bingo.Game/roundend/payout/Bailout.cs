@@ -24,6 +24,11 @@ public static class Bailout
             return null;
         }
 
+        if (!Days.ClockIsInCalendar())
+        {
+            return null;
+        }
+
         if (Day.BeginIfNew())
         {
             PlayerDataManager.SetInt(PlayerDataKeys.BailoutCountToday, 0);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bingo.Game.Cloud;
 using Bingo.Game.Plinko;
 using Bingo.Game.Rewards;
 using Bingo.Game.Round;
@@ -21,13 +22,36 @@ public class HostileClockTests
         ["daily reward"] = () =>
         {
             var streak = new DailyStreak(isDailyRewardResetEnabled: true, gracePeriodDays: 1);
-            if (streak.IsDue)
+            if (streak.CheckIsDue())
             {
                 streak.RecordClaim();
                 return true;
             }
 
             return false;
+        },
+        ["a run of days played"] = () =>
+        {
+            // A run begun the day before, so that the first day counts one.
+            var key = PlayerDataKeys.DailyRewardLastLoginDateUtc;
+            if (PlayerDataManager.GetString(key) == "" && LocalDay.Today.Year is >= 2000 and < 2200)
+            {
+                LocalDay.Store(key, LocalDay.Today.AddDays(-1));
+            }
+
+            var before = LocalDay.Parse(PlayerDataManager.GetString(key));
+            new DailyStreak(isDailyRewardResetEnabled: true, gracePeriodDays: 1).SyncConsecutiveDaysStat();
+            return LocalDay.Parse(PlayerDataManager.GetString(key)) > before;
+        },
+        ["free spin"] = () =>
+        {
+            var ready = FreeSpin.IsReady;
+            if (ready)
+            {
+                FreeSpin.RecordSpin();
+            }
+
+            return ready;
         },
         ["daily quests"] = () => Resets(PlayerDataKeys.PlayCountDaily, () => DailyQuests.ApplyDailyShuffle()),
         ["Plinko's daily balls"] = () => Resets(PlayerDataKeys.PlinkoBallDropCountDaily, () => _ = new DailyBallCount().Count),
@@ -43,6 +67,22 @@ public class HostileClockTests
     };
 
     public static TheoryData<string> AllowanceNames => [.. Allowances.Keys];
+
+    /// <summary>Each allowance at a clock before and after the calendar.</summary>
+    public static TheoryData<string, DateTime> AllowancesOutsideTheCalendar
+    {
+        get
+        {
+            var data = new TheoryData<string, DateTime>();
+            foreach (var name in Allowances.Keys)
+            {
+                data.Add(name, new DateTime(1970, 1, 1, 10, 0, 0, DateTimeKind.Utc));
+                data.Add(name, new DateTime(2201, 1, 1, 10, 0, 0, DateTimeKind.Utc));
+            }
+
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(AllowanceNames))]
@@ -74,6 +114,80 @@ public class HostileClockTests
             Assert.Equal(steps.Select(step => (step.Move, step.Given)), given);
         });
     }
+
+    /// <summary>
+    /// A phone whose clock has reset gives nothing at each start, with one warning a start, and the calendar's return finds
+    /// the day due.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllowancesOutsideTheCalendar))]
+    public void AClockOutsideTheCalendarGivesNoAllowanceAndStoresNoDay(string allowance, DateTime clock)
+    {
+        using var device = new Device { Now = clock };
+        var given = new List<bool>();
+        var warnings = 0;
+        for (var start = 0; start < 3; start++)
+        {
+            device.Launch(player =>
+            {
+                player.Set(PlayerDataKeys.DailyAchievement, "2026-03-03");
+                given.Add(Allowances[allowance]());
+                given.Add(Allowances[allowance]());
+                warnings += player.Logged.Count(line =>
+                    line.Level == LogLevel.Warning && line.Message.Contains("no daily allowance begins", StringComparison.Ordinal));
+            });
+            device.Now = device.Now.AddMinutes(5);
+        }
+
+        device.Now = new DateTime(2026, 3, 4, 10, 0, 0, DateTimeKind.Utc);
+        device.Launch(_ => given.Add(Allowances[allowance]()));
+        Assert.Equal([false, false, false, false, false, false, true], given);
+        Assert.Equal(3, warnings);
+    }
+
+    /// <summary>One start with the clock a year ahead costs the allowance that day at most, not a year of them.</summary>
+    [Theory]
+    [MemberData(nameof(AllowanceNames))]
+    public void ADayStoredFarAheadOfTheClockCountsAsTodayAndTodayIsStored(string allowance)
+    {
+        (string Move, double Days, bool Given)[] steps =
+        [
+            ("first day", 0, true), ("a year ahead", 365, true), ("back to the first day", -365, false), ("next day", 1, true),
+            ("next day again", 1, true),
+        ];
+        Device.LaunchOnce(player =>
+        {
+            player.Set(PlayerDataKeys.DailyAchievement, "2026-03-03");
+            var given = new List<(string, bool)>();
+            foreach (var (move, days, _) in steps)
+            {
+                Clock.ShiftDate(TimeSpan.FromDays(days));
+                given.Add((move, Allowances[allowance]()));
+            }
+
+            Assert.Equal(steps.Select(step => (step.Move, step.Given)), given);
+        });
+    }
+
+    /// <summary>Another device's clock a year ahead must not stop this one's daily reward until that day.</summary>
+    [Theory]
+    [InlineData(365, 0)]
+    [InlineData(1, 1)]
+    public void AClaimFarAheadInTheCloudCountsAsTodaysAndOneAZoneAwayStands(int daysAhead, int daysStored) =>
+        Device.LaunchOnce(player =>
+        {
+            var text = (int days) => LocalDay.Today.AddDays(days).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+            player.Set(PlayerDataKeys.DailyRewardLastClaimTimeUtc, text(-1));
+            CloudPayload.ApplyCloudDataToLocal(new()
+            {
+                [CloudPayload.ToCloudKey(PlayerDataKeys.DailyRewardLastClaimTimeUtc)] = text(daysAhead),
+                [CloudPayload.ToCloudKey(PlayerDataKeys.DailyRewardDayStreak)] = 6,
+            });
+
+            Assert.Equal((text(daysStored), "6"), (player.Get(PlayerDataKeys.DailyRewardLastClaimTimeUtc), player.Get(PlayerDataKeys.DailyRewardDayStreak)));
+            Clock.ShiftDate(TimeSpan.FromDays(daysStored + 1));
+            Assert.True(new DailyStreak(isDailyRewardResetEnabled: true, gracePeriodDays: 1).CheckIsDue());
+        });
 
     [Theory]
     [InlineData("stored now", -12, 14, 0, 25, false)]

@@ -59,6 +59,10 @@ public class LimitsTests
     [InlineData("plinko.offer.owed", 10_000, 0, 0)]
     [InlineData("owed.place_power_ups", 10_000, 0, 0)]
     [InlineData("owed.exp", 1_000_000_000, 0, 0)]
+    [InlineData("owed.exp", 6_000_000, 0, 0)]
+    [InlineData("owed.exp", 4_000_000, 0, 4_000_000)]
+    [InlineData("owed.level_rewards", 200, 0, 0)]
+    [InlineData("owed.level_rewards", 80, 0, 80)]
     [InlineData("winStreak", 10_000, 0, 0)]
     [InlineData("CharmTray1_Slots_0", 9999, -1, -1)]
     [InlineData("avatarIndex", -1, 0, 0)]
@@ -80,6 +84,8 @@ public class LimitsTests
     [InlineData("lossBonusExpiryTicks", "9223372036854775807", false)]
     [InlineData("sap.last_interstitial_ts", "-1", false)]
     [InlineData("sap.last_interstitial_ts", "1772626102", true)]
+    [InlineData("sap.last_interstitial_ts", "4102444800", true)]
+    [InlineData("sap.last_rewarded_ts", "7258118401", false)]
     [InlineData("24h_bingos_date", "1", false)]
     [InlineData("24h_bingos_date", "5250768245156893363", true)]
     [InlineData("install_date", "9999-12-31", false)]
@@ -126,6 +132,8 @@ public class LimitsTests
     [InlineData("neededBingoCountX", "0", "2")]
     [InlineData("neededBingoCountX", "3", "3")]
     [InlineData("flowWindowSize", "0", "10")]
+    [InlineData("winStreakCoinsBase", "10000000", "200")]
+    [InlineData("winStreakCoinsBase", "2000", "2000")]
     [InlineData("amplitude_divider", "0", "3")]
     [InlineData("boostProbList", "\"5, 15, 999\"", "5, 15, 35, 65, 95, 100")]
     [InlineData("boostProbList", "\"5, 50, 100\"", "5, 50, 100")]
@@ -141,6 +149,26 @@ public class LimitsTests
             _ => RemoteConfigUtils.GetString(key),
         });
         Assert.Equal(json.Trim('"') != read, player.Logged.Any(line => line.Level == LogLevel.Warning && line.Message.Contains($"'{key}'")));
+    });
+
+    /// <summary>A value of the economy within its limits is used; one an order of the largest multiplier from its default is reported.</summary>
+    [Theory]
+    [InlineData("bailoutAmount", "10000000", true)]
+    [InlineData("bailoutAmount", "10000", false)]
+    [InlineData("bailoutAmount", "99", true)]
+    [InlineData("bailoutThreshold", "3000", false)]
+    [InlineData("winStreakCoinsBase", "100000", true)]
+    [InlineData("winBonusMultiplier", "10", false)]
+    [InlineData("minBet", "0", true)]
+    [InlineData("minBet", "20", false)]
+    [InlineData("neededBingoCountX", "10", false)]
+    public void AnEconomyValueFarFromItsDefaultIsUsedWithAWarning(string key, string json, bool reported) => Device.LaunchOnce(player =>
+    {
+        File.WriteAllText(Phone.Folder.RemoteConfigFile, $$"""{"{{key}}": {{json}}}""");
+        player.StartRemoteConfig();
+
+        Assert.Equal(double.Parse(json, CultureInfo.InvariantCulture), RemoteConfigUtils.GetDouble(key));
+        Assert.Equal(reported, player.Logged.Any(line => line.Level == LogLevel.Warning && line.Message.Contains($"'{key}' is {json}, more than")));
     });
 
     /// <summary>Each number of a save, in a save that play writes, at each end of its type and as no number.</summary>

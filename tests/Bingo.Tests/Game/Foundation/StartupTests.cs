@@ -66,7 +66,10 @@ public class StartupTests
     [InlineData("Plinko_BigWin", 10, SceneNames.Plinko, 1)]
     [InlineData("Plinko_BigWin", 31, SceneNames.Menu, 0)]
     [InlineData("Game_CoinsStore", -5, SceneNames.Game, 1)]
-    [InlineData("Menu_PlinkoGame", 10, SceneNames.Menu, 1)]
+    [InlineData("Menu_DoubleDaily", 10, SceneNames.Menu, 1)]
+
+    // No reward is recorded under this id: it is given up at once, and the start goes to the menu.
+    [InlineData("Menu_PlinkoGame", 10, SceneNames.Menu, 0)]
     public void ARecentPendingRewardChoosesTheFirstScene(string reward, int minutesOld, string scene, float rewardLogo) =>
         Device.LaunchOnce(player =>
         {

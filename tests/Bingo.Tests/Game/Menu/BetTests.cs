@@ -13,6 +13,15 @@ public class BetTests
     public void LimitsFollowTheBalance(int coins, int min, int max) =>
         Assert.Equal(new BetLimits(min, max), BetLimits.ForBalance(coins, 0.1f, 100, 2000, 15_000));
 
+    /// <summary>A least bet set above the most would leave no bet to play at.</summary>
+    [Theory]
+    [InlineData(20_000, 1_000_000, 2000, 15_000, 2000, 2000)]
+    [InlineData(200_000, 1_000_000, 2000, 15_000, 15_000, 15_000)]
+    [InlineData(20_000, 2000, 2000, 15_000, 2000, 2000)]
+    [InlineData(20_000, 5000, 20_000, 10_000, 5000, 20_000)]
+    public void TheLeastBetIsNeverAboveTheMost(int coins, int minBet, int maxBet, int absoluteMaxBet, int min, int max) =>
+        Assert.Equal(new BetLimits(min, max), BetLimits.ForBalance(coins, 0.1f, minBet, maxBet, absoluteMaxBet));
+
     [Theory]
     [InlineData(200, 2000, new[] { 200, 400, 600, 700, 900, 1100, 1300, 1500, 1600, 1800, 2000 })]
     [InlineData(1000, 10_000, new[] { 1000, 2000, 3000, 4000, 5000, 6000, 6000, 7000, 8000, 9000, 10_000 })]

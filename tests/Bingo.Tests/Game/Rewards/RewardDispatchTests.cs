@@ -119,6 +119,28 @@ public class RewardDispatchTests
         Assert.Contains(player.Logged, line => line.Message.Contains($"{id} has no round to return to"));
     });
 
+    /// <summary>A damaged id would lead the start into its scene, and into a round without a bet, before it was found.</summary>
+    [Theory]
+    [InlineData("Game_Torn")]
+    [InlineData("Game_")]
+    [InlineData("Menu_Store_")]
+    [InlineData("Nonsense")]
+    public void ARewardOfAnIdTheGameNeverRecordsIsGivenUpAtTheStart(string id) => Device.LaunchOnce(player =>
+    {
+        player.SkipIntroduction(coins: 5000);
+        player.Set(PlayerDataKeys.ContinueFromSave, 1);
+        player.Set(PlayerDataKeys.PendingAdRewardType, id);
+        player.Set(PlayerDataKeys.PendingAdRewardTime, PackedTime.Now);
+
+        player.Start();
+        player.Until(() => Scenes.ActiveName is SceneNames.Menu or SceneNames.Game);
+        player.Wait(10);
+        Assert.Equal(
+            (SceneNames.Menu, 5000, 0, ""),
+            (Scenes.ActiveName, Account.Coins, PlayerDataManager.GetInt(PlayerDataKeys.PlayCount), Account.Owed));
+        Assert.Contains(player.Logged, line => line.Message.Contains($"The pending reward {id} is of no reward that the game records"));
+    });
+
     [Fact]
     public void AShopAdCutOffByACrashIsPaidInTheReopenedShop()
     {
