@@ -75,8 +75,9 @@ internal sealed class CloudLoader(CloudSaveManager manager)
 
         if (await manager.Comparison.Run() > 0)
         {
-            CloudPayload.ApplyCloudDataToLocal(await ProgressComparison.Download(CloudPayload.GetAllDataKeys()));
-            manager.Comparison.Settle();
+            var copy = await ProgressComparison.DownloadCopy(CloudPayload.GetAllDataKeys());
+            CloudPayload.ApplyCloudDataToLocal(copy.Values);
+            manager.Comparison.Settle(copy.Version);
             LogTiming("LoadData:AppliedCloudToLocal", started);
         }
         else

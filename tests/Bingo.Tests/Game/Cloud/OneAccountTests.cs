@@ -213,6 +213,65 @@ public class OneAccountTests
         });
     }
 
+    /// <summary>
+    /// Another device of the account writes while this one is open: a later daily claim, a mark and, in some cases, better
+    /// progress. Whenever this device uploads next, at a checkpoint, a minimise or a quit, the cloud copy keeps the later claim
+    /// with its streak and both sides' marks, and the better progress of the two.
+    /// </summary>
+    [Theory]
+    [InlineData("upload", false)]
+    [InlineData("upload", true)]
+    [InlineData("minimised", false)]
+    [InlineData("minimised", true)]
+    [InlineData("quit", false)]
+    [InlineData("quit", true)]
+    public void AnUploadMergesWithWhatAnotherDeviceWroteSinceThisOneLooked(string moment, bool elsewhereIsBetter)
+    {
+        using var device = new Device();
+        device.StartSignedIn(level: 3, coins: 4000);
+        var (theirs, ours) = (PlayerDataKeys.MemoryUpgradeTutorialCoin, PlayerDataKeys.WelcomeRewardClaimed);
+        device.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            PlayerDataManager.SetString(PlayerDataKeys.DailyRewardLastClaimTimeUtc, "2026-03-08");
+            PlayerDataManager.SetFlag(ours, true);
+            player.PutInCloud("DailyReward_LastClaimTimeUtc", "2026-03-09");
+            player.PutInCloud("DailyReward_DayStreak", 2);
+            player.PutInCloud(CloudMerge.MarksKey, new Dictionary<string, int> { [theirs] = 1 });
+            if (elsewhereIsBetter)
+            {
+                player.PutInCloud(PlayerDataKeys.UserLevel, 5);
+                player.PutInCloud(PlayerDataKeys.Coins, 900);
+            }
+
+            switch (moment)
+            {
+                case "upload":
+                    player.Wait(1);
+                    player.Upload();
+                    break;
+                case "minimised":
+                    App.SetMinimised(true);
+                    player.Wait(1);
+                    break;
+                default:
+                    player.Quit();
+                    break;
+            }
+        });
+        device.Launch(player =>
+        {
+            player.Connect();
+            Assert.Equal<(object?, object?)>(
+                ("2026-03-09", 2), (player.InCloud("DailyReward_LastClaimTimeUtc"), player.InCloud("DailyReward_DayStreak")));
+            var marks = Assert.IsType<Dictionary<string, int>>(player.InCloud(CloudMerge.MarksKey));
+            Assert.Equal((1, 1), (marks.GetValueOrDefault(theirs), marks.GetValueOrDefault(ours)));
+            Assert.Equal<(object?, object?)>(
+                elsewhereIsBetter ? (5, 900) : (3, 4000), (player.InCloud(PlayerDataKeys.UserLevel), player.InCloud(PlayerDataKeys.Coins)));
+        });
+    }
+
     private static int CoinsOf(Player player, Action paying)
     {
         var before = PlayerDataManager.GetInt(PlayerDataKeys.Coins);
