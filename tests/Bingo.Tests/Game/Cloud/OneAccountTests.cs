@@ -161,6 +161,39 @@ public class OneAccountTests
     }
 
     /// <summary>
+    /// A spend in a round is recorded until the round's file holds it. Signing in to an account whose copy wins sets the
+    /// record aside with the round it bought, so that the next start neither brings the round back nor plays it on the copy.
+    /// </summary>
+    [Fact]
+    public void ASpendInARoundGoesWithTheProgressThatASignInReplaces()
+    {
+        using var account = new Device();
+        using var device = account.SharingBackend();
+        account.StartSignedIn(level: 5, coins: 6250);
+        device.Launch(player =>
+        {
+            player.StartQuietly(level: 3, coins: 5000);
+            player.Set("lossBonusExtraBalls", 5);
+            PlayerDataManager.SetLong("lossBonusExpiryTicks", Clock.UtcNow.AddMinutes(60).Ticks);
+            player.StartRound(bet: 500);
+            player.Until("Countdown");
+            player.Wait(8);
+            Assert.NotEqual("", player.Get(PlayerDataKeys.RoundSpend).Split('\n')[^1]);
+            player.ReachMenu();
+            player.SignIn();
+            Assert.Equal(6250, PlayerDataManager.GetInt(PlayerDataKeys.Coins));
+        });
+        device.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Wait(2);
+            Assert.DoesNotContain(player.Logged, line => line.Message.StartsWith("[RoundSpends] The GameModeClassic round goes on"));
+            Assert.False(File.Exists(Path.Combine(device.Folder, "save_classic.json")));
+            Assert.Equal(6250, PlayerDataManager.GetInt(PlayerDataKeys.Coins));
+        });
+    }
+
+    /// <summary>
     /// What a session wins at the board reaches the cloud copy when its balls have landed, and what it has spent on balls still
     /// in the air at a minimise or a quit. A ball counts as dropped once it has landed, so a minimise in mid-air brings the
     /// stakes of its balls, not their drops.
