@@ -73,6 +73,7 @@ internal sealed class CloudLoader(CloudSaveManager manager)
             return;
         }
 
+        CloudMerge.SetAsideOtherAccounts();
         if (await manager.Comparison.Run() > 0)
         {
             var copy = await ProgressComparison.DownloadCopy(CloudPayload.GetAllDataKeys());

@@ -110,6 +110,32 @@ internal static class CloudMerge
     }
 
     /// <summary>
+    /// Before the folder meets the signed-in account's copy. Marks, claims and the daily claim belong to the account that
+    /// they were made for: those that the folder holds for another account are set aside, so that none joins this account's
+    /// copy. Those of a player who has never signed in on the folder join the first account.
+    /// </summary>
+    public static void SetAsideOtherAccounts()
+    {
+        if (!PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogle) || Phone.Authentication.PlayerId is not { } account
+            || PlayerDataManager.GetString(PlayerDataKeys.MarksAccount) is var holder && holder == account)
+        {
+            return;
+        }
+
+        PlayerDataManager.SaveTogether(() =>
+        {
+            if (holder.Length > 0)
+            {
+                string[] another = [.. StoredKeys(KeyScope.Mark), .. Latest.SelectMany(entry => entry.With!.Prepend(entry.Pattern))];
+                Array.ForEach(another, PlayerDataManager.DeleteKey);
+                Log.Info($"[CloudSave] The folder changed account: {another.Length} marks and claims of the previous one are set aside");
+            }
+
+            PlayerDataManager.SetString(PlayerDataKeys.MarksAccount, account);
+        });
+    }
+
+    /// <summary>
     /// Before an upload: the cloud copy's marks and claims join the local ones, so that an upload never clears one.
     /// </summary>
     public static async Task JoinCloudMarks()

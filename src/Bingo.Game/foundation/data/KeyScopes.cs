@@ -332,6 +332,7 @@ public static class KeyScopes
         new(SignedIn, KeyScope.Device, "a sign-in of this device"),
         new(SignedInWithGoogle, KeyScope.Device, "a sign-in of this device"),
         new(SignedInWithGoogleLoaded, KeyScope.Device, "a sign-in of this device"),
+        new(MarksAccount, KeyScope.Device, "the account whose marks this folder holds, which no other account's copy takes"),
         new(IsSimulation, KeyScope.Device, Never),
         new(BoughtDauber00, KeyScope.Carried, Owned),
         new(SpecialEventKeyCache, KeyScope.Device, "the event item whose ad this device is showing"),

@@ -307,6 +307,9 @@ public static class PlayerDataKeys
     public const string GoogleIdToken = "GoogleIdToken";
     public const string DeletedOldKeys = "deletedOldKeys";
     public const string LastSaveDate = "lastSaveDate";
+
+    /// <summary>The account whose marks, claims and daily claim the folder holds (see CloudMerge).</summary>
+    public const string MarksAccount = "marks_account";
     public const string PublicProfileHashCode = "PublicProfileHashCode";
     public const string SignedAccountType = "signedAccountType";
     public const string SignedIn = "signedIn";

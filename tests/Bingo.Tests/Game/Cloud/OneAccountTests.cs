@@ -94,6 +94,37 @@ public class OneAccountTests
     }
 
     /// <summary>
+    /// A mark belongs to the account that it was made for: a folder that changes account brings none of the previous
+    /// account's marks into the other's copy, so the other is paid on it, and the first is not paid again when it comes back.
+    /// </summary>
+    [Theory]
+    [InlineData("albums' tutorial")]
+    [InlineData("operator's message")]
+    public void AFolderThatChangesAccountBringsNoneOfThePreviousAccountsMarks(string payment)
+    {
+        var (arrange, pay) = Payments[payment];
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            arrange(player);
+            player.StartQuietly(level: 3);
+            player.SignIn();
+            Assert.True(pay(player) > 0, "paid to the first account");
+            player.ReachMenu();
+            player.Upload();
+            player.SwitchTo("Robin");
+            Assert.True(pay(player) > 0, "paid to the second account");
+            player.ReachMenu();
+            player.Upload();
+            Assert.Empty(Assert.IsType<Dictionary<string, int>>(player.InCloud(CloudMerge.MarksKey)).Keys
+                .Except(PlayerDataManager.Keys().Where(key => KeyScopes.ScopeOf(key) is KeyScope.Mark && PlayerDataManager.GetFlag(key))));
+            Assert.False(player.SwitchTo("Alex"), "welcomed again");
+            Assert.Equal(0, pay(player));
+            Assert.Empty(player.Errors);
+        });
+    }
+
+    /// <summary>
     /// Balls in the air when the game dies: their stake is given back once on the copy that took it, and dropped with a copy
     /// that never took it, here another device's better one.
     /// </summary>
