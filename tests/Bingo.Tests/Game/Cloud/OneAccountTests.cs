@@ -2,6 +2,7 @@ using Bingo.Game.Cloud;
 using Bingo.Game.Memories;
 using Bingo.Game.Plinko;
 using Bingo.Game.Rewards;
+using Bingo.Game.Round;
 
 namespace Bingo.Tests.Game.Cloud;
 
@@ -222,6 +223,65 @@ public class OneAccountTests
             Assert.False(File.Exists(Path.Combine(device.Folder, "save_classic.json")));
             Assert.Equal(6250, PlayerDataManager.GetInt(PlayerDataKeys.Coins));
         });
+    }
+
+    /// <summary>
+    /// A kill at any instant of a sign-in whose copy wins, before each change that it makes to the saved rounds and the board,
+    /// or after them all: the next start, offline, never finds the replaced progress's round beside the account's copy, and
+    /// the replaced progress, where it is still there, has its round or its bet back.
+    /// </summary>
+    [Fact]
+    public void AKillDuringATakeUpLeavesNoReplacedRoundBesideTheAccountsCopy()
+    {
+        using var account = new Device();
+        using var device = account.SharingBackend();
+        Device[] kills = [.. Enumerable.Range(0, 4).Select(_ => account.SharingBackend())];
+        var (changes, owed) = (0, 0);
+        account.StartSignedIn(level: 5, coins: 6250);
+        device.Launch(player =>
+        {
+            player.StartQuietly(level: 3, coins: 5000);
+            var files = TappedFiles.Install();
+            player.StartRound(bet: 500);
+            Stake.Pay(500);
+            player.Until("Countdown");
+            player.Wait(8);
+            player.ReachMenu();
+            owed = PlayerDataManager.GetInt(PlayerDataKeys.Coins) + PlayerDataManager.GetInt(PlayerDataKeys.Stake(PlayerDataKeys.GameModeClassic));
+            files.Changing = _ =>
+            {
+                if (changes < kills.Length)
+                {
+                    device.CopyTo(kills[changes]);
+                }
+
+                changes++;
+                return true;
+            };
+            player.SignIn();
+        });
+        Assert.InRange(changes, 1, kills.Length);
+        foreach (var folder in kills.Take(changes).Append(device))
+        {
+            // Offline, so that no take-up at the start sets aside what the kill left.
+            folder.Launch(player =>
+            {
+                Faults.Set(Fault.Offline, true);
+                player.StartQuietly();
+                player.Wait(2);
+                var (coins, round) = (PlayerDataManager.GetInt(PlayerDataKeys.Coins), File.Exists(Path.Combine(folder.Folder, "save_classic.json")));
+                if (coins == 6250)
+                {
+                    Assert.False(round, "the replaced round is there on the account's copy");
+                }
+                else
+                {
+                    Assert.Equal(owed, coins + (round ? PlayerDataManager.GetInt(PlayerDataKeys.Stake(PlayerDataKeys.GameModeClassic)) : 0));
+                }
+            });
+        }
+
+        Array.ForEach(kills, kill => kill.Dispose());
     }
 
     /// <summary>
