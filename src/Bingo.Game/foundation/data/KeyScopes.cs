@@ -163,6 +163,7 @@ public static class KeyScopes
         new(DailyRewardMigrationFlag, KeyScope.Device, Never),
         new(LuckyWheelTimestamp, KeyScope.Device, Never),
         new(DailyRewardLastLoginDateUtc, KeyScope.Device, "the days played counted on this device"),
+        new(DailyRewardTakenElsewhere, KeyScope.Device, "the backend's refusal of a day that another device claimed, until its claim arrives"),
         new(DailyRewardDate, KeyScope.Device, "an older key that the daily reward's migration moves"),
         new(Gift, KeyScope.Device, "an older key that the daily reward's migration moves"),
         new(DailyFreeSpinDate, KeyScope.Device, "the cooldown of this device's wheel"),

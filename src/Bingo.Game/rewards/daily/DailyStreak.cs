@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using static Bingo.Game.Foundation.PlayerDataManager;
 
 namespace Bingo.Game.Rewards;
@@ -19,8 +20,12 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
     /// <summary>A repair writes today as the last claim, which must not cost the player today's reward.</summary>
     private bool owedAfterRepair;
 
-    /// <summary>Writes nothing. A date that cannot be read counts as yesterday.</summary>
-    public bool IsDue => owedAfterRepair || Days.IsNew(LocalDay.Parse(LastClaim), LocalDay.Today);
+    /// <summary>
+    /// Writes nothing. A date that cannot be read counts as yesterday. A day that another device of the account has had
+    /// is not due.
+    /// </summary>
+    public bool IsDue => owedAfterRepair
+        || (Days.IsNew(LocalDay.Parse(LastClaim), LocalDay.Today) && !DailyClaim.IsTakenElsewhere(LocalDay.Today));
 
     private static string LastClaim => GetString(LAST_CLAIM_TIME_KEY);
 

@@ -3,6 +3,7 @@ using Bingo.Game.Memories;
 using Bingo.Game.Plinko;
 using Bingo.Game.Rewards;
 using Bingo.Game.Round;
+using Microsoft.Data.Sqlite;
 
 namespace Bingo.Tests.Game.Cloud;
 
@@ -394,6 +395,170 @@ public class OneAccountTests
             Assert.Equal<(object?, object?)>(
                 elsewhereIsBetter ? (5, 900) : (3, 4000), (player.InCloud(PlayerDataKeys.UserLevel), player.InCloud(PlayerDataKeys.Coins)));
         });
+    }
+
+    /// <summary>
+    /// Two folders of one account, both open and both offering the day's reward, claim it at the same instant: one of them
+    /// pays it. The other closes the popup unpaid, and neither offers the day again.
+    /// </summary>
+    [Fact]
+    public void TwoFoldersOpenAtOnceArePaidTheDaysRewardOnce()
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        SignInTheSameAccount(first, second);
+        using var both = new Barrier(2);
+        var paid = new int[2];
+        Action<Player> claim(int folder) => player =>
+        {
+            OfferTheDay(player);
+            both.SignalAndWait();
+            paid[folder] = CoinsOf(player, () =>
+            {
+                player.Click("DailyReward/Claim");
+                player.Wait(2);
+            });
+            Assert.False(player.CanClick("DailyReward/Claim"), "offered again");
+            Assert.Empty(player.Errors);
+        };
+        Parallel.Invoke(() => first.Launch(claim(0)), () => second.Launch(claim(1)));
+        Assert.Equal([DailyStreak.PrizeOf(1).Value, 0], paid.OrderDescending());
+    }
+
+    /// <summary>
+    /// A folder killed once its claim of the day was made on the backend, and before it paid: the other folder of the account
+    /// is refused the day, and the first pays it at its next try, once.
+    /// </summary>
+    [Fact]
+    public void AClaimOfTheDayKilledBeforeItPaidIsPaidAtTheNextTryOnce()
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        SignInTheSameAccount(first, second);
+        first.Launch(player =>
+        {
+            OfferTheDay(player);
+            var coins = PlayerDataManager.GetInt(PlayerDataKeys.Coins);
+            using var answered = new ManualResetEventSlim();
+            Phone.CloudData = new UnheardClaims(Phone.CloudData, answered);
+            player.Click("DailyReward/Claim");
+            Assert.True(answered.Wait(TimeSpan.FromSeconds(10)), "no answer");
+            Assert.Equal((1, coins), (DailyClaimsOn(first), PlayerDataManager.GetInt(PlayerDataKeys.Coins)));
+            player.Kill();
+        });
+        second.Launch(player =>
+        {
+            OfferTheDay(player);
+            Assert.Equal(0, CoinsOf(player, () => player.Click("DailyReward/Claim")));
+            player.Wait(2);
+            Assert.False(player.CanClick("DailyReward/Claim"), "offered again");
+        });
+        first.Launch(player =>
+        {
+            OfferTheDay(player);
+            Assert.Equal(DailyStreak.PrizeOf(1).Value, CoinsOf(player, () => player.Click("DailyReward/Claim")));
+            player.Wait(2);
+            Assert.False(player.CanClick("DailyReward/Claim"), "offered again");
+        });
+        first.Launch(player =>
+        {
+            player.Set(PlayerDataKeys.EnteredGame, 1);
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            Assert.False(player.WaitFor(() => player.CanClick("DailyReward/Claim"), 4), "offered again");
+        });
+    }
+
+    /// <summary>
+    /// Offline, the device's own last claim decides, as it always has. Online without the backend's answer nothing is paid:
+    /// the game says that it needs a connection, and the day can be claimed again once there is one.
+    /// </summary>
+    [Theory]
+    [InlineData(Fault.Offline, true)]
+    [InlineData(Fault.CloudWriteFails, false)]
+    public void WithoutTheBackendsAnswerTheDayIsPaidOnlyByTheLocalRuleOffline(Fault fault, bool paid)
+    {
+        using var device = new Device();
+        device.StartSignedIn(level: 3);
+        device.Now = device.Now.Date.AddDays(1).AddHours(10);
+        device.Launch(player =>
+        {
+            OfferTheDay(player);
+            Faults.Set(fault, true);
+            var coins = CoinsOf(player, () =>
+            {
+                player.Click("DailyReward/Claim");
+                player.Wait(2);
+            });
+            Assert.Equal((paid ? DailyStreak.PrizeOf(1).Value : 0, !paid), (coins, player.Shows("no.internet.title")));
+            if (!paid)
+            {
+                Faults.Set(fault, false);
+                player.Tap("no.internet.title/ok");
+                Assert.Equal(DailyStreak.PrizeOf(1).Value, CoinsOf(player, () =>
+                {
+                    player.Click("DailyReward/Claim");
+                    player.Wait(2);
+                }));
+            }
+
+            Assert.False(player.CanClick("DailyReward/Claim"), "offered again");
+        });
+    }
+
+    /// <summary>Two folders of one account, whose next launches are on the next day, with its reward unclaimed.</summary>
+    private static void SignInTheSameAccount(Device first, Device second)
+    {
+        first.StartSignedIn(level: 3);
+        second.StartSignedIn(level: 3);
+        first.Now = second.Now = (first.Now > second.Now ? first.Now : second.Now).Date.AddDays(1).AddHours(10);
+    }
+
+    /// <summary>Starts with the session in place, and waits for the day's reward to be offered.</summary>
+    private static void OfferTheDay(Player player)
+    {
+        player.Set(PlayerDataKeys.EnteredGame, 1);
+        player.StartQuietly();
+        player.Until(() => CloudSaveManager.Instance!.Initialized && Phone.Authentication.IsSignedIn);
+        player.Until(() => player.CanClick("DailyReward/Claim"));
+    }
+
+    /// <summary>The days claimed on the backend, by any device.</summary>
+    private static long DailyClaimsOn(Device device)
+    {
+        using var database = new SqliteConnection($"Data Source={device.BackendFile};Pooling=False");
+        database.Open();
+        using var command = new SqliteCommand("SELECT count(*) FROM marks WHERE mark LIKE 'daily_reward_%'", database);
+        return (long)command.ExecuteScalar()!;
+    }
+
+    /// <summary>A backend whose answers to a claim never reach the game, as when it is killed as they come.</summary>
+    private sealed class UnheardClaims(ICloudData backend, ManualResetEventSlim answered) : ICloudData
+    {
+        public async Task<bool> TakeAsync(string mark)
+        {
+            await backend.TakeAsync(mark);
+            answered.Set();
+            return await new TaskCompletionSource<bool>().Task;
+        }
+
+        public Task SaveAsync(IReadOnlyDictionary<string, object> values) => backend.SaveAsync(values);
+
+        public Task<Dictionary<string, object>> LoadAsync(IEnumerable<string> keys) => backend.LoadAsync(keys);
+
+        public Task<CloudCopy> LoadCopyAsync(IEnumerable<string> keys) => backend.LoadCopyAsync(keys);
+
+        public Task<long> UpdateAsync(IEnumerable<string> keys, Func<CloudCopy, IReadOnlyDictionary<string, object>> merge) =>
+            backend.UpdateAsync(keys, merge);
+
+        public Task DeleteAsync(string key) => backend.DeleteAsync(key);
+
+        public Task ReleaseAsync(string mark) => backend.ReleaseAsync(mark);
+
+        public Task SavePublicAsync(IReadOnlyDictionary<string, object> values) => backend.SavePublicAsync(values);
+
+        public Task<Dictionary<string, object>> LoadPublicAsync(string playerId, IEnumerable<string> keys) =>
+            backend.LoadPublicAsync(playerId, keys);
     }
 
     private static int CoinsOf(Player player, Action paying)
