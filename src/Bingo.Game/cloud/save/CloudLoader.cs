@@ -73,10 +73,12 @@ internal sealed class CloudLoader(CloudSaveManager manager)
             return;
         }
 
+        CloudMerge.SetAsideOtherAccounts();
         if (await manager.Comparison.Run() > 0)
         {
-            CloudPayload.ApplyCloudDataToLocal(await ProgressComparison.Download(CloudPayload.GetAllDataKeys()));
-            manager.Comparison.Settle();
+            var copy = await ProgressComparison.DownloadCopy(CloudPayload.GetAllDataKeys());
+            CloudPayload.ApplyCloudDataToLocal(copy.Values);
+            manager.Comparison.Settle(copy.Version);
             LogTiming("LoadData:AppliedCloudToLocal", started);
         }
         else

@@ -20,6 +20,9 @@ internal static class CloudMerge
             .Append(MarksKey).Append(CarriedClaims.Key)
             .Concat(KeyScopes.Single(KeyScope.Mark).Select(entry => CloudPayload.ToCloudKey(entry.Pattern)));
 
+    /// <summary>What an upload reads of the cloud copy as it writes: what it merges, and what tells the better copy.</summary>
+    public static IEnumerable<string> UploadReads => MergedKeys.Concat(PlayerProgressSnapshot.Keys).Distinct();
+
     public static IEnumerable<string> PayloadKeys => MergedKeys.Where(key => key != CarriedClaims.Key).Append(LedgersKey)
         .Except(KeyScopes.Single(KeyScope.Mark).Select(entry => CloudPayload.ToCloudKey(entry.Pattern)));
 
@@ -108,6 +111,32 @@ internal static class CloudMerge
     }
 
     /// <summary>
+    /// Before the folder meets the signed-in account's copy. Marks, claims and the daily claim belong to the account that
+    /// they were made for: those that the folder holds for another account are set aside, so that none joins this account's
+    /// copy. Those of a player who has never signed in on the folder join the first account.
+    /// </summary>
+    public static void SetAsideOtherAccounts()
+    {
+        if (!PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogle) || Phone.Authentication.PlayerId is not { } account
+            || PlayerDataManager.GetString(PlayerDataKeys.MarksAccount) is var holder && holder == account)
+        {
+            return;
+        }
+
+        PlayerDataManager.SaveTogether(() =>
+        {
+            if (holder.Length > 0)
+            {
+                string[] another = [.. StoredKeys(KeyScope.Mark), .. Latest.SelectMany(entry => entry.With!.Prepend(entry.Pattern))];
+                Array.ForEach(another, PlayerDataManager.DeleteKey);
+                Log.Info($"[CloudSave] The folder changed account: {another.Length} marks and claims of the previous one are set aside");
+            }
+
+            PlayerDataManager.SetString(PlayerDataKeys.MarksAccount, account);
+        });
+    }
+
+    /// <summary>
     /// Before an upload: the cloud copy's marks and claims join the local ones, so that an upload never clears one.
     /// </summary>
     public static async Task JoinCloudMarks()
@@ -118,6 +147,56 @@ internal static class CloudMerge
         writes.ApplyClaims(CloudPayload.Claims);
         writes.Commit();
     }
+
+    /// <summary>
+    /// What an upload of <paramref name="ours"/> writes over the cloud copy <paramref name="theirs"/>: all of ours when ours
+    /// is the better copy, else nothing of its progress; either way the marks and claims of both sides, and the later daily
+    /// claim with its streak, so that no upload clears a mark or brings back an older claim. It touches no player data, so
+    /// that it may run off the main thread; a record of the cloud's that is not of its kind counts as absent.
+    /// </summary>
+    public static Dictionary<string, object> Merge(
+        IReadOnlyDictionary<string, object> ours, IReadOnlyDictionary<string, object> theirs, bool oursWins)
+    {
+        Dictionary<string, object> merged = oursWins ? new(ours) : [];
+        var marks = Union(ours, theirs, MarksKey);
+        foreach (var entry in KeyScopes.Single(KeyScope.Mark))
+        {
+            // Copies made before the marks had a record of their own hold them as numbers.
+            if (theirs.GetValueOrDefault(CloudPayload.ToCloudKey(entry.Pattern)) is 1)
+            {
+                marks[entry.Pattern] = 1;
+            }
+        }
+
+        merged[MarksKey] = marks;
+        merged[CarriedClaims.Key] = Union(ours, theirs, CarriedClaims.Key);
+        foreach (var entry in Latest)
+        {
+            var time = CloudPayload.ToCloudKey(entry.Pattern);
+            var later = theirs.GetValueOrDefault(time) is string their && IsLater(their, ours.GetValueOrDefault(time) as string ?? "")
+                ? theirs
+                : ours;
+            foreach (var key in entry.With!.Select(CloudPayload.ToCloudKey).Prepend(time))
+            {
+                if (later.TryGetValue(key, out var value))
+                {
+                    merged[key] = value;
+                }
+            }
+        }
+
+        return merged;
+    }
+
+    /// <summary>The set entries of a record of marks on both sides; only a key of the table's marks counts.</summary>
+    private static Dictionary<string, int> Union(
+        IReadOnlyDictionary<string, object> ours, IReadOnlyDictionary<string, object> theirs, string record) =>
+        new[] { ours, theirs }
+            .SelectMany(side => side.GetValueOrDefault(record) as Dictionary<string, int> ?? [])
+            .Where(mark => mark.Value == 1 && KeyScopes.ScopeOf(mark.Key) is KeyScope.Mark)
+            .Select(mark => mark.Key)
+            .Distinct()
+            .ToDictionary(key => key, _ => 1);
 
     private static IEnumerable<string> StoredKeys(KeyScope scope) =>
         PlayerDataManager.Keys().Where(key => KeyScopes.ScopeOf(key) == scope);

@@ -82,8 +82,8 @@ public static class CloudPayload
 
     /// <summary>
     /// Writes a downloaded copy over the player's data in one save. A key that it lacks keeps its local value; its marks join
-    /// the local ones, and its ledgers replace them. The device's saved round and board belong to the progress that the copy
-    /// replaces, and go with it.
+    /// the local ones, and its ledgers replace them. The device's saved rounds and board, with the record of a spend in a
+    /// round, belong to the progress that the copy replaces: the files go before the save, the record and the marks in it.
     /// </summary>
     /// <exception cref="InvalidDataException">A value is not of its kind; nothing has been written.</exception>
     public static void ApplyCloudDataToLocal(Dictionary<string, object> data)
@@ -97,8 +97,12 @@ public static class CloudPayload
         writes.ApplyClaims(Claims);
         CloudMerge.TakeMarks(writes, data);
         CloudMerge.TakeLedgers(writes, data);
-        writes.Commit();
         SaveFiles.DiscardAll();
+        writes.Commit(() =>
+        {
+            RoundSpends.ForgetAll();
+            SaveFiles.ForgetRecovery();
+        });
     }
 
     internal static int LocalInt(string key) =>

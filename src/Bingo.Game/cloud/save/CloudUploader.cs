@@ -4,7 +4,7 @@ using static Bingo.Game.Cloud.CloudSaveManager;
 namespace Bingo.Game.Cloud;
 
 /// <summary>
-/// Writes the local progress over the cloud copy, one upload at a time, and never over a copy that may be better.
+/// Merges the local progress into the cloud copy, one upload at a time, and never writes it over a copy that may be better.
 /// </summary>
 internal sealed class CloudUploader(ProgressComparison comparison)
 {
@@ -45,7 +45,8 @@ internal sealed class CloudUploader(ProgressComparison comparison)
 
     /// <summary>
     /// At a quit or a minimise, when no frame runs to go on with a task: the request is on its way at once, and the game waits
-    /// for it before it lets go of its files. The cloud copy's marks were joined at the last upload or sign-in.
+    /// for it before it lets go of its files. It merges with the cloud copy as it writes, like every upload; the device learns
+    /// the cloud's marks at its next upload or sign-in.
     /// </summary>
     public void SendNow(string why)
     {
@@ -56,7 +57,7 @@ internal sealed class CloudUploader(ProgressComparison comparison)
         }
 
         SaveLastSaveDate();
-        Phone.CloudData.SaveAsync(CloudPayload.BuildSavePayload()).Forget();
+        Send(CloudPayload.BuildSavePayload()).Forget();
         LogTiming($"SaveData:{why}:Sent");
     }
 
@@ -94,7 +95,7 @@ internal sealed class CloudUploader(ProgressComparison comparison)
         }
     }
 
-    /// <summary>The cloud copy's marks join the local ones first, so that no upload clears a mark made elsewhere.</summary>
+    /// <summary>The cloud copy's marks join the local ones first, so that this device knows what was paid elsewhere.</summary>
     private async Task<int> Upload()
     {
         (isSaving, _lastSaveTime) = (true, Clock.Elapsed);
@@ -102,13 +103,53 @@ internal sealed class CloudUploader(ProgressComparison comparison)
         {
             await CloudMerge.JoinCloudMarks();
             SaveLastSaveDate();
-            var payload = CloudPayload.BuildSavePayload();
-            await Phone.CloudData.SaveAsync(payload);
-            return payload.Count;
+            return await Send(CloudPayload.BuildSavePayload());
         }
         finally
         {
             isSaving = false;
+        }
+    }
+
+    /// <summary>
+    /// Merges the payload with the cloud copy as it stands when it is written. Ours is the better copy while nobody has
+    /// written since the comparison settled it or since our last write; once another has, the better of the two is decided
+    /// again, and a cloud copy that is better keeps its progress, gaining only our marks and claims. Gives the keys written.
+    /// </summary>
+    private async Task<int> Send(Dictionary<string, object> payload)
+    {
+        var settled = comparison.SettledVersion;
+        var ours = PlayerProgressSnapshot.Of(payload);
+        var (written, oursWon) = (0, false);
+        var version = await Phone.CloudData.UpdateAsync(CloudMerge.UploadReads, copy =>
+        {
+            oursWon = copy.Version == settled || !IsBetter(copy.Values, ours);
+            var merged = CloudMerge.Merge(payload, copy.Values, oursWon);
+            written = merged.Count;
+            return merged;
+        });
+        if (oursWon && comparison.IsSettled && comparison.SettledVersion == settled)
+        {
+            comparison.Settle(version);
+        }
+        else if (!oursWon)
+        {
+            LogWarning("Another device's better progress is in the cloud copy; only the marks and claims were joined to it");
+        }
+
+        return written;
+    }
+
+    /// <summary>A copy whose progress cannot be read is not the better one.</summary>
+    private static bool IsBetter(Dictionary<string, object> cloud, PlayerProgressSnapshot ours)
+    {
+        try
+        {
+            return PlayerProgressSnapshot.Of(cloud).CompareTo(ours) > 0;
+        }
+        catch (InvalidDataException)
+        {
+            return false;
         }
     }
 

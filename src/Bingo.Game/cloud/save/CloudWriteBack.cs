@@ -40,11 +40,13 @@ internal sealed class CloudWriteBack(Dictionary<string, object> cloudData)
 
     public void Delete(string key) => deletions.Add(key);
 
-    public void Commit() => PlayerDataManager.SaveTogether(() =>
+    /// <param name="alongside">Other writes that belong in the same save.</param>
+    public void Commit(Action? alongside = null) => PlayerDataManager.SaveTogether(() =>
     {
         deletions.ForEach(PlayerDataManager.DeleteKey);
         integers.ForEach(item => PlayerDataManager.SetInt(item.Key, item.Value));
         texts.ForEach(item => PlayerDataManager.SetString(item.Key, item.Value));
+        alongside?.Invoke();
     });
 
     private void IfExists<T>(string cloudKey, Action<T> take)

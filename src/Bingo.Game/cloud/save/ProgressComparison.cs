@@ -10,17 +10,31 @@ internal sealed class ProgressComparison
     /// <summary>The signed-in player's cloud copy has been seen to hold nothing better than this device does.</summary>
     public bool IsSettled => settledFor is not null && settledFor == Phone.Authentication.PlayerId;
 
+    /// <summary>
+    /// The version of the cloud copy that was last seen to hold nothing better, when settled: a copy still at that version
+    /// has had nothing written into it since, by another device or anyone.
+    /// </summary>
+    public long SettledVersion { get; private set; }
+
     /// <summary>Reads the signed-in player's private data, and fails if another has signed in by the time it arrives.</summary>
-    public static async Task<Dictionary<string, object>> Download(IEnumerable<string> keys)
+    public static async Task<Dictionary<string, object>> Download(IEnumerable<string> keys) => (await DownloadCopy(keys)).Values;
+
+    /// <inheritdoc cref="Download"/>
+    public static async Task<CloudCopy> DownloadCopy(IEnumerable<string> keys)
     {
         var player = Phone.Authentication.PlayerId;
-        var data = await Phone.CloudData.LoadAsync(keys);
+        var copy = await Phone.CloudData.LoadCopyAsync(keys);
         return player == Phone.Authentication.PlayerId
-            ? data.Where(item => item.Value is not int number || PlayerDataLimits.All.Admit(item.Key, number)).ToDictionary()
+            ? copy with
+            {
+                Values = copy.Values.Where(item => item.Value is not int number || PlayerDataLimits.All.Admit(item.Key, number))
+                    .ToDictionary(),
+            }
             : throw new InvalidOperationException("The player has changed.");
     }
 
-    public void Settle() => settledFor = Phone.Authentication.PlayerId;
+    /// <param name="version">The version of the copy that was seen.</param>
+    public void Settle(long version) => (settledFor, SettledVersion) = (Phone.Authentication.PlayerId, version);
 
     public void Unsettle() => settledFor = null;
 
@@ -28,7 +42,7 @@ internal sealed class ProgressComparison
     public async Task<int> Run()
     {
         var started = Clock.Elapsed;
-        var cloud = await LoadCloudProgress();
+        var (cloud, version) = await LoadCloudProgress();
         LogTiming("LoadData:LoadedCloudProgress", started);
         var local = PlayerProgressSnapshot.CaptureLocalProgress();
         LogTiming("LoadData:CapturedLocalProgress", started);
@@ -36,7 +50,7 @@ internal sealed class ProgressComparison
         LogTiming($"LoadData:Comparison={order}", started);
         if (cloud is not null && order <= 0)
         {
-            Settle();
+            Settle(version);
         }
 
         return order;
@@ -45,14 +59,14 @@ internal sealed class ProgressComparison
     /// <summary>
     /// A player without a copy gets an empty answer. "Not found", which gives null, proves nothing about the copy.
     /// </summary>
-    private static async Task<PlayerProgressSnapshot?> LoadCloudProgress()
+    private static async Task<(PlayerProgressSnapshot? Progress, long Version)> LoadCloudProgress()
     {
         var started = Clock.Elapsed;
         try
         {
-            var data = await Download(PlayerProgressSnapshot.Keys);
-            LogTiming($"CloudSaveService.LoadAsync:Success:{data.Count}keys", started);
-            return PlayerProgressSnapshot.Of(data);
+            var copy = await DownloadCopy(PlayerProgressSnapshot.Keys);
+            LogTiming($"CloudSaveService.LoadAsync:Success:{copy.Values.Count}keys", started);
+            return (PlayerProgressSnapshot.Of(copy.Values), copy.Version);
         }
         catch (GameServicesException failure) when (failure.Reason == FailureReason.Validation)
         {
@@ -67,7 +81,7 @@ internal sealed class ProgressComparison
         catch (GameServicesException failure) when (failure.Reason == FailureReason.NotFound)
         {
             LogTiming("CloudSaveService.LoadAsync:NotFound", started);
-            return null;
+            return (null, 0);
         }
     }
 }

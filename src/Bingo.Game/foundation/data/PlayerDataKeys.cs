@@ -263,6 +263,9 @@ public static class PlayerDataKeys
     public const string DailyRewardLastClaimTimeUtc = "DailyReward_LastClaimTimeUtc";
     public const string DailyRewardLastLoginDateUtc = "DailyReward_LastLoginDateUtc";
     public const string DailyRewardMigratedV2 = "DailyReward_MigratedV2";
+
+    /// <summary>The day and the account of a daily reward that another device of the account was paid (see DailyClaim).</summary>
+    public const string DailyRewardTakenElsewhere = "DailyReward_TakenElsewhere";
     public const string Gift = "gift";
     public const string PendingAdRewardTime = "PendingAdReward_Time";
     public const string PendingAdRewardType = "PendingAdReward_Type";
@@ -307,6 +310,9 @@ public static class PlayerDataKeys
     public const string GoogleIdToken = "GoogleIdToken";
     public const string DeletedOldKeys = "deletedOldKeys";
     public const string LastSaveDate = "lastSaveDate";
+
+    /// <summary>The account whose marks, claims and daily claim the folder holds (see CloudMerge).</summary>
+    public const string MarksAccount = "marks_account";
     public const string PublicProfileHashCode = "PublicProfileHashCode";
     public const string SignedAccountType = "signedAccountType";
     public const string SignedIn = "signedIn";

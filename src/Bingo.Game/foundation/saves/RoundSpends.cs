@@ -91,6 +91,18 @@ public static class RoundSpends
         }
     }
 
+    /// <summary>
+    /// Belongs in the save that takes up another copy of the progress, which sets aside every saved round: a spend, like the
+    /// round that it bought, was the replaced progress's.
+    /// </summary>
+    public static void ForgetAll()
+    {
+        if (Parse() is { Text.Length: > 0 } record)
+        {
+            PlayerDataManager.SetString(PlayerDataKeys.RoundSpend, Format(record.Serial, "", ""));
+        }
+    }
+
     private static bool Record(ISavedRound round)
     {
         var serial = LastSerial + 1;

@@ -59,13 +59,19 @@ public static class SaveFiles
 
     public static void Delete(string path) => Finish(Change(path, () => Phone.Files.Delete(path)));
 
-    /// <summary>The saved round of every mode, and the board, with the marks that would send the start-up to them.</summary>
-    public static void DiscardAll()
+    /// <summary>
+    /// Sets aside the saved round of every mode, and the board, before the save that replaces the progress that they belong
+    /// to; the marks that would send the start-up to them belong in that save (<see cref="ForgetRecovery"/>). A kill between
+    /// the two leaves that progress without its rounds, whose bets the menu gives back, and never the new one with them.
+    /// </summary>
+    public static void DiscardAll() => Array.ForEach(
+        [RoundPath(PlayerDataKeys.GameModeClassic), RoundPath(PlayerDataKeys.GameModeOnline), RoundPath(PlayerDataKeys.GameModeLevel),
+            PlinkoPath],
+        Delete);
+
+    /// <summary>The marks that would send the start-up to a saved round or the board.</summary>
+    public static void ForgetRecovery()
     {
-        Array.ForEach(
-            [RoundPath(PlayerDataKeys.GameModeClassic), RoundPath(PlayerDataKeys.GameModeOnline), RoundPath(PlayerDataKeys.GameModeLevel),
-                PlinkoPath],
-            Delete);
         RecoveryMarkers.UnmarkRound();
         PlayerDataManager.SetFlag(PlayerDataKeys.PREF_PLINKO_RECOVERY, false);
     }

@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.Menu;
 using Bingo.Game.Services;
 
@@ -11,6 +12,9 @@ public sealed class DailyRewardManager : Component
     /// <summary>How long after the ads' own grace period a grant may still be on its way.</summary>
     private const float GrantSeconds = 0.5f;
 
+    /// <summary>How long a claim waits for the backend's answer; without one nothing is paid.</summary>
+    private const float ClaimPatienceSeconds = 10;
+
     private readonly MenuManager menu;
     private readonly MenuShortcut giftButton;
     private readonly MenuPanel dimmerHold;
@@ -20,6 +24,7 @@ public sealed class DailyRewardManager : Component
     private bool isRewardAvailable;
     private bool _isEntered;
     private bool showingIsUnpaid;
+    private bool isClaiming;
 
     public DailyRewardManager(MenuManager menu)
     {
@@ -122,14 +127,55 @@ public sealed class DailyRewardManager : Component
         }
     }
 
-    /// <summary>Pays once, however often it is called: a second click or a late ad finds nothing owed.</summary>
+    /// <summary>
+    /// Pays once, however often it is called: a second click or a late ad finds nothing owed. With a session, the day is
+    /// claimed for the account first (<see cref="DailyClaim"/>), the popup held until the answer comes.
+    /// </summary>
     public void GiveReward(int multiplier)
     {
-        if (!IsOwed)
+        if (!IsOwed || isClaiming)
         {
             return;
         }
 
+        if (DailyClaim.IsAsked)
+        {
+            StartRoutine(ClaimThenPay(multiplier));
+        }
+        else
+        {
+            Pay(multiplier);
+        }
+    }
+
+    private IEnumerable<Wait> ClaimThenPay(int multiplier)
+    {
+        (isClaiming, dailyBonusObject.InputEnabled, dailyBonusObject.claimButton.Interactable) = (true, false, false);
+        var day = LocalDay.Today;
+        var claim = DailyClaim.Take(day);
+        yield return Wait.Until(() => claim.IsCompleted, ClaimPatienceSeconds);
+        isClaiming = false;
+        switch (claim.IsCompletedSuccessfully ? claim.Result : null)
+        {
+            case true:
+                Pay(multiplier);
+                break;
+            case false:
+                Log.Warning("[DailyReward] Another device of the account has had today's reward; it is not paid here");
+                showingIsUnpaid = false;
+                DailyClaim.NoteTakenElsewhere(day);
+                Analytics.Design("DailyReward:ClaimedElsewhere");
+                CloseRewardPopup();
+                break;
+            default:
+                (dailyBonusObject.InputEnabled, dailyBonusObject.claimButton.Interactable) = (true, true);
+                menu.open_no_internet_panel();
+                break;
+        }
+    }
+
+    private void Pay(int multiplier)
+    {
         showingIsUnpaid = false;
         var day = GetCurrentRewardDay();
         var amount = DailyStreak.PrizeOf(day, multiplier).Value;

@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using static Bingo.Game.Foundation.PlayerDataManager;
 
 namespace Bingo.Game.Rewards;
@@ -20,9 +21,12 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
     private bool owedAfterRepair;
 
     /// <summary>
-    /// Writes nothing. A date that cannot be read counts as yesterday; a clock outside the calendar finds nothing due.
+    /// Writes nothing. A date that cannot be read counts as yesterday; a clock outside the calendar finds nothing due. A
+    /// day that another device of the account has had is not due.
     /// </summary>
-    public bool IsDue => Days.ClockIsInCalendar() && (owedAfterRepair || Days.IsNew(LocalDay.Parse(LastClaim), LocalDay.Today));
+    public bool IsDue => Days.ClockIsInCalendar()
+        && (owedAfterRepair
+            || (Days.IsNew(LocalDay.Parse(LastClaim), LocalDay.Today) && !DailyClaim.IsTakenElsewhere(LocalDay.Today)));
 
     private static string LastClaim => GetString(LAST_CLAIM_TIME_KEY);
 

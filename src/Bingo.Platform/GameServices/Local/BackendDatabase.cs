@@ -32,6 +32,8 @@ internal sealed class BackendDatabase(string path) : IDisposable
         CREATE TABLE IF NOT EXISTS marks (
             player TEXT REFERENCES players ON DELETE CASCADE, mark TEXT, session_hash TEXT NOT NULL,
             PRIMARY KEY (player, mark)) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS versions (
+            player TEXT PRIMARY KEY REFERENCES players ON DELETE CASCADE, version INTEGER NOT NULL) WITHOUT ROWID;
         CREATE INDEX IF NOT EXISTS standings ON scores (board, period, score DESC, reached, player);
         """;
 
@@ -66,6 +68,13 @@ internal sealed class BackendDatabase(string path) : IDisposable
     {
         using var command = Command(sql, arguments);
         return command.ExecuteScalar() as string;
+    }
+
+    /// <summary>The first column of the first row as a number, or null.</summary>
+    public long? Number(string sql, params object[] arguments)
+    {
+        using var command = Command(sql, arguments);
+        return command.ExecuteScalar() is long number ? number : null;
     }
 
     public List<T> Rows<T>(string sql, Func<SqliteDataReader, T> read, params object[] arguments)

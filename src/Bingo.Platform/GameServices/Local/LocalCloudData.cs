@@ -23,7 +23,55 @@ public sealed class LocalCloudData(LocalGameServices backend) : ICloudData
 
     public Task SavePublicAsync(IReadOnlyDictionary<string, object> values) => Save(values, isPublic: true);
 
+    /// <summary>How many times an update reads again, because other games wrote between its read and its write.</summary>
+    private const int UpdateAttempts = 8;
+
     public Task<Dictionary<string, object>> LoadAsync(IEnumerable<string> keys) => Load(null, [.. keys]);
+
+    public Task<CloudCopy> LoadCopyAsync(IEnumerable<string> keys)
+    {
+        string[] wanted = [.. keys];
+        Admit(Fault.CloudReadFails, wanted);
+        return backend.RequestAsPlayer(writes: false, (tables, player) => ReadCopy(tables, player, wanted));
+    }
+
+    public Task<long> UpdateAsync(IEnumerable<string> keys, Func<CloudCopy, IReadOnlyDictionary<string, object>> merge)
+    {
+        string[] wanted = [.. keys];
+        Admit(Fault.CloudReadFails, wanted);
+        Admit(Fault.CloudWriteFails, wanted);
+        return backend.RequestsAsPlayer<long>(transact =>
+        {
+            for (var attempt = 1; attempt <= UpdateAttempts; attempt++)
+            {
+                CloudCopy? read = null;
+                transact(false, (tables, player) => (read = ReadCopy(tables, player, wanted)).Version);
+                var values = merge(read!).ToList();
+                var refused = values.Select(pair => pair.Key).Where(key => !IsKey(key)).ToArray();
+                if (refused.Length > 0)
+                {
+                    throw Invalid(refused, "The key is not accepted.");
+                }
+
+                var written = transact(true, (tables, player) =>
+                {
+                    if (VersionOf(tables, player) != read!.Version)
+                    {
+                        return -1;
+                    }
+
+                    values.ForEach(pair => Write(tables, player, isPublic: false, pair.Key, pair.Value));
+                    return NewVersion(tables, player);
+                });
+                if (written >= 0)
+                {
+                    return written;
+                }
+            }
+
+            throw new GameServicesException(FailureReason.Unavailable, "The player's data kept changing while it was merged.");
+        });
+    }
 
     public Task<Dictionary<string, object>> LoadPublicAsync(string playerId, IEnumerable<string> keys) =>
         Load(playerId, [.. keys]);
@@ -32,7 +80,15 @@ public sealed class LocalCloudData(LocalGameServices backend) : ICloudData
     {
         Admit(Fault.CloudWriteFails, [key]);
         var deleted = await backend.RequestAsPlayer(writes: true, (tables, player) =>
-            tables.Execute("DELETE FROM player_data WHERE player = $1 AND is_public = 0 AND key = $2", player, key));
+        {
+            var count = tables.Execute("DELETE FROM player_data WHERE player = $1 AND is_public = 0 AND key = $2", player, key);
+            if (count > 0)
+            {
+                NewVersion(tables, player);
+            }
+
+            return count;
+        });
         if (deleted == 0)
         {
             throw new GameServicesException(FailureReason.NotFound, $"There is no key '{key}'.");
@@ -110,21 +166,38 @@ public sealed class LocalCloudData(LocalGameServices backend) : ICloudData
         await backend.RequestAsPlayer(writes: true, (tables, player) =>
         {
             pairs.ForEach(pair => Write(tables, player, isPublic, pair.Key, pair.Value));
-            return pairs.Count;
+            return isPublic ? 0 : NewVersion(tables, player);
         });
     }
+
+    /// <summary>A player whose data has no version yet, as in a file of an older backend, is at version 0.</summary>
+    private static long VersionOf(BackendDatabase tables, string player) =>
+        tables.Number("SELECT version FROM versions WHERE player = $1", player) ?? 0;
+
+    private static long NewVersion(BackendDatabase tables, string player)
+    {
+        var version = VersionOf(tables, player) + 1;
+        tables.Execute("REPLACE INTO versions VALUES ($1, $2)", player, version);
+        return version;
+    }
+
+    private static CloudCopy ReadCopy(BackendDatabase tables, string player, string[] keys) =>
+        new(ReadValues(tables, player, isPublic: false, keys), VersionOf(tables, player));
+
+    private static Dictionary<string, object> ReadValues(BackendDatabase tables, string owner, bool isPublic, string[] keys) => tables
+        .Rows(
+            "SELECT key, kind, json FROM player_data WHERE player = $1 AND is_public = $2",
+            row => (Key: row.GetString(0), Kind: row.GetString(1), Json: row.GetString(2)),
+            owner,
+            isPublic)
+        .Where(row => keys.Contains(row.Key))
+        .ToDictionary(row => row.Key, row => Read(row.Key, row.Kind, row.Json));
 
     /// <param name="publicOf">Whose public data to read; null reads the signed-in player's private data.</param>
     private async Task<Dictionary<string, object>> Load(string? publicOf, string[] keys)
     {
         Admit(Fault.CloudReadFails, keys);
-        return await backend.RequestAsPlayer(writes: false, (tables, player) => tables
-            .Rows(
-                "SELECT key, kind, json FROM player_data WHERE player = $1 AND is_public = $2",
-                row => (Key: row.GetString(0), Kind: row.GetString(1), Json: row.GetString(2)),
-                publicOf ?? player,
-                publicOf is not null)
-            .Where(row => keys.Contains(row.Key))
-            .ToDictionary(row => row.Key, row => Read(row.Key, row.Kind, row.Json)));
+        return await backend.RequestAsPlayer(
+            writes: false, (tables, player) => ReadValues(tables, publicOf ?? player, publicOf is not null, keys));
     }
 }

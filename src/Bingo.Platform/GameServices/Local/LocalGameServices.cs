@@ -39,20 +39,29 @@ public sealed class LocalGameServices(DataFolder folder) : IGameServices, IDispo
         return job.Task;
     }
 
-    internal async Task<T> Request<T>(bool writes, Func<BackendDatabase, T> work)
-    {
-        GameServicesException.ThrowIf(Fault.Offline, FailureReason.Unavailable, "The device is offline.");
-        return IsInitialized
-            ? await Enqueue(() => database.Transact(writes, work))
-            : throw new GameServicesException(FailureReason.Unavailable, "The game services have not started.");
-    }
+    internal Task<T> Request<T>(bool writes, Func<BackendDatabase, T> work) => InTurn(() => database.Transact(writes, work));
 
     /// <summary>
     /// A request of whoever is signed in now. The backend takes the player's id from the session, never on trust.
     /// </summary>
-    internal Task<T> RequestAsPlayer<T>(bool writes, Func<BackendDatabase, string, T> work)
+    internal Task<T> RequestAsPlayer<T>(bool writes, Func<BackendDatabase, string, T> work) =>
+        RequestsAsPlayer<T>(transact => transact(writes, work));
+
+    /// <summary>
+    /// Several transactions in one turn of the worker, each as whoever was signed in when it was asked for; another running
+    /// game may write between them.
+    /// </summary>
+    internal Task<T> RequestsAsPlayer<T>(Func<Func<bool, Func<BackendDatabase, string, T>, T>, T> work)
     {
         var token = Session?.Token;
-        return Request(writes, tables => work(tables, Accounts.PlayerOf(tables, token)));
+        return InTurn(() => work((writes, step) => database.Transact(writes, tables => step(tables, Accounts.PlayerOf(tables, token)))));
+    }
+
+    private async Task<T> InTurn<T>(Func<T> work)
+    {
+        GameServicesException.ThrowIf(Fault.Offline, FailureReason.Unavailable, "The device is offline.");
+        return IsInitialized
+            ? await Enqueue(work)
+            : throw new GameServicesException(FailureReason.Unavailable, "The game services have not started.");
     }
 }

@@ -66,6 +66,27 @@ internal static class Accounts
             player.UntilUncovered();
         }
 
+        /// <summary>
+        /// Signs out, then in to that local account, and takes the welcome gift if the account has not had it yet. Tells
+        /// whether it was offered.
+        /// </summary>
+        public bool SwitchTo(string account)
+        {
+            player.ClickInSettings("sign.out");
+            player.Wait(6);
+            player.OpenChooser(IdentityProvider.Google);
+            player.Tap(account);
+            player.UntilUncovered();
+            var welcomed = player.WaitFor(() => player.CanClick("welcome.title/claim"), 3);
+            if (welcomed)
+            {
+                player.Tap("welcome.title/claim");
+                player.Wait(1);
+            }
+
+            return welcomed;
+        }
+
         public void UntilUncovered()
         {
             player.Until(() => MenuManager.instance is { loadingAccountGO.Active: false, loadingGO.Active: false }, 40);

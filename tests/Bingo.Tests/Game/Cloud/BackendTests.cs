@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Microsoft.Data.Sqlite;
 using Xunit.Abstractions;
 
 namespace Bingo.Tests.Game.Cloud;
@@ -32,6 +33,44 @@ public class BackendTests(ITestOutputHelper output)
         Phone.Authentication.SignOut();
         Assert.Equal(FailureReason.Unauthorized, player.WhyFails(Phone.CloudData.LoadAsync(values.Keys)));
     });
+
+    /// <summary>
+    /// An update writes only over the version that it read: another game that writes between its read and its write makes
+    /// it read and merge again. A backend file from before versions were kept is read as at version 0.
+    /// </summary>
+    [Fact]
+    public void AnUpdateMergesAgainWithWhatAnotherGameWroteBetweenItsReadAndItsWrite()
+    {
+        using var device = new Device();
+        string? player = null;
+        device.Launch(p =>
+        {
+            player = p.Connect();
+            p.PutInCloud("theirs", 1);
+        });
+        Sql(device, "DROP TABLE versions");
+        device.Launch(p =>
+        {
+            p.Connect();
+            Assert.Equal(0, p.Await(Phone.CloudData.LoadCopyAsync(["theirs"])).Version);
+            List<long> seen = [];
+            var written = p.Await(Phone.CloudData.UpdateAsync(["theirs"], copy =>
+            {
+                seen.Add(copy.Version);
+                if (seen.Count == 1)
+                {
+                    Sql(device, "REPLACE INTO player_data VALUES ($1, 0, 'theirs', 'int', '7')", player!);
+                    Sql(device, "REPLACE INTO versions VALUES ($1, 5)", player!);
+                }
+
+                return new Dictionary<string, object> { ["mine"] = (int)copy.Values["theirs"] + 1 };
+            }));
+            Assert.Equal([0L, 5L], seen);
+            Assert.Equal(6, written);
+            Assert.Equal((8, 7), (p.InCloud("mine"), p.InCloud("theirs")));
+            Assert.Equal(6, p.Await(Phone.CloudData.LoadCopyAsync([])).Version);
+        });
+    }
 
     [Fact]
     public void AnIdTokenSignsInOnceWithItsOwnProviderAndIsWrittenNowhere() => Device.LaunchOnce(player =>
@@ -161,5 +200,19 @@ public class BackendTests(ITestOutputHelper output)
         });
         output.WriteLine($"own entry, page and 100 profiles: {best:F1} ms");
         Assert.InRange(best, 0, 100);
+    }
+
+    /// <summary>What another running game on the same backend file does.</summary>
+    private static void Sql(Device device, string sql, params string[] arguments)
+    {
+        using var database = new SqliteConnection($"Data Source={device.BackendFile ?? Path.Combine(device.Folder, "backend.db")};Pooling=False");
+        database.Open();
+        using var command = new SqliteCommand(sql, database);
+        foreach (var (index, argument) in arguments.Index())
+        {
+            command.Parameters.AddWithValue($"${index + 1}", argument);
+        }
+
+        command.ExecuteNonQuery();
     }
 }

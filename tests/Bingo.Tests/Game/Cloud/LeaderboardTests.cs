@@ -175,14 +175,14 @@ public class LeaderboardTests
             player.StartQuietly(level: 3);
             player.SignIn();
             player.Post(LeaderboardIDs.Daily_Bingo, 1);
-            SwitchTo(player, "Robin");
+            player.SwitchTo("Robin");
             player.Post(LeaderboardIDs.Daily_Bingo, 1);
-            SwitchTo(player, "Alex");
+            player.SwitchTo("Alex");
             Clock.ShiftDate(TimeSpan.FromHours(12));
             player.Until("LeaderboardRewards");
             player.Tap("LeaderboardRewards/collect");
             player.Wait(1);
-            SwitchTo(player, "Robin");
+            player.SwitchTo("Robin");
             player.Until("LeaderboardRewards", 10);
             player.Tap("LeaderboardRewards/collect");
         });
@@ -385,15 +385,6 @@ public class LeaderboardTests
             Assert.Equal("Daily Total Bingos: 12th", player.TextOf("Balloons/Daily_Bingo"));
             player.Until(() => !player.Shows("Balloons/Daily_Bingo"), 8);
         });
-    }
-
-    private static void SwitchTo(Player player, string account)
-    {
-        player.ClickInSettings("sign.out");
-        player.Wait(6);
-        player.OpenChooser(IdentityProvider.Google);
-        player.Tap(account);
-        player.UntilUncovered();
     }
 
     /// <summary>A device whose player was first on yesterday's daily bingo board, with today's score if given.</summary>

@@ -2,6 +2,8 @@ using Bingo.Game.Cloud;
 using Bingo.Game.Memories;
 using Bingo.Game.Plinko;
 using Bingo.Game.Rewards;
+using Bingo.Game.Round;
+using Microsoft.Data.Sqlite;
 
 namespace Bingo.Tests.Game.Cloud;
 
@@ -94,6 +96,37 @@ public class OneAccountTests
     }
 
     /// <summary>
+    /// A mark belongs to the account that it was made for: a folder that changes account brings none of the previous
+    /// account's marks into the other's copy, so the other is paid on it, and the first is not paid again when it comes back.
+    /// </summary>
+    [Theory]
+    [InlineData("albums' tutorial")]
+    [InlineData("operator's message")]
+    public void AFolderThatChangesAccountBringsNoneOfThePreviousAccountsMarks(string payment)
+    {
+        var (arrange, pay) = Payments[payment];
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            arrange(player);
+            player.StartQuietly(level: 3);
+            player.SignIn();
+            Assert.True(pay(player) > 0, "paid to the first account");
+            player.ReachMenu();
+            player.Upload();
+            player.SwitchTo("Robin");
+            Assert.True(pay(player) > 0, "paid to the second account");
+            player.ReachMenu();
+            player.Upload();
+            Assert.Empty(Assert.IsType<Dictionary<string, int>>(player.InCloud(CloudMerge.MarksKey)).Keys
+                .Except(PlayerDataManager.Keys().Where(key => KeyScopes.ScopeOf(key) is KeyScope.Mark && PlayerDataManager.GetFlag(key))));
+            Assert.False(player.SwitchTo("Alex"), "welcomed again");
+            Assert.Equal(0, pay(player));
+            Assert.Empty(player.Errors);
+        });
+    }
+
+    /// <summary>
     /// Balls in the air when the game dies: their stake is given back once on the copy that took it, and dropped with a copy
     /// that never took it, here another device's better one.
     /// </summary>
@@ -161,6 +194,98 @@ public class OneAccountTests
     }
 
     /// <summary>
+    /// A spend in a round is recorded until the round's file holds it. Signing in to an account whose copy wins sets the
+    /// record aside with the round it bought, so that the next start neither brings the round back nor plays it on the copy.
+    /// </summary>
+    [Fact]
+    public void ASpendInARoundGoesWithTheProgressThatASignInReplaces()
+    {
+        using var account = new Device();
+        using var device = account.SharingBackend();
+        account.StartSignedIn(level: 5, coins: 6250);
+        device.Launch(player =>
+        {
+            player.StartQuietly(level: 3, coins: 5000);
+            player.Set("lossBonusExtraBalls", 5);
+            PlayerDataManager.SetLong("lossBonusExpiryTicks", Clock.UtcNow.AddMinutes(60).Ticks);
+            player.StartRound(bet: 500);
+            player.Until("Countdown");
+            player.Wait(8);
+            Assert.NotEqual("", player.Get(PlayerDataKeys.RoundSpend).Split('\n')[^1]);
+            player.ReachMenu();
+            player.SignIn();
+            Assert.Equal(6250, PlayerDataManager.GetInt(PlayerDataKeys.Coins));
+        });
+        device.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Wait(2);
+            Assert.DoesNotContain(player.Logged, line => line.Message.StartsWith("[RoundSpends] The GameModeClassic round goes on"));
+            Assert.False(File.Exists(Path.Combine(device.Folder, "save_classic.json")));
+            Assert.Equal(6250, PlayerDataManager.GetInt(PlayerDataKeys.Coins));
+        });
+    }
+
+    /// <summary>
+    /// A kill at any instant of a sign-in whose copy wins, before each change that it makes to the saved rounds and the board,
+    /// or after them all: the next start, offline, never finds the replaced progress's round beside the account's copy, and
+    /// the replaced progress, where it is still there, has its round or its bet back.
+    /// </summary>
+    [Fact]
+    public void AKillDuringATakeUpLeavesNoReplacedRoundBesideTheAccountsCopy()
+    {
+        using var account = new Device();
+        using var device = account.SharingBackend();
+        Device[] kills = [.. Enumerable.Range(0, 4).Select(_ => account.SharingBackend())];
+        var (changes, owed) = (0, 0);
+        account.StartSignedIn(level: 5, coins: 6250);
+        device.Launch(player =>
+        {
+            player.StartQuietly(level: 3, coins: 5000);
+            var files = TappedFiles.Install();
+            player.StartRound(bet: 500);
+            Stake.Pay(500);
+            player.Until("Countdown");
+            player.Wait(8);
+            player.ReachMenu();
+            owed = PlayerDataManager.GetInt(PlayerDataKeys.Coins) + PlayerDataManager.GetInt(PlayerDataKeys.Stake(PlayerDataKeys.GameModeClassic));
+            files.Changing = _ =>
+            {
+                if (changes < kills.Length)
+                {
+                    device.CopyTo(kills[changes]);
+                }
+
+                changes++;
+                return true;
+            };
+            player.SignIn();
+        });
+        Assert.InRange(changes, 1, kills.Length);
+        foreach (var folder in kills.Take(changes).Append(device))
+        {
+            // Offline, so that no take-up at the start sets aside what the kill left.
+            folder.Launch(player =>
+            {
+                Faults.Set(Fault.Offline, true);
+                player.StartQuietly();
+                player.Wait(2);
+                var (coins, round) = (PlayerDataManager.GetInt(PlayerDataKeys.Coins), File.Exists(Path.Combine(folder.Folder, "save_classic.json")));
+                if (coins == 6250)
+                {
+                    Assert.False(round, "the replaced round is there on the account's copy");
+                }
+                else
+                {
+                    Assert.Equal(owed, coins + (round ? PlayerDataManager.GetInt(PlayerDataKeys.Stake(PlayerDataKeys.GameModeClassic)) : 0));
+                }
+            });
+        }
+
+        Array.ForEach(kills, kill => kill.Dispose());
+    }
+
+    /// <summary>
     /// What a session wins at the board reaches the cloud copy when its balls have landed, and what it has spent on balls still
     /// in the air at a minimise or a quit. A ball counts as dropped once it has landed, so a minimise in mid-air brings the
     /// stakes of its balls, not their drops.
@@ -211,6 +336,229 @@ public class OneAccountTests
                 Assert.Equal(2, player.InCloud("plinko_balls_dropped"));
             }
         });
+    }
+
+    /// <summary>
+    /// Another device of the account writes while this one is open: a later daily claim, a mark and, in some cases, better
+    /// progress. Whenever this device uploads next, at a checkpoint, a minimise or a quit, the cloud copy keeps the later claim
+    /// with its streak and both sides' marks, and the better progress of the two.
+    /// </summary>
+    [Theory]
+    [InlineData("upload", false)]
+    [InlineData("upload", true)]
+    [InlineData("minimised", false)]
+    [InlineData("minimised", true)]
+    [InlineData("quit", false)]
+    [InlineData("quit", true)]
+    public void AnUploadMergesWithWhatAnotherDeviceWroteSinceThisOneLooked(string moment, bool elsewhereIsBetter)
+    {
+        using var device = new Device();
+        device.StartSignedIn(level: 3, coins: 4000);
+        var (theirs, ours) = (PlayerDataKeys.MemoryUpgradeTutorialCoin, PlayerDataKeys.WelcomeRewardClaimed);
+        device.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            PlayerDataManager.SetString(PlayerDataKeys.DailyRewardLastClaimTimeUtc, "2026-03-08");
+            PlayerDataManager.SetFlag(ours, true);
+            player.PutInCloud("DailyReward_LastClaimTimeUtc", "2026-03-09");
+            player.PutInCloud("DailyReward_DayStreak", 2);
+            player.PutInCloud(CloudMerge.MarksKey, new Dictionary<string, int> { [theirs] = 1 });
+            if (elsewhereIsBetter)
+            {
+                player.PutInCloud(PlayerDataKeys.UserLevel, 5);
+                player.PutInCloud(PlayerDataKeys.Coins, 900);
+            }
+
+            switch (moment)
+            {
+                case "upload":
+                    player.Wait(1);
+                    player.Upload();
+                    break;
+                case "minimised":
+                    App.SetMinimised(true);
+                    player.Wait(1);
+                    break;
+                default:
+                    player.Quit();
+                    break;
+            }
+        });
+        device.Launch(player =>
+        {
+            player.Connect();
+            Assert.Equal<(object?, object?)>(
+                ("2026-03-09", 2), (player.InCloud("DailyReward_LastClaimTimeUtc"), player.InCloud("DailyReward_DayStreak")));
+            var marks = Assert.IsType<Dictionary<string, int>>(player.InCloud(CloudMerge.MarksKey));
+            Assert.Equal((1, 1), (marks.GetValueOrDefault(theirs), marks.GetValueOrDefault(ours)));
+            Assert.Equal<(object?, object?)>(
+                elsewhereIsBetter ? (5, 900) : (3, 4000), (player.InCloud(PlayerDataKeys.UserLevel), player.InCloud(PlayerDataKeys.Coins)));
+        });
+    }
+
+    /// <summary>
+    /// Two folders of one account, both open and both offering the day's reward, claim it at the same instant: one of them
+    /// pays it. The other closes the popup unpaid, and neither offers the day again.
+    /// </summary>
+    [Fact]
+    public void TwoFoldersOpenAtOnceArePaidTheDaysRewardOnce()
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        SignInTheSameAccount(first, second);
+        using var both = new Barrier(2);
+        var paid = new int[2];
+        Action<Player> claim(int folder) => player =>
+        {
+            OfferTheDay(player);
+            both.SignalAndWait();
+            paid[folder] = CoinsOf(player, () =>
+            {
+                player.Click("DailyReward/Claim");
+                player.Wait(2);
+            });
+            Assert.False(player.CanClick("DailyReward/Claim"), "offered again");
+            Assert.Empty(player.Errors);
+        };
+        Parallel.Invoke(() => first.Launch(claim(0)), () => second.Launch(claim(1)));
+        Assert.Equal([DailyStreak.PrizeOf(1).Value, 0], paid.OrderDescending());
+    }
+
+    /// <summary>
+    /// A folder killed once its claim of the day was made on the backend, and before it paid: the other folder of the account
+    /// is refused the day, and the first pays it at its next try, once.
+    /// </summary>
+    [Fact]
+    public void AClaimOfTheDayKilledBeforeItPaidIsPaidAtTheNextTryOnce()
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        SignInTheSameAccount(first, second);
+        first.Launch(player =>
+        {
+            OfferTheDay(player);
+            var coins = PlayerDataManager.GetInt(PlayerDataKeys.Coins);
+            using var answered = new ManualResetEventSlim();
+            Phone.CloudData = new UnheardClaims(Phone.CloudData, answered);
+            player.Click("DailyReward/Claim");
+            Assert.True(answered.Wait(TimeSpan.FromSeconds(10)), "no answer");
+            Assert.Equal((1, coins), (DailyClaimsOn(first), PlayerDataManager.GetInt(PlayerDataKeys.Coins)));
+            player.Kill();
+        });
+        second.Launch(player =>
+        {
+            OfferTheDay(player);
+            Assert.Equal(0, CoinsOf(player, () => player.Click("DailyReward/Claim")));
+            player.Wait(2);
+            Assert.False(player.CanClick("DailyReward/Claim"), "offered again");
+        });
+        first.Launch(player =>
+        {
+            OfferTheDay(player);
+            Assert.Equal(DailyStreak.PrizeOf(1).Value, CoinsOf(player, () => player.Click("DailyReward/Claim")));
+            player.Wait(2);
+            Assert.False(player.CanClick("DailyReward/Claim"), "offered again");
+        });
+        first.Launch(player =>
+        {
+            player.Set(PlayerDataKeys.EnteredGame, 1);
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            Assert.False(player.WaitFor(() => player.CanClick("DailyReward/Claim"), 4), "offered again");
+        });
+    }
+
+    /// <summary>
+    /// Offline, the device's own last claim decides, as it always has. Online without the backend's answer nothing is paid:
+    /// the game says that it needs a connection, and the day can be claimed again once there is one.
+    /// </summary>
+    [Theory]
+    [InlineData(Fault.Offline, true)]
+    [InlineData(Fault.CloudWriteFails, false)]
+    public void WithoutTheBackendsAnswerTheDayIsPaidOnlyByTheLocalRuleOffline(Fault fault, bool paid)
+    {
+        using var device = new Device();
+        device.StartSignedIn(level: 3);
+        device.Now = device.Now.Date.AddDays(1).AddHours(10);
+        device.Launch(player =>
+        {
+            OfferTheDay(player);
+            Faults.Set(fault, true);
+            var coins = CoinsOf(player, () =>
+            {
+                player.Click("DailyReward/Claim");
+                player.Wait(2);
+            });
+            Assert.Equal((paid ? DailyStreak.PrizeOf(1).Value : 0, !paid), (coins, player.Shows("no.internet.title")));
+            if (!paid)
+            {
+                Faults.Set(fault, false);
+                player.Tap("no.internet.title/ok");
+                Assert.Equal(DailyStreak.PrizeOf(1).Value, CoinsOf(player, () =>
+                {
+                    player.Click("DailyReward/Claim");
+                    player.Wait(2);
+                }));
+            }
+
+            Assert.False(player.CanClick("DailyReward/Claim"), "offered again");
+        });
+    }
+
+    /// <summary>Two folders of one account, whose next launches are on the next day, with its reward unclaimed.</summary>
+    private static void SignInTheSameAccount(Device first, Device second)
+    {
+        first.StartSignedIn(level: 3);
+        second.StartSignedIn(level: 3);
+        first.Now = second.Now = (first.Now > second.Now ? first.Now : second.Now).Date.AddDays(1).AddHours(10);
+    }
+
+    /// <summary>Starts with the session in place, and waits for the day's reward to be offered.</summary>
+    private static void OfferTheDay(Player player)
+    {
+        player.Set(PlayerDataKeys.EnteredGame, 1);
+        player.StartQuietly();
+        player.Until(() => CloudSaveManager.Instance!.Initialized && Phone.Authentication.IsSignedIn);
+        player.Until(() => player.CanClick("DailyReward/Claim"));
+    }
+
+    /// <summary>The days claimed on the backend, by any device.</summary>
+    private static long DailyClaimsOn(Device device)
+    {
+        using var database = new SqliteConnection($"Data Source={device.BackendFile};Pooling=False");
+        database.Open();
+        using var command = new SqliteCommand("SELECT count(*) FROM marks WHERE mark LIKE 'daily_reward_%'", database);
+        return (long)command.ExecuteScalar()!;
+    }
+
+    /// <summary>A backend whose answers to a claim never reach the game, as when it is killed as they come.</summary>
+    private sealed class UnheardClaims(ICloudData backend, ManualResetEventSlim answered) : ICloudData
+    {
+        public async Task<bool> TakeAsync(string mark)
+        {
+            await backend.TakeAsync(mark);
+            answered.Set();
+            return await new TaskCompletionSource<bool>().Task;
+        }
+
+        public Task SaveAsync(IReadOnlyDictionary<string, object> values) => backend.SaveAsync(values);
+
+        public Task<Dictionary<string, object>> LoadAsync(IEnumerable<string> keys) => backend.LoadAsync(keys);
+
+        public Task<CloudCopy> LoadCopyAsync(IEnumerable<string> keys) => backend.LoadCopyAsync(keys);
+
+        public Task<long> UpdateAsync(IEnumerable<string> keys, Func<CloudCopy, IReadOnlyDictionary<string, object>> merge) =>
+            backend.UpdateAsync(keys, merge);
+
+        public Task DeleteAsync(string key) => backend.DeleteAsync(key);
+
+        public Task ReleaseAsync(string mark) => backend.ReleaseAsync(mark);
+
+        public Task SavePublicAsync(IReadOnlyDictionary<string, object> values) => backend.SavePublicAsync(values);
+
+        public Task<Dictionary<string, object>> LoadPublicAsync(string playerId, IEnumerable<string> keys) =>
+            backend.LoadPublicAsync(playerId, keys);
     }
 
     private static int CoinsOf(Player player, Action paying)
