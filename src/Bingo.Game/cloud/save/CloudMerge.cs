@@ -107,13 +107,15 @@ internal static class CloudMerge
     }
 
     /// <summary>
-    /// Before an upload: the cloud copy's marks and claims join the local ones, so that an upload never clears one.
+    /// Before an upload: the cloud copy's marks and claims join the local ones, and its higher lifetime counts raise the local
+    /// ones, so that an upload never clears a mark nor lowers a count.
     /// </summary>
     public static async Task JoinCloudMarks()
     {
-        var cloud = await ProgressComparison.Download(MergedKeys);
+        var cloud = await ProgressComparison.Download(MergedKeys.Concat(CloudPayload.CountKeys));
         var writes = new CloudWriteBack(cloud);
         TakeMarks(writes, cloud);
+        CloudPayload.RaiseCounts(writes);
         writes.ApplyClaims(CloudPayload.Claims);
         writes.Commit();
     }

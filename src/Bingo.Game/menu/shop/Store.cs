@@ -165,7 +165,6 @@ public sealed class Store : Component
             TenjinManager.Instance?.SendDiamondsPurchased(pack.Amount);
         }
 
-        CloudSaveManager.Instance?.SaveData().Forget();
         TenjinManager.Instance?.OnFirstPurchase();
         UserMonetizationStatus.RecordPurchase(pack.IsSmallTier);
         SendBusinessEvent(products.GetValueOrDefault(pack));

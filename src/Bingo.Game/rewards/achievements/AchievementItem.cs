@@ -87,8 +87,6 @@ public sealed class AchievementItem
             PlayerDataManager.SetFlag(tier.ClaimKey, true);
         });
 
-        // The claim travels in the cloud copy with the coins that it paid.
-        CloudSaveManager.Instance?.SaveData().Forget();
         Analytics.Source(currency, prize.Value, "Achievement", itemId);
         AnalyticsEventManager.Instance?.OnAchievementClaimed(tier.achievementId, list.AnalyticsType, balance, prize.Value);
         if (!View.IsDestroyed)

@@ -22,7 +22,6 @@ public sealed class LevelUpShow
     public Task HandleLevelingUp(CancellationToken token)
     {
         LevelProgression.CreditOwedExperience();
-        CloudSaveManager.Instance?.SaveData().Forget();
         return PresentOwedLevels(token);
     }
 
