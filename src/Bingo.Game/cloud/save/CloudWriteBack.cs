@@ -51,6 +51,7 @@ internal sealed class CloudWriteBack(Dictionary<string, object> cloudData)
 
     public void Commit() => PlayerDataManager.SaveTogether(() =>
     {
+        PrefsBatch.TakingUp();
         deletions.ForEach(PlayerDataManager.DeleteKey);
         integers.ForEach(item => PlayerDataManager.SetInt(item.Key, item.Value));
         texts.ForEach(item => PlayerDataManager.SetString(item.Key, item.Value));

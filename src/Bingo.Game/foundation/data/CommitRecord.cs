@@ -11,9 +11,13 @@ internal sealed class CommitRecord
     private readonly HashSet<string> changed = [];
     private readonly List<string> raisedMarks = [];
     private string? raised;
+    private bool tookUp;
 
     /// <summary>The marks that the save set beside a gain: the one-time payments that it made.</summary>
     public IReadOnlyList<string> PaidMarks { get; private set; } = [];
+
+    /// <summary>The save takes up a cloud copy: what it raises was paid in that copy, not here.</summary>
+    public void TookUp() => tookUp = true;
 
     public void Wrote(string? key)
     {
@@ -39,6 +43,11 @@ internal sealed class CommitRecord
     /// <summary>Ends the save's record. True when it changed a key that the cloud copy carries.</summary>
     public bool Close()
     {
+        if (tookUp)
+        {
+            raised = null;
+        }
+
         if (raised is not null)
         {
             foreach (var key in written.Where(key => KeyScopes.Of(key) is { } entry && !KeyScopes.MayStandBesideAGain(entry)))
@@ -50,7 +59,7 @@ internal sealed class CommitRecord
 
         var carried = changed.Any(KeyScopes.IsCarried);
         PaidMarks = raised is null ? [] : [.. raisedMarks];
-        raised = null;
+        (raised, tookUp) = (null, false);
         written.Clear();
         changed.Clear();
         raisedMarks.Clear();

@@ -32,6 +32,9 @@ public static class PrefsBatch
         }
     }
 
+    /// <summary>The next save takes up a cloud copy, and so pays nothing of what it raises.</summary>
+    internal static void TakingUp() => _commit.TookUp();
+
     /// <summary>The key that the next save writes takes another value; a raise is a rise of a number.</summary>
     internal static void Changed(string key, bool raised = false) => _commit.Changed(key, raised);
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Bingo.Game.Cloud;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.Menu;

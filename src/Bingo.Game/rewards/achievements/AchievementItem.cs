@@ -1,4 +1,3 @@
-using Bingo.Game.Cloud;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.Rewards;

@@ -1,4 +1,3 @@
-using Bingo.Game.Cloud;
 using Bingo.Game.Menu;
 using Bingo.Game.Profile;
 using Bingo.Game.Round;

@@ -79,6 +79,27 @@ public class KeyScopeTests
         Assert.Equal(named ? [$"'{beside}'"] : [], breaches.Select(error => error.Split(' ')[1]));
     });
 
+    /// <summary>A mark set in the save that pays is a payment; one that a copy taken up brings, beside its coins, is not.</summary>
+    [Fact]
+    public void AMarkSetBesideAGainIsAPaymentUnlessACopyIsTakenUp() => Device.LaunchOnce(player =>
+    {
+        List<string> paid = [];
+        PrefsBatch.MarksPaid += paid.AddRange;
+        PlayerDataManager.SaveTogether(() =>
+        {
+            PlayerDataManager.AddInt(PlayerDataKeys.Coins, 500);
+            PlayerDataManager.SetFlag(PlayerDataKeys.WelcomeRewardClaimed, true);
+        });
+        CloudPayload.ApplyCloudDataToLocal(new()
+        {
+            ["coins"] = 9000,
+            ["marks"] = new Dictionary<string, int> { [PlayerDataKeys.MemoryUpgradeTutorialCoin] = 1 },
+        });
+        Assert.Equal([PlayerDataKeys.WelcomeRewardClaimed], paid);
+        Assert.Equal(("9000", "1"), (player.Get("coins"), player.Get(PlayerDataKeys.MemoryUpgradeTutorialCoin)));
+        Assert.DoesNotContain(player.Errors, error => error.StartsWith("[PlayerData] ", StringComparison.Ordinal));
+    });
+
     /// <summary>Every tier of a lifetime achievement is paid once an account; the quests of a day are each device's.</summary>
     [Fact]
     public void EveryLifetimeTierIsAMarkOfTheAccountAndEveryQuestClaimIsTheDevices()
