@@ -84,11 +84,10 @@ public static class AccountTrial
                 }
             }));
 
-            tally[kill ? "kill" : "quit"]++;
+            tally[offline ? "offline" : kill ? "kill" : "quit"]++;
             CheckPayments(devices, signedInAt, paidMarks);
             if (offline)
             {
-                tally["offline"]++;
                 continue;
             }
 
