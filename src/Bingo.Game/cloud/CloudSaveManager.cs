@@ -109,8 +109,11 @@ public sealed class CloudSaveManager : Component
         if (Live.ClaimOrDestroy(this))
         {
             _debugLoggingEnabled = debugLoggingEnabled;
+            PrefsBatch.CarriedSaved += AskForUpload;
         }
     }
+
+    protected override void OnDestroyed() => PrefsBatch.CarriedSaved -= AskForUpload;
 
     /// <summary>What the session has won is uploaded when the window is minimised, since a phone may end the app from there.</summary>
     protected override void OnApplicationPause(bool paused)
@@ -122,6 +125,12 @@ public sealed class CloudSaveManager : Component
     }
 
     protected override void OnApplicationQuit() => Uploader.SendNow("AtQuit");
+
+    /// <summary>
+    /// A save that changed what the cloud copy carries is uploaded, whichever screen made it: one upload at a time, and the
+    /// changes made meanwhile in the one that follows it.
+    /// </summary>
+    private void AskForUpload() => Uploader.SaveData().Forget();
 
     private static IEnumerable<Wait> WaitForCondition(Func<bool> condition)
     {

@@ -1,4 +1,3 @@
-using Bingo.Game.Cloud;
 using Bingo.Game.LevelMode;
 using Bingo.Game.Menu;
 
@@ -55,12 +54,8 @@ public sealed class MemoryManager : Component
 
     public static bool CharmRequirementsDone(IEnumerable<int> charms) => charms.All(CharmCatalogue.IsOwned);
 
-    /// <summary>Commits the writes together, so that a payment is never parted from what it bought, and uploads them.</summary>
-    public static void Save(Action writes)
-    {
-        PlayerDataManager.SaveTogether(writes);
-        CloudSaveManager.Instance?.SaveData().Forget();
-    }
+    /// <summary>Commits the writes together, so that a payment is never parted from what it bought.</summary>
+    public static void Save(Action writes) => PlayerDataManager.SaveTogether(writes);
 
     public TimeSpan GetRemainingTime() => Timer.GetRemainingTime();
 

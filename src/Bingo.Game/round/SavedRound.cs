@@ -39,8 +39,14 @@ public static class SavedRound
         game.earnedCharmIds = save.earnedCharmIds;
         ((ISavedRound)game).SpendSerial = save.spendSerial;
 
-        // A save from before the start was kept counts the round from its resumption.
+        // A save from before the start was kept counts the round from its resumption; one from before the moment of the save was
+        // kept counts the time the game was closed too.
         game.startedUtc = save.startedTicks > 0 ? new DateTime(save.startedTicks, DateTimeKind.Utc) : Clock.UtcNow;
+        if (save.startedTicks > 0 && save.savedTicks >= save.startedTicks)
+        {
+            game.startedUtc = Clock.UtcNow - TimeSpan.FromTicks(save.savedTicks - save.startedTicks);
+        }
+
         if (PopUps.instance is { } popUps)
         {
             (popUps.diamondAmountNeeded, popUps.rewardedUsed) = (save.diamondAmountNeeded, save.rewardedUsed);
@@ -66,6 +72,7 @@ public static class SavedRound
         save.markedCells = game.marked_cells;
         save.earnedCharmIds = game.earnedCharmIds;
         save.startedTicks = game.startedUtc.Ticks;
+        save.savedTicks = Clock.UtcNow.Ticks;
         save.boosterFillAmount = Boost.Instance?._currentFillAmount ?? 0;
         save.spendSerial = ((ISavedRound)game).SpendSerial;
         save.cards = [.. game.cards.Where(card => !card.IsDestroyed).Select(Record)];

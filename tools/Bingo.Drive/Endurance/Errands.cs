@@ -37,7 +37,9 @@ internal sealed class Errands(Player player, Action? look = null)
 
     public static IEnumerable<string> All => Clicks.Keys;
 
-    public static Mode[] OpenModes(Player player) => Array.FindAll(Enum.GetValues<Mode>(), mode => player.CanClick(TileOf(mode)));
+    /// <summary>The modes that the menu opens; without a network, the online one asks for it instead.</summary>
+    public static Mode[] OpenModes(Player player) => Array.FindAll(
+        Enum.GetValues<Mode>(), mode => player.CanClick(TileOf(mode)) && (mode != Mode.Online || !Faults.IsOn(Fault.Offline)));
 
     /// <summary>From the menu and back to it. Tells whether every click could be made.</summary>
     public bool Run(string errand)

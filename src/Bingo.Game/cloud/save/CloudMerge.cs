@@ -21,7 +21,8 @@ internal static class CloudMerge
             .Concat(KeyScopes.Single(KeyScope.Mark).Select(entry => CloudPayload.ToCloudKey(entry.Pattern)));
 
     /// <summary>What an upload reads of the cloud copy as it writes: what it merges, and what tells the better copy.</summary>
-    public static IEnumerable<string> UploadReads => MergedKeys.Concat(PlayerProgressSnapshot.Keys).Distinct();
+    public static IEnumerable<string> UploadReads =>
+        MergedKeys.Concat(PlayerProgressSnapshot.Keys).Concat(CloudPayload.CountKeys).Distinct();
 
     public static IEnumerable<string> PayloadKeys => MergedKeys.Where(key => key != CarriedClaims.Key).Append(LedgersKey)
         .Except(KeyScopes.Single(KeyScope.Mark).Select(entry => CloudPayload.ToCloudKey(entry.Pattern)));
@@ -137,13 +138,15 @@ internal static class CloudMerge
     }
 
     /// <summary>
-    /// Before an upload: the cloud copy's marks and claims join the local ones, so that an upload never clears one.
+    /// Before an upload: the cloud copy's marks and claims join the local ones, and its higher lifetime counts raise the local
+    /// ones, so that an upload never clears a mark nor lowers a count.
     /// </summary>
     public static async Task JoinCloudMarks()
     {
-        var cloud = await ProgressComparison.Download(MergedKeys);
+        var cloud = await ProgressComparison.Download(MergedKeys.Concat(CloudPayload.CountKeys));
         var writes = new CloudWriteBack(cloud);
         TakeMarks(writes, cloud);
+        CloudPayload.RaiseCounts(writes);
         writes.ApplyClaims(CloudPayload.Claims);
         writes.Commit();
     }
@@ -151,7 +154,8 @@ internal static class CloudMerge
     /// <summary>
     /// What an upload of <paramref name="ours"/> writes over the cloud copy <paramref name="theirs"/>: all of ours when ours
     /// is the better copy, else nothing of its progress; either way the marks and claims of both sides, and the later daily
-    /// claim with its streak, so that no upload clears a mark or brings back an older claim. It touches no player data, so
+    /// claim with its streak, and the larger of each lifetime count, so that no upload clears a mark, brings back an older claim
+    /// or lowers a count. It touches no player data, so
     /// that it may run off the main thread; a record of the cloud's that is not of its kind counts as absent.
     /// </summary>
     public static Dictionary<string, object> Merge(
@@ -170,6 +174,16 @@ internal static class CloudMerge
 
         merged[MarksKey] = marks;
         merged[CarriedClaims.Key] = Union(ours, theirs, CarriedClaims.Key);
+        foreach (var key in CloudPayload.CountKeys)
+        {
+            // A lifetime count is the larger of the two sides, whichever copy wins, so that no tier is claimed twice.
+            if (new[] { ours, theirs }.SelectMany(side => side.GetValueOrDefault(key) is int count ? [count] : Array.Empty<int>())
+                is { Length: > 0 } counts)
+            {
+                merged[key] = counts.Max();
+            }
+        }
+
         foreach (var entry in Latest)
         {
             var time = CloudPayload.ToCloudKey(entry.Pattern);

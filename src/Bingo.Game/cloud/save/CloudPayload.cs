@@ -23,9 +23,13 @@ public static class CloudPayload
     private static readonly string[] Integers =
         [.. CarriedSingles().Where(entry => !entry.IsText).Select(entry => entry.Pattern).Except([BoughtDauber(0, 0)])];
 
+    private static readonly HashSet<string> Larger =
+        [.. CarriedSingles().Where(entry => entry.TakesLarger).Select(entry => entry.Pattern)];
+
     private static readonly string[] Texts = [.. CarriedSingles().Where(entry => entry.IsText).Select(entry => entry.Pattern)];
 
-    internal static readonly CarriedClaims Claims = new(Integers);
+    internal static readonly CarriedClaims Claims =
+        new([.. Integers, .. KeyScopes.Single(KeyScope.Latest).Where(entry => !entry.IsText).Select(entry => entry.Pattern)]);
 
     private static readonly (string CloudKey, int Count, Func<int, string> LocalKey)[] Lists =
     [
@@ -89,7 +93,9 @@ public static class CloudPayload
     public static void ApplyCloudDataToLocal(Dictionary<string, object> data)
     {
         var writes = new CloudWriteBack(data);
-        Array.ForEach(Integers, key => writes.SetIfExistsWithMapping(ToCloudKey(key), key));
+        Array.ForEach([.. Integers.Except(Larger)], key => writes.SetIfExistsWithMapping(ToCloudKey(key), key));
+        RaiseCounts(writes);
+
         Array.ForEach(Texts, writes.SetIfExistsString);
         Array.ForEach(Lists, list => writes.ApplyListData(list.CloudKey, list.LocalKey));
         writes.ApplyTableData(DaubersKey, DauberColors, ListLength, BoughtDauber);
@@ -103,6 +109,18 @@ public static class CloudPayload
             RoundSpends.ForgetAll();
             SaveFiles.ForgetRecovery();
         });
+    }
+
+    /// <summary>The carried counts that the larger of the two sides' keeps, as the copy names them.</summary>
+    internal static IEnumerable<string> CountKeys => Larger.Select(ToCloudKey);
+
+    /// <summary>Raises each lifetime count to the copy's where that is higher, whichever copy wins.</summary>
+    internal static void RaiseCounts(CloudWriteBack writes)
+    {
+        foreach (var key in Larger)
+        {
+            writes.RaiseIfExists(ToCloudKey(key), key, LocalInt(key));
+        }
     }
 
     internal static int LocalInt(string key) =>

@@ -13,13 +13,17 @@ internal sealed class CloudUploader(ProgressComparison comparison)
 
     private TimeSpan? _lastSaveTime;
     private bool isSaving;
-    private bool followsUp;
+    private TaskCompletionSource? followUp;
 
     /// <summary>Stored at once: after a crash, an older date would let the cloud copy undo what has been saved since.</summary>
     public static void SaveLastSaveDate() => PlayerDataManager.SaveTogether(() => PlayerDataManager.SetString(
         PlayerDataKeys.LastSaveDate,
         TimeZoneInfo.ConvertTime(new DateTimeOffset(Clock.UtcNow), Clock.Zone).ToString("O", CultureInfo.InvariantCulture)));
 
+    /// <summary>
+    /// Ends when the progress as it is now has been sent: one asked for during another upload, or too soon after it, ends with
+    /// the one that follows.
+    /// </summary>
     public async Task SaveData()
     {
         var started = Clock.Elapsed;
@@ -31,9 +35,15 @@ internal sealed class CloudUploader(ProgressComparison comparison)
         if (refusal is not null)
         {
             LogTiming("SaveData:" + refusal);
-            if (refusal is "Debounced" or "LockBusy" && !followsUp)
+            if (refusal is "Debounced" or "LockBusy")
             {
-                FollowUp().Forget();
+                if (followUp is null)
+                {
+                    followUp = new();
+                    FollowUp(followUp).Forget();
+                }
+
+                await followUp.Task;
             }
 
             return;
@@ -153,20 +163,27 @@ internal sealed class CloudUploader(ProgressComparison comparison)
         }
     }
 
-    /// <summary>An upload asked for too soon after another, or during one, is made once that one is over: it is the later.</summary>
-    private async Task FollowUp()
+    /// <summary>
+    /// An upload asked for too soon after another, or during one, is made once that one is over: it is the later, and it sends
+    /// every change asked for until it begins.
+    /// </summary>
+    private async Task FollowUp(TaskCompletionSource done)
     {
-        followsUp = true;
         try
         {
             await Wait.Until(() => !isSaving && Clock.Elapsed - _lastSaveTime >= TimeSpan.FromMilliseconds(SAVE_DEBOUNCE_MS));
+            followUp = null;
+            await SaveData();
         }
         finally
         {
-            followsUp = false;
-        }
+            if (followUp == done)
+            {
+                followUp = null;
+            }
 
-        await SaveData();
+            done.TrySetResult();
+        }
     }
 
     private async Task SaveDataInternal()

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.RegularExpressions;
 using Bingo.Game.Rewards;
 using static Bingo.Game.Foundation.PlayerDataKeys;
@@ -43,6 +44,9 @@ public sealed record KeyClass(string Pattern, KeyScope Scope, string Reason, boo
 
     public bool IsFamily => family is not null || Test is not null;
 
+    /// <summary>A carried count that a copy taken up raises but never lowers, as play on either side has reached it.</summary>
+    public bool TakesLarger { get; init; }
+
     public bool Matches(string key) => Test?.Invoke(key) ?? family?.IsMatch(key) ?? key == Pattern;
 }
 
@@ -60,9 +64,59 @@ public static class KeyScopes
     private const string Round = "the state of this device's round or board, which lives in its save files";
     private const string Daily = "a day's quest counts the play of this device, and its claims go with its counts";
     private const string Statistic = "a statistic whose achievement pays: the copy brings it with the coins it paid";
+    private const string Lifetime = "a lifetime count whose achievement pays: the larger of the two copies' counts stays";
+    private const string Currency = "a currency";
+    private const string PowerUps = "power-ups owned";
     private const string Owned = "bought or earned, and paid for in the copy that holds it";
     private const string Owes = "owed to the copy that settled the round or board, with that copy";
     private const string Never = "named but never written";
+    private const string Pace = "the pace that this device's director keeps";
+    private const string SignIn = "a sign-in of this device";
+    private const string LastDay = "this device's record of the last day";
+    private const string PopupPacing = "the pacing of this device's Plinko popups";
+    private const string Asked = "notifications are asked for on each device";
+    private const string ModeValue = "a value of the mode, never a key";
+    private const string Reminder = "a reminder scheduled on this device";
+    private const string CrossPromo = "a cross-promotion shown on this device";
+    private const string MenuChoice = "the bet chosen in this device's menu";
+    private const string Unpaid = "a statistic that no achievement pays";
+    private const string LevelOpens = "a frame that the level opens, on every device";
+    private const string Migrated = "an older key that the daily reward's migration moves";
+    private const string Chosen = "the mode chosen in this device's menu";
+    private const string Cards = "the cards chosen in this device's menu";
+    private const string Terms = "the terms are accepted on each installation";
+    private const string LossBonus = "the next round's bonus balls on this device";
+    private const string ModeOpens = "a mode that the level opens, on every device";
+    private const string Shown = "the place that this device last showed";
+    private const string AdWatched = "an ad watched on this device, paid once by whichever copy it finds";
+    private const string BackendClaims = "the account and period last paid on this folder; the backend's claim decides";
+    private const string PrizeKind = "the kind of the prize last paid on this folder";
+    private const string EventLoaded = "the special event that this device last loaded";
+    private const string Consent = "consent is asked of each installation";
+    private const string Cleaned = "this device's store has been cleaned of older keys";
+    private const string OperatorRecord = "how far this device has got with an operator's record, which the backend marks";
+    private const string FreeSpin = "the cooldown of this device's wheel";
+    private const string Bailout = "the safety net of this device's purse";
+
+    /// <summary>
+    /// The reasons of the keys kept on the device that a save raising a carried balance or goods may write beside it: those
+    /// that guard no payment, and the allowances that each device has of its own.
+    /// </summary>
+    private static readonly HashSet<string> BesideAGain =
+    [
+        // Guarding no payment, or one that the backend guards
+        Analytics, Round, Look, Teaches, Ads, Flow, Pace, LastDay, PopupPacing, Asked, Reminder, CrossPromo, MenuChoice,
+        SignIn, Unpaid, LevelOpens, Migrated, ModeValue, Chosen, Cards, Terms, ModeOpens, Shown, BackendClaims, PrizeKind,
+        EventLoaded, Consent, Cleaned, OperatorRecord,
+
+        // The allowances of each device: what its own play earns it, whichever copy it plays on
+        Daily, FreeSpin, Bailout, LossBonus, AdWatched,
+    ];
+
+    /// <summary>The reasons of the carried keys that are a balance or goods.</summary>
+    private static readonly HashSet<string> Goods = [Currency, PowerUps, Owned];
+
+    private static readonly ConcurrentDictionary<string, bool> Carries = new();
 
     private static readonly KeyClass[] Constants =
     [
@@ -70,9 +124,9 @@ public static class KeyScopes
         new(UserLevel, KeyScope.Carried, "progress"),
         new(UserExperience, KeyScope.Carried, "progress"),
         new(BingoProgress, KeyScope.Carried, "progress towards the next theme"),
-        new(Coins, KeyScope.Carried, "a currency"),
-        new(Diamonds, KeyScope.Carried, "a currency"),
-        new(BoostCount, KeyScope.Carried, "power-ups owned"),
+        new(Coins, KeyScope.Carried, Currency),
+        new(Diamonds, KeyScope.Carried, Currency),
+        new(BoostCount, KeyScope.Carried, PowerUps),
         new(LevelNumber, KeyScope.Carried, "the level reached in the level mode"),
         new(PlinkoBallCount, KeyScope.Carried, "Plinko's level"),
         new(CurrentMemoryIndex, KeyScope.Carried, "the album reached"),
@@ -94,6 +148,18 @@ public static class KeyScopes
         new(BingoBlackouts, KeyScope.Carried, Statistic),
         new(BingoCharmsCollected, KeyScope.Carried, Statistic),
         new(BingoLevelsCompleted, KeyScope.Carried, Statistic),
+        new(PlayFirstTime, KeyScope.Carried, Lifetime) { TakesLarger = true },
+        new(MakePurchaseFirstTime, KeyScope.Carried, Lifetime) { TakesLarger = true },
+        new(PlayCount, KeyScope.Carried, Lifetime) { TakesLarger = true },
+        new(PlayCardCount, KeyScope.Carried, Lifetime) { TakesLarger = true },
+        new(StampedCellCount, KeyScope.Carried, Lifetime) { TakesLarger = true },
+        new(UsedBoosterCount, KeyScope.Carried, Lifetime) { TakesLarger = true },
+        new(GetBingos, KeyScope.Carried, Lifetime) { TakesLarger = true },
+        new(HorizontalBingoCount, KeyScope.Carried, Lifetime) { TakesLarger = true },
+        new(VerticalBingoCount, KeyScope.Carried, Lifetime) { TakesLarger = true },
+        new(DiagonalBingoCount, KeyScope.Carried, Lifetime) { TakesLarger = true },
+        new(XBingoCount, KeyScope.Carried, Lifetime) { TakesLarger = true },
+        new(BingoPerfectGames, KeyScope.Carried, Lifetime) { TakesLarger = true },
         new(AchievementMigrationV1, KeyScope.Carried, "a migration of the carried achievement counters"),
         new(AchievementMigrationV2, KeyScope.Carried, "a migration of the carried achievement counters"),
         new(AchievementMigrationV3, KeyScope.Carried, "a migration of the carried achievement counters"),
@@ -110,6 +176,13 @@ public static class KeyScopes
             IsText: true,
             With: [DailyRewardDayStreak]),
         new(DailyRewardDayStreak, KeyScope.Latest, "the streak of the last daily claim, which goes with its day"),
+        new(
+            DailyRewardLastLoginDateUtc,
+            KeyScope.Latest,
+            "the last day of the run of days played, whose achievement pays: a day counts once an account",
+            IsText: true,
+            With: [PlayConsecutiveDays]),
+        new(PlayConsecutiveDays, KeyScope.Latest, "the run of days played, which goes with its last day"),
 
         // What the progress owes or holds back
         new(PlinkoStakeCoins, KeyScope.Ledger, "the bets of Plinko balls in the air, taken from the copy's coins"),
@@ -133,7 +206,7 @@ public static class KeyScopes
         new(TotalAdsWatched, KeyScope.Device, Ads),
         new(PlayAgain, KeyScope.Device, Ads),
         new(NumberOfPlayAd, KeyScope.Device, Ads),
-        new(ConsentGiven, KeyScope.Device, "consent is asked of each installation"),
+        new(ConsentGiven, KeyScope.Device, Consent),
         new(SessionInterstitialCount, KeyScope.Device, Ads),
         new(SessionGameCount, KeyScope.Device, Ads),
         new(LastInterstitialTimestamp, KeyScope.Device, Ads),
@@ -152,21 +225,20 @@ public static class KeyScopes
         new(Speed, KeyScope.Device, Look),
         new(VoiceIndex, KeyScope.Device, Look),
         new(CurrencyDisplayShort, KeyScope.Device, Look),
-        new(NotificationRequestWaitCount, KeyScope.Device, "notifications are asked for on each device"),
-        new(NotificationRequested, KeyScope.Device, "notifications are asked for on each device"),
-        new(NotificationRequestWait, KeyScope.Device, "notifications are asked for on each device"),
-        new(DailyNotificationID, KeyScope.Device, "a reminder scheduled on this device"),
-        new(MemoryNotificationID, KeyScope.Device, "a reminder scheduled on this device"),
-        new(WeeklyNotificationID, KeyScope.Device, "a reminder scheduled on this device"),
+        new(NotificationRequestWaitCount, KeyScope.Device, Asked),
+        new(NotificationRequested, KeyScope.Device, Asked),
+        new(NotificationRequestWait, KeyScope.Device, Asked),
+        new(DailyNotificationID, KeyScope.Device, Reminder),
+        new(MemoryNotificationID, KeyScope.Device, Reminder),
+        new(WeeklyNotificationID, KeyScope.Device, Reminder),
         new(DailyRewardDay, KeyScope.Device, Never),
         new(DailyRewardTimestamp, KeyScope.Device, Never),
         new(DailyRewardMigrationFlag, KeyScope.Device, Never),
         new(LuckyWheelTimestamp, KeyScope.Device, Never),
-        new(DailyRewardLastLoginDateUtc, KeyScope.Device, "the days played counted on this device"),
+        new(DailyRewardDate, KeyScope.Device, Migrated),
+        new(Gift, KeyScope.Device, Migrated),
+        new(DailyFreeSpinDate, KeyScope.Device, FreeSpin),
         new(DailyRewardTakenElsewhere, KeyScope.Device, "the backend's refusal of a day that another device claimed, until its claim arrives"),
-        new(DailyRewardDate, KeyScope.Device, "an older key that the daily reward's migration moves"),
-        new(Gift, KeyScope.Device, "an older key that the daily reward's migration moves"),
-        new(DailyFreeSpinDate, KeyScope.Device, "the cooldown of this device's wheel"),
         new(ToggleTheme, KeyScope.Device, Look),
         new(ColorCardSelected, KeyScope.Device, Look),
         new(ColorBgSelected, KeyScope.Device, Look),
@@ -196,92 +268,80 @@ public static class KeyScopes
         new(LevelModeTutorial, KeyScope.Device, Teaches),
         new(LevelModeTutorial2, KeyScope.Device, Teaches),
         new(Tutorial, KeyScope.Device, Teaches),
-        new(GameMode, KeyScope.Device, "the mode chosen in this device's menu"),
-        new(PlayerDataKeys.LevelMode, KeyScope.Device, "the mode chosen in this device's menu"),
+        new(GameMode, KeyScope.Device, Chosen),
+        new(PlayerDataKeys.LevelMode, KeyScope.Device, Chosen),
         new(CurrentLevelNumber, KeyScope.Device, Round),
         new(LevelCardNumber, KeyScope.Device, Round),
-        new(GameModeClassic, KeyScope.Device, "a value of the mode, never a key"),
-        new(GameModeOnline, KeyScope.Device, "a value of the mode, never a key"),
-        new(GameModeLevel, KeyScope.Device, "a value of the mode, never a key"),
+        new(GameModeClassic, KeyScope.Device, ModeValue),
+        new(GameModeOnline, KeyScope.Device, ModeValue),
+        new(GameModeLevel, KeyScope.Device, ModeValue),
         new(KeyRewardedMemoryIndex, KeyScope.Device, Never),
-        new(CrossPromoPelko, KeyScope.Device, "a cross-promotion shown on this device"),
-        new(CrossPromoPelkoShown, KeyScope.Device, "a cross-promotion shown on this device"),
-        new(CrossPromotion, KeyScope.Device, "a cross-promotion shown on this device"),
+        new(CrossPromoPelko, KeyScope.Device, CrossPromo),
+        new(CrossPromoPelkoShown, KeyScope.Device, CrossPromo),
+        new(CrossPromotion, KeyScope.Device, CrossPromo),
         new(CachedLuckyCharmsSelectedKey, KeyScope.Device, Never),
-        new(PlinkoHighlightsUsed, KeyScope.Device, "a statistic that no achievement pays"),
+        new(PlinkoHighlightsUsed, KeyScope.Device, Unpaid),
         new(PlinkoBallsDroppedDaily, KeyScope.Device, Daily),
         new(PlinkoCoinsWonDaily, KeyScope.Device, Daily),
         new(PlinkoHighMultiplierHitsDaily, KeyScope.Device, Daily),
         new(PlinkoDiamondNextSpawnTime + "_long", KeyScope.Device, "the cooldown of this device's board diamonds"),
         new(PlinkoDiamondSpawnInterval, KeyScope.Device, Never),
-        new(PlinkoBallDropCountDaily, KeyScope.Device, "the pacing of this device's Plinko popups"),
-        new(PlinkoBallDropCountDate, KeyScope.Device, "the pacing of this device's Plinko popups"),
-        new(PlinkoBallDropPopupShownAt, KeyScope.Device, "the pacing of this device's Plinko popups"),
-        new(PlinkoBigWinLastShownTime + "_long", KeyScope.Device, "the pacing of this device's Plinko popups"),
+        new(PlinkoBallDropCountDaily, KeyScope.Device, PopupPacing),
+        new(PlinkoBallDropCountDate, KeyScope.Device, PopupPacing),
+        new(PlinkoBallDropPopupShownAt, KeyScope.Device, PopupPacing),
+        new(PlinkoBigWinLastShownTime + "_long", KeyScope.Device, PopupPacing),
         new(PlinkoRatingShown, KeyScope.Device, Never),
-        new(PlinkoJackpotCount, KeyScope.Device, "a statistic that no achievement pays"),
+        new(PlinkoJackpotCount, KeyScope.Device, Unpaid),
         new(PlinkoBoughtBoost, KeyScope.Device, "a boost paid by an ad on this device, which runs on its board"),
         new(RoundSpend, KeyScope.Device, "a spend with the round it bought, until this device's round file holds it"),
         new(PlinkoAskedBoost, KeyScope.Device, "a boost asked of an ad on this device"),
         new(MemoryUpgradesCompletedDaily, KeyScope.Device, Daily),
         new(BingoPowerUpsUsed, KeyScope.Device, Never),
-        new(BingoPerfectGames, KeyScope.Device, "a statistic that no achievement pays"),
         new(BingoBlackoutsDaily, KeyScope.Device, Daily),
         new(BingoCharmsCollectedDaily, KeyScope.Device, Daily),
         new(BingoLevelsCompletedDaily, KeyScope.Device, Daily),
-        new(CACHED_EVENT_ENABLED_KEY, KeyScope.Device, "the special event that this device last loaded"),
-        new(CACHED_EVENT_NAME_KEY, KeyScope.Device, "the special event that this device last loaded"),
+        new(CACHED_EVENT_ENABLED_KEY, KeyScope.Device, EventLoaded),
+        new(CACHED_EVENT_NAME_KEY, KeyScope.Device, EventLoaded),
         new(ContinueFromSave, KeyScope.Device, Round),
         new(PREF_PENDING_RECOVERY, KeyScope.Device, Round),
         new(PendingRecoveryTime, KeyScope.Device, Round),
         new(PREF_PLINKO_RECOVERY, KeyScope.Device, Round),
         new(Level, KeyScope.Device, Never),
         new(MapCount, KeyScope.Device, "a count of the theme maps shown on this device"),
-        new(BestPlayer24h, KeyScope.Device, "this device's record of the last day"),
-        new(BestPlayer24hDate, KeyScope.Device, "this device's record of the last day"),
-        new(Bingos24h, KeyScope.Device, "this device's record of the last day"),
-        new(Bingos24hDate, KeyScope.Device, "this device's record of the last day"),
-        new(BailoutCountToday, KeyScope.Device, "the safety net of this device's purse"),
-        new(LastBailoutDay, KeyScope.Device, "the safety net of this device's purse"),
+        new(BestPlayer24h, KeyScope.Device, LastDay),
+        new(BestPlayer24hDate, KeyScope.Device, LastDay),
+        new(Bingos24h, KeyScope.Device, LastDay),
+        new(Bingos24hDate, KeyScope.Device, LastDay),
+        new(BailoutCountToday, KeyScope.Device, Bailout),
+        new(LastBailoutDay, KeyScope.Device, Bailout),
         new(LegacyBingoProgress, KeyScope.Device, "an older key, moved into the carried progress"),
-        new(ConsecutiveLosses, KeyScope.Device, "the pace that this device's director keeps"),
-        new(DiagonalBingoCount, KeyScope.Device, "a count whose achievement claims go with it on this device"),
+        new(ConsecutiveLosses, KeyScope.Device, Pace),
         new(DiagonalBingoCountDaily, KeyScope.Device, Daily),
         new(DoubleEarning, KeyScope.Device, Round),
         new(GameLoad, KeyScope.Device, Never),
-        new(GetBingos, KeyScope.Device, "a count whose achievement claims go with it on this device"),
         new(GetBingosDaily, KeyScope.Device, Daily),
-        new(HorizontalBingoCount, KeyScope.Device, "a count whose achievement claims go with it on this device"),
         new(HorizontalBingoCountDaily, KeyScope.Device, Daily),
         new(LaterPostpone, KeyScope.Device, Flow),
-        new(LevelModeFailCount, KeyScope.Device, "the pace that this device's director keeps"),
+        new(LevelModeFailCount, KeyScope.Device, Pace),
         new(LevelModeInfo, KeyScope.Device, Flow),
-        new(LossBonusExpiryTicks + "_long", KeyScope.Device, "the next round's bonus balls on this device"),
-        new(LossBonusExtraBalls, KeyScope.Device, "the next round's bonus balls on this device"),
+        new(LossBonusExpiryTicks + "_long", KeyScope.Device, LossBonus),
+        new(LossBonusExtraBalls, KeyScope.Device, LossBonus),
         new(PaidRoundMode, KeyScope.Device, Round),
-        new(PlayCardCount, KeyScope.Device, "a count whose achievement claims go with it on this device"),
         new(PlayCardCountDaily, KeyScope.Device, Daily),
-        new(PlayCount, KeyScope.Device, "a count whose achievement claims go with it on this device"),
         new(PlayCountDaily, KeyScope.Device, Daily),
-        new(MakePurchaseFirstTime, KeyScope.Device, "a count whose achievement claims go with it on this device"),
         new(PurchaseCount, KeyScope.Device, Analytics),
-        new(PlayFirstTime, KeyScope.Device, "a count whose achievement claims go with it on this device"),
         new(RemainingBingos, KeyScope.Device, Round),
-        new(StampedCellCount, KeyScope.Device, "a count whose achievement claims go with it on this device"),
         new(StampedCellCountDaily, KeyScope.Device, Daily),
-        new(UsedBoosterCount, KeyScope.Device, "a count whose achievement claims go with it on this device"),
         new(UsedBoosterCountDaily, KeyScope.Device, Daily),
-        new(VerticalBingoCount, KeyScope.Device, "a count whose achievement claims go with it on this device"),
         new(VerticalBingoCountDaily, KeyScope.Device, Daily),
-        new(WinBonusExpiryTicks + "_long", KeyScope.Device, "the pace that this device's director keeps"),
-        new(WinStreak, KeyScope.Device, "the pace that this device's director keeps"),
-        new(XBingoCount, KeyScope.Device, "a count whose achievement claims go with it on this device"),
+        new(WinBonusExpiryTicks + "_long", KeyScope.Device, Pace),
+        new(WinStreak, KeyScope.Device, Pace),
         new(XBingoCountDaily, KeyScope.Device, Daily),
         new(TwoCardsLayout, KeyScope.Device, Look),
-        new(Accept, KeyScope.Device, "the terms are accepted on each installation"),
-        new(Bet, KeyScope.Device, "the bet chosen in this device's menu"),
-        new(BetSliderValue, KeyScope.Device, "the bet chosen in this device's menu"),
-        new(CardNumber, KeyScope.Device, "the cards chosen in this device's menu"),
+        new(Accept, KeyScope.Device, Terms),
+        new(Bet, KeyScope.Device, MenuChoice),
+        new(BetSliderValue, KeyScope.Device, MenuChoice),
+        new(CardNumber, KeyScope.Device, Cards),
         new(CharmFeature, KeyScope.Device, Flow),
         new(MenuInstallDate, KeyScope.Device, Analytics),
         new(IsOnline, KeyScope.Device, Flow),
@@ -290,12 +350,11 @@ public static class KeyScopes
         new(AchievementCache, KeyScope.Device, "a cache, built again from the counters"),
         new(DailyAchievement, KeyScope.Device, Daily),
         new(DailyAchievementSeed, KeyScope.Device, Daily),
-        new(PendingAdRewardTime, KeyScope.Device, "an ad watched on this device, paid once by whichever copy it finds"),
-        new(PendingAdRewardType, KeyScope.Device, "an ad watched on this device, paid once by whichever copy it finds"),
-        new(PlayConsecutiveDays, KeyScope.Device, "the days played counted on this device"),
+        new(PendingAdRewardTime, KeyScope.Device, AdWatched),
+        new(PendingAdRewardType, KeyScope.Device, AdWatched),
         new(PlayerIDSent, KeyScope.Device, "this device has made the operator's key on the backend"),
-        new(RemoteRewardApplied, KeyScope.Device, "how far this device has got with an operator's record, which the backend marks"),
-        new(RemoteRewardClaimed, KeyScope.Device, "how far this device has got with an operator's record, which the backend marks"),
+        new(RemoteRewardApplied, KeyScope.Device, OperatorRecord),
+        new(RemoteRewardClaimed, KeyScope.Device, OperatorRecord),
         new(SessionCoinsEarned, KeyScope.Device, Analytics),
         new(SessionDiamondsEarned, KeyScope.Device, Analytics),
         new(SessionXPEarned, KeyScope.Device, Analytics),
@@ -324,15 +383,15 @@ public static class KeyScopes
         new(UaTotalSessions, KeyScope.Device, Analytics),
         new(UaTotalThemesPurchased, KeyScope.Device, Analytics),
         new(UaUniqueDaysActive, KeyScope.Device, Analytics),
-        new(AppleIdToken, KeyScope.Device, "a sign-in of this device"),
-        new(GoogleIdToken, KeyScope.Device, "a sign-in of this device"),
-        new(DeletedOldKeys, KeyScope.Device, "this device's store has been cleaned of older keys"),
+        new(AppleIdToken, KeyScope.Device, SignIn),
+        new(GoogleIdToken, KeyScope.Device, SignIn),
+        new(DeletedOldKeys, KeyScope.Device, Cleaned),
         new(LastSaveDate, KeyScope.Device, "the copy's own date, which the payload writes apart"),
         new(PublicProfileHashCode, KeyScope.Device, "what this device last sent of the public profile"),
-        new(SignedAccountType, KeyScope.Device, "a sign-in of this device"),
-        new(SignedIn, KeyScope.Device, "a sign-in of this device"),
-        new(SignedInWithGoogle, KeyScope.Device, "a sign-in of this device"),
-        new(SignedInWithGoogleLoaded, KeyScope.Device, "a sign-in of this device"),
+        new(SignedAccountType, KeyScope.Device, SignIn),
+        new(SignedIn, KeyScope.Device, SignIn),
+        new(SignedInWithGoogle, KeyScope.Device, SignIn),
+        new(SignedInWithGoogleLoaded, KeyScope.Device, SignIn),
         new(MarksAccount, KeyScope.Device, "the account whose marks this folder holds, which no other account's copy takes"),
         new(IsSimulation, KeyScope.Device, Never),
         new(BoughtDauber00, KeyScope.Carried, Owned),
@@ -354,12 +413,12 @@ public static class KeyScopes
         new("profile_Avatar_Artistic_#", KeyScope.Carried, Owned),
         new("profile_Frame_Premium_#", KeyScope.Carried, Owned),
         new("profile_Avatar_Human_#", KeyScope.Device, "the free avatars, which every device owns"),
-        new("profile_Frame_Achievement_#", KeyScope.Device, "a frame that the level opens, on every device"),
+        new("profile_Frame_Achievement_#", KeyScope.Device, LevelOpens),
         new("profile_Charm_#", KeyScope.Device, "a charm of the profile that the charms owned open"),
         new("profile_unknown", KeyScope.Device, Never),
         new("selected_*", KeyScope.Device, Look),
-        new("frame_achievement_unlock_#", KeyScope.Device, "a frame that the level opens, on every device"),
-        new("mode_*_unlocked", KeyScope.Device, "a mode that the level opens, on every device"),
+        new("frame_achievement_unlock_#", KeyScope.Device, LevelOpens),
+        new("mode_*_unlocked", KeyScope.Device, ModeOpens),
         new("Memory_#_unlocked", KeyScope.Device, Never),
         new("Memory_#_level", KeyScope.Device, Never),
         new("Memory_#_canUpgrade", KeyScope.Device, Never),
@@ -372,14 +431,14 @@ public static class KeyScopes
         {
             Test = key => CarriedClaimKeys.Contains(key),
         },
-        new("claimed_*_amount#", KeyScope.Device, Daily),
-        new("claimed_*", KeyScope.Device, "the first-time achievements, claimed where they were reached"),
-        new("#_currentGameSession", KeyScope.Device, "the pace that this device's director keeps"),
-        new("#_adaptive_*", KeyScope.Device, "the pace that this device's director keeps"),
+        new("claimed_*" + AchievementKeys.DailySuffix + "_amount#", KeyScope.Device, Daily),
+        new("claimed_*", KeyScope.Device, Never),
+        new("#_currentGameSession", KeyScope.Device, Pace),
+        new("#_adaptive_*", KeyScope.Device, Pace),
         new("ua.logged_*", KeyScope.Device, Analytics),
-        new("*_VersionId", KeyScope.Device, "the account and period last paid on this folder; the backend's claim decides"),
-        new("*_VersionId_RewardType", KeyScope.Device, "the kind of the prize last paid on this folder"),
-        new("previous_rank_*", KeyScope.Device, "the place that this device last showed"),
+        new("*_VersionId", KeyScope.Device, BackendClaims),
+        new("*_VersionId_RewardType", KeyScope.Device, PrizeKind),
+        new("previous_rank_*", KeyScope.Device, Shown),
         new("stake_per_card_*", KeyScope.Ledger, "the bet a card of a round that the copy paid for"),
         new("stake_*", KeyScope.Ledger, "the bet of a round that the copy paid for, until its settlement"),
         new("CharmTray#_Slots_#", KeyScope.Device, Look),
@@ -397,7 +456,7 @@ public static class KeyScopes
     private static HashSet<string> CountedBases => field ??= [.. AchievementCatalogue.CountedIds.Select(AchievementKeys.Base)];
 
     private static HashSet<string> CarriedClaimKeys => field ??= [.. AchievementCatalogue.Families
-        .Where(family => Constants.Any(entry => entry.Scope == KeyScope.Carried && entry.Pattern == family.id))
+        .Where(family => Constants.Any(entry => entry.Scope is KeyScope.Carried or KeyScope.Latest && entry.Pattern == family.id))
         .SelectMany(family => family.TierTotals().Select(total => AchievementKeys.Claimed(family.id, total)))];
 
     public static IReadOnlyList<KeyClass> All { get; } = [.. Constants, .. Families];
@@ -407,6 +466,18 @@ public static class KeyScopes
         Array.Find(Constants, entry => entry.Pattern == key) ?? Array.Find(Families, entry => entry.Matches(key));
 
     public static KeyScope? ScopeOf(string key) => Of(key)?.Scope;
+
+    /// <summary>The cloud copy holds the key, in whatever way it meets the other side.</summary>
+    public static bool IsCarried(string key) =>
+        Carries.GetOrAdd(key, static key => ScopeOf(key) is not (null or KeyScope.Device));
+
+    /// <summary>
+    /// Whether a save that raises a carried balance or goods may write the key beside it: carried itself, or kept on the
+    /// device as guarding no payment or as an allowance of each device.
+    /// </summary>
+    public static bool IsBalanceOrGoods(string key) => Of(key) is { Scope: KeyScope.Carried } entry && Goods.Contains(entry.Reason);
+
+    public static bool MayStandBesideAGain(KeyClass entry) => entry.Scope != KeyScope.Device || BesideAGain.Contains(entry.Reason);
 
     /// <summary>The single keys of one scope, in the order of the table.</summary>
     public static IEnumerable<KeyClass> Single(KeyScope scope) => Constants.Where(entry => entry.Scope == scope);

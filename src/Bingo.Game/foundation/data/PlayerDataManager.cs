@@ -47,6 +47,11 @@ public static class PlayerDataManager
             AnimateText(id, value, skipDelay);
         }
 
+        if (KeyScopes.IsCarried(id) && GetInt(id) is var before && before != value)
+        {
+            PrefsBatch.Changed(id, raised: value > before);
+        }
+
         PlayerIntDataCache[id] = value;
         PrefsBatch.Queue(() => Phone.Preferences.SetInt(id, value), id);
         SaveIfAtOnce(id);
@@ -61,6 +66,11 @@ public static class PlayerDataManager
 
     public static void SetString(string id, string value)
     {
+        if (KeyScopes.IsCarried(id) && GetString(id) != value)
+        {
+            PrefsBatch.Changed(id);
+        }
+
         PlayerStringDataCache[id] = value;
         PrefsBatch.Queue(() => Phone.Preferences.SetString(id, value), id);
         SaveIfAtOnce(id);

@@ -7,6 +7,16 @@ public static class PrefsBatch
     private static bool _flushScheduled;
     private static bool _hasUnsavedChanges;
     private static readonly Queue<Action> _afterSave = [];
+    private static readonly CommitRecord _commit = new();
+
+    /// <summary>
+    /// A save has changed a key that the cloud copy carries, so that whatever paid or bought it is uploaded whichever screen
+    /// made it. Heard on the main thread, once the save is on the disk.
+    /// </summary>
+    internal static event Action? CarriedSaved;
+
+    /// <summary>The marks of one-time payments that a save set beside what they paid, once it is on the disk.</summary>
+    internal static event Action<IReadOnlyList<string>>? MarksPaid;
 
     /// <summary>While above 0, no flush or save happens and the writes stay queued.</summary>
     internal static int Holds { get; set; }
@@ -18,8 +28,15 @@ public static class PrefsBatch
         {
             _pendingWrites.Enqueue((write, key));
             _flushScheduled = true;
+            _commit.Wrote(key);
         }
     }
+
+    /// <summary>The next save takes up a cloud copy, and so pays nothing of what it raises.</summary>
+    internal static void TakingUp() => _commit.TookUp();
+
+    /// <summary>The key that the next save writes takes another value; a raise is a rise of a number.</summary>
+    internal static void Changed(string key, bool raised = false) => _commit.Changed(key, raised);
 
     /// <summary>
     /// Runs the action as soon as every write queued so far is on the disk: at once, or after the save that a hold puts off or
@@ -51,6 +68,11 @@ public static class PrefsBatch
             _hasUnsavedChanges = !Attempt.OrError("[PrefsBatch] Save failed: ", static () => Phone.Preferences.Save());
         }
 
+        if (!_hasUnsavedChanges)
+        {
+            Closed();
+        }
+
         RunAfterSave();
     }
 
@@ -71,7 +93,21 @@ public static class PrefsBatch
 
         Phone.Preferences.Save();
         _hasUnsavedChanges = false;
+        Closed();
         RunAfterSave();
+    }
+
+    private static void Closed()
+    {
+        if (_commit.Close())
+        {
+            Log.Guard(CarriedSaved);
+        }
+
+        if (_commit.PaidMarks.Count > 0)
+        {
+            Log.Guard(_commit.PaidMarks, MarksPaid);
+        }
     }
 
     private static void RunAfterSave()
@@ -88,5 +124,7 @@ public static class PrefsBatch
         _pendingWrites = new(_pendingWrites.Where(pending => pending.Key != key));
         Phone.Preferences.DeleteKey(key);
         _flushScheduled = _hasUnsavedChanges = true;
+        _commit.Wrote(key);
+        _commit.Changed(key, raised: false);
     }
 }

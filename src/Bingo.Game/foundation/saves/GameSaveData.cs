@@ -47,6 +47,9 @@ public sealed class GameSaveData
     /// <summary>When the round began, in UTC ticks; 0 in a save from before it was kept.</summary>
     public long startedTicks;
 
+    /// <summary>When the save was written, in UTC ticks, so that a resumed round leaves out the time the game was closed.</summary>
+    public long savedTicks;
+
     /// <summary>The number of the last spend that the save holds; see <see cref="RoundSpends"/>. 0 in older saves.</summary>
     public int spendSerial;
 }

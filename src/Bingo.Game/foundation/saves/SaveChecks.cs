@@ -116,6 +116,11 @@ internal static class SaveChecks
             throw new JsonException($"The round started at {save.startedTicks} ticks, which is no moment of the calendar.");
         }
 
+        if (save.savedTicks < 0 || save.savedTicks > DateTime.MaxValue.Ticks)
+        {
+            throw new JsonException($"The round was saved at {save.savedTicks} ticks, which is no moment of the calendar.");
+        }
+
         Within(0, MostSpends, [save.spendSerial], "The number of the round's last spend");
         foreach (var card in save.cards)
         {

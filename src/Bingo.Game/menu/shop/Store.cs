@@ -1,5 +1,4 @@
 using System.Globalization;
-using Bingo.Game.Cloud;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.Menu;
@@ -165,7 +164,6 @@ public sealed class Store : Component
             TenjinManager.Instance?.SendDiamondsPurchased(pack.Amount);
         }
 
-        CloudSaveManager.Instance?.SaveData().Forget();
         TenjinManager.Instance?.OnFirstPurchase();
         UserMonetizationStatus.RecordPurchase(pack.IsSmallTier);
         SendBusinessEvent(products.GetValueOrDefault(pack));

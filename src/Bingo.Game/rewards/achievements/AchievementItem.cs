@@ -1,4 +1,3 @@
-using Bingo.Game.Cloud;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.Rewards;
@@ -87,8 +86,6 @@ public sealed class AchievementItem
             PlayerDataManager.SetFlag(tier.ClaimKey, true);
         });
 
-        // The claim travels in the cloud copy with the coins that it paid.
-        CloudSaveManager.Instance?.SaveData().Forget();
         Analytics.Source(currency, prize.Value, "Achievement", itemId);
         AnalyticsEventManager.Instance?.OnAchievementClaimed(tier.achievementId, list.AnalyticsType, balance, prize.Value);
         if (!View.IsDestroyed)

@@ -1,4 +1,3 @@
-using Bingo.Game.Cloud;
 using Bingo.Game.Menu;
 using Bingo.Game.Profile;
 using Bingo.Game.Round;
@@ -22,7 +21,6 @@ public sealed class LevelUpShow
     public Task HandleLevelingUp(CancellationToken token)
     {
         LevelProgression.CreditOwedExperience();
-        CloudSaveManager.Instance?.SaveData().Forget();
         return PresentOwedLevels(token);
     }
 

@@ -36,13 +36,13 @@ public class CloudSaveTests
             SignInAt(player, 3);
             player.Wait(1);
             player.Upload();
-            Phone.Preferences.SetInt(PlayerDataKeys.Coins, 123);
+            Phone.Preferences.SetInt(PlayerDataKeys.Coins, 1234);
             Phone.Preferences.Save();
         });
         device.Launch(player =>
         {
             player.StartQuietly();
-            Assert.Equal(123, player.InCloud("coins"));
+            Assert.Equal(1234, player.InCloud("coins"));
         });
     }
 
@@ -94,18 +94,22 @@ public class CloudSaveTests
         player.Wait(10);
         Assert.Null(player.InCloud("charm_7"));
 
-        // One asked for too soon follows once the wait is over.
-        Assert.Equal((1, 1), (Uploaded(1), Uploaded(2)));
+        // One asked for too soon, here by the save itself, follows once the wait is over; one awaited ends when it is sent.
+        Assert.Equal((1, 1), (Uploaded(1), Uploaded(2, awaited: false)));
         player.Wait(1);
         Assert.Equal(2, player.InCloud("diamonds"));
         Clock.ShiftDate(TimeSpan.FromHours(-1));
         player.Wait(0.5);
         Assert.Equal(3, Uploaded(3));
 
-        object? Uploaded(int diamonds)
+        object? Uploaded(int diamonds, bool awaited = true)
         {
             PlayerDataManager.SetInt("diamonds", diamonds);
-            player.Upload();
+            if (awaited)
+            {
+                player.Upload();
+            }
+
             return player.InCloud("diamonds");
         }
     });

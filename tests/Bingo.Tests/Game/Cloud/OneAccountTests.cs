@@ -3,6 +3,8 @@ using Bingo.Game.Memories;
 using Bingo.Game.Plinko;
 using Bingo.Game.Rewards;
 using Bingo.Game.Round;
+using Bingo.Tests.Game.Rewards;
+using Bingo.Tests.Game.RoundEnd;
 using Microsoft.Data.Sqlite;
 
 namespace Bingo.Tests.Game.Cloud;
@@ -148,18 +150,29 @@ public class OneAccountTests
             Assert.Equal(20, PlayerDataManager.GetInt(PlayerDataKeys.PlinkoStakeCoins));
             if (uploadedInTheAir)
             {
+                // The balls hold still in the air while the upload that follows the drops' own is made.
+                Clock.TimeScale = 0;
                 player.Upload();
             }
         });
-        second.StartSignedIn(level: uploadedInTheAir ? 2 : 5, coins: uploadedInTheAir ? 300 : 6250);
+
+        // The stake is given back where the copy is taken up, or at the next start: once.
+        var givenBack = 0;
+        second.Launch(player =>
+        {
+            player.StartQuietly(uploadedInTheAir ? 2 : 5, uploadedInTheAir ? 300 : 6250);
+            player.SignIn();
+            givenBack += player.Logged.Count(line => line.Message.StartsWith("[Plinko] Gave back 20 coins"));
+        });
         var settling = uploadedInTheAir ? second : first;
         settling.Launch(player =>
         {
             player.StartQuietly();
             player.Wait(2);
             Assert.Equal((coins, 0), (PlayerDataManager.GetInt(PlayerDataKeys.Coins), PlinkoStake.Coins));
-            Assert.Equal(uploadedInTheAir, player.Logged.Any(line => line.Message.StartsWith("[Plinko] Gave back 20 coins")));
+            givenBack += player.Logged.Count(line => line.Message.StartsWith("[Plinko] Gave back 20 coins"));
         });
+        Assert.Equal(uploadedInTheAir ? 1 : 0, givenBack);
     }
 
     /// <summary>
@@ -559,6 +572,111 @@ public class OneAccountTests
 
         public Task<Dictionary<string, object>> LoadPublicAsync(string playerId, IEnumerable<string> keys) =>
             backend.LoadPublicAsync(playerId, keys);
+    }
+
+    /// <summary>
+    /// A save that changes what the cloud copy carries reaches it though no screen asks: a lone change, and the last of a burst,
+    /// which takes few uploads, one at a time.
+    /// </summary>
+    [Fact]
+    public void TheDataLayerUploadsWhatASaveChangesOfTheCarriedKeys()
+    {
+        using var device = new Device();
+        device.StartSignedIn(level: 3, coins: 1000);
+        device.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            player.Wait(2);
+            PlayerDataManager.SaveTogether(() => PlayerDataManager.AddInt(PlayerDataKeys.Diamonds, 7));
+            player.Wait(2);
+            Assert.Equal(PlayerDataManager.GetInt(PlayerDataKeys.Diamonds), player.InCloud(PlayerDataKeys.Diamonds));
+
+            var uploads = player.Logged.Count(IsUpload);
+            for (var i = 0; i < 30; i++)
+            {
+                PlayerDataManager.AddInt(PlayerDataKeys.Coins, 10);
+                player.Wait(0.05);
+            }
+
+            player.Wait(2);
+            Assert.Equal(1300, player.InCloud(PlayerDataKeys.Coins));
+            Assert.InRange(player.Logged.Count(IsUpload) - uploads, 1, 5);
+        });
+
+        static bool IsUpload((LogLevel Level, string Message) line) => line.Message.Contains("SaveDataInternal:SaveAsync:Success", StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// A lifetime tier claimed on one folder of the account is neither offered nor paid on another that reached it too, whether
+    /// that one's progress or the cloud copy wins when they meet; the count is the larger of the two.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void ALifetimeTierIsPaidOnceAnAccount(int secondLevel)
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.Launch(player =>
+        {
+            player.SetAll((PlayerDataKeys.PlayCount, 7), (PlayerDataKeys.PlayFirstTime, 1));
+            player.StartQuietly(level: 3);
+            player.SignIn();
+            player.OpenList("Awards");
+            var paid = CoinsOf(player, () =>
+            {
+                player.Click("play.first.time/Claim");
+                player.Click("play.count/Claim");
+                player.Click("play.count/Claim");
+                player.Wait(2);
+            });
+            Assert.Equal(700, paid);
+        });
+        second.Launch(player =>
+        {
+            player.SetAll((PlayerDataKeys.PlayCount, 3), (PlayerDataKeys.PlayFirstTime, 1));
+            player.StartQuietly(level: secondLevel);
+            player.SignIn();
+            player.OpenList("Awards");
+            Assert.False(player.Shows("play.first.time"));
+            Assert.Equal(("7/10", false), (player.TextOf("play.count/Progress"), player.CanClick("play.count/Claim")));
+        });
+    }
+
+    /// <summary>
+    /// The results' doubled earnings reach the account though the game dies at rest on the results, and the other folder plays
+    /// on with them.
+    /// </summary>
+    [Fact]
+    public void TheResultsAdBonusReachesTheAccountThoughTheGameDiesOnTheResults()
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.StartSignedIn(level: 3, coins: 10_000);
+        var reached = (0, 0, 0);
+        first.Launch(player =>
+        {
+            player.EndRound(2);
+            player.SitThroughResults();
+            var before = PlayerDataManager.GetInt(PlayerDataKeys.Coins);
+            player.Tap("Double");
+            player.WatchAd();
+            player.Until(() => !player.Shows("Double"), 1);
+            player.Wait(8);
+            Assert.True(PlayerDataManager.GetInt(PlayerDataKeys.Coins) > before, "the bonus is paid");
+            reached = Progress();
+        });
+        second.StartSignedIn(level: 2);
+        second.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Wait(2);
+            Assert.Equal(reached, Progress());
+        });
+
+        static (int, int, int) Progress() => (PlayerDataManager.GetInt(PlayerDataKeys.Coins),
+            PlayerDataManager.GetInt(PlayerDataKeys.UserLevel), PlayerDataManager.GetInt(PlayerDataKeys.UserExperience));
     }
 
     private static int CoinsOf(Player player, Action paying)

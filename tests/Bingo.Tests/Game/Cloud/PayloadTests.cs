@@ -26,21 +26,21 @@ public class PayloadTests
     }
 
     [Fact]
-    public void ThePayloadCarriesIts50KeysThereAndBackAndNothingElse() => Device.LaunchOnce(player =>
+    public void ThePayloadCarriesIts64KeysThereAndBackAndNothingElse() => Device.LaunchOnce(player =>
     {
-        string[] carried = ["coins", "plinko.coins.won", "achievement_base_bingo.perfect.games"];
+        string[] carried = ["coins", "plinko.coins.won", "achievement_base_bingo.perfect.games", "bingo.perfect.games", "play.count"];
         string[] marks =
         [
             "PlinkoRow18Unlocked", "bought_dauber_19_199", "bought_dauber_charm__3", "profile_Avatar_Monster_7",
             "profile_Frame_Premium_2", "map_5",
         ];
-        string[] left = ["bingo.perfect.games", "play.count", "profile_Avatar_Human_7", "claimed_play.count_amount1"];
+        string[] left = ["profile_Avatar_Human_7", "play.count_daily", "claimed_play.count_daily_amount3"];
         Array.ForEach([.. carried, .. left], key => player.Set(key, 7));
         Array.ForEach(marks, key => player.Set(key, 1));
         player.SetAll(("claimed_plinko.coins.won_amount2500", 1), ("claimed_play.count_amount1", 1));
         player.Set("DailyReward_LastClaimTimeUtc", "2026-03-03");
         var payload = CloudPayload.BuildSavePayload();
-        Assert.Equal(50, payload.Count);
+        Assert.Equal(64, payload.Count);
         Assert.True(CloudPayload.GetPayloadKeys().SetEquals(payload.Keys));
         Assert.Superset(CloudPayload.GetPayloadKeys(), CloudPayload.GetAllDataKeys());
 
@@ -53,9 +53,25 @@ public class PayloadTests
 
         Assert.All(carried, key => Assert.Equal("7", player.Get(key)));
         Assert.All(marks, key => Assert.Equal("1", player.Get(key)));
-        Assert.Equal("1", player.Get("claimed_plinko.coins.won_amount2500"));
+        Assert.Equal(("1", "1"), (player.Get("claimed_plinko.coins.won_amount2500"), player.Get("claimed_play.count_amount1")));
         Assert.All(left.Append("lastSaveDate"), key => Assert.Equal("", player.Get(key)));
         Assert.Equal(("0", "2026-03-03"), (player.Get("charm_1"), player.Get("DailyReward_LastClaimTimeUtc")));
+    });
+
+    /// <summary>A lifetime count is the larger of the two sides' whichever copy wins; another carried value is the copy's.</summary>
+    [Fact]
+    public void ATakenUpCopyRaisesALifetimeCountButNeverLowersIt() => Device.LaunchOnce(player =>
+    {
+        player.SetAll(("play.count", 9), ("get.bingos", 2), ("play.first.time", 1), ("coins", 50), ("plinko.balls.dropped", 9));
+        CloudPayload.ApplyCloudDataToLocal(new()
+        {
+            ["play_count"] = 4,
+            ["get_bingos"] = 6,
+            ["play_first_time"] = 0,
+            ["coins"] = 30,
+            ["plinko_balls_dropped"] = 4,
+        });
+        Assert.Equal([9, 6, 1, 30, 4], player.AllStored("play.count get.bingos play.first.time coins plinko.balls.dropped"));
     });
 
     [Fact]
@@ -89,11 +105,11 @@ public class PayloadTests
                 {
                     [$"{balls}50"] = 1,
                     [$"{balls}300"] = 2,
-                    ["claimed_play.count_amount5"] = 1,
+                    ["claimed_play.count_daily_amount5"] = 1,
                 },
             });
             Assert.Equal([1, 1, 0, 1, 1, 1], Flags(Tiers));
-            Assert.Equal(0, player.Stored("claimed_play.count_amount5"));
+            Assert.Equal(0, player.Stored("claimed_play.count_daily_amount5"));
             Assert.Equal(2, player.Logged.Count(line => line.Message.StartsWith("[CloudSave] '")));
 
             // Without claims, what the copy's counter reaches may have been paid in it.

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using Bingo.Game.Cloud;
+using Bingo.Game.Rewards;
 
 namespace Bingo.Tests.Game.Foundation;
 
@@ -50,6 +51,70 @@ public class KeyScopeTests
     public void FamiliesTellTheirKeysApart(string key, KeyScope scope) => Assert.Equal(scope, KeyScopes.ScopeOf(key));
 
     /// <summary>
+    /// A save that raises a carried balance or goods names each key kept on the device that it writes beside the gain, unless
+    /// the table says that the key guards no payment or is an allowance of each device: any other would let a payment be made
+    /// once a device rather than once an account.
+    /// </summary>
+    [Theory]
+    [InlineData(PlayerDataKeys.Coins, 100, PlayerDataKeys.PlinkoAskedBoost, true)]
+    [InlineData(PlayerDataKeys.Diamonds, 5, "claimed_no.such.family_amount1", true)]
+    [InlineData("bought_card_3", 1, PlayerDataKeys.PlinkoBoughtBoost, true)]
+    [InlineData(PlayerDataKeys.Coins, 100, PlayerDataKeys.DailyFreeSpinDate, false)]
+    [InlineData(PlayerDataKeys.Coins, 100, "claimed_play.count_daily_amount3", false)]
+    [InlineData(PlayerDataKeys.Coins, 100, PlayerDataKeys.PaidRoundMode, false)]
+    [InlineData(PlayerDataKeys.Coins, 100, "claimed_play.count_amount1", false)]
+    [InlineData(PlayerDataKeys.Coins, 100, PlayerDataKeys.RemoteRewardApplied, false)]
+    [InlineData(PlayerDataKeys.Coins, -100, PlayerDataKeys.PlinkoAskedBoost, false)]
+    [InlineData(PlayerDataKeys.HorBingo, 1, PlayerDataKeys.PlinkoAskedBoost, false)]
+    public void ASaveThatRaisesABalanceNamesTheDeviceKeysWrittenBesideItThatMayPayOnceADevice(
+        string balance, int change, string beside, bool named) => Device.LaunchOnce(player =>
+    {
+        PlayerDataManager.SaveTogether(() => PlayerDataManager.SetInt(balance, change > 0 ? 0 : 1000));
+        PlayerDataManager.SaveTogether(() =>
+        {
+            PlayerDataManager.AddInt(balance, change);
+            PlayerDataManager.SetInt(beside, 1);
+        });
+        var breaches = player.Errors.Where(error => error.StartsWith("[PlayerData] ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(named ? [$"'{beside}'"] : [], breaches.Select(error => error.Split(' ')[1]));
+    });
+
+    /// <summary>A mark set in the save that pays is a payment; one that a copy taken up brings, beside its coins, is not.</summary>
+    [Fact]
+    public void AMarkSetBesideAGainIsAPaymentUnlessACopyIsTakenUp() => Device.LaunchOnce(player =>
+    {
+        List<string> paid = [];
+        PrefsBatch.MarksPaid += paid.AddRange;
+        PlayerDataManager.SaveTogether(() =>
+        {
+            PlayerDataManager.AddInt(PlayerDataKeys.Coins, 500);
+            PlayerDataManager.SetFlag(PlayerDataKeys.WelcomeRewardClaimed, true);
+        });
+        CloudPayload.ApplyCloudDataToLocal(new()
+        {
+            ["coins"] = 9000,
+            ["marks"] = new Dictionary<string, int> { [PlayerDataKeys.MemoryUpgradeTutorialCoin] = 1 },
+        });
+        Assert.Equal([PlayerDataKeys.WelcomeRewardClaimed], paid);
+        Assert.Equal(("9000", "1"), (player.Get("coins"), player.Get(PlayerDataKeys.MemoryUpgradeTutorialCoin)));
+        Assert.DoesNotContain(player.Errors, error => error.StartsWith("[PlayerData] ", StringComparison.Ordinal));
+    });
+
+    /// <summary>Every tier of a lifetime achievement is paid once an account; the quests of a day are each device's.</summary>
+    [Fact]
+    public void EveryLifetimeTierIsAMarkOfTheAccountAndEveryQuestClaimIsTheDevices()
+    {
+        var tiers = AchievementCatalogue.Families.SelectMany(family => family.TierTotals().Take(20)
+            .Select(total => AchievementKeys.Claimed(family.id, total))).ToList();
+        Assert.Equal(AchievementCatalogue.Families.Count, tiers.Select(key => key.Split("_amount")[0]).Distinct().Count());
+        Assert.DoesNotContain(tiers, key => KeyScopes.ScopeOf(key) != KeyScope.Mark);
+        var quests = DailyQuests.AllDailyTargets.SelectMany(task => task.Targets
+            .Select(target => AchievementKeys.Claimed(AchievementKeys.Daily(task.id), target)));
+        Assert.All(quests, key => Assert.Equal(KeyScope.Device, KeyScopes.ScopeOf(key)));
+        Assert.All(AchievementCatalogue.Families, family => Assert.True(KeyScopes.IsCarried(family.id), family.id));
+    }
+
+    /// <summary>
     /// Every key that weeks of play write is in the table, and the cloud copy carries exactly those that the table carries:
     /// taken up on an empty store, it brings back each of them and nothing else.
     /// </summary>
@@ -59,6 +124,7 @@ public class KeyScopeTests
         var career = new Career(player);
         player.Retracing(() => career.Run(days: 6, rounds: 20));
         Assert.All((string[])["plinko", "account", "card theme", "avatar", "achievement"], errand => Assert.True(career.Done[errand] > 0, errand));
+        Assert.Empty(player.Errors.Where(error => error.StartsWith("[PlayerData]", StringComparison.Ordinal)).Distinct());
         PrefsBatch.FlushNow();
         var stored = Phone.Preferences.Keys.ToList();
         Assert.True(stored.Count > 300);

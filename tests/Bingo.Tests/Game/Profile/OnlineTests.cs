@@ -65,6 +65,34 @@ public class OnlineTests
         Assert.InRange(completed.GetProperty("duration_seconds").GetInt32(), beforeKill.TotalSeconds, 3600);
     }
 
+    /// <summary>A resumed game lasts the time it was played, not the time the game was closed between.</summary>
+    [Fact]
+    public void AResumedOnlineGameLastsTheTimeItWasPlayedAndNotTheTimeTheGameWasClosed()
+    {
+        using var device = new Device();
+        var played = TimeSpan.Zero;
+        device.Launch(player =>
+        {
+            player.SkipIntroduction();
+            var game = player.StartRound(Mode.Online, cards: 4);
+            var started = Clock.UtcNow;
+            player.PlayUntil(() => game.hasStarted && game.count == OpponentPace.FirstScoringBall);
+            GameSaveManager.Instance!.SaveGame();
+            played = Clock.UtcNow - started;
+        });
+        device.Now += TimeSpan.FromMinutes(10);
+        device.Launch(player =>
+        {
+            player.ResumeRound();
+            var resumed = Clock.UtcNow;
+            player.SitThroughResults();
+            played += Clock.UtcNow - resumed;
+        });
+        var completed = Assert.Single(device.Events(), entry => entry.GetProperty("name").GetString() == "online_mode_completed"
+            && entry.TryGetProperty("duration_seconds", out _));
+        Assert.InRange(completed.GetProperty("duration_seconds").GetInt32(), played.TotalSeconds - 30, played.TotalSeconds + 1);
+    }
+
     [Theory]
     [InlineData("en", "1 BINGO", "2 BINGOS", "1 BALL", "2. Dot 1 bingo")]
     [InlineData("sv", "1 BINGO", "2 BINGOR", "1 BOLL", "2. Dot 1 bingo")]

@@ -10,30 +10,26 @@ namespace Bingo.Drive;
 
 /// <summary>
 /// Two data folders on one backend, signed in to one account, played in turn, each turn ended at rest by a quit or a kill,
-/// in the menu, in a round or at the board. Each turn must leave in the cloud what it reached and start with at least what
-/// the last one left there, and the one-time rewards must be paid once for the account, the daily reward once a day.
+/// in the menu, in a round, on the results or at the board; a folder signs in at the start of its first turn or in the middle
+/// of it, after a spend in a round, and some turns are played offline. Each online turn must leave in the cloud the progress,
+/// coins and diamonds that it reached, and start with at least the progress that the last one left there; every mark of the
+/// key table is paid once for the account, and the daily reward once a day.
 /// </summary>
 public static class AccountTrial
 {
     private const string Message =
         """{"enabled":true,"key":"trial","header":"H","description":"D","eligible_date":"2100-01-01","min_level":1,"reward_coins":5000}""";
 
-    /// <summary>What an account is paid once, by the names of their analytics events.</summary>
-    private static readonly string[] OnceAnAccount =
-    [
-        "Welcome:WelcomeGold", "Welcome:WelcomeGem", "Welcome:WelcomePowerup", "Tutorial:MemoryTutorialGold",
-        "Tutorial:MemoryTutorialGem", "Bonus:InfoPopupGold",
-    ];
-
     /// <summary>Gives the number of turns that ended in a kill and in a quit. A finding is an exception.</summary>
     public static SortedDictionary<string, int> Run(int seed, int turns)
     {
-        SortedDictionary<string, int> tally = new() { ["kill"] = 0, ["quit"] = 0 };
+        SortedDictionary<string, int> tally = new() { ["kill"] = 0, ["quit"] = 0, ["offline"] = 0 };
         using Device first = new() { Seed = seed }, second = new();
         first.BackendFile = second.BackendFile = Path.Combine(first.Folder, "shared.db");
         Device[] devices = [first, second];
         var signedInAt = new int?[2];
         PlayerProgressSnapshot? left = null;
+        List<string> paidMarks = [];
         var random = new Rng(seed);
         for (var turn = 0; turn < turns; turn++)
         {
@@ -43,13 +39,30 @@ public static class AccountTrial
             var kill = random.Value < 0.5f;
             PlayerProgressSnapshot? reached = null;
             var signsIn = signedInAt[index] is null;
+            var offline = !signsIn && random.Value < 0.15f;
+            var signsInMidway = signsIn && random.Value < 0.5f;
             device.Launch(player => player.Retracing(() =>
             {
                 player.RequireConsent();
                 player.Remote(RemoteConfigDataKeys.InfoPopUpJSON, Message);
+                Faults.Set(Fault.Offline, offline);
                 Inspector.Watch();
+
+                // The first folder's progress is the account's from the start; the other's from its sign-in on.
+                PrefsBatch.MarksPaid += marks =>
+                {
+                    if (index == 0 || PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogleLoaded))
+                    {
+                        paidMarks.AddRange(marks);
+                    }
+                };
                 player.Start();
                 player.Until(() => CloudSaveManager.Instance?.Initialized == true, 40, "the cloud to start");
+                if (signsInMidway)
+                {
+                    SpendInARound(player, random);
+                }
+
                 if (signsIn)
                 {
                     SignIn(player);
@@ -58,7 +71,7 @@ public static class AccountTrial
 
                 player.ReachMenu();
                 var found = PlayerProgressSnapshot.CaptureLocalProgress();
-                if (left is not null && Undated(found).CompareTo(Undated(left)) < 0)
+                if (!offline && left is not null && Undated(found).CompareTo(Undated(left)) < 0)
                 {
                     throw player.Failure($"Turn {turn + 1} starts on {Undated(found)}, below {Undated(left)} that the last left");
                 }
@@ -71,16 +84,22 @@ public static class AccountTrial
                 }
             }));
 
-            var uploaded = InCloud(device);
-            if (Undated(uploaded).CompareTo(Undated(reached!)) != 0)
+            tally[offline ? "offline" : kill ? "kill" : "quit"]++;
+            CheckPayments(devices, signedInAt, paidMarks);
+            if (offline)
             {
-                throw new InvalidOperationException(
-                    $"Turn {turn + 1} ended by a {(kill ? "kill" : "quit")} at rest on {Undated(reached!)}, but left {Undated(uploaded)}");
+                continue;
+            }
+
+            var uploaded = InCloud(device);
+            if (Undated(uploaded).CompareTo(Undated(reached!)) != 0
+                || (uploaded.Coins, uploaded.Diamonds) != (reached!.Coins, reached.Diamonds))
+            {
+                throw new InvalidOperationException($"Turn {turn + 1} ended by a {(kill ? "kill" : "quit")} at rest on {Undated(reached!)}, "
+                    + $"{reached!.Coins} coins and {reached.Diamonds} diamonds, but left {Undated(uploaded)}, {uploaded.Coins} coins and {uploaded.Diamonds} diamonds");
             }
 
             left = uploaded;
-            tally[kill ? "kill" : "quit"]++;
-            CheckPayments(devices, signedInAt);
         }
 
         return tally;
@@ -107,7 +126,19 @@ public static class AccountTrial
         player.Wait(2);
     }
 
-    /// <summary>Some errands and rounds, and maybe a round or a board left in the middle, where a kill would find it.</summary>
+    /// <summary>A round begun, its bet paid and maybe more bought, and left for the menu.</summary>
+    private static void SpendInARound(Player player, Rng random)
+    {
+        player.ReachMenu();
+        new Pastimes(player, random).Enter(random.Pick(Errands.OpenModes(player)));
+        new AutoPlayer(player).PlayUntil(() => GameManager.instance?.state == GameManager.State.GameOver, random.Range(1, 20));
+        player.ReachMenu();
+    }
+
+    /// <summary>
+    /// Some errands and rounds, and maybe a round or a board left in the middle, or the results of a round, its earnings maybe
+    /// doubled by an ad, where a kill would find them.
+    /// </summary>
     private static void Play(Player player, Rng random)
     {
         var pastimes = new Pastimes(player, random);
@@ -125,7 +156,18 @@ public static class AccountTrial
             pastimes.Enter(mode);
             new AutoPlayer(player).PlayUntil(() => GameManager.instance?.state == GameManager.State.GameOver, random.Range(1, 30));
         }
-        else if (last < 0.7f && player.CanClick("menu/Plinko"))
+        else if (last < 0.55f)
+        {
+            pastimes.Enter(random.Pick(Errands.OpenModes(player)));
+            player.PlayUntil(() => player.CanClick("Results/Home"));
+            if (player.CanClick("Results/Double") && random.Value < 0.7f)
+            {
+                player.Tap("Results/Double");
+                player.WatchAd();
+                player.Wait(1);
+            }
+        }
+        else if (last < 0.8f && player.CanClick("menu/Plinko"))
         {
             player.Tap("menu/Plinko");
             player.Until(() => PlinkoGameController.Instance is not null && BallPool.Instance?.IsReady == true);
@@ -159,17 +201,17 @@ public static class AccountTrial
     /// The first device's payments all count for the account, the other's from its sign-in on: before, it was another
     /// player, whose progress either lost to the account's copy or took its place.
     /// </summary>
-    private static void CheckPayments(Device[] devices, int?[] signedInAt)
+    private static void CheckPayments(Device[] devices, int?[] signedInAt, List<string> paidMarks)
     {
+        if (paidMarks.GroupBy(mark => mark).FirstOrDefault(mark => mark.Count() > 1) is { } twice)
+        {
+            throw new InvalidOperationException($"'{twice.Key}', a mark of a payment made once an account, was paid {twice.Count()} times");
+        }
+
         var paid = devices.SelectMany((device, index) => device.Events().Skip(index == 0 ? 0 : signedInAt[index] ?? int.MaxValue))
             .Where(sent => sent.TryGetProperty("flow", out var flow) && flow.GetString() == "source")
             .Select(sent => (Name: sent.GetProperty("name").GetString()!, Day: Day(sent)))
             .ToList();
-        foreach (var name in OnceAnAccount.Where(name => paid.Count(payment => payment.Name == name) > 1))
-        {
-            throw new InvalidOperationException($"'{name}' was paid {paid.Count(payment => payment.Name == name)} times");
-        }
-
         var daily = paid.Where(payment => payment.Name.StartsWith("DailyReward:", StringComparison.Ordinal))
             .GroupBy(payment => payment.Day).FirstOrDefault(day => day.Count() > 1);
         if (daily is not null)
