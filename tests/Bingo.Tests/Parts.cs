@@ -56,3 +56,7 @@ public sealed class Parts(IMessageSink sink) : XunitTestFramework(sink)
             new Discoverer(AssemblyInfo, SourceInformationProvider, DiagnosticMessageSink);
     }
 }
+
+/// <summary>A class in this collection runs after the others of its process, and alone.</summary>
+[CollectionDefinition(nameof(Alone), DisableParallelization = true)]
+public sealed class Alone;
