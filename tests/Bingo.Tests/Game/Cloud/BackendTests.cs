@@ -4,6 +4,8 @@ using Xunit.Abstractions;
 
 namespace Bingo.Tests.Game.Cloud;
 
+/// <summary>One test times the backend in real time: the class runs once its process has no other game on the worker threads.</summary>
+[Collection(nameof(Alone))]
 public class BackendTests(ITestOutputHelper output)
 {
     [Fact]

@@ -1,0 +1,52 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+
+namespace Bingo.Tests;
+
+public partial class PartsTests
+{
+    /// <summary>A part that the solution lacks would leave its classes unrun, and nothing else would say so.</summary>
+    [Fact]
+    public void TheSolutionBuildsEachPartOnce()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Join(root.FullName, "Bingo.slnx")))
+        {
+            root = root.Parent ?? throw new DirectoryNotFoundException("The tests are running outside the repository.");
+        }
+
+        var parts = ProjectPath().Matches(File.ReadAllText(Path.Join(root.FullName, "Bingo.slnx")))
+            .Select(match => File.ReadAllText(Path.Join(root.FullName, match.Groups[1].Value)))
+            .Select(project => PartSetting().Match(project) is { Success: true } part ? int.Parse(part.Groups[1].Value) : 0);
+
+        Assert.Equal(Enumerable.Range(0, Parts.Namespaces.Length), parts.Order());
+    }
+
+    [Fact]
+    public void EveryNamespaceThatAPartNamesHoldsTestsAndEveryClassRunsInTheFirstOrTheOneThatNamesIt()
+    {
+        var classes = typeof(PartsTests).Assembly.GetTypes()
+            .Where(type => type.GetMethods().Any(method => method.GetCustomAttribute<FactAttribute>() is not null))
+            .Select(type => type.FullName!)
+            .ToList();
+
+        foreach (var (names, part) in Parts.Namespaces.Select((names, part) => (names, part)))
+        {
+            foreach (var name in names)
+            {
+                Assert.Contains(classes, type => type.StartsWith(name + '.') && Parts.PartOf(type) == part);
+            }
+        }
+
+        Assert.Equal(0, Parts.PartOf(typeof(PartsTests).FullName!));
+        Assert.Equal(0, Parts.PartOf("Bingo.Tests.Game.RoundSomething.ATests"));
+        Assert.Equal(2, Parts.PartOf("Bingo.Tests.Game.Round.Cards.ATests"));
+        Assert.Equal(1, Parts.PartOf("Bingo.Tests.Game.RoundEnd.ATests"));
+    }
+
+    [GeneratedRegex("""<Project Path="(tests/[^"]+\.csproj)" />""")]
+    private static partial Regex ProjectPath();
+
+    [GeneratedRegex("<TestPart>([0-9]+)</TestPart>")]
+    private static partial Regex PartSetting();
+}
