@@ -321,6 +321,22 @@ public class DrawingTests
         pixels!.Dispose();
     });
 
+    /// <summary>
+    /// Scenery that appears, as a scene's does when it is loaded, keeps what lies under a sunburst from being kept for a
+    /// second at most: then the tiles under the sunburst start from the scenery again.
+    /// </summary>
+    [Fact]
+    public void WhatAppearedUnderMotionIsKeptASecondLater() => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        using var frames = new PartialFrames();
+        frames.Draw(player, 3);
+        scene.Add(new Box(Brush.Vertical(Color.White, new Color(0.2f, 0.1f, 0.6f))).Sized(1200, 640));
+        scene.Add(new Rays(340) { Color = new Color(1, 0.9f, 0.3f) }.At(0, 0).Spinning(3));
+        frames.Draw(player, 60);
+        Assert.True(frames.Tiles is { Drawn: > 0 } tiles && tiles.FromKept == tiles.Drawn, $"{frames.Tiles}");
+    });
+
     private static Sprite Rings(SKColor color) => Sprite.Paint(100, 100, canvas =>
     {
         using var paint = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = 3, Color = color };
@@ -344,6 +360,9 @@ public class DrawingTests
         private readonly DrawingCheck check = new();
         private SKBitmap? pixels;
         private BandedCanvas? canvas;
+
+        /// <summary>The tiles that the last frame drew again, and how many of them it started from their kept pixels.</summary>
+        public (int Drawn, int FromKept) Tiles => canvas!.LastTiles;
 
         /// <summary>Plays and draws that many frames, and gives the pixels of the last.</summary>
         public byte[] Draw(Player player, int count = 1)
