@@ -86,6 +86,9 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
+    /// <summary>Asks the system for another size, as a player who drags the window's edge does.</summary>
+    public void Resize(int width, int height) => SDL_SetWindowSize(screen.Window, width, height);
+
     /// <summary>Keeps the window's place for the next start, where it was opened with a file for that.</summary>
     public void KeepPlacement() => placer.Keep();
 

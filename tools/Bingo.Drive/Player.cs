@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Bingo.Desktop;
 using Bingo.Drive.Speed;
@@ -165,6 +166,29 @@ public sealed class Player : IDisposable
 
         App.SetMinimised(false);
         Frame();
+    }
+
+    /// <summary>
+    /// Resizes the window, or the stage without one, and gives the time until the first frame at the new size was drawn:
+    /// what a player who resizes the window waits before its picture fits it again.
+    /// </summary>
+    public TimeSpan Resize(int width, int height)
+    {
+        var (size, start) = (new Vector2(width, height), Stopwatch.GetTimestamp());
+        if (Window is null)
+        {
+            Stage.Resize(width, height);
+            Frame();
+            using var surface = SKSurface.Create(new SKImageInfo(width, height));
+            Renderer.Draw(surface.Canvas);
+        }
+        else
+        {
+            Window.Resize(width, height);
+            Until(() => Stage.PixelSize == size && Window.LastFrame.Drawing > TimeSpan.Zero, what: $"a frame at {width}x{height}");
+        }
+
+        return Stopwatch.GetElapsedTime(start);
     }
 
     public bool Shows(string target) => Targets.Find(target).Any();

@@ -35,6 +35,7 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
           bench SECONDS [NAME]           print frame time, logic time, processor time, frames drawn, allocation and memory
           measure | report [NAME]        the same for whatever is done between the two
           idle SECONDS                   minimise, and print the share of a core that is used
+          resize WIDTH HEIGHT [NAME]     resize the window, and print the time until a frame at that size was drawn
         """;
 
     public void Run(string[] words)
@@ -85,6 +86,7 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
             ["measure"] => () => player.Meter = new FrameMeter(player),
             ["report", .. var name] => () => Report(name),
             ["idle", var seconds] => () => output.WriteLine(FrameMeter.Minimised(player, Number(seconds))),
+            ["resize", var width, var height, .. var name] => () => Resize((int)Number(width), (int)Number(height), name),
             _ => throw new FormatException("There is no such command; see --help."),
         };
         command();
@@ -116,6 +118,13 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
         using var meter = player.Meter ?? throw new InvalidOperationException("Nothing is being measured.");
         player.Meter = null;
         output.WriteLine(string.Join(' ', [.. name, meter.Report()]));
+    }
+
+    private void Resize(int width, int height, string[] name)
+    {
+        var took = player.Resize(width, height);
+        var figure = string.Create(CultureInfo.InvariantCulture, $"resize {width}x{height} first-frame={took.TotalMilliseconds:F0}ms");
+        output.WriteLine(string.Join(' ', [.. name, figure]));
     }
 
     private void PrintUi()

@@ -19,8 +19,12 @@ public sealed class BandedCanvas : IDisposable
     private const int TileWidth = 64;
     private const int MostThreads = 8;
 
-    /// <summary>Frames drawn in a stretch: what changed two stretches ago no longer keeps what lies under it from being kept.</summary>
-    private const int FramesAStretch = 120;
+    /// <summary>
+    /// Frames drawn in a stretch: what changed two stretches ago no longer keeps what lies under it from being kept. A
+    /// second of frames at the ambient rate, so that a scene that has come in, or a panel that has moved, soon stops
+    /// holding back the tiles under the motion that goes on.
+    /// </summary>
+    private const int FramesAStretch = 20;
 
     private readonly SKPictureRecorder recorder = new();
     private readonly SemaphoreSlim started = new(0);

@@ -41,7 +41,10 @@ public sealed class Painter
         }
     }
 
-    internal SpriteRasters Rasters { get; } = new();
+    internal SpriteRasters Rasters => SpriteRasters.Shared;
+
+    /// <summary>Whether a sprite may be drawn from a stand-in after a resize: only in a picture that may be drawn in part.</summary>
+    internal bool MayStandIn { get; set; }
 
     /// <summary>A rounded box; with <paramref name="stroke"/>, only a rim of that width inside its edge.</summary>
     public void Box(SKRect box, float radius, Brush brush, float stroke = 0)
@@ -86,7 +89,7 @@ public sealed class Painter
             Transform.M11 * Transform.M11 + Transform.M12 * Transform.M12,
             Transform.M21 * Transform.M21 + Transform.M22 * Transform.M22));
         var atRest = side * Stage.PixelsPerUnit;
-        var image = Rasters.Get(sprite, Math.Max(pixels, atRest), exact: pixels <= atRest + 0.5f);
+        var image = Rasters.Get(sprite, Math.Max(pixels, atRest), exact: pixels <= atRest + 0.5f, MayStandIn);
         bitmap.Color = Color.White.WithAlpha(tint.A * Alpha);
         bitmap.ColorFilter = tint is { R: 1, G: 1, B: 1 } ? null : tints[tint.WithAlpha(1)];
         if (pixels > LargePicture && Transform is { M12: 0, M21: 0, M11: > 0, M22: > 0 } frame

@@ -60,6 +60,7 @@ public sealed class Renderer
     /// <summary>Draws every graphic, over a black ground.</summary>
     public void Draw(SKCanvas canvas)
     {
+        painter.MayStandIn = false;
         Walk(canvas, only: null);
         painter.Rasters.EndFrame();
         Stage.NeedsRedraw = false;
@@ -74,7 +75,7 @@ public sealed class Renderer
     /// </summary>
     public void Record(SKPictureRecorder recorder, SKRect bounds, SKRegion? only, IReadOnlyList<int> cuts, SKPicture?[] pieces)
     {
-        (cutting, nextCut) = ((recorder, bounds, cuts, pieces), 0);
+        (cutting, nextCut, painter.MayStandIn) = ((recorder, bounds, cuts, pieces), 0, true);
         Walk(recorder.BeginRecording(bounds, useRTree: true), only);
         while (nextCut < cuts.Count)
         {

@@ -221,6 +221,45 @@ public class DrawingTests
     }
 
     /// <summary>
+    /// The first frame after a resize draws a sprite from its bitmap of the old size while the new one is made, also after
+    /// a second resize before that; the next frame shows it sharp, and stays so. A sprite that has no bitmap yet is sharp
+    /// at once. Every frame, drawn in part, is the picture drawn whole.
+    /// </summary>
+    [Theory]
+    [InlineData("resized", true)]
+    [InlineData("resized twice", true)]
+    [InlineData("shot in between", true)]
+    [InlineData("first shown", false)]
+    public void AfterAResizeASpriteStandsInForOneFrameAndThenShowsSharp(string history, bool standsIn) =>
+        Device.LaunchOnce(player =>
+        {
+            var scene = player.Show();
+            var image = scene.Add(new Image(Rings(SKColors.Gold)).Sized(300).At(-300, 0));
+            using var frames = new PartialFrames();
+            frames.Draw(player, 3);
+            if (history == "first shown")
+            {
+                image.Sprite = Rings(SKColors.Teal);
+            }
+
+            Stage.Resize(1000, 700);
+            var first = frames.Draw(player);
+            if (history == "resized twice")
+            {
+                Stage.Resize(1100, 650);
+                first = frames.Draw(player);
+            }
+            else if (history == "shot in between")
+            {
+                player.Shot();
+            }
+
+            var next = frames.Draw(player);
+            Assert.Equal(standsIn, !first.AsSpan().SequenceEqual(next));
+            Assert.True(next.AsSpan().SequenceEqual(frames.Draw(player, 3)), $"{history}: not sharp for good");
+        });
+
+    /// <summary>
     /// Under a sunburst that turns over still scenery, the tiles start from what lies under it, kept from an earlier frame;
     /// each change below, of a graphic, of what is there or of the order, is drawn at once, and the next frames again start
     /// from what was kept, which is then what lies there now.
@@ -282,10 +321,80 @@ public class DrawingTests
         pixels!.Dispose();
     });
 
+    /// <summary>
+    /// Scenery that appears, as a scene's does when it is loaded, keeps what lies under a sunburst from being kept for a
+    /// second at most: then the tiles under the sunburst start from the scenery again.
+    /// </summary>
+    [Fact]
+    public void WhatAppearedUnderMotionIsKeptASecondLater() => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        using var frames = new PartialFrames();
+        frames.Draw(player, 3);
+        scene.Add(new Box(Brush.Vertical(Color.White, new Color(0.2f, 0.1f, 0.6f))).Sized(1200, 640));
+        scene.Add(new Rays(340) { Color = new Color(1, 0.9f, 0.3f) }.At(0, 0).Spinning(3));
+        frames.Draw(player, 60);
+        Assert.True(frames.Tiles is { Drawn: > 0 } tiles && tiles.FromKept == tiles.Drawn, $"{frames.Tiles}");
+    });
+
+    private static Sprite Rings(SKColor color) => Sprite.Paint(100, 100, canvas =>
+    {
+        using var paint = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = 3, Color = color };
+        for (var radius = 6; radius < 50; radius += 7)
+        {
+            canvas.DrawCircle(50, 50, radius, paint);
+        }
+    });
+
     private static SKRectI PixelsOf(Node node)
     {
         var (min, max) = node.CanvasBounds();
         var (corner, opposite) = (Stage.CanvasToPixel(min), Stage.CanvasToPixel(max));
         return SKRectI.Round(new SKRect(corner.X, opposite.Y, opposite.X, corner.Y));
+    }
+
+    /// <summary>Draws frames in part, as the window does, each compared with the picture drawn whole.</summary>
+    private sealed class PartialFrames : IDisposable
+    {
+        private readonly Renderer renderer = new();
+        private readonly DrawingCheck check = new();
+        private SKBitmap? pixels;
+        private BandedCanvas? canvas;
+
+        /// <summary>The tiles that the last frame drew again, and how many of them it started from their kept pixels.</summary>
+        public (int Drawn, int FromKept) Tiles => canvas!.LastTiles;
+
+        /// <summary>Plays and draws that many frames, and gives the pixels of the last.</summary>
+        public byte[] Draw(Player player, int count = 1)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                player.Frame();
+                var (width, height) = ((int)Stage.PixelSize.X, (int)Stage.PixelSize.Y);
+                if (pixels is null || pixels.Width != width || pixels.Height != height)
+                {
+                    Release();
+                    pixels = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
+                    canvas = new BandedCanvas(pixels.GetPixels(), width, height, pixels.RowBytes, alone: true);
+                }
+
+                canvas!.Draw(renderer);
+                check.Compare(pixels.GetPixels(), width, height, pixels.RowBytes);
+            }
+
+            return pixels!.Bytes;
+        }
+
+        public void Dispose()
+        {
+            Release();
+            check.Dispose();
+        }
+
+        private void Release()
+        {
+            canvas?.Dispose();
+            pixels?.Dispose();
+        }
     }
 }
