@@ -177,8 +177,8 @@ internal static class CloudMerge
         foreach (var key in CloudPayload.CountKeys)
         {
             // A lifetime count is the larger of the two sides, whichever copy wins, so that no tier is claimed twice.
-            if (new[] { ours, theirs }.SelectMany(side => side.GetValueOrDefault(key) is int count ? [count] : Array.Empty<int>())
-                is { Length: > 0 } counts)
+            int[] counts = [.. new[] { ours, theirs }.Select(side => side.GetValueOrDefault(key)).OfType<int>()];
+            if (counts.Length > 0)
             {
                 merged[key] = counts.Max();
             }
