@@ -85,8 +85,8 @@ internal static class PlayerDataLimits
         (new(0, PlacePrize.At(0)), [OwedPlacePowerUps]),
         (new(0, DiamondOffer.defaultDiamondReward), [PlinkoOwedOffer]),
 
-        // Each win of a streak pays more than the last: a hundred in a row is beyond any player the director has dealt with.
-        (new(0, 100), [WinStreak]),
+        // A streak counts no further than its writer does.
+        (new(0, RoundEnd.WinStreak.Longest), [WinStreak]),
         (new(0, CardGrid.BallCount), [LossBonusExtraBalls]),
         (new(1, MostCards), [CardNumber, LevelCardNumber]),
         (new(0, VoiceSelector.voiceSprites.Length - 1), [VoiceIndex]),
@@ -123,7 +123,7 @@ internal static class PlayerDataLimits
         (new(0, 2), [LastPurchaseTier]),
         (new(0, 63), [SkanLastConversionValue]),
         (new(0, float.MaxValue), [SkanAccumulatedAdRevenue, SkanAccumulatedIapRevenue, ActivePlayTime]),
-        (new(0, 1), [BetSliderValue]),
+        (new(0, Menu.BetLimits.LastStep), [BetSliderValue]),
 
         // Any number will do: each is only compared with another of its kind.
         (new(int.MinValue, int.MaxValue), [DailyAchievementSeed, DailyNotificationID, MemoryNotificationID, WeeklyNotificationID]),
