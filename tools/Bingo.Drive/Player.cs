@@ -37,6 +37,9 @@ public sealed class Player : IDisposable
         }
 
         Log.Written += Hear;
+
+        // A scripted run fails on the first write that the next start would refuse.
+        Bingo.Game.Foundation.WriteCheck.Strict = true;
         App.Start(device.Seed);
         Array.ForEach(device.Faults, fault => Faults.Set(fault, true));
         Phone.Open(device.Folder, device.BackendFile);

@@ -379,7 +379,7 @@ public sealed class PlinkoGameController : Component
         while (experience >= Level * ExperiencePerLevel)
         {
             experience -= Level * ExperiencePerLevel;
-            PlayerDataManager.SetInt(PlayerDataKeys.UserLevel, Level + 1);
+            PlayerDataManager.SetInt(PlayerDataKeys.UserLevel, PlayerDataManager.Bounded(PlayerDataKeys.UserLevel, Level + 1L));
             PlinkoLevelUpPopup.Instance?.Owe(Level);
         }
 

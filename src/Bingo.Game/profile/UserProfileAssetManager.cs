@@ -46,17 +46,19 @@ public sealed class UserProfileAssetManager : Component
     public Task<Sprite?> GetCurrentAvatarSprite()
     {
         var worn = PlayerLook.Worn(ProfileCustomType.Avatar);
-        return Enum.IsDefined(worn.AvatarType)
+        var type = AsStored(PlayerDataKeys.AvatarType, (int)worn.AvatarType);
+        return Enum.IsDefined((AvatarType)type)
             ? LoadOr(Clamped(worn, PlayerDataKeys.AvatarIndex), DefaultAvatar, nameof(GetCurrentAvatarSprite))
-            : FallBack($"Invalid avatarType value: {worn.AvatarType}. Falling back to Human:0", DefaultAvatar);
+            : FallBack($"Invalid avatarType value: {type}. Falling back to Human:0", DefaultAvatar);
     }
 
     public Task<Sprite?> GetCurrentFrameSprite()
     {
         var worn = PlayerLook.Worn(ProfileCustomType.Frame);
-        return Enum.IsDefined(worn.FrameType)
+        var type = AsStored(PlayerDataKeys.FrameType, (int)worn.FrameType);
+        return Enum.IsDefined((FrameType)type)
             ? LoadOr(Clamped(worn, PlayerDataKeys.FrameIndex), DefaultFrame, nameof(GetCurrentFrameSprite))
-            : FallBack($"Invalid frameType value: {worn.FrameType}. Falling back to Achievement:0", DefaultFrame);
+            : FallBack($"Invalid frameType value: {type}. Falling back to Achievement:0", DefaultFrame);
     }
 
     /// <summary>Another player's avatar.</summary>
@@ -83,11 +85,18 @@ public sealed class UserProfileAssetManager : Component
 
     protected override void OnCreated() => Live.ClaimOrDestroy(this);
 
+    /// <summary>
+    /// The stored number where the key's limit refuses it, so that the profile's own warning names it and its own fallback
+    /// follows; otherwise what was read.
+    /// </summary>
+    private static int AsStored(string key, int read) =>
+        PlayerDataManager.StoredBeforeLimits(key) is int stored && !PlayerDataLimits.All.Holds(key, stored) ? stored : read;
+
     private static ProfileItem Clamped(ProfileItem item, string key)
     {
-        if (item.Index < 0)
+        if (AsStored(key, item.Index) is < 0 and var negative)
         {
-            Log.Warning($"{Tag} Negative {key}: {item.Index}. Clamping to 0.");
+            Log.Warning($"{Tag} Negative {key}: {negative}. Clamping to 0.");
         }
 
         return item with { Index = Math.Max(0, item.Index) };

@@ -142,6 +142,9 @@ internal static class PlayLegs
             var game = player.StartRound(mode, cards: 1);
             player.Until(() => game.hasStarted);
             game.stop_routines();
+
+            // As when the balls have run out: only a level's goals end a round before that.
+            game.count = 0;
             game.cards[0].global_row_bingos = 2;
             (game.marked_cells, game.diamond_boost_number, game.earnedCharmIds) = (10, 3, [20, 21]);
             PopUps.instance!.open_winlost().Forget();

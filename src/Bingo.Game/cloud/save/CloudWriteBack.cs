@@ -49,13 +49,16 @@ internal sealed class CloudWriteBack(Dictionary<string, object> cloudData)
 
     public void Delete(string key) => deletions.Add(key);
 
+    /// <summary>A value of the copy outside its key's limits counts as absent, as a stored one does, and the local one stays.</summary>
     /// <param name="alongside">Other writes that belong in the same save.</param>
     public void Commit(Action? alongside = null) => PlayerDataManager.SaveTogether(() =>
     {
         PrefsBatch.TakingUp();
         deletions.ForEach(PlayerDataManager.DeleteKey);
-        integers.ForEach(item => PlayerDataManager.SetInt(item.Key, item.Value));
-        texts.ForEach(item => PlayerDataManager.SetString(item.Key, item.Value));
+        integers.Where(item => PlayerDataLimits.All.Admit(item.Key, item.Value)).ToList()
+            .ForEach(item => PlayerDataManager.SetInt(item.Key, item.Value));
+        texts.Where(item => PlayerDataLimits.All.AdmitText(item.Key, item.Value)).ToList()
+            .ForEach(item => PlayerDataManager.SetString(item.Key, item.Value));
         alongside?.Invoke();
     });
 

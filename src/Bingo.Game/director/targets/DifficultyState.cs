@@ -44,7 +44,7 @@ public sealed record DifficultyState(
 
     private static int Read(string key, int absent = 0) => PlayerDataManager.GetInt(key, absent);
 
-    private static void ExtendStreak(string key, bool goesOn) => PlayerDataManager.SetInt(key, goesOn ? Read(key) + 1 : 0);
+    private static void ExtendStreak(string key, bool goesOn) => PlayerDataManager.SetInt(key, goesOn ? PlayerDataManager.Bounded(key, Read(key) + 1L) : 0);
 
     private static void MoveBingoCount(DirectorKeys keys, bool won, DirectorSettings settings)
     {

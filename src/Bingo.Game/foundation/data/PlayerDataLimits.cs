@@ -24,9 +24,6 @@ internal static class PlayerDataLimits
     /// <summary>What one player can have done in twenty years, a round a minute and a Plinko ball a second, day and night.</summary>
     private const double Days = 20 * 366;
 
-    /// <summary>Each win of a streak pays more than the last: a hundred in a row is beyond any player the director has dealt with.</summary>
-    internal const int MostWinStreak = 100;
-
     /// <summary>Rounds in twenty years, a round a minute.</summary>
     internal const double Rounds = Days * 24 * 60;
     private const double Balls = Days * 24 * 60 * 60;
@@ -95,7 +92,8 @@ internal static class PlayerDataLimits
         (new(0, PlacePrize.At(0)), [OwedPlacePowerUps]),
         (new(0, DiamondOffer.defaultDiamondReward), [PlinkoOwedOffer]),
 
-        (new(0, MostWinStreak), [WinStreak]),
+        // A streak counts no further than its writer does.
+        (new(0, RoundEnd.WinStreak.Longest), [WinStreak]),
         (new(0, CardGrid.BallCount), [LossBonusExtraBalls]),
         (new(1, MostCards), [CardNumber, LevelCardNumber]),
         (new(0, VoiceSelector.voiceSprites.Length - 1), [VoiceIndex]),
@@ -132,7 +130,7 @@ internal static class PlayerDataLimits
         (new(0, 2), [LastPurchaseTier]),
         (new(0, 63), [SkanLastConversionValue]),
         (new(0, float.MaxValue), [SkanAccumulatedAdRevenue, SkanAccumulatedIapRevenue, ActivePlayTime]),
-        (new(0, 1), [BetSliderValue]),
+        (new(0, Menu.BetLimits.LastStep), [BetSliderValue]),
 
         // Any number will do: each is only compared with another of its kind.
         (new(int.MinValue, int.MaxValue), [DailyAchievementSeed, DailyNotificationID, MemoryNotificationID, WeeklyNotificationID]),

@@ -38,10 +38,15 @@ public static class PlayerDataManager
 
     /// <summary>Stops at the ends of the key's range, so that a gain never turns a fortune into a debt, nor a count into damage.</summary>
     public static void AddInt(string id, int amount = 1, bool skipAnimation = false, bool skipDelay = false) =>
-        SetInt(id, int.CreateSaturating(PlayerDataLimits.All.Clamp(id, (long)GetInt(id) + amount)), skipAnimation, skipDelay);
+        SetInt(id, Bounded(id, (long)GetInt(id) + amount), skipAnimation, skipDelay);
 
+    /// <summary>The value, or the end of the key's range that it passes: for a count that goes on from what was read.</summary>
+    public static int Bounded(string id, long value) => int.CreateSaturating(PlayerDataLimits.All.Clamp(id, value));
+
+    /// <summary>Passes the key's limit, as every write does; see <see cref="WriteCheck"/>.</summary>
     public static void SetInt(string id, int value, bool skipAnimation = false, bool skipDelay = false)
     {
+        value = (int)WriteCheck.Number(id, value);
         if (!skipAnimation && ShouldAnimateUI())
         {
             AnimateText(id, value, skipDelay);
@@ -59,6 +64,7 @@ public static class PlayerDataManager
 
     public static void SetFloat(string id, float value)
     {
+        value = (float)WriteCheck.Number(id, value);
         PlayerFloatDataCache[id] = value;
         PrefsBatch.Queue(() => Phone.Preferences.SetFloat(id, value), id);
         SaveIfAtOnce(id);
@@ -66,6 +72,7 @@ public static class PlayerDataManager
 
     public static void SetString(string id, string value)
     {
+        WriteCheck.Text(id, value);
         if (KeyScopes.IsCarried(id) && GetString(id) != value)
         {
             PrefsBatch.Changed(id);
@@ -78,8 +85,13 @@ public static class PlayerDataManager
 
     public static void SetLong(string id, long value)
     {
-        PlayerLongDataCache[id] = value;
         var key = LongKey(id);
+        if (!PlayerDataLimits.All.Holds(key, value))
+        {
+            value = (long)WriteCheck.Number(key, value);
+        }
+
+        PlayerLongDataCache[id] = value;
         PrefsBatch.Queue(() => Phone.Preferences.SetString(key, value.ToString(CultureInfo.InvariantCulture)), key);
     }
 

@@ -36,7 +36,7 @@ internal static class RemoteConfigLimits
     private const double PowerUps = 10_000;
 
     /// <summary>What a win of the longest streak pays, at most: as much as any other single payment.</summary>
-    private const double StreakCoins = Coins / PlayerDataLimits.MostWinStreak;
+    private const double StreakCoins = Coins / RoundEnd.WinStreak.Longest;
 
     /// <summary>The keys of the economy, gathered as <see cref="All"/> is made.</summary>
     private static readonly HashSet<string> EconomyKeys = [];
@@ -82,7 +82,8 @@ internal static class RemoteConfigLimits
         (new(0, Lines), [MomentumComebackBonus, RetEarlyPityThreshold, LikelihoodNumber]),
         (new(0, Games), [FirstGameMinBingoUntilGame, BoostPeriod, ExtraBingoUntilSession, OnboardingRampLength]),
         (new(0, Games), [RetPostGameCompressUntilGame, RateFreq, BingoCountNeedToRate]),
-        (new(0, 1), [DecayValue, FlowTargetWinRate, FlowTolerance, BetPercent, InitialBetSliderValue]),
+        (new(0, 1), [DecayValue, FlowTargetWinRate, FlowTolerance, BetPercent]),
+        (new(0, Menu.BetLimits.LastStep), [InitialBetSliderValue]),
         (new(0.01, 100), [AmplitudeDivider]),
         (new(0, MostMultiplier), [EngagementWinBoostAmount]),
         (new(1, MostFlowWindow), [FlowWindowSize]),

@@ -151,7 +151,8 @@ internal static class SaveChecks
 
     /// <summary>
     /// The planned order holds every ball once, and the balls called so far are its beginning. The balls still to call are
-    /// among those not called yet, and the offers that the end of the balls brings come when there are none.
+    /// among those not called yet, and the offers that the end of the balls brings come when there are none. The results
+    /// come once the round is over: when its balls have run out, or in a level, when its goals have decided it.
     /// </summary>
     private static void CheckBalls(GameSaveData save)
     {
@@ -161,6 +162,7 @@ internal static class SaveChecks
         Holds(save.randomNumbers.Take(save.countedNumbers.Count).SequenceEqual(save.countedNumbers));
         Within(0, CardGrid.BallCount - save.countedNumbers.Count, [save.count]);
         Holds(!(save.gameEndsPopUpOpened || save.remainingBingoPopUpOpened) || save.count == 0);
+        Holds(!save.winLostScreenOpened || (save.levelCompleted && (save.count == 0 || save.gameMode == PlayerDataKeys.GameModeLevel)));
     }
 
     /// <summary>

@@ -8,7 +8,12 @@ public static class SaveJson
 {
     private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
 
-    public static string Write<T>(T record) => JsonSerializer.Serialize(record, Options);
+    /// <summary>The record passes the same checks as its read; see <see cref="WriteCheck"/>.</summary>
+    public static string Write<T>(T record)
+    {
+        WriteCheck.Save(record!);
+        return JsonSerializer.Serialize(record, Options);
+    }
 
     /// <exception cref="JsonException">The text is not such a record. No save holds a null, so none gets past here.</exception>
     public static T Read<T>(string text)

@@ -19,9 +19,10 @@ public sealed class CounterGoal() : Goal(GoalType.BINGO_COUNT, new GoalRow(Figur
         AddAction();
     }
 
+    /// <summary>Stops at the target, as a save of the round holds no count beyond it.</summary>
     public void Increment()
     {
-        if (++currentAmount == amountToReach)
+        if (currentAmount < amountToReach && ++currentAmount == amountToReach)
         {
             CheckDone();
         }

@@ -67,7 +67,8 @@ public sealed class TimeCountdownGoal() : Goal(GoalType.TIME_COUNTDOWN, new Goal
         UpdateGoalUI();
         if (_lastWholeSeconds < 0)
         {
-            isDone = true;
+            // The clock stops at zero, not a frame beyond it: a save of the lost level holds no time below none.
+            (timeLeft, isDone) = (TimeSpan.Zero, true);
             GameOver();
         }
         else if (_lastWholeSeconds == CueSeconds && !_tenSecondCueTriggered)

@@ -94,7 +94,7 @@ public sealed class Notifications : Component
             PlayerDataManager.SetString(PlayerDataKeys.MenuInstallDate, StoredTime.Stamp());
         }
 
-        PlayerDataManager.SetInt(PlayerDataKeys.Session, session + 1);
+        PlayerDataManager.SetInt(PlayerDataKeys.Session, PlayerDataManager.Bounded(PlayerDataKeys.Session, session + 1L));
     }
 
     private static string Localised(string key) => LocalizationManager.GetLocalizedText(key);

@@ -22,7 +22,7 @@ public sealed class DailyBallCount(int ballDropMilestoneMultiplier = 1)
     public bool IsMilestoneDue =>
         Reached > PlayerDataManager.GetInt(PlayerDataKeys.PlinkoBallDropPopupShownAt) / Interval * Interval;
 
-    public void Increment() => PlayerDataManager.SetInt(PlayerDataKeys.PlinkoBallDropCountDaily, Count + 1);
+    public void Increment() => PlayerDataManager.SetInt(PlayerDataKeys.PlinkoBallDropCountDaily, PlayerDataManager.Bounded(PlayerDataKeys.PlinkoBallDropCountDaily, Count + 1L));
 
     public void MarkShown() => PlayerDataManager.SetInt(PlayerDataKeys.PlinkoBallDropPopupShownAt, Reached);
 

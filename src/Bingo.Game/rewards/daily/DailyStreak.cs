@@ -84,7 +84,7 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
         }
         else if (counted is { } day && Days.IsNew(day, LocalDay.Today))
         {
-            SetInt(PlayerDataKeys.PlayConsecutiveDays, HasLapsed(day) ? 1 : GetInt(PlayerDataKeys.PlayConsecutiveDays) + 1);
+            SetInt(PlayerDataKeys.PlayConsecutiveDays, HasLapsed(day) ? 1 : Bounded(PlayerDataKeys.PlayConsecutiveDays, GetInt(PlayerDataKeys.PlayConsecutiveDays) + 1L));
         }
 
         LocalDay.Store(LAST_LOGIN_DATE_KEY, counted > LocalDay.Today ? counted.Value : LocalDay.Today);
@@ -133,7 +133,7 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
     {
         owedAfterRepair = false;
         LocalDay.Store(LAST_CLAIM_TIME_KEY, LocalDay.Today);
-        SetInt(REWARD_DAY_STREAK_KEY, GetInt(REWARD_DAY_STREAK_KEY, 1) + 1);
+        SetInt(REWARD_DAY_STREAK_KEY, Bounded(REWARD_DAY_STREAK_KEY, GetInt(REWARD_DAY_STREAK_KEY, 1) + 1L));
     }
 
     private bool HasLapsed(DateOnly since) => isDailyRewardResetEnabled && LocalDay.DaysSince(since) > gracePeriodDays;

@@ -97,7 +97,8 @@ internal sealed class BallCaller(GameManager game)
         var lossBonusBalls = 0;
         void Take()
         {
-            lossBonusBalls = BallAllowance.TakeLossBonus();
+            // A round holds no more balls than the numbers not yet called: the bonus stops there.
+            lossBonusBalls = Math.Min(BallAllowance.TakeLossBonus(), Math.Max(0, CardGrid.BallCount - game.counted_numbers.Count - game.until_number_reach));
             game.count = game.until_number_reach + lossBonusBalls;
         }
 

@@ -72,7 +72,7 @@ public static class InterstitialPacing
     {
         var skips = PlayerDataManager.GetInt(PlayerDataKeys.ConsecutiveLossAdSkips);
         var skip = wanted && skips < SAP_MAX_CONSECUTIVE_LOSS_SKIPS;
-        PlayerDataManager.SetInt(PlayerDataKeys.ConsecutiveLossAdSkips, skip ? skips + 1 : 0);
+        PlayerDataManager.SetInt(PlayerDataKeys.ConsecutiveLossAdSkips, skip ? PlayerDataManager.Bounded(PlayerDataKeys.ConsecutiveLossAdSkips, skips + 1L) : 0);
         return skip;
     }
 

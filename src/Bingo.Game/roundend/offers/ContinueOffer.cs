@@ -1,3 +1,4 @@
+using Bingo.Game.Director;
 using Bingo.Game.LevelMode;
 using Bingo.Game.Menu;
 using Bingo.Game.Rewards;
@@ -129,7 +130,8 @@ public sealed class ContinueOffer
             (round.cheat, round.bestCheat, round.halfCheat, round.noCheatSecondBall) = draw;
         }
 
-        round.count = count;
+        // No more balls than the numbers not yet called: the round ends with the last of them either way.
+        round.count = Math.Min(count, CardGrid.BallCount - round.counted_numbers.Count);
         round.SetStateForExtraBalls(State.Playing);
         round.CloseSkipButton();
         round.wait_again();

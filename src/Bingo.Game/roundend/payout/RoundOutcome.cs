@@ -23,7 +23,7 @@ public static class RoundOutcome
         }
 
         var losses = PlayerDataManager.GetInt(PlayerDataKeys.ConsecutiveLosses);
-        PlayerDataManager.SetInt(PlayerDataKeys.ConsecutiveLosses, won ? 0 : losses + 1);
+        PlayerDataManager.SetInt(PlayerDataKeys.ConsecutiveLosses, won ? 0 : PlayerDataManager.Bounded(PlayerDataKeys.ConsecutiveLosses, losses + 1L));
         BallNumbersManager.UpdateAdaptiveDifficulty(won, round.Cards);
         var bonus = NextGameBonus.HandlePostGameBonuses(won);
         WinStreak.HandleWinStreak(won);
@@ -70,7 +70,7 @@ public static class RoundOutcome
         PlayerDataManager.SetInt(PlayerDataKeys.CurrentLevelNumber, played);
         if (won)
         {
-            PlayerDataManager.SetInt(PlayerDataKeys.LevelNumber, played + 1);
+            PlayerDataManager.SetInt(PlayerDataKeys.LevelNumber, PlayerDataManager.Bounded(PlayerDataKeys.LevelNumber, played + 1L));
             TenjinManager.Instance?.SendLevelComplete(Invariant($"{played + 1}"));
             PlayerDataManager.SetInt(PlayerDataKeys.LevelModeFailCount, 0);
             PlayerDataManager.AddInt(PlayerDataKeys.BingoLevelsCompleted);

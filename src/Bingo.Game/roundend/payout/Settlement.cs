@@ -40,7 +40,7 @@ public sealed record Settlement(GameEndData Data, NextGameBonus? Bonus)
     private static Settlement Record(RoundTally round)
     {
         var gameOfThisSize = PlayerDataKeys.CurrentGameSession(round.Cards);
-        PlayerDataManager.SetInt(gameOfThisSize, PlayerDataManager.GetInt(gameOfThisSize, 1) + 1);
+        PlayerDataManager.SetInt(gameOfThisSize, PlayerDataManager.Bounded(gameOfThisSize, PlayerDataManager.GetInt(gameOfThisSize, 1) + 1L));
 
         var data = Payout.CalculateWinLostValues(round);
         var bonus = RoundOutcome.HandleLevelEnd(round);

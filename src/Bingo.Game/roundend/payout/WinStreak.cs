@@ -5,10 +5,13 @@ namespace Bingo.Game.RoundEnd;
 /// <summary>Games won in a row: each pays more coins than the last, and some pay power-ups or diamonds.</summary>
 public static class WinStreak
 {
+    /// <summary>The streak counts no further: from here on each win pays as much as the last.</summary>
+    public const int Longest = 100;
+
     public static int Count
     {
         get => PlayerDataManager.GetInt(PlayerDataKeys.WinStreak);
-        private set => PlayerDataManager.SetInt(PlayerDataKeys.WinStreak, value);
+        private set => PlayerDataManager.SetInt(PlayerDataKeys.WinStreak, Math.Min(value, Longest));
     }
 
     private static bool IsEnabled => RemoteConfigUtils.GetBool(WinStreakEnabled);
@@ -25,7 +28,7 @@ public static class WinStreak
         Count = won ? Count + 1 : 0;
         if (won)
         {
-            PlayerDataManager.AddInt(PlayerDataKeys.Coins, Count * RemoteConfigUtils.GetInt(WinStreakCoinsBase));
+            PlayerDataManager.AddInt(PlayerDataKeys.Coins, int.CreateSaturating((long)Count * RemoteConfigUtils.GetInt(WinStreakCoinsBase)));
             PayEvery(WinStreakPowerUpInterval, WinStreakPowerUpAmount, PlayerDataKeys.BoostCount);
             PayEvery(WinStreakDiamondInterval, WinStreakDiamondAmount, PlayerDataKeys.Diamonds);
         }

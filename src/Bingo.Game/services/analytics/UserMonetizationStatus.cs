@@ -70,7 +70,7 @@ public static class UserMonetizationStatus
     {
         if (GetRewardedWindowSeconds() > 0)
         {
-            PlayerDataManager.SetInt(PlayerDataKeys.RewardedWindowCount, GetRewardedWindowCount() + 1);
+            PlayerDataManager.SetInt(PlayerDataKeys.RewardedWindowCount, PlayerDataManager.Bounded(PlayerDataKeys.RewardedWindowCount, GetRewardedWindowCount() + 1L));
             if (GetLong(PlayerDataKeys.RewardedWindowStart, 0) == 0)
             {
                 SetLong(PlayerDataKeys.RewardedWindowStart, Clock.UnixSeconds);

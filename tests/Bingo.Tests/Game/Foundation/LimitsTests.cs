@@ -127,6 +127,22 @@ public class LimitsTests
         Assert.Equal([PlayerDataKeys.CurrentMemoryLevel], copy.Keys);
     });
 
+    /// <summary>A downloaded value outside its limit is not written: the local one stays, and the warning is the read's.</summary>
+    [Fact]
+    public void ADownloadedValueOutsideItsLimitIsNotWrittenBack() => Device.LaunchOnce(player =>
+    {
+        player.Set(PlayerDataKeys.BoughtNewCard(165), 1);
+        var copy = new CloudWriteBack([]);
+        copy.Set(PlayerDataKeys.BoughtNewCard(165), 76);
+        copy.Set(PlayerDataKeys.Coins, 500);
+        copy.SetText(PlayerDataKeys.MenuInstallDate, "1970-01-01");
+
+        copy.Commit();
+
+        Assert.Equal(("1", "500", ""), (player.Get("bought_newcard_165"), player.Get("coins"), player.Get("install_date")));
+        Assert.Contains(player.Logged, line => line.Level == LogLevel.Warning && line.Message.Contains("'bought_newcard_165' is 76"));
+    });
+
     [Theory]
     [InlineData("neededBingoCountX", "-1", "2")]
     [InlineData("neededBingoCountX", "0", "2")]

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Bingo.Game.Round;
 
 namespace Bingo.Tests.Game.Foundation;
@@ -5,6 +6,9 @@ namespace Bingo.Tests.Game.Foundation;
 /// <summary>A classic round on one card as play writes it: ten balls called, a coin boost waiting and the meter half full.</summary>
 internal static class RoundSaves
 {
+    /// <summary>The file form of a record, without the checks of a write: for a save that play cannot have written.</summary>
+    public static string Unchecked<T>(T record) => JsonSerializer.Serialize(record, new JsonSerializerOptions { IncludeFields = true });
+
     public static GameSaveData Intact(int ballsLeft = 25)
     {
         List<int> sequence = [.. Enumerable.Range(1, 75).Reverse()];

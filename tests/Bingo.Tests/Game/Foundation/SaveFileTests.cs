@@ -15,6 +15,13 @@ public class SaveFileTests
     {
         var bench = new SaveBench(player);
         var outcomes = new List<int?>();
+
+        // Only a level's results come while balls are still to call.
+        if (kind == "completion")
+        {
+            player.Set(PlayerDataKeys.GameMode, PlayerDataKeys.GameModeLevel);
+        }
+
         for (var goodSteps = 0; goodSteps < 4; goodSteps++)
         {
             (bench.BallsLeft, bench.Fails) = (30, _ => false);
@@ -142,6 +149,8 @@ public class SaveFileTests
     [InlineData("more balls to call than are left")]
     [InlineData("end offer with balls to call")]
     [InlineData("missed lines with balls to call")]
+    [InlineData("results with balls to call")]
+    [InlineData("results of a round that is not over")]
     [InlineData("level ahead of the player")]
     [InlineData("completed a level beyond the player's")]
     [InlineData("goal counted past every target")]
@@ -174,6 +183,8 @@ public class SaveFileTests
             "more balls to call than are left" => () => save.count = 66,
             "end offer with balls to call" => () => save.gameEndsPopUpOpened = true,
             "missed lines with balls to call" => () => save.remainingBingoPopUpOpened = true,
+            "results with balls to call" => () => save.levelCompleted = save.winLostScreenOpened = true,
+            "results of a round that is not over" => () => (save.count, save.winLostScreenOpened) = (0, true),
             "level ahead of the player" => () => (save.gameMode, save.levelNumber) = (PlayerDataKeys.GameModeLevel, 500),
             "completed a level beyond the player's" => () => save.completedLevelNumber = 10,
             "goal counted past every target" => () => save.goals = [new GoalSaveData { goalType = 1, currentCount = 7 }],
@@ -182,7 +193,7 @@ public class SaveFileTests
         };
         spoil();
         var path = Path.Combine(player.Device.Folder, "save_classic.json");
-        File.WriteAllText(path, SaveJson.Write(save));
+        File.WriteAllText(path, RoundSaves.Unchecked(save));
         player.Set("coins", 1000);
         player.Set(PlayerDataKeys.Stake(PlayerDataKeys.GameModeClassic), 500);
         player.Set(PlayerDataKeys.LevelNumber, 9);

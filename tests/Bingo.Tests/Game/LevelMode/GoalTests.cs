@@ -73,7 +73,9 @@ public class GoalTests
         Assert.Equal((false, Color.Rgb(0xFF0000)), (game.isNumberTableShown, clock.Row.Value.Color));
         Assert.False(player.WaitFor(() => clock.x_GO.Active, 10.9));
         player.Until(() => clock.x_GO.Active, 0.2);
+        Assert.Equal(TimeSpan.Zero, clock.timeLeft);
         player.Until("you.lose");
+        Assert.Equal(0, GameSaveManager.Instance!.LoadGame()!.goals.Single(goal => goal.goalType == (int)GoalType.TIME_COUNTDOWN).timeLeftTicks);
     });
 
     [Fact]
@@ -99,6 +101,12 @@ public class GoalTests
         Assert.Equal(
             [("4 BINGOS", "4/4", true), ("USE 5 BOOSTERS", "4/5", false), ("2 CHARMS", "1/2", false)],
             Goals.OfType<CounterGoal>().Select(goal => (goal.Row.infoText.Text, goal.Row.Value.Text, goal.IsDone())));
+
+        // Every way of counting stops at the target, as the round's save holds no count beyond it.
+        card.bingoAction!();
+        Array.ForEach([1, 1], _ => table.Fire(BoostTypes.DoubleStar));
+        Array.ForEach([1, 1], _ => card.CharmCollectedAction!());
+        Assert.All(Goals.OfType<CounterGoal>(), goal => Assert.Equal(goal.amountToReach, goal.currentAmount));
     });
 
     /// <summary>Each count takes its own form: Polish has one for 2 to 4 and another for 5.</summary>

@@ -74,6 +74,33 @@ public class LaunchTests
         Assert.Equal(("17900", "700", "0"), (player.Get("coins"), player.Get("bet"), player.Get("ContinueFromSave")));
     });
 
+    /// <summary>The slider's step, raised by the player or set by the operator, is the bet that the next start shows.</summary>
+    [Theory]
+    [InlineData(3, 0)]
+    [InlineData(0, 3)]
+    [InlineData(1, 9)]
+    public void TheBetOnTheSliderIsTheBetAtTheNextStart(int raises, int initialStep)
+    {
+        using var device = new Device();
+        string? shown = null;
+        device.Launch(player =>
+        {
+            player.SkipIntroduction(coins: 1_000_000);
+            player.Remote(RemoteConfigDataKeys.InitialBetSliderValue, initialStep);
+            player.StartInMenu();
+            Array.ForEach(["Classic", "Cards3", .. Enumerable.Repeat("Raise", raises)], target => player.Tap(target));
+            shown = player.TextOf("Total");
+            player.Wait(16);
+        });
+        device.Launch(player =>
+        {
+            player.StartInMenu();
+            player.Tap("Classic");
+            Assert.Equal((shown, Math.Min(raises + initialStep, 10)), (player.TextOf("Total"), (int)PlayerDataManager.GetFloat("betSliderValue")));
+            Assert.DoesNotContain(player.Logged, line => line.Message.Contains("betSliderValue"));
+        });
+    }
+
     [Fact]
     public void ACoinShortTheCardPanelMakesWayAndComesBackAfterTheShop() => Device.LaunchOnce(player =>
     {

@@ -23,7 +23,7 @@ internal static class PlinkoRig
         {
             player.Set(PlayerDataKeys.UserLevel, level);
             player.Set(PlayerDataKeys.UserExperience, exp);
-            PlayerDataManager.SetLong(PlayerDataKeys.PlinkoDiamondNextSpawnTime, long.MaxValue);
+            PlayerDataManager.SetLong(PlayerDataKeys.PlinkoDiamondNextSpawnTime, new DateTimeOffset(Limits.LatestPlay).ToUnixTimeSeconds());
             player.StartPlinko();
 
             // Only now, since the menu makes gifts to a player who is short.

@@ -130,6 +130,24 @@ public class PickerTests
         bar.userInfoBarTransform.Portrait.Subtree().OfType<Image>()
             .Any(image => image.Active && image.Sprite?.Name.EndsWith(picture) == true);
 
+    /// <summary>A stored look that no catalogue holds is met by the profile's own warning and fallback.</summary>
+    [Theory]
+    [InlineData("avatarType", 7, "[UserProfileManager] Invalid avatarType value: 7. Falling back to Human:0")]
+    [InlineData("frameType", 2, "[UserProfileManager] Invalid frameType value: 2. Falling back to Achievement:0")]
+    [InlineData("avatarIndex", -1, "[UserProfileManager] Negative avatarIndex: -1. Clamping to 0.")]
+    [InlineData("frameIndex", -4, "[UserProfileManager] Negative frameIndex: -4. Clamping to 0.")]
+    public void AStoredLookOutsideTheCataloguesFallsBackWithTheProfilesOwnWarning(string key, int stored, string warning) =>
+        Device.LaunchOnce(player =>
+        {
+            player.Set(key, stored);
+            var assets = player.Show().Add(new Node()).AddComponent(new UserProfileAssetManager());
+
+            Sprite?[] shown = [player.Await(assets.GetCurrentAvatarSprite()), player.Await(assets.GetCurrentFrameSprite())];
+            Assert.Contains(player.Logged, line => line.Level == LogLevel.Warning && line.Message == warning);
+            Sprite?[] defaults = [player.Await(assets.GetHumanAvatarSpriteTask(0)), player.Await(assets.GetAchievementFrameSpriteTask(0))];
+            Assert.Equal(defaults.Select(sprite => sprite!.Name), shown.Select(sprite => sprite?.Name));
+        });
+
     [Fact]
     public void WithUnreadableContentEveryPortraitStaysBlankAndNoLoadThrows() => Device.LaunchOnce(player =>
     {

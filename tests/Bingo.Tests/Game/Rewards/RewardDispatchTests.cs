@@ -85,8 +85,9 @@ public class RewardDispatchTests
     public void AReplayPaysOnlyWhatCanBePaidInThisScene(string id, string time, int coins, int watched, string owed) =>
         Device.LaunchOnce(player =>
         {
-            PlayerDataManager.SetString(PlayerDataKeys.PendingAdRewardType, id);
-            PlayerDataManager.SetString(PlayerDataKeys.PendingAdRewardTime, time == "now" ? PackedTime.Now : time);
+            // Stored as an earlier launch left it, damage and all, which no write of this one may make.
+            player.Set(PlayerDataKeys.PendingAdRewardType, id);
+            player.Set(PlayerDataKeys.PendingAdRewardTime, time == "now" ? PackedTime.Now : time);
             player.StartAds();
             player.Wait(30);
             Assert.Equal((coins, watched, owed), Account);

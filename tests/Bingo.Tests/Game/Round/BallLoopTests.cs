@@ -52,8 +52,11 @@ public class BallLoopTests
     [InlineData(2, 60, 37)]
     [InlineData(2, -60, 35)]
     [InlineData(0, 60, 35)]
-    public void LossBonusBallsCountOnceUntilTheyExpire(int bonus, int minutesLeft, int balls) => Device.LaunchOnce(player =>
+    [InlineData(2, 60, 75, 75)]
+    [InlineData(2, 60, 75, 74)]
+    public void LossBonusBallsCountOnceUntilTheyExpire(int bonus, int minutesLeft, int balls, int ballCount = 35) => Device.LaunchOnce(player =>
     {
+        player.Remote("ballCount", ballCount);
         player.Set("lossBonusExtraBalls", bonus);
         PlayerDataManager.SetLong("lossBonusExpiryTicks", Clock.UtcNow.AddMinutes(minutesLeft).Ticks);
         var game = player.StartRound();
@@ -120,6 +123,9 @@ public class BallLoopTests
     {
         var game = player.StartRound(cards: 1);
         player.Until(() => game.hasStarted, 30);
+
+        // Play gives no more balls than numbers are left, so the saves of this round are refused, and not checked here.
+        WriteCheck.Strict = false;
         game.count = 80;
         player.Until("TimesUp", 600);
         player.Until(() => game.state == State.GameOver, 4);

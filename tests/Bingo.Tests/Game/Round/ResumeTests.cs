@@ -199,6 +199,9 @@ public class ResumeTests
     {
         var game = player.StartRound();
         player.Until(() => game.counter == 2);
+
+        // As when the balls have run out: only a level's goals end a round before that.
+        game.count = 0;
         GameSaveManager.Instance!.OnLevelCompleted();
         var before = Totals();
 

@@ -46,6 +46,21 @@ public sealed class ContinueOfferTests
         Assert.Equal(3, player.Sent("PopUps:GameEnds:Opened"));
     });
 
+    /// <summary>Balls bought beyond the numbers left stop at the last number, as the round's save holds them.</summary>
+    [Fact]
+    public void ExtraBallsBeyondTheNumbersLeftStopAtTheLast() => Device.LaunchOnce(player =>
+    {
+        var round = player.StartShortRound(diamonds: 12, balls: 74);
+        player.Tap("Skip", 600);
+        player.Wait(0.5);
+        player.Click("TwoBalls/Pay");
+        Assert.Equal(1, round.count);
+
+        GameSaveManager.Instance!.SaveGame();
+        player.Until(() => round.state == State.GameOver, 60);
+        Assert.Equal(75, round.counted_numbers.Count);
+    });
+
     [Fact]
     public void TheSkipButtonMakesWayForTheLoweredProfilePlateWhenTheOfferOpensAndComesBackWithTheNextLastCall() =>
         Device.LaunchOnce(player =>

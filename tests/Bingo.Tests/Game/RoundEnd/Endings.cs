@@ -30,6 +30,9 @@ internal static class Endings
             var game = player.StartRound(mode, cards: 1);
             player.Until(() => game.hasStarted);
             game.stop_routines();
+
+            // As when the balls have run out: only a level's goals end a round before that.
+            game.count = 0;
             game.cards[0].global_row_bingos = rows;
             (game.marked_cells, game.coin_boost_number, game.diamond_boost_number, game.earnedCharmIds) = (10, 1, 3, [.. charms]);
             GameSaveManager.Instance!.SaveGame();
