@@ -15,6 +15,7 @@ public sealed class AvatarHolder(OpponentView view) : Component
     private int charmIndex;
     private int cardType;
     private int cardIndex;
+    private Routine? simulation;
 
     public OpponentView View => view;
 
@@ -52,6 +53,7 @@ public sealed class AvatarHolder(OpponentView view) : Component
 
     public async Task SetInfo(AvatarSaveData record)
     {
+        simulation?.Stop();
         (username, bingoCount, targetBingoCount) = (record.username, record.currentBingoCount, record.targetBingoCount);
         avatar = ProfileItem.Avatar((AvatarType)record.avatarType, record.avatarIndex);
         frame = ProfileItem.Frame((FrameType)record.frameType, record.frameIndex);
@@ -60,7 +62,12 @@ public sealed class AvatarHolder(OpponentView view) : Component
         StartSimulation(bingoCount);
     }
 
-    public void StartSimulation(int currentBingo) => StartRoutine(SimulationRoutine(currentBingo));
+    /// <summary>An opponent scores on one timer: a seat taken again, as a resumed round does, replaces the one it had.</summary>
+    public void StartSimulation(int currentBingo)
+    {
+        simulation?.Stop();
+        simulation = StartRoutine(SimulationRoutine(currentBingo));
+    }
 
     protected override void OnStart()
     {

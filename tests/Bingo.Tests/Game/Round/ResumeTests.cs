@@ -35,6 +35,11 @@ public class ResumeTests
             Assert.Contains(saved.cards.SelectMany(card => card.cells), cell => cell.haveBoost);
             var restored = LiveRound.Snapshot(saved.gameMode);
             saved.completedLevelNumber = saved.levelNumber; // Resuming notes the level that the round will be credited to.
+
+            // The round goes on with the time it had been played, not the time the game was closed.
+            var played = saved.savedTicks - saved.startedTicks;
+            Assert.InRange(restored.savedTicks - restored.startedTicks, played, played + (10 * TimeSpan.TicksPerSecond));
+            (saved.startedTicks, saved.savedTicks) = (restored.startedTicks, restored.savedTicks);
             Assert.Equal(JsonSerializer.Serialize(saved, Fields), JsonSerializer.Serialize(restored, Fields));
             Assert.Equal(saved.countedNumbers.TakeLast(5).Reverse(), game.View.Rail.Numbers);
 
