@@ -46,7 +46,12 @@ public static class PlayerDataManager
     /// <summary>Passes the key's limit, as every write does; see <see cref="WriteCheck"/>.</summary>
     public static void SetInt(string id, int value, bool skipAnimation = false, bool skipDelay = false)
     {
-        value = (int)WriteCheck.Number(id, value);
+        if (WriteCheck.Number(id, value) is not { } kept)
+        {
+            return;
+        }
+
+        value = (int)kept;
         if (!skipAnimation && ShouldAnimateUI())
         {
             AnimateText(id, value, skipDelay);
@@ -64,7 +69,12 @@ public static class PlayerDataManager
 
     public static void SetFloat(string id, float value)
     {
-        value = (float)WriteCheck.Number(id, value);
+        if (WriteCheck.Number(id, value) is not { } kept)
+        {
+            return;
+        }
+
+        value = (float)kept;
         PlayerFloatDataCache[id] = value;
         PrefsBatch.Queue(() => Phone.Preferences.SetFloat(id, value), id);
         SaveIfAtOnce(id);
@@ -72,7 +82,11 @@ public static class PlayerDataManager
 
     public static void SetString(string id, string value)
     {
-        WriteCheck.Text(id, value);
+        if (!WriteCheck.Text(id, value))
+        {
+            return;
+        }
+
         if (KeyScopes.IsCarried(id) && GetString(id) != value)
         {
             PrefsBatch.Changed(id);
@@ -88,7 +102,12 @@ public static class PlayerDataManager
         var key = LongKey(id);
         if (!PlayerDataLimits.All.Holds(key, value))
         {
-            value = (long)WriteCheck.Number(key, value);
+            if (WriteCheck.Number(key, value) is not { } kept)
+            {
+                return;
+            }
+
+            value = (long)kept;
         }
 
         PlayerLongDataCache[id] = value;

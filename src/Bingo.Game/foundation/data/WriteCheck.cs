@@ -18,8 +18,11 @@ public static class WriteCheck
     /// <summary>Throws rather than logs. Main thread only, as the writes are.</summary>
     public static bool Strict { get; set; } = Environment.GetEnvironmentVariable("BINGO_CHECK_WRITES") == "1";
 
-    /// <summary>The value itself when its limit holds it, else the nearest end of the limit, after the error.</summary>
-    internal static double Number(string key, double value)
+    /// <summary>
+    /// The value itself when its limit holds it, else the nearest end of the limit, after the error; null for a time that a
+    /// clock outside the calendar made, which is not stored at all.
+    /// </summary>
+    internal static double? Number(string key, double value)
     {
         var limits = PlayerDataLimits.All;
         if (limits.Holds(key, value))
@@ -28,20 +31,46 @@ public static class WriteCheck
         }
 
         var limit = limits.Of(key)!.Value;
+        if (IsMadeByAClockOutsideTheCalendar(limit))
+        {
+            return null;
+        }
+
         var kept = double.IsNaN(value) ? limit.Least : limits.Clamp(key, value);
         Fail(FormattableString.Invariant($"'{key}' written as {value}, outside {limit.Least} to {limit.Most}"), FormattableString.Invariant($"{kept}"));
         return kept;
     }
 
-    /// <summary>A text outside its limit has no nearest value, and is written as it is, after the error.</summary>
-    internal static void Text(string key, string text)
+    /// <summary>
+    /// Whether the text is to be written. One outside its limit has no nearest value, and is written as it is, after the
+    /// error; a time that a clock outside the calendar made is not written.
+    /// </summary>
+    internal static bool Text(string key, string text)
     {
-        if (!PlayerDataLimits.All.HoldsText(key, text))
+        var limits = PlayerDataLimits.All;
+        if (limits.HoldsText(key, text))
         {
-            var shown = text.Length > 80 ? text[..80] + "…" : text;
-            Fail($"'{key}' written as the text \"{shown}\", which its limit refuses", null);
+            return true;
         }
+
+        if (IsMadeByAClockOutsideTheCalendar(limits.Of(key)!.Value))
+        {
+            return false;
+        }
+
+        var shown = text.Length > 80 ? text[..80] + "…" : text;
+        Fail($"'{key}' written as the text \"{shown}\", which its limit refuses", null);
+        return true;
     }
+
+    /// <summary>
+    /// A time outside the dates that play can write comes from a clock outside them, which stores no day or time; the clock
+    /// itself has warned of it once.
+    /// </summary>
+    private static bool IsMadeByAClockOutsideTheCalendar(Limit limit) =>
+        (limit.Text is TextKind.Time || limit == Limits.UnixSeconds || limit == Limits.Ticks
+            || (limit.Text is TextKind.Wholes && limit.Most == Limits.UnixSeconds.Most))
+        && !Days.ClockIsInCalendar();
 
     /// <summary>A save that its own checks would refuse at the next start. It is written all the same, after the error.</summary>
     internal static void Save(object record)
