@@ -14,6 +14,8 @@ public class SaveTimingTests
         player.Wait(1);
         Assert.True(bench.Saves.HasSaveGame() && bench.Saves.CheckRecoveryNeeded());
 
+        // A classic round is over once its balls have run out.
+        bench.BallsLeft = 0;
         bench.Saves.OnLevelCompleted();
         Assert.True(bench.Saves.IsSavedGameLevelCompleted());
         Assert.Equal("0", player.Get("isRecoveryNeeded"));
