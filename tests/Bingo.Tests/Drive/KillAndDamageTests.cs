@@ -3,9 +3,11 @@ namespace Bingo.Tests.Drive;
 public class KillAndDamageTests
 {
     [Theory]
-    [InlineData(1)] // a new player
-    [InlineData(2)] // an advanced one
-    public void AKilledGameHoldsWhatItsUnkilledTwinDoes(int seed) => Assert.Equal(3, KillTrial.Run(seed, 3).Values.Sum());
+    [InlineData(1, 3)] // a new player
+    [InlineData(2, 3)] // an advanced one
+    [InlineData(9301, 10)] // the last taps the offer to double the earnings, and dies before its ad is on record
+    public void AKilledGameHoldsWhatItsUnkilledTwinDoes(int seed, int kills) =>
+        Assert.Equal(kills, KillTrial.Run(seed, kills).Values.Sum());
 
     [Fact]
     public void EveryScreenWorksOnADamagedDevice()

@@ -1,5 +1,6 @@
 using Bingo.Game;
 using Bingo.Game.Foundation;
+using Bingo.Game.Rewards;
 using Bingo.Game.Round;
 
 namespace Bingo.Drive;
@@ -29,6 +30,9 @@ internal sealed class Killer
     /// <summary>Where and after which commit a kill waits for the next save of a round or the board.</summary>
     private volatile string? beforeSave;
     private volatile bool isDone;
+
+    /// <summary>When the ad reward on record as the frame began was recorded; empty with none.</summary>
+    private string recordedBeforeFrame = "";
 
     /// <param name="before">Gets the files as they were before the first commit of the fatal frame.</param>
     public Killer(Player player, Rng random, Device killed, Device before) =>
@@ -133,14 +137,31 @@ internal sealed class Killer
         // Killed on the worker, in this frame or the last.
         if (isDone && doom is null)
         {
+            ForestallAd();
             throw new OperationCanceledException();
         }
 
-        hasCommitted = false;
+        (hasCommitted, recordedBeforeFrame) = (false, RecordedReward);
         if (doom is not null || random.Value < ChanceEachSecond / 60)
         {
             Kill($"between frames {doom}", splitsAFrame: false);
             throw new OperationCanceledException();
+        }
+    }
+
+    private static string RecordedReward => PlayerDataManager.GetString(PendingReward.PREF_PENDING_TIME, "");
+
+    /// <summary>
+    /// A tap that asked for a rewarded ad, killed on the worker before anything of its frame was committed, is lost with the
+    /// frame: its reward went on record only after the kill, so the ad was never shown, and what the twin was paid for
+    /// watching it is not owed. The files as killed are then the files as the frame found them.
+    /// </summary>
+    private void ForestallAd()
+    {
+        if (!SplitsAFrame && RecordedReward is { Length: > 0 } recorded && recorded != recordedBeforeFrame)
+        {
+            SplitsAFrame = true;
+            killed.CopyTo(before);
         }
     }
 
