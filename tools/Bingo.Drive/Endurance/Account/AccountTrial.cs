@@ -49,15 +49,16 @@ public static class AccountTrial
                 Parallel.Invoke([.. devices.Select((_, folder) => (Action)(() =>
                     reached[folder] = Turn(trial, turn, folder, now, courses[folder], offline: false, signsIn: false)))]);
                 tally["together"]++;
-                trial.CheckPayments();
+                trial.CheckPayments(turn, "both folders at once");
                 trial.CheckTogether(turn, reached.Select(one => one.Progress));
                 continue;
             }
 
             var offline = !signsIn && random.Value < 0.15f;
             var (progress, killed) = Turn(trial, turn, index, now, new Rng(seed * 1000 + turn * 2 + index), offline, signsIn);
-            tally[offline ? "offline" : trial.Switched ? "switch" : killed ? "kill" : "quit"]++;
-            trial.CheckPayments();
+            var kind = offline ? "offline" : trial.Switched ? "switch" : killed ? "kill" : "quit";
+            tally[kind]++;
+            trial.CheckPayments(turn, $"folder {index + 1}, {kind}");
             if (!offline)
             {
                 trial.CheckLeft(turn, progress, killed ? "kill" : "quit");
@@ -329,13 +330,13 @@ public static class AccountTrial
         }
 
         /// <summary>Each mark once an account, and the daily reward once a day an account.</summary>
-        public void CheckPayments()
+        public void CheckPayments(int turn, string kind)
         {
             foreach (var (account, paid) in _marks)
             {
                 if (paid.GroupBy(mark => mark).FirstOrDefault(mark => mark.Count() > 1) is { } twice)
                 {
-                    throw new InvalidOperationException($"'{twice.Key}', a mark of a payment made once an account, was paid {twice.Count()} times to {account}");
+                    throw new InvalidOperationException($"'{twice.Key}', a mark of a payment made once an account, was paid {twice.Count()} times to {account} by turn {turn + 1} ({kind})");
                 }
             }
 
@@ -347,7 +348,7 @@ public static class AccountTrial
                 .FirstOrDefault(day => day.Count() > 1);
             if (paidDaily is not null)
             {
-                throw new InvalidOperationException($"The daily reward was paid {paidDaily.Count()} times to {paidDaily.Key.Account} on {paidDaily.Key.Day}");
+                throw new InvalidOperationException($"The daily reward was paid {paidDaily.Count()} times to {paidDaily.Key.Account} on {paidDaily.Key.Day}, by turn {turn + 1} ({kind})");
             }
         }
 
