@@ -73,8 +73,10 @@ internal sealed class CloudLoader(CloudSaveManager manager)
             return;
         }
 
-        CloudMerge.SetAsideOtherAccounts();
-        if (await manager.Comparison.Run() > 0)
+        // The progress of another account on this folder is not this one's, however far it went: this account's copy, if it
+        // has one, is taken up.
+        var another = CloudMerge.SetAsideOtherAccounts();
+        if (await manager.Comparison.Run() > 0 || another && manager.Comparison is { IsSettled: true, SettledVersion: > 0 })
         {
             var copy = await ProgressComparison.DownloadCopy(CloudPayload.GetAllDataKeys());
             CloudPayload.ApplyCloudDataToLocal(copy.Values);

@@ -114,14 +114,15 @@ internal static class CloudMerge
     /// <summary>
     /// Before the folder meets the signed-in account's copy. Marks, claims and the daily claim belong to the account that
     /// they were made for: those that the folder holds for another account are set aside, so that none joins this account's
-    /// copy. Those of a player who has never signed in on the folder join the first account.
+    /// copy. Those of a player who has never signed in on the folder join the first account. Tells whether the folder held
+    /// another account's.
     /// </summary>
-    public static void SetAsideOtherAccounts()
+    public static bool SetAsideOtherAccounts()
     {
         if (!PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogle) || Phone.Authentication.PlayerId is not { } account
             || PlayerDataManager.GetString(PlayerDataKeys.MarksAccount) is var holder && holder == account)
         {
-            return;
+            return false;
         }
 
         PlayerDataManager.SaveTogether(() =>
@@ -135,6 +136,7 @@ internal static class CloudMerge
 
             PlayerDataManager.SetString(PlayerDataKeys.MarksAccount, account);
         });
+        return holder.Length > 0;
     }
 
     /// <summary>

@@ -129,6 +129,32 @@ public class OneAccountTests
     }
 
     /// <summary>
+    /// A folder that changes account and comes back takes up the first account's copy as it was, though the other account
+    /// went further on the folder: none of the other's progress or goods joins the first's copy.
+    /// </summary>
+    [Fact]
+    public void AFolderThatComesBackToAnAccountFindsOnlyItsOwnProgress()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.StartQuietly(level: 3);
+            player.SignIn();
+            player.ReachMenu();
+            player.Upload();
+            var alex = (PlayerDataManager.GetInt(PlayerDataKeys.UserLevel), PlayerDataManager.GetInt(PlayerDataKeys.Coins));
+            player.SwitchTo("Robin");
+            PlayerDataManager.SetInt(PlayerDataKeys.UserLevel, 9);
+            PlayerDataManager.SetInt(PlayerDataKeys.Coins, 90_000);
+            player.Upload();
+            player.SwitchTo("Alex");
+            Assert.Equal(alex, (PlayerDataManager.GetInt(PlayerDataKeys.UserLevel), PlayerDataManager.GetInt(PlayerDataKeys.Coins)));
+            Assert.Equal<(object?, object?)>(alex, (player.InCloud(PlayerDataKeys.UserLevel), player.InCloud(PlayerDataKeys.Coins)));
+            Assert.Empty(player.Errors);
+        });
+    }
+
+    /// <summary>
     /// Balls in the air when the game dies: their stake is given back once on the copy that took it, and dropped with a copy
     /// that never took it, here another device's better one.
     /// </summary>

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Bingo.Game;
 using Bingo.Game.Cloud;
 using Bingo.Game.Foundation;
+using Bingo.Game.Menu;
 using Bingo.Game.Plinko;
 using Bingo.Game.Round;
 
@@ -11,37 +12,75 @@ namespace Bingo.Drive;
 /// <summary>
 /// Two data folders on one backend, signed in to one account, played in turn, each turn ended at rest by a quit or a kill,
 /// in the menu, in a round, on the results or at the board; a folder signs in at the start of its first turn or in the middle
-/// of it, after a spend in a round, and some turns are played offline. Each online turn must leave in the cloud the progress,
-/// coins and diamonds that it reached, and start with at least the progress that the last one left there; every mark of the
-/// key table is paid once for the account, and the daily reward once a day.
+/// of it, after a spend in a round, and some turns are played offline. In some turns the folder signs in as another account,
+/// plays, and comes back; in others both folders play at once. Each online turn must leave in the cloud the progress,
+/// experience, coins and diamonds that it reached, and start with at least the progress that the last one left there; every
+/// mark of the key table is paid once an account and kept in its copy, and the daily reward once a day an account.
 /// </summary>
 public static class AccountTrial
 {
+    private const string Alex = "Alex", Robin = "Robin";
+
     private const string Message =
         """{"enabled":true,"key":"trial","header":"H","description":"D","eligible_date":"2100-01-01","min_level":1,"reward_coins":5000}""";
 
-    /// <summary>Gives the number of turns that ended in a kill and in a quit. A finding is an exception.</summary>
+    /// <summary>
+    /// Gives the number of turns of each kind: ended in a kill or a quit, offline, with a switch of account, and both folders
+    /// at once. A finding is an exception.
+    /// </summary>
     public static SortedDictionary<string, int> Run(int seed, int turns)
     {
-        SortedDictionary<string, int> tally = new() { ["kill"] = 0, ["quit"] = 0, ["offline"] = 0 };
+        SortedDictionary<string, int> tally = new() { ["kill"] = 0, ["quit"] = 0, ["offline"] = 0, ["switch"] = 0, ["together"] = 0 };
         using Device first = new() { Seed = seed }, second = new();
         first.BackendFile = second.BackendFile = Path.Combine(first.Folder, "shared.db");
         Device[] devices = [first, second];
-        var signedInAt = new int?[2];
-        PlayerProgressSnapshot? left = null;
-        List<string> paidMarks = [];
+        var trial = new Trial(devices);
         var random = new Rng(seed);
         for (var turn = 0; turn < turns; turn++)
         {
             var (index, device) = (turn % 2, devices[turn % 2]);
-            device.Seed = seed * 1000 + turn;
-            device.Now = Later(first.Now, second.Now).AddMinutes(random.Range(1, 600));
-            var kill = random.Value < 0.5f;
-            PlayerProgressSnapshot? reached = null;
-            var signsIn = signedInAt[index] is null;
+            var now = Later(first.Now, second.Now).AddMinutes(random.Range(1, 600));
+            var signsIn = !trial.Joined[index];
+            if (trial.Joined.All(joined => joined) && random.Value < 0.2f)
+            {
+                // Both folders open at once, each with a course of its own drawn before either starts.
+                var courses = devices.Select((_, folder) => new Rng(seed * 1000 + turn * 2 + folder)).ToArray();
+                var reached = new (PlayerProgressSnapshot Progress, bool Killed)[2];
+                Parallel.Invoke([.. devices.Select((_, folder) => (Action)(() =>
+                    reached[folder] = Turn(trial, turn, folder, now, courses[folder], offline: false, signsIn: false)))]);
+                tally["together"]++;
+                trial.CheckPayments(turn, "both folders at once");
+                trial.CheckTogether(turn, reached.Select(one => one.Progress));
+                continue;
+            }
+
             var offline = !signsIn && random.Value < 0.15f;
-            var signsInMidway = signsIn && random.Value < 0.5f;
-            device.Launch(player => player.Retracing(() =>
+            var (progress, killed) = Turn(trial, turn, index, now, new Rng(seed * 1000 + turn * 2 + index), offline, signsIn);
+            var kind = offline ? "offline" : trial.Switched ? "switch" : killed ? "kill" : "quit";
+            tally[kind]++;
+            trial.CheckPayments(turn, $"folder {index + 1}, {kind}");
+            if (!offline)
+            {
+                trial.CheckLeft(turn, progress, killed ? "kill" : "quit");
+            }
+        }
+
+        return tally;
+    }
+
+    /// <summary>One folder's launch, played as the course draws it, ended by a quit or a kill at rest.</summary>
+    private static (PlayerProgressSnapshot Progress, bool Killed) Turn(
+        Trial trial, int turn, int index, DateTime now, Rng random, bool offline, bool signsIn)
+    {
+        var device = trial.Devices[index];
+        device.Seed = random.Range(1, int.MaxValue);
+        device.Now = now;
+        var kill = random.Value < 0.5f;
+        var signsInMidway = signsIn && random.Value < 0.5f;
+        var switches = !signsIn && !offline && random.Value < 0.25f;
+        trial.Switched = false;
+        PlayerProgressSnapshot? reached = null;
+        device.Launch(player => player.Retracing(() =>
             {
                 player.RequireConsent();
                 player.Remote(RemoteConfigDataKeys.InfoPopUpJSON, Message);
@@ -49,13 +88,7 @@ public static class AccountTrial
                 Inspector.Watch();
 
                 // The first folder's progress is the account's from the start; the other's from its sign-in on.
-                PrefsBatch.MarksPaid += marks =>
-                {
-                    if (index == 0 || PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogleLoaded))
-                    {
-                        paidMarks.AddRange(marks);
-                    }
-                };
+                PrefsBatch.MarksPaid += marks => trial.Paid(index, marks);
                 player.Start();
                 player.Until(() => CloudSaveManager.Instance?.Initialized == true, 40, "the cloud to start");
                 if (signsInMidway)
@@ -65,15 +98,19 @@ public static class AccountTrial
 
                 if (signsIn)
                 {
-                    SignIn(player);
-                    signedInAt[index] = device.Events().Count;
+                    _ = SignIn(player, trial, index, Alex);
                 }
 
                 player.ReachMenu();
                 var found = PlayerProgressSnapshot.CaptureLocalProgress();
-                if (!offline && left is not null && Undated(found).CompareTo(Undated(left)) < 0)
+                if (!offline && trial.Left.GetValueOrDefault(Alex) is { } left && Undated(found).CompareTo(Undated(left)) < 0)
                 {
                     throw player.Failure($"Turn {turn + 1} starts on {Undated(found)}, below {Undated(left)} that the last left");
+                }
+
+                if (switches)
+                {
+                    PlayAsAnother(player, trial, turn, index, random);
                 }
 
                 Play(player, random);
@@ -83,27 +120,51 @@ public static class AccountTrial
                     player.Quit();
                 }
             }));
+        return (reached!, kill);
+    }
 
-            tally[offline ? "offline" : kill ? "kill" : "quit"]++;
-            CheckPayments(devices, signedInAt, paidMarks);
-            if (offline)
-            {
-                continue;
-            }
-
-            var uploaded = InCloud(device);
-            if (Undated(uploaded).CompareTo(Undated(reached!)) != 0
-                || (uploaded.Coins, uploaded.Diamonds) != (reached!.Coins, reached.Diamonds))
-            {
-                throw new InvalidOperationException($"Turn {turn + 1} ended by a {(kill ? "kill" : "quit")} at rest on {Undated(reached!)}, "
-                    + $"{reached!.Coins} coins and {reached.Diamonds} diamonds, but left {Undated(uploaded)}, {uploaded.Coins} coins and {uploaded.Diamonds} diamonds");
-            }
-
-            left = uploaded;
+    /// <summary>
+    /// The folder signs in as the other account, which must find what its own turns left and nothing of the first's marks,
+    /// plays, leaves its progress in its own copy, and signs in again as the first, which finds its copy as it was.
+    /// </summary>
+    private static void PlayAsAnother(Player player, Trial trial, int turn, int index, Rng random)
+    {
+        trial.Switched = true;
+        player.Wait(3);
+        var mine = PlayerProgressSnapshot.CaptureLocalProgress();
+        player.Await(CloudSaveManager.Instance!.SaveData());
+        var found = SignIn(player, trial, index, Robin);
+        if (trial.Left.GetValueOrDefault(Robin) is { } before && !Same(found, before))
+        {
+            throw player.Failure($"Turn {turn + 1} signs in as {Robin} on {Undated(found)} with {found.Coins} coins, "
+                + $"but {Robin}'s last turn left {Undated(before)} with {before.Coins} coins");
         }
 
-        return tally;
+        var pastimes = new Pastimes(player, random);
+        for (var steps = random.Range(1, 4); steps > 0; steps--)
+        {
+            player.ReachMenu();
+            pastimes.Any();
+        }
+
+        player.ReachMenu();
+        player.Wait(3);
+        var reached = PlayerProgressSnapshot.CaptureLocalProgress();
+        player.Await(CloudSaveManager.Instance!.SaveData());
+        trial.CheckCopy(turn, Robin, reached, PlayerProgressSnapshot.Of(player.Await(Phone.CloudData.LoadAsync(PlayerProgressSnapshot.Keys))), "switch");
+        trial.CheckMarks(turn, Robin, Kept(player.Await(Phone.CloudData.LoadAsync(Records))));
+
+        var back = SignIn(player, trial, index, Alex);
+        if (!Same(back, mine))
+        {
+            throw player.Failure($"Turn {turn + 1} signs in as {Alex} again on {Undated(back)} with {back.Coins} coins, "
+                + $"but left {Alex} on {Undated(mine)} with {mine.Coins} coins");
+        }
     }
+
+    private static bool Same(PlayerProgressSnapshot one, PlayerProgressSnapshot other) =>
+        Undated(one).CompareTo(Undated(other)) == 0
+        && (one.Experience, one.Coins, one.Diamonds) == (other.Experience, other.Coins, other.Diamonds);
 
     private static DateTime Later(DateTime one, DateTime other) => one > other ? one : other;
 
@@ -116,14 +177,32 @@ public static class AccountTrial
         LastSaveDate = null,
     });
 
-    private static void SignIn(Player player)
+    /// <summary>
+    /// Signs out first if signed in; the account's payments count from its choice on, as its take-up pays nothing. Gives the
+    /// progress as the sign-in left it, before anything is paid on it.
+    /// </summary>
+    private static PlayerProgressSnapshot SignIn(Player player, Trial trial, int index, string account)
     {
         player.ReachMenu();
+        if (trial.Joined[index])
+        {
+            player.Tap("Settings");
+            player.Tap("sign.out");
+            trial.SignedIn(index, account: null);
+            player.Wait(6);
+            player.ReachMenu();
+        }
+
         player.Tap("Settings");
         player.Tap("sign.in.google");
-        player.Tap("Alex");
+        player.Tap(account);
+        trial.SignedIn(index, account);
+        trial.Joined[index] = true;
         player.Until(() => PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogleLoaded), 40, "the account's copy");
+        player.Until(() => MenuManager.instance is { loadingAccountGO.Active: false, loadingGO.Active: false }, 40, "the covers to lift");
+        var found = PlayerProgressSnapshot.CaptureLocalProgress();
         player.Wait(2);
+        return found;
     }
 
     /// <summary>A round begun, its bet paid and maybe more bought, and left for the menu.</summary>
@@ -185,38 +264,143 @@ public static class AccountTrial
     }
 
     /// <summary>The progress in the cloud copy, as the device's session reads it without starting the game.</summary>
-    private static PlayerProgressSnapshot InCloud(Device device)
+    private static (PlayerProgressSnapshot Progress, HashSet<string> Marks) InCloud(Device device)
     {
-        PlayerProgressSnapshot? copy = null;
+        (PlayerProgressSnapshot, HashSet<string>) copy = default;
         device.Launch(player =>
         {
             player.Await(Phone.GameServices.InitializeAsync());
             player.Await(Phone.Authentication.SignInAnonymouslyAsync());
-            copy = PlayerProgressSnapshot.Of(player.Await(Phone.CloudData.LoadAsync(PlayerProgressSnapshot.Keys)));
+            var cloud = player.Await(Phone.CloudData.LoadAsync(PlayerProgressSnapshot.Keys.Concat(Records)));
+            copy = (PlayerProgressSnapshot.Of(cloud), Kept(cloud));
         });
-        return copy!;
+        return copy;
     }
 
+    /// <summary>The records of a copy that hold its marks: the payments' and the achievements' claims.</summary>
+    private static string[] Records => [CloudMerge.MarksKey, CarriedClaims.Key];
+
+    private static HashSet<string> Kept(Dictionary<string, object> cloud) =>
+    [
+        .. Records.SelectMany(record => cloud.GetValueOrDefault(record) is Dictionary<string, int> marks
+            ? marks.Where(mark => mark.Value == 1).Select(mark => mark.Key)
+            : []),
+    ];
+
     /// <summary>
-    /// The first device's payments all count for the account, the other's from its sign-in on: before, it was another
-    /// player, whose progress either lost to the account's copy or took its place.
+    /// What the folders have paid and left, by account. The first folder's payments all count for the first account, the
+    /// other's from its sign-in on: before, it was another player, whose progress either lost to the account's copy or took
+    /// its place.
     /// </summary>
-    private static void CheckPayments(Device[] devices, int?[] signedInAt, List<string> paidMarks)
+    private sealed class Trial(Device[] devices)
     {
-        if (paidMarks.GroupBy(mark => mark).FirstOrDefault(mark => mark.Count() > 1) is { } twice)
+        private readonly Lock _gate = new();
+        private readonly Dictionary<string, List<string>> _marks = [];
+
+        public Device[] Devices => devices;
+
+        /// <summary>Per folder, from which of its events on it is signed in as which account, if any.</summary>
+        public List<(int From, string? Account)>[] Accounts { get; } = [[(0, Alex)], []];
+
+        /// <summary>What each account's last online turn left in its copy.</summary>
+        public Dictionary<string, PlayerProgressSnapshot> Left { get; } = [];
+
+        public bool Switched { get; set; }
+
+        /// <summary>Whether the folder has signed in at all.</summary>
+        public bool[] Joined { get; } = new bool[2];
+
+        public void SignedIn(int index, string? account)
         {
-            throw new InvalidOperationException($"'{twice.Key}', a mark of a payment made once an account, was paid {twice.Count()} times");
+            lock (_gate)
+            {
+                Accounts[index].Add((devices[index].Events().Count, account));
+            }
         }
 
-        var paid = devices.SelectMany((device, index) => device.Events().Skip(index == 0 ? 0 : signedInAt[index] ?? int.MaxValue))
-            .Where(sent => sent.TryGetProperty("flow", out var flow) && flow.GetString() == "source")
-            .Select(sent => (Name: sent.GetProperty("name").GetString()!, Day: Day(sent)))
-            .ToList();
-        var daily = paid.Where(payment => payment.Name.StartsWith("DailyReward:", StringComparison.Ordinal))
-            .GroupBy(payment => payment.Day).FirstOrDefault(day => day.Count() > 1);
-        if (daily is not null)
+        public void Paid(int index, IReadOnlyList<string> marks)
         {
-            throw new InvalidOperationException($"The daily reward was paid {daily.Count()} times on {daily.Key}");
+            lock (_gate)
+            {
+                if (Accounts[index] is [.., (_, { } account)])
+                {
+                    (_marks.TryGetValue(account, out var paid) ? paid : _marks[account] = []).AddRange(marks);
+                }
+            }
+        }
+
+        /// <summary>Each mark once an account, and the daily reward once a day an account.</summary>
+        public void CheckPayments(int turn, string kind)
+        {
+            foreach (var (account, paid) in _marks)
+            {
+                if (paid.GroupBy(mark => mark).FirstOrDefault(mark => mark.Count() > 1) is { } twice)
+                {
+                    throw new InvalidOperationException($"'{twice.Key}', a mark of a payment made once an account, was paid {twice.Count()} times to {account} by turn {turn + 1} ({kind})");
+                }
+            }
+
+            var paidDaily = devices.SelectMany((device, index) => device.Events()
+                    .Select((sent, at) => (Sent: sent, Account: Accounts[index].LastOrDefault(from => from.From <= at).Account)))
+                .Where(one => one.Account is not null && one.Sent.TryGetProperty("flow", out var flow) && flow.GetString() == "source"
+                    && one.Sent.GetProperty("name").GetString()!.StartsWith("DailyReward:", StringComparison.Ordinal))
+                .GroupBy(one => (one.Account, Day: Day(one.Sent)))
+                .FirstOrDefault(day => day.Count() > 1);
+            if (paidDaily is not null)
+            {
+                throw new InvalidOperationException($"The daily reward was paid {paidDaily.Count()} times to {paidDaily.Key.Account} on {paidDaily.Key.Day}, by turn {turn + 1} ({kind})");
+            }
+        }
+
+        /// <summary>Every mark paid to the account is kept in its copy, and none is there that it was not paid.</summary>
+        public void CheckMarks(int turn, string account, HashSet<string> kept)
+        {
+            var paid = _marks.GetValueOrDefault(account) ?? [];
+            if (paid.FirstOrDefault(mark => !kept.Contains(mark)) is { } dropped)
+            {
+                throw new InvalidOperationException($"After turn {turn + 1}, {account}'s copy has lost '{dropped}', a mark that it was paid");
+            }
+
+            var others = _marks.Where(other => other.Key != account).SelectMany(other => other.Value).Except(paid);
+            if (others.FirstOrDefault(kept.Contains) is { } foreign)
+            {
+                throw new InvalidOperationException($"After turn {turn + 1}, {account}'s copy holds '{foreign}', a mark that only another account was paid");
+            }
+        }
+
+        /// <summary>The copy holds the progress, experience, coins and diamonds that the turn reached.</summary>
+        public void CheckCopy(int turn, string account, PlayerProgressSnapshot reached, PlayerProgressSnapshot uploaded, string end)
+        {
+            if (!Same(uploaded, reached))
+            {
+                throw new InvalidOperationException($"Turn {turn + 1} ended by a {end} at rest on {Undated(reached)}, {reached.Coins} coins and {reached.Diamonds} diamonds, "
+                    + $"but left {account} {Undated(uploaded)}, {uploaded.Coins} coins and {uploaded.Diamonds} diamonds");
+            }
+
+            Left[account] = uploaded;
+        }
+
+        public void CheckLeft(int turn, PlayerProgressSnapshot reached, string end)
+        {
+            var (uploaded, marks) = InCloud(devices[turn % 2]);
+            CheckCopy(turn, Alex, reached, uploaded, end);
+            CheckMarks(turn, Alex, marks);
+        }
+
+        /// <summary>Of two folders played at once, the copy is the better one's whole, and keeps both folders' marks.</summary>
+        public void CheckTogether(int turn, IEnumerable<PlayerProgressSnapshot> reached)
+        {
+            var (uploaded, marks) = InCloud(devices[0]);
+            var both = reached.ToList();
+            if (!both.Any(one => Same(uploaded, one)) || both.Any(one => Undated(uploaded).CompareTo(Undated(one)) < 0))
+            {
+                throw new InvalidOperationException($"Turn {turn + 1}, both folders at once, reached "
+                    + string.Join(" and ", both.Select(one => $"{Undated(one)}, {one.Coins} coins and {one.Diamonds} diamonds"))
+                    + $", but left {Undated(uploaded)}, {uploaded.Coins} coins and {uploaded.Diamonds} diamonds");
+            }
+
+            Left[Alex] = uploaded;
+            CheckMarks(turn, Alex, marks);
         }
     }
 
