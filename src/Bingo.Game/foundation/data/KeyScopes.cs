@@ -97,6 +97,7 @@ public static class KeyScopes
     private const string OperatorRecord = "how far this device has got with an operator's record, which the backend marks";
     private const string FreeSpin = "the cooldown of this device's wheel";
     private const string Bailout = "the safety net of this device's purse";
+    private const string EventLook = "the event items in use on this device; their unlocking is the account's mark";
 
     /// <summary>
     /// The reasons of the keys kept on the device that a save raising a carried balance or goods may write beside it: those
@@ -107,7 +108,7 @@ public static class KeyScopes
         // Guarding no payment, or one that the backend guards
         Analytics, Round, Look, Teaches, Ads, Flow, Pace, LastDay, PopupPacing, Asked, Reminder, CrossPromo, MenuChoice,
         SignIn, Unpaid, LevelOpens, Migrated, ModeValue, Chosen, Cards, Terms, ModeOpens, Shown, BackendClaims, PrizeKind,
-        EventLoaded, Consent, Cleaned, OperatorRecord,
+        EventLoaded, EventLook, Consent, Cleaned, OperatorRecord,
 
         // The allowances of each device: what its own play earns it, whichever copy it plays on
         Daily, FreeSpin, Bailout, LossBonus, AdWatched,
@@ -444,7 +445,7 @@ public static class KeyScopes
         new("CharmTray#_Slots_#", KeyScope.Device, Look),
         new(InfoPopupMarks + "*", KeyScope.Mark, "the operator's message pays its coins once an account"),
         new("*_Rewarded", KeyScope.Mark, "an event's item, unlocked by an ad, is unlocked for the account"),
-        new("#*", KeyScope.Device, "the event items in use on this device")
+        new("#*", KeyScope.Device, EventLook)
         {
             Test = key => key.Length > 8 && key[..8].All(char.IsAsciiDigit),
         },

@@ -66,6 +66,10 @@ public class KeyScopeTests
     [InlineData(PlayerDataKeys.Coins, 100, PlayerDataKeys.RemoteRewardApplied, false)]
     [InlineData(PlayerDataKeys.Coins, -100, PlayerDataKeys.PlinkoAskedBoost, false)]
     [InlineData(PlayerDataKeys.HorBingo, 1, PlayerDataKeys.PlinkoAskedBoost, false)]
+    [InlineData(PlayerDataKeys.BoostCount, 3, "20262027ChristmasLuckyCharms2", false)]
+    [InlineData(PlayerDataKeys.BoostCount, 3, "20262027ChristmasLuckyCharmsSelected", false)]
+    [InlineData(PlayerDataKeys.Coins, 100, "20262027ChristmasCard3", false)]
+    [InlineData(PlayerDataKeys.Coins, 100, "20252026HalloweenBgSelected", false)]
     public void ASaveThatRaisesABalanceNamesTheDeviceKeysWrittenBesideItThatMayPayOnceADevice(
         string balance, int change, string beside, bool named) => Device.LaunchOnce(player =>
     {
