@@ -67,8 +67,22 @@ internal sealed class CloudUploader(ProgressComparison comparison)
         }
 
         SaveLastSaveDate();
-        Send(CloudPayload.BuildSavePayload()).Forget();
+        SendReported(why, CloudPayload.BuildSavePayload()).Forget();
         LogTiming($"SaveData:{why}:Sent");
+    }
+
+    /// <summary>A backend that fails is told like any failed upload; the next upload sends the progress again.</summary>
+    private async Task SendReported(string why, Dictionary<string, object> payload)
+    {
+        try
+        {
+            await Send(payload);
+        }
+        catch (GameServicesException failure)
+        {
+            Log.Warning($"[CloudSave] The upload at {why} failed: {failure.Message}");
+            ReportEvent(failure.Reason == FailureReason.Validation ? "CloudSave:SaveFailed:Validation" : "CloudSave:SaveFailed:Exception");
+        }
     }
 
     /// <summary>Also for a player who has no cloud copy otherwise, and who has therefore had no comparison yet.</summary>

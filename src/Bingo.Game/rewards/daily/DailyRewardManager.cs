@@ -26,6 +26,9 @@ public sealed class DailyRewardManager : Component
     private bool showingIsUnpaid;
     private bool isClaiming;
 
+    /// <summary>A day whose claim the backend left unanswered: its popup waits for the gift button, not for the next second.</summary>
+    private DateOnly? unansweredDay;
+
     public DailyRewardManager(MenuManager menu)
     {
         (this.menu, giftButton) = (menu, menu.View.Daily);
@@ -77,8 +80,9 @@ public sealed class DailyRewardManager : Component
 
     public void CheckRewardStatus()
     {
-        isRewardAvailable = !dailyBonusObject.Active && Streak.CheckIsDue();
-        giftButton.Badge.Active = isRewardAvailable && !WaitsForFirstGame;
+        var isDue = !dailyBonusObject.Active && Streak.CheckIsDue();
+        isRewardAvailable = isDue && unansweredDay != LocalDay.Today;
+        giftButton.Badge.Active = isDue && !WaitsForFirstGame;
         if (isRewardAvailable)
         {
             OpenRewardPopup();
@@ -168,7 +172,10 @@ public sealed class DailyRewardManager : Component
                 CloseRewardPopup();
                 break;
             default:
-                (dailyBonusObject.InputEnabled, dailyBonusObject.claimButton.Interactable) = (true, true);
+                // The player is let go with the day still due: the gift button offers it again, and nothing is paid until
+                // the backend has answered.
+                (unansweredDay, dailyBonusObject.claimButton.Interactable) = (day, true);
+                Close(claimed: false);
                 menu.open_no_internet_panel();
                 break;
         }
@@ -190,9 +197,13 @@ public sealed class DailyRewardManager : Component
         CloseRewardPopup();
     }
 
-    public void CloseRewardPopup()
+    public void CloseRewardPopup() => Close(claimed: true);
+
+    /// <summary>Without a claim, the badge stays lit and nobody is told of one.</summary>
+    private void Close(bool claimed)
     {
-        giftButton.Badge.Active = dailyBonusObject.InputEnabled = false;
+        dailyBonusObject.InputEnabled = false;
+        giftButton.Badge.Active &= !claimed;
         if (dailyBonusObject.Active)
         {
             MenuPopupQueue.Instance?.NotifyClosing();
@@ -203,6 +214,11 @@ public sealed class DailyRewardManager : Component
         dailyBonusObject.FadeTo(0, FadeSeconds).OnComplete(() =>
         {
             dailyBonusObject.Active = _isEntered = false;
+            if (!claimed)
+            {
+                return;
+            }
+
             Log.Guard(OnDailyRewardClaimed);
             AchievementManager.Instance?.InitializeAgain();
             DailyAchievementManager.Instance?.InitializeAgain();

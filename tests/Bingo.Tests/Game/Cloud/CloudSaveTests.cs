@@ -80,6 +80,52 @@ public class CloudSaveTests
         });
     }
 
+    /// <summary>
+    /// An upload at a minimise or a close that the backend refuses is a failed upload like any other, never an unhandled
+    /// failure, and the next upload brings the progress.
+    /// </summary>
+    [Theory]
+    [InlineData(Fault.CloudWriteFails, "minimised")]
+    [InlineData(Fault.CloudNotFound, "minimised")]
+    [InlineData(Fault.CloudValidation, "quit")]
+    [InlineData(Fault.CloudRateLimited, "quit")]
+    public void AnUploadAsTheWindowGoesThatTheBackendRefusesIsMadeAgainByTheNext(Fault fault, string moment)
+    {
+        using var device = new Device();
+        device.StartSignedIn(level: 3);
+        device.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            player.Wait(1);
+            Faults.Set(fault, true);
+            PlayerDataManager.SetInt(PlayerDataKeys.Coins, 1234);
+            if (moment == "minimised")
+            {
+                App.SetMinimised(true);
+                player.Wait(1);
+                App.SetMinimised(false);
+                Faults.Set(fault, false);
+                player.Wait(1);
+                player.Upload();
+                Assert.Equal(1234, player.InCloud("coins"));
+            }
+            else
+            {
+                player.Quit();
+            }
+        });
+        device.Launch(player =>
+        {
+            Faults.Set(fault, false);
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            player.Wait(1);
+            player.Upload();
+            Assert.Equal((1234, 1234), (PlayerDataManager.GetInt(PlayerDataKeys.Coins), player.InCloud("coins")));
+        });
+    }
+
     [Fact]
     public void UploadsNeedAnAccountAndAreDebouncedWhateverTheDateDoesAndOneAskedForTooSoonFollows() => Device.LaunchOnce(player =>
     {

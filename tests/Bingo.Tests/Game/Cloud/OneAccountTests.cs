@@ -510,11 +510,13 @@ public class OneAccountTests
 
     /// <summary>
     /// Offline, the device's own last claim decides, as it always has. Online without the backend's answer nothing is paid:
-    /// the game says that it needs a connection, and the day can be claimed again once there is one.
+    /// the game says that it needs a connection and lets the player go, with the day still due at the gift button, and the
+    /// day can be claimed again once there is one.
     /// </summary>
     [Theory]
     [InlineData(Fault.Offline, true)]
     [InlineData(Fault.CloudWriteFails, false)]
+    [InlineData(Fault.CloudNotFound, false)]
     public void WithoutTheBackendsAnswerTheDayIsPaidOnlyByTheLocalRuleOffline(Fault fault, bool paid)
     {
         using var device = new Device();
@@ -532,8 +534,10 @@ public class OneAccountTests
             Assert.Equal((paid ? DailyStreak.PrizeOf(1).Value : 0, !paid), (coins, player.Shows("no.internet.title")));
             if (!paid)
             {
-                Faults.Set(fault, false);
                 player.Tap("no.internet.title/ok");
+                Assert.False(player.WaitFor(() => player.CanClick("DailyReward/Claim"), 4), "the player is held");
+                Faults.Set(fault, false);
+                player.Tap("Daily");
                 Assert.Equal(DailyStreak.PrizeOf(1).Value, CoinsOf(player, () =>
                 {
                     player.Click("DailyReward/Claim");
