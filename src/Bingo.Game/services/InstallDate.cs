@@ -17,13 +17,10 @@ public static class InstallDate
         ? Clock.UtcNow - installed
         : null;
 
-    /// <summary>
-    /// A date that cannot be read stays: a new one would make an old player look new. A clock outside the calendar stamps
-    /// nothing, and the first start under a sound one does.
-    /// </summary>
+    /// <summary>A date that cannot be read stays: a new one would make an old player look new.</summary>
     public static void StampIfMissing()
     {
-        if (Days.ClockIsInCalendar() && PlayerDataManager.GetString(PlayerDataKeys.InstallDate) == ""
+        if (PlayerDataManager.GetString(PlayerDataKeys.InstallDate) == ""
             && PlayerDataManager.StoredBeforeLimits(PlayerDataKeys.InstallDate) is null or "")
         {
             PlayerDataManager.SetString(PlayerDataKeys.InstallDate, Clock.UtcNow.ToString("o", CultureInfo.InvariantCulture));

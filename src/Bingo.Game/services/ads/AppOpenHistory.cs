@@ -21,8 +21,7 @@ internal static class AppOpenHistory
 
     public static void NoteFirstOpen()
     {
-        // A clock outside the calendar notes no day; the first start under a sound one does.
-        if (Days.ClockIsInCalendar() && PlayerDataManager.GetString(PREF_FIRST_OPEN_DATE, "") == "")
+        if (PlayerDataManager.GetString(PREF_FIRST_OPEN_DATE, "") == "")
         {
             PlayerDataManager.SetString(PREF_FIRST_OPEN_DATE, Today);
         }
