@@ -183,6 +183,7 @@ public sealed class BandedCanvas : IDisposable
         Wake(Math.Min(helpers.Length, touchedCount - 1));
         DrawBands();
         unfinished.Wait();
+        SpriteRasters.Shared.BeginMaking();
         for (var i = 0; i <= cuts.Count; i++)
         {
             pictures[i]!.Dispose();

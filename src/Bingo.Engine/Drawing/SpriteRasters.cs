@@ -12,9 +12,10 @@ namespace Bingo.Engine;
 /// <remarks>
 /// The one exception is the first frame at a new scale, after the window was resized, in a picture that may be drawn in
 /// part: every sprite that it lacks a bitmap for, and that has one of the old scale, is drawn from that one, scaled, while
-/// its new bitmaps are made on other threads. Until they are all made, the frames that draw it draw it from the same
-/// stand-in; then they are taken up together at the start of a frame, and the whole picture is drawn again. A picture drawn
-/// whole in one go, such as a screenshot, never stands in.
+/// its new bitmaps are made on other threads. They are begun once that frame has been drawn, which then has every core to
+/// itself. Until they are all made, the frames that draw it draw it from the same stand-in; then they are taken up
+/// together at the start of a frame, and the whole picture is drawn again. A picture drawn whole in one go, such as a
+/// screenshot, never stands in.
 /// </remarks>
 internal sealed class SpriteRasters
 {
@@ -88,6 +89,12 @@ internal sealed class SpriteRasters
             raster.LastUsed = Clock.FrameCount;
         }
     }
+
+    /// <summary>
+    /// Begins making the bitmaps that the frame's stand-ins wait for, once its picture has been drawn. A frame that
+    /// did not say so begins them at the next frame's first bitmap.
+    /// </summary>
+    public void BeginMaking() => making?.Begin();
 
     public void EndFrame()
     {
@@ -163,6 +170,8 @@ internal sealed class SpriteRasters
             making = null;
             standingIn.Clear();
         }
+
+        making?.Begin();
     }
 
     /// <summary>
@@ -240,19 +249,28 @@ internal sealed class SpriteRasters
     private sealed class Batch(SpriteRasters owner, float scale)
     {
         private readonly List<(Sprite Sprite, int Side, Job<SKImage?> Job)> jobs = [];
+        private readonly List<(Sprite Sprite, int Side)> waiting = [];
         private volatile bool abandoned;
         private int left;
 
         /// <summary>The scale that the bitmaps are made for, which the window may have left by the time that they are.</summary>
         public float Scale => scale;
 
-        public void Add(Sprite sprite, int side)
+        public void Add(Sprite sprite, int side) => waiting.Add((sprite, side));
+
+        /// <summary>Hands the bitmaps added since the last call to other threads.</summary>
+        public void Begin()
         {
-            var job = Worker.Run(() => abandoned ? null : Make(sprite, side));
-            jobs.Add((sprite, side, job));
-            left++;
-            job.Task.ContinueWith(
-                _ => Arrived(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+            foreach (var (sprite, side) in waiting)
+            {
+                var job = Worker.Run(() => abandoned ? null : Make(sprite, side));
+                jobs.Add((sprite, side, job));
+                left++;
+                job.Task.ContinueWith(
+                    _ => Arrived(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+            }
+
+            waiting.Clear();
         }
 
         /// <summary>No longer wanted: what is not yet begun is not made, and what is made is dropped.</summary>
