@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Bingo.Engine;
@@ -27,7 +28,6 @@ public sealed class BandedCanvas : IDisposable
     private const int FramesAStretch = 20;
 
     private readonly SKPictureRecorder recorder = new();
-    private readonly SemaphoreSlim started = new(0);
     private readonly CountdownEvent unfinished = new(0);
     private readonly SKSurface[] bands;
     private readonly int[] touched;
@@ -35,7 +35,7 @@ public sealed class BandedCanvas : IDisposable
     private readonly List<Piece>[] pieces;
     private readonly SKRegion piece = new();
     private readonly SKRegion redrawn = new();
-    private readonly Thread[] helpers;
+    private readonly bool alone;
     private readonly SKRect bounds;
     private readonly nint pixels;
     private readonly int rowBytes;
@@ -65,7 +65,6 @@ public sealed class BandedCanvas : IDisposable
     private int stretch;
     private bool drawn;
     private int taken = int.MaxValue / 2;
-    private volatile bool closed;
 
     /// <summary>
     /// The pixels are 32-bit BGRA, and stay the caller's. With <paramref name="alone"/>, the caller's thread draws every
@@ -73,7 +72,7 @@ public sealed class BandedCanvas : IDisposable
     /// </summary>
     public BandedCanvas(nint pixels, int width, int height, int rowBytes, bool alone = false)
     {
-        (this.pixels, this.rowBytes) = (pixels, rowBytes);
+        (this.pixels, this.rowBytes, this.alone) = (pixels, rowBytes, alone);
         bounds = SKRect.Create(width, height);
         bands = Bands(pixels, rowBytes);
         touched = new int[bands.Length];
@@ -86,9 +85,10 @@ public sealed class BandedCanvas : IDisposable
 
         pictures = new SKPicture?[tiles + 1];
         pieces = [.. bands.Select(_ => new List<Piece>())];
-        helpers = [.. Enumerable.Range(1, alone ? 0 : Math.Min(MostThreads, Environment.ProcessorCount) - 1)
-            .Select(_ => new Thread(Help) { IsBackground = true })];
-        Array.ForEach(helpers, helper => helper.Start());
+        if (!alone)
+        {
+            Helpers.Start();
+        }
     }
 
     /// <summary>What the last frame drew again: runs of tiles side by side, a band at a time.</summary>
@@ -180,7 +180,7 @@ public sealed class BandedCanvas : IDisposable
         Record(renderer);
         unfinished.Reset(touchedCount);
         Interlocked.Exchange(ref taken, -1);
-        Wake(Math.Min(helpers.Length, touchedCount - 1));
+        Helpers.Ask(this, alone ? 0 : Math.Min(Helpers.Count, touchedCount - 1));
         DrawBands();
         unfinished.Wait();
         SpriteRasters.Shared.BeginMaking();
@@ -196,9 +196,6 @@ public sealed class BandedCanvas : IDisposable
 
     public void Dispose()
     {
-        closed = true;
-        Wake(helpers.Length);
-        Array.ForEach(helpers, helper => helper.Join());
         Array.ForEach(bands, band => band.Dispose());
         Array.ForEach(keptBands ?? [], band => band.Dispose());
         keptPixels?.Dispose();
@@ -206,22 +203,6 @@ public sealed class BandedCanvas : IDisposable
         recorder.Dispose();
         piece.Dispose();
         redrawn.Dispose();
-    }
-
-    private void Wake(int count)
-    {
-        if (count > 0)
-        {
-            started.Release(count);
-        }
-    }
-
-    private void Help()
-    {
-        for (started.Wait(); !closed; started.Wait())
-        {
-            DrawBands();
-        }
     }
 
     private void DrawBands()
@@ -347,6 +328,60 @@ public sealed class BandedCanvas : IDisposable
         cuts.Sort();
         var everything = redrawn.IsRect && redrawn.Bounds == whole;
         renderer.Record(recorder, bounds, everything ? null : redrawn, cuts, pictures);
+    }
+
+    /// <summary>
+    /// The threads that help every canvas that does not draw alone, started with the first and kept: the canvas of a new
+    /// size, after a resize, starts none, nor waits for its forerunner's to end. A helper that wakes late finds nothing to
+    /// take, from a canvas that has drawn all its bands or been disposed of.
+    /// </summary>
+    private static class Helpers
+    {
+        public static readonly int Count = Math.Min(MostThreads, Environment.ProcessorCount) - 1;
+
+        private static readonly SemaphoreSlim Asked = new(0);
+        private static readonly ConcurrentQueue<BandedCanvas> Canvases = new();
+        private static readonly Lock Starting = new();
+        private static bool started;
+
+        public static void Start()
+        {
+            lock (Starting)
+            {
+                for (var i = started ? Count : 0; i < Count; i++)
+                {
+                    new Thread(Help) { IsBackground = true, Name = "Bands" }.Start();
+                }
+
+                started = true;
+            }
+        }
+
+        /// <summary>Wakes that many helpers to draw the canvas's bands beside the caller.</summary>
+        public static void Ask(BandedCanvas canvas, int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                Canvases.Enqueue(canvas);
+            }
+
+            if (count > 0)
+            {
+                Asked.Release(count);
+            }
+        }
+
+        private static void Help()
+        {
+            while (true)
+            {
+                Asked.Wait();
+                if (Canvases.TryDequeue(out var canvas))
+                {
+                    canvas.DrawBands();
+                }
+            }
+        }
     }
 
     /// <summary>

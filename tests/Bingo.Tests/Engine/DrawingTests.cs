@@ -337,6 +337,48 @@ public class DrawingTests
         Assert.True(frames.Tiles is { Drawn: > 0 } tiles && tiles.FromKept == tiles.Drawn, $"{frames.Tiles}");
     });
 
+    /// <summary>
+    /// A canvas drawn by several threads gives the pixels of one drawn by its caller alone, and the canvas of a new size,
+    /// after a resize, draws with the same helper threads as the one before it, rather than ending those and starting its own.
+    /// </summary>
+    [Fact]
+    public void ACanvasOfANewSizeDrawsWithTheThreadsOfTheOneBefore() => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        scene.Add(new Box(Brush.Vertical(Color.White, new Color(0.2f, 0.1f, 0.6f))).Sized(1200, 640));
+        scene.Add(new Image(Rings(SKColors.Gold)).Sized(300).At(-300, 0));
+        scene.Add(new Box(Color.Black.WithAlpha(0.4f), radius: 30).Sized(500, 200).At(250, -150));
+        var helpers = new List<string[]>();
+        foreach (var (width, height) in new[] { (1280, 720), (1000, 700), (1280, 720) })
+        {
+            Stage.Resize(width, height);
+            player.Frame();
+            var info = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+            using var helped = new SKBitmap(info);
+            using var alone = new SKBitmap(info);
+            using (var canvas = new BandedCanvas(helped.GetPixels(), width, height, helped.RowBytes))
+            {
+                canvas.Draw(new Renderer());
+                helpers.Add(BandThreads());
+            }
+
+            using (var canvas = new BandedCanvas(alone.GetPixels(), width, height, alone.RowBytes, alone: true))
+            {
+                canvas.Draw(new Renderer());
+            }
+
+            Assert.True(helped.Bytes.AsSpan().SequenceEqual(alone.Bytes), $"{width}x{height}: not as drawn alone");
+        }
+
+        Assert.True(Environment.ProcessorCount == 1 || helpers[0].Length > 0, "no helper threads");
+        Assert.All(helpers, threads => Assert.Equal(helpers[0], threads));
+    });
+
+    /// <summary>The system's numbers of the threads that help canvases draw.</summary>
+    private static string[] BandThreads() => [.. Directory.GetDirectories("/proc/self/task")
+        .Where(task => File.ReadAllText(Path.Combine(task, "comm")).Trim() == "Bands")
+        .Select(Path.GetFileName).OfType<string>().Order()];
+
     private static Sprite Rings(SKColor color) => Sprite.Paint(100, 100, canvas =>
     {
         using var paint = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = 3, Color = color };
