@@ -4,14 +4,18 @@ using static SDL.SDL3;
 namespace Bingo.Desktop;
 
 /// <summary>
-/// Draws without a graphics card, into memory that is then copied to the window. With BINGO_CHECK_DRAWING=1 it also draws
-/// each frame whole and stops the game where that differs from what it drew.
+/// Draws without a graphics card, into the window's own pixels, or where the system lays them out otherwise into memory
+/// that is then copied to the window. With BINGO_CHECK_DRAWING=1 it also draws each frame whole and stops the game where
+/// that differs from what it drew.
 /// </summary>
 internal sealed unsafe class CpuScreen : IScreen
 {
     private readonly DrawingCheck? check = Environment.GetEnvironmentVariable("BINGO_CHECK_DRAWING") == "1" ? new() : null;
-    private SDL_Surface* pixels;
+    private SDL_Surface* own;
     private BandedCanvas? canvas;
+
+    /// <summary>The memory that the canvas draws in.</summary>
+    private (nint Pixels, int Width, int Height, int Pitch) drawnOn;
 
     public CpuScreen(int width, int height)
     {
@@ -28,15 +32,26 @@ internal sealed unsafe class CpuScreen : IScreen
     public void Show(Renderer renderer)
     {
         var (width, height) = ((int)Stage.PixelSize.X, (int)Stage.PixelSize.Y);
-        if (canvas is null || pixels->w != width || pixels->h != height)
+        var window = SDL_GetWindowSurface(Window);
+        if (window is null)
         {
-            Release();
-            pixels = SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
-            canvas = new BandedCanvas(pixels->pixels, width, height, pixels->pitch);
+            return;
+        }
+
+        // The window keeps its pixels from frame to frame as the canvas does, until its size changes: drawn there, a
+        // frame needs no copy, and the first one at a new size no memory of its own.
+        var target = window->w == width && window->h == height
+            && window->format is SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888
+            ? window : Own(width, height);
+        if (canvas is null || drawnOn != (target->pixels, width, height, target->pitch))
+        {
+            canvas?.Dispose();
+            drawnOn = (target->pixels, width, height, target->pitch);
+            canvas = new BandedCanvas(target->pixels, width, height, target->pitch);
         }
 
         var drawn = canvas.Draw(renderer);
-        check?.Compare(pixels->pixels, width, height, pixels->pitch);
+        check?.Compare(target->pixels, width, height, target->pitch);
         if (drawn.IsEmpty)
         {
             return;
@@ -44,12 +59,14 @@ internal sealed unsafe class CpuScreen : IScreen
 
         // Only what was drawn again goes to the window, whose surface keeps the rest.
         var runs = canvas.Redrawn;
-        var window = SDL_GetWindowSurface(Window);
         var areas = stackalloc SDL_Rect[runs.Count];
         for (var i = 0; i < runs.Count; i++)
         {
             areas[i] = new SDL_Rect { x = runs[i].Left, y = runs[i].Top, w = runs[i].Width, h = runs[i].Height };
-            SDL_BlitSurface(pixels, &areas[i], window, &areas[i]);
+            if (target != window)
+            {
+                SDL_BlitSurface(target, &areas[i], window, &areas[i]);
+            }
         }
 
         SDL_UpdateWindowSurfaceRects(Window, areas, runs.Count);
@@ -57,14 +74,21 @@ internal sealed unsafe class CpuScreen : IScreen
 
     public void Dispose()
     {
-        Release();
+        canvas?.Dispose();
+        SDL_DestroySurface(own);
         check?.Dispose();
         SDL_DestroyWindow(Window);
     }
 
-    private void Release()
+    /// <summary>Memory of the canvas's own, of that size.</summary>
+    private SDL_Surface* Own(int width, int height)
     {
-        canvas?.Dispose();
-        SDL_DestroySurface(pixels);
+        if (own is null || own->w != width || own->h != height)
+        {
+            SDL_DestroySurface(own);
+            own = SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
+        }
+
+        return own;
     }
 }
