@@ -86,8 +86,15 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Asks the system for another size, as a player who drags the window's edge does.</summary>
-    public void Resize(int width, int height) => SDL_SetWindowSize(screen.Window, width, height);
+    /// <summary>
+    /// Asks the system for another size, as a player who drags the window's edge does, and waits until it is given: the
+    /// next frame then finds it, as it finds the player's.
+    /// </summary>
+    public void Resize(int width, int height)
+    {
+        SDL_SetWindowSize(screen.Window, width, height);
+        SDL_SyncWindow(screen.Window);
+    }
 
     /// <summary>Keeps the window's place for the next start, where it was opened with a file for that.</summary>
     public void KeepPlacement() => placer.Keep();
