@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Bingo.Game;
 using Bingo.Game.Cloud;
 using Bingo.Game.Foundation;
@@ -47,7 +48,7 @@ public static class AccountTrial
                 var courses = devices.Select((_, folder) => new Rng(seed * 1000 + turn * 2 + folder)).ToArray();
                 var reached = new (PlayerProgressSnapshot Progress, bool Killed)[2];
                 Parallel.Invoke([.. devices.Select((_, folder) => (Action)(() =>
-                    reached[folder] = Turn(trial, turn, folder, now, courses[folder], offline: false, signsIn: false)))]);
+                    reached[folder] = Turn(trial, turn, folder, now, courses[folder], offline: false, signsIn: false, together: true)))]);
                 tally["together"]++;
                 trial.CheckPayments(turn, "both folders at once");
                 trial.CheckTogether(turn, reached.Select(one => one.Progress));
@@ -55,7 +56,8 @@ public static class AccountTrial
             }
 
             var offline = !signsIn && random.Value < 0.15f;
-            var (progress, killed) = Turn(trial, turn, index, now, new Rng(seed * 1000 + turn * 2 + index), offline, signsIn);
+            var (progress, killed) =
+                Turn(trial, turn, index, now, new Rng(seed * 1000 + turn * 2 + index), offline, signsIn, together: false);
             var kind = offline ? "offline" : trial.Switched ? "switch" : killed ? "kill" : "quit";
             tally[kind]++;
             trial.CheckPayments(turn, $"folder {index + 1}, {kind}");
@@ -68,19 +70,24 @@ public static class AccountTrial
         return tally;
     }
 
-    /// <summary>One folder's launch, played as the course draws it, ended by a quit or a kill at rest.</summary>
+    /// <summary>
+    /// One folder's launch, played as the course draws it, ended by a quit or a kill at rest. Of two folders played at once,
+    /// only the first may sign in as the other account, which has no second folder to play it at the same time.
+    /// </summary>
     private static (PlayerProgressSnapshot Progress, bool Killed) Turn(
-        Trial trial, int turn, int index, DateTime now, Rng random, bool offline, bool signsIn)
+        Trial trial, int turn, int index, DateTime now, Rng random, bool offline, bool signsIn, bool together)
     {
         var device = trial.Devices[index];
         device.Seed = random.Range(1, int.MaxValue);
         device.Now = now;
         var kill = random.Value < 0.5f;
         var signsInMidway = signsIn && random.Value < 0.5f;
-        var switches = !signsIn && !offline && random.Value < 0.25f;
+        var switches = !signsIn && !offline && random.Value < 0.25f && (!together || index == 0);
         trial.Switched = false;
         PlayerProgressSnapshot? reached = null;
-        device.Launch(player => player.Retracing(() =>
+        try
+        {
+            device.Launch(player => player.Retracing(() =>
             {
                 player.RequireConsent();
                 player.Remote(RemoteConfigDataKeys.InfoPopUpJSON, Message);
@@ -110,7 +117,7 @@ public static class AccountTrial
 
                 if (switches)
                 {
-                    PlayAsAnother(player, trial, turn, index, random);
+                    PlayAsAnother(player, trial, turn, index, random, together);
                 }
 
                 Play(player, random);
@@ -120,18 +127,27 @@ public static class AccountTrial
                     player.Quit();
                 }
             }));
+        }
+        catch (InvalidOperationException finding) when (!Regex.IsMatch(finding.Message, $@"^(After t|T)urn {turn + 1}\b"))
+        {
+            // Whatever else stopped the turn, such as a wait in vain, is told with the turn and the folder.
+            throw new InvalidOperationException($"Turn {turn + 1}, folder {index + 1}: {finding.Message}", finding);
+        }
+
         return (reached!, kill);
     }
 
     /// <summary>
     /// The folder signs in as the other account, which must find what its own turns left and nothing of the first's marks,
-    /// plays, leaves its progress in its own copy, and signs in again as the first, which finds its copy as it was.
+    /// plays, leaves its progress in its own copy, and signs in again as the first, which finds its copy as it was (see
+    /// <see cref="ComesBack"/>).
     /// </summary>
-    private static void PlayAsAnother(Player player, Trial trial, int turn, int index, Rng random)
+    private static void PlayAsAnother(Player player, Trial trial, int turn, int index, Rng random, bool together)
     {
         trial.Switched = true;
         player.Wait(3);
         var mine = PlayerProgressSnapshot.CaptureLocalProgress();
+        var inPlay = InPlay();
         player.Await(CloudSaveManager.Instance!.SaveData());
         var found = SignIn(player, trial, index, Robin);
         if (trial.Left.GetValueOrDefault(Robin) is { } before && !Same(found, before))
@@ -155,12 +171,27 @@ public static class AccountTrial
         trial.CheckMarks(turn, Robin, Kept(player.Await(Phone.CloudData.LoadAsync(Records))));
 
         var back = SignIn(player, trial, index, Alex);
-        if (!Same(back, mine))
+        if (!ComesBack(mine, inPlay, back, together))
         {
-            throw player.Failure($"Turn {turn + 1} signs in as {Alex} again on {Undated(back)} with {back.Coins} coins, "
-                + $"but left {Alex} on {Undated(mine)} with {mine.Coins} coins");
+            throw player.Failure($"Turn {turn + 1} signs in as {Alex} again on {Undated(back)} with {back.Coins} coins and {back.Diamonds} diamonds, "
+                + $"but left {Alex} on {Undated(mine)} with {mine.Coins} coins and {mine.Diamonds} diamonds, and {inPlay.Coins} coins and {inPlay.Diamonds} diamonds in play{(together ? ", the other folder playing at once" : "")}");
         }
     }
+
+    /// <summary>
+    /// Whether a folder that has signed in as another account and back finds the first as it left it. The copy that came in
+    /// with the other account set aside the rounds and the board that it had left in play, so their bets come back. While
+    /// the other folder plays at once, that one may have left a better copy in the meantime, which comes in whole: the
+    /// currencies take no part in which copy is the better.
+    /// </summary>
+    public static bool ComesBack(PlayerProgressSnapshot left, (int Coins, int Diamonds) inPlay, PlayerProgressSnapshot back, bool together) =>
+        Same(back, left with { Coins = left.Coins + inPlay.Coins, Diamonds = left.Diamonds + inPlay.Diamonds })
+        || together && Undated(back).CompareTo(Undated(left)) >= 0;
+
+    /// <summary>What the folder has paid for and not yet settled: the bets of unfinished rounds and what is on the board.</summary>
+    private static (int Coins, int Diamonds) InPlay() => (
+        Stake.Modes.Sum(mode => PlayerDataManager.GetInt(PlayerDataKeys.Stake(mode))) + PlinkoStake.Coins,
+        PlinkoStake.Diamonds);
 
     private static bool Same(PlayerProgressSnapshot one, PlayerProgressSnapshot other) =>
         Undated(one).CompareTo(Undated(other)) == 0
