@@ -427,7 +427,7 @@ public static class AccountTrial
                 if (paid.GroupBy(mark => mark).FirstOrDefault(mark => mark.Count() > 1) is { } twice)
                 {
                     throw new InvalidOperationException($"'{twice.Key}', a mark of a payment made once an account, was paid {twice.Count()} times to {account} by turn {turn + 1} ({kind}): "
-                        + string.Join(", ", _paidIn[(account, twice.Key)]));
+                        + string.Join(", ", PaidIn(account, twice.Key)));
                 }
             }
 
@@ -447,19 +447,29 @@ public static class AccountTrial
             }
         }
 
+        private List<string> PaidIn(string account, string mark)
+        {
+            lock (_gate)
+            {
+                return [.. _paidIn.GetValueOrDefault((account, mark)) ?? []];
+            }
+        }
+
         /// <summary>Every mark paid to the account is kept in its copy, and none is there that it was not paid.</summary>
         public void CheckMarks(int turn, string account, HashSet<string> kept)
         {
             var paid = _marks.GetValueOrDefault(account) ?? [];
             if (paid.FirstOrDefault(mark => !kept.Contains(mark)) is { } dropped)
             {
-                throw new InvalidOperationException($"After turn {turn + 1}, {account}'s copy has lost '{dropped}', a mark that it was paid");
+                throw new InvalidOperationException($"After turn {turn + 1}, {account}'s copy has lost '{dropped}', a mark that it was paid in "
+                    + string.Join(", ", PaidIn(account, dropped)));
             }
 
             var others = _marks.Where(other => other.Key != account).SelectMany(other => other.Value).Except(paid);
             if (others.FirstOrDefault(kept.Contains) is { } foreign)
             {
-                throw new InvalidOperationException($"After turn {turn + 1}, {account}'s copy holds '{foreign}', a mark that only another account was paid");
+                throw new InvalidOperationException($"After turn {turn + 1}, {account}'s copy holds '{foreign}', a mark that only another account was paid, in "
+                    + string.Join(", ", _marks.Keys.Where(other => other != account).SelectMany(other => PaidIn(other, foreign))));
             }
         }
 
