@@ -32,6 +32,29 @@ public class AccountTrialTests
         Assert.Equal(6, AccountTrial.Run(seed: 1, turns: 6).Values.Sum());
 
     /// <summary>
+    /// A launch copies back what it has captured as it ends: what the trial records in one folder's launch outlasts the other
+    /// folder's, played at the same time, which began before it and ends after it.
+    /// </summary>
+    [Fact]
+    public async Task WhatOneFolderLeavesOutlastsTheOtherPlayedAtOnce()
+    {
+        var trial = new AccountTrial.Trial();
+        using Device first = new(), second = new();
+        using ManualResetEventSlim begun = new(), ended = new();
+        var later = Task.Run(() => second.Launch(_ =>
+        {
+            begun.Set();
+            ended.Wait();
+            GC.KeepAlive(trial);
+        }));
+        begun.Wait();
+        first.Launch(_ => trial.LeaveFor("Robin", AtRest with { CoinsInPlay = 1600 }));
+        ended.Set();
+        await later;
+        Assert.Equal(AtRest with { CoinsInPlay = 1600 }, trial.LeftFor("Robin"));
+    }
+
+    /// <summary>
     /// An account that a folder left for another account comes back as it was left, but for the bets of what was left in play,
     /// which were set aside with its progress and come back, and an album step paid for, which the clock may have completed;
     /// while the other folder plays at once, the account may have moved on to that one's better copy.

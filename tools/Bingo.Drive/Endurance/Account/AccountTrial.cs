@@ -348,7 +348,7 @@ public static class AccountTrial
     /// other's from its sign-in on: before, it was another player, whose progress either lost to the account's copy or took
     /// its place.
     /// </summary>
-    private sealed class Trial
+    public sealed class Trial
     {
         private readonly Lock _gate = new();
         private readonly Dictionary<string, List<string>> _marks = [];
