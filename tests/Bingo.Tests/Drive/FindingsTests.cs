@@ -35,6 +35,14 @@ public class FindingsTests
         Assert.Equal("3 of 4 failed", lines[^1]);
     }
 
+    [Theory]
+    [InlineData("Turn 15 signs in as Alex again", "Turn 15 signs in as Alex again")]
+    [InlineData("After turn 15, Alex's copy has lost 'x'", "After turn 15, Alex's copy has lost 'x'")]
+    [InlineData("Turn 1 starts on level 2", "Turn 15, folder 2: Turn 1 starts on level 2")]
+    [InlineData("Waited 40 s in vain for the covers to lift", "Turn 15, folder 2: Waited 40 s in vain for the covers to lift")]
+    public void AFindingOfAnAccountTurnNamesTheTurnAndTheFolder(string finding, string reported) =>
+        Assert.Equal(reported, AccountTrial.NamingTheTurn(finding, turn: 14, index: 1));
+
     private static string SideBySide(params Action[] folders)
     {
         Parallel.Invoke(folders);

@@ -130,14 +130,20 @@ public static class AccountTrial
                 }
             }));
         }
-        catch (InvalidOperationException finding) when (!Regex.IsMatch(finding.Message, $@"^(After t|T)urn {turn + 1}\b"))
+        catch (InvalidOperationException finding)
         {
-            // Whatever else stopped the turn, such as a wait in vain, is told with the turn and the folder.
-            throw new InvalidOperationException($"Turn {turn + 1}, folder {index + 1}: {finding.Message}", finding);
+            throw new InvalidOperationException(NamingTheTurn(finding.Message, turn, index), finding);
         }
 
         return (reached!, kill);
     }
+
+    /// <summary>
+    /// A finding of a turn as it is reported: one of the trial's own checks names its turn, and whatever else stopped the
+    /// turn, such as a wait in vain, is told with the turn and the folder.
+    /// </summary>
+    public static string NamingTheTurn(string finding, int turn, int index) =>
+        Regex.IsMatch(finding, $@"^(After t|T)urn {turn + 1}\b") ? finding : $"Turn {turn + 1}, folder {index + 1}: {finding}";
 
     /// <summary>
     /// The folder signs in as the other account, which must find what its own turns left and nothing of the first's marks,
