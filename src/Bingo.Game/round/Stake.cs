@@ -10,7 +10,7 @@ public static class Stake
 {
     public const int DefaultBet = 500;
 
-    private static readonly string[] Modes = [PlayerDataKeys.GameModeClassic, PlayerDataKeys.GameModeOnline];
+    internal static readonly string[] Modes = [PlayerDataKeys.GameModeClassic, PlayerDataKeys.GameModeOnline];
 
     /// <summary>Pays for a new round of the current mode, which forfeits an unfinished one.</summary>
     public static void Pay(int coins) => SaveTogether(() =>

@@ -89,23 +89,6 @@ internal static class EndureCommand
     private static Option<int> Number(string name, int usual, string description) =>
         new(name) { Description = description, DefaultValueFactory = _ => usual };
 
-    /// <summary>Prints what each trial reports. One that throws is a finding, and does not stop the others.</summary>
-    private static int EachSeed(ParseResult given, int count, Func<int, string> trial)
-    {
-        var (first, findings) = (given.GetValue(Seed), 0);
-        Parallel.For(first, first + count, new() { MaxDegreeOfParallelism = Math.Max(1, given.GetValue(Threads)) }, seed =>
-        {
-            try
-            {
-                Console.WriteLine($"seed {seed}: {trial(seed)}");
-            }
-            catch (InvalidOperationException finding)
-            {
-                Console.WriteLine($"seed {seed} FAILED: {finding.Message}");
-                Interlocked.Increment(ref findings);
-            }
-        });
-        Console.WriteLine($"{findings} of {count} failed");
-        return findings == 0 ? 0 : 1;
-    }
+    private static int EachSeed(ParseResult given, int count, Func<int, string> trial) =>
+        Findings.EachSeed(given.GetValue(Seed), count, given.GetValue(Threads), trial, Console.Out);
 }

@@ -40,7 +40,11 @@ internal sealed class BackendDatabase(string path) : IDisposable
     private SqliteConnection? connection;
     private SqliteTransaction? transaction;
 
-    /// <summary>Runs <paramref name="work"/> as one transaction. One that writes waits for other writers first.</summary>
+    /// <summary>
+    /// Runs <paramref name="work"/> as one transaction. One that writes takes the write lock at its start (BEGIN IMMEDIATE),
+    /// so that it never reads a state that another game's write then moves on; a statement that finds the file busy is tried
+    /// again for up to <see cref="BusySeconds"/>, so that a request waits its turn behind another game's transaction.
+    /// </summary>
     public T Transact<T>(bool writes, Func<BackendDatabase, T> work)
     {
         try

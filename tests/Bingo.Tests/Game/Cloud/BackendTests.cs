@@ -179,6 +179,42 @@ public class BackendTests(ITestOutputHelper output)
         });
     }
 
+    /// <summary>
+    /// A game that opens the shared file, reads and writes while another holds a write transaction on it waits its turn, for
+    /// a bounded time, rather than failing; and what each wrote is kept. A write that began its transaction as a read would
+    /// find the other's write lock, and once that commits, a file that has moved on under it.
+    /// </summary>
+    [Fact]
+    public void ARequestWaitsWhileAnotherGameWritesToTheSharedFile()
+    {
+        using var device = new Device();
+        string? owner = null;
+        device.Launch(player =>
+        {
+            owner = player.Connect();
+            player.PutInCloud("mine", 1);
+        });
+        using var other = Open(device);
+        using var asked = new ManualResetEventSlim();
+        Sql(other, "BEGIN IMMEDIATE");
+        Sql(other, "REPLACE INTO player_data VALUES ($1, 0, 'theirs', 'int', '2')", owner!);
+        var released = Task.Run(() =>
+        {
+            asked.Wait();
+            Thread.Sleep(TimeSpan.FromSeconds(0.5));
+            Sql(other, "COMMIT");
+        });
+        device.Launch(player =>
+        {
+            player.Connect();
+            Assert.Equal(1, player.InCloud("mine"));
+            asked.Set();
+            player.PutInCloud("mine", 3);
+            player.Await(released);
+            Assert.Equal((3, 2), (player.InCloud("mine"), player.InCloud("theirs")));
+        });
+    }
+
     [Fact]
     public void ABoardOfTenThousandOpensWithinATenthOfASecond()
     {
@@ -207,8 +243,19 @@ public class BackendTests(ITestOutputHelper output)
     /// <summary>What another running game on the same backend file does.</summary>
     private static void Sql(Device device, string sql, params string[] arguments)
     {
-        using var database = new SqliteConnection($"Data Source={device.BackendFile ?? Path.Combine(device.Folder, "backend.db")};Pooling=False");
+        using var database = Open(device);
+        Sql(database, sql, arguments);
+    }
+
+    private static SqliteConnection Open(Device device)
+    {
+        var database = new SqliteConnection($"Data Source={device.BackendFile ?? Path.Combine(device.Folder, "backend.db")};Pooling=False");
         database.Open();
+        return database;
+    }
+
+    private static void Sql(SqliteConnection database, string sql, params string[] arguments)
+    {
         using var command = new SqliteCommand(sql, database);
         foreach (var (index, argument) in arguments.Index())
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Bingo.Game;
 using Bingo.Game.Cloud;
 using Bingo.Game.Foundation;
@@ -34,7 +35,7 @@ public static class AccountTrial
         using Device first = new() { Seed = seed }, second = new();
         first.BackendFile = second.BackendFile = Path.Combine(first.Folder, "shared.db");
         Device[] devices = [first, second];
-        var trial = new Trial(devices);
+        var trial = new Trial();
         var random = new Rng(seed);
         for (var turn = 0; turn < turns; turn++)
         {
@@ -47,40 +48,48 @@ public static class AccountTrial
                 var courses = devices.Select((_, folder) => new Rng(seed * 1000 + turn * 2 + folder)).ToArray();
                 var reached = new (PlayerProgressSnapshot Progress, bool Killed)[2];
                 Parallel.Invoke([.. devices.Select((_, folder) => (Action)(() =>
-                    reached[folder] = Turn(trial, turn, folder, now, courses[folder], offline: false, signsIn: false)))]);
+                    reached[folder] = Turn(trial, devices[folder], turn, folder, now, courses[folder], offline: false, signsIn: false, together: true)))]);
                 tally["together"]++;
-                trial.CheckPayments(turn, "both folders at once");
-                trial.CheckTogether(turn, reached.Select(one => one.Progress));
+                trial.CheckPayments(devices, turn, "both folders at once");
+                trial.CheckTogether(first, turn, reached.Select(one => one.Progress));
                 continue;
             }
 
             var offline = !signsIn && random.Value < 0.15f;
-            var (progress, killed) = Turn(trial, turn, index, now, new Rng(seed * 1000 + turn * 2 + index), offline, signsIn);
+            var (progress, killed) =
+                Turn(trial, device, turn, index, now, new Rng(seed * 1000 + turn * 2 + index), offline, signsIn, together: false);
             var kind = offline ? "offline" : trial.Switched ? "switch" : killed ? "kill" : "quit";
             tally[kind]++;
-            trial.CheckPayments(turn, $"folder {index + 1}, {kind}");
+            trial.CheckPayments(devices, turn, $"folder {index + 1}, {kind}");
             if (!offline)
             {
-                trial.CheckLeft(turn, progress, killed ? "kill" : "quit");
+                trial.CheckLeft(device, turn, progress, killed ? "kill" : "quit");
             }
         }
 
         return tally;
     }
 
-    /// <summary>One folder's launch, played as the course draws it, ended by a quit or a kill at rest.</summary>
+    /// <summary>
+    /// One folder's launch, played as the course draws it, ended by a quit or a kill at rest. Of two folders played at once,
+    /// only the first may sign in as the other account, which has no second folder to play it at the same time. A launch
+    /// copies back what it captured when it ends, so it captures no other folder's device, nor anything of ours that the
+    /// trial keeps from turn to turn, which a folder played at once would write over as it ended.
+    /// </summary>
     private static (PlayerProgressSnapshot Progress, bool Killed) Turn(
-        Trial trial, int turn, int index, DateTime now, Rng random, bool offline, bool signsIn)
+        Trial trial, Device device, int turn, int index, DateTime now, Rng random, bool offline, bool signsIn, bool together)
     {
-        var device = trial.Devices[index];
         device.Seed = random.Range(1, int.MaxValue);
         device.Now = now;
         var kill = random.Value < 0.5f;
         var signsInMidway = signsIn && random.Value < 0.5f;
-        var switches = !signsIn && !offline && random.Value < 0.25f;
+        var switches = !signsIn && !offline && random.Value < 0.25f && (!together || index == 0);
         trial.Switched = false;
+        trial.Began(index, device.Events().Count, turn, offline);
         PlayerProgressSnapshot? reached = null;
-        device.Launch(player => player.Retracing(() =>
+        try
+        {
+            device.Launch(player => player.Retracing(() =>
             {
                 player.RequireConsent();
                 player.Remote(RemoteConfigDataKeys.InfoPopUpJSON, Message);
@@ -103,14 +112,14 @@ public static class AccountTrial
 
                 player.ReachMenu();
                 var found = PlayerProgressSnapshot.CaptureLocalProgress();
-                if (!offline && trial.Left.GetValueOrDefault(Alex) is { } left && Undated(found).CompareTo(Undated(left)) < 0)
+                if (!offline && trial.LeftBy(Alex) is { } left && Undated(found).CompareTo(Undated(left)) < 0)
                 {
                     throw player.Failure($"Turn {turn + 1} starts on {Undated(found)}, below {Undated(left)} that the last left");
                 }
 
                 if (switches)
                 {
-                    PlayAsAnother(player, trial, turn, index, random);
+                    PlayAsAnother(player, trial, turn, index, random, together);
                 }
 
                 Play(player, random);
@@ -120,24 +129,38 @@ public static class AccountTrial
                     player.Quit();
                 }
             }));
+        }
+        catch (InvalidOperationException finding)
+        {
+            throw new InvalidOperationException(NamingTheTurn(finding.Message, turn, index), finding);
+        }
+
         return (reached!, kill);
     }
 
     /// <summary>
-    /// The folder signs in as the other account, which must find what its own turns left and nothing of the first's marks,
-    /// plays, leaves its progress in its own copy, and signs in again as the first, which finds its copy as it was.
+    /// A finding of a turn as it is reported: one of the trial's own checks names its turn, and whatever else stopped the
+    /// turn, such as a wait in vain, is told with the turn and the folder.
     /// </summary>
-    private static void PlayAsAnother(Player player, Trial trial, int turn, int index, Rng random)
+    public static string NamingTheTurn(string finding, int turn, int index) =>
+        Regex.IsMatch(finding, $@"^(After t|T)urn {turn + 1}\b") ? finding : $"Turn {turn + 1}, folder {index + 1}: {finding}";
+
+    /// <summary>
+    /// The folder signs in as the other account, which must find what its own turns left and nothing of the first's marks,
+    /// plays, leaves its progress in its own copy, and signs in again as the first, which finds its copy as it was (see
+    /// <see cref="ComesBack"/>).
+    /// </summary>
+    private static void PlayAsAnother(Player player, Trial trial, int turn, int index, Rng random, bool together)
     {
         trial.Switched = true;
         player.Wait(3);
-        var mine = PlayerProgressSnapshot.CaptureLocalProgress();
+        var mine = Leaving.Now();
         player.Await(CloudSaveManager.Instance!.SaveData());
         var found = SignIn(player, trial, index, Robin);
-        if (trial.Left.GetValueOrDefault(Robin) is { } before && !Same(found, before))
+        if (trial.LeftFor(Robin) is { } before && !ComesBack(before, found, together: false))
         {
-            throw player.Failure($"Turn {turn + 1} signs in as {Robin} on {Undated(found)} with {found.Coins} coins, "
-                + $"but {Robin}'s last turn left {Undated(before)} with {before.Coins} coins");
+            throw player.Failure($"Turn {turn + 1} signs in as {Robin} on {Undated(found)} with {found.Coins} coins and {found.Diamonds} diamonds, "
+                + $"but {Robin}'s last turn left {before}");
         }
 
         var pastimes = new Pastimes(player, random);
@@ -149,17 +172,56 @@ public static class AccountTrial
 
         player.ReachMenu();
         player.Wait(3);
-        var reached = PlayerProgressSnapshot.CaptureLocalProgress();
+        var reached = Leaving.Now();
         player.Await(CloudSaveManager.Instance!.SaveData());
-        trial.CheckCopy(turn, Robin, reached, PlayerProgressSnapshot.Of(player.Await(Phone.CloudData.LoadAsync(PlayerProgressSnapshot.Keys))), "switch");
+        trial.CheckCopy(turn, Robin, reached.Progress, PlayerProgressSnapshot.Of(player.Await(Phone.CloudData.LoadAsync(PlayerProgressSnapshot.Keys))), "switch");
+        trial.LeaveFor(Robin, reached);
         trial.CheckMarks(turn, Robin, Kept(player.Await(Phone.CloudData.LoadAsync(Records))));
 
         var back = SignIn(player, trial, index, Alex);
-        if (!Same(back, mine))
+        if (!ComesBack(mine, back, together))
         {
-            throw player.Failure($"Turn {turn + 1} signs in as {Alex} again on {Undated(back)} with {back.Coins} coins, "
-                + $"but left {Alex} on {Undated(mine)} with {mine.Coins} coins");
+            throw player.Failure($"Turn {turn + 1} signs in as {Alex} again on {Undated(back)} with {back.Coins} coins and {back.Diamonds} diamonds, "
+                + $"but left {Alex} {mine}{(together ? ", the other folder playing at once" : "")}");
         }
+    }
+
+    /// <summary>
+    /// Whether an account that a folder left, for another account or for the other folder, comes back to it as it was left.
+    /// The copy that came in for the other account set aside the rounds and the board that were left in play, so their bets
+    /// come back; an album step that was paid for may have been completed on the clock since. While the other folder plays
+    /// at once, that one may have left a better copy in the meantime, which comes in whole: the currencies take no part in
+    /// which copy is the better.
+    /// </summary>
+    public static bool ComesBack(Leaving left, PlayerProgressSnapshot back, bool together)
+    {
+        var refunded = left.Progress with
+        {
+            Coins = left.Progress.Coins + left.CoinsInPlay,
+            Diamonds = left.Progress.Diamonds + left.DiamondsInPlay,
+        };
+        PlayerProgressSnapshot[] stepped = left.StepRunning
+            ? [refunded with { CurrentMemoryLevel = refunded.CurrentMemoryLevel + 1 },
+                refunded with { CurrentMemoryIndex = refunded.CurrentMemoryIndex + 1, CurrentMemoryLevel = 0 }]
+            : [];
+        return stepped.Prepend(refunded).Any(one => Same(back, one))
+            || together && Undated(back).CompareTo(Undated(left.Progress)) >= 0;
+    }
+
+    /// <summary>
+    /// The progress that an account was left with, what it had paid for and not yet settled (the bets of unfinished rounds and
+    /// what was on the board), and whether an album step that it paid for was still running.
+    /// </summary>
+    public sealed record Leaving(PlayerProgressSnapshot Progress, int CoinsInPlay = 0, int DiamondsInPlay = 0, bool StepRunning = false)
+    {
+        public static Leaving Now() => new(
+            PlayerProgressSnapshot.CaptureLocalProgress(),
+            Stake.Modes.Sum(mode => PlayerDataManager.GetInt(PlayerDataKeys.Stake(mode))) + PlinkoStake.Coins,
+            PlinkoStake.Diamonds,
+            PlayerDataManager.GetString(PlayerDataKeys.CurrentMemoryTargetTime).Length > 0);
+
+        public override string ToString() =>
+            $"on {Undated(Progress)} with {Progress.Coins} coins and {Progress.Diamonds} diamonds, and {CoinsInPlay} coins and {DiamondsInPlay} diamonds in play{(StepRunning ? ", an album step running" : "")}";
     }
 
     private static bool Same(PlayerProgressSnapshot one, PlayerProgressSnapshot other) =>
@@ -188,7 +250,7 @@ public static class AccountTrial
         {
             player.Tap("Settings");
             player.Tap("sign.out");
-            trial.SignedIn(index, account: null);
+            trial.SignedIn(index, account: null, player.Device.Events().Count);
             player.Wait(6);
             player.ReachMenu();
         }
@@ -196,7 +258,7 @@ public static class AccountTrial
         player.Tap("Settings");
         player.Tap("sign.in.google");
         player.Tap(account);
-        trial.SignedIn(index, account);
+        trial.SignedIn(index, account, player.Device.Events().Count);
         trial.Joined[index] = true;
         player.Until(() => PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogleLoaded), 40, "the account's copy");
         player.Until(() => MenuManager.instance is { loadingAccountGO.Active: false, loadingGO.Active: false }, 40, "the covers to lift");
@@ -292,29 +354,59 @@ public static class AccountTrial
     /// other's from its sign-in on: before, it was another player, whose progress either lost to the account's copy or took
     /// its place.
     /// </summary>
-    private sealed class Trial(Device[] devices)
+    public sealed class Trial
     {
         private readonly Lock _gate = new();
         private readonly Dictionary<string, List<string>> _marks = [];
+        private readonly Dictionary<(string Account, string Mark), List<string>> _paidIn = [];
 
-        public Device[] Devices => devices;
+        /// <summary>Per folder, from which of its events on it plays which turn, named for a finding.</summary>
+        private readonly List<(int From, string Turn)>[] _turns = [[], []];
 
         /// <summary>Per folder, from which of its events on it is signed in as which account, if any.</summary>
         public List<(int From, string? Account)>[] Accounts { get; } = [[(0, Alex)], []];
 
-        /// <summary>What each account's last online turn left in its copy.</summary>
-        public Dictionary<string, PlayerProgressSnapshot> Left { get; } = [];
+        /// <summary>What each account's last online turn left in its copy, as a text, which no launch copies.</summary>
+        private readonly Dictionary<string, string> _left = [];
 
         public bool Switched { get; set; }
 
         /// <summary>Whether the folder has signed in at all.</summary>
         public bool[] Joined { get; } = new bool[2];
 
-        public void SignedIn(int index, string? account)
+        public PlayerProgressSnapshot? LeftBy(string account) => LeftFor(account)?.Progress;
+
+        public Leaving? LeftFor(string account)
         {
             lock (_gate)
             {
-                Accounts[index].Add((devices[index].Events().Count, account));
+                return _left.TryGetValue(account, out var left) ? JsonSerializer.Deserialize<Leaving>(left) : null;
+            }
+        }
+
+        /// <summary>What the account's copy was left with, beyond its progress, which the checks of its copy do not see.</summary>
+        public void LeaveFor(string account, Leaving left)
+        {
+            lock (_gate)
+            {
+                _left[account] = JsonSerializer.Serialize(left);
+            }
+        }
+
+        /// <param name="events">The number of events that the folder has logged so far.</param>
+        public void Began(int index, int events, int turn, bool offline)
+        {
+            lock (_gate)
+            {
+                _turns[index].Add((events, $"turn {turn + 1} on folder {index + 1}{(offline ? ", offline" : "")}"));
+            }
+        }
+
+        public void SignedIn(int index, string? account, int events)
+        {
+            lock (_gate)
+            {
+                Accounts[index].Add((events, account));
             }
         }
 
@@ -325,30 +417,47 @@ public static class AccountTrial
                 if (Accounts[index] is [.., (_, { } account)])
                 {
                     (_marks.TryGetValue(account, out var paid) ? paid : _marks[account] = []).AddRange(marks);
+                    foreach (var mark in marks)
+                    {
+                        (_paidIn.TryGetValue((account, mark), out var turns) ? turns : _paidIn[(account, mark)] = []).Add(_turns[index][^1].Turn);
+                    }
                 }
             }
         }
 
         /// <summary>Each mark once an account, and the daily reward once a day an account.</summary>
-        public void CheckPayments(int turn, string kind)
+        public void CheckPayments(Device[] devices, int turn, string kind)
         {
             foreach (var (account, paid) in _marks)
             {
                 if (paid.GroupBy(mark => mark).FirstOrDefault(mark => mark.Count() > 1) is { } twice)
                 {
-                    throw new InvalidOperationException($"'{twice.Key}', a mark of a payment made once an account, was paid {twice.Count()} times to {account} by turn {turn + 1} ({kind})");
+                    throw new InvalidOperationException($"'{twice.Key}', a mark of a payment made once an account, was paid {twice.Count()} times to {account} by turn {turn + 1} ({kind}): "
+                        + string.Join(", ", PaidIn(account, twice.Key)));
                 }
             }
 
             var paidDaily = devices.SelectMany((device, index) => device.Events()
-                    .Select((sent, at) => (Sent: sent, Account: Accounts[index].LastOrDefault(from => from.From <= at).Account)))
+                    .Select((sent, at) => (
+                        Sent: sent,
+                        Account: Accounts[index].LastOrDefault(from => from.From <= at).Account,
+                        Turn: _turns[index].LastOrDefault(from => from.From <= at).Turn)))
                 .Where(one => one.Account is not null && one.Sent.TryGetProperty("flow", out var flow) && flow.GetString() == "source"
                     && one.Sent.GetProperty("name").GetString()!.StartsWith("DailyReward:", StringComparison.Ordinal))
                 .GroupBy(one => (one.Account, Day: Day(one.Sent)))
                 .FirstOrDefault(day => day.Count() > 1);
             if (paidDaily is not null)
             {
-                throw new InvalidOperationException($"The daily reward was paid {paidDaily.Count()} times to {paidDaily.Key.Account} on {paidDaily.Key.Day}, by turn {turn + 1} ({kind})");
+                throw new InvalidOperationException($"The daily reward was paid {paidDaily.Count()} times to {paidDaily.Key.Account} on {paidDaily.Key.Day}, by turn {turn + 1} ({kind}): "
+                    + string.Join(", ", paidDaily.Select(one => one.Turn)));
+            }
+        }
+
+        private List<string> PaidIn(string account, string mark)
+        {
+            lock (_gate)
+            {
+                return [.. _paidIn.GetValueOrDefault((account, mark)) ?? []];
             }
         }
 
@@ -358,13 +467,15 @@ public static class AccountTrial
             var paid = _marks.GetValueOrDefault(account) ?? [];
             if (paid.FirstOrDefault(mark => !kept.Contains(mark)) is { } dropped)
             {
-                throw new InvalidOperationException($"After turn {turn + 1}, {account}'s copy has lost '{dropped}', a mark that it was paid");
+                throw new InvalidOperationException($"After turn {turn + 1}, {account}'s copy has lost '{dropped}', a mark that it was paid in "
+                    + string.Join(", ", PaidIn(account, dropped)));
             }
 
             var others = _marks.Where(other => other.Key != account).SelectMany(other => other.Value).Except(paid);
             if (others.FirstOrDefault(kept.Contains) is { } foreign)
             {
-                throw new InvalidOperationException($"After turn {turn + 1}, {account}'s copy holds '{foreign}', a mark that only another account was paid");
+                throw new InvalidOperationException($"After turn {turn + 1}, {account}'s copy holds '{foreign}', a mark that only another account was paid, in "
+                    + string.Join(", ", _marks.Keys.Where(other => other != account).SelectMany(other => PaidIn(other, foreign))));
             }
         }
 
@@ -377,20 +488,20 @@ public static class AccountTrial
                     + $"but left {account} {Undated(uploaded)}, {uploaded.Coins} coins and {uploaded.Diamonds} diamonds");
             }
 
-            Left[account] = uploaded;
+            LeaveFor(account, new(uploaded));
         }
 
-        public void CheckLeft(int turn, PlayerProgressSnapshot reached, string end)
+        public void CheckLeft(Device device, int turn, PlayerProgressSnapshot reached, string end)
         {
-            var (uploaded, marks) = InCloud(devices[turn % 2]);
+            var (uploaded, marks) = InCloud(device);
             CheckCopy(turn, Alex, reached, uploaded, end);
             CheckMarks(turn, Alex, marks);
         }
 
         /// <summary>Of two folders played at once, the copy is the better one's whole, and keeps both folders' marks.</summary>
-        public void CheckTogether(int turn, IEnumerable<PlayerProgressSnapshot> reached)
+        public void CheckTogether(Device device, int turn, IEnumerable<PlayerProgressSnapshot> reached)
         {
-            var (uploaded, marks) = InCloud(devices[0]);
+            var (uploaded, marks) = InCloud(device);
             var both = reached.ToList();
             if (!both.Any(one => Same(uploaded, one)) || both.Any(one => Undated(uploaded).CompareTo(Undated(one)) < 0))
             {
@@ -399,7 +510,7 @@ public static class AccountTrial
                     + $", but left {Undated(uploaded)}, {uploaded.Coins} coins and {uploaded.Diamonds} diamonds");
             }
 
-            Left[Alex] = uploaded;
+            LeaveFor(Alex, new(uploaded));
             CheckMarks(turn, Alex, marks);
         }
     }
