@@ -3,6 +3,7 @@ using Bingo.Game.Memories;
 using Bingo.Game.Plinko;
 using Bingo.Game.Rewards;
 using Bingo.Game.Round;
+using Bingo.Game.Services;
 using Bingo.Tests.Game.Rewards;
 using Bingo.Tests.Game.RoundEnd;
 using Microsoft.Data.Sqlite;
@@ -613,6 +614,29 @@ public class OneAccountTests
             }
 
             Assert.False(player.CanClick("DailyReward/Claim"), "offered again");
+        });
+    }
+
+    /// <summary>A folder of the account without its session shows no ad for a doubled day that it could not pay.</summary>
+    [Fact]
+    public void ADoubledDayThatCannotBePaidShowsNoAd()
+    {
+        using var device = new Device();
+        device.StartSignedIn(level: 3);
+        device.Now = device.Now.Date.AddDays(1).AddHours(10);
+        device.Launch(player =>
+        {
+            Faults.Set(Fault.SignInFails, true);
+            player.Set(PlayerDataKeys.EnteredGame, 1);
+            player.StartQuietly();
+            player.Until(() => player.CanClick("DailyReward/ClaimDouble"));
+            var coins = CoinsOf(player, () =>
+            {
+                player.Click("DailyReward/ClaimDouble");
+                player.Wait(1);
+            });
+            Assert.Equal((0, true, false), (coins, player.Shows("no.internet.title"), FullScreenAdController.AnyIsShowing));
+            Faults.Set(Fault.SignInFails, false);
         });
     }
 
