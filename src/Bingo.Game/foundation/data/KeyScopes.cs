@@ -478,6 +478,10 @@ public static class KeyScopes
     /// </summary>
     public static bool IsBalanceOrGoods(string key) => Of(key) is { Scope: KeyScope.Carried } entry && Goods.Contains(entry.Reason);
 
+    /// <summary>The key marks a payment made once an account: a one-time payment's mark, or the time of a claim.</summary>
+    public static bool IsPaidOnceAnAccount(string key) =>
+        Of(key) is { Scope: KeyScope.Mark } or { Scope: KeyScope.Latest, With: not null };
+
     public static bool MayStandBesideAGain(KeyClass entry) => entry.Scope != KeyScope.Device || BesideAGain.Contains(entry.Reason);
 
     /// <summary>The single keys of one scope, in the order of the table.</summary>

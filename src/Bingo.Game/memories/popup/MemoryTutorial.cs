@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.Menu;
 using Bingo.Game.Rewards;
 
@@ -30,6 +31,15 @@ public sealed class MemoryTutorial(MemoryManager manager, MenuManager menu, Popu
     public void Resume()
     {
         if (!MemoryManager.TutorialNeeded() || manager.memoryCards is not [{ levelData: { } step }, ..])
+        {
+            return;
+        }
+
+        // The tour's gifts are paid once an account: a tour that has one to pay waits for the backend.
+        var gift = PlayerDataManager.GetFlag(PlayerDataKeys.MemoryUpgradeTutorialCoin)
+            ? PlayerDataKeys.MemoryUpgradeTutorialDiamond
+            : PlayerDataKeys.MemoryUpgradeTutorialCoin;
+        if (!PlayerDataManager.GetFlag(gift) && !AccountReach.MayPay(gift))
         {
             return;
         }

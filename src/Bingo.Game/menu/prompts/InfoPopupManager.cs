@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bingo.Game.Art;
+using Bingo.Game.Cloud;
 
 namespace Bingo.Game.Menu;
 
@@ -74,7 +75,8 @@ public sealed class InfoPopupManager : Component
 
     public void close_info_panel()
     {
-        if (infoPopup.Close() is not { } closing)
+        // A gift that waits for the backend leaves the message unmarked, to be shown again.
+        if (infoPopup.Close() is not { } closing || (rewardCoins > 0 && !AccountReach.MayPay(popupDataKey)))
         {
             return;
         }

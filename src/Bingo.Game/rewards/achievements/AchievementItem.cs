@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.Rewards;
@@ -53,7 +54,7 @@ public sealed class AchievementItem
 
     public void ClaimRewarded()
     {
-        if (!list.initializing && shown.IsClaimable && AdMobManager.Instance is { } ads)
+        if (!list.initializing && shown.IsClaimable && AdMobManager.Instance is { } ads && AccountReach.MayPay(shown.ClaimKey))
         {
             // The ad is for this tier, whichever the row may show by the time it pays.
             var tier = shown;
@@ -72,7 +73,7 @@ public sealed class AchievementItem
 
     private void Pay(AchievementInfo tier, int multiplier, string itemId)
     {
-        if (!tier.IsClaimable)
+        if (!tier.IsClaimable || !AccountReach.MayPay(tier.ClaimKey))
         {
             return;
         }

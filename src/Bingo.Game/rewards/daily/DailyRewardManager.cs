@@ -123,7 +123,12 @@ public sealed class DailyRewardManager : Component
 
     public void OnClaimDoubleRewardPressed()
     {
-        if (showingIsUnpaid && AdMobManager.Instance is { IsRewardedReady: true } ads)
+        // No ad is shown for a day that could not be paid.
+        if (showingIsUnpaid && !isClaiming && AccountReach.IsOut)
+        {
+            LetGoUnanswered(LocalDay.Today);
+        }
+        else if (showingIsUnpaid && AdMobManager.Instance is { IsRewardedReady: true } ads)
         {
             dailyBonusObject.claimButton.Interactable = false;
             ads.ShowRewardedAd(
@@ -172,13 +177,20 @@ public sealed class DailyRewardManager : Component
                 CloseRewardPopup();
                 break;
             default:
-                // The player is let go with the day still due: the gift button offers it again, and nothing is paid until
-                // the backend has answered.
-                (unansweredDay, dailyBonusObject.claimButton.Interactable) = (day, true);
-                Close(claimed: false);
-                menu.open_no_internet_panel();
+                LetGoUnanswered(day);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The player is let go with the day still due: the gift button offers it again, and nothing is paid until the backend
+    /// has answered.
+    /// </summary>
+    private void LetGoUnanswered(DateOnly day)
+    {
+        (unansweredDay, dailyBonusObject.claimButton.Interactable) = (day, true);
+        Close(claimed: false);
+        menu.open_no_internet_panel();
     }
 
     private void Pay(int multiplier)

@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.Rewards;
 using Bingo.Game.Services;
 using static Bingo.Game.Foundation.PlayerDataManager;
@@ -113,6 +114,11 @@ public sealed class SpecialThemeBehaviour
 
     private void WatchAd()
     {
+        if (!AccountReach.MayPay(CACHE_REWARDED_KEY))
+        {
+            return;
+        }
+
         SetString(PlayerDataKeys.SpecialEventKeyCache, CACHE_REWARDED_KEY);
         AdMobManager.Instance?.ShowRewardedAd(Rewarded, RewardController.KEY_SPECIAL_EVENT);
     }

@@ -3,6 +3,7 @@ using Bingo.Game.Memories;
 using Bingo.Game.Plinko;
 using Bingo.Game.Rewards;
 using Bingo.Game.Round;
+using Bingo.Game.Services;
 using Bingo.Tests.Game.Rewards;
 using Bingo.Tests.Game.RoundEnd;
 using Microsoft.Data.Sqlite;
@@ -54,11 +55,23 @@ public class OneAccountTests
                 }
 
                 player.Tap("Bgs1/WatchAd");
+                if (player.Shows("no.internet.title"))
+                {
+                    return 0;
+                }
+
                 player.WatchAd();
                 player.Wait(1);
                 return player.Get($"{Season}Bg1_Rewarded") == "1" ? 1 : 0;
             }
         ),
+        ["lifetime tier"] = (
+            player => player.SetAll((PlayerDataKeys.PlayCount, 3), (PlayerDataKeys.PlayFirstTime, 1)),
+            player => CoinsOf(player, () =>
+            {
+                player.OpenList("Awards");
+                TapIfOffered(player, "play.count/Claim");
+            })),
     };
 
     /// <summary>
@@ -92,6 +105,53 @@ public class OneAccountTests
         {
             arrange(player);
             player.StartQuietly();
+            Assert.Equal(0, pay(player));
+            Assert.Empty(player.Errors);
+        });
+    }
+
+    /// <summary>
+    /// A folder of the account that cannot reach the backend, offline or without its session, cannot see what another folder
+    /// was paid: it pays nothing that the account is paid once, and says that it needs a connection. Once it reaches the
+    /// backend again, it finds the other folder's payment, and is not paid it either.
+    /// </summary>
+    [Theory]
+    [InlineData("lifetime tier", Fault.Offline)]
+    [InlineData("lifetime tier", Fault.SignInFails)]
+    [InlineData("daily reward", Fault.Offline)]
+    [InlineData("daily reward", Fault.SignInFails)]
+    [InlineData("albums' tutorial", Fault.Offline)]
+    [InlineData("operator's message", Fault.SignInFails)]
+    [InlineData("event item", Fault.SignInFails)]
+    public void AFolderThatCannotReachTheBackendPaysNothingThatTheAccountIsPaidOnce(string payment, Fault fault)
+    {
+        var (arrange, pay) = Payments[payment];
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.StartSignedIn(level: 3);
+        second.StartSignedIn(level: 3);
+        first.Launch(player =>
+        {
+            arrange(player);
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            Assert.True(pay(player) > 0, "paid on the first folder");
+            player.ReachMenu();
+            player.Upload();
+        });
+        second.Launch(player =>
+        {
+            Faults.Set(fault, true);
+            arrange(player);
+            player.StartQuietly();
+            Assert.Equal((0, true), (pay(player), player.Shows("no.internet.title")));
+            Faults.Set(fault, false);
+        });
+        second.Launch(player =>
+        {
+            arrange(player);
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
             Assert.Equal(0, pay(player));
             Assert.Empty(player.Errors);
         });
@@ -509,18 +569,26 @@ public class OneAccountTests
     }
 
     /// <summary>
-    /// Offline, the device's own last claim decides, as it always has. Online without the backend's answer nothing is paid:
-    /// the game says that it needs a connection and lets the player go, with the day still due at the gift button, and the
-    /// day can be claimed again once there is one.
+    /// For a player who never signed in, the device's own last claim decides, as it always has. Signed in to an account,
+    /// without the backend's answer, offline or not, nothing is paid: the game says that it needs a connection and lets the
+    /// player go, with the day still due at the gift button, and the day can be claimed again once there is one.
     /// </summary>
     [Theory]
-    [InlineData(Fault.Offline, true)]
-    [InlineData(Fault.CloudWriteFails, false)]
-    [InlineData(Fault.CloudNotFound, false)]
-    public void WithoutTheBackendsAnswerTheDayIsPaidOnlyByTheLocalRuleOffline(Fault fault, bool paid)
+    [InlineData(Fault.Offline, false, true)]
+    [InlineData(Fault.Offline, true, false)]
+    [InlineData(Fault.CloudWriteFails, true, false)]
+    [InlineData(Fault.CloudNotFound, true, false)]
+    public void WithoutTheBackendsAnswerTheDayIsPaidOnlyByTheLocalRuleOfAPlayerWhoNeverSignedIn(Fault fault, bool signedIn, bool paid)
     {
         using var device = new Device();
-        device.StartSignedIn(level: 3);
+        device.Launch(player =>
+        {
+            player.StartQuietly(level: 3);
+            if (signedIn)
+            {
+                player.SignIn();
+            }
+        });
         device.Now = device.Now.Date.AddDays(1).AddHours(10);
         device.Launch(player =>
         {
@@ -546,6 +614,29 @@ public class OneAccountTests
             }
 
             Assert.False(player.CanClick("DailyReward/Claim"), "offered again");
+        });
+    }
+
+    /// <summary>A folder of the account without its session shows no ad for a doubled day that it could not pay.</summary>
+    [Fact]
+    public void ADoubledDayThatCannotBePaidShowsNoAd()
+    {
+        using var device = new Device();
+        device.StartSignedIn(level: 3);
+        device.Now = device.Now.Date.AddDays(1).AddHours(10);
+        device.Launch(player =>
+        {
+            Faults.Set(Fault.SignInFails, true);
+            player.Set(PlayerDataKeys.EnteredGame, 1);
+            player.StartQuietly();
+            player.Until(() => player.CanClick("DailyReward/ClaimDouble"));
+            var coins = CoinsOf(player, () =>
+            {
+                player.Click("DailyReward/ClaimDouble");
+                player.Wait(1);
+            });
+            Assert.Equal((0, true, false), (coins, player.Shows("no.internet.title"), FullScreenAdController.AnyIsShowing));
+            Faults.Set(Fault.SignInFails, false);
         });
     }
 
