@@ -21,6 +21,13 @@ public sealed class BandedCanvas : IDisposable
     private const int MostThreads = 8;
 
     /// <summary>
+    /// Tiles a thread draws at least, a few milliseconds of work: below that, another thread costs the machine more than it
+    /// saves, in waking it and in what the threads' caches then hold twice. The hundred tiles of the menu's motion at rest
+    /// wake two helpers; a whole frame, all of them.
+    /// </summary>
+    private const int TilesAThread = 40;
+
+    /// <summary>
     /// Frames drawn in a stretch: what changed two stretches ago no longer keeps what lies under it from being kept. A
     /// second of frames at the ambient rate, so that a scene that has come in, or a panel that has moved, soon stops
     /// holding back the tiles under the motion that goes on.
@@ -97,6 +104,9 @@ public sealed class BandedCanvas : IDisposable
     /// <summary>The tiles that the last frame drew again, and how many of them it started from their kept pixels.</summary>
     public (int Drawn, int FromKept) LastTiles { get; private set; }
 
+    /// <summary>How many threads, the caller's among them, drew the bands of the last frame.</summary>
+    public int LastThreads { get; private set; }
+
     /// <summary>
     /// Draws what has changed, or with <paramref name="whole"/> everything, and gives the bounds of what was drawn; they
     /// are empty when nothing had changed.
@@ -172,15 +182,17 @@ public sealed class BandedCanvas : IDisposable
         }
 
         LastTiles = (tiles, fromKept);
+        LastThreads = Math.Min(Math.Min(alone ? 0 : Helpers.Count, touchedCount - 1), (tiles - 1) / TilesAThread) + 1;
         if (touchedCount == 0)
         {
+            LastThreads = 0;
             return SKRectI.Empty;
         }
 
         Record(renderer);
         unfinished.Reset(touchedCount);
         Interlocked.Exchange(ref taken, -1);
-        Helpers.Ask(this, alone ? 0 : Math.Min(Helpers.Count, touchedCount - 1));
+        Helpers.Ask(this, LastThreads - 1);
         DrawBands();
         unfinished.Wait();
         SpriteRasters.Shared.BeginMaking();

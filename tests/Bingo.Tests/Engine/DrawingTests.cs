@@ -379,6 +379,39 @@ public class DrawingTests
         .Where(task => File.ReadAllText(Path.Combine(task, "comm")).Trim() == "Bands")
         .Select(Path.GetFileName).OfType<string>().Order()];
 
+    /// <summary>
+    /// A frame is drawn by as many threads as what changed keeps busy: a small change by the caller's thread alone, a panel
+    /// by a few, the whole screen by all. Whichever draws a band, the pixels are those of the picture drawn whole.
+    /// </summary>
+    [Fact]
+    public void ThreadsDrawInProportionToWhatChanged() => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        scene.Add(new Box(Brush.Vertical(Color.White, new Color(0.2f, 0.1f, 0.6f))).Sized(1200, 640));
+        var small = scene.Add(new Box(Color.White).Sized(40).At(-300, 0));
+        var panel = scene.Add(new Box(Color.Black.WithAlpha(0.5f), radius: 20).Sized(1000, 560).At(300, 0));
+        var (width, height) = ((int)Stage.PixelSize.X, (int)Stage.PixelSize.Y);
+        using var pixels = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var canvas = new BandedCanvas(pixels.GetPixels(), width, height, pixels.RowBytes);
+        using var check = new DrawingCheck();
+        var renderer = new Renderer();
+        int Threads(Action change)
+        {
+            change();
+            player.Frame();
+            canvas.Draw(renderer);
+            check.Compare(pixels.GetPixels(), width, height, pixels.RowBytes);
+            return canvas.LastThreads;
+        }
+
+        var all = Math.Min(8, Environment.ProcessorCount);
+        Assert.Equal(all, Threads(() => { }));
+        Assert.Equal(0, Threads(() => { }));
+        Assert.Equal(1, Threads(() => small.Color = Color.Black));
+        var some = Threads(() => panel.Color = new Color(0.8f, 0.1f, 0.1f, 0.5f));
+        Assert.True(all < 3 || some > 1 && some < all, $"a panel: {some} of {all} threads, {canvas.LastTiles}");
+    });
+
     private static Sprite Rings(SKColor color) => Sprite.Paint(100, 100, canvas =>
     {
         using var paint = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = 3, Color = color };
