@@ -100,6 +100,16 @@ public class KeyScopeTests
         Assert.Equal(stored ? [$"'{PlayerDataKeys.PlinkoBoughtBoost}'"] : [], breaches.Select(error => error.Split(' ')[1]));
     });
 
+    /// <summary>A gain of goods made outside a save of its own is saved at once, like a currency, and so not in the next save.</summary>
+    [Fact]
+    public void AGainOfGoodsIsSavedAtOnceAndNotBesideTheNextSavesWrites() => Device.LaunchOnce(player =>
+    {
+        PlayerDataManager.SetFlag(PlayerDataKeys.BoughtDauber00, true);
+        Assert.Equal("1", player.Get(PlayerDataKeys.BoughtDauber00));
+        PlayerDataManager.SaveTogether(() => PlayerDataManager.SetString(PlayerDataKeys.PlinkoAskedBoost, "8 0 1"));
+        Assert.DoesNotContain(player.Errors, error => error.StartsWith("[PlayerData] ", StringComparison.Ordinal));
+    });
+
     /// <summary>A mark set in the save that pays is a payment; one that a copy taken up brings, beside its coins, is not.</summary>
     [Fact]
     public void AMarkSetBesideAGainIsAPaymentUnlessACopyIsTakenUp() => Device.LaunchOnce(player =>
