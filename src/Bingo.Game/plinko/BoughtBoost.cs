@@ -43,8 +43,11 @@ public sealed record BoughtBoost(int Rows, RiskLevel Risk, int Bucket, long Boug
         return (asked.Rows, asked.Risk, asked.Bucket);
     }
 
-    /// <summary>Also withdraws a record still waiting for its save.</summary>
-    public static void Strike() => DeleteKey(PlayerDataKeys.PlinkoBoughtBoost);
+    /// <summary>
+    /// Also withdraws a record still waiting for its save. Saved at once, or with the save that it is part of, so that it never
+    /// waits for the next save that pays something, which may not write a record of this device beside its payment.
+    /// </summary>
+    public static void Strike() => SaveTogether(() => DeleteKey(PlayerDataKeys.PlinkoBoughtBoost));
 
     /// <summary>The boost on record while it still runs. One that play cannot have left counts as none, with a warning.</summary>
     public static BoughtBoost? Read(RowUnlocks rows)

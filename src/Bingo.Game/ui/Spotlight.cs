@@ -2,7 +2,11 @@ using SkiaSharp;
 
 namespace Bingo.Game.Ui;
 
-/// <summary>A tutorial's overlay: it shades everything but one target, points a hand at it and says why.</summary>
+/// <summary>
+/// A tutorial's overlay: it shades everything but one target, points a hand at it and says why. While the target is out of
+/// reach, scrolled out of its list's sight or beyond the canvas, the overlay steps aside, and comes back with the target: it
+/// never walls the player in around a hole that has nothing to click.
+/// </summary>
 public sealed class Spotlight : Node
 {
     private const float Margin = 18;
@@ -10,6 +14,7 @@ public sealed class Spotlight : Node
     private const float Far = 3000;
 
     private readonly Vector2? wordsAt;
+    private readonly Node overlay;
     private readonly Node hole;
     private readonly Node hand;
     private readonly Stack bubble;
@@ -21,10 +26,11 @@ public sealed class Spotlight : Node
         (Target, this.wordsAt) = (target, wordsAt);
         var shadeColor = Palette.Dim.WithAlpha(shade);
         this.Named("Spotlight").Stretch().OnLayer(Layer.Tutorial).EveryFrame(Follow).With(
-            hole = new Drawing((painter, box) => DrawShade(painter, box, shadeColor)) { Unbounded = true },
-            bubble = Row(new Image().Showing("mascot/happy.png").Sized(130), Words = Paragraph(textKey, 620))
-                .Padded(30, 18).Over(new Box(Palette.Cream, 40).Rimmed(Hue.Amber.Base, 8)),
-            hand = new Node("", Picture(Icon.Hand, 140).Rotated(20).At(30, -50).Bobbing(14, 0.8f)));
+            overlay = new Node().Stretch().With(
+                hole = new Drawing((painter, box) => DrawShade(painter, box, shadeColor)) { Unbounded = true },
+                bubble = Row(new Image().Showing("mascot/happy.png").Sized(130), Words = Paragraph(textKey, 620))
+                    .Padded(30, 18).Over(new Box(Palette.Cream, 40).Rimmed(Hue.Amber.Base, 8)),
+                hand = new Node("", Picture(Icon.Hand, 140).Rotated(20).At(30, -50).Bobbing(14, 0.8f))));
         AddComponent(new CircleTutorialBehaviour(hole, hand));
         if (blocks)
         {
@@ -60,10 +66,33 @@ public sealed class Spotlight : Node
         painter.Box(SKRect.Inflate(box, 6, 6), Radius + 6, Palette.Gold, 7);
     }
 
+    /// <summary>Whether a click can reach the middle of the target: no clipping box around it, nor the canvas's edge, cuts it off.</summary>
+    private static bool InSight(Node target, Vector2 centre)
+    {
+        var half = Stage.CanvasSize / 2;
+        if (!Within(centre, (-half, half)))
+        {
+            return false;
+        }
+
+        for (var node = target.Parent; node is not null; node = node.Parent)
+        {
+            if (node.Clips && !Within(centre, node.CanvasBounds()))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool Within(Vector2 point, (Vector2 Min, Vector2 Max) box) => Vector2.Clamp(point, box.Min, box.Max) == point;
+
     private void Follow()
     {
         var (min, max) = Target.CanvasBounds();
         var centre = (min + max) / 2;
+        overlay.Active = InSight(Target, centre);
         (hole.Position, hole.Size) = (centre, max - min + new Vector2(2 * Margin));
         var fingertip = new Vector2(float.Lerp(centre.X, max.X, 0.7f), Math.Min(float.Lerp(min.Y, centre.Y, 0.5f), min.Y + 60));
         var limit = Stage.CanvasSize / 2 - new Vector2(HandReach);

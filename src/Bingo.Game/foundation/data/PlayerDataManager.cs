@@ -57,14 +57,16 @@ public static class PlayerDataManager
             AnimateText(id, value, skipDelay);
         }
 
+        var gained = false;
         if (KeyScopes.IsCarried(id) && GetInt(id) is var before && before != value)
         {
             PrefsBatch.Changed(id, raised: value > before);
+            gained = value > before && KeyScopes.IsBalanceOrGoods(id);
         }
 
         PlayerIntDataCache[id] = value;
         PrefsBatch.Queue(() => Phone.Preferences.SetInt(id, value), id);
-        SaveIfAtOnce(id);
+        SaveIfAtOnce(id, gained);
     }
 
     public static void SetFloat(string id, float value)
@@ -194,9 +196,13 @@ public static class PlayerDataManager
         or PlayerDataKeys.VibrationEnabled or PlayerDataKeys.HintEnabled or PlayerDataKeys.HandHintEnabled
         or PlayerDataKeys.TwoCardsLayout or PlayerDataKeys.CurrencyDisplayShort or PlayerDataKeys.Speed or PlayerDataKeys.VoiceIndex;
 
-    private static void SaveIfAtOnce(string id)
+    /// <param name="gained">
+    /// A gain of a balance or goods, which is saved at once like a currency, so that no later save holds it beside writes of
+    /// its own, whose keys may not stand beside a gain.
+    /// </param>
+    private static void SaveIfAtOnce(string id, bool gained = false)
     {
-        if (!IsBatchLoading && IsSavedAtOnce(id))
+        if (!IsBatchLoading && (gained || IsSavedAtOnce(id)))
         {
             PrefsBatch.FlushNow();
         }

@@ -118,9 +118,17 @@ public static class PrefsBatch
         }
     }
 
-    /// <summary>Deletes at once, withdraws the writes that would bring the key back, and has the next flush save that.</summary>
+    /// <summary>
+    /// Deletes at once, withdraws the writes that would bring the key back, and has the next flush save that. A key that is
+    /// neither stored nor on its way there is left alone: deleting it writes nothing, so no save counts it among its writes.
+    /// </summary>
     internal static void Delete(string key)
     {
+        if (!Phone.Preferences.HasKey(key) && !_pendingWrites.Any(pending => pending.Key == key))
+        {
+            return;
+        }
+
         _pendingWrites = new(_pendingWrites.Where(pending => pending.Key != key));
         Phone.Preferences.DeleteKey(key);
         _flushScheduled = _hasUnsavedChanges = true;

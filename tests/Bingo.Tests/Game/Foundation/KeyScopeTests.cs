@@ -83,6 +83,33 @@ public class KeyScopeTests
         Assert.Equal(named ? [$"'{beside}'"] : [], breaches.Select(error => error.Split(' ')[1]));
     });
 
+    /// <summary>Deleting a key that is not stored writes nothing, so that the next save, which pays, has nothing to name.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADeleteStandsBesideTheNextGainOnlyWhenItRemovedAStoredKey(bool stored) => Device.LaunchOnce(player =>
+    {
+        if (stored)
+        {
+            PlayerDataManager.SaveTogether(() => PlayerDataManager.SetString(PlayerDataKeys.PlinkoBoughtBoost, "8 0 1 0"));
+        }
+
+        PlayerDataManager.DeleteKey(PlayerDataKeys.PlinkoBoughtBoost);
+        PlayerDataManager.AddInt(PlayerDataKeys.Diamonds, 5);
+        var breaches = player.Errors.Where(error => error.StartsWith("[PlayerData] ", StringComparison.Ordinal));
+        Assert.Equal(stored ? [$"'{PlayerDataKeys.PlinkoBoughtBoost}'"] : [], breaches.Select(error => error.Split(' ')[1]));
+    });
+
+    /// <summary>A gain of goods made outside a save of its own is saved at once, like a currency, and so not in the next save.</summary>
+    [Fact]
+    public void AGainOfGoodsIsSavedAtOnceAndNotBesideTheNextSavesWrites() => Device.LaunchOnce(player =>
+    {
+        PlayerDataManager.SetFlag(PlayerDataKeys.BoughtDauber00, true);
+        Assert.Equal("1", player.Get(PlayerDataKeys.BoughtDauber00));
+        PlayerDataManager.SaveTogether(() => PlayerDataManager.SetString(PlayerDataKeys.PlinkoAskedBoost, "8 0 1"));
+        Assert.DoesNotContain(player.Errors, error => error.StartsWith("[PlayerData] ", StringComparison.Ordinal));
+    });
+
     /// <summary>A mark set in the save that pays is a payment; one that a copy taken up brings, beside its coins, is not.</summary>
     [Fact]
     public void AMarkSetBesideAGainIsAPaymentUnlessACopyIsTakenUp() => Device.LaunchOnce(player =>

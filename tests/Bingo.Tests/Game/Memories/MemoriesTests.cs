@@ -198,6 +198,28 @@ public class MemoriesTests
         Assert.Equal((false, diamonds), (player.Shows("memory.tutorial.diamonds"), Int(Diamonds)));
     });
 
+    [Fact]
+    public void AStepWhoseAlbumIsScrolledAwayStepsAsideUntilItIsBack() => Device.LaunchOnce(player =>
+    {
+        Prepare(player, step: 0, coins: 3000, diamonds: 1);
+        Open(player);
+        Array.ForEach(["MemoryWelcome/continue", "Develop", "SkipTime", "got.it"], target => player.Tap(target));
+        player.Until("memory.tutorial.photos");
+
+        // The list scrolls under the hole, and carries the photo off with it.
+        Input.MovePointer(Manager.memoryCards[0].View.photoViewButton.CanvasPosition);
+        Input.Wheel(-5);
+        player.Wait(1);
+        Assert.Equal((false, true), (player.Shows("memory.tutorial.photos"), player.CanClick("Albums/Close")));
+
+        Input.Wheel(5);
+        player.Wait(1);
+        Assert.Equal((true, false), (player.Shows("memory.tutorial.photos"), player.CanClick("Albums/Close")));
+        player.Tap("Album1/Photo");
+        player.Wait(1);
+        Assert.Equal((true, false), (MemoryCardViewer.Instance!.IsOpen, player.Shows("memory.tutorial.photos")));
+    });
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]

@@ -192,6 +192,23 @@ public class PlinkoSaveTests
         });
     }
 
+    /// <summary>A boost struck by a change of board is saved at once, and not by the next save, which may be a payment's.</summary>
+    [Fact]
+    public void ABoostStruckByAChangeOfBoardIsSavedAtOnceAndNotBesideTheNextPayment() => Device.LaunchOnce(player =>
+    {
+        player.SitDown();
+        Board.activeBuckets[2].RestoreState(10, true, false, 0);
+        player.Click("Bucket2/Boost");
+        player.WatchAd();
+        player.Until(() => Board.activeBuckets[2].Bar.IsBoostActive && PendingReward.Id == "");
+        Assert.NotEqual("", player.Get(PlayerDataKeys.PlinkoBoughtBoost));
+
+        player.Click("plinko.risk.mid");
+        Assert.Equal("", player.Get(PlayerDataKeys.PlinkoBoughtBoost));
+        PlayerDataManager.AddInt(PlayerDataKeys.Diamonds, 5);
+        Assert.DoesNotContain(player.Errors, error => error.StartsWith("[PlayerData] ", StringComparison.Ordinal));
+    });
+
     [Theory]
     [InlineData("9 1 2")]
     [InlineData("9 1 x {now}")]
