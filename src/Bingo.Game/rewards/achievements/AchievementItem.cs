@@ -65,17 +65,30 @@ public sealed class AchievementItem
 
     public void ClaimDouble() => ClaimDouble(shown);
 
+    /// <summary>The ad stays owed while its payment waits for the backend, to be paid at a start that reaches it.</summary>
     private void ClaimDouble(AchievementInfo tier)
     {
-        Pay(tier, 2, "ClaimDouble");
-        RewardController.Instance?.GrantAchievementReward(false);
+        if (Pay(tier, 2, "ClaimDouble"))
+        {
+            RewardController.Instance?.GrantAchievementReward(false);
+        }
+        else
+        {
+            RewardController.Instance?.KeepPendingReward();
+        }
     }
 
-    private void Pay(AchievementInfo tier, int multiplier, string itemId)
+    /// <summary>False when the tier is owed but waits for the backend; true when it is paid, or is not owed.</summary>
+    private bool Pay(AchievementInfo tier, int multiplier, string itemId)
     {
-        if (!tier.IsClaimable || !AccountReach.MayPay(tier.ClaimKey))
+        if (!tier.IsClaimable)
         {
-            return;
+            return true;
+        }
+
+        if (!AccountReach.MayPay(tier.ClaimKey))
+        {
+            return false;
         }
 
         var prize = tier.Prize(multiplier);
@@ -96,5 +109,7 @@ public sealed class AchievementItem
             SetLast();
             list.InitializeAgain();
         }
+
+        return true;
     }
 }

@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.Memories;
 using Bingo.Game.Menu;
 using Bingo.Game.Themes;
@@ -29,6 +30,9 @@ internal static class MenuRewards
     }
 
     public static void DoubleDaily() => DailyRewardManager.Instance?.GiveReward(2);
+
+    /// <summary>The day is owed, and its claim waits for the backend, which this folder of an account cannot reach.</summary>
+    public static bool DailyWaitsForTheBackend => DailyRewardManager.Instance is { IsOwed: true } && AccountReach.IsOut;
 
     public static IEnumerable<Wait> OpenAchievements(RewardReplay replay)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bingo.Game.Cloud;
 using Bingo.Game.Memories;
 using Bingo.Game.Plinko;
@@ -6,6 +7,7 @@ using Bingo.Game.Round;
 using Bingo.Game.Services;
 using Bingo.Tests.Game.Rewards;
 using Bingo.Tests.Game.RoundEnd;
+using Bingo.Tests.Game.Services;
 using Microsoft.Data.Sqlite;
 
 namespace Bingo.Tests.Game.Cloud;
@@ -638,6 +640,56 @@ public class OneAccountTests
             Assert.Equal((0, true, false), (coins, player.Shows("no.internet.title"), FullScreenAdController.AnyIsShowing));
             Faults.Set(Fault.SignInFails, false);
         });
+    }
+
+    /// <summary>
+    /// A doubled payment whose ad was watched, the game killed before it paid, waits at a start that cannot reach the backend:
+    /// nothing is paid, the player is told once, and the ad stays owed. The next start that reaches the backend pays it
+    /// doubled, and a further start pays nothing more.
+    /// </summary>
+    [Theory]
+    [InlineData(RewardController.KEY_DOUBLE_ACHIEVEMENT, Fault.Offline)]
+    [InlineData(RewardController.KEY_DOUBLE_ACHIEVEMENT, Fault.SignInFails)]
+    [InlineData(RewardController.KEY_DOUBLE_DAILY, Fault.Offline)]
+    [InlineData(RewardController.KEY_DOUBLE_DAILY, Fault.SignInFails)]
+    public void AWatchedAdWhosePaymentWaitsForTheBackendIsPaidOnceItCanBe(string ad, Fault fault)
+    {
+        var (doubled, earned) = ad == RewardController.KEY_DOUBLE_DAILY
+            ? (DailyStreak.PrizeOf(1, 2).Value, "WatchAd:EarnedDoubleDailyReward")
+            : (200, "WatchAd:EarnedAchievementDouble");
+        using var device = new Device();
+        device.StartSignedIn(level: 3);
+        device.Now = device.Now.Date.AddDays(1).AddHours(10);
+        device.Launch(player =>
+        {
+            // As a kill between the end of the ad and its payment leaves the folder.
+            player.Set(RewardController.KEY_ACHIEVEMENT_CACHE, AchievementKeys.Claimed(PlayerDataKeys.PlayCount, 1));
+            player.Set(PlayerDataKeys.PendingAdRewardType, ad);
+            player.Set(PlayerDataKeys.PendingAdRewardTime, PackedTime.Now);
+        });
+        foreach (var (reachable, paid, owed, told, counted) in new[]
+        {
+            (false, 0, ad, 1, 0),
+            (true, doubled, "", 1, 1),
+            (true, 0, "", 1, 1),
+        })
+        {
+            device.Launch(player =>
+            {
+                var before = int.Parse(player.Get(PlayerDataKeys.Coins), CultureInfo.InvariantCulture);
+                Faults.Set(fault, !reachable);
+                player.SetAll((PlayerDataKeys.EnteredGame, 1), (PlayerDataKeys.PlayCount, 3));
+                player.StartQuietly();
+                player.Wait(8);
+                Faults.Set(fault, false);
+                Assert.Equal((paid, owed), (PlayerDataManager.GetInt(PlayerDataKeys.Coins) - before, PendingReward.Id));
+                if (reachable)
+                {
+                    Assert.Empty(player.Errors);
+                }
+            });
+            Assert.Equal((told, counted), (device.Count("Panel:NoInternet:Opened"), device.Count(earned)));
+        }
     }
 
     /// <summary>Two folders of one account, whose next launches are on the next day, with its reward unclaimed.</summary>
