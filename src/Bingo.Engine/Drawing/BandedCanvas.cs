@@ -182,12 +182,13 @@ public sealed class BandedCanvas : IDisposable
         }
 
         LastTiles = (tiles, fromKept);
-        LastThreads = Math.Min(Math.Min(alone ? 0 : Helpers.Count, touchedCount - 1), (tiles - 1) / TilesAThread) + 1;
         if (touchedCount == 0)
         {
             LastThreads = 0;
             return SKRectI.Empty;
         }
+
+        LastThreads = Math.Min(Math.Min(alone ? 0 : Helpers.Count, touchedCount - 1), (tiles - 1) / TilesAThread) + 1;
 
         Record(renderer);
         unfinished.Reset(touchedCount);
