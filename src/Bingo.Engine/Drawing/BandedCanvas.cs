@@ -21,11 +21,12 @@ public sealed class BandedCanvas : IDisposable
     private const int MostThreads = 8;
 
     /// <summary>
-    /// Tiles a thread draws at least, a few milliseconds of work: below that, another thread costs the machine more than it
-    /// saves, in waking it and in what the threads' caches then hold twice. The hundred tiles of the menu's motion at rest
-    /// wake two helpers; a whole frame, all of them.
+    /// Tiles a thread draws at least in a frame drawn in part, about eight milliseconds of work: below that, another thread
+    /// costs the machine more than it saves, in waking it and in the cores and caches that the threads then share. The
+    /// hundred tiles of the menu's motion at rest are drawn by one thread. A frame drawn whole, which a player waits for
+    /// after a new scene or a resize, has every helper.
     /// </summary>
-    private const int TilesAThread = 40;
+    private const int TilesAThread = 120;
 
     /// <summary>
     /// Frames drawn in a stretch: what changed two stretches ago no longer keeps what lies under it from being kept. A
@@ -188,7 +189,8 @@ public sealed class BandedCanvas : IDisposable
             return SKRectI.Empty;
         }
 
-        LastThreads = Math.Min(Math.Min(alone ? 0 : Helpers.Count, touchedCount - 1), (tiles - 1) / TilesAThread) + 1;
+        LastThreads = Math.Min(
+            Math.Min(alone ? 0 : Helpers.Count, touchedCount - 1), renderer.ChangedWhole ? int.MaxValue : (tiles - 1) / TilesAThread) + 1;
 
         Record(renderer);
         unfinished.Reset(touchedCount);

@@ -45,6 +45,28 @@ public sealed class Font
         return builder.Build();
     }
 
+    /// <summary>The tight bounds of the glyphs' outlines, placed as a blob of them would draw them; empty for none.</summary>
+    internal SKRect Bounds(ReadOnlySpan<ushort> glyphs, ReadOnlySpan<SKPoint> positions, float size)
+    {
+        face.Size = size;
+        var bounds = new SKRect[glyphs.Length];
+        face.GetGlyphWidths(glyphs, [], bounds);
+        var all = SKRect.Empty;
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            var glyph = bounds[i];
+            if (glyph.IsEmpty)
+            {
+                continue;
+            }
+
+            glyph.Offset(positions[i]);
+            all = all.IsEmpty ? glyph : SKRect.Union(all, glyph);
+        }
+
+        return all;
+    }
+
     private ShapedWord ShapeAnew(string word)
     {
         buffer.ClearContents();

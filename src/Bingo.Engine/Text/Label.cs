@@ -88,19 +88,56 @@ public class Label(string text = "", float fontSize = 40) : Graphic
         return glyphs.Runs.ConvertAll(run => run.Centre);
     }
 
-    protected internal override void Draw(Painter painter, SKRect box)
+    /// <summary>
+    /// Where the glyphs, their outline and shadow, and the pictures among them paint: the bounds of the glyphs' outlines,
+    /// which the soft edges that the renderer allows for reach beyond. Glyphs that are posed may go anywhere near, so they count as reaching as far as anything does.
+    /// </summary>
+    protected internal override SKRect? Reach(SKRect box)
     {
-        var text = Layout;
-        if (runs is null || runsFor != (TextAlignment.X, GlyphEffect is not null))
+        if (GlyphEffect is not null)
         {
-            runs?.Dispose();
-            runsFor = (TextAlignment.X, GlyphEffect is not null);
-            runs = new TextRuns(text, Font, runsFor.Alignment, runsFor.PerGlyph);
+            return null;
         }
 
-        var origin = (new Vector2(box.Width, box.Height) - text.Size) * new Vector2(TextAlignment.X, 1 - TextAlignment.Y);
+        var (text, glyphs, origin) = Prepare(box);
+        var (reach, any) = (SKRect.Empty, false);
+        if (!glyphs.Bounds.IsEmpty)
+        {
+            Add(glyphs.Bounds);
+        }
+
+        if (ShadowColor.A > 0 && any)
+        {
+            var shadow = reach;
+            shadow.Offset(0, text.FontSize * 0.06f);
+            Add(shadow);
+        }
+
+        reach.Inflate(OutlineWidth * text.FontSize, OutlineWidth * text.FontSize);
+        foreach (var (_, place) in glyphs.Sprites)
+        {
+            Add(place);
+        }
+
+        if (!any)
+        {
+            return SKRect.Empty;
+        }
+
+        reach.Offset(origin.X, origin.Y);
+        return reach;
+
+        void Add(SKRect bounds)
+        {
+            (reach, any) = (any ? SKRect.Union(reach, bounds) : bounds, true);
+        }
+    }
+
+    protected internal override void Draw(Painter painter, SKRect box)
+    {
+        var (text, glyphs, origin) = Prepare(box);
         painter.Alpha *= Color.A;
-        foreach (var (index, place) in runs.Sprites)
+        foreach (var (index, place) in glyphs.Sprites)
         {
             if ((Sprites ?? RichText.Sprites)(index) is { } sprite)
             {
@@ -120,6 +157,20 @@ public class Label(string text = "", float fontSize = 40) : Graphic
         }
 
         DrawRuns(painter, origin, null, 0);
+    }
+
+    /// <summary>The layout, its glyphs ready to draw, and where the text's top left stands in the box.</summary>
+    private (TextLayout Text, TextRuns Runs, Vector2 Origin) Prepare(SKRect box)
+    {
+        var text = Layout;
+        if (runs is null || runsFor != (TextAlignment.X, GlyphEffect is not null))
+        {
+            runs?.Dispose();
+            runsFor = (TextAlignment.X, GlyphEffect is not null);
+            runs = new TextRuns(text, Font, runsFor.Alignment, runsFor.PerGlyph);
+        }
+
+        return (text, runs, (new Vector2(box.Width, box.Height) - text.Size) * new Vector2(TextAlignment.X, 1 - TextAlignment.Y));
     }
 
     private void DrawRuns(Painter painter, Vector2 origin, Color? only, float stroke)

@@ -55,6 +55,8 @@ internal sealed class TextRuns : IDisposable
                 && font.CreateBlob(CollectionsMarshal.AsSpan(glyphs), CollectionsMarshal.AsSpan(places), size) is { } blob)
             {
                 Runs.Add((blob, color, (Vector2)places[0] + new Vector2(0.3f, -font.CapHeight / 2) * size));
+                var bounds = font.Bounds(CollectionsMarshal.AsSpan(glyphs), CollectionsMarshal.AsSpan(places), size);
+                Bounds = Bounds.IsEmpty ? bounds : bounds.IsEmpty ? Bounds : SKRect.Union(Bounds, bounds);
             }
 
             glyphs.Clear();
@@ -65,6 +67,9 @@ internal sealed class TextRuns : IDisposable
     public List<(SKTextBlob Blob, Color? Color, Vector2 Centre)> Runs { get; } = [];
 
     public List<(int Index, SKRect Box)> Sprites { get; } = [];
+
+    /// <summary>Where the glyphs' outlines lie, from the text's top left; empty without glyphs.</summary>
+    public SKRect Bounds { get; private set; }
 
     public void Dispose() => Runs.ForEach(run => run.Blob.Dispose());
 }

@@ -389,7 +389,7 @@ public class DrawingTests
         var scene = player.Show();
         scene.Add(new Box(Brush.Vertical(Color.White, new Color(0.2f, 0.1f, 0.6f))).Sized(1200, 640));
         var small = scene.Add(new Box(Color.White).Sized(40).At(-300, 0));
-        var panel = scene.Add(new Box(Color.Black.WithAlpha(0.5f), radius: 20).Sized(1000, 560).At(300, 0));
+        var panel = scene.Add(new Box(Color.Black.WithAlpha(0.5f), radius: 20).Sized(1500, 900).At(150, 0));
         var (width, height) = ((int)Stage.PixelSize.X, (int)Stage.PixelSize.Y);
         using var pixels = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
         using var canvas = new BandedCanvas(pixels.GetPixels(), width, height, pixels.RowBytes);
@@ -410,6 +410,60 @@ public class DrawingTests
         Assert.Equal(1, Threads(() => small.Color = Color.Black));
         var some = Threads(() => panel.Color = new Color(0.8f, 0.1f, 0.1f, 0.5f));
         Assert.True(all < 3 || some > 1 && some < all, $"a panel: {some} of {all} threads, {canvas.LastTiles}");
+    });
+
+    /// <summary>
+    /// A label or a slab that moves is drawn again where it painted and paints, with its outline, shadow and pictures, and
+    /// not in a wide band around it; moved a few pixels and a fraction at a time, each frame drawn in part is the whole
+    /// picture.
+    /// </summary>
+    [Theory]
+    [InlineData("label")]
+    [InlineData("outlined label")]
+    [InlineData("label with a shadow")]
+    [InlineData("label with a picture")]
+    [InlineData("wrapped label")]
+    [InlineData("slab")]
+    [InlineData("sunk slab")]
+    public void AMovingLabelOrSlabIsDrawnAgainWhereItPaintsAndNoWider(string kind) => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        scene.Add(new Box(Brush.Vertical(Color.White, new Color(0.2f, 0.1f, 0.6f))).Sized(1200, 640));
+        var rings = Rings(SKColors.Orange);
+        Node moving = kind switch
+        {
+            "label" => new Label("Bingo 52", 60),
+            "outlined label" => new Label("Bingo 52", 60) { OutlineColor = Color.Black, OutlineWidth = 0.3f },
+            "label with a shadow" => new Label("Bingo 52", 60)
+            {
+                OutlineColor = Color.Black,
+                OutlineWidth = 0.08f,
+                ShadowColor = Color.Black.WithAlpha(0.6f),
+            },
+            "label with a picture" => new Label("<sprite=0> 52", 60) { Sprites = _ => rings },
+            "wrapped label" => new Label("Four in a row wins", 50) { MaxLines = 2, TextAlignment = Anchor.BottomRight }
+                .Sized(300, 160),
+            "slab" => new Slab(Hue.Red, 30, 14).Sized(220, 120),
+            _ => new Slab(Hue.Blue, 30, 14) { Sunk = 9 }.Sized(220, 120),
+        };
+        scene.Add(moving);
+        using var frames = new PartialFrames();
+        frames.Draw(player, 2);
+        for (var i = 1; i <= 24; i++)
+        {
+            moving.At(i * 3.37f, i * -2.29f);
+            frames.Draw(player);
+        }
+
+        var (renderer, before) = (new Renderer(), PixelsOf(moving));
+        renderer.Changes();
+        moving.At(4.3f, -3.6f);
+        player.Frame();
+        var drawn = renderer.Changes().Bounds;
+        var within = SKRectI.Union(before, PixelsOf(moving));
+        within.Inflate(24, 24);
+        Assert.True(within.Contains(drawn), $"{kind}: {drawn} drawn again around {before} and {PixelsOf(moving)}");
+        frames.Draw(player);
     });
 
     private static Sprite Rings(SKColor color) => Sprite.Paint(100, 100, canvas =>

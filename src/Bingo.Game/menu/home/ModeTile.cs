@@ -21,10 +21,12 @@ public sealed class ModeTile : Tappable
             .With(new Box(Palette.Night.WithAlpha(1), 30).Rimmed(Palette.Gleam, 3).Sized(290, 100)
                 .Dock(Anchor.Bottom, 0, 10).With(unlockAt));
         var shine = new Particles(Fx.Twinkle with { Rate = 1.5f }) { PlaysWhenEnabled = true }.Sized(280, 280).At(0, 80);
+        // The rim lies under the sunburst, which fades out before it reaches it: the tiles that the turning sunburst draws
+        // again then start from the card with its rim, and draw only the sunburst and the picture.
         Body.AddRange(
             new Slab(hue, Radius, 12).Stretch(),
-            new Rays(Width - 12).Faded(0.4f).At(0, 76).Spinning(40),
             new Box(Color.Clear, Radius).Rimmed(Color.White, 6).Stretch(0, 0, 0, 12),
+            new Rays(Width - 12).Faded(0.4f).At(0, 76).Spinning(40),
             picture.At(0, 84),
             shine,
             play,
