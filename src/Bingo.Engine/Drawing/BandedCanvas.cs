@@ -16,17 +16,23 @@ namespace Bingo.Engine;
 /// </remarks>
 public sealed class BandedCanvas : IDisposable
 {
-    private const int BandHeight = 45;
-    private const int TileWidth = 64;
+    /// <summary>
+    /// The tiles' size. Without a graphics card, most of what a graphic costs in a tile goes into setting it up to draw,
+    /// not into its pixels: in tiles this large, the graphics that a card's turning sunburst passes under are set up a few
+    /// times each a frame, not dozens, and a round's small changes cost no more.
+    /// </summary>
+    private const int BandHeight = 90;
+
+    private const int TileWidth = 128;
     private const int MostThreads = 8;
 
     /// <summary>
-    /// Tiles a thread draws at least in a frame drawn in part, about eight milliseconds of work: below that, another thread
+    /// Tiles a thread draws at least in a frame drawn in part, half the screen at 1280 by 720: below that, another thread
     /// costs the machine more than it saves, in waking it and in the cores and caches that the threads then share. The
-    /// hundred tiles of the menu's motion at rest are drawn by one thread. A frame drawn whole, which a player waits for
+    /// thirty-odd tiles of the menu's motion at rest are drawn by one thread. A frame drawn whole, which a player waits for
     /// after a new scene or a resize, has every helper.
     /// </summary>
-    private const int TilesAThread = 120;
+    private const int TilesAThread = 40;
 
     /// <summary>
     /// Frames drawn in a stretch: what changed two stretches ago no longer keeps what lies under it from being kept. A
