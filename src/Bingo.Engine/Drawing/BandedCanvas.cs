@@ -195,8 +195,8 @@ public sealed class BandedCanvas : IDisposable
             return SKRectI.Empty;
         }
 
-        LastThreads = Math.Min(
-            Math.Min(alone ? 0 : Helpers.Count, touchedCount - 1), renderer.ChangedWhole ? int.MaxValue : (tiles - 1) / TilesAThread) + 1;
+        var wanted = renderer.ChangedWhole ? int.MaxValue : ((tiles - 1) / TilesAThread) + 1;
+        LastThreads = Math.Min(Math.Min(alone ? 1 : Helpers.Count + 1, touchedCount), wanted);
 
         Record(renderer);
         unfinished.Reset(touchedCount);

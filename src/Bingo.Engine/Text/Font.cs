@@ -55,13 +55,8 @@ public sealed class Font
         for (var i = 0; i < glyphs.Length; i++)
         {
             var glyph = bounds[i];
-            if (glyph.IsEmpty)
-            {
-                continue;
-            }
-
             glyph.Offset(positions[i]);
-            all = all.IsEmpty ? glyph : SKRect.Union(all, glyph);
+            all = all.Joined(glyph);
         }
 
         return all;

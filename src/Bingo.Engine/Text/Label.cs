@@ -90,7 +90,8 @@ public class Label(string text = "", float fontSize = 40) : Graphic
 
     /// <summary>
     /// Where the glyphs, their outline and shadow, and the pictures among them paint: the bounds of the glyphs' outlines,
-    /// which the soft edges that the renderer allows for reach beyond. Glyphs that are posed may go anywhere near, so they count as reaching as far as anything does.
+    /// which the soft edges that the renderer allows for reach beyond. Glyphs that are posed may go anywhere near, so they
+    /// count as reaching as far as anything does.
     /// </summary>
     protected internal override SKRect? Reach(SKRect box)
     {
@@ -100,37 +101,31 @@ public class Label(string text = "", float fontSize = 40) : Graphic
         }
 
         var (text, glyphs, origin) = Prepare(box);
-        var (reach, any) = (SKRect.Empty, false);
-        if (!glyphs.Bounds.IsEmpty)
+        var reach = glyphs.Bounds;
+        if (!reach.IsEmpty)
         {
-            Add(glyphs.Bounds);
+            if (ShadowColor.A > 0)
+            {
+                var shadow = reach;
+                shadow.Offset(0, text.FontSize * 0.06f);
+                reach = reach.Joined(shadow);
+            }
+
+            reach.Inflate(OutlineWidth * text.FontSize, OutlineWidth * text.FontSize);
         }
 
-        if (ShadowColor.A > 0 && any)
-        {
-            var shadow = reach;
-            shadow.Offset(0, text.FontSize * 0.06f);
-            Add(shadow);
-        }
-
-        reach.Inflate(OutlineWidth * text.FontSize, OutlineWidth * text.FontSize);
         foreach (var (_, place) in glyphs.Sprites)
         {
-            Add(place);
+            reach = reach.Joined(place);
         }
 
-        if (!any)
+        if (reach.IsEmpty)
         {
             return SKRect.Empty;
         }
 
         reach.Offset(origin.X, origin.Y);
         return reach;
-
-        void Add(SKRect bounds)
-        {
-            (reach, any) = (any ? SKRect.Union(reach, bounds) : bounds, true);
-        }
     }
 
     protected internal override void Draw(Painter painter, SKRect box)

@@ -55,8 +55,7 @@ internal sealed class TextRuns : IDisposable
                 && font.CreateBlob(CollectionsMarshal.AsSpan(glyphs), CollectionsMarshal.AsSpan(places), size) is { } blob)
             {
                 Runs.Add((blob, color, (Vector2)places[0] + new Vector2(0.3f, -font.CapHeight / 2) * size));
-                var bounds = font.Bounds(CollectionsMarshal.AsSpan(glyphs), CollectionsMarshal.AsSpan(places), size);
-                Bounds = Bounds.IsEmpty ? bounds : bounds.IsEmpty ? Bounds : SKRect.Union(Bounds, bounds);
+                Bounds = Bounds.Joined(font.Bounds(CollectionsMarshal.AsSpan(glyphs), CollectionsMarshal.AsSpan(places), size));
             }
 
             glyphs.Clear();

@@ -36,6 +36,6 @@ public static class Findings
         failure is AggregateException all ? all.Flatten().InnerExceptions : [failure];
 
     /// <summary>A failed check says what differed; anything else that went wrong shows where.</summary>
-    private static string Describe(Exception failure) =>
+    internal static string Describe(Exception failure) =>
         failure is InvalidOperationException ? failure.Message : failure.ToString();
 }

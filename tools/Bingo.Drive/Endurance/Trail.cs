@@ -21,9 +21,8 @@ public static class Trail
             var faults = string.Join(", ", Enum.GetValues<Fault>().Where(Faults.IsOn));
             var lines = player.Logged.Where(line => line.Level != LogLevel.Unhandled).TakeLast(Length)
                 .Select(line => line.Message);
-            var what = finding is InvalidOperationException ? finding.Message : finding.ToString();
             throw new InvalidOperationException(
-                $"{what}\nPicture: {picture}\nFaults: {faults}\n  {string.Join("\n  ", lines)}", finding);
+                $"{Findings.Describe(finding)}\nPicture: {picture}\nFaults: {faults}\n  {string.Join("\n  ", lines)}", finding);
         }
     }
 }

@@ -49,7 +49,7 @@ public sealed class PegField : Graphic
             {
                 var (centre, glow) = (Centre(peg), radius * 2);
                 var disc = new SKRect(centre.X - glow, centre.Y - glow, centre.X + glow, centre.Y + glow);
-                reach = reach.IsEmpty ? disc : SKRect.Union(reach, disc);
+                reach = reach.Joined(disc);
             }
         }
 
