@@ -4,22 +4,24 @@ using SkiaSharp;
 namespace Bingo.Engine;
 
 /// <summary>
-/// Draws into memory on all cores: a frame is recorded once and then played back in horizontal bands, each by whichever
-/// thread is free. On a machine without a graphics card this is what keeps up with the frame rate. The pixels are kept
-/// from frame to frame, so only what has changed is drawn again, and only the bands that it touches are played back.
+/// Draws into memory on all cores, keeping the pixels from frame to frame, so that only what has changed is drawn again.
+/// Every graphic is drawn whole, with no mask but its own, as in a picture drawn in one go: a soft edge that only a mask
+/// of the canvas's own cut through would come out a shade different. A frame is drawn in passes, each over a part of what
+/// changed, on a canvas of the screen's size of its own, and only that part is copied to the screen; each pass draws the
+/// graphics that paint there, each of them once, however many tiles it crosses.
 /// </summary>
 /// <remarks>
 /// Where something keeps changing over a still picture, such as a sunburst turning over scenery, what lies under it is
-/// kept too: each tile remembers its pixels with only the graphics below the lowest one that has changed there, and a
-/// tile drawn again starts from them and draws only the graphics from there up. Those are the pixels that drawing all of
-/// them gives, as each tile is drawn alone and in the same order.
+/// kept too: each tile of the screen remembers its pixels with only the graphics below the lowest one that has changed
+/// there, and a pass over tiles that start from the same place in the order of drawing begins with their kept pixels and
+/// draws only the graphics from there up. Those are the pixels that drawing all of them gives, as a graphic paints each
+/// pixel alike whatever it is drawn over.
 /// </remarks>
 public sealed class BandedCanvas : IDisposable
 {
     /// <summary>
-    /// The tiles' size. Without a graphics card, most of what a graphic costs in a tile goes into setting it up to draw,
-    /// not into its pixels: in tiles this large, the graphics that a card's turning sunburst passes under are set up a few
-    /// times each a frame, not dozens, and a round's small changes cost no more.
+    /// The tiles' size, in which what lies under motion is kept: a tile starts from its kept pixels while nothing below
+    /// the lowest graphic that changed there changes, and a settled tile keeps them again.
     /// </summary>
     private const int BandHeight = 90;
 
@@ -29,8 +31,8 @@ public sealed class BandedCanvas : IDisposable
     /// <summary>
     /// Tiles a thread draws at least in a frame drawn in part, half the screen at 1280 by 720: below that, another thread
     /// costs the machine more than it saves, in waking it and in the cores and caches that the threads then share. The
-    /// thirty-odd tiles of the menu's motion at rest are drawn by one thread. A frame drawn whole, which a player waits for
-    /// after a new scene or a resize, has every helper.
+    /// thirty-odd tiles of the menu's motion at rest are drawn by one thread; passes that start from different places may
+    /// have a thread each. A frame drawn whole, which a player waits for after a new scene or a resize, has every helper.
     /// </summary>
     private const int TilesAThread = 40;
 
@@ -43,17 +45,17 @@ public sealed class BandedCanvas : IDisposable
 
     private readonly SKPictureRecorder recorder = new();
     private readonly CountdownEvent unfinished = new(0);
-    private readonly SKSurface[] bands;
-    private readonly int[] touched;
     private readonly bool[] columns;
-    private readonly List<Piece>[] pieces;
     private readonly SKRegion piece = new();
     private readonly SKRegion redrawn = new();
+    private readonly SKRegion recorded = new();
     private readonly bool alone;
     private readonly SKRect bounds;
+    private readonly SKImageInfo info;
     private readonly nint pixels;
     private readonly int rowBytes;
     private readonly int columnCount;
+    private readonly int bandCount;
 
     /// <summary>For each tile, the place in the order of drawing up to which <see cref="kept"/> holds its pixels; 0 for none.</summary>
     private readonly int[] keptUpTo;
@@ -64,54 +66,63 @@ public sealed class BandedCanvas : IDisposable
     /// </summary>
     private readonly int[] lowest, lowestBefore;
 
-    /// <summary>
-    /// The places in the order of drawing at which this frame's picture is cut: where a tile starts from what was kept, or
-    /// up to where it keeps what it draws. Piece i of the picture draws from cut i - 1, or the first place, up to cut i.
-    /// </summary>
-    private readonly List<int> cuts = new(64);
-    private readonly List<SKRectI> runs = new(256);
+    /// <summary>The tiles drawn again in this frame, with where each starts in the order of drawing, in that order and then as they read.</summary>
+    private readonly List<(int Start, SKRectI Tile, bool Keeps)> starting = new(256);
 
-    private readonly SKPicture?[] pictures;
+    /// <summary>The places in the order of drawing at which this frame's picture is cut: before every graphic that it draws.</summary>
+    private readonly List<int> cuts = new(256);
+
+    private readonly List<SKRectI> runs = new(256);
+    private readonly List<Pass> passes = new(16);
+
+    /// <summary>Passes made before, to use again.</summary>
+    private readonly List<Pass> spare = [];
+
+    /// <summary>Each thread's canvas of the screen's size, kept for the next frame.</summary>
+    [ThreadStatic]
+    private static Scratch? own;
+
+    private readonly SKPixmap screen;
+
+    private SKPicture?[] pictures = new SKPicture?[256];
     private SKBitmap? kept;
     private SKPixmap? keptPixels;
-    private SKSurface[]? keptBands;
-    private int touchedCount;
+    private IReadOnlyList<SKRectI> areas = [];
+    private IReadOnlyList<bool> alike = [];
     private int stretch;
     private bool drawn;
     private int taken = int.MaxValue / 2;
 
     /// <summary>
     /// The pixels are 32-bit BGRA, and stay the caller's. With <paramref name="alone"/>, the caller's thread draws every
-    /// band, which gives the same pixels: better for a check that runs beside other games than a wait for helpers.
+    /// pass, which gives the same pixels: better for a check that runs beside other games than a wait for helpers.
     /// </summary>
     public BandedCanvas(nint pixels, int width, int height, int rowBytes, bool alone = false)
     {
         (this.pixels, this.rowBytes, this.alone) = (pixels, rowBytes, alone);
         bounds = SKRect.Create(width, height);
-        bands = Bands(pixels, rowBytes);
-        touched = new int[bands.Length];
+        info = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        screen = new SKPixmap(info, pixels, rowBytes);
+        bandCount = (height + BandHeight - 1) / BandHeight;
         columnCount = (width + TileWidth - 1) / TileWidth;
         columns = new bool[columnCount];
-        var tiles = bands.Length * columnCount;
+        var tiles = bandCount * columnCount;
         (keptUpTo, lowest, lowestBefore) = (new int[tiles], new int[tiles], new int[tiles]);
         Array.Fill(lowest, int.MaxValue);
         Array.Fill(lowestBefore, int.MaxValue);
-
-        pictures = new SKPicture?[tiles + 1];
-        pieces = [.. bands.Select(_ => new List<Piece>())];
         if (!alone)
         {
             Helpers.Start();
         }
     }
 
-    /// <summary>What the last frame drew again: runs of tiles side by side, a band at a time.</summary>
+    /// <summary>What the last frame drew again, as rectangles.</summary>
     public IReadOnlyList<SKRectI> Redrawn => runs;
 
     /// <summary>The tiles that the last frame drew again, and how many of them it started from their kept pixels.</summary>
     public (int Drawn, int FromKept) LastTiles { get; private set; }
 
-    /// <summary>How many threads, the caller's among them, drew the bands of the last frame.</summary>
+    /// <summary>How many threads, the caller's among them, drew the passes of the last frame.</summary>
     public int LastThreads { get; private set; }
 
     /// <summary>
@@ -123,25 +134,89 @@ public sealed class BandedCanvas : IDisposable
         var changed = renderer.Changes(whole || !drawn);
         drawn = true;
         Forget(renderer);
+        (areas, alike) = (renderer.Areas, renderer.AlikeUnderAnyMask);
 
-        // A helper that wakes late from the last frame must find nothing to take while the bands are chosen.
+        // A helper that wakes late from the last frame must find nothing to take while the passes are chosen.
         Interlocked.Exchange(ref taken, int.MaxValue / 2);
-        touchedCount = 0;
-        redrawn.SetEmpty();
+        var (tiles, fromKept) = ChooseTiles(changed);
+        LastTiles = (tiles, fromKept);
         runs.Clear();
+        if (tiles == 0)
+        {
+            LastThreads = 0;
+            return SKRectI.Empty;
+        }
+
+        using (var rectangles = redrawn.CreateRectIterator())
+        {
+            while (rectangles.Next(out var rectangle))
+            {
+                runs.Add(rectangle);
+            }
+        }
+
+        var all = Math.Min(alone ? 1 : Helpers.Count + 1, bandCount);
+        Plan(tiles, renderer.ChangedWhole ? all : 1);
+        LastThreads = Math.Min(renderer.ChangedWhole ? all : Math.Min(all, ((tiles - 1) / TilesAThread) + 1), passes.Count);
+
+        Record(renderer);
+        var top = renderer.ChangedWhole ? null : Top();
+        unfinished.Reset(passes.Count);
+        Interlocked.Exchange(ref taken, -1);
+        Helpers.Ask(this, LastThreads - 1);
+        DrawPasses();
+        unfinished.Wait();
+        if (top is not null)
+        {
+            DrawPass(top, Own());
+            spare.Add(top);
+        }
+
+        SpriteRasters.Shared.BeginMaking();
+        for (var i = 0; i <= cuts.Count; i++)
+        {
+            pictures[i]!.Dispose();
+            pictures[i] = null;
+        }
+
+        spare.AddRange(passes);
+        passes.Clear();
+        cuts.Clear();
+        return redrawn.Bounds;
+    }
+
+    public void Dispose()
+    {
+        passes.ForEach(pass => pass.Dispose());
+        spare.ForEach(pass => pass.Dispose());
+        keptPixels?.Dispose();
+        kept?.Dispose();
+        screen.Dispose();
+        recorder.Dispose();
+        piece.Dispose();
+        redrawn.Dispose();
+        recorded.Dispose();
+    }
+
+    /// <summary>
+    /// Chooses the tiles to draw again, those that what changed touches, and where each starts in the order of drawing;
+    /// what is drawn again is what changed within them.
+    /// </summary>
+    private (int Tiles, int FromKept) ChooseTiles(SKRegion changed)
+    {
+        starting.Clear();
+        redrawn.SetEmpty();
         var (tiles, fromKept) = (0, 0);
-        for (var band = 0; band < bands.Length; band++)
+        for (var band = 0; band < bandCount; band++)
         {
             var (top, bottom) = (band * BandHeight, Math.Min((band + 1) * BandHeight, (int)bounds.Height));
             piece.SetRect(new SKRectI(0, top, (int)bounds.Width, bottom));
-            pieces[band].Clear();
             if (!piece.Op(changed, SKRegionOperation.Intersect))
             {
                 continue;
             }
 
-            // Every frame is drawn in the same tiles, whole or not, so that a soft edge that a tile's side cuts across comes
-            // out the same whichever frame draws it.
+            redrawn.Op(piece, SKRegionOperation.Union);
             Array.Clear(columns);
             using (var rectangles = piece.CreateRectIterator())
             {
@@ -154,133 +229,216 @@ public sealed class BandedCanvas : IDisposable
 
             for (var column = 0; column < columns.Length; column++)
             {
-                if (columns[column])
+                if (!columns[column])
                 {
-                    var tile = new SKRectI(column * TileWidth, top, Math.Min((column + 1) * TileWidth, (int)bounds.Width), bottom);
-                    var index = (band * columnCount) + column;
-                    var (start, keeps) = (keptUpTo[index], false);
-                    if (start == 0 && Math.Min(lowest[index], lowestBefore[index]) is > 0 and < int.MaxValue and var settled)
-                    {
-                        (start, keeps) = (settled, true);
-                        keptUpTo[index] = start;
-                    }
-
-                    if (start > 0 && !cuts.Contains(start))
-                    {
-                        cuts.Add(start);
-                    }
-
-                    pieces[band].Add(new Piece(tile, start, keeps));
-                    redrawn.Op(tile, SKRegionOperation.Union);
-                    if (runs.Count > 0 && runs[^1] is var run && run.Top == tile.Top && run.Right == tile.Left)
-                    {
-                        runs[^1] = run with { Right = tile.Right };
-                    }
-                    else
-                    {
-                        runs.Add(tile);
-                    }
-
-                    (tiles, fromKept) = (tiles + 1, fromKept + (start > 0 && !keeps ? 1 : 0));
+                    continue;
                 }
+
+                var tile = new SKRectI(column * TileWidth, top, Math.Min((column + 1) * TileWidth, (int)bounds.Width), bottom);
+                var index = (band * columnCount) + column;
+                var (start, keeps) = (keptUpTo[index], false);
+                if (start == 0 && Math.Min(lowest[index], lowestBefore[index]) is > 0 and < int.MaxValue and var settled)
+                {
+                    (start, keeps) = (settled, true);
+                    keptUpTo[index] = start;
+                }
+
+                starting.Add((start, tile, keeps));
+                (tiles, fromKept) = (tiles + 1, fromKept + (start > 0 && !keeps ? 1 : 0));
+            }
+        }
+
+        starting.Sort(ByStart);
+        return (tiles, fromKept);
+    }
+
+    private static int ByStart((int Start, SKRectI Tile, bool Keeps) one, (int Start, SKRectI Tile, bool Keeps) other) =>
+        one.Start != other.Start ? one.Start.CompareTo(other.Start)
+        : one.Tile.Top != other.Tile.Top ? one.Tile.Top.CompareTo(other.Tile.Top) : one.Tile.Left.CompareTo(other.Tile.Left);
+
+    /// <summary>
+    /// A pass for the tiles that start from each place. A frame drawn whole is split among the threads by bands, each
+    /// thread's share of the tiles; what a frame drawn in part changed is not, as each of its passes would draw the large
+    /// graphics there whole again.
+    /// </summary>
+    private void Plan(int tiles, int threads)
+    {
+        var share = threads == 1 ? int.MaxValue : (tiles + threads - 1) / threads;
+        var at = 0;
+        while (at < starting.Count)
+        {
+            var pass = NewPass(starting[at].Start);
+            var band = -1;
+            for (; at < starting.Count && starting[at].Start == pass.Start && (pass.Tiles < share || starting[at].Tile.Top == band); at++)
+            {
+                var (_, tile, keeps) = starting[at];
+                band = tile.Top;
+                pass.Add(tile, keeps);
             }
 
-            touched[touchedCount++] = band;
+            pass.Within(redrawn);
+            passes.Add(pass);
         }
-
-        LastTiles = (tiles, fromKept);
-        if (touchedCount == 0)
-        {
-            LastThreads = 0;
-            return SKRectI.Empty;
-        }
-
-        var wanted = renderer.ChangedWhole ? int.MaxValue : ((tiles - 1) / TilesAThread) + 1;
-        LastThreads = Math.Min(Math.Min(alone ? 1 : Helpers.Count + 1, touchedCount), wanted);
-
-        Record(renderer);
-        unfinished.Reset(touchedCount);
-        Interlocked.Exchange(ref taken, -1);
-        Helpers.Ask(this, LastThreads - 1);
-        DrawBands();
-        unfinished.Wait();
-        SpriteRasters.Shared.BeginMaking();
-        for (var i = 0; i <= cuts.Count; i++)
-        {
-            pictures[i]!.Dispose();
-            pictures[i] = null;
-        }
-
-        cuts.Clear();
-        return redrawn.Bounds;
     }
 
-    public void Dispose()
+    private Pass NewPass(int start)
     {
-        Array.ForEach(bands, band => band.Dispose());
-        Array.ForEach(keptBands ?? [], band => band.Dispose());
-        keptPixels?.Dispose();
-        kept?.Dispose();
-        recorder.Dispose();
-        piece.Dispose();
-        redrawn.Dispose();
+        if (spare.Count == 0)
+        {
+            return new Pass(start);
+        }
+
+        var pass = spare[^1];
+        spare.RemoveAt(spare.Count - 1);
+        pass.Reset(start);
+        return pass;
     }
 
-    private void DrawBands()
+    /// <summary>
+    /// Where passes start from different places, the graphics above the highest of them that several passes would each
+    /// draw whole, such as a popup over confetti, are drawn once over all of them, over what they drew: a last pass, when
+    /// that saves more pixels than it copies.
+    /// </summary>
+    private Pass? Top()
     {
-        while (Interlocked.Increment(ref taken) is var next && next < touchedCount)
+        if (passes.Count < 2)
         {
-            DrawBand(touched[next]);
+            return null;
+        }
+
+        var (highest, copied) = (0, 0L);
+        foreach (var pass in passes)
+        {
+            highest = Math.Max(highest, pass.Start);
+            pass.Areas.ForEach(area => copied += (long)area.Width * area.Height);
+        }
+
+        var twice = 0L;
+        for (var i = LowerBound(highest); i < cuts.Count && twice <= copied; i++)
+        {
+            var paints = areas[cuts[i]];
+            var meeting = passes.Count(pass => pass.Changed.Intersects(paints));
+            twice += (meeting - 1L) * paints.Width * paints.Height;
+        }
+
+        if (twice <= copied)
+        {
+            return null;
+        }
+
+        var top = NewPass(highest);
+        top.FromScreen = true;
+        foreach (var pass in passes)
+        {
+            pass.To = highest;
+            top.Changed.Op(pass.Changed, SKRegionOperation.Union);
+        }
+
+        top.Within(redrawn);
+        return top;
+    }
+
+    private void DrawPasses()
+    {
+        while (Interlocked.Increment(ref taken) is var next && next < passes.Count)
+        {
+            DrawPass(passes[next], Own());
             unfinished.Signal();
         }
     }
 
+    /// <summary>The thread's canvas of the screen's size.</summary>
+    private Scratch Own()
+    {
+        if (own is null || own.Bitmap.Info != info)
+        {
+            own?.Dispose();
+            own = new Scratch(info);
+        }
+
+        return own;
+    }
+
     /// <summary>
-    /// One tile at a time, each clipped to a rectangle: under a clip of any other shape, soft edges would come out a shade
-    /// different from those of a whole frame.
+    /// Draws the pass's graphics on the thread's own canvas, from the kept pixels where the pass starts from them, or from
+    /// the screen's for a last pass over the others, and copies what changed to the screen. Tiles that keep from now on
+    /// first draw and keep what lies below.
     /// </summary>
-    private void DrawBand(int band)
+    private void DrawPass(Pass pass, Scratch scratch)
     {
-        foreach (var (tile, start, keeps) in pieces[band])
+        if (pass.Keeping.Count > 0)
         {
-            var first = start == 0 ? 0 : cuts.BinarySearch(start) + 1;
-            if (keeps)
+            Play(scratch.Canvas, 0, pass.Start, pass.KeepingArea);
+            foreach (var tile in pass.Keeping)
             {
-                Draw(keptBands![band].Canvas, tile, 0, first);
+                Copy(scratch.Pixmap, tile, kept!.GetPixels(), kept.RowBytes);
             }
+        }
 
-            if (start > 0)
+        if (pass.Start > 0)
+        {
+            foreach (var area in pass.Areas)
             {
-                var info = new SKImageInfo(tile.Width, tile.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
-                keptPixels!.ReadPixels(info, pixels + ((nint)tile.Top * rowBytes) + (tile.Left * 4), rowBytes, tile.Left, tile.Top);
+                Copy(pass.FromScreen ? screen : keptPixels!, area, scratch.Bitmap.GetPixels(), scratch.Bitmap.RowBytes);
             }
+        }
 
-            Draw(bands[band].Canvas, tile, first, cuts.Count + 1);
+        Play(scratch.Canvas, pass.Start, pass.To, pass.Changed);
+        foreach (var area in pass.Areas)
+        {
+            Copy(scratch.Pixmap, area, pixels, rowBytes);
         }
     }
 
-    /// <summary>Pieces of the picture, one after another, in a tile.</summary>
-    private void Draw(SKCanvas canvas, SKRectI clip, int from, int to)
+    /// <summary>
+    /// Plays, unmasked, the ground when <paramref name="from"/> is the first place, and then every graphic from that place
+    /// up to the other that paints within the area.
+    /// </summary>
+    private void Play(SKCanvas canvas, int from, int to, SKRegion area)
     {
-        canvas.Save();
-        canvas.ClipRect(clip);
-        for (var piece = from; piece < to; piece++)
+        if (from == 0)
         {
-            canvas.DrawPicture(pictures[piece]);
+            canvas.DrawPicture(pictures[0]);
         }
 
-        canvas.Restore();
+        var bounds = area.Bounds;
+        for (var i = LowerBound(from); i < cuts.Count && cuts[i] < to; i++)
+        {
+            var (place, paints) = (cuts[i], areas[cuts[i]]);
+            if (!area.Intersects(paints))
+            {
+                continue;
+            }
+
+            if (alike[place] && !bounds.Contains(paints))
+            {
+                // Only where it meets the pass, so that a large picture over a small change costs little more than the
+                // change. A scaled picture's rows are worked out from where they start, so they are not cut on the left.
+                canvas.Save();
+                canvas.ClipRect(new SKRect(
+                    paints.Left, Math.Max(bounds.Top, paints.Top), Math.Min(bounds.Right, paints.Right), Math.Min(bounds.Bottom, paints.Bottom)));
+                canvas.DrawPicture(pictures[i + 1]);
+                canvas.Restore();
+            }
+            else
+            {
+                canvas.DrawPicture(pictures[i + 1]);
+            }
+        }
     }
 
-    private SKSurface[] Bands(nint memory, int stride) =>
-        [.. Enumerable.Range(0, ((int)bounds.Height + BandHeight - 1) / BandHeight).Select(band =>
-        {
-            var top = band * BandHeight;
-            var info = new SKImageInfo((int)bounds.Width, Math.Min(BandHeight, (int)bounds.Height - top), SKColorType.Bgra8888);
-            var surface = SKSurface.Create(info, memory + ((nint)top * stride), stride);
-            surface.Canvas.Translate(0, -top);
-            return surface;
-        })];
+    private int LowerBound(int place)
+    {
+        var at = cuts.BinarySearch(place);
+        return at < 0 ? ~at : at;
+    }
+
+    /// <summary>Copies an area of the pixels to the same place in other memory of the screen's size.</summary>
+    private void Copy(SKPixmap from, SKRectI area, nint to, int toRowBytes)
+    {
+        var part = new SKImageInfo(area.Width, area.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        from.ReadPixels(part, to + ((nint)area.Top * toRowBytes) + (area.Left * 4), toRowBytes, area.Left, area.Top);
+    }
 
     /// <summary>
     /// Forgets the kept pixels of the tiles where a graphic below them has changed, and the lowest places of the tiles
@@ -336,25 +494,134 @@ public sealed class BandedCanvas : IDisposable
         }
     }
 
+    /// <summary>Records the graphics that the passes draw, each in a piece of its own, cut before it.</summary>
     private void Record(Renderer renderer)
     {
-        var whole = SKRectI.Ceiling(bounds);
-        if (cuts.Count > 0 && kept is null)
+        recorded.SetEmpty();
+        var keeps = false;
+        foreach (var pass in passes)
         {
-            kept = new SKBitmap(new SKImageInfo(whole.Width, whole.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
-            keptPixels = kept.PeekPixels();
-            keptBands = Bands(kept.GetPixels(), kept.RowBytes);
+            recorded.Op(pass.Changed, SKRegionOperation.Union);
+            if (pass.Keeping.Count > 0)
+            {
+                recorded.Op(pass.KeepingArea, SKRegionOperation.Union);
+                keeps = true;
+            }
         }
 
-        cuts.Sort();
-        var everything = redrawn.IsRect && redrawn.Bounds == whole;
-        renderer.Record(recorder, bounds, everything ? null : redrawn, cuts, pictures);
+        if (keeps && kept is null)
+        {
+            kept = new SKBitmap(info);
+            keptPixels = kept.PeekPixels();
+        }
+
+        var everything = recorded.IsRect && recorded.Bounds == SKRectI.Ceiling(bounds);
+        for (var place = 0; place < areas.Count; place++)
+        {
+            if (!areas[place].IsEmpty && (everything || recorded.Intersects(areas[place])))
+            {
+                cuts.Add(place);
+            }
+        }
+
+        if (pictures.Length < cuts.Count + 1)
+        {
+            pictures = new SKPicture?[Math.Max(cuts.Count + 1, pictures.Length * 2)];
+        }
+
+        renderer.Record(recorder, bounds, everything ? null : recorded, cuts, pictures);
+    }
+
+    /// <summary>A canvas of the screen's size that one thread draws its passes on.</summary>
+    private sealed class Scratch : IDisposable
+    {
+        public Scratch(SKImageInfo info)
+        {
+            Bitmap = new SKBitmap(info);
+            Pixmap = Bitmap.PeekPixels();
+            Canvas = new SKCanvas(Bitmap);
+        }
+
+        public SKBitmap Bitmap { get; }
+
+        public SKPixmap Pixmap { get; }
+
+        public SKCanvas Canvas { get; }
+
+        public void Dispose()
+        {
+            Canvas.Dispose();
+            Pixmap.Dispose();
+            Bitmap.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Tiles that start from the same place in the order of drawing, what changed within them, and those of them that
+    /// keep what lies below that place from now on.
+    /// </summary>
+    private sealed class Pass(int start) : IDisposable
+    {
+        public int Start { get; private set; } = start;
+
+        public int Tiles { get; private set; }
+
+        /// <summary>The place in the order of drawing before which the pass ends, where a last pass goes on over it.</summary>
+        public int To { get; set; } = int.MaxValue;
+
+        /// <summary>A last pass, over what the others drew: it starts from the screen's pixels.</summary>
+        public bool FromScreen { get; set; }
+
+        public SKRegion Changed { get; } = new();
+
+        public List<SKRectI> Areas { get; } = [];
+
+        public List<SKRectI> Keeping { get; } = [];
+
+        public SKRegion KeepingArea { get; } = new();
+
+        public void Reset(int start)
+        {
+            (Start, Tiles, To, FromScreen) = (start, 0, int.MaxValue, false);
+            Changed.SetEmpty();
+            KeepingArea.SetEmpty();
+            Areas.Clear();
+            Keeping.Clear();
+        }
+
+        public void Add(SKRectI tile, bool keeps)
+        {
+            Tiles++;
+            Changed.Op(tile, SKRegionOperation.Union);
+            if (keeps)
+            {
+                Keeping.Add(tile);
+                KeepingArea.Op(tile, SKRegionOperation.Union);
+            }
+        }
+
+        /// <summary>Narrows the pass from its tiles to what changed in them.</summary>
+        public void Within(SKRegion changed)
+        {
+            Changed.Op(changed, SKRegionOperation.Intersect);
+            using var rectangles = Changed.CreateRectIterator();
+            while (rectangles.Next(out var rectangle))
+            {
+                Areas.Add(rectangle);
+            }
+        }
+
+        public void Dispose()
+        {
+            Changed.Dispose();
+            KeepingArea.Dispose();
+        }
     }
 
     /// <summary>
     /// The threads that help every canvas that does not draw alone, started with the first and kept: the canvas of a new
     /// size, after a resize, starts none, nor waits for its forerunner's to end. A helper that wakes late finds nothing to
-    /// take, from a canvas that has drawn all its bands or been disposed of.
+    /// take, from a canvas that has drawn all its passes or been disposed of.
     /// </summary>
     private static class Helpers
     {
@@ -378,7 +645,7 @@ public sealed class BandedCanvas : IDisposable
             }
         }
 
-        /// <summary>Wakes that many helpers to draw the canvas's bands beside the caller.</summary>
+        /// <summary>Wakes that many helpers to draw the canvas's passes beside the caller.</summary>
         public static void Ask(BandedCanvas canvas, int count)
         {
             for (var i = 0; i < count; i++)
@@ -399,15 +666,9 @@ public sealed class BandedCanvas : IDisposable
                 Asked.Wait();
                 if (Canvases.TryDequeue(out var canvas))
                 {
-                    canvas.DrawBands();
+                    canvas.DrawPasses();
                 }
             }
         }
     }
-
-    /// <summary>
-    /// A tile to draw from a place in the order of drawing on: after what was kept of it there or, when it
-    /// <see cref="Keeps"/>, after drawing and keeping what lies below that place.
-    /// </summary>
-    private readonly record struct Piece(SKRectI Tile, int Start, bool Keeps);
 }

@@ -4,9 +4,9 @@ using SkiaSharp;
 namespace Bingo.Engine;
 
 /// <summary>
-/// Draws each frame whole, in the same bands, beside a screen that keeps its pixels and draws only what has changed, and
-/// fails as soon as the two pictures differ in a single level: something changed on screen without saying so, and the
-/// screen would show it stale, or what was drawn depends on more than the frame.
+/// Draws each frame whole beside a screen that keeps its pixels and draws only what has changed, and fails as soon as the
+/// two pictures differ in a single level: something changed on screen without saying so, and the screen would show it
+/// stale, a graphic painted beyond where it says it may, or what was drawn depends on more than the frame.
 /// </summary>
 public sealed class DrawingCheck : IDisposable
 {

@@ -23,6 +23,8 @@ public sealed class Renderer
     private readonly List<(Node Node, Matrix3x2 ToPixels, float Alpha, long ChangedAt)> lifted = [];
     private readonly SKRegion changed = new();
     private readonly List<(SKRectI Area, int Place)> moved = new(Room);
+    private readonly List<SKRectI> placed = new(Room);
+    private readonly List<bool> alike = new(Room);
 
     /// <summary>Where each graphic was shown in the last picture that <see cref="Changes"/> noted, and how.</summary>
     private Dictionary<Graphic, Shown> shown = [];
@@ -57,6 +59,15 @@ public sealed class Renderer
     /// </summary>
     public IReadOnlyList<(SKRectI Area, int Place)> Moved => moved;
 
+    /// <summary>The whole pixels that each graphic may paint, by its place in the order of drawing, as the last <see cref="Changes"/> found them.</summary>
+    public IReadOnlyList<SKRectI> Areas => placed;
+
+    /// <summary>
+    /// By place, whether the graphic paints alike under any rectangular mask: it says so, is upright and no node masks it.
+    /// A frame drawn in part may mask it to where something changed.
+    /// </summary>
+    public IReadOnlyList<bool> AlikeUnderAnyMask => alike;
+
     /// <summary>Draws every graphic, over a black ground.</summary>
     public void Draw(SKCanvas canvas)
     {
@@ -68,15 +79,15 @@ public sealed class Renderer
 
     /// <summary>
     /// Records the graphics that meet <paramref name="only"/>, over a black ground, in pieces cut before each of the places
-    /// in the order of drawing that <paramref name="cuts"/> gives, rising: one more piece than cuts. On a canvas clipped to
-    /// one rectangle of that area at a time, which still holds the last picture, they leave the whole picture; see
-    /// <see cref="Changes"/>. Played one after another, the pieces from any cut on give the same pixels over what the
-    /// pieces before it drew as the whole picture does.
+    /// in the order of drawing that <paramref name="cuts"/> gives, rising: one more piece than cuts. Each piece brings the
+    /// masks and the transform that it was drawn under, so any run of pieces, played one after another on a canvas of the
+    /// stage's size with no mask of its own, gives the pixels that the whole picture gives wherever no graphic left out of
+    /// the run paints; see <see cref="Changes"/>.
     /// </summary>
     public void Record(SKPictureRecorder recorder, SKRect bounds, SKRegion? only, IReadOnlyList<int> cuts, SKPicture?[] pieces)
     {
         (cutting, nextCut, painter.MayStandIn) = ((recorder, bounds, cuts, pieces), 0, true);
-        Walk(recorder.BeginRecording(bounds, useRTree: true), only);
+        Walk(recorder.BeginRecording(bounds, useRTree: false), only);
         while (nextCut < cuts.Count)
         {
             Cut();
@@ -100,6 +111,8 @@ public sealed class Renderer
         whole |= drawnAt < 0 || Stage.WholeChangedAt > drawnAt || screen != drawnScreen;
         changed.SetEmpty();
         moved.Clear();
+        placed.Clear();
+        alike.Clear();
         Walk(canvas: null, only: null);
         foreach (var gone in shown.Values)
         {
@@ -211,6 +224,7 @@ public sealed class Renderer
             if (pass.Measuring)
             {
                 Note(graphic, boxToPixels, alpha, AreaOf(graphic, box, boxToPixels, reach), pass.ChangedAt > drawnAt, at);
+                alike.Add(graphic.DrawsAlikeUnderAnyMask && !pass.Clipped && boxToPixels is { M12: 0, M21: 0 });
             }
             else if (pass.Only is null || pass.Only.Intersects(AreaOf(graphic, box, boxToPixels, reach)))
             {
@@ -295,7 +309,7 @@ public sealed class Renderer
     {
         var (recorder, bounds, _, pieces) = cutting!.Value;
         pieces[nextCut++] = recorder.EndRecording();
-        painter.MoveTo(recorder.BeginRecording(bounds, useRTree: true));
+        painter.MoveTo(recorder.BeginRecording(bounds, useRTree: false));
     }
 
     /// <summary>Swaps the clip of the whole stage, over which no node's clip is pushed, from one area to another.</summary>
@@ -338,6 +352,7 @@ public sealed class Renderer
         }
 
         order.Add(graphic);
+        placed.Add(area);
         showing[graphic] = now;
         graphic.KeepCaches(painter.Rasters);
     }

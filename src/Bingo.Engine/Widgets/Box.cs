@@ -23,6 +23,9 @@ public class Box(Brush brush, float radius = 0) : Graphic
 
     protected internal override SKRect? Reach(SKRect box) => box;
 
+    /// <summary>A square box, filled, is drawn as a rectangle.</summary>
+    protected internal override bool DrawsAlikeUnderAnyMask => Radius == 0 && RimWidth == 0;
+
     protected internal override void Draw(Painter painter, SKRect box)
     {
         if (Brush.From.A > 0 || Brush.To.A > 0)

@@ -32,6 +32,13 @@ public abstract class Graphic : Node
     /// <summary>Only the ellipse within <see cref="Reach"/> is painted, so that turning does not widen it.</summary>
     protected internal virtual bool ReachIsRound => false;
 
+    /// <summary>
+    /// Whether, upright and under no mask of a node, it paints each pixel the same under any rectangular mask of the canvas,
+    /// as a picture or a square box does, so that a frame drawn in part may draw it only where something changed. A rounded
+    /// shape's soft edges are worked out otherwise where a mask cuts it, and so are pictures cut to a rounded box.
+    /// </summary>
+    protected internal virtual bool DrawsAlikeUnderAnyMask => false;
+
     /// <summary>For a graphic that shows but is not drawn again: keeps whatever it has cached for drawing.</summary>
     internal virtual void KeepCaches(SpriteRasters rasters) { }
 }

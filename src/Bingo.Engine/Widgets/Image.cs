@@ -35,6 +35,9 @@ public class Image(Sprite? sprite = null) : Graphic, IFillable
 
     public FillDirection FillDirection { get; set => Change(ref field, value); }
 
+    /// <summary>A whole picture is a sprite's bitmap, drawn over a rectangle.</summary>
+    protected internal override bool DrawsAlikeUnderAnyMask => Fill == 1 && CornerRadius == 0 && Fit != ImageFit.Cover;
+
     /// <summary>A picture that covers the box is cut to it; any other fits within it.</summary>
     protected internal override SKRect? Reach(SKRect box) => box;
 

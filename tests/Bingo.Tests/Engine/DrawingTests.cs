@@ -380,11 +380,13 @@ public class DrawingTests
         .Select(Path.GetFileName).OfType<string>().Order()];
 
     /// <summary>
-    /// A frame is drawn by as many threads as what changed keeps busy: a small change by the caller's thread alone, a panel
-    /// by a few, the whole screen by all. Whichever draws a band, the pixels are those of the picture drawn whole.
+    /// A frame drawn whole is shared among all threads, a band each; a frame drawn in part is not split by bands, as each
+    /// share would draw its large graphics whole again: a small change is drawn by the caller's thread, and a panel over
+    /// half the screen by a thread for each place that its tiles start from. Whichever draws what, the pixels are those of
+    /// the picture drawn whole.
     /// </summary>
     [Fact]
-    public void ThreadsDrawInProportionToWhatChanged() => Device.LaunchOnce(player =>
+    public void AFrameDrawnWholeIsSharedAmongTheThreadsAndOneDrawnInPartIsNot() => Device.LaunchOnce(player =>
     {
         var scene = player.Show();
         scene.Add(new Box(Brush.Vertical(Color.White, new Color(0.2f, 0.1f, 0.6f))).Sized(1200, 640));
@@ -409,7 +411,41 @@ public class DrawingTests
         Assert.Equal(0, Threads(() => { }));
         Assert.Equal(1, Threads(() => small.Color = Color.Black));
         var some = Threads(() => panel.Color = new Color(0.8f, 0.1f, 0.1f, 0.5f));
-        Assert.True(all < 3 || some > 1 && some < all, $"a panel: {some} of {all} threads, {canvas.LastTiles}");
+        Assert.True(canvas.LastTiles.Drawn > 40 && (all < 3 || some < all), $"a panel: {some} of {all} threads, {canvas.LastTiles}");
+    });
+
+    /// <summary>
+    /// A frame drawn in part, by the helpers or alone, is the screenshot of that frame to the level: rounded boxes and slabs
+    /// that cross the tiles in which what lies under motion is kept, over a turning sunburst, under a bobbing picture.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFrameDrawnInPartIsItsScreenshot(bool alone) => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        scene.Add(new Box(Brush.Vertical(Color.White, new Color(0.2f, 0.1f, 0.6f))).Sized(1200, 640));
+        scene.Add(new Slab(Hue.Red, 40, 12).Sized(330, 500).At(-300, 0));
+        scene.Add(new Rays(300).At(-300, 40).Spinning(3));
+        scene.Add(new Box(new Color(0.1f, 0.6f, 0.3f, 0.8f), radius: 36).Rimmed(Color.White, 5).Sized(420, 250).At(190, 95));
+        scene.Add(new Image(Rings(SKColors.Orange)).Sized(230).At(150, 40).Rotated(9).Bobbing(9, 1.3f));
+        scene.Add(new Slab(Hue.Blue, 30, 14).Sized(260, 90).At(-300, -190));
+        var (width, height) = ((int)Stage.PixelSize.X, (int)Stage.PixelSize.Y);
+        var info = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using var pixels = new SKBitmap(info);
+        using var shot = new SKBitmap(info);
+        using var canvas = new BandedCanvas(pixels.GetPixels(), width, height, pixels.RowBytes, alone);
+        var renderer = new Renderer();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            player.Wait(0.05f);
+            canvas.Draw(renderer);
+            using var whole = new Renderer().Snapshot();
+            whole.ReadPixels(info, shot.GetPixels(), shot.RowBytes);
+            Assert.True(pixels.Bytes.AsSpan().SequenceEqual(shot.Bytes), $"frame {frame}: {canvas.LastTiles} not as its screenshot");
+        }
+
+        Assert.True(canvas.LastTiles is { Drawn: > 0 } tiles && tiles.FromKept == tiles.Drawn, $"{canvas.LastTiles}");
     });
 
     /// <summary>
