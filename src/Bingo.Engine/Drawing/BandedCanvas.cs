@@ -156,8 +156,9 @@ public sealed class BandedCanvas : IDisposable
         }
 
         var all = Math.Min(alone ? 1 : Helpers.Count + 1, bandCount);
-        Plan(tiles, renderer.ChangedWhole ? all : 1);
-        LastThreads = Math.Min(renderer.ChangedWhole ? all : Math.Min(all, ((tiles - 1) / TilesAThread) + 1), passes.Count);
+        var threads = renderer.ChangedWhole ? all : Math.Min(all, ((tiles - 1) / TilesAThread) + 1);
+        Plan(tiles, renderer.ChangedWhole ? threads : 1);
+        LastThreads = Math.Min(threads, passes.Count);
 
         Record(renderer);
         var top = renderer.ChangedWhole ? null : Top();
@@ -310,15 +311,22 @@ public sealed class BandedCanvas : IDisposable
         foreach (var pass in passes)
         {
             highest = Math.Max(highest, pass.Start);
-            pass.Areas.ForEach(area => copied += (long)area.Width * area.Height);
+            foreach (var area in pass.Areas)
+            {
+                copied += (long)area.Width * area.Height;
+            }
         }
 
         var twice = 0L;
         for (var i = LowerBound(highest); i < cuts.Count && twice <= copied; i++)
         {
-            var paints = areas[cuts[i]];
-            var meeting = passes.Count(pass => pass.Changed.Intersects(paints));
-            twice += (meeting - 1L) * paints.Width * paints.Height;
+            var (paints, meeting) = (areas[cuts[i]], -1L);
+            foreach (var pass in passes)
+            {
+                meeting += pass.Changed.Intersects(paints) ? 1 : 0;
+            }
+
+            twice += meeting * paints.Width * paints.Height;
         }
 
         if (twice <= copied)

@@ -223,7 +223,9 @@ public sealed class Renderer
 
             if (pass.Measuring)
             {
-                Note(graphic, boxToPixels, alpha, AreaOf(graphic, box, boxToPixels, reach), pass.ChangedAt > drawnAt, at);
+                var area = AreaOf(graphic, box, boxToPixels, reach);
+                Note(graphic, boxToPixels, alpha, area, pass.ChangedAt > drawnAt, at);
+                placed.Add(area);
                 alike.Add(graphic.DrawsAlikeUnderAnyMask && !pass.Clipped && boxToPixels is { M12: 0, M21: 0 });
             }
             else if (pass.Only is null || pass.Only.Intersects(AreaOf(graphic, box, boxToPixels, reach)))
@@ -352,7 +354,6 @@ public sealed class Renderer
         }
 
         order.Add(graphic);
-        placed.Add(area);
         showing[graphic] = now;
         graphic.KeepCaches(painter.Rasters);
     }

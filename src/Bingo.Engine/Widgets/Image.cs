@@ -36,7 +36,7 @@ public class Image(Sprite? sprite = null) : Graphic, IFillable
     public FillDirection FillDirection { get; set => Change(ref field, value); }
 
     /// <summary>A whole picture is a sprite's bitmap, drawn over a rectangle.</summary>
-    protected internal override bool DrawsAlikeUnderAnyMask => Fill == 1 && CornerRadius == 0 && Fit != ImageFit.Cover;
+    protected internal override bool DrawsAlikeUnderAnyMask => Uncut;
 
     /// <summary>A picture that covers the box is cut to it; any other fits within it.</summary>
     protected internal override SKRect? Reach(SKRect box) => box;
@@ -59,7 +59,7 @@ public class Image(Sprite? sprite = null) : Graphic, IFillable
         var ratios = new Vector2(box.Width, box.Height) / shown.Size;
         var size = shown.Size * (Fit == ImageFit.Cover ? Math.Max(ratios.X, ratios.Y) : Math.Min(ratios.X, ratios.Y));
         var placed = Fit == ImageFit.Stretch ? box : SKRect.Create(box.MidX - size.X / 2, box.MidY - size.Y / 2, size.X, size.Y);
-        if (Fill == 1 && CornerRadius == 0 && Fit != ImageFit.Cover)
+        if (Uncut)
         {
             painter.Sprite(shown, placed, Color);
             return;
@@ -75,6 +75,9 @@ public class Image(Sprite? sprite = null) : Graphic, IFillable
         painter.Sprite(shown, placed, Color);
         painter.PopClip();
     }
+
+    /// <summary>Drawn whole, with no mask of its own: neither rounded, cut to its box nor filled in part.</summary>
+    private bool Uncut => Fill == 1 && CornerRadius == 0 && Fit != ImageFit.Cover;
 
     private void ClipToFill(SKCanvas canvas, SKRect box)
     {
