@@ -32,7 +32,8 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
           shot FILE                      write a PNG
           play N | play for SECONDS      daub, claim, decline offers and move on, through N rounds or for a while
           monkey N                       N random inputs
-          bench SECONDS [NAME]           print frame time, logic time, processor time, frames drawn, allocation and memory
+          bench SECONDS [NAME]           once the runtime has stopped compiling, print frame time, logic time, processor
+                                         time, frames drawn, allocation and memory
           measure | report [NAME]        the same for whatever is done between the two
           idle SECONDS                   minimise, and print the share of a core that is used
           resize WIDTH HEIGHT [NAME]     resize the window, and print the time until a frame at that size was drawn
@@ -108,9 +109,10 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
 
     private void Bench(float seconds, string[] name)
     {
+        var settled = FrameMeter.Settle(player);
         player.Meter = new FrameMeter(player);
         player.Wait(seconds);
-        Report(name);
+        Report([.. name, settled]);
     }
 
     private void Report(string[] name)
