@@ -409,7 +409,7 @@ public sealed class BandedCanvas : IDisposable
             canvas.DrawPicture(pictures[0]);
         }
 
-        var bounds = area.Bounds;
+        var within = area.Bounds;
         for (var i = LowerBound(from); i < cuts.Count && cuts[i] < to; i++)
         {
             var (place, paints) = (cuts[i], areas[cuts[i]]);
@@ -418,13 +418,13 @@ public sealed class BandedCanvas : IDisposable
                 continue;
             }
 
-            if (alike[place] && !bounds.Contains(paints))
+            if (alike[place] && !within.Contains(paints))
             {
                 // Only where it meets the pass, so that a large picture over a small change costs little more than the
                 // change. A scaled picture's rows are worked out from where they start, so they are not cut on the left.
                 canvas.Save();
                 canvas.ClipRect(new SKRect(
-                    paints.Left, Math.Max(bounds.Top, paints.Top), Math.Min(bounds.Right, paints.Right), Math.Min(bounds.Bottom, paints.Bottom)));
+                    paints.Left, Math.Max(within.Top, paints.Top), Math.Min(within.Right, paints.Right), Math.Min(within.Bottom, paints.Bottom)));
                 canvas.DrawPicture(pictures[i + 1]);
                 canvas.Restore();
             }
