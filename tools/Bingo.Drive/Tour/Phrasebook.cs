@@ -44,6 +44,9 @@ internal sealed partial class Phrasebook
         anyPhrase = new Regex($@"(?<!\w)(?:{string.Join('|', longestFirst)})(?!\w)");
     }
 
+    /// <summary>The language's texts as they are stored.</summary>
+    public IEnumerable<string> Texts(string language) => tables[language].Values;
+
     /// <summary>Every word of the language's texts, in lower case.</summary>
     public HashSet<string> Words(string language) =>
         [.. tables[language].Values.SelectMany(text => Word().Matches(text).Select(word => word.Value.ToLowerInvariant()))];
