@@ -44,7 +44,7 @@ public sealed class KitGallery : Node
         foreach (var label in gallery.FindTagged(LabelName.Tag).OfType<Label>())
         {
             var (key, mode) = LabelName.Parse(label.Name);
-            label.Unkeyed(label.Name).Text = key.InCase(mode);
+            label.Unkeyed(label.Name).Text = key.InCase(mode, Bingo.Game.ContentServices.Languages.English);
         }
 
         scene.Add(gallery);

@@ -30,12 +30,12 @@ internal sealed partial class Phrasebook
             {
                 if (Placeholder().IsMatch(text))
                 {
-                    var pattern = Placeholder().Replace(Regex.Escape(text.InCase(textCase)).Replace(@"\{", "{"), "(?<p$1>.+?)");
+                    var pattern = Placeholder().Replace(Regex.Escape(text.InCase(textCase, source)).Replace(@"\{", "{"), "(?<p$1>.+?)");
                     templates.Add((key, textCase, new Regex($"^{pattern}$")));
                 }
                 else
                 {
-                    phrases.TryAdd(text.InCase(textCase), (key, textCase));
+                    phrases.TryAdd(text.InCase(textCase, source), (key, textCase));
                 }
             }
         }
@@ -43,6 +43,9 @@ internal sealed partial class Phrasebook
         var longestFirst = phrases.Keys.OrderByDescending(phrase => phrase.Length).Select(Regex.Escape);
         anyPhrase = new Regex($@"(?<!\w)(?:{string.Join('|', longestFirst)})(?!\w)");
     }
+
+    /// <summary>The language's texts as they are stored.</summary>
+    public IEnumerable<string> Texts(string language) => tables[language].Values;
 
     /// <summary>Every word of the language's texts, in lower case.</summary>
     public HashSet<string> Words(string language) =>
@@ -96,13 +99,13 @@ internal sealed partial class Phrasebook
         var table = tables[language];
         if (table.TryGetValue(Counted.Resolve(key, language), out var text))
         {
-            return text.InCase(textCase);
+            return text.InCase(textCase, language);
         }
 
         var count = CountedKey(key, 0);
         return count == key
             ? LocalizationManager.MissingText
-            : table.Where(entry => CountedKey(entry.Key, 0) == count).Select(entry => entry.Value.InCase(textCase))
+            : table.Where(entry => CountedKey(entry.Key, 0) == count).Select(entry => entry.Value.InCase(textCase, language))
                 .MaxBy(form => form.Length) ?? LocalizationManager.MissingText;
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Bingo.Game.ContentServices;
@@ -17,12 +18,21 @@ internal sealed partial class Proofreader(Phrasebook phrasebook, string walkLang
 
     private const float Tolerance = 2;
 
+    /// <summary>What may stand before the first word of a text.</summary>
+    private const string Openings = " \"'«»(„“¡¿-•";
+
+    private static readonly SearchValues<char> SentenceEnds = SearchValues.Create(".!?:…\n");
+
     private readonly HashSet<string> reported = [];
 
     /// <summary>With the words of players' names, which come from outside the texts.</summary>
     private readonly HashSet<string> ownWords = [.. phrasebook.Words(walkLanguage), .. NameWords()];
 
     private readonly HashSet<string> englishWords = phrasebook.Words(Languages.English);
+
+    /// <summary>By language: every word as its texts write it, and those that they write with a capital inside a sentence.</summary>
+    private readonly Dictionary<string, (HashSet<string> Written, HashSet<string> Capitalised)> casing =
+        Languages.All.ToDictionary(language => language.Code, language => CasingOf(phrasebook.Texts(language.Code)));
 
     /// <summary>Each flaw is told once, at the first stop that shows it.</summary>
     public List<string> NewFlaws()
@@ -34,7 +44,7 @@ internal sealed partial class Proofreader(Phrasebook phrasebook, string walkLang
         [
             .. from label in labels
                where !MenuLegs.OperatorTexts.Contains(label.PlainText)
-               let flaw = EnglishIn(label.PlainText)
+               let flaw = EnglishIn(label.PlainText) ?? CaseFlaw(label, walkLanguage)
                where flaw is not null && reported.Add($"{label.Text} {flaw}")
                select $"[{walkLanguage}] {Targets.NameOf(label)} \"{label.PlainText.ReplaceLineEndings(" ")}\" {flaw}",
         ];
@@ -43,7 +53,7 @@ internal sealed partial class Proofreader(Phrasebook phrasebook, string walkLang
             worded.ForEach(entry => entry.Label.Text = entry.In!(language));
             flaws.AddRange(
                 from label in labels
-                let flaw = FlawOf(label)
+                let flaw = FlawOf(label) ?? CaseFlaw(label, language)
                 where flaw is not null && reported.Add($"{label.Text} {flaw}")
                 select $"[{language}] {Targets.NameOf(label)} \"{label.PlainText.ReplaceLineEndings(" ")}\" {flaw}");
         }
@@ -51,6 +61,9 @@ internal sealed partial class Proofreader(Phrasebook phrasebook, string walkLang
         worded.ForEach(entry => entry.Label.Text = entry.English);
         return flaws;
     }
+
+    [GeneratedRegex(@"\p{L}[\p{L}\p{M}]*(?:-\p{L}[\p{L}\p{M}]*)*")]
+    private static partial Regex Compound();
 
     [GeneratedRegex(@"\d(?:st|nd|rd|th)\b", RegexOptions.IgnoreCase)]
     private static partial Regex EnglishOrdinal();
@@ -82,6 +95,47 @@ internal sealed partial class Proofreader(Phrasebook phrasebook, string walkLang
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// A word that begins no sentence and has a capital that its language gives it nowhere inside one: a title cased by
+    /// another language's rule. English titles raise all but their small words.
+    /// </summary>
+    private string? CaseFlaw(Label label, string language)
+    {
+        var text = label.PlainText;
+        if (label.Literal || MenuLegs.OperatorTexts.Contains(text) || !text.Any(char.IsLower))
+        {
+            return null;
+        }
+
+        var (written, capitalised) = casing[language];
+        var wrong = WordsOf(text).FirstOrDefault(entry => entry is { Begins: false, Word: var word }
+            && char.IsUpper(word[0]) && (word.Length == 1 || word.Skip(1).Any(char.IsLower))
+            && written.Contains(char.ToLowerInvariant(word[0]) + word[1..]) && !capitalised.Contains(word)
+            && (language != Languages.English || TextCasing.EnglishMinorWords.Contains(word.ToLowerInvariant())));
+        return wrong.Word is { } flawed ? $"capitalises '{flawed}', which its language writes in lower case there" : null;
+    }
+
+    private static (HashSet<string>, HashSet<string>) CasingOf(IEnumerable<string> texts)
+    {
+        var words = texts.SelectMany(WordsOf).ToList();
+        return ([.. words.Select(entry => entry.Word)], [.. words.Where(entry => !entry.Begins && char.IsUpper(entry.Word[0])).Select(entry => entry.Word)]);
+    }
+
+    /// <summary>
+    /// Each word, a compound with its hyphens, and whether a sentence may begin with it: a number between two words may
+    /// hold a full stop ("1.000"), so one after that may begin one.
+    /// </summary>
+    private static IEnumerable<(string Word, bool Begins)> WordsOf(string text)
+    {
+        var end = 0;
+        foreach (var word in Compound().Matches(text).Cast<Match>())
+        {
+            var before = text.AsSpan(end, word.Index - end);
+            yield return (word.Value, end == 0 ? before.Trim(Openings).IsEmpty : before.ContainsAny(SentenceEnds));
+            end = word.Index + word.Length;
+        }
     }
 
     private static List<string> NameWords()

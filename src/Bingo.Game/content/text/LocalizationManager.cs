@@ -29,12 +29,15 @@ public static class LocalizationManager
 
     public static string LanguageCode { get; private set; } = Languages.English;
 
+    /// <summary>The language of the texts installed, which decides the forms of counts and how a title is cased.</summary>
+    public static string TextLanguage => _tableLanguage;
+
     /// <summary>A load has ended, well or not, and no change of language is under way.</summary>
     public static bool IsInitialized { get; private set; }
 
     /// <summary>The text of a key, or <see cref="MissingText"/>. A key with a count gives the form of its number.</summary>
     public static string GetLocalizedText(string key, TextCase mode = TextCase.AsStored) =>
-        _table.TryGetValue(Counted.Resolve(key, _tableLanguage), out var text) ? text.InCase(mode) : MissingText;
+        _table.TryGetValue(Counted.Resolve(key, _tableLanguage), out var text) ? text.InCase(mode, _tableLanguage) : MissingText;
 
     public static string GetLocalizedText(string key, int mode) => GetLocalizedText(key, (TextCase)mode);
 

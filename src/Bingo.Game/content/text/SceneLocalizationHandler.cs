@@ -69,7 +69,7 @@ public sealed class SceneLocalizationHandler : Component
             if (label.Text == LocalizationManager.GetLocalizedText(key, mode)
                 && english.TryGetValue(Counted.Resolve(key, Languages.English), out var text))
             {
-                label.Text = text.InCase(mode);
+                label.Text = text.InCase(mode, Languages.English);
             }
         }
     }

@@ -8,6 +8,9 @@ public sealed record AchievementFamily(
 {
     public const int MAX_ACHIEVEMENT_REWARD = 5000;
 
+    /// <summary>Where the count goes while the words are cased.</summary>
+    private const string AmountMark = "{0}";
+
     /// <summary>About twice the tier, as a round number. It stops growing where a counter does.</summary>
     public static int GetNextEndlessTier(int currentTier)
     {
@@ -27,8 +30,13 @@ public sealed record AchievementFamily(
     public static string FormatAchievementNumber(int value) => NumberFormatter.Format((long)value);
 
     /// <param name="amount">The count as shown.</param>
-    public string Title(string amount, long count) =>
-        NounKeyFor(count) is { } key ? $"{Word(verb)} {amount} {Word(key)}" : Word(verb);
+    /// <remarks>
+    /// The words are cased together, as their language cases a title, since a noun inside a title does not begin one; the
+    /// count ("10K") keeps its own case.
+    /// </remarks>
+    public string Title(string amount, long count) => NounKeyFor(count) is { } key
+        ? $"{Word(verb)} {AmountMark} {Word(key)}".InCase(TextCase.Title).Replace(AmountMark, amount, StringComparison.Ordinal)
+        : Word(verb).InCase(TextCase.Title);
 
     /// <summary>The noun is a count text, which takes the form of the count.</summary>
     public string? NounKeyFor(long count) => noun is null ? null : Counted.KeyFor(noun, count);
@@ -43,7 +51,7 @@ public sealed record AchievementFamily(
     /// <summary>Every tier's threshold, in order: the table's, then for an endless family those past it up to the last.</summary>
     public IEnumerable<int> TierTotals() => Tiers().Select(tier => tier.Total);
 
-    private static string Word(string key) => LocalizationManager.GetLocalizedText(key, TextCase.Title);
+    private static string Word(string key) => LocalizationManager.GetLocalizedText(key);
 
     private IEnumerable<(int Total, int Reward)> Tiers()
     {

@@ -32,9 +32,9 @@ public class LeaderboardTests
     /// <summary>A board's name and a place read in the word order and the ordinals of the language.</summary>
     [Theory]
     [InlineData("en", "Daily Highest Score: 15th", "WEEKLY TOTAL BINGOS", "ALL-TIME BEST PLAYER")]
-    [InlineData("fr", "Meilleur Score Du Jour: 15e", "TOTAL DE BINGOS DE LA SEMAINE", "MEILLEUR JOUEUR DE TOUS LES TEMPS")]
-    [InlineData("de", "Bestwert Des Tages: 15.", "ALLE BINGOS DER WOCHE", "BESTE SPIELER ALLER ZEITEN")]
-    [InlineData("pl", "Rekord Dnia: 15.", "SUMA BINGO TYGODNIA", "NAJLEPSZY GRACZ WSZECH CZASÓW")]
+    [InlineData("fr", "Meilleur score du jour: 15e", "TOTAL DE BINGOS DE LA SEMAINE", "MEILLEUR JOUEUR DE TOUS LES TEMPS")]
+    [InlineData("de", "Bestwert des Tages: 15.", "ALLE BINGOS DER WOCHE", "BESTE SPIELER ALLER ZEITEN")]
+    [InlineData("pl", "Rekord dnia: 15.", "SUMA BINGO TYGODNIA", "NAJLEPSZY GRACZ WSZECH CZASÓW")]
     public void ABoardIsNamedAndAPlaceWrittenInTheLanguageOfThePlayer(
         string language, string balloon, string weekly, string allTime) => Device.LaunchOnce(player =>
     {

@@ -66,17 +66,17 @@ public class LocalizationTests
     }
 
     [Theory]
-    [InlineData("level", "GOOD luck, iyi")]
+    [InlineData("level", "gOOD luck, iyi")]
     [InlineData("level_1_U", "GOOD LUCK, IYI")]
     [InlineData("level__L", "good luck, iyi")]
-    [InlineData("level__C", "Good Luck, Iyi")]
-    [InlineData("level_U", "GOOD luck, iyi")]
-    [InlineData("level_x_u", "GOOD luck, iyi")]
-    [InlineData("level_a_b_C", "GOOD luck, iyi")]
+    [InlineData("level__C", "GOOD luck, iyi")]
+    [InlineData("level_U", "gOOD luck, iyi")]
+    [InlineData("level_x_u", "gOOD luck, iyi")]
+    [InlineData("level_a_b_C", "gOOD luck, iyi")]
     [InlineData("absent__U", "authored")]
     public void ALabelsNameGivesItsKeyAndCase(string name, string expected) => Device.LaunchOnce(player =>
     {
-        Ship(player, ("tr", FileWith("GOOD luck, iyi")));
+        Ship(player, ("tr", FileWith("gOOD luck, iyi")));
         Speak(player, "tr");
         var label = new Label("authored") { Name = name, Tag = LabelName.Tag };
         player.Show(scene => scene.With(label).AddContentServices());

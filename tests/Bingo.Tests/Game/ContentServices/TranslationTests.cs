@@ -92,7 +92,7 @@ public class TranslationTests
     {
         var characters = Texts(code).Values
             .Append(Languages.All.Single(language => language.Code == code).NativeName)
-            .SelectMany(text => Enum.GetValues<TextCase>().Select(mode => text.InCase(mode)))
+            .SelectMany(text => Enum.GetValues<TextCase>().Select(mode => text.InCase(mode, code)))
             .SelectMany(text => text.Replace("\n", "").EnumerateRunes())
             .Distinct();
 

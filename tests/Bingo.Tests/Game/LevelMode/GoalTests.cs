@@ -1,3 +1,4 @@
+using System.Globalization;
 using Bingo.Game.LevelMode;
 using Bingo.Game.Round;
 using Bingo.Game.Ui;
@@ -181,6 +182,31 @@ public class GoalTests
         }
 
         Assert.Equal(31, RoundMode.NextLevel);
+    });
+
+    /// <summary>
+    /// The name of every goal that a level draws, at every count, in every language, keeps to the type in which its neighbours
+    /// read: it shrinks no further than the smallest size that a text may take anywhere.
+    /// </summary>
+    [Fact]
+    public void EveryGoalIsNamedInTypeAsLargeAsItsNeighbours() => Device.LaunchOnce(_ =>
+    {
+        const float SmallestType = 22;
+        var label = new GoalRow(Kit.Figure("", 32)).infoText;
+        var texts = from language in Languages.All.Select(language => language.Code)
+                    let table = LanguageFile.ParseJson(AssetFiles.ReadText($"Localization/{language}/game.json"))!
+                    from key in table.Keys
+                    where key.StartsWith("goal.", StringComparison.Ordinal) && !key.StartsWith("goal.blackouts.", StringComparison.Ordinal)
+                    let name = key[..key.LastIndexOf('.')]
+                    from count in Enumerable.Range(1, GoalDraw.MostToCount)
+                    let text = table.GetValueOrDefault(Counted.Resolve(Counted.KeyFor(name, count), language), table[key])
+                    select (language, string.Format(CultureInfo.InvariantCulture, text, count).InCase(TextCase.Upper));
+
+        Assert.Empty(
+            from text in texts.Distinct()
+            let size = label.Set(it => it.Text = text.Item2).FittedFontSize
+            where size < SmallestType
+            select $"[{text.language}] {text.Item2} at {size:0.#}");
     });
 
     private static CardTable Level(Player player, int level, params (string, int)[] values) =>

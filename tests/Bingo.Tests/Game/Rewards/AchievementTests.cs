@@ -36,7 +36,7 @@ public class AchievementTests
         var rows = Lifetime.achievementInfos.Select(info => (info.achievementName, info.reward)).ToList();
         Assert.Equal(23, rows.Count);
         Assert.Superset(
-            new[] { ("Play 400 Days In A Row", 5000), ("Drop 300K Plinko Balls", 1000), ("Play 1 Game", 100) }.ToHashSet(),
+            new[] { ("Play 400 Days in a Row", 5000), ("Drop 300K Plinko Balls", 1000), ("Play 1 Game", 100) }.ToHashSet(),
             rows.ToHashSet());
         Assert.DoesNotContain(rows, row => row.achievementName.Contains(LocalizationManager.MissingText));
         Assert.Equal(0, PlayerDataManager.GetInt("achievement_base_get.bingos"));
