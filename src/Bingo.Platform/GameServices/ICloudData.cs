@@ -2,7 +2,8 @@ namespace Bingo.Platform;
 
 /// <summary>
 /// Named values of a player. A value is an int, long, double, bool, string, int[], int[][], Dictionary&lt;string, int&gt;
-/// or JsonElement, and comes back as the kind that it was saved as. A key without a value is missing from the answer.
+/// or JsonElement, and comes back as the kind that it was saved as; one whose stored text no longer reads as that kind
+/// comes back as that text, in a JsonElement. A key without a value is missing from the answer.
 /// </summary>
 /// <summary>Values of a player's private data as one version of it held them. Every write makes a new version.</summary>
 public sealed record CloudCopy(Dictionary<string, object> Values, long Version);

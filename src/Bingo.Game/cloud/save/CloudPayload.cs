@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Bingo.Game.Profile;
 using Bingo.Game.Rewards;
 using static Bingo.Game.Foundation.PlayerDataKeys;
@@ -27,6 +28,10 @@ public static class CloudPayload
         [.. CarriedSingles().Where(entry => entry.TakesLarger).Select(entry => entry.Pattern)];
 
     private static readonly string[] Texts = [.. CarriedSingles().Where(entry => entry.IsText).Select(entry => entry.Pattern)];
+
+    private static readonly Lazy<Dictionary<string, (Type Kind, string? Local)>> Kinds = new(MakeKinds);
+
+    private static readonly ConcurrentDictionary<(string, Type), bool> Refused = [];
 
     internal static readonly CarriedClaims Claims =
         new([.. Integers, .. KeyScopes.Single(KeyScope.Latest).Where(entry => !entry.IsText).Select(entry => entry.Pattern)]);
@@ -126,12 +131,69 @@ public static class CloudPayload
     internal static int LocalInt(string key) =>
         PlayerDataManager.GetInt(key, key is UserLevel or LevelNumber or DailyRewardDayStreak ? 1 : 0);
 
+    /// <summary>
+    /// The copy as the game reads it: a value of another kind than its key's, or a number or time outside its key's limits,
+    /// counts as absent, with one warning naming the key, so that one damaged key stops neither a download nor an upload,
+    /// and the next upload writes the key afresh. Every copy of the progress that the game reads goes through here. A key
+    /// that the copy does not carry is left to its own reader.
+    /// </summary>
+    internal static Dictionary<string, object> Readable(IReadOnlyDictionary<string, object> copy) =>
+        copy.Where(item => IsReadable(item.Key, item.Value)).ToDictionary();
+
     internal static T Read<T>(Dictionary<string, object> data, string key) =>
         data[key] is T value
             ? value
             : throw new InvalidDataException($"The cloud's '{key}' is not of the kind {typeof(T).Name}.");
 
     private static IEnumerable<KeyClass> CarriedSingles() => KeyScopes.Single(KeyScope.Carried);
+
+    /// <summary>The kind of each key of a copy, and the local key whose limits its value keeps, if it has one.</summary>
+    private static Dictionary<string, (Type Kind, string? Local)> MakeKinds()
+    {
+        var record = typeof(Dictionary<string, int>);
+        Dictionary<string, (Type, string?)> kinds = new()
+        {
+            [LastSaveDate] = (typeof(string), LastSaveDate),
+            [AchievementBasesKey] = (record, null),
+            [CarriedClaims.Key] = (record, null),
+            [CloudMerge.MarksKey] = (record, null),
+            [CloudMerge.LedgersKey] = (record, null),
+            [DaubersKey] = (typeof(int[][]), null),
+        };
+        Array.ForEach(Lists, list => kinds[list.CloudKey] = (typeof(int[]), null));
+        Array.ForEach(Texts, key => kinds[key] = (typeof(string), key));
+        foreach (var entry in KeyScopes.Single(KeyScope.Latest).Concat(KeyScopes.Single(KeyScope.Mark)).Concat(CarriedSingles()))
+        {
+            kinds.TryAdd(ToCloudKey(entry.Pattern), (entry.IsText ? typeof(string) : typeof(int), entry.Pattern));
+        }
+
+        return kinds;
+    }
+
+    private static bool IsReadable(string key, object value)
+    {
+        if (!Kinds.Value.TryGetValue(key, out var kind))
+        {
+            return value is not int number || PlayerDataLimits.All.Admit(key, number);
+        }
+
+        if (!kind.Kind.IsInstanceOfType(value))
+        {
+            if (Refused.TryAdd((key, value.GetType()), true))
+            {
+                Log.Warning($"[CloudSave] The cloud's '{key}' holds a {value.GetType().Name}, no {kind.Kind.Name}, and counts as absent.");
+            }
+
+            return false;
+        }
+
+        return kind.Local is not { } local || value switch
+        {
+            int number => PlayerDataLimits.All.Admit(local, number),
+            string text => PlayerDataLimits.All.AdmitText(local, text),
+            _ => true,
+        };
+    }
 
     private static int[] GetIntList(int count, Func<int, string> keyGenerator) =>
         [.. Enumerable.Range(0, count).Select(i => PlayerDataManager.GetInt(keyGenerator(i)))];

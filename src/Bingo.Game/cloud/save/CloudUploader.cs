@@ -147,8 +147,9 @@ internal sealed class CloudUploader(ProgressComparison comparison)
         var (written, oursWon) = (0, false);
         var version = await Phone.CloudData.UpdateAsync(CloudMerge.UploadReads, copy =>
         {
-            oursWon = copy.Version == settled || !IsBetter(copy.Values, ours);
-            var merged = CloudMerge.Merge(payload, copy.Values, oursWon);
+            var theirs = CloudPayload.Readable(copy.Values);
+            oursWon = copy.Version == settled || !IsBetter(theirs, ours);
+            var merged = CloudMerge.Merge(payload, theirs, oursWon);
             written = merged.Count;
             return merged;
         });

@@ -25,11 +25,7 @@ internal sealed class ProgressComparison
         var player = Phone.Authentication.PlayerId;
         var copy = await Phone.CloudData.LoadCopyAsync(keys);
         return player == Phone.Authentication.PlayerId
-            ? copy with
-            {
-                Values = copy.Values.Where(item => item.Value is not int number || PlayerDataLimits.All.Admit(item.Key, number))
-                    .ToDictionary(),
-            }
+            ? copy with { Values = CloudPayload.Readable(copy.Values) }
             : throw new InvalidOperationException("The player has changed.");
     }
 

@@ -29,6 +29,9 @@ public sealed class DailyRewardManager : Component
     /// <summary>A day whose claim the backend left unanswered: its popup waits for the gift button, not for the next second.</summary>
     private DateOnly? unansweredDay;
 
+    /// <summary>The day that the backend gave this session for that player, which a claim then pays without asking again.</summary>
+    private (DateOnly Day, string? Player)? heldDay;
+
     public DailyRewardManager(MenuManager menu)
     {
         (this.menu, giftButton) = (menu, menu.View.Daily);
@@ -121,24 +124,31 @@ public sealed class DailyRewardManager : Component
 
     public void OnClaimRewardPressed() => GiveReward(1);
 
+    /// <summary>
+    /// The day is claimed for the account before the ad, as a single claim is before it pays: a day that another device has
+    /// had, or that has no answer, shows no ad. The ad's grant then pays the day held, with the end of its record.
+    /// </summary>
     public void OnClaimDoubleRewardPressed()
     {
-        // No ad is shown for a day that could not be paid.
-        if (showingIsUnpaid && !isClaiming && AccountReach.IsOut)
+        if (!showingIsUnpaid || isClaiming)
         {
-            LetGoUnanswered(LocalDay.Today);
+            return;
         }
-        else if (showingIsUnpaid && AdMobManager.Instance is { IsRewardedReady: true } ads)
+
+        if (NeedsClaim)
         {
-            dailyBonusObject.claimButton.Interactable = false;
-            ads.ShowRewardedAd(
-                () => RewardController.Instance?.GrantDoubleDailyReward(), RewardController.KEY_DOUBLE_DAILY, OnAdEnded);
+            StartRoutine(ClaimThen(ShowDoublingAd));
+        }
+        else
+        {
+            ShowDoublingAd();
         }
     }
 
     /// <summary>
     /// Pays once, however often it is called: a second click or a late ad finds nothing owed. With a session, the day is
-    /// claimed for the account first (<see cref="DailyClaim"/>), the popup held until the answer comes.
+    /// claimed for the account first (<see cref="DailyClaim"/>), the popup held until the answer comes, unless this session
+    /// holds it already.
     /// </summary>
     public void GiveReward(int multiplier)
     {
@@ -147,9 +157,9 @@ public sealed class DailyRewardManager : Component
             return;
         }
 
-        if (DailyClaim.IsAsked)
+        if (NeedsClaim)
         {
-            StartRoutine(ClaimThenPay(multiplier));
+            StartRoutine(ClaimThen(() => Pay(multiplier)));
         }
         else
         {
@@ -157,17 +167,36 @@ public sealed class DailyRewardManager : Component
         }
     }
 
-    private IEnumerable<Wait> ClaimThenPay(int multiplier)
+    private bool NeedsClaim => DailyClaim.IsAsked && heldDay != (LocalDay.Today, Phone.Authentication.PlayerId);
+
+    private void ShowDoublingAd()
+    {
+        dailyBonusObject.InputEnabled = true;
+        if (AdMobManager.Instance is { IsRewardedReady: true } ads)
+        {
+            dailyBonusObject.claimButton.Interactable = false;
+            ads.ShowRewardedAd(
+                () => RewardController.Instance?.GrantDoubleDailyReward(), RewardController.KEY_DOUBLE_DAILY, OnAdEnded);
+        }
+        else
+        {
+            dailyBonusObject.claimButton.Interactable = true;
+        }
+    }
+
+    /// <summary>Asks the backend for the day, and goes on with <paramref name="won"/> only when it is this session's.</summary>
+    private IEnumerable<Wait> ClaimThen(Action won)
     {
         (isClaiming, dailyBonusObject.InputEnabled, dailyBonusObject.claimButton.Interactable) = (true, false, false);
-        var day = LocalDay.Today;
+        var (day, player) = (LocalDay.Today, Phone.Authentication.PlayerId);
         var claim = DailyClaim.Take(day);
         yield return Wait.Until(() => claim.IsCompleted, ClaimPatienceSeconds);
         isClaiming = false;
         switch (claim.IsCompletedSuccessfully ? claim.Result : null)
         {
             case true:
-                Pay(multiplier);
+                heldDay = (day, player);
+                won();
                 break;
             case false:
                 Log.Warning("[DailyReward] Another device of the account has had today's reward; it is not paid here");

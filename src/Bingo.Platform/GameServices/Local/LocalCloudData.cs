@@ -122,7 +122,11 @@ public sealed class LocalCloudData(LocalGameServices backend) : ICloudData
             "REPLACE INTO player_data VALUES ($1, $2, $3, $4, $5)", player, isPublic, key, kind, JsonSerializer.Serialize(value));
     }
 
-    private static object Read(string key, string kind, string json)
+    /// <summary>
+    /// A stored value that no longer reads as its kind comes back as the text that holds it, in a JsonElement, for its reader
+    /// to refuse: one damaged value does not fail every request that reads it.
+    /// </summary>
+    private static object Read(string kind, string json)
     {
         try
         {
@@ -130,7 +134,7 @@ public sealed class LocalCloudData(LocalGameServices backend) : ICloudData
         }
         catch (Exception damage) when (damage is JsonException or KeyNotFoundException)
         {
-            throw Invalid([key], damage.Message);
+            return JsonSerializer.SerializeToElement(json);
         }
     }
 
@@ -191,7 +195,7 @@ public sealed class LocalCloudData(LocalGameServices backend) : ICloudData
             owner,
             isPublic)
         .Where(row => keys.Contains(row.Key))
-        .ToDictionary(row => row.Key, row => Read(row.Key, row.Kind, row.Json));
+        .ToDictionary(row => row.Key, row => Read(row.Kind, row.Json));
 
     /// <param name="publicOf">Whose public data to read; null reads the signed-in player's private data.</param>
     private async Task<Dictionary<string, object>> Load(string? publicOf, string[] keys)

@@ -1,5 +1,7 @@
+using System.Text.Json;
 using Bingo.Game.Cloud;
 using Bingo.Game.Menu;
+using Microsoft.Data.Sqlite;
 using static Bingo.Platform.IdentityProvider;
 
 namespace Bingo.Tests.Game.Cloud;
@@ -252,6 +254,68 @@ public class CloudSaveTests
         player.Tap("weekly");
         player.Tap("Leaderboard/Close");
     });
+
+    /// <summary>
+    /// A value of the account's copy that its read refuses (of another kind than its key's, no longer readable as the kind
+    /// that the backend holds it as, or a number outside its limits) counts as absent, with one warning that names the key:
+    /// met at a start or by an upload, it stops neither, and the upload writes the key afresh.
+    /// </summary>
+    [Theory]
+    [InlineData("play_count", "text", "\"many\"")]
+    [InlineData("DailyReward_LastClaimTimeUtc", "int", "7")]
+    [InlineData("achievement_claims", "map", "[1]")]
+    [InlineData("coins", "int", "1e300")]
+    [InlineData("user_level", "int", "2000000000")]
+    public void ADamagedValueInTheAccountsCopyCountsAsAbsentAndTheNextUploadWritesItAfresh(string key, string kind, string json)
+    {
+        using var device = new Device();
+        device.StartSignedIn(level: 3);
+        foreach (var (atStart, coins) in new[] { (false, 1234), (true, 2345) })
+        {
+            if (atStart)
+            {
+                Damage();
+            }
+
+            device.Launch(player =>
+            {
+                player.StartQuietly();
+                player.Until(() => CloudSaveManager.Instance!.Initialized);
+                player.Wait(1);
+                if (!atStart)
+                {
+                    Damage();
+                }
+
+                PlayerDataManager.SetInt(PlayerDataKeys.Coins, coins);
+                player.Upload();
+                Assert.Equal((atStart, coins, 3), (atStart, player.InCloud("coins"), player.InCloud("user_level")));
+                Assert.Equal(Json(CloudPayload.BuildSavePayload()[key]), Json(player.InCloud(key)));
+                Assert.Single(player.Logged, line => line.Message.Contains($"'{key}'"));
+                Assert.Empty(player.Errors);
+            });
+        }
+
+        void Damage()
+        {
+            using var database = new SqliteConnection($"Data Source={Path.Combine(device.Folder, "backend.db")};Pooling=False");
+            database.Open();
+
+            // The version is raised as a write of another device's would raise it.
+            using var command = new SqliteCommand(
+                """
+                UPDATE player_data SET kind = $1, json = $2 WHERE key = $3 AND is_public = 0;
+                UPDATE versions SET version = version + 1 WHERE player IN (SELECT player FROM player_data WHERE key = $3 AND kind = $1);
+                """,
+                database);
+            command.Parameters.AddWithValue("$1", kind);
+            command.Parameters.AddWithValue("$2", json);
+            command.Parameters.AddWithValue("$3", key);
+            Assert.Equal(2, command.ExecuteNonQuery());
+        }
+
+        static string Json(object? value) => JsonSerializer.Serialize(value);
+    }
 
     // The better player has the fewer coins.
     private static void SignInAt(Player player, int level, IdentityProvider provider = Google)

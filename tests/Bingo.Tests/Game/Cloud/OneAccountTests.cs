@@ -527,6 +527,48 @@ public class OneAccountTests
     }
 
     /// <summary>
+    /// Two folders of one account, both open and both offering the day's reward, claim it doubled one after the other. Each
+    /// asks the backend for the day before the ad: the first is given it, and its ad pays it doubled; the second is refused,
+    /// shows no ad and closes unpaid, as a single claim does, and neither offers the day again.
+    /// </summary>
+    [Fact]
+    public void ADoubledClaimAsksTheBackendForTheDayBeforeItsAd()
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        SignInTheSameAccount(first, second);
+        using var offered = new Barrier(2);
+        using var claimed = new ManualResetEventSlim();
+        var (paid, adShown) = (new int[2], new bool[2]);
+        Action<Player> claim(int folder) => player =>
+        {
+            OfferTheDay(player);
+            offered.SignalAndWait();
+            if (folder == 1)
+            {
+                Assert.True(claimed.Wait(TimeSpan.FromSeconds(60)), "the first never claimed");
+            }
+
+            paid[folder] = CoinsOf(player, () =>
+            {
+                player.Click("DailyReward/ClaimDouble");
+                adShown[folder] = player.WaitFor(() => FullScreenAdController.AnyIsShowing, 3);
+                if (adShown[folder])
+                {
+                    player.WatchAd();
+                }
+
+                player.Wait(2);
+            });
+            claimed.Set();
+            Assert.False(DailyRewardManager.IsShowing || player.CanClick("DailyReward/Claim"), "offered again");
+            Assert.Empty(player.Errors);
+        };
+        Parallel.Invoke(() => first.Launch(claim(0)), () => second.Launch(claim(1)));
+        Assert.Equal((DailyStreak.PrizeOf(1, 2).Value, 0, true, false), (paid[0], paid[1], adShown[0], adShown[1]));
+    }
+
+    /// <summary>
     /// A folder killed once its claim of the day was made on the backend, and before it paid: the other folder of the account
     /// is refused the day, and the first pays it at its next try, once.
     /// </summary>

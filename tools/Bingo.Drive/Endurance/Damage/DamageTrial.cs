@@ -65,7 +65,11 @@ public sealed class DamageTrial : IDisposable
 
                 var vandal = new Vandal(player, random, known);
                 done.AddRange(Enumerable.Range(0, damages).Select(_ => vandal.Strike()));
-                player.AgainstHangs(() => VisitEverything(player, random));
+                player.AgainstHangs(() =>
+                {
+                    VisitEverything(player, random);
+                    ReachesTheAccount(player);
+                });
                 if (Array.Find(Inspector.Balances, key => PlayerDataManager.GetInt(key) < 0) is { } overdrawn)
                 {
                     throw new InvalidOperationException($"The balance '{overdrawn}' is left negative.");
@@ -103,6 +107,22 @@ public sealed class DamageTrial : IDisposable
             new Dictionary<string, object> { ["player_rewards_data"] = JsonElement.Parse(Gift) }));
         Array.ForEach(["menu/Plinko", "drop", "plinko.lucky.peg", "drop", "drop"], target => player.Tap(target));
         player.Quit();
+    }
+
+    /// <summary>
+    /// A device that is signed in at the end still has its progress reach the account's copy: no damage there stops its
+    /// uploads for good.
+    /// </summary>
+    private static void ReachesTheAccount(Player player)
+    {
+        var before = player.Logged.Count;
+        if (CloudSaveManager.UsesCloudData && Phone.Authentication.IsSignedIn
+            && !player.Await(CloudSaveManager.Instance!.SaveDataForSupport(), 60))
+        {
+            var why = player.Logged.Skip(before).Where(line => line.Level >= LogLevel.Error).Select(line => line.Message);
+            throw new InvalidOperationException(
+                $"The progress no longer reaches the account's copy:\n  {string.Join("\n  ", why)}");
+        }
     }
 
     /// <summary>One round is played to its end, and the next is dealt, with whatever the damage has made of the rules.</summary>
