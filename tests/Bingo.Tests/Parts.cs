@@ -16,14 +16,15 @@ public sealed class Parts(IMessageSink sink) : XunitTestFramework(sink)
 {
     /// <summary>
     /// The namespaces of each part but the first, by the time that their tests take together, about a quarter of the
-    /// suite's each. The first holds Rewards, Memories and all that no part names.
+    /// suite's each. The first holds Rewards, Memories, Themes and all that no part names. The cloud's tests take longer
+    /// than their share on a busy machine, so their part holds less.
     /// </summary>
     public static readonly string[][] Namespaces =
     [
         [],
         ["Bingo.Tests.Game.Foundation", "Bingo.Tests.Game.RoundEnd", "Bingo.Tests.Game.Plinko"],
         ["Bingo.Tests.Drive", "Bingo.Tests.Game.Round", "Bingo.Tests.Game.LevelMode"],
-        ["Bingo.Tests.Game.Cloud", "Bingo.Tests.Game.Themes", "Bingo.Tests.Game.Menu", "Bingo.Tests.Game.Profile"],
+        ["Bingo.Tests.Game.Cloud", "Bingo.Tests.Game.Menu", "Bingo.Tests.Game.Profile"],
     ];
 
     /// <summary>
