@@ -45,7 +45,7 @@ public sealed unsafe class GameWindow : IDisposable
         screen = (IScreen?)OpenGlScreen.TryOpen(width, height) ?? new CpuScreen(width, height);
         SDL_SetWindowMinimumSize(screen.Window, WindowPlacement.LeastWidth, WindowPlacement.LeastHeight);
         placer = new WindowPlacer(screen.Window, placementFile, stored);
-        input = new WindowInput(screen.Window, placer.ToggleFullScreen, placer.Follow);
+        input = new WindowInput(screen.Window, placer.ToggleFullScreen, placer.Follow, placer.Moved);
         audio = new AudioDevice();
         App.MoveToBack = () => SDL_MinimizeWindow(screen.Window);
         signals =

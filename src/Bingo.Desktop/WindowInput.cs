@@ -7,7 +7,8 @@ namespace Bingo.Desktop;
 /// Turns the window's events into the engine's, and keeps the cursor and the keyboard in step with the game. F11 and
 /// Alt+Enter are the window's own, as on any desktop, and switch full screen on and off.
 /// </summary>
-internal sealed unsafe class WindowInput(SDL_Window* window, Action toggleFullScreen, Action<bool> fullScreenShown)
+internal sealed unsafe class WindowInput(
+    SDL_Window* window, Action toggleFullScreen, Action<bool> fullScreenShown, Action moved)
 {
     private readonly SDL_Cursor* hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
     private bool showsHand;
@@ -70,6 +71,9 @@ internal sealed unsafe class WindowInput(SDL_Window* window, Action toggleFullSc
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN or SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
                 fullScreenShown(happened.Type == SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MOVED or SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
+                moved();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
                 Stage.Invalidate();

@@ -12,10 +12,11 @@ public readonly record struct WindowFrame(int Top, int Left, int Bottom, int Rig
 
 /// <summary>
 /// Where the window's inside stood and how large it was, in the system's screen units, whether it was full screen, and
-/// the frame around it out of full screen, when the game was last closed. It is kept in the data folder, and a start puts
-/// the window back there.
+/// the frame around it out of full screen, when the game was last closed. A maximised window keeps the place that it
+/// goes back to when it is no longer maximised. It is kept in the data folder, and a start puts the window back there.
 /// </summary>
-public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool FullScreen, WindowFrame? Frame = null)
+public sealed record WindowPlacement(
+    int X, int Y, int Width, int Height, bool FullScreen, WindowFrame? Frame = null, bool Maximised = false)
 {
     public const string FileName = "window.json";
     public const int LeastWidth = 640;
@@ -44,8 +45,6 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
     };
 
-    public Rectangle Bounds => new(X, Y, Width, Height);
-
     /// <summary>Null, for the default place and size, where the file is missing or <see cref="Parse"/> refuses it.</summary>
     public static WindowPlacement? Read(string path, IReadOnlyList<Rectangle> displays)
     {
@@ -73,10 +72,11 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
 
     /// <summary>
     /// Refuses, saying why, a text that is not such an object, a number outside its limits, and a place (in the displays'
-    /// units) that leaves the window's title bar off every display, or hides most of the window: such places come from a
-    /// display that was unplugged or moved. The title bar is the top of the frame stored with the place, and every place
-    /// that a window manager gives a framed window keeps it on the displays, at the top edge and in a corner as much as
-    /// in the middle.
+    /// units) that leaves too little of the window's title bar on the displays for the player to take hold of it: such
+    /// places come from a display that was unplugged or moved. The title bar is the top of the frame stored with the
+    /// place, and every place that a window manager gives a framed window keeps it on the displays, at the top edge and in
+    /// a corner as much as in the middle. A place that the player dragged partly off the displays is taken as it was
+    /// kept, however much of the window it hides, since the player can drag it back by its title bar.
     /// </summary>
     public static (WindowPlacement? Placement, string? Problem) Parse(string text, IReadOnlyList<Rectangle> displays)
     {
@@ -122,15 +122,10 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
                 $"has '{key}' {refused.Value}, outside {refused.Least} to {refused.Most}, which counts as absent"));
         }
 
-        var placement = new WindowPlacement(x, y, width, height, fullScreen, frame);
-        if (Grip(placement.TitleBar, displays) < LeastGrip)
-        {
-            return (null, FormattableString.Invariant($"puts the window at {x}, {y}, with its title bar off every display"));
-        }
-
-        return VisibleArea(placement.Bounds, displays) * 2 > (long)width * height
-            ? (placement, null)
-            : (null, FormattableString.Invariant($"puts the window at {x}, {y}, mostly off the displays"));
+        var placement = new WindowPlacement(x, y, width, height, fullScreen, frame, stored.Maximised ?? false);
+        return Grip(placement.TitleBar, displays) < LeastGrip
+            ? (null, FormattableString.Invariant($"puts the window at {x}, {y}, with its title bar off every display"))
+            : (placement, null);
     }
 
     /// <summary>
@@ -160,22 +155,6 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         return widest;
     }
 
-    /// <summary>How much of the window the displays show between them, counting once what two of them show.</summary>
-    private static long VisibleArea(Rectangle window, IReadOnlyList<Rectangle> displays)
-    {
-        var (xs, ys, shown) = Cells(window, displays);
-        var area = 0L;
-        for (var i = 0; i + 1 < xs.Length; i++)
-        {
-            for (var j = 0; j + 1 < ys.Length; j++)
-            {
-                area += shown[i, j] ? (long)(xs[i + 1] - xs[i]) * (ys[j + 1] - ys[j]) : 0;
-            }
-        }
-
-        return area;
-    }
-
     /// <summary>The area cut at the displays' edges into cells, with whether a display shows each.</summary>
     private static (int[] Xs, int[] Ys, bool[,] Shown) Cells(Rectangle area, IReadOnlyList<Rectangle> displays)
     {
@@ -202,7 +181,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         try
         {
             var frame = Frame is { } sides ? new StoredFrame(sides.Top, sides.Left, sides.Bottom, sides.Right) : null;
-            File.WriteAllText(path + ".tmp", JsonSerializer.Serialize(new Stored(X, Y, Width, Height, FullScreen, frame), Json));
+            File.WriteAllText(path + ".tmp", JsonSerializer.Serialize(new Stored(X, Y, Width, Height, FullScreen, frame, Maximised ? true : null), Json));
             File.Move(path + ".tmp", path, overwrite: true);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -211,7 +190,9 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         }
     }
 
-    private sealed record Stored(int? X, int? Y, int? Width, int? Height, bool? FullScreen, StoredFrame? Frame);
+    /// <summary>A file that lacks <c>maximised</c> was written by a window that was not, or before the game kept it.</summary>
+    private sealed record Stored(
+        int? X, int? Y, int? Width, int? Height, bool? FullScreen, StoredFrame? Frame, bool? Maximised = null);
 
     private sealed record StoredFrame(int? Top, int? Left, int? Bottom, int? Right);
 }

@@ -8,17 +8,35 @@ namespace Bingo.Tests;
 /// The suite runs as several test processes side by side, each built from all of these sources and running the classes
 /// of its own part, so that the games of one process do not wait for those of the others: every launch compiles and
 /// loads a fresh copy of the game, and a process's games share its type loader, compiler and collector. A class's
-/// part follows from its namespace; a namespace that no part names runs in the first.
+/// part follows from its namespace; a namespace that no part names runs in the first. Within a process each test case
+/// runs on its own, beside the cases of its own class as beside any other, so that no class's cases run one after
+/// another while other threads wait; only a class in a collection that it names keeps its cases together.
 /// </summary>
 public sealed class Parts(IMessageSink sink) : XunitTestFramework(sink)
 {
-    /// <summary>The namespaces of each part but the first, about a quarter of the suite's time each.</summary>
+    /// <summary>
+    /// The namespaces of each part but the first, by the time that their tests take together, about a quarter of the
+    /// suite's each. The first holds Rewards, Memories, Themes and all that no part names. The cloud's tests take longer
+    /// than their share on a busy machine, so their part holds less.
+    /// </summary>
     public static readonly string[][] Namespaces =
     [
         [],
-        ["Bingo.Tests.Game.Rewards", "Bingo.Tests.Game.RoundEnd", "Bingo.Tests.Game.Foundation"],
-        ["Bingo.Tests.Game.Cloud", "Bingo.Tests.Game.Round", "Bingo.Tests.Game.Themes"],
-        ["Bingo.Tests.Drive", "Bingo.Tests.Game.Plinko", "Bingo.Tests.Game.Memories"],
+        ["Bingo.Tests.Game.Foundation", "Bingo.Tests.Game.RoundEnd", "Bingo.Tests.Game.Plinko"],
+        ["Bingo.Tests.Drive", "Bingo.Tests.Game.Round", "Bingo.Tests.Game.LevelMode"],
+        ["Bingo.Tests.Game.Cloud", "Bingo.Tests.Game.Menu", "Bingo.Tests.Game.Profile"],
+    ];
+
+    /// <summary>
+    /// The classes that hold a case of 40 s or more, whose cases start before all others of their process, so that no
+    /// long case begins as the rest of the process ends.
+    /// </summary>
+    public static readonly string[] StartFirst =
+    [
+        "Bingo.Tests.Game.Foundation.KeyScopeTests", "Bingo.Tests.Drive.KillAndDamageTests",
+        "Bingo.Tests.Drive.RandomInputTests", "Bingo.Tests.Engine.DrawingTests", "Bingo.Tests.Drive.AccountTrialTests",
+        "Bingo.Tests.Game.LevelMode.GoalTests", "Bingo.Tests.Game.Rewards.DailyRewardTests",
+        "Bingo.Tests.Drive.CareerTests", "Bingo.Tests.Game.RoundEnd.ResultsTests", "Bingo.Tests.Game.Foundation.LimitsTests",
     ];
 
     /// <summary>The part of this assembly, which its project sets.</summary>
@@ -54,7 +72,96 @@ public sealed class Parts(IMessageSink sink) : XunitTestFramework(sink)
     {
         protected override ITestFrameworkDiscoverer CreateDiscoverer() =>
             new Discoverer(AssemblyInfo, SourceInformationProvider, DiagnosticMessageSink);
+
+        protected override async void RunTestCases(
+            IEnumerable<IXunitTestCase> testCases, IMessageSink executionMessageSink,
+            ITestFrameworkExecutionOptions executionOptions)
+        {
+            using var runner = new AssemblyRunner(
+                TestAssembly, testCases.Select(Apart.Of), DiagnosticMessageSink, executionMessageSink, executionOptions);
+            await runner.RunAsync();
+        }
     }
+
+    /// <summary>Starts the cases of the classes that hold a long one first.</summary>
+    private sealed class AssemblyRunner(
+        ITestAssembly assembly, IEnumerable<IXunitTestCase> testCases, IMessageSink diagnostics, IMessageSink messages,
+        ITestFrameworkExecutionOptions options)
+        : XunitTestAssemblyRunner(assembly, testCases, diagnostics, messages, options), ITestCollectionOrderer
+    {
+        private ITestCollectionOrderer? order;
+
+        public IEnumerable<ITestCollection> OrderTestCollections(IEnumerable<ITestCollection> testCollections) =>
+            order!.OrderTestCollections(testCollections).OrderBy(collection => collection is not OwnCollection { First: true });
+
+        protected override async Task AfterTestAssemblyStartingAsync()
+        {
+            await base.AfterTestAssemblyStartingAsync();
+            (order, TestCollectionOrderer) = (TestCollectionOrderer, this);
+        }
+    }
+
+    // These live only while the process runs its cases, and are never sent elsewhere to be made again.
+#pragma warning disable xUnit3001
+
+    /// <summary>The collection of a single case.</summary>
+    private sealed class OwnCollection(ITestCollection shared, string name, bool first)
+        : TestCollection(shared.TestAssembly, null, name)
+    {
+        public bool First { get; } = first;
+    }
+
+    /// <summary>
+    /// A case of a class that names no collection, in a collection of its own, which runs it as the case itself does and
+    /// reports it as itself.
+    /// </summary>
+    private sealed class Apart(IXunitTestCase testCase, OwnCollection collection)
+        : LongLivedMarshalByRefObject, IXunitTestCase
+    {
+        public ITestMethod TestMethod { get; } =
+            new TestMethod(new TestClass(collection, testCase.TestMethod.TestClass.Class), testCase.TestMethod.Method);
+
+        public string DisplayName => testCase.DisplayName;
+
+        public string SkipReason => testCase.SkipReason;
+
+        public ISourceInformation SourceInformation
+        {
+            get => testCase.SourceInformation;
+            set => testCase.SourceInformation = value;
+        }
+
+        public object[] TestMethodArguments => testCase.TestMethodArguments;
+
+        public Dictionary<string, List<string>> Traits => testCase.Traits;
+
+        public string UniqueID => testCase.UniqueID;
+
+        public Exception InitializationException => testCase.InitializationException;
+
+        public IMethodInfo Method => testCase.Method;
+
+        public int Timeout => testCase.Timeout;
+
+        public static IXunitTestCase Of(IXunitTestCase testCase)
+        {
+            var shared = testCase.TestMethod.TestClass.TestCollection;
+            var name = testCase.TestMethod.TestClass.Class.Name;
+            return shared.CollectionDefinition is null
+                ? new Apart(testCase, new OwnCollection(shared, $"{name} {testCase.UniqueID}", StartFirst.Contains(name)))
+                : testCase;
+        }
+
+        public Task<RunSummary> RunAsync(
+            IMessageSink diagnosticMessageSink, IMessageBus messageBus, object[] constructorArguments,
+            ExceptionAggregator aggregator, CancellationTokenSource cancellationTokenSource) =>
+            testCase.RunAsync(diagnosticMessageSink, messageBus, constructorArguments, aggregator, cancellationTokenSource);
+
+        public void Serialize(IXunitSerializationInfo info) => testCase.Serialize(info);
+
+        public void Deserialize(IXunitSerializationInfo info) => testCase.Deserialize(info);
+    }
+#pragma warning restore xUnit3001
 }
 
 /// <summary>A class in this collection runs after the others of its process, and alone.</summary>

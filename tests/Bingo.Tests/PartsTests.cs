@@ -44,6 +44,17 @@ public partial class PartsTests
         Assert.Equal(1, Parts.PartOf("Bingo.Tests.Game.RoundEnd.ATests"));
     }
 
+    /// <summary>A class that is named to start first but is not there any more, or was misspelt, starts like any other.</summary>
+    [Fact]
+    public void EveryClassThatStartsFirstHoldsTests()
+    {
+        var classes = typeof(PartsTests).Assembly.GetTypes()
+            .Where(type => type.GetMethods().Any(method => method.GetCustomAttribute<FactAttribute>() is not null))
+            .Select(type => type.FullName!);
+
+        Assert.Empty(Parts.StartFirst.Except(classes));
+    }
+
     [GeneratedRegex("""<Project Path="(tests/[^"]+\.csproj)" />""")]
     private static partial Regex ProjectPath();
 

@@ -12,6 +12,12 @@ public class WindowPlacementTests
         { """{"x": 100, "y": 50, "width": 900, "height": 600, "fullScreen": true}""", "100,50 900x600 full", null },
         { """{"x": 2500, "y": -150, "width": 640, "height": 360, "fullScreen": false}""", "2500,-150 640x360", null },
         { """{"x": -300, "y": 400, "width": 900, "height": 600, "fullScreen": false, "more": 1}""", "-300,400 900x600", null },
+        {
+            """{"x": 201, "y": 420, "width": 900, "height": 600, "fullScreen": false, "maximised": true}""",
+            "201,420 900x600 maximised", null
+        },
+        { """{"x": 201, "y": 420, "width": 900, "height": 600, "fullScreen": false, "maximised": null}""", "201,420 900x600", null },
+        { """{"x": 201, "y": 420, "width": 900, "height": 600, "fullScreen": false, "maximised": 1}""", "default", "cannot be read" },
         { """{"x": 100, "y": 50, "width": 900""", "default", "cannot be read" },
         { "", "default", "cannot be read" },
         { "[100, 50, 900, 600]", "default", "cannot be read" },
@@ -26,7 +32,7 @@ public class WindowPlacementTests
         { """{"x": 100, "y": -2000000000, "width": 900, "height": 600, "fullScreen": false}""", "default", "'y' -2000000000" },
         { """{"x": 100, "y": 50, "width": 900, "height": 600, "fullScreen": false}""", "default on none", "title bar off" },
         { """{"x": 3300, "y": 50, "width": 900, "height": 600, "fullScreen": false}""", "default", "title bar off" },
-        { """{"x": 100, "y": 1040, "width": 900, "height": 600, "fullScreen": true}""", "default", "mostly off" },
+        { """{"x": 100, "y": 1040, "width": 900, "height": 600, "fullScreen": true}""", "100,1040 900x600 full", null },
         { """{"x": -860, "y": -580, "width": 900, "height": 600, "fullScreen": false}""", "default", "title bar off" },
         {
             """{"x": 1, "y": 20, "width": 900, "height": 600, "fullScreen": false, "frame": {"top": 20, "left": 1, "bottom": 5, "right": 1}}""",
@@ -71,12 +77,13 @@ public class WindowPlacementTests
     }
 
     /// <summary>
-    /// Displays by name: a laptop's own, another beside it and higher, one to the left, a mirrored pair, and one above
+    /// Displays by name: a laptop's own, a small one, another beside it and higher, one to the left, a mirrored pair, and one above
     /// the other.
     /// </summary>
     private static readonly Dictionary<string, Rectangle[]> Layouts = new()
     {
         ["one"] = [new(0, 0, 1920, 1080)],
+        ["small"] = [new(0, 0, 1280, 720)],
         ["beside"] = TwoDisplays,
         ["left"] = [new(-1920, 0, 1920, 1080), new(0, 0, 1920, 1080)],
         ["mirrored"] = [new(0, 0, 1600, 1080), new(0, 0, 1600, 1080)],
@@ -102,11 +109,11 @@ public class WindowPlacementTests
         { "one", "none stored", 100, -40, 900, 600, "title bar off" },
         { "one", "none stored", 100, 31, 900, 600, "title bar off" },
         { "one", "none stored", 1400, 100, 900, 600, null },
-        { "one", "none stored", 1500, 100, 900, 600, "mostly off" },
-        { "one", "none stored", -740, 100, 900, 600, "mostly off" },
+        { "one", "none stored", 1500, 100, 900, 600, null },
+        { "one", "none stored", -740, 100, 900, 600, null },
         { "one", "none stored", -741, 100, 900, 600, "title bar off" },
         { "one", "none stored", 100, 700, 900, 600, null },
-        { "one", "none stored", 100, 900, 900, 600, "mostly off" },
+        { "one", "none stored", 100, 900, 900, 600, null },
         { "one", "none stored", 100, 1100, 900, 600, "title bar off" },
         { "one", "none stored", -1500, 100, 900, 600, "title bar off" },
         { "left", "none stored", -1500, 100, 900, 600, null },
@@ -114,9 +121,9 @@ public class WindowPlacementTests
         { "beside", "none stored", 1500, 100, 900, 600, null },
         { "beside", "none stored", 1800, -100, 900, 600, null },
         { "beside", "none stored", 1000, -100, 900, 600, "title bar off" },
-        { "beside", "none stored", 2800, 700, 900, 600, "mostly off" },
+        { "beside", "none stored", 2800, 700, 900, 600, null },
         { "mirrored", "none stored", 900, 100, 700, 600, null },
-        { "mirrored", "none stored", 1150, 100, 1000, 600, "mostly off" },
+        { "mirrored", "none stored", 1150, 100, 1000, 600, null },
 
         // Where a window manager puts a framed window: at the top edge, maximised, in each corner, on each display.
         { "one", "framed", 1, 20, 1278, 695, null },
@@ -146,18 +153,33 @@ public class WindowPlacementTests
         { "left", "framed", -1919, 19, 900, 600, "title bar off" },
         { "one", "framed", 100, -40, 1000, 600, "title bar off" },
         { "one", "framed", -1200, -650, 1327, 717, "title bar off" },
-        { "one", "framed", 1761, 20, 900, 600, "mostly off" },
+        { "one", "framed", 1761, 20, 900, 600, null },
         { "one", "framed", 1762, 20, 900, 600, "title bar off" },
+
+        // Dragged partly off a small screen, the title bar still in hand: below the bottom edge, more than half off the
+        // left or the right, and only the title bar left on the screen; then the least that the player can still hold.
+        { "small", "framed", 201, 420, 900, 600, null },
+        { "small", "none stored", 201, 420, 900, 600, null },
+        { "small", "framed", 201, 700, 900, 600, null },
+        { "small", "framed", 201, 721, 900, 600, "title bar off" },
+        { "small", "framed", -500, 100, 900, 600, null },
+        { "small", "framed", -741, 100, 900, 600, null },
+        { "small", "framed", -742, 100, 900, 600, "title bar off" },
+        { "small", "framed", 900, 100, 900, 600, null },
+        { "small", "framed", 1121, 100, 900, 600, null },
+        { "small", "framed", 1122, 100, 900, 600, "title bar off" },
+        { "small", "framed", 1000, 650, 900, 600, null },
     };
 
     /// <summary>
-    /// A place is taken where its title bar is on the displays and they show most of it: every place that a window
-    /// manager gives keeps the title bar there, and what an unplugged or moved display leaves in the file opens at the
-    /// default place. A file without the frame is held to a title bar of the usual height.
+    /// A place is taken where the player can take hold of its title bar on the displays, however much of the window lies
+    /// beyond them: every place that a window manager gives keeps the title bar there, and what an unplugged or moved
+    /// display leaves in the file opens at the default place. A file without the frame is held to a title bar of the usual
+    /// height.
     /// </summary>
     [Theory]
     [MemberData(nameof(Places))]
-    public void AStoredPlaceNeedsItsTitleBarOnADisplayAndMostOfTheWindowShown(
+    public void AStoredPlaceIsTakenWhereThePlayerCanTakeHoldOfItsTitleBar(
         string layout, string frame, int x, int y, int width, int height, string? problem)
     {
         var stored = new WindowPlacement(x, y, width, height, FullScreen: false, Frames[frame]);
@@ -203,7 +225,7 @@ public class WindowPlacementTests
         try
         {
             Assert.Null(WindowPlacement.Read(path, TwoDisplays));
-            var placement = new WindowPlacement(-300, 120, 1024, 700, FullScreen: true);
+            var placement = new WindowPlacement(-300, 120, 1024, 700, FullScreen: true, Maximised: true);
             placement.Write(path);
             Assert.Equal(placement, WindowPlacement.Read(path, TwoDisplays));
             Assert.Empty(warnings);
@@ -221,5 +243,6 @@ public class WindowPlacementTests
 
     private static string Describe(WindowPlacement placement) =>
         $"{placement.X},{placement.Y} {placement.Width}x{placement.Height}{(placement.FullScreen ? " full" : "")}"
+        + (placement.Maximised ? " maximised" : "")
         + (placement.Frame is { } frame ? $" framed {frame.Top},{frame.Left},{frame.Bottom},{frame.Right}" : "");
 }

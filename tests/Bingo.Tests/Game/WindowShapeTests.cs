@@ -36,6 +36,36 @@ public class WindowShapeTests
         });
     }
 
+    /// <summary>
+    /// The board keeps its 16:9 shape, so a window taller than that leaves room above it: the backdrop fills it, as it
+    /// fills the room beside the board, and nothing of the board is drawn above its drop cap.
+    /// </summary>
+    [Theory]
+    [InlineData(800, 700)]
+    [InlineData(1080, 1920)]
+    public void InATallWindowPlinkosBackdropShowsAboveTheBoard(int width, int height)
+    {
+        using var device = new Device { Pixels = (width, height) };
+        device.Launch(player =>
+        {
+            player.StartPlinko();
+            player.Wait(3);
+            var cap = Assert.Single(Targets.Find("DropCap"));
+            var top = (int)DrawnBox(player, cap).Min.Y;
+            Assert.True(top > 0, $"The drop cap touches the top of the {width}x{height} window");
+
+            var board = cap.Parent!;
+            using var shown = SKBitmap.Decode(player.Shot());
+            board.Active = false;
+            using var hidden = SKBitmap.Decode(player.Shot());
+            board.Active = true;
+            var above = Enumerable.Range(0, top - 1).SelectMany(y => Enumerable.Range(0, width).Select(x => (x, y)))
+                .Where(pixel => shown.GetPixel(pixel.x, pixel.y) != hidden.GetPixel(pixel.x, pixel.y)).ToArray();
+            Assert.True(above.Length == 0,
+                $"The board draws {above.Length} pixels above its drop cap at {width}x{height}, such as {above.FirstOrDefault()}");
+        });
+    }
+
     /// <summary>Every 8th pixel along the four edges: the black of nothing drawn shows as a pixel with no colour at all.</summary>
     private static void AssertEdgesAreScenery(Player player, string screen)
     {
@@ -48,7 +78,10 @@ public class WindowShapeTests
     }
 
     /// <summary>The middle of the pixels that change when the node is hidden: where it is drawn, whatever the mapping says.</summary>
-    private static Vector2 WhereDrawn(Player player, Node node)
+    private static Vector2 WhereDrawn(Player player, Node node) => DrawnBox(player, node) is var (min, max) ? (min + max) / 2 : default;
+
+    /// <summary>The box of the pixels that change when the node is hidden.</summary>
+    private static (Vector2 Min, Vector2 Max) DrawnBox(Player player, Node node)
     {
         using var shown = SKBitmap.Decode(player.Shot());
         node.Active = false;
@@ -69,6 +102,6 @@ public class WindowShapeTests
         }
 
         Assert.True(min.X <= max.X, $"{node.Path} is not drawn");
-        return (min + max) / 2;
+        return (min, max);
     }
 }

@@ -9,15 +9,14 @@ public sealed class BoardView : Node
 
     private readonly PegField pegs = new();
     private readonly Image cabinet = new();
-    private readonly Node chute = new();
 
-    public BoardView()
-    {
-        this.Named("Board").With(cabinet, pegs, UnderBalls, Balls, chute, Buckets, OverBalls);
-        chute.With(
-            new Slab(Hue.Violet, 20, 8) { ReachesWindowEdges = true }.Sized(130, 2400).At(0, 1200),
-            new Slab(Hue.Amber, 16, 8).Sized(170, 44));
-    }
+    /// <summary>
+    /// Where the balls come in, on the cabinet's neck. At 16:9 it touches the top edge; in a taller window the backdrop
+    /// shows above it, as around the rest of the cabinet.
+    /// </summary>
+    private readonly Slab cap = new Slab(Hue.Amber, 16, 8).Named("DropCap").Sized(170, 44);
+
+    public BoardView() => this.Named("Board").With(cabinet, pegs, UnderBalls, Balls, cap, Buckets, OverBalls);
 
     public Node UnderBalls { get; } = new();
 
@@ -30,15 +29,15 @@ public sealed class BoardView : Node
     public void Show(BoardGeometry board, IReadOnlyList<PlinkoPegVisual> shown, float pegRadius)
     {
         pegs.Show(shown, pegRadius);
-        chute.Position = board.spawnPoint * Stage.UnitsPerWorld;
+        cap.Position = board.spawnPoint * Stage.UnitsPerWorld;
 
-        var size = new Vector2(board.boardWidth * Stage.UnitsPerWorld + 56, chute.Position.Y - Floor);
-        (cabinet.Size, cabinet.Position) = (size, chute.Position - new Vector2(0, size.Y / 2));
+        var size = new Vector2(board.boardWidth * Stage.UnitsPerWorld + 56, cap.Position.Y - Floor);
+        (cabinet.Size, cabinet.Position) = (size, cap.Position - new Vector2(0, size.Y / 2));
         cabinet.Sprite = Sprite.Paint(size.X, size.Y, canvas =>
         {
             canvas.Translate(size.X / 2, 0);
             PaintCabinet(canvas, size, board);
-            canvas.Translate(-chute.Position.X, chute.Position.Y);
+            canvas.Translate(-cap.Position.X, cap.Position.Y);
             pegs.PaintAtRest(canvas);
         });
     }
