@@ -437,6 +437,7 @@ public static class KeyScopes
         new("#_currentGameSession", KeyScope.Device, Pace),
         new("#_adaptive_*", KeyScope.Device, Pace),
         new("ua.logged_*", KeyScope.Device, Analytics),
+        new(DaysBegun("*"), KeyScope.Device, "the days that an allowance of this device began, so that none begins twice"),
         new("*_VersionId", KeyScope.Device, BackendClaims),
         new("*_VersionId_RewardType", KeyScope.Device, PrizeKind),
         new("previous_rank_*", KeyScope.Device, Shown),

@@ -58,12 +58,21 @@ public static class DailyQuests
     /// </summary>
     public static void BeginDayIfNew()
     {
-        var started = PlayerDataManager.GetString(PlayerDataKeys.DailyAchievement) != "";
-        if (Day.BeginIfNew() && started)
+        if (!Day.IsNewDay)
         {
-            ResetDailyValues();
-            PlayerDataManager.SetInt(PlayerDataKeys.DailyAchievementSeed, SeedOf(Day.Today));
+            return;
         }
+
+        // Saved at once, so that a start that ends within seconds does not begin the same day again at the next.
+        var started = PlayerDataManager.GetString(PlayerDataKeys.DailyAchievement) != "";
+        PlayerDataManager.SaveTogether(() =>
+        {
+            if (Day.BeginIfNew() && started)
+            {
+                ResetDailyValues();
+                PlayerDataManager.SetInt(PlayerDataKeys.DailyAchievementSeed, SeedOf(Day.Today));
+            }
+        });
     }
 
     /// <summary>Adds to a daily counter, on the day of now.</summary>

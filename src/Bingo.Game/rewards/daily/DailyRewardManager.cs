@@ -26,6 +26,9 @@ public sealed class DailyRewardManager : Component
     private bool showingIsUnpaid;
     private bool isClaiming;
 
+    /// <summary>The day that the popup offers: a claim tapped after midnight pays and records that day, not the next.</summary>
+    private DateOnly offered;
+
     /// <summary>A day whose claim the backend left unanswered: its popup waits for the gift button, not for the next second.</summary>
     private DateOnly? unansweredDay;
 
@@ -51,7 +54,7 @@ public sealed class DailyRewardManager : Component
     public DailyRewardPopup dailyBonusObject { get; } = new();
 
     /// <summary>A claim made now would be paid.</summary>
-    public bool IsOwed => showingIsUnpaid || Streak.IsDue;
+    public bool IsOwed => showingIsUnpaid ? Streak.IsDueOn(offered) : Streak.IsDue;
 
     private static bool WaitsForFirstGame => RemoteConfigUtils.GetBool(RemoteConfigDataKeys.RetentionBoostEnabled)
         && PlayerDataManager.GetInt(PlayerDataKeys.EnteredGame) == 0;
@@ -113,7 +116,7 @@ public sealed class DailyRewardManager : Component
             return;
         }
 
-        (isRewardAvailable, _isEntered, showingIsUnpaid) = (false, true, true);
+        (isRewardAvailable, _isEntered, showingIsUnpaid, offered) = (false, true, true, LocalDay.Today);
         dailyBonusObject.Show(GetCurrentRewardDay(), ownShade: !dimmerHold.IsOpen);
         dailyBonusObject.Faded(0).FadeTo(1, FadeSeconds);
         Notifications.instance?.SendDailyNotification();
@@ -160,7 +163,7 @@ public sealed class DailyRewardManager : Component
     private IEnumerable<Wait> ClaimThenPay(int multiplier)
     {
         (isClaiming, dailyBonusObject.InputEnabled, dailyBonusObject.claimButton.Interactable) = (true, false, false);
-        var day = LocalDay.Today;
+        var day = offered;
         var claim = DailyClaim.Take(day);
         yield return Wait.Until(() => claim.IsCompleted, ClaimPatienceSeconds);
         isClaiming = false;
@@ -201,7 +204,7 @@ public sealed class DailyRewardManager : Component
         PlayerDataManager.SaveTogether(() =>
         {
             PlayerDataManager.AddInt(PlayerDataKeys.Coins, amount);
-            Streak.RecordClaim();
+            Streak.RecordClaim(offered);
         });
         CreateCollectibleManager.Instance?.CreateCoins();
         Analytics.Source(Resource.Gold, amount, "DailyReward", $"Day{day}");

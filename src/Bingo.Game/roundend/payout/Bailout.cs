@@ -16,7 +16,10 @@ public static class Bailout
         }
     }
 
-    /// <summary>The coins granted; null when the player has enough, or has used up the day's allowance.</summary>
+    /// <summary>
+    /// The coins granted; null when the player has enough, or has used up the day's allowance. A day that began before and
+    /// that the clock shows again, after another, had its allowance then.
+    /// </summary>
     public static int? GrantIfDue(string itemId)
     {
         if (PlayerDataManager.GetInt(PlayerDataKeys.Coins) >= RemoteConfigUtils.GetInt(BailoutThreshold))
@@ -32,6 +35,10 @@ public static class Bailout
         if (Day.BeginIfNew())
         {
             PlayerDataManager.SetInt(PlayerDataKeys.BailoutCountToday, 0);
+        }
+        else if (!Day.IsToday)
+        {
+            return null;
         }
 
         if (PlayerDataManager.GetInt(PlayerDataKeys.BailoutCountToday) >= RemoteConfigUtils.GetInt(BailoutDailyLimit))
