@@ -214,6 +214,33 @@ public class HostileClockTests
         Assert.Equal(paid, string.Join(' ', given));
     }
 
+    /// <summary>
+    /// A start a year ahead, then starts that end within seconds, as if killed: what the first found ahead of the clock holds
+    /// back nothing then or the next day.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllowanceNames))]
+    public void ADayFoundAheadOfTheClockHoldsNothingBackThoughEachStartIsCutShort(string allowance)
+    {
+        using var device = new Device();
+        var (first, given) = (device.Now, new List<bool>());
+        foreach (var hours in new[] { 8760, 0, 24 })
+        {
+            device.Now = first + TimeSpan.FromHours(hours);
+            device.Launch(player =>
+            {
+                if (PlayerDataManager.GetString(PlayerDataKeys.DailyAchievement) == "")
+                {
+                    player.Set(PlayerDataKeys.DailyAchievement, "2000-01-01");
+                }
+
+                given.Add(Allowances[allowance]());
+            });
+        }
+
+        Assert.Equal([true, true, true], given);
+    }
+
     [Theory]
     [InlineData("stored now", -12, 14, 0, 25, false)]
     [InlineData("stored now", 14, -12, 0, 25, false)]
