@@ -118,9 +118,11 @@ public sealed record DailyMark(string Key, DayZone Zone, DayForm Form)
     public bool IsToday => Stored == Today;
 
     /// <summary>
-    /// Begins today when it is due, and says whether it did. A clock outside the calendar begins nothing and stores nothing.
+    /// Begins today when it is due, and says whether it did; the day is saved at once, with what <paramref name="begin"/>
+    /// writes, so that a start that ends within seconds does not begin it again at the next. A clock outside the calendar
+    /// begins nothing and stores nothing.
     /// </summary>
-    public bool BeginIfNew()
+    public bool BeginIfNew(Action? begin = null)
     {
         if (!Days.ClockIsInCalendar() || !IsNewDay)
         {
@@ -128,8 +130,12 @@ public sealed record DailyMark(string Key, DayZone Zone, DayForm Form)
         }
 
         var begun = Begun.With(Today, Today);
-        Store(Today);
-        PlayerDataManager.SetString(BegunKey, begun.Text);
+        PlayerDataManager.SaveTogether(() =>
+        {
+            Store(Today);
+            PlayerDataManager.SetString(BegunKey, begun.Text);
+            begin?.Invoke();
+        });
         return true;
     }
 

@@ -58,16 +58,10 @@ public static class DailyQuests
     /// </summary>
     public static void BeginDayIfNew()
     {
-        if (!Day.IsNewDay)
-        {
-            return;
-        }
-
-        // Saved at once, so that a start that ends within seconds does not begin the same day again at the next.
         var started = PlayerDataManager.GetString(PlayerDataKeys.DailyAchievement) != "";
-        PlayerDataManager.SaveTogether(() =>
+        Day.BeginIfNew(() =>
         {
-            if (Day.BeginIfNew() && started)
+            if (started)
             {
                 ResetDailyValues();
                 PlayerDataManager.SetInt(PlayerDataKeys.DailyAchievementSeed, SeedOf(Day.Today));

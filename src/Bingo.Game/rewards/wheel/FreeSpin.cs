@@ -4,9 +4,9 @@ namespace Bingo.Game.Rewards;
 
 /// <summary>
 /// The wait between free spins. Every spin starts it anew, also one paid for with an ad. Each wait pays once whatever the
-/// clock does: the spins are kept, the <see cref="Kept"/> nearest to now, and a spin is free only where its wait overlaps
-/// none of theirs, before or after it, so that a clock set back within a wait gives nothing and one once far ahead holds
-/// nothing back.
+/// clock does: the spins are kept, the <see cref="Kept"/> nearest to now, and a spin is free only outside the wait of each,
+/// and more than two days (<see cref="Days.ZoneSpan"/>) before it, so that a clock set back a day gives nothing while one
+/// once far ahead holds nothing back.
 /// </summary>
 public static class FreeSpin
 {
@@ -29,8 +29,8 @@ public static class FreeSpin
                 return false;
             }
 
-            var wait = TimeSpan.FromHours(CooldownHours);
-            return Spins().All(spin => Cooldown.Since(spin).Duration() >= wait);
+            var (wait, ahead) = (TimeSpan.FromHours(CooldownHours), TimeSpan.FromDays(Days.ZoneSpan));
+            return Spins().All(spin => Cooldown.Since(spin) is var since && (since >= wait || since < -ahead));
         }
     }
 

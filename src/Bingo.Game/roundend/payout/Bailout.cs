@@ -32,11 +32,7 @@ public static class Bailout
             return null;
         }
 
-        if (Day.BeginIfNew())
-        {
-            PlayerDataManager.SetInt(PlayerDataKeys.BailoutCountToday, 0);
-        }
-        else if (!Day.IsToday)
+        if (!Day.BeginIfNew(() => PlayerDataManager.SetInt(PlayerDataKeys.BailoutCountToday, 0)) && !Day.IsToday)
         {
             return null;
         }

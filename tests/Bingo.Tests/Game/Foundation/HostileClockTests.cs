@@ -149,12 +149,13 @@ public class HostileClockTests
     /// Starts minutes apart on a clock that moves, each ended as if killed, and what each pays: the bailout, the day's reward,
     /// the free spin and the day's quests ("B", "R", "S", "Q"; "-" for none). Each period pays once whatever the clock does:
     /// one paid is never paid again, one not paid is due as soon as the clock shows it, but on the player's calendar a day
-    /// paid up to a zone ahead holds back the days before it. A start is on this device, or on "another" of the account,
-    /// which shares the cloud copy: signed in, each start joins the copy's claims and uploads its own.
+    /// paid up to a zone ahead holds back the days before it, and so does a spin up to two days ahead. A start is on this
+    /// device, or on "another" of the account, which shares the cloud copy: signed in, each start joins the copy's claims
+    /// and uploads its own.
     /// </summary>
     [Theory]
-    [InlineData("back and forth a day", false, "0 -24 0 -24 0 -24", "BRSQ B-S- ---- ---- ---- ----")]
-    [InlineData("back and forth two days", false, "0 -48 0 -48 0 -48", "BRSQ B-S- ---- ---- ---- ----")]
+    [InlineData("back and forth a day", false, "0 -24 0 -24 0 -24", "BRSQ B--- ---- ---- ---- ----")]
+    [InlineData("back and forth two days", false, "0 -48 0 -48 0 -48", "BRSQ B--- ---- ---- ---- ----")]
     [InlineData("back and forth three days", false, "0 -72 0 -72 0 -72", "BRSQ BRSQ ---- ---- ---- ----")]
     [InlineData("back and forth three days", true, "0 -72 0 -72 0 -72", "BRSQ BRSQ ---- ---- ---- ----")]
     [InlineData("back and forth 400 days", false, "0 -9600 0 -9600 0 -9600", "BRSQ BRSQ ---- ---- ---- ----")]
@@ -164,7 +165,7 @@ public class HostileClockTests
     [InlineData("forth and back 400 days", true, "0 9600 0 9600 0 9600", "BRSQ BRSQ ---- ---- ---- ----")]
     [InlineData("across midnight and back", false, "11.9 12.1 11.9 12.1", "BRSQ BR-Q ---- ----")]
     [InlineData("across midnight and back", true, "11.9 12.1 11.9 12.1", "BRSQ BR-Q ---- ----")]
-    [InlineData("a slip of two days, then the days that it passed", false, "48 0 24 48 72", "BRSQ B-S- B-S- ---- BRSQ")]
+    [InlineData("a slip of two days, then the days that it passed", false, "48 0 24 48 72", "BRSQ B--- B--- ---- BRSQ")]
     [InlineData("a year ahead once, then the days after", false, "0 8760 0 24 48", "BRSQ BRSQ ---- BRSQ BRSQ")]
     [InlineData("a year ahead once, then the days after", true, "0 8760 0 24 48", "BRSQ BRSQ ---- BRSQ BRSQ")]
     [InlineData("a year ahead once, then another device", true, "0 8760 another24 another48 48", "BRSQ BRSQ BRSQ BRSQ B-SQ")]
