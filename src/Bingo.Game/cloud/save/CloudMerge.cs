@@ -229,8 +229,8 @@ internal static class CloudMerge
     /// <summary>
     /// The days claimed on either side, each paid once an account whatever either clock did, and whether the other side's
     /// claim is the one that the keys going with it follow: the later of the claims that a clock in the right could have made
-    /// today, so that a claim that a clock put far ahead neither stops the days before it nor brings its streak. Days that
-    /// cannot be read count as none; an older copy holds one day.
+    /// today (failing one on either side, the latest), so that a claim that a clock put far ahead neither stops the days
+    /// before it nor brings its streak. Days that cannot be read count as none; an older copy holds one day.
     /// </summary>
     private static (string Days, bool TheirsLead) JoinClaims(string ours, string theirs)
     {
@@ -245,8 +245,13 @@ internal static class CloudMerge
             return (their.Text, true);
         }
 
-        var theirsLead = their.Latest(today, DayZone.Local) is { } latest
-            && !(mine.Latest(today, DayZone.Local) is { } own && own >= latest);
+        var (theirShown, theirLast) = LastOf(their, today);
+        var (ownShown, ownLast) = LastOf(mine, today);
+        var theirsLead = theirLast is { } last && (theirShown != ownShown ? theirShown : ownLast is not { } own || last > own);
         return (mine.Join(their, today).Text, theirsLead);
     }
+
+    /// <summary>The latest claim that a clock in the right could have made, and failing one, the latest of all.</summary>
+    private static (bool Shown, DateOnly? Day) LastOf(DaysBegun days, DateOnly today) =>
+        days.Latest(today, DayZone.Local) is { } shown ? (true, shown) : (false, days.All.Count > 0 ? days.All[0] : null);
 }
