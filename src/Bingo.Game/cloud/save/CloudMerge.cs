@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Bingo.Game.Cloud;
 
 /// <summary>
@@ -76,14 +74,21 @@ internal static class CloudMerge
         foreach (var entry in Latest)
         {
             var cloudKey = CloudPayload.ToCloudKey(entry.Pattern);
-            if (cloud.ContainsKey(cloudKey) && NoLaterThanToday(CloudPayload.Read<string>(cloud, cloudKey)) is var theirs
-                && IsLater(theirs, PlayerDataManager.GetString(entry.Pattern)))
+            if (!cloud.ContainsKey(cloudKey))
             {
-                writes.SetText(entry.Pattern, theirs);
-                foreach (var key in entry.With!.Where(key => cloud.ContainsKey(CloudPayload.ToCloudKey(key))))
-                {
-                    writes.Set(key, CloudPayload.Read<int>(cloud, CloudPayload.ToCloudKey(key)));
-                }
+                continue;
+            }
+
+            var ours = PlayerDataManager.GetString(entry.Pattern);
+            var (days, theirsLeads) = JoinClaims(ours, CloudPayload.Read<string>(cloud, cloudKey));
+            if (days != ours)
+            {
+                writes.SetText(entry.Pattern, days);
+            }
+
+            foreach (var key in entry.With!.Where(key => theirsLeads && cloud.ContainsKey(CloudPayload.ToCloudKey(key))))
+            {
+                writes.Set(key, CloudPayload.Read<int>(cloud, CloudPayload.ToCloudKey(key)));
             }
         }
     }
@@ -189,15 +194,19 @@ internal static class CloudMerge
         foreach (var entry in Latest)
         {
             var time = CloudPayload.ToCloudKey(entry.Pattern);
-            var later = theirs.GetValueOrDefault(time) is string their && IsLater(their, ours.GetValueOrDefault(time) as string ?? "")
-                ? theirs
-                : ours;
-            foreach (var key in entry.With!.Select(CloudPayload.ToCloudKey).Prepend(time))
+            var (days, theirsLead) = JoinClaims(ours.GetValueOrDefault(time) as string ?? "", theirs.GetValueOrDefault(time) as string ?? "");
+            var later = theirsLead ? theirs : ours;
+            foreach (var key in entry.With!.Select(CloudPayload.ToCloudKey))
             {
                 if (later.TryGetValue(key, out var value))
                 {
                     merged[key] = value;
                 }
+            }
+
+            if (days.Length > 0)
+            {
+                merged[time] = days;
             }
         }
 
@@ -217,14 +226,32 @@ internal static class CloudMerge
     private static IEnumerable<string> StoredKeys(KeyScope scope) =>
         PlayerDataManager.Keys().Where(key => KeyScopes.ScopeOf(key) == scope);
 
-    /// <summary>A claim that a device's clock put far ahead of today counts as today's, here as on that device.</summary>
-    private static string NoLaterThanToday(string claim) =>
-        Rewards.LocalDay.Parse(claim) is var day && Days.IsAheadOfTheClock(day, Rewards.LocalDay.Today)
-            ? Rewards.LocalDay.Text(Rewards.LocalDay.Today)
-            : claim;
+    /// <summary>
+    /// The days claimed on either side, each paid once an account whatever either clock did, and whether the other side's
+    /// claim is the one that the keys going with it follow: the later of the claims that a clock in the right could have made
+    /// today (failing one on either side, the latest), so that a claim that a clock put far ahead neither stops the days
+    /// before it nor brings its streak. Days that cannot be read count as none; an older copy holds one day.
+    /// </summary>
+    private static (string Days, bool TheirsLead) JoinClaims(string ours, string theirs)
+    {
+        var today = Rewards.LocalDay.Today;
+        if (DaysBegun.Parse(theirs) is not { } their)
+        {
+            return (ours, false);
+        }
 
-    /// <summary>A time that cannot be read is never the later one; one that is read beats none.</summary>
-    private static bool IsLater(string cloud, string local) =>
-        DateTime.TryParse(cloud, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var theirs)
-        && (!DateTime.TryParse(local, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var ours) || theirs > ours);
+        if (DaysBegun.Parse(ours) is not { } mine)
+        {
+            return (their.Text, true);
+        }
+
+        var (theirShown, theirLast) = LastOf(their, today);
+        var (ownShown, ownLast) = LastOf(mine, today);
+        var theirsLead = theirLast is { } last && (theirShown != ownShown ? theirShown : ownLast is not { } own || last > own);
+        return (mine.Join(their, today).Text, theirsLead);
+    }
+
+    /// <summary>The latest claim that a clock in the right could have made, and failing one, the latest of all.</summary>
+    private static (bool Shown, DateOnly? Day) LastOf(DaysBegun days, DateOnly today) =>
+        days.Latest(today, DayZone.Local) is { } shown ? (true, shown) : (false, days.All.Count > 0 ? days.All[0] : null);
 }

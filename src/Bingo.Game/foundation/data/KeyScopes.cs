@@ -98,6 +98,7 @@ public static class KeyScopes
     private const string FreeSpin = "the cooldown of this device's wheel";
     private const string Bailout = "the safety net of this device's purse";
     private const string EventLook = "the event items in use on this device; their unlocking is the account's mark";
+    private const string DaysBegunHere = "the days that an allowance of this device began, so that none begins twice";
 
     /// <summary>
     /// The reasons of the keys kept on the device that a save raising a carried balance or goods may write beside it: those
@@ -111,7 +112,7 @@ public static class KeyScopes
         EventLoaded, EventLook, Consent, Cleaned, OperatorRecord,
 
         // The allowances of each device: what its own play earns it, whichever copy it plays on
-        Daily, FreeSpin, Bailout, LossBonus, AdWatched,
+        Daily, FreeSpin, Bailout, LossBonus, AdWatched, DaysBegunHere,
     ];
 
     /// <summary>The reasons of the carried keys that are a balance or goods.</summary>
@@ -437,6 +438,7 @@ public static class KeyScopes
         new("#_currentGameSession", KeyScope.Device, Pace),
         new("#_adaptive_*", KeyScope.Device, Pace),
         new("ua.logged_*", KeyScope.Device, Analytics),
+        new(DaysBegun("*"), KeyScope.Device, DaysBegunHere),
         new("*_VersionId", KeyScope.Device, BackendClaims),
         new("*_VersionId_RewardType", KeyScope.Device, PrizeKind),
         new("previous_rank_*", KeyScope.Device, Shown),

@@ -18,6 +18,9 @@ internal enum TextKind
 
     /// <summary>Whole numbers, each within the range, separated by commas.</summary>
     Wholes,
+
+    /// <summary>Moments, each one that <see cref="Time"/> holds, separated by semicolons; a single moment is one of them.</summary>
+    Times,
 }
 
 /// <summary>A number within a range, or a text of a kind; for <see cref="TextKind.Wholes"/> the range is that of each number.</summary>
@@ -28,6 +31,8 @@ internal readonly record struct Limit(double Least, double Most, TextKind Text =
     public static Limit FreeText { get; } = new(0, 0, TextKind.Free);
 
     public static Limit Time { get; } = new(0, 0, TextKind.Time);
+
+    public static Limit Times { get; } = new(0, 0, TextKind.Times);
 
     public static Limit Wholes(double least, double most) => new(least, most, TextKind.Wholes);
 }
@@ -127,6 +132,7 @@ internal sealed class Limits
     public bool HoldsText(string key, string text) => text.Length == 0 || Of(key) switch
     {
         { Text: TextKind.Time } => IsPlayTime(text),
+        { Text: TextKind.Times } => text.Split(';').All(IsPlayTime),
         { Text: TextKind.Wholes } limit => text.Split(',').All(part =>
             long.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
             && number >= limit.Least && number <= limit.Most),
@@ -141,7 +147,12 @@ internal sealed class Limits
             return true;
         }
 
-        Refuse(key, text, Of(key)!.Value.Text == TextKind.Time ? "time that play can write" : "list of numbers within their limits");
+        Refuse(key, text, Of(key)!.Value.Text switch
+        {
+            TextKind.Time => "time that play can write",
+            TextKind.Times => "list of times that play can write",
+            _ => "list of numbers within their limits",
+        });
         return false;
     }
 

@@ -172,7 +172,8 @@ internal static class PlayerDataLimits
 
         // Times as texts.
         (Wholes(0, UnixSeconds.Most), [LastInterstitialTimestamp, LastRewardedTimestamp]),
-        (Time, [DailyRewardLastClaimTimeUtc, DailyRewardLastLoginDateUtc, DailyRewardDate, DailyFreeSpinDate, DailyAchievement]),
+        (Time, [DailyRewardDate, DailyAchievement]),
+        (Times, [DailyRewardLastClaimTimeUtc, DailyRewardLastLoginDateUtc, DailyFreeSpinDate, DaysBegun(AnyName)]),
         (Time, [PlinkoBallDropCountDate, PendingRecoveryTime, PendingAdRewardTime, BestPlayer24hDate, Bingos24hDate]),
         (Time, [MenuInstallDate, InstallDate, FirstOpenDate, AppOpenCountDate, UaLastActiveDate, LastSaveDate]),
         (Time, [CurrentMemoryTargetTime, DailyRewardTimestamp, LuckyWheelTimestamp, DailyRewardDay]),

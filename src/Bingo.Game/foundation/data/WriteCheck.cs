@@ -68,7 +68,7 @@ public static class WriteCheck
     /// itself has warned of it once.
     /// </summary>
     private static bool IsMadeByAClockOutsideTheCalendar(Limit limit) =>
-        (limit.Text is TextKind.Time || limit == Limits.UnixSeconds || limit == Limits.Ticks
+        (limit.Text is TextKind.Time or TextKind.Times || limit == Limits.UnixSeconds || limit == Limits.Ticks
             || (limit.Text is TextKind.Wholes && limit.Most == Limits.UnixSeconds.Most))
         && !Days.ClockIsInCalendar();
 

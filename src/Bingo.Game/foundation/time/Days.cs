@@ -23,7 +23,7 @@ public enum DayForm
     Packed,
 }
 
-/// <summary>Today on either calendar, and the one rule of every day that begins: it is later than the day stored.</summary>
+/// <summary>Today on either calendar, and the one rule of every day that begins: it begins once.</summary>
 public static class Days
 {
 #pragma warning disable RS0030 // The player's calendar and wall clock are read here alone.
@@ -40,8 +40,8 @@ public static class Days
 #pragma warning restore RS0030
 
     /// <summary>
-    /// How far the calendars of two zones can lie apart, from UTC-12 to UTC+14: a stored day up to this far ahead of
-    /// today is a zone crossed, or a clock set back a day, and stands.
+    /// How far the calendars of two zones can lie apart, from UTC-12 to UTC+14: a day begun up to this far ahead of today on
+    /// the player's calendar is a zone crossed westward, or a clock set back a day, and no day before it begins.
     /// </summary>
     public const int ZoneSpan = 2;
 
@@ -49,18 +49,17 @@ public static class Days
 
     public static DateOnly Today(DayZone zone) => zone == DayZone.Local ? LocalToday : UtcToday;
 
-    /// <summary>
-    /// A day is new when none is stored, or the one stored cannot be read, or it is later than the stored one. A day
-    /// earlier than the stored one is never new: a clock set back, or a zone crossed westward, gives nothing again.
-    /// </summary>
-    public static bool IsNew(DateOnly? stored, DateOnly today) => stored is not { } day || today > day;
+    /// <summary>How far ahead of today a day begun can lie and still hold back the days before it: no zone moves UTC's.</summary>
+    public static int SpanOf(DayZone zone) => zone == DayZone.Local ? ZoneSpan : 0;
 
     /// <summary>
-    /// A stored day further ahead than any zone puts it was written by a clock that was wrong: it counts as today, and
-    /// today is to be stored in its place, so that the allowance comes again tomorrow and not on that day.
+    /// The one rule of every day that begins: each day begins once, whatever the clock does. A day already begun never
+    /// begins again, however the clock moves; one not begun is due as soon as the clock shows it, unless a day begun lies
+    /// ahead of it by no more than the zones put apart (a clock set back a day, a zone crossed westward, gives nothing), so
+    /// that a clock once far ahead holds nothing back.
     /// </summary>
-    public static bool IsAheadOfTheClock(DateOnly? stored, DateOnly today) =>
-        stored is { } day && day.DayNumber - today.DayNumber > ZoneSpan;
+    public static bool IsDue(DaysBegun begun, DateOnly today, DayZone zone) =>
+        !begun.Contains(today) && !begun.All.Any(day => day > today && day.DayNumber - today.DayNumber <= SpanOf(zone));
 
     /// <summary>
     /// Whether the device's clock shows a day that can be stored. One outside the dates that play can write, such as a
@@ -82,8 +81,9 @@ public static class Days
 }
 
 /// <summary>
-/// The day that a daily allowance last began, under one key. Every daily allowance begins its day through
-/// <see cref="BeginIfNew"/>, so the stored day stands until the calendar passes it.
+/// The days that a daily allowance began, under one key and the key of its days begun. Every daily allowance begins its day
+/// through <see cref="BeginIfNew"/>, so a day begins once whatever the clock does. The key holds the day that began last, in
+/// its own form; the days begun before it are kept beside it (older saves hold the last one alone).
 /// </summary>
 public sealed record DailyMark(string Key, DayZone Zone, DayForm Form)
 {
@@ -91,7 +91,9 @@ public sealed record DailyMark(string Key, DayZone Zone, DayForm Form)
 
     public DateOnly Today => Days.Today(Zone);
 
-    /// <summary>Null when nothing is stored, or what is stored is no day.</summary>
+    public string BegunKey => PlayerDataKeys.DaysBegun(Key);
+
+    /// <summary>The day that began last; null when nothing is stored, or what is stored is no day.</summary>
     public DateOnly? Stored => Form switch
     {
         DayForm.Text => DateOnly.TryParseExact(
@@ -106,32 +108,34 @@ public sealed record DailyMark(string Key, DayZone Zone, DayForm Form)
         _ => PackedTime.Unpack(PlayerDataManager.GetString(Key)) is { } time ? DateOnly.FromDateTime(time) : null,
     };
 
-    public bool IsNewDay => Days.IsNew(Stored, Today);
+    /// <summary>Every day begun that is kept, the last one among them; days that cannot be read are none.</summary>
+    public DaysBegun Begun =>
+        (DaysBegun.Parse(PlayerDataManager.GetString(BegunKey)) ?? DaysBegun.Empty).With(Stored, Today);
+
+    public bool IsNewDay => Days.IsDue(Begun, Today, Zone);
+
+    /// <summary>The day that began last is today: what the allowance counts belongs to it.</summary>
+    public bool IsToday => Stored == Today;
 
     /// <summary>
-    /// Stores today when it is a new day, and says whether it was. A stored day far ahead of the clock counts as today,
-    /// and today takes its place; a clock outside the calendar begins nothing and stores nothing.
+    /// Begins today when it is due, and says whether it did; the day is saved at once, with what <paramref name="begin"/>
+    /// writes, so that a start that ends within seconds does not begin it again at the next. A clock outside the calendar
+    /// begins nothing and stores nothing.
     /// </summary>
-    public bool BeginIfNew()
+    public bool BeginIfNew(Action? begin = null)
     {
-        if (!Days.ClockIsInCalendar())
+        if (!Days.ClockIsInCalendar() || !IsNewDay)
         {
             return false;
         }
 
-        if (Days.IsAheadOfTheClock(Stored, Today))
+        var begun = Begun.With(Today, Today);
+        PlayerDataManager.SaveTogether(() =>
         {
-            Log.Warning(FormattableString.Invariant($"[Days] '{Key}' holds {Stored:yyyy-MM-dd}, ahead of the clock: it counts as today."));
             Store(Today);
-            return false;
-        }
-
-        if (!IsNewDay)
-        {
-            return false;
-        }
-
-        Store(Today);
+            PlayerDataManager.SetString(BegunKey, begun.Text);
+            begin?.Invoke();
+        });
         return true;
     }
 

@@ -12,7 +12,10 @@ public static class StoredTime
     private const string Sortable = "s";
 
     /// <summary>Now, in the form that <see cref="Read"/> reads first.</summary>
-    public static string Stamp() => Clock.UtcNow.ToString(RoundTrip, CultureInfo.InvariantCulture);
+    public static string Stamp() => Stamp(Clock.UtcNow);
+
+    /// <summary>A UTC time in the form that <see cref="Read"/> reads first.</summary>
+    public static string Stamp(DateTime utc) => utc.ToString(RoundTrip, CultureInfo.InvariantCulture);
 
     /// <summary>The time in UTC; null for a text that is no time, or a local time beyond the calendar in UTC.</summary>
     /// <param name="olderCulture">The culture in whose form older saves wrote the time.</param>

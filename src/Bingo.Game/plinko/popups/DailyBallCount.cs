@@ -28,10 +28,10 @@ public sealed class DailyBallCount(int ballDropMilestoneMultiplier = 1)
 
     private static void CheckAndResetDailyBallCount()
     {
-        if (Day.BeginIfNew())
+        Day.BeginIfNew(() =>
         {
             PlayerDataManager.SetInt(PlayerDataKeys.PlinkoBallDropCountDaily, 0);
             PlayerDataManager.SetInt(PlayerDataKeys.PlinkoBallDropPopupShownAt, 0);
-        }
+        });
     }
 }

@@ -59,11 +59,14 @@ public static class DailyQuests
     public static void BeginDayIfNew()
     {
         var started = PlayerDataManager.GetString(PlayerDataKeys.DailyAchievement) != "";
-        if (Day.BeginIfNew() && started)
+        Day.BeginIfNew(() =>
         {
-            ResetDailyValues();
-            PlayerDataManager.SetInt(PlayerDataKeys.DailyAchievementSeed, SeedOf(Day.Today));
-        }
+            if (started)
+            {
+                ResetDailyValues();
+                PlayerDataManager.SetInt(PlayerDataKeys.DailyAchievementSeed, SeedOf(Day.Today));
+            }
+        });
     }
 
     /// <summary>Adds to a daily counter, on the day of now.</summary>

@@ -26,6 +26,9 @@ public sealed class DailyRewardManager : Component
     private bool showingIsUnpaid;
     private bool isClaiming;
 
+    /// <summary>The day that the popup offers: a claim tapped after midnight pays and records that day, not the next.</summary>
+    private DateOnly offered;
+
     /// <summary>A day whose claim the backend left unanswered: its popup waits for the gift button, not for the next second.</summary>
     private DateOnly? unansweredDay;
 
@@ -54,7 +57,7 @@ public sealed class DailyRewardManager : Component
     public DailyRewardPopup dailyBonusObject { get; } = new();
 
     /// <summary>A claim made now would be paid.</summary>
-    public bool IsOwed => showingIsUnpaid || Streak.IsDue;
+    public bool IsOwed => showingIsUnpaid ? Streak.IsDueOn(offered) : Streak.IsDue;
 
     private static bool WaitsForFirstGame => RemoteConfigUtils.GetBool(RemoteConfigDataKeys.RetentionBoostEnabled)
         && PlayerDataManager.GetInt(PlayerDataKeys.EnteredGame) == 0;
@@ -116,7 +119,7 @@ public sealed class DailyRewardManager : Component
             return;
         }
 
-        (isRewardAvailable, _isEntered, showingIsUnpaid) = (false, true, true);
+        (isRewardAvailable, _isEntered, showingIsUnpaid, offered) = (false, true, true, LocalDay.Today);
         dailyBonusObject.Show(GetCurrentRewardDay(), ownShade: !dimmerHold.IsOpen);
         dailyBonusObject.Faded(0).FadeTo(1, FadeSeconds);
         Notifications.instance?.SendDailyNotification();
@@ -167,7 +170,7 @@ public sealed class DailyRewardManager : Component
         }
     }
 
-    private bool NeedsClaim => DailyClaim.IsAsked && heldDay != (LocalDay.Today, Phone.Authentication.PlayerId);
+    private bool NeedsClaim => DailyClaim.IsAsked && heldDay != (offered, Phone.Authentication.PlayerId);
 
     private void ShowDoublingAd()
     {
@@ -188,7 +191,7 @@ public sealed class DailyRewardManager : Component
     private IEnumerable<Wait> ClaimThen(Action won)
     {
         (isClaiming, dailyBonusObject.InputEnabled, dailyBonusObject.claimButton.Interactable) = (true, false, false);
-        var (day, player) = (LocalDay.Today, Phone.Authentication.PlayerId);
+        var (day, player) = (offered, Phone.Authentication.PlayerId);
         var claim = DailyClaim.Take(day);
         yield return Wait.Until(() => claim.IsCompleted, ClaimPatienceSeconds);
         isClaiming = false;
@@ -230,7 +233,7 @@ public sealed class DailyRewardManager : Component
         PlayerDataManager.SaveTogether(() =>
         {
             PlayerDataManager.AddInt(PlayerDataKeys.Coins, amount);
-            Streak.RecordClaim();
+            Streak.RecordClaim(offered);
         });
         CreateCollectibleManager.Instance?.CreateCoins();
         Analytics.Source(Resource.Gold, amount, "DailyReward", $"Day{day}");

@@ -17,18 +17,21 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
     private const string OLD_DATE_KEY = PlayerDataKeys.DailyRewardDate;
     private const string OLD_STREAK_KEY = PlayerDataKeys.Gift;
 
-    /// <summary>A repair writes today as the last claim, which must not cost the player today's reward.</summary>
-    private bool owedAfterRepair;
-
     /// <summary>
-    /// Writes nothing. A date that cannot be read counts as yesterday; a clock outside the calendar finds nothing due. A
-    /// day that another device of the account has had is not due.
+    /// Writes nothing. Each day is paid once whatever the clock does (<see cref="Days.IsDue"/>): a day claimed is never due
+    /// again, and one that is not is due as soon as the clock shows it, unless a claim lies just ahead of it, a zone away. A
+    /// date that cannot be read counts as yesterday; a clock outside the calendar finds nothing due. A day that another device
+    /// of the account has had is not due.
     /// </summary>
-    public bool IsDue => Days.ClockIsInCalendar()
-        && (owedAfterRepair
-            || (Days.IsNew(LocalDay.Parse(LastClaim), LocalDay.Today) && !DailyClaim.IsTakenElsewhere(LocalDay.Today)));
+    public bool IsDue => IsDueOn(LocalDay.Today);
+
+    /// <summary>The days claimed on this folder and, through the cloud copy, on the account's other devices.</summary>
+    public static DaysBegun Claimed => DaysBegun.Parse(LastClaim) ?? DaysBegun.Empty.With(Yesterday, LocalDay.Today);
 
     private static string LastClaim => GetString(LAST_CLAIM_TIME_KEY);
+
+    /// <summary>The last claim that a clock in the right could have made, from which the streak runs on.</summary>
+    private static DateOnly? LastDay => Claimed.Latest(LocalDay.Today, DayZone.Local);
 
     /// <summary>The first day of the calendar has none before it.</summary>
     private static DateOnly Yesterday => LocalDay.Today == DateOnly.MinValue ? DateOnly.MinValue : LocalDay.Today.AddDays(-1);
@@ -36,7 +39,11 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
     /// <summary>A date outside its limits reads as none, but is there to be repaired all the same.</summary>
     private static bool IsDamaged => LastClaim == ""
         ? StoredBeforeLimits(LAST_CLAIM_TIME_KEY) is not (null or "")
-        : LocalDay.Parse(LastClaim) is null;
+        : DaysBegun.Parse(LastClaim) is null;
+
+    /// <summary>Whether the day that a popup offered, which midnight may have passed since, is still to be paid.</summary>
+    public bool IsDueOn(DateOnly day) => Days.ClockIsInCalendar()
+        && Days.IsDue(Claimed, day, DayZone.Local) && !DailyClaim.IsTakenElsewhere(day);
 
     public static Prize PrizeOf(int day, int multiplier = 1) => new(RewardType.Coin, baseCoinReward * day * multiplier);
 
@@ -64,6 +71,10 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
         SetFlag(MIGRATION_FLAG_KEY, true);
     }
 
+    /// <summary>
+    /// Counts today into the run of days played, once, whatever the clock does: the days counted are kept as the claims
+    /// are, and the run goes on from the last one that a clock in the right could have counted. It is saved at once.
+    /// </summary>
     public void SyncConsecutiveDaysStat()
     {
         if (!Days.ClockIsInCalendar())
@@ -72,28 +83,32 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
         }
 
         var stored = GetString(LAST_LOGIN_DATE_KEY) is not "" and var login ? login : LastClaim;
-        var counted = LocalDay.Parse(stored);
-        if (Days.IsAheadOfTheClock(counted, LocalDay.Today))
+        var today = LocalDay.Today;
+        var counted = DaysBegun.Parse(stored) ?? DaysBegun.Empty;
+        if (stored != "" && !Days.IsDue(counted, today, DayZone.Local))
         {
-            counted = LocalDay.Today;
+            return;
         }
 
-        if (stored == "")
+        SaveTogether(() =>
         {
-            SetInt(PlayerDataKeys.PlayConsecutiveDays, 0);
-        }
-        else if (counted is { } day && Days.IsNew(day, LocalDay.Today))
-        {
-            SetInt(PlayerDataKeys.PlayConsecutiveDays, HasLapsed(day) ? 1 : Bounded(PlayerDataKeys.PlayConsecutiveDays, GetInt(PlayerDataKeys.PlayConsecutiveDays) + 1L));
-        }
+            if (stored == "")
+            {
+                SetInt(PlayerDataKeys.PlayConsecutiveDays, 0);
+            }
+            else if (DaysBegun.Parse(stored) is not null)
+            {
+                var last = counted.Latest(today, DayZone.Local);
+                SetInt(PlayerDataKeys.PlayConsecutiveDays, last is { } day && HasLapsed(day)
+                    ? 1
+                    : Bounded(PlayerDataKeys.PlayConsecutiveDays, GetInt(PlayerDataKeys.PlayConsecutiveDays) + 1L));
+            }
 
-        LocalDay.Store(LAST_LOGIN_DATE_KEY, counted > LocalDay.Today ? counted.Value : LocalDay.Today);
+            SetString(LAST_LOGIN_DATE_KEY, counted.With(today, today).Text);
+        });
     }
 
-    /// <summary>
-    /// Like <see cref="IsDue"/>, but it repairs a date that cannot be read, and one far ahead of the clock, which counts as
-    /// today's claim.
-    /// </summary>
+    /// <summary>Like <see cref="IsDue"/>, but it repairs a date that cannot be read, as yesterday's claim.</summary>
     public bool CheckIsDue()
     {
         if (!Days.ClockIsInCalendar())
@@ -105,11 +120,6 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
         {
             Repair($"DailyReward: CheckRewardStatus parse failed '{LastClaim}', repairing");
         }
-        else if (Days.IsAheadOfTheClock(LocalDay.Parse(LastClaim), LocalDay.Today))
-        {
-            Log.Warning($"[DailyReward] The last claim, {LastClaim}, is ahead of the clock: it counts as today's.");
-            LocalDay.Store(LAST_CLAIM_TIME_KEY, LocalDay.Today);
-        }
 
         return IsDue;
     }
@@ -119,9 +129,9 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
     {
         if (IsDamaged)
         {
-            Repair($"DailyReward: Failed to parse lastClaimDate '{LastClaim}', repairing to today");
+            Repair($"DailyReward: Failed to parse lastClaimDate '{LastClaim}', repairing to yesterday");
         }
-        else if (LocalDay.Parse(LastClaim) is { } claimed && HasLapsed(claimed))
+        else if (LastDay is { } claimed && HasLapsed(claimed))
         {
             SetInt(REWARD_DAY_STREAK_KEY, 1);
         }
@@ -129,19 +139,24 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
         return LastClaim == "" ? 1 : Math.Clamp(GetInt(REWARD_DAY_STREAK_KEY, 1), 1, maxRewardDay);
     }
 
-    public void RecordClaim()
+    /// <summary>Records the claim of the day that was offered, which midnight may have passed since.</summary>
+    public void RecordClaim(DateOnly day)
     {
-        owedAfterRepair = false;
-        LocalDay.Store(LAST_CLAIM_TIME_KEY, LocalDay.Today);
+        SetString(LAST_CLAIM_TIME_KEY, Claimed.With(day, LocalDay.Today).Text);
         SetInt(REWARD_DAY_STREAK_KEY, Bounded(REWARD_DAY_STREAK_KEY, GetInt(REWARD_DAY_STREAK_KEY, 1) + 1L));
     }
 
+    public void RecordClaim() => RecordClaim(LocalDay.Today);
+
     private bool HasLapsed(DateOnly since) => isDailyRewardResetEnabled && LocalDay.DaysSince(since) > gracePeriodDays;
 
-    private void Repair(string report)
+    /// <summary>
+    /// A date that cannot be read is written as yesterday's claim, which owes today and keeps the streak, and saved at once,
+    /// so that a start that ends at once finds the same.
+    /// </summary>
+    private static void Repair(string report)
     {
         Phone.Crashes.Log(report);
-        LocalDay.Store(LAST_CLAIM_TIME_KEY, LocalDay.Today);
-        owedAfterRepair = true;
+        SaveTogether(() => LocalDay.Store(LAST_CLAIM_TIME_KEY, Yesterday));
     }
 }

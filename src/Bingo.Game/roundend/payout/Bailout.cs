@@ -16,7 +16,10 @@ public static class Bailout
         }
     }
 
-    /// <summary>The coins granted; null when the player has enough, or has used up the day's allowance.</summary>
+    /// <summary>
+    /// The coins granted; null when the player has enough, or has used up the day's allowance. A day that began before and
+    /// that the clock shows again, after another, had its allowance then.
+    /// </summary>
     public static int? GrantIfDue(string itemId)
     {
         if (PlayerDataManager.GetInt(PlayerDataKeys.Coins) >= RemoteConfigUtils.GetInt(BailoutThreshold))
@@ -29,9 +32,9 @@ public static class Bailout
             return null;
         }
 
-        if (Day.BeginIfNew())
+        if (!Day.BeginIfNew(() => PlayerDataManager.SetInt(PlayerDataKeys.BailoutCountToday, 0)) && !Day.IsToday)
         {
-            PlayerDataManager.SetInt(PlayerDataKeys.BailoutCountToday, 0);
+            return null;
         }
 
         if (PlayerDataManager.GetInt(PlayerDataKeys.BailoutCountToday) >= RemoteConfigUtils.GetInt(BailoutDailyLimit))

@@ -59,10 +59,7 @@ public static class PlayerStatistics
     /// <summary>A date that is missing or cannot be read counts as another day.</summary>
     private static void ResetOnNewDay(string counter, string dateKey)
     {
-        if (new DailyMark(dateKey, DayZone.Utc, DayForm.Packed).BeginIfNew())
-        {
-            PlayerDataManager.SetInt(counter, 0);
-        }
+        new DailyMark(dateKey, DayZone.Utc, DayForm.Packed).BeginIfNew(() => PlayerDataManager.SetInt(counter, 0));
     }
 
     private static void Report(GameEndData data, RoundTally round, int game)

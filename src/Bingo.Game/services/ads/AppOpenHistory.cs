@@ -54,10 +54,7 @@ internal static class AppOpenHistory
 
     public static void StartDayIfNew()
     {
-        if (CountDay.BeginIfNew())
-        {
-            PlayerDataManager.SetInt(PREF_APP_OPEN_DAILY_COUNT, 0);
-        }
+        CountDay.BeginIfNew(() => PlayerDataManager.SetInt(PREF_APP_OPEN_DAILY_COUNT, 0));
     }
 
     public static void RecordShow()

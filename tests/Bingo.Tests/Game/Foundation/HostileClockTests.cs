@@ -24,7 +24,7 @@ public class HostileClockTests
             var streak = new DailyStreak(isDailyRewardResetEnabled: true, gracePeriodDays: 1);
             if (streak.CheckIsDue())
             {
-                streak.RecordClaim();
+                PlayerDataManager.SaveTogether(streak.RecordClaim);
                 return true;
             }
 
@@ -39,16 +39,16 @@ public class HostileClockTests
                 LocalDay.Store(key, LocalDay.Today.AddDays(-1));
             }
 
-            var before = LocalDay.Parse(PlayerDataManager.GetString(key));
+            var before = PlayerDataManager.GetString(key);
             new DailyStreak(isDailyRewardResetEnabled: true, gracePeriodDays: 1).SyncConsecutiveDaysStat();
-            return LocalDay.Parse(PlayerDataManager.GetString(key)) > before;
+            return PlayerDataManager.GetString(key) != before;
         },
         ["free spin"] = () =>
         {
             var ready = FreeSpin.IsReady;
             if (ready)
             {
-                FreeSpin.RecordSpin();
+                PlayerDataManager.SaveTogether(FreeSpin.RecordSpin);
             }
 
             return ready;
@@ -145,49 +145,102 @@ public class HostileClockTests
         Assert.Equal(3, warnings);
     }
 
-    /// <summary>One start with the clock a year ahead costs the allowance that day at most, not a year of them.</summary>
+    /// <summary>
+    /// Starts minutes apart on a clock that moves, each ended as if killed, and what each pays: the bailout, the day's reward,
+    /// the free spin and the day's quests ("B", "R", "S", "Q"; "-" for none). Each period pays once whatever the clock does:
+    /// one paid is never paid again, one not paid is due as soon as the clock shows it, but on the player's calendar a day
+    /// paid up to a zone ahead holds back the days before it, and so does a spin up to two days ahead. A start is on this
+    /// device, or on "another" of the account, which shares the cloud copy: signed in, each start joins the copy's claims
+    /// and uploads its own.
+    /// </summary>
     [Theory]
-    [MemberData(nameof(AllowanceNames))]
-    public void ADayStoredFarAheadOfTheClockCountsAsTodayAndTodayIsStored(string allowance)
+    [InlineData("back and forth a day", false, "0 -24 0 -24 0 -24", "BRSQ B--- ---- ---- ---- ----")]
+    [InlineData("back and forth two days", false, "0 -48 0 -48 0 -48", "BRSQ B--- ---- ---- ---- ----")]
+    [InlineData("back and forth three days", false, "0 -72 0 -72 0 -72", "BRSQ BRSQ ---- ---- ---- ----")]
+    [InlineData("back and forth three days", true, "0 -72 0 -72 0 -72", "BRSQ BRSQ ---- ---- ---- ----")]
+    [InlineData("back and forth 400 days", false, "0 -9600 0 -9600 0 -9600", "BRSQ BRSQ ---- ---- ---- ----")]
+    [InlineData("forth and back a day", false, "0 24 0 24 0 24", "BRSQ BRSQ ---- ---- ---- ----")]
+    [InlineData("forth and back two days", true, "0 48 0 48 0 48", "BRSQ BRSQ ---- ---- ---- ----")]
+    [InlineData("forth and back three days", false, "0 72 0 72 0 72", "BRSQ BRSQ ---- ---- ---- ----")]
+    [InlineData("forth and back 400 days", true, "0 9600 0 9600 0 9600", "BRSQ BRSQ ---- ---- ---- ----")]
+    [InlineData("across midnight and back", false, "11.9 12.1 11.9 12.1", "BRSQ BR-Q ---- ----")]
+    [InlineData("across midnight and back", true, "11.9 12.1 11.9 12.1", "BRSQ BR-Q ---- ----")]
+    [InlineData("a slip of two days, then the days that it passed", false, "48 0 24 48 72", "BRSQ B--- B--- ---- BRSQ")]
+    [InlineData("a year ahead once, then the days after", false, "0 8760 0 24 48", "BRSQ BRSQ ---- BRSQ BRSQ")]
+    [InlineData("a year ahead once, then the days after", true, "0 8760 0 24 48", "BRSQ BRSQ ---- BRSQ BRSQ")]
+    [InlineData("a year ahead once, then another device", true, "0 8760 another24 another48 48", "BRSQ BRSQ BRSQ BRSQ B-SQ")]
+    [InlineData("a copy that claims 2199-12-31", true, "0 24 48", "BRSQ BRSQ BRSQ")]
+    public void EachPeriodPaysOnceWhateverTheClockDoes(string moves, bool signedIn, string starts, string paid)
     {
-        (string Move, double Days, bool Given)[] steps =
-        [
-            ("first day", 0, true), ("a year ahead", 365, true), ("back to the first day", -365, false), ("next day", 1, true),
-            ("next day again", 1, true),
-        ];
-        Device.LaunchOnce(player =>
+        var start = new DateTime(2026, 3, 4, 12, 0, 0, DateTimeKind.Utc);
+        using var device = new Device();
+        using var another = new Device();
+        Dictionary<string, object> cloud = moves.Contains("2199", StringComparison.Ordinal)
+            ? new() { ["DailyReward_LastClaimTimeUtc"] = "2199-12-31", ["DailyReward_DayStreak"] = 9 }
+            : [];
+        var given = new List<string>();
+        foreach (var (move, index) in starts.Split(' ').Select((move, index) => (move, index)))
         {
-            player.Set(PlayerDataKeys.DailyAchievement, "2026-03-03");
-            var given = new List<(string, bool)>();
-            foreach (var (move, days, _) in steps)
+            var on = move.StartsWith("another", StringComparison.Ordinal) ? another : device;
+            on.Now = start + TimeSpan.FromHours(double.Parse(move.Replace("another", ""), CultureInfo.InvariantCulture))
+                + TimeSpan.FromMinutes(index);
+            on.Launch(player =>
             {
-                Clock.ShiftDate(TimeSpan.FromDays(days));
-                given.Add((move, Allowances[allowance]()));
-            }
+                if (PlayerDataManager.GetString(PlayerDataKeys.DailyAchievement) == "")
+                {
+                    player.Set(PlayerDataKeys.DailyAchievement, "2000-01-01");
+                }
 
-            Assert.Equal(steps.Select(step => (step.Move, step.Given)), given);
-        });
+                if (signedIn)
+                {
+                    var writes = new CloudWriteBack(cloud);
+                    CloudMerge.TakeMarks(writes, cloud);
+                    writes.Commit();
+                }
+
+                given.Add(string.Concat(
+                    Allowances["bailout"]() ? "B" : "-",
+                    Allowances["daily reward"]() ? "R" : "-",
+                    Allowances["free spin"]() ? "S" : "-",
+                    Allowances["daily quests"]() ? "Q" : "-"));
+                if (signedIn)
+                {
+                    var ours = new Dictionary<string, object>();
+                    CloudMerge.PutLatest(ours);
+                    cloud = CloudMerge.Merge(ours, cloud, oursWins: false);
+                }
+            });
+        }
+
+        Assert.Equal(paid, string.Join(' ', given));
     }
 
-    /// <summary>Another device's clock a year ahead must not stop this one's daily reward until that day.</summary>
+    /// <summary>
+    /// A start a year ahead, then starts that end within seconds, as if killed: what the first found ahead of the clock holds
+    /// back nothing then or the next day.
+    /// </summary>
     [Theory]
-    [InlineData(365, 0)]
-    [InlineData(1, 1)]
-    public void AClaimFarAheadInTheCloudCountsAsTodaysAndOneAZoneAwayStands(int daysAhead, int daysStored) =>
-        Device.LaunchOnce(player =>
+    [MemberData(nameof(AllowanceNames))]
+    public void ADayFoundAheadOfTheClockHoldsNothingBackThoughEachStartIsCutShort(string allowance)
+    {
+        using var device = new Device();
+        var (first, given) = (device.Now, new List<bool>());
+        foreach (var hours in new[] { 8760, 0, 24 })
         {
-            var text = (int days) => LocalDay.Today.AddDays(days).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-            player.Set(PlayerDataKeys.DailyRewardLastClaimTimeUtc, text(-1));
-            CloudPayload.ApplyCloudDataToLocal(new()
+            device.Now = first + TimeSpan.FromHours(hours);
+            device.Launch(player =>
             {
-                [CloudPayload.ToCloudKey(PlayerDataKeys.DailyRewardLastClaimTimeUtc)] = text(daysAhead),
-                [CloudPayload.ToCloudKey(PlayerDataKeys.DailyRewardDayStreak)] = 6,
-            });
+                if (PlayerDataManager.GetString(PlayerDataKeys.DailyAchievement) == "")
+                {
+                    player.Set(PlayerDataKeys.DailyAchievement, "2000-01-01");
+                }
 
-            Assert.Equal((text(daysStored), "6"), (player.Get(PlayerDataKeys.DailyRewardLastClaimTimeUtc), player.Get(PlayerDataKeys.DailyRewardDayStreak)));
-            Clock.ShiftDate(TimeSpan.FromDays(daysStored + 1));
-            Assert.True(new DailyStreak(isDailyRewardResetEnabled: true, gracePeriodDays: 1).CheckIsDue());
-        });
+                given.Add(Allowances[allowance]());
+            });
+        }
+
+        Assert.Equal([true, true, true], given);
+    }
 
     [Theory]
     [InlineData("stored now", -12, 14, 0, 25, false)]

@@ -92,6 +92,24 @@ public class DailyRewardTests
                 player.Get(PlayerDataKeys.DailyRewardDate), Home.busyPopUpCount));
     });
 
+    /// <summary>A claim tapped after midnight pays the day that the popup offered, and the new day comes after it.</summary>
+    [Fact]
+    public void AClaimTappedAfterMidnightPaysAndRecordsTheDayOffered()
+    {
+        using var device = new Device { Now = new DateTime(2026, 3, 4, 23, 59, 0, DateTimeKind.Utc) };
+        device.Launch(player =>
+        {
+            player.Visit(hasPlayed: true);
+            player.Until("DailyReward/Claim", 5);
+            Clock.ShiftDate(TimeSpan.FromMinutes(2));
+            player.Tap("DailyReward/Claim");
+            Assert.Equal(("2026-03-04", 10_500), (player.Get(PlayerDataKeys.DailyRewardLastClaimTimeUtc), Coins));
+            player.Until("DailyReward/Claim", 5);
+            player.Tap("DailyReward/Claim");
+            Assert.Equal(("2026-03-05;2026-03-04", 11_500), (player.Get(PlayerDataKeys.DailyRewardLastClaimTimeUtc), Coins));
+        });
+    }
+
     [Fact]
     public void ItWaitsForAFirstGameAndComesByItselfAfterMidnight() => Device.LaunchOnce(player =>
     {
