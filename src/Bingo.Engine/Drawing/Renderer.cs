@@ -8,7 +8,8 @@ namespace Bingo.Engine;
 /// </summary>
 public sealed class Renderer
 {
-    private const float Invisible = 0.004f;
+    /// <summary>An opacity below which nothing is drawn.</summary>
+    internal const float Invisible = 0.004f;
 
     /// <summary>Graphics that the lists of a frame hold without growing while it is drawn: more than a busy round shows.</summary>
     private const int Room = 4096;

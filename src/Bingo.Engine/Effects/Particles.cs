@@ -30,6 +30,12 @@ public sealed class Particles : Graphic
 
     public bool IsAlive => emitting > 0 || alive.Count > 0;
 
+    /// <summary>
+    /// It throws without end, as a twinkle or a rain of confetti does: ambient motion, which may be drawn at a lower rate and
+    /// stands still where it is held (<see cref="Node.AmbientMotionHeld"/>).
+    /// </summary>
+    public bool IsEndless => Style.Rate > 0 && float.IsPositiveInfinity(Style.Duration);
+
     protected internal override bool DrawsOutsideBox => true;
 
     public void Play()
@@ -155,9 +161,7 @@ public sealed class Particles : Graphic
         }
 
         alive.RemoveAll(static particle => particle.Age >= particle.Lifetime);
-        Stage.InAmbientMotion = Style.Ambient;
         Redraw();
-        Stage.InAmbientMotion = false;
         if (DestroysWhenDone && !IsAlive)
         {
             Destroy();
@@ -183,9 +187,13 @@ public sealed class Particles : Graphic
 
         protected internal override void OnFrame()
         {
-            if (!(emitter.Style.Ambient && emitter.AmbientMotionHeld))
+            if (!emitter.IsEndless)
             {
                 emitter.Advance(Clock.RealDeltaTime);
+            }
+            else
+            {
+                emitter.PoseAmbient(emitter, static endless => endless.Advance(Clock.RealDeltaTime));
             }
         }
 

@@ -72,7 +72,7 @@ public static class PopupPanels
         where T : PopupPanel
     {
         const float Reach = 8000;
-        var shade = panel.Add(new Box(Palette.Dim.WithAlpha(Dimmer.Opacity)).Stretch(-Reach).Blocking());
+        var shade = panel.Add(new Box(Palette.Dim.WithAlpha(Dimmer.Opacity)).Stretch(-Reach).Blocking().Covering());
         shade.SiblingIndex = 0;
         return panel.EveryFrame(
             () => shade.Alpha = Dimmer.AnyShowing ? 0 : Math.Clamp(panel.Scale.X * 1.25f - 0.25f, 0, 1));

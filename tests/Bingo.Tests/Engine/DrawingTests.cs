@@ -126,6 +126,53 @@ public class DrawingTests
     });
 
     /// <summary>
+    /// A shade that covers the screen holds the endless motion drawn beneath it, in the tree or by sort order, until it
+    /// goes; what it holds, what comes after it and what is lifted above it go on, and so does all while it is faded out.
+    /// </summary>
+    [Theory]
+    [InlineData("beneath", true)]
+    [InlineData("beneath, an endless tween", true)]
+    [InlineData("lifted, but less high than the shade", true)]
+    [InlineData("within the shade", false)]
+    [InlineData("after the shade", false)]
+    [InlineData("lifted above the shade", false)]
+    [InlineData("beneath a faded shade", false)]
+    public void AShadeOverTheScreenHoldsTheAmbientMotionBeneathIt(string where, bool held) => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        var before = scene.Add(new Node().Stretch());
+        var shade = scene.Add(new Box(Color.Black.WithAlpha(0.7f)).Stretch().Covering());
+        var after = scene.Add(new Node().Stretch());
+        var holder = where switch
+        {
+            "within the shade" => shade,
+            "after the shade" => after,
+            "lifted above the shade" => before.OnLayer(5),
+            "lifted, but less high than the shade" => after.OnLayer(2),
+            _ => before,
+        };
+        (shade.SortOrder, shade.Alpha) = (where.StartsWith("lifted", StringComparison.Ordinal) ? 3 : null, where.Contains("faded") ? 0 : 1);
+        var turning = holder.Add(new Box(Color.White).Sized(100));
+        if (where.Contains("tween"))
+        {
+            turning.RotateTo(360, 4, Ease.Linear).Loops(Tween.Forever);
+        }
+        else
+        {
+            turning.AddComponent(new Animation(4, t => turning.Rotation = 360 * t) { Loops = true });
+        }
+
+        player.Wait(0.5);
+        var angle = turning.Rotation;
+        player.Wait(0.5);
+        Assert.Equal(held, angle == turning.Rotation);
+
+        shade.Active = false;
+        player.Wait(0.5);
+        Assert.NotEqual(angle, turning.Rotation);
+    });
+
+    /// <summary>
     /// Frame by frame, the drive tool draws only what changed, in bands, as the window does, and fails where that differs
     /// from the picture drawn whole: lone twinkles and a spinning sunburst, the kit under stress, the first start's popups
     /// and tutorial, and a round.
