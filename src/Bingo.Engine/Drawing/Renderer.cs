@@ -42,6 +42,9 @@ public sealed class Renderer
     private (SKPictureRecorder Recorder, SKRect Bounds, IReadOnlyList<int> Cuts, SKPicture?[] Pieces)? cutting;
 
     private int nextCut;
+
+    /// <summary>In a walk that notes changes, how far the order of drawing is known to be that of the last one.</summary>
+    private int orderKeptUpTo;
     private long drawnAt = -1;
     private SKRectI drawnScreen;
 
@@ -114,6 +117,7 @@ public sealed class Renderer
         moved.Clear();
         placed.Clear();
         alike.Clear();
+        orderKeptUpTo = 0;
         Walk(canvas: null, only: null);
         foreach (var gone in shown.Values)
         {
@@ -225,6 +229,11 @@ public sealed class Renderer
             if (pass.Measuring)
             {
                 var area = AreaOf(graphic, box, boxToPixels, reach);
+                if (alpha >= 1 && !pass.Clipped && boxToPixels is { M12: 0, M21: 0 } && OrderKept(at) && graphic.Opaque(box) is { } opaque)
+                {
+                    Hide(Bounds(opaque, boxToPixels));
+                }
+
                 Note(graphic, boxToPixels, alpha, area, pass.ChangedAt > drawnAt, at);
                 placed.Add(area);
                 alike.Add(graphic.DrawsAlikeUnderAnyMask && !pass.Clipped && boxToPixels is { M12: 0, M21: 0 });
@@ -340,6 +349,38 @@ public sealed class Renderer
             : SKRect.Inflate(Bounds(box, toPixels), Bleed, Bleed);
         area.Intersect(visible);
         return area.IsEmpty ? SKRectI.Empty : SKRectI.Round(SKRect.Inflate(area, 0.5f, 0.5f));
+    }
+
+    /// <summary>
+    /// The graphics before that place in the order of drawing are those that were there in the last walk that noted
+    /// changes, in the same order: what lay beneath a graphic there then still does, and what lay over it still does.
+    /// </summary>
+    private bool OrderKept(int at)
+    {
+        for (; orderKeptUpTo < at; orderKeptUpTo++)
+        {
+            if (orderKeptUpTo >= ordered.Count || ordered[orderKeptUpTo] != order[orderKeptUpTo])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// What has changed so far beneath a graphic that paints these pixels wholly opaque does not show, and need not be
+    /// drawn again there. A pixel that its soft edge touches is left out of the hiding.
+    /// </summary>
+    private void Hide(SKRect opaque)
+    {
+        var inner = new SKRectI(
+            (int)MathF.Ceiling(opaque.Left) + 1, (int)MathF.Ceiling(opaque.Top) + 1,
+            (int)MathF.Floor(opaque.Right) - 1, (int)MathF.Floor(opaque.Bottom) - 1);
+        if (inner.Width > 0 && inner.Height > 0)
+        {
+            changed.Op(inner, SKRegionOperation.Difference);
+        }
     }
 
     /// <summary>Marks, where the graphic was and where it is, what must be drawn again.</summary>

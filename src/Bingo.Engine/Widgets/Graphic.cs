@@ -39,6 +39,12 @@ public abstract class Graphic : Node
     /// </summary>
     protected internal virtual bool DrawsAlikeUnderAnyMask => false;
 
+    /// <summary>
+    /// A rectangle of its box, in the same units, in which it paints every pixel wholly opaque when it is drawn at full
+    /// opacity, upright and under no mask of a node: what changes beneath it there need not be drawn again.
+    /// </summary>
+    protected internal virtual SKRect? Opaque(SKRect box) => null;
+
     /// <summary>For a graphic that shows but is not drawn again: keeps whatever it has cached for drawing.</summary>
     internal virtual void KeepCaches(SpriteRasters rasters) { }
 }
@@ -58,7 +64,12 @@ public sealed class Drawing(Action<Painter, SKRect> draw) : Graphic
     /// <summary>It may paint anywhere on screen, and is drawn again there whenever it changes.</summary>
     public bool Unbounded { get; init; }
 
+    /// <summary>Within its box, where it paints wholly opaque: see <see cref="Graphic.Opaque"/>.</summary>
+    public Func<SKRect, SKRect>? Solid { get; init; }
+
     protected internal override bool DrawsOutsideBox => Unbounded;
+
+    protected internal override SKRect? Opaque(SKRect box) => Color.A >= 1 ? Solid?.Invoke(box) : null;
 
     protected internal override void Draw(Painter painter, SKRect box) => draw(painter, box);
 }

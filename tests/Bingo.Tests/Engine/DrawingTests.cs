@@ -63,6 +63,43 @@ public class DrawingTests
             Assert.True(renderer.Changes().IsEmpty);
         });
 
+    /// <summary>
+    /// What moves beneath an opaque panel is not drawn again where the panel hides it: not under a translucent one, nor
+    /// where it was over the panel in the last picture, nor in the panel's rounded corner.
+    /// </summary>
+    [Theory]
+    [InlineData("moved beneath", false)]
+    [InlineData("moved beneath a translucent panel", true)]
+    [InlineData("moved beneath a faded panel", true)]
+    [InlineData("moved beneath the rounded corner", true)]
+    [InlineData("lowered beneath", true)]
+    [InlineData("raised over", true)]
+    public void WhatAnOpaquePanelHidesIsNotDrawnAgain(string change, bool drawn) => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        var corner = change.Contains("corner");
+        var mover = scene.Add(new Box(Color.White).Sized(corner ? 20 : 40).At(corner ? -180 : 0, corner ? 180 : 0));
+        var panel = scene.Add(new Box(change.Contains("translucent") ? Color.Black.WithAlpha(0.9f) : Color.Black, 60).Sized(400));
+        panel.Alpha = change.Contains("faded") ? 0.9f : 1;
+        if (change.StartsWith("lowered", StringComparison.Ordinal))
+        {
+            mover.BringToFront();
+        }
+
+        var renderer = new Renderer();
+        renderer.Changes();
+        Assert.True(renderer.Changes().IsEmpty);
+
+        Action act = change switch
+        {
+            "lowered beneath" => () => (mover.SiblingIndex, mover.Position) = (0, mover.Position + new Vector2(10, 0)),
+            "raised over" => mover.BringToFront,
+            _ => () => mover.Position += new Vector2(10, 0),
+        };
+        act();
+        Assert.Equal(drawn, renderer.Changes().Intersects(PixelsOf(mover)));
+    });
+
     /// <summary>An endless tween, such as a pulse that asks for a click, is ambient motion too.</summary>
     [Theory]
     [InlineData("loop")]
