@@ -32,6 +32,12 @@ public sealed class Renderer
 
     private Dictionary<Graphic, Shown> showing = [];
 
+    /// <summary>For a graphic whose parts lie apart, where they were in the last picture noted, and where they are.</summary>
+    private Dictionary<Graphic, SKRegion> pieces = [], piecing = [];
+
+    private readonly List<SKRegion> spareRegions = [];
+    private readonly List<SKRect> parts = [];
+
     /// <summary>The graphics that the last two walks that noted changes met, in the order of drawing.</summary>
     private List<Graphic> order = new(Room), ordered = new(Room);
 
@@ -126,6 +132,9 @@ public sealed class Renderer
 
         (shown, showing) = (showing, shown);
         showing.Clear();
+        spareRegions.AddRange(pieces.Values);
+        pieces.Clear();
+        (pieces, piecing) = (piecing, pieces);
         if (whole)
         {
             changed.SetRect(screen);
@@ -234,7 +243,8 @@ public sealed class Renderer
                     Hide(Bounds(opaque, boxToPixels));
                 }
 
-                Note(graphic, boxToPixels, alpha, area, pass.ChangedAt > drawnAt, at);
+                var inPieces = graphic.ReachesInPieces && !area.IsEmpty ? PiecesOf(graphic, box, boxToPixels, reach) : null;
+                Note(graphic, boxToPixels, alpha, area, inPieces, pass.ChangedAt > drawnAt, at);
                 placed.Add(area);
                 alike.Add(graphic.DrawsAlikeUnderAnyMask && !pass.Clipped && boxToPixels is { M12: 0, M21: 0 });
             }
@@ -383,16 +393,73 @@ public sealed class Renderer
         }
     }
 
+    /// <summary>The whole pixels that each part of the graphic may paint, within what its masks leave visible.</summary>
+    private SKRegion PiecesOf(Graphic graphic, SKRect box, in Matrix3x2 toPixels, SKRect visible)
+    {
+        SKRegion region;
+        if (spareRegions.Count > 0)
+        {
+            region = spareRegions[^1];
+            spareRegions.RemoveAt(spareRegions.Count - 1);
+            region.SetEmpty();
+        }
+        else
+        {
+            region = new SKRegion();
+        }
+
+        parts.Clear();
+        graphic.AddPieces(box, parts);
+        foreach (var part in parts)
+        {
+            var area = SKRect.Inflate(Bounds(part, toPixels), Fringe, Fringe);
+            area.Intersect(visible);
+            if (!area.IsEmpty)
+            {
+                region.Op(SKRectI.Round(SKRect.Inflate(area, 0.5f, 0.5f)), SKRegionOperation.Union);
+            }
+        }
+
+        return region;
+    }
+
     /// <summary>Marks, where the graphic was and where it is, what must be drawn again.</summary>
-    private void Note(Graphic graphic, in Matrix3x2 toPixels, float alpha, SKRectI area, bool hasChanged, int at)
+    private void Note(Graphic graphic, in Matrix3x2 toPixels, float alpha, SKRectI area, SKRegion? inPieces, bool hasChanged, int at)
     {
         var now = new Shown(area, toPixels, alpha);
+        var wasInPieces = pieces.Remove(graphic, out var was);
         if (!shown.Remove(graphic, out var before) || hasChanged || before != now)
         {
-            changed.Op(before.Area, SKRegionOperation.Union);
-            changed.Op(area, SKRegionOperation.Union);
+            if (wasInPieces)
+            {
+                changed.Op(was!, SKRegionOperation.Union);
+            }
+            else
+            {
+                changed.Op(before.Area, SKRegionOperation.Union);
+            }
+
+            if (inPieces is not null)
+            {
+                changed.Op(inPieces, SKRegionOperation.Union);
+            }
+            else
+            {
+                changed.Op(area, SKRegionOperation.Union);
+            }
+
             moved.Add((before.Area, at));
             moved.Add((area, at));
+        }
+
+        if (wasInPieces)
+        {
+            spareRegions.Add(was!);
+        }
+
+        if (inPieces is not null)
+        {
+            piecing[graphic] = inPieces;
         }
 
         order.Add(graphic);

@@ -97,6 +97,24 @@ public sealed class Particles : Graphic
         return new SKRect(box.MidX + min.X, box.MidY - max.Y, box.MidX + max.X, box.MidY - min.Y);
     }
 
+    protected internal override bool ReachesInPieces => true;
+
+    protected internal override void AddPieces(SKRect box, List<SKRect> pieces)
+    {
+        var toLocal = Matrix3x2.Identity;
+        if (Style.LeftBehind && !Matrix3x2.Invert(LocalToCanvas, out toLocal))
+        {
+            return;
+        }
+
+        foreach (ref var particle in CollectionsMarshal.AsSpan(alive))
+        {
+            var at = Vector2.Transform(particle.Position, toLocal);
+            var half = particle.Size * Math.Max(1, Style.EndScale) * 0.75f;
+            pieces.Add(new SKRect(box.MidX + at.X - half, box.MidY - at.Y - half, box.MidX + at.X + half, box.MidY - at.Y + half));
+        }
+    }
+
     protected internal override void Draw(Painter painter, SKRect box)
     {
         var toLocal = Matrix3x2.Identity;

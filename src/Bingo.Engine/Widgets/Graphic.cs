@@ -29,6 +29,15 @@ public abstract class Graphic : Node
     /// </summary>
     protected internal virtual SKRect? Reach(SKRect box) => null;
 
+    /// <summary>
+    /// Its parts lie apart, as particles do: a change of it is drawn again only where the parts were and are, which
+    /// <see cref="AddPieces"/> gives, rather than over all that <see cref="Reach"/> spans.
+    /// </summary>
+    protected internal virtual bool ReachesInPieces => false;
+
+    /// <summary>Where each part may paint, in the units of its box, within <see cref="Reach"/>.</summary>
+    protected internal virtual void AddPieces(SKRect box, List<SKRect> pieces) { }
+
     /// <summary>Only the ellipse within <see cref="Reach"/> is painted, so that turning does not widen it.</summary>
     protected internal virtual bool ReachIsRound => false;
 

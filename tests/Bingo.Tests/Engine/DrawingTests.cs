@@ -100,6 +100,25 @@ public class DrawingTests
         Assert.Equal(drawn, renderer.Changes().Intersects(PixelsOf(mover)));
     });
 
+    /// <summary>Particles far apart are drawn again about each of them, not over all that lies between them.</summary>
+    [Fact]
+    public void ParticlesAreDrawnAgainOnlyWhereTheyAre() => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        var between = scene.Add(new Box(Color.White).Sized(40));
+        var emitter = scene.Add(new Particles(new ParticleStyle { Speed = (0, 0), Lifetime = (10, 10) }).Sized(1));
+        emitter.Emit(1, new Vector2(-600, 0));
+        emitter.Emit(1, new Vector2(600, 0));
+        var renderer = new Renderer();
+        renderer.Changes();
+
+        player.Frame();
+        var area = renderer.Changes();
+        var particle = Stage.CanvasToPixel(new Vector2(600, 0));
+        Assert.True(area.Contains((int)particle.X, (int)particle.Y), "a particle is not drawn again");
+        Assert.False(area.Intersects(PixelsOf(between)));
+    });
+
     /// <summary>An endless tween, such as a pulse that asks for a click, is ambient motion too.</summary>
     [Theory]
     [InlineData("loop")]
