@@ -8,7 +8,8 @@ namespace Bingo.Engine;
 /// </summary>
 public sealed class Renderer
 {
-    private const float Invisible = 0.004f;
+    /// <summary>An opacity below which nothing is drawn.</summary>
+    internal const float Invisible = 0.004f;
 
     /// <summary>Graphics that the lists of a frame hold without growing while it is drawn: more than a busy round shows.</summary>
     private const int Room = 4096;
@@ -31,6 +32,12 @@ public sealed class Renderer
 
     private Dictionary<Graphic, Shown> showing = [];
 
+    /// <summary>For a graphic whose parts lie apart, where they were in the last picture noted, and where they are.</summary>
+    private Dictionary<Graphic, SKRegion> pieces = [], piecing = [];
+
+    private readonly List<SKRegion> spareRegions = [];
+    private readonly List<SKRect> parts = [];
+
     /// <summary>The graphics that the last two walks that noted changes met, in the order of drawing.</summary>
     private List<Graphic> order = new(Room), ordered = new(Room);
 
@@ -41,6 +48,9 @@ public sealed class Renderer
     private (SKPictureRecorder Recorder, SKRect Bounds, IReadOnlyList<int> Cuts, SKPicture?[] Pieces)? cutting;
 
     private int nextCut;
+
+    /// <summary>In a walk that notes changes, how far the order of drawing is known to be that of the last one.</summary>
+    private int orderKeptUpTo;
     private long drawnAt = -1;
     private SKRectI drawnScreen;
 
@@ -113,6 +123,7 @@ public sealed class Renderer
         moved.Clear();
         placed.Clear();
         alike.Clear();
+        orderKeptUpTo = 0;
         Walk(canvas: null, only: null);
         foreach (var gone in shown.Values)
         {
@@ -121,6 +132,9 @@ public sealed class Renderer
 
         (shown, showing) = (showing, shown);
         showing.Clear();
+        spareRegions.AddRange(pieces.Values);
+        pieces.Clear();
+        (pieces, piecing) = (piecing, pieces);
         if (whole)
         {
             changed.SetRect(screen);
@@ -224,7 +238,13 @@ public sealed class Renderer
             if (pass.Measuring)
             {
                 var area = AreaOf(graphic, box, boxToPixels, reach);
-                Note(graphic, boxToPixels, alpha, area, pass.ChangedAt > drawnAt, at);
+                if (alpha >= 1 && !pass.Clipped && boxToPixels is { M12: 0, M21: 0 } && OrderKept(at) && graphic.Opaque(box) is { } opaque)
+                {
+                    Hide(Bounds(opaque, boxToPixels));
+                }
+
+                var inPieces = graphic.ReachesInPieces && !area.IsEmpty ? PiecesOf(graphic, box, boxToPixels, reach) : null;
+                Note(graphic, boxToPixels, alpha, area, inPieces, pass.ChangedAt > drawnAt, at);
                 placed.Add(area);
                 alike.Add(graphic.DrawsAlikeUnderAnyMask && !pass.Clipped && boxToPixels is { M12: 0, M21: 0 });
             }
@@ -341,16 +361,105 @@ public sealed class Renderer
         return area.IsEmpty ? SKRectI.Empty : SKRectI.Round(SKRect.Inflate(area, 0.5f, 0.5f));
     }
 
+    /// <summary>
+    /// The graphics before that place in the order of drawing are those that were there in the last walk that noted
+    /// changes, in the same order: what lay beneath a graphic there then still does, and what lay over it still does.
+    /// </summary>
+    private bool OrderKept(int at)
+    {
+        for (; orderKeptUpTo < at; orderKeptUpTo++)
+        {
+            if (orderKeptUpTo >= ordered.Count || ordered[orderKeptUpTo] != order[orderKeptUpTo])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// What has changed so far beneath a graphic that paints these pixels wholly opaque does not show, and need not be
+    /// drawn again there. A pixel that its soft edge touches is left out of the hiding.
+    /// </summary>
+    private void Hide(SKRect opaque)
+    {
+        var inner = new SKRectI(
+            (int)MathF.Ceiling(opaque.Left) + 1, (int)MathF.Ceiling(opaque.Top) + 1,
+            (int)MathF.Floor(opaque.Right) - 1, (int)MathF.Floor(opaque.Bottom) - 1);
+        if (inner.Width > 0 && inner.Height > 0)
+        {
+            changed.Op(inner, SKRegionOperation.Difference);
+        }
+    }
+
+    /// <summary>The whole pixels that each part of the graphic may paint, within what its masks leave visible.</summary>
+    private SKRegion PiecesOf(Graphic graphic, SKRect box, in Matrix3x2 toPixels, SKRect visible)
+    {
+        SKRegion region;
+        if (spareRegions.Count > 0)
+        {
+            region = spareRegions[^1];
+            spareRegions.RemoveAt(spareRegions.Count - 1);
+            region.SetEmpty();
+        }
+        else
+        {
+            region = new SKRegion();
+        }
+
+        parts.Clear();
+        graphic.AddPieces(box, parts);
+        foreach (var part in parts)
+        {
+            var area = SKRect.Inflate(Bounds(part, toPixels), Fringe, Fringe);
+            area.Intersect(visible);
+            if (!area.IsEmpty)
+            {
+                region.Op(SKRectI.Round(SKRect.Inflate(area, 0.5f, 0.5f)), SKRegionOperation.Union);
+            }
+        }
+
+        return region;
+    }
+
     /// <summary>Marks, where the graphic was and where it is, what must be drawn again.</summary>
-    private void Note(Graphic graphic, in Matrix3x2 toPixels, float alpha, SKRectI area, bool hasChanged, int at)
+    private void Note(Graphic graphic, in Matrix3x2 toPixels, float alpha, SKRectI area, SKRegion? inPieces, bool hasChanged, int at)
     {
         var now = new Shown(area, toPixels, alpha);
+        var wasInPieces = pieces.Remove(graphic, out var was);
         if (!shown.Remove(graphic, out var before) || hasChanged || before != now)
         {
-            changed.Op(before.Area, SKRegionOperation.Union);
-            changed.Op(area, SKRegionOperation.Union);
+            if (wasInPieces)
+            {
+                changed.Op(was!, SKRegionOperation.Union);
+            }
+            else
+            {
+                changed.Op(before.Area, SKRegionOperation.Union);
+            }
+
+            if (inPieces is not null)
+            {
+                changed.Op(inPieces, SKRegionOperation.Union);
+            }
+            else
+            {
+                changed.Op(area, SKRegionOperation.Union);
+            }
+
             moved.Add((before.Area, at));
             moved.Add((area, at));
+        }
+
+        if (wasInPieces)
+        {
+            spareRegions.Add(was!);
+        }
+
+        if (inPieces is not null)
+        {
+            piecing[graphic] = inPieces;
         }
 
         order.Add(graphic);

@@ -41,20 +41,26 @@ public sealed class Animation(float seconds, Action<float> pose) : Component
 
     protected internal override void OnFrame()
     {
-        if (IsPlaying && !(Loops && Node.AmbientMotionHeld))
+        if (!IsPlaying)
         {
-            time += Clock.RealDeltaTime;
-            time = Loops ? time % seconds : Math.Min(time, seconds);
-            IsPlaying = time < seconds;
-            Stage.InAmbientMotion = Loops;
-            try
-            {
-                pose(time / seconds);
-            }
-            finally
-            {
-                Stage.InAmbientMotion = false;
-            }
+            return;
         }
+
+        if (Loops)
+        {
+            Node.PoseAmbient(this, static animation => animation.Advance());
+        }
+        else
+        {
+            Advance();
+        }
+    }
+
+    private void Advance()
+    {
+        time += Clock.RealDeltaTime;
+        time = Loops ? time % seconds : Math.Min(time, seconds);
+        IsPlaying = time < seconds;
+        pose(time / seconds);
     }
 }

@@ -27,7 +27,7 @@ public sealed record ParticleStyle
     /// <summary>Particles a second while the emitter plays.</summary>
     public float Rate { get; init; }
 
-    /// <summary>How long <see cref="Rate"/> lasts.</summary>
+    /// <summary>How long <see cref="Rate"/> lasts: without end, the emitter's motion is ambient (<see cref="Particles.IsEndless"/>).</summary>
     public float Duration { get; init; } = float.PositiveInfinity;
 
     public (float Min, float Max) Lifetime { get; init; } = (0.6f, 1);
@@ -53,10 +53,4 @@ public sealed record ParticleStyle
 
     /// <summary>Particles stay where they were thrown when the emitter moves, as a trail does.</summary>
     public bool LeftBehind { get; init; }
-
-    /// <summary>
-    /// Goes on quietly for as long as it shows, as a twinkle does: it may be drawn at a lower rate, and stands still
-    /// where <see cref="Node.HoldsAmbientMotion"/> holds it.
-    /// </summary>
-    public bool Ambient { get; init; }
 }

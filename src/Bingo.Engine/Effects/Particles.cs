@@ -30,6 +30,12 @@ public sealed class Particles : Graphic
 
     public bool IsAlive => emitting > 0 || alive.Count > 0;
 
+    /// <summary>
+    /// It throws without end, as a twinkle or a rain of confetti does: ambient motion, which may be drawn at a lower rate and
+    /// stands still where it is held (<see cref="Node.AmbientMotionHeld"/>).
+    /// </summary>
+    public bool IsEndless => Style.Rate > 0 && float.IsPositiveInfinity(Style.Duration);
+
     protected internal override bool DrawsOutsideBox => true;
 
     public void Play()
@@ -89,6 +95,24 @@ public sealed class Particles : Graphic
         }
 
         return new SKRect(box.MidX + min.X, box.MidY - max.Y, box.MidX + max.X, box.MidY - min.Y);
+    }
+
+    protected internal override bool ReachesInPieces => true;
+
+    protected internal override void AddPieces(SKRect box, List<SKRect> pieces)
+    {
+        var toLocal = Matrix3x2.Identity;
+        if (Style.LeftBehind && !Matrix3x2.Invert(LocalToCanvas, out toLocal))
+        {
+            return;
+        }
+
+        foreach (ref var particle in CollectionsMarshal.AsSpan(alive))
+        {
+            var at = Vector2.Transform(particle.Position, toLocal);
+            var half = particle.Size * Math.Max(1, Style.EndScale) * 0.75f;
+            pieces.Add(new SKRect(box.MidX + at.X - half, box.MidY - at.Y - half, box.MidX + at.X + half, box.MidY - at.Y + half));
+        }
     }
 
     protected internal override void Draw(Painter painter, SKRect box)
@@ -155,9 +179,7 @@ public sealed class Particles : Graphic
         }
 
         alive.RemoveAll(static particle => particle.Age >= particle.Lifetime);
-        Stage.InAmbientMotion = Style.Ambient;
         Redraw();
-        Stage.InAmbientMotion = false;
         if (DestroysWhenDone && !IsAlive)
         {
             Destroy();
@@ -183,9 +205,13 @@ public sealed class Particles : Graphic
 
         protected internal override void OnFrame()
         {
-            if (!(emitter.Style.Ambient && emitter.AmbientMotionHeld))
+            if (!emitter.IsEndless)
             {
                 emitter.Advance(Clock.RealDeltaTime);
+            }
+            else
+            {
+                emitter.PoseAmbient(emitter, static endless => endless.Advance(Clock.RealDeltaTime));
             }
         }
 

@@ -54,8 +54,23 @@ public class Node
     /// </summary>
     public bool HoldsAmbientMotion { get; set; }
 
-    /// <summary>This node or one above it holds its ambient motion still.</summary>
-    internal bool AmbientMotionHeld
+    /// <summary>
+    /// The node shades or hides the whole screen, as a popup's dimmer does: while it shows, the ambient motion of all that
+    /// is drawn beneath it stands still, where the player sees it only darkened, if at all. What the node holds, and what
+    /// holds it, go on.
+    /// </summary>
+    public bool Covers
+    {
+        get;
+        set
+        {
+            field = value;
+            Stage.Cover(this, value);
+        }
+    }
+
+    /// <summary>This node or one above it holds its ambient motion still, or a cover that shows is drawn over it.</summary>
+    public bool AmbientMotionHeld
     {
         get
         {
@@ -67,7 +82,7 @@ public class Node
                 }
             }
 
-            return false;
+            return Stage.IsCovered(this);
         }
     }
 
@@ -320,6 +335,13 @@ public class Node
             Stage.Changed();
         }
     }
+
+    /// <summary>
+    /// Poses the node's endless motion, such as a loop, a float or a rain of confetti: what <paramref name="pose"/> changes
+    /// waits for <see cref="Stage.AmbientFrameRate"/>, and it is not called while the motion is held (see
+    /// <see cref="AmbientMotionHeld"/>), so that the motion goes on from the same pose afterwards. Tells whether it posed.
+    /// </summary>
+    public bool PoseAmbient<TState>(TState state, Action<TState> pose) => !AmbientMotionHeld && Stage.Ambient(state, pose);
 
     public override string ToString() => Path;
 

@@ -25,6 +25,9 @@ public static class NodeBuilding
 
         public T Blocking() => node.Set(it => it.BlocksInput = true);
 
+        /// <summary>The node shades or hides the screen: see <see cref="Node.Covers"/>.</summary>
+        public T Covering() => node.Set(it => it.Covers = true);
+
         public T OnLayer(int sortOrder) => node.Set(it => it.SortOrder = sortOrder);
 
         /// <summary>

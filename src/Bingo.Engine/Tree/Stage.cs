@@ -15,6 +15,9 @@ public static class Stage
     /// <summary>Of an ambient frame's length: a frame that comes a little early still counts.</summary>
     private const float AmbientShare = 0.75f;
 
+    /// <summary>Nodes that shade or hide the whole screen: see <see cref="Node.Covers"/>.</summary>
+    private static readonly List<Node> Covers = [];
+
     private static bool needsRedraw = true;
     private static bool ambientChanged;
     private static float drawnAt = float.NegativeInfinity;
@@ -66,7 +69,7 @@ public static class Stage
     }
 
     /// <summary>Set while ambient motion poses its nodes: what it changes can wait for <see cref="AmbientFrameRate"/>.</summary>
-    internal static bool InAmbientMotion { get; set; }
+    internal static bool InAmbientMotion { get; private set; }
 
     /// <summary>Counts changes, so that a picture can tell what changed after it: see <see cref="Node.Redraw"/>.</summary>
     internal static long Changes { get; private set; }
@@ -82,6 +85,47 @@ public static class Stage
     }
 
     internal static long NextChange() => ++Changes;
+
+    /// <summary>Runs a pose of ambient motion, and tells that it did; see <see cref="Node.PoseAmbient"/>.</summary>
+    internal static bool Ambient<TState>(TState state, Action<TState> pose)
+    {
+        var outer = InAmbientMotion;
+        InAmbientMotion = true;
+        try
+        {
+            pose(state);
+        }
+        finally
+        {
+            InAmbientMotion = outer;
+        }
+
+        return true;
+    }
+
+    internal static void Cover(Node node, bool covers)
+    {
+        Covers.Remove(node);
+        if (covers)
+        {
+            Covers.Add(node);
+        }
+    }
+
+    /// <summary>A cover that shows is drawn over the node, and neither holds it nor is held by it.</summary>
+    internal static bool IsCovered(Node node)
+    {
+        Covers.RemoveAll(static cover => cover.IsDestroyed);
+        foreach (var cover in Covers)
+        {
+            if (cover.ActiveInScene && Shows(cover) && DrawnBelow(node, cover))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>A node on the stage has changed.</summary>
     internal static void Changed()
@@ -113,4 +157,91 @@ public static class Stage
     public static Vector2 PixelToCanvas(Vector2 pixel) => (pixel - PixelSize / 2) * new Vector2(1, -1) / PixelsPerUnit;
 
     public static Vector2 CanvasToPixel(Vector2 point) => point * new Vector2(1, -1) * PixelsPerUnit + PixelSize / 2;
+
+    /// <summary>The node and all above it are opaque enough to be drawn, as the renderer tells.</summary>
+    private static bool Shows(Node node)
+    {
+        var alpha = 1f;
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            alpha *= at.Alpha;
+        }
+
+        return alpha >= Renderer.Invisible;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="node"/> is drawn before <paramref name="over"/>, and apart from it: a higher sort order above
+    /// both comes later, and within one, a later branch of the tree.
+    /// </summary>
+    private static bool DrawnBelow(Node node, Node over)
+    {
+        if (node.IsWithin(over) || over.IsWithin(node))
+        {
+            return false;
+        }
+
+        var (layer, overLayer) = (LayerOf(node), LayerOf(over));
+        if (layer != overLayer)
+        {
+            return layer < overLayer;
+        }
+
+        var (depth, overDepth) = (DepthOf(node), DepthOf(over));
+        for (; depth > overDepth; depth--)
+        {
+            node = node.Parent!;
+        }
+
+        for (; overDepth > depth; overDepth--)
+        {
+            over = over.Parent!;
+        }
+
+        while (node.Parent != over.Parent)
+        {
+            (node, over) = (node.Parent!, over.Parent!);
+        }
+
+        return node.Parent is { } parent && IndexOf(parent, node) < IndexOf(parent, over);
+    }
+
+    /// <summary>The highest sort order that lifts the node: it is drawn with those of that order.</summary>
+    private static int LayerOf(Node node)
+    {
+        int? layer = null;
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (at.SortOrder is { } order && (layer is null || order > layer))
+            {
+                layer = order;
+            }
+        }
+
+        return layer ?? 0;
+    }
+
+    private static int DepthOf(Node node)
+    {
+        var depth = 0;
+        for (var at = node.Parent; at is not null; at = at.Parent)
+        {
+            depth++;
+        }
+
+        return depth;
+    }
+
+    private static int IndexOf(Node parent, Node child)
+    {
+        for (var i = 0; i < parent.Children.Count; i++)
+        {
+            if (parent.Children[i] == child)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
 }

@@ -152,10 +152,28 @@ public abstract class Tween : Wait
 
     private protected virtual void Rewind() { }
 
-    /// <summary>What an endless loop changes is ambient motion, which waits for the ambient frame rate.</summary>
+    /// <summary>
+    /// An endless loop is ambient motion: what it changes waits for the ambient frame rate, and where its target's motion is
+    /// held, it stands still.
+    /// </summary>
     private void Advance(double seconds)
     {
-        Stage.InAmbientMotion = loops < 0;
+        if (loops >= 0)
+        {
+            Step(seconds);
+        }
+        else if (Target is null)
+        {
+            Stage.Ambient((this, seconds), static endless => endless.Item1.Step(endless.seconds));
+        }
+        else
+        {
+            Target.PoseAmbient((this, seconds), static endless => endless.Item1.Step(endless.seconds));
+        }
+    }
+
+    private void Step(double seconds)
+    {
         try
         {
             if (IsPlaying && Seek(time + seconds) && IsPlaying)
@@ -168,10 +186,6 @@ public abstract class Tween : Wait
         {
             Stop();
             Log.Unhandled(exception);
-        }
-        finally
-        {
-            Stage.InAmbientMotion = false;
         }
     }
 }

@@ -29,6 +29,15 @@ public abstract class Graphic : Node
     /// </summary>
     protected internal virtual SKRect? Reach(SKRect box) => null;
 
+    /// <summary>
+    /// Its parts lie apart, as particles do: a change of it is drawn again only where the parts were and are, which
+    /// <see cref="AddPieces"/> gives, rather than over all that <see cref="Reach"/> spans.
+    /// </summary>
+    protected internal virtual bool ReachesInPieces => false;
+
+    /// <summary>Where each part may paint, in the units of its box, within <see cref="Reach"/>.</summary>
+    protected internal virtual void AddPieces(SKRect box, List<SKRect> pieces) { }
+
     /// <summary>Only the ellipse within <see cref="Reach"/> is painted, so that turning does not widen it.</summary>
     protected internal virtual bool ReachIsRound => false;
 
@@ -38,6 +47,12 @@ public abstract class Graphic : Node
     /// shape's soft edges are worked out otherwise where a mask cuts it, and so are pictures cut to a rounded box.
     /// </summary>
     protected internal virtual bool DrawsAlikeUnderAnyMask => false;
+
+    /// <summary>
+    /// A rectangle of its box, in the same units, in which it paints every pixel wholly opaque when it is drawn at full
+    /// opacity, upright and under no mask of a node: what changes beneath it there need not be drawn again.
+    /// </summary>
+    protected internal virtual SKRect? Opaque(SKRect box) => null;
 
     /// <summary>For a graphic that shows but is not drawn again: keeps whatever it has cached for drawing.</summary>
     internal virtual void KeepCaches(SpriteRasters rasters) { }
@@ -58,7 +73,12 @@ public sealed class Drawing(Action<Painter, SKRect> draw) : Graphic
     /// <summary>It may paint anywhere on screen, and is drawn again there whenever it changes.</summary>
     public bool Unbounded { get; init; }
 
+    /// <summary>Within its box, where it paints wholly opaque: see <see cref="Graphic.Opaque"/>.</summary>
+    public Func<SKRect, SKRect>? Solid { get; init; }
+
     protected internal override bool DrawsOutsideBox => Unbounded;
+
+    protected internal override SKRect? Opaque(SKRect box) => Color.A >= 1 ? Solid?.Invoke(box) : null;
 
     protected internal override void Draw(Painter painter, SKRect box) => draw(painter, box);
 }

@@ -198,19 +198,6 @@ public sealed class MenuManager : Component
 
     protected override void OnFrame()
     {
-        // Under a panel, the home's sunbursts, bobbing pictures and twinkles stand still: drawing them there costs a
-        // share of every core on a machine without a graphics card. They go on from the same pose once it closes.
-        var covered = OpenPanelCount > 0;
-        for (var i = 0; i < View.Panels.Children.Count && !covered; i++)
-        {
-            covered = View.Panels.Children[i].Active;
-        }
-
-        for (var i = 0; i < View.Home.Count; i++)
-        {
-            View.Home[i].HoldsAmbientMotion = covered;
-        }
-
         if (Input.KeyPressed(Key.Escape))
         {
             Notices.ToggleExit();

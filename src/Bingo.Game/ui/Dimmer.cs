@@ -14,7 +14,7 @@ public sealed class Dimmer : Box
     public Dimmer()
         : base(Palette.Dim)
     {
-        this.Named("Dimmer").Stretch().Faded(0).Hidden();
+        this.Named("Dimmer").Stretch().Covering().Faded(0).Hidden();
         Made.RemoveAll(dimmer => dimmer.IsDestroyed);
         Made.Add(this);
     }

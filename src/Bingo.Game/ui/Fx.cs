@@ -43,7 +43,7 @@ public static class Fx
 
     /// <summary>For an emitter that covers a prize.</summary>
     public static readonly ParticleStyle Twinkle =
-        Sparkles with { Burst = 0, Rate = 6, Speed = (0, 20), Lifetime = (0.7f, 1.1f), Ambient = true };
+        Sparkles with { Burst = 0, Rate = 6, Speed = (0, 20), Lifetime = (0.7f, 1.1f) };
 
     /// <summary>Throws one burst from the middle of <paramref name="at"/>, above the panels, and cleans up after it.</summary>
     public static void Burst(ParticleStyle style, Node at)

@@ -21,7 +21,7 @@ public class PopupPanel : Stack
         (Name, Active, BlocksInput, Gap, Padding) = (titleKey, false, true, 28, new Vector2(70, 56));
         Position = new Vector2(0, -RibbonRise / 2);
         AddRange(
-            new Drawing(DrawFrame).Stretch(),
+            new Drawing(DrawFrame) { Solid = box => Box.WithinCorners(SKRect.Inflate(box, -Rim / 2, -Rim / 2), Radius - Rim / 2) }.Stretch(),
             Ribbon = new Ribbon(titleKey, ribbon ?? Hue.Red).Dock(Anchor.Top, 0, -RibbonRise),
             CloseButton = IconButton(Hue.Red, Icon.Close, 88).Named("Close").Dock(Anchor.TopRight, -24, -24).Hidden(),
             Space(1, 18));
@@ -72,7 +72,7 @@ public static class PopupPanels
         where T : PopupPanel
     {
         const float Reach = 8000;
-        var shade = panel.Add(new Box(Palette.Dim.WithAlpha(Dimmer.Opacity)).Stretch(-Reach).Blocking());
+        var shade = panel.Add(new Box(Palette.Dim.WithAlpha(Dimmer.Opacity)).Stretch(-Reach).Blocking().Covering());
         shade.SiblingIndex = 0;
         return panel.EveryFrame(
             () => shade.Alpha = Dimmer.AnyShowing ? 0 : Math.Clamp(panel.Scale.X * 1.25f - 0.25f, 0, 1));

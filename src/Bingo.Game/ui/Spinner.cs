@@ -11,7 +11,7 @@ public sealed class Spinner : Graphic
 
     /// <summary>A hidden shade with a spinner that covers its parent and stops the pointer.</summary>
     public static Node Cover(string name) =>
-        new Box(Palette.Dim.WithAlpha(0.55f)).Named(name).Stretch().Blocking().OnLayer(Layer.Cover).Hidden().With(new Spinner());
+        new Box(Palette.Dim.WithAlpha(0.55f)).Named(name).Stretch().Blocking().Covering().OnLayer(Layer.Cover).Hidden().With(new Spinner());
 
     protected override void Draw(Painter painter, SKRect box)
     {

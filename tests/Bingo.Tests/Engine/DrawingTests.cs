@@ -63,6 +63,62 @@ public class DrawingTests
             Assert.True(renderer.Changes().IsEmpty);
         });
 
+    /// <summary>
+    /// What moves beneath an opaque panel is not drawn again where the panel hides it: not under a translucent one, nor
+    /// where it was over the panel in the last picture, nor in the panel's rounded corner.
+    /// </summary>
+    [Theory]
+    [InlineData("moved beneath", false)]
+    [InlineData("moved beneath a translucent panel", true)]
+    [InlineData("moved beneath a faded panel", true)]
+    [InlineData("moved beneath the rounded corner", true)]
+    [InlineData("lowered beneath", true)]
+    [InlineData("raised over", true)]
+    public void WhatAnOpaquePanelHidesIsNotDrawnAgain(string change, bool drawn) => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        var corner = change.Contains("corner");
+        var mover = scene.Add(new Box(Color.White).Sized(corner ? 20 : 40).At(corner ? -180 : 0, corner ? 180 : 0));
+        var panel = scene.Add(new Box(change.Contains("translucent") ? Color.Black.WithAlpha(0.9f) : Color.Black, 60).Sized(400));
+        panel.Alpha = change.Contains("faded") ? 0.9f : 1;
+        if (change.StartsWith("lowered", StringComparison.Ordinal))
+        {
+            mover.BringToFront();
+        }
+
+        var renderer = new Renderer();
+        renderer.Changes();
+        Assert.True(renderer.Changes().IsEmpty);
+
+        Action act = change switch
+        {
+            "lowered beneath" => () => (mover.SiblingIndex, mover.Position) = (0, mover.Position + new Vector2(10, 0)),
+            "raised over" => mover.BringToFront,
+            _ => () => mover.Position += new Vector2(10, 0),
+        };
+        act();
+        Assert.Equal(drawn, renderer.Changes().Intersects(PixelsOf(mover)));
+    });
+
+    /// <summary>Particles far apart are drawn again about each of them, not over all that lies between them.</summary>
+    [Fact]
+    public void ParticlesAreDrawnAgainOnlyWhereTheyAre() => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        var between = scene.Add(new Box(Color.White).Sized(40));
+        var emitter = scene.Add(new Particles(new ParticleStyle { Speed = (0, 0), Lifetime = (10, 10) }).Sized(1));
+        emitter.Emit(1, new Vector2(-600, 0));
+        emitter.Emit(1, new Vector2(600, 0));
+        var renderer = new Renderer();
+        renderer.Changes();
+
+        player.Frame();
+        var area = renderer.Changes();
+        var particle = Stage.CanvasToPixel(new Vector2(600, 0));
+        Assert.True(area.Contains((int)particle.X, (int)particle.Y), "a particle is not drawn again");
+        Assert.False(area.Intersects(PixelsOf(between)));
+    });
+
     /// <summary>An endless tween, such as a pulse that asks for a click, is ambient motion too.</summary>
     [Theory]
     [InlineData("loop")]
@@ -123,6 +179,53 @@ public class DrawingTests
         Assert.InRange(turning.Rotation - angle, 0.01f, 2);
         player.Wait(0.5);
         Assert.NotEqual(picture, player.Shot());
+    });
+
+    /// <summary>
+    /// A shade that covers the screen holds the endless motion drawn beneath it, in the tree or by sort order, until it
+    /// goes; what it holds, what comes after it and what is lifted above it go on, and so does all while it is faded out.
+    /// </summary>
+    [Theory]
+    [InlineData("beneath", true)]
+    [InlineData("beneath, an endless tween", true)]
+    [InlineData("lifted, but less high than the shade", true)]
+    [InlineData("within the shade", false)]
+    [InlineData("after the shade", false)]
+    [InlineData("lifted above the shade", false)]
+    [InlineData("beneath a faded shade", false)]
+    public void AShadeOverTheScreenHoldsTheAmbientMotionBeneathIt(string where, bool held) => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        var before = scene.Add(new Node().Stretch());
+        var shade = scene.Add(new Box(Color.Black.WithAlpha(0.7f)).Stretch().Covering());
+        var after = scene.Add(new Node().Stretch());
+        var holder = where switch
+        {
+            "within the shade" => shade,
+            "after the shade" => after,
+            "lifted above the shade" => before.OnLayer(5),
+            "lifted, but less high than the shade" => after.OnLayer(2),
+            _ => before,
+        };
+        (shade.SortOrder, shade.Alpha) = (where.StartsWith("lifted", StringComparison.Ordinal) ? 3 : null, where.Contains("faded") ? 0 : 1);
+        var turning = holder.Add(new Box(Color.White).Sized(100));
+        if (where.Contains("tween"))
+        {
+            turning.RotateTo(360, 4, Ease.Linear).Loops(Tween.Forever);
+        }
+        else
+        {
+            turning.AddComponent(new Animation(4, t => turning.Rotation = 360 * t) { Loops = true });
+        }
+
+        player.Wait(0.5);
+        var angle = turning.Rotation;
+        player.Wait(0.5);
+        Assert.Equal(held, angle == turning.Rotation);
+
+        shade.Active = false;
+        player.Wait(0.5);
+        Assert.NotEqual(angle, turning.Rotation);
     });
 
     /// <summary>

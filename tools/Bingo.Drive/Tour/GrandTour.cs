@@ -44,6 +44,10 @@ public static class GrandTour
         return flaws;
     }
 
+    /// <summary>Walks a leg without drawing, and hands the player to <paramref name="stop"/> at each stop, with its sight.</summary>
+    public static void Visit(string leg, Action<Player, string> stop) =>
+        Device.LaunchOnce(player => Walk(leg, player, sight => stop(player, sight)));
+
     /// <summary>Walks a leg, writes a picture of each stop into the folder, and gives the files in order.</summary>
     public static List<string> Photograph(string leg, string folder, (int, int) pixels, string language)
     {

@@ -4,7 +4,7 @@ namespace Bingo.Game.Memories;
 public sealed class PhotoViewerView : Node
 {
     public PhotoViewerView() => this.Named("PhotoViewer").Stretch().OnLayer(Layer.AboveDimmer + 1).Faded(0).Hidden().With(
-        new Box(Brush.Vertical(Hue.Violet.Lip, Palette.Dim)).Stretch(),
+        new Box(Brush.Vertical(Hue.Violet.Lip, Palette.Dim)).Stretch().Covering(),
         Text("memory.viewer.close", 30).Plain().Colored(Palette.Lilac).Within(600).Dock(Anchor.Bottom, 0, 50),
         cardsParent,
         movingHeadText,

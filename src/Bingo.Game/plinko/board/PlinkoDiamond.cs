@@ -44,6 +44,9 @@ public sealed class PlinkoDiamond : PlinkoEffect
         PlinkoGameController.Instance?.OnDiamondCollected(diamondReward);
     }
 
+    /// <summary>It floats for as long as no ball takes it.</summary>
+    protected override bool IsEndless => !IsCollected;
+
     protected override void OnHandedOut() => (initialPosition, collectedAt) = (WorldPosition, null);
 
     protected override void OnReturned() => diamondCollider?.Remove();

@@ -16,6 +16,9 @@ public abstract class PlinkoEffect : Node
     /// <summary>Does not age while this holds.</summary>
     protected virtual bool IsHeld => false;
 
+    /// <summary>It goes on as it is until something ends it: ambient motion, as a loop is.</summary>
+    protected virtual bool IsEndless => false;
+
     public void SetBaseScale(float scale)
     {
         BaseScale = scale;
@@ -40,12 +43,14 @@ public abstract class PlinkoEffect : Node
 
     internal void Advance(float seconds)
     {
-        if (!IsHeld)
+        if (IsEndless)
         {
-            Age += seconds;
+            PoseAmbient((Effect: this, seconds), static step => step.Effect.Step(step.seconds));
         }
-
-        Pose();
+        else
+        {
+            Step(seconds);
+        }
     }
 
     /// <summary>0 until <paramref name="start"/>, then easing to 1 over <paramref name="seconds"/>.</summary>
@@ -62,4 +67,14 @@ public abstract class PlinkoEffect : Node
 
     /// <summary>Shows the effect as it is at <see cref="Age"/>, and returns it when it is over.</summary>
     protected abstract void Pose();
+
+    private void Step(float seconds)
+    {
+        if (!IsHeld)
+        {
+            Age += seconds;
+        }
+
+        Pose();
+    }
 }

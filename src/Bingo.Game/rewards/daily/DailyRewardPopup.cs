@@ -16,7 +16,7 @@ public sealed class DailyRewardPopup : Node
             Offer(Button(Hue.Amber, Icon.Video), "daily.claim.double", todayGift2xText).Named("ClaimDouble").WhileAdReady();
         claimButton = Offer(Button(Hue.Green, icon: null), "claim", todayGiftText).Named("Claim");
         this.Named("DailyReward").Stretch().Blocking().Hidden().With(
-            shade.Stretch(),
+            shade.Stretch().Covering(),
             new PopupPanel("daily.reward.title") { Active = true }.Spaced(22).Padded(70, 46).At(0, -66).With(
                 Text("daily.reward.hint").Soft().Within(1200),
                 days,

@@ -15,7 +15,7 @@ public sealed class WelcomeView : Box
             Gift("packs/diamonds_2.png", diamondText),
             Claim,
         ];
-        this.Named("Welcome").Stretch().Blocking().Hidden().With(
+        this.Named("Welcome").Stretch().Blocking().Covering().Hidden().With(
             new Particles(Fx.ConfettiRain) { PlaysWhenEnabled = true }.Sized(1920, 1).Dock(Anchor.Top),
             Popup("welcome.title",
                 Row(new Image().Showing("mascot/happy.png").Sized(170).Swaying(4), Paragraph("welcome.message", 640)),

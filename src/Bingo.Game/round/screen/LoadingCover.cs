@@ -4,7 +4,7 @@ namespace Bingo.Game.Round;
 public sealed class LoadingCover : Box
 {
     public LoadingCover(Sprite plain)
-        : base(Palette.Dim) => this.Named("LoadingCover").Stretch().Blocking().OnLayer(Layer.Cover).With(
+        : base(Palette.Dim) => this.Named("LoadingCover").Stretch().Blocking().Covering().OnLayer(Layer.Cover).With(
             Picture = Backdrop(plain).Set(it => it.Color = Color.Clear),
             Column(new Spinner(), Text("loading", TextSize.Large).White()).Spaced(16).Padded(80, 40).Over(Tray(48)));
 

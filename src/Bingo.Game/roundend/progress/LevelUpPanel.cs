@@ -36,7 +36,7 @@ public sealed class LevelUpPanel : Node
 
         this.Stretch().Blocking().OnLayer(Order).Hidden().With(
             level_up_bg,
-            new Box(Brush.Radial(Hue.Violet.Lip.WithAlpha(0.6f), Palette.Dim.WithAlpha(0.85f))).Stretch(),
+            new Box(Brush.Radial(Hue.Violet.Lip.WithAlpha(0.6f), Palette.Dim.WithAlpha(0.85f))).Stretch().Covering(),
             medal.At(0, 82),
             new Ribbon("level.up", Hue.Red).At(0, 345),
             avatarProfileBehaviour.Portrait.At(-520, 82),

@@ -1,0 +1,80 @@
+using Bingo.Game.RoundEnd;
+using SkiaSharp;
+
+namespace Bingo.Tests.Drive;
+
+public class RestTests
+{
+    private const double Seconds = 3;
+
+    /// <summary>The tour's stops at which nothing but endless motion goes on, by leg.</summary>
+    public static TheoryData<string, string> StopsAtRest => new()
+    {
+        { "results", "won" },
+        { "offers", "lost|gift" },
+        { "plinko", "board" },
+        { "menu", "menu|settings|languages|how to play|statistics|classic cards|online cards|online rules|coin shop|diamond shop|power-up shop|not enough coins|free coins" },
+    };
+
+    /// <summary>
+    /// A screen at rest is drawn no more often than the ambient frame rate, over a few seconds of the game's clock: its
+    /// endless motion waits for that rate, and what a popup's shade covers stands still. The won results are counted
+    /// again under the gift offered for an ad.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StopsAtRest))]
+    public void AScreenAtRestIsDrawnNoMoreOftenThanTheAmbientRate(string leg, string sights)
+    {
+        var most = (int)(Stage.AmbientFrameRate * Seconds) + 2;
+        List<string> tooOften = [];
+        GrandTour.Visit(leg, (player, sight) =>
+        {
+            if (!sights.Split('|').Contains(sight))
+            {
+                return;
+            }
+
+            Count(player, sight);
+            if (sight == "won")
+            {
+                PopUps.instance!.Exclusive.open_exclusive_panel();
+                Count(player, "won, with the gift offered");
+                PopUps.instance!.Exclusive.close_exclusive();
+                player.Wait(1);
+            }
+        });
+        Assert.True(tooOften.Count == 0, string.Join('\n', tooOften));
+
+        void Count(Player player, string sight)
+        {
+            if (FramesDrawn(player) is var drawn && drawn > most)
+            {
+                tooOften.Add($"{leg}, {sight}: {drawn} frames in {Seconds} s, against at most {most}");
+            }
+        }
+    }
+
+    /// <summary>
+    /// The frames that a window would draw, each when something has changed and it is time to show it, once what came
+    /// with the stop has come to rest, such as a bar that fills.
+    /// </summary>
+    private static int FramesDrawn(Player player)
+    {
+        player.Wait(2);
+        var renderer = new Renderer();
+        using var surface = SKSurface.Create(new SKImageInfo(64, 36));
+        renderer.Draw(surface.Canvas);
+        var drawn = 0;
+        for (var end = Clock.Elapsed.TotalSeconds + Seconds; Clock.Elapsed.TotalSeconds < end;)
+        {
+            player.Frame();
+            if (Stage.NeedsRedraw)
+            {
+                drawn++;
+                renderer.Draw(surface.Canvas);
+            }
+        }
+
+        return drawn;
+    }
+}
