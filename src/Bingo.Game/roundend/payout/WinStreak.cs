@@ -5,7 +5,7 @@ namespace Bingo.Game.RoundEnd;
 /// <summary>Games won in a row: each pays more coins than the last, and some pay power-ups or diamonds.</summary>
 public static class WinStreak
 {
-    /// <summary>The games won in a row, however many: the payouts of every fifth or third win are counted on it.</summary>
+    /// <summary>The games won in a row, however many: the power-ups and diamonds of every n-th win are counted on it.</summary>
     public static int Count
     {
         get => PlayerDataManager.GetInt(PlayerDataKeys.WinStreak);

@@ -6,10 +6,10 @@ namespace Bingo.Game.RoundEnd;
 /// </summary>
 public sealed class ThemeProgress(IReadOnlyList<int> backgroundPrices, IReadOnlyList<int> cardPrices)
 {
-    /// <summary>The steps of the shortest and the longest bar, each of which asks for the remote number of bingos.</summary>
-    public const int ShortestBar = 20;
-
+    /// <summary>The steps of the longest bar, each of which asks for the remote number of bingos.</summary>
     public const int LongestBar = 1000;
+
+    private const int ShortestBar = 20;
 
     /// <summary>
     /// It may exceed the bar's length, and the prize is then won after the next game. What is added stops at the limit,
