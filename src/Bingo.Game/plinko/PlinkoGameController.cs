@@ -14,7 +14,8 @@ public sealed class PlinkoGameController : Component
     public const int highlightPegCost = 1;
     public const float highlightTimeout = 10;
 
-    private const float AUTO_DROP_RATE = 0.3f;
+    /// <summary>Seconds between two balls of the automatic drop, or of a held button: the fastest that balls are paid for.</summary>
+    public const float AUTO_DROP_RATE = 0.3f;
     private const int ExperiencePerLanding = 3;
     private const int ExperiencePerLevel = CreateCollectibleManager.ExpPerLevel;
 

@@ -58,13 +58,13 @@ public sealed class PlinkoStatistics
             _sessionBallCount, PlayerDataManager.GetInt(PlayerDataKeys.PlinkoCoinsWonDaily));
     }
 
-    /// <summary>Play counts toward the quests of the day it happens on.</summary>
+    /// <summary>Play counts toward the quests of the day it happens on. A count stops at its limit.</summary>
     private static void Add(int amount, params ReadOnlySpan<string> keys)
     {
         Rewards.DailyQuests.BeginDayIfNew();
         foreach (var key in keys)
         {
-            PlayerDataManager.SetInt(key, int.CreateSaturating((long)PlayerDataManager.GetInt(key) + amount));
+            PlayerDataManager.AddInt(key, amount);
         }
     }
 }

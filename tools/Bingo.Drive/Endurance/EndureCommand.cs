@@ -35,7 +35,12 @@ internal static class EndureCommand
         command.SetAction(given => EachSeed(
             given,
             given.GetValue(seeds),
-            seed => string.Join(", ", RandomInputs.Run(seed, given.GetValue(inputs) / given.GetValue(seeds)))));
+            seed =>
+            {
+                List<string> errors = [];
+                var tally = RandomInputs.Run(seed, given.GetValue(inputs) / given.GetValue(seeds), errors);
+                return $"{string.Join(", ", tally)}, {LoggedErrors.Report(errors)}";
+            }));
         return command;
     }
 
@@ -50,7 +55,12 @@ internal static class EndureCommand
         command.SetAction(given => EachSeed(
             given,
             given.GetValue(seeds),
-            seed => string.Join(", ", KillTrial.Run(seed, given.GetValue(kills) / given.GetValue(seeds)))));
+            seed =>
+            {
+                List<string> errors = [];
+                var tally = KillTrial.Run(seed, given.GetValue(kills) / given.GetValue(seeds), errors);
+                return $"{string.Join(", ", tally)}, {LoggedErrors.Report(errors)}";
+            }));
         return command;
     }
 

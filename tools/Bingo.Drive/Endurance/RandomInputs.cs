@@ -24,24 +24,33 @@ public sealed class RandomInputs
     private readonly Player player;
     private readonly Rng random;
     private readonly Dictionary<string, int> tally;
+    private readonly List<string> errors;
 
-    private RandomInputs(Player player, Dictionary<string, int> tally) =>
-        (this.player, this.tally, random) = (player, tally, new Rng(player.Device.Seed * 7919 + tally.Values.Sum()));
+    /// <summary>The faults that have been on since the errors were last looked at, which explain those logged meanwhile.</summary>
+    private readonly HashSet<Fault> faultsMeanwhile = [];
+    private int errorsLookedAt;
+
+    private RandomInputs(Player player, Dictionary<string, int> tally, List<string> errors) =>
+        (this.player, this.tally, this.errors, random) = (player, tally, errors, new Rng(player.Device.Seed * 7919 + tally.Values.Sum()));
 
     private static bool RoundIsOver => GameManager.instance is null or { state: GameManager.State.GameOver };
 
     private bool HasFaults => player.Device.Seed % 2 == 0;
 
     /// <summary>Gives the number of inputs that were made in each scene. A finding is an exception.</summary>
-    public static Dictionary<string, int> Run(int seed, int inputs)
+    public static Dictionary<string, int> Run(int seed, int inputs) => Run(seed, inputs, []);
+
+    /// <summary>As <see cref="Run(int, int)"/>, noting each error that the game logs with the faults that explain it.</summary>
+    public static Dictionary<string, int> Run(int seed, int inputs, List<string> errors)
     {
         Dictionary<string, int> tally = [];
         using var device = new Device { Seed = seed, ChecksDrawing = true, FramesBetweenDrawings = FramesBetweenDrawings };
         while (tally.Values.Sum() < inputs)
         {
-            device.Launch(player => player.Retracing(() => new RandomInputs(player, tally).Launch(inputs)));
+            device.Launch(player => player.Retracing(() => new RandomInputs(player, tally, errors).Launch(inputs)));
         }
 
+        LoggedErrors.Report(errors);
         return tally;
     }
 
@@ -62,10 +71,7 @@ public sealed class RandomInputs
         {
             Bout(Math.Min(end - made, random.Range(1, LongestBout)));
             Interlude();
-            if (!HasFaults)
-            {
-                player.FailOnError();
-            }
+            NoteErrors();
         }
 
         if (made == inputs)
@@ -77,6 +83,19 @@ public sealed class RandomInputs
         {
             player.Quit();
         }
+
+        NoteErrors();
+    }
+
+    /// <summary>An error logged while a fault was on is explained by it; any other ends the seed, at once.</summary>
+    private void NoteErrors()
+    {
+        faultsMeanwhile.UnionWith(Enum.GetValues<Fault>().Where(Faults.IsOn));
+        var faults = faultsMeanwhile.Count > 0 ? $"with {string.Join(", ", faultsMeanwhile.Order())} on" : null;
+        LoggedErrors.Note(errors, LoggedErrors.Since(player, errorsLookedAt), _ => faults);
+        errorsLookedAt = player.Logged.Count;
+        faultsMeanwhile.Clear();
+        LoggedErrors.Report(errors);
     }
 
     private void BeAdvanced()
@@ -135,6 +154,7 @@ public sealed class RandomInputs
 
     private void ChangeFaults()
     {
+        faultsMeanwhile.UnionWith(Enum.GetValues<Fault>().Where(Faults.IsOn));
         foreach (var fault in HasFaults ? Survivable : [])
         {
             Faults.Set(fault, random.Value < 0.12f);

@@ -143,8 +143,9 @@ internal static class PlayLegs
             player.Until(() => game.hasStarted);
             game.stop_routines();
 
-            // As when the balls have run out: only a level's goals end a round before that.
-            game.count = 0;
+            // As when the balls have run out, ten of them called: only a level's goals end a round before that.
+            (game.count, game.counter) = (0, 10);
+            game.SetCountedNumbers([.. game.random_numbers.Take(10)]);
             game.cards[0].global_row_bingos = 2;
             (game.marked_cells, game.diamond_boost_number, game.earnedCharmIds) = (10, 3, [20, 21]);
             PopUps.instance!.open_winlost().Forget();

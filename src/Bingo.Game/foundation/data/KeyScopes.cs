@@ -75,6 +75,7 @@ public static class KeyScopes
     private const string LastDay = "this device's record of the last day";
     private const string PopupPacing = "the pacing of this device's Plinko popups";
     private const string Asked = "notifications are asked for on each device";
+    private const string Review = "the review is asked for on each device";
     private const string ModeValue = "a value of the mode, never a key";
     private const string Reminder = "a reminder scheduled on this device";
     private const string CrossPromo = "a cross-promotion shown on this device";
@@ -109,7 +110,7 @@ public static class KeyScopes
         // Guarding no payment, or one that the backend guards
         Analytics, Round, Look, Teaches, Ads, Flow, Pace, LastDay, PopupPacing, Asked, Reminder, CrossPromo, MenuChoice,
         SignIn, Unpaid, LevelOpens, Migrated, ModeValue, Chosen, Cards, Terms, ModeOpens, Shown, BackendClaims, PrizeKind,
-        EventLoaded, EventLook, Consent, Cleaned, OperatorRecord,
+        EventLoaded, EventLook, Consent, Cleaned, OperatorRecord, Review,
 
         // The allowances of each device: what its own play earns it, whichever copy it plays on
         Daily, FreeSpin, Bailout, LossBonus, AdWatched, DaysBegunHere,
@@ -347,7 +348,7 @@ public static class KeyScopes
         new(CharmFeature, KeyScope.Device, Flow),
         new(MenuInstallDate, KeyScope.Device, Analytics),
         new(IsOnline, KeyScope.Device, Flow),
-        new(Rate, KeyScope.Device, "the review is asked for on each device"),
+        new(Rate, KeyScope.Device, Review),
         new(Session, KeyScope.Device, Flow),
         new(AchievementCache, KeyScope.Device, "a cache, built again from the counters"),
         new(DailyAchievement, KeyScope.Device, Daily),

@@ -97,8 +97,18 @@ internal sealed class Limits
     /// <summary>The same in ticks. Both begin at 0, which marks a time that is not set.</summary>
     public static Limit Ticks { get; } = new(0, LatestPlay.Ticks);
 
-    /// <summary>The key's limit, or null when it has none.</summary>
-    public Limit? Of(string key) => found.GetOrAdd(key, Find);
+    /// <summary>
+    /// Narrows a key's limit to what its writer can write with the values in force, such as remote ones; each check asks
+    /// again, so a limit follows them as they change.
+    /// </summary>
+    public Func<string, Limit, Limit>? InForce { get; init; }
+
+    /// <summary>The key's limit as it stands, or null when it has none.</summary>
+    public Limit? Of(string key)
+    {
+        var limit = found.GetOrAdd(key, Find);
+        return limit is { } known && InForce is { } narrow ? narrow(key, known) : limit;
+    }
 
     public bool Covers(string key) => Of(key) is not null;
 

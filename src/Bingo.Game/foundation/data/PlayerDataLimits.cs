@@ -21,14 +21,17 @@ namespace Bingo.Game.Foundation;
 /// </summary>
 internal static class PlayerDataLimits
 {
-    /// <summary>What one player can have done in twenty years, a round a minute and a Plinko ball a second, day and night.</summary>
+    /// <summary>
+    /// What one player can have done in twenty years, a round a minute and a Plinko ball at the pace of the automatic drop,
+    /// day and night.
+    /// </summary>
     private const double Days = 20 * 366;
 
     /// <summary>Rounds in twenty years, a round a minute.</summary>
     internal const double Rounds = Days * 24 * 60;
-    private const double Balls = Days * 24 * 60 * 60;
     private const double RoundsADay = 24 * 60;
-    private const double BallsADay = 24 * 60 * 60;
+    private static readonly double BallsADay = Math.Ceiling(24 * 60 * 60 / (double)PlinkoGameController.AUTO_DROP_RATE);
+    private static readonly double Balls = Days * BallsADay;
 
     /// <summary>A launch, an ad, a visit: a few a minute at most.</summary>
     private const double Sessions = Rounds * 10;
@@ -43,12 +46,20 @@ internal static class PlayerDataLimits
     private const double LinesADay = RoundsADay * MostCards * LinesACard;
 
     /// <summary>
-    /// The most experience that one round can owe: 25 for a pickup and 10 for a daub on every cell and 100 for every line of
-    /// eight cards and the first level's gift; times the win streak's tier, the day streak's and the win bonus's multipliers
-    /// at their remote limits, and doubled once, by the ad of the results' offer.
+    /// The most experience that one round earns before its multipliers: 25 for a pickup and 10 for a daub on every cell and
+    /// 100 for every line of eight cards, and the first level's gift.
     /// </summary>
-    private const double RoundExperience = ((MostCards * ((CellsACard * 35) + (LinesACard * 100))) + 1350)
-        * 1.35 * RemoteConfigLimits.MostMultiplier * RemoteConfigLimits.MostMultiplier * 2;
+    private const double RoundBaseExperience = (MostCards * ((CellsACard * 35) + (LinesACard * 100))) + 1350;
+
+    /// <summary>The win streak's highest tier, which no remote value sets.</summary>
+    private const double WinStreakTier = 1.35;
+
+    /// <summary>
+    /// The most that one round can owe, with the day streak's and the win bonus's multipliers at their remote limits, and
+    /// doubled once, by the ad of the results' offer. The values in force narrow it: see <see cref="RoundExperienceInForce"/>.
+    /// </summary>
+    private const double RoundExperience =
+        RoundBaseExperience * WinStreakTier * RemoteConfigLimits.MostMultiplier * RemoteConfigLimits.MostMultiplier * 2;
 
     /// <summary>
     /// The levels that the experience of one round climbs at most: from the first, where they ask for least, and one more
@@ -60,17 +71,30 @@ internal static class PlayerDataLimits
     private static readonly double MostLevel =
         Math.Floor(Math.Sqrt(2 * Rounds * RoundExperience / ExpPerLevel)) + 1;
 
+    /// <summary>The longest theme bar, at the most bingos a step: a count below it is all that a shown bar leaves.</summary>
+    private const double LongestThemeBar = RoundEnd.ThemeProgress.LongestBar * RemoteConfigLimits.MostBingosAStep;
+
+    /// <summary>What the bar's progress reaches: short of the longest bar, with the older key merged in and a round's bingos.</summary>
+    private const double ThemeBarProgress = (2 * LongestThemeBar) + (LinesACard * MostCards);
+
+    /// <summary>
+    /// The slider's last step: the remote most bet, times the remote factor when bets do not follow the balance; when they
+    /// do, the absolute most, which is no higher than the most bet.
+    /// </summary>
+    private const double MostBetPerCard = RemoteConfigLimits.MostBet * RemoteConfigLimits.MostMultiplier;
+
     private static readonly int PegsOfTheLargestBoard = new BoardGeometry(BoardGeometry.MostRows).Pegs().Count();
 
     private static readonly string[] Modes = [GameModeClassic, GameModeOnline, GameModeLevel];
 
     private static readonly DirectorKeys Director = new(AnyNumber);
 
-    public static Limits All { get; } = new(
+    public static Limits All { get; } = new Limits(
         "[PlayerData]",
         (new(0, int.MaxValue), [Coins, Diamonds, BoostCount, BingoCoinsWon, PlinkoCoinsWon, PlinkoCoinsWonDaily]),
         (new(0, int.MaxValue), [SessionCoinsEarned, SessionDiamondsEarned, SessionXPEarned]),
-        (new(0, 10_000), [BingoProgress, LegacyBingoProgress]),
+        (new(0, ThemeBarProgress), [BingoProgress]),
+        (new(0, LongestThemeBar), [LegacyBingoProgress]),
 
         // Levels, and what they owe.
         (new(1, MostLevel), [UserLevel, Level, CharmTutLevelCached]),
@@ -84,17 +108,17 @@ internal static class PlayerDataLimits
         (new(0, Rounds), [LevelModeFailCount, PlayCount, ConsecutiveLosses]),
 
         // Stakes and what a round or a board owes.
-        (new(0, RemoteConfigLimits.MostBet), [Bet, .. Modes.Select(StakePerCard)]),
-        (new(0, RemoteConfigLimits.MostBet * MostCards), [.. Modes.Select(Stake)]),
+        (new(0, MostBetPerCard), [Bet, .. Modes.Select(StakePerCard)]),
+        (new(0, MostBetPerCard * MostCards), [.. Modes.Select(Stake)]),
         (new(0, RemoteConfigLimits.MostBet * BallsADay), [PlinkoStakeCoins]),
         (new(0, PlinkoGameController.highlightPegCost * PegsOfTheLargestBoard), [PlinkoStakeDiamonds]),
         (new(0, LinesACard * MostCards), [OwedBingos, RemainingBingos]),
         (new(0, PlacePrize.At(0)), [OwedPlacePowerUps]),
         (new(0, DiamondOffer.defaultDiamondReward), [PlinkoOwedOffer]),
 
-        // A streak counts no further than its writer does.
-        (new(0, RoundEnd.WinStreak.Longest), [WinStreak]),
-        (new(0, CardGrid.BallCount), [LossBonusExtraBalls]),
+        // Games won in a row, and the extra balls that a lost game promises to the next.
+        (new(0, Rounds), [WinStreak]),
+        (new(0, CardGrid.BallCount), [PlayerDataKeys.LossBonusExtraBalls]),
         (new(1, MostCards), [CardNumber, LevelCardNumber]),
         (new(0, VoiceSelector.voiceSprites.Length - 1), [VoiceIndex]),
         (new(1, BallSpeed.Steps.Count), [Speed]),
@@ -117,10 +141,9 @@ internal static class PlayerDataLimits
         (new(0, AlbumCatalogue.Count * MemoryThemeSO.Steps), [MemoryUpgradesCompleted, UaTotalMemoryUpgrades]),
         (new(0, AlbumCatalogue.Count * MemoryThemeSO.Steps), [MemoryUpgradesCompletedDaily, MemoriesUnlocked]),
         (new(0, Days), [PlayConsecutiveDays, UaUniqueDaysActive, MapCount]),
-        (new(1, Days + 1), [DailyRewardDayStreak]),
 
-        // The streak as an older version kept it.
-        (new(0, Days + 1), [Gift]),
+        // The streak, and the streak as an older version kept it, which becomes the streak.
+        (new(1, Days + 1), [DailyRewardDayStreak, Gift]),
         (new(0, Sessions), [UaTotalSessions, FTUESessionCount, Session, UaLeaderboardViewCount, CrossPromoPelko, GameLoad]),
         (new(0, Sessions), [CrossPromoPelkoShown, NumberOfPlayAd, TotalAdsWatched, UaTotalAdImpressions, GamesPlayedSinceAdStart]),
         (new(0, Sessions), [SessionGameCount, SessionInterstitialCount, ConsecutiveLossAdSkips, RewardedWindowCount]),
@@ -208,7 +231,37 @@ internal static class PlayerDataLimits
         (new(1, Rounds + 1), [CurrentGameSession(AnyNumber)]),
 
         // The start of an achievement's count, which a counter's progress is measured from.
-        (new(0, int.MaxValue), [AchievementKeys.Base(AnyName)]));
+        (new(0, int.MaxValue), [AchievementKeys.Base(AnyName)]))
+    {
+        InForce = InForce,
+    };
+
+    /// <summary>
+    /// What a round owes with the remote values in force: its base, times the win streak's tier, the day streak's most and
+    /// the win bonus, and the ad's bonus on top, which its cap keeps to as much again at most.
+    /// </summary>
+    internal static double RoundExperienceInForce()
+    {
+        var multiplied = RoundBaseExperience * WinStreakTier
+            * Math.Max(1, RemoteConfigUtils.GetFloat(RemoteConfigDataKeys.StreakMultiplierMax))
+            * Math.Max(1, RemoteConfigUtils.GetFloat(RemoteConfigDataKeys.WinBonusMultiplier));
+        return multiplied + Math.Min(multiplied, Math.Max(0, RemoteConfigUtils.GetInt(RemoteConfigDataKeys.AdBonusExpCap)));
+    }
+
+    /// <summary>
+    /// A limit that remote values narrow is what its writer writes with those in force: the lost round's extra balls are the
+    /// remote number of them, and a round owes what its multipliers make of it. A value written under other remote values,
+    /// which have changed since, counts as absent.
+    /// </summary>
+    private static Limit InForce(string key, Limit limit) => key switch
+    {
+        PlayerDataKeys.LossBonusExtraBalls => limit with
+        {
+            Most = Math.Clamp(RemoteConfigUtils.GetInt(RemoteConfigDataKeys.LossBonusExtraBalls), limit.Least, limit.Most),
+        },
+        OwedExperience => limit with { Most = Math.Min(limit.Most, Math.Floor(RoundExperienceInForce())) },
+        _ => limit,
+    };
 
     /// <summary>Holds what its own limit holds, and what the keys that it depends on allow.</summary>
     public static bool Admit(string key, double value) => All.Admit(key, value) && Together(key, value);

@@ -24,7 +24,8 @@ internal static class RemoteConfigLimits
     /// <summary>The director's window of recent games.</summary>
     public const double MostFlowWindow = 100;
 
-    private const double MostBingosAStep = 10;
+    /// <summary>The bingos that a step of the prize bar asks for.</summary>
+    public const double MostBingosAStep = 10;
     private const double Percent = 100;
     private const double Day = 24 * 60 * 60;
     private const double Megabytes = 1 << 20;
@@ -35,8 +36,8 @@ internal static class RemoteConfigLimits
     private const double Diamonds = 10_000;
     private const double PowerUps = 10_000;
 
-    /// <summary>What a win of the longest streak pays, at most: as much as any other single payment.</summary>
-    private const double StreakCoins = Coins / RoundEnd.WinStreak.Longest;
+    /// <summary>A streak step's coins: the hundredth win in a row pays, at most, as much as any other single payment.</summary>
+    private const double StreakCoins = Coins / 100;
 
     /// <summary>The keys of the economy, gathered as <see cref="All"/> is made.</summary>
     private static readonly HashSet<string> EconomyKeys = [];
@@ -64,7 +65,9 @@ internal static class RemoteConfigLimits
         (new(0, Day), [ButtonRefillTime, BonusCountdownSeconds, PostRewardedSuppressionSec, PostRewardedSuppressionSecNonPayer]),
         (new(0, Day), [SapCooldownSeconds, SapCooldownSecondsNonPayer]),
         (new(0, Day * 366), [NonPayerRewardedWindowSeconds]),
-        (new(0, 24 * 366), [FreeSpinCooldownHours]),
+
+        // A cooldown of no hours would give a free spin at every start.
+        Economic(new(1, 24 * 366), [FreeSpinCooldownHours]),
         (new(0, 366 * 10), [DailyRewardGraceDays, PayerSmallPurchaseWindowDays, PayerLargePurchaseWindowDays, AdFreeDuration]),
         (Wholes(0, Percent), [BoostProbList]),
         (Wholes(0, Games), [WheelProbList]),

@@ -103,7 +103,8 @@ internal static class SaveChecks
     {
         CheckBalls(save);
         CheckLevel(save);
-        Within(0, MostOfAnything, [save.markedCells, save.diamondAmountNeeded, save.rewardedUsed]);
+        Within(0, save.cards.Count * Math.Min(save.countedNumbers.Count, CardGrid.CellCount - 1), [save.markedCells], "The daubs");
+        Within(0, MostOfAnything, [save.diamondAmountNeeded, save.rewardedUsed]);
         Within(0, MostOfAnything, [save.coinBoostNumber, save.diamondBoostNumber, save.expBoostNumber]);
         Within(1, MostCards, [save.cards.Count]);
         Within(0, CharmCatalogue.Count - 1, save.earnedCharmIds);
@@ -122,9 +123,10 @@ internal static class SaveChecks
         }
 
         Within(0, MostSpends, [save.spendSerial], "The number of the round's last spend");
+        var called = save.countedNumbers.ToHashSet();
         foreach (var card in save.cards)
         {
-            CheckCard(card);
+            CheckCard(card, called);
         }
 
         var (mostToCount, longestCountdown) = GoalTargets.Value;
@@ -176,7 +178,8 @@ internal static class SaveChecks
         Within(0, next, [save.completedLevelNumber]);
     }
 
-    private static void CheckCard(CardSaveData card)
+    /// <summary>A cell is marked when its number has been called, or when a star has daubed it; the centre always is.</summary>
+    private static void CheckCard(CardSaveData card, HashSet<int> called)
     {
         Within(CardGrid.CellCount, CardGrid.CellCount, [card.cells.Count]);
         Within(0, CardGrid.Side, [card.globalColumnBingos, card.globalRowBingos, card.globalDiagBingos, card.globalXBingos]);
@@ -190,6 +193,7 @@ internal static class SaveChecks
                 ? cell.number == 0
                 : CardGrid.GetValidNumbersForColumn(index / CardGrid.Side).Contains(cell.number));
             Holds(cell.haveBoost ? BoostTypes.All.Contains(cell.boostType) : cell.boostType.Length == 0);
+            Holds(!cell.isMarked || cell.number == 0 || called.Contains(cell.number) || (cell.haveBoost && BoostTypes.IsStar(cell.boostType)));
         }
 
         Holds(card.cells.Where(cell => cell.number != 0).DistinctBy(cell => cell.number).Count() == CardGrid.CellCount - 1);

@@ -62,7 +62,10 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
                 Phone.Crashes.Log($"DailyReward: Migration failed to parse old date '{text}', using yesterday as fallback");
             }
 
-            LocalDay.Store(LAST_CLAIM_TIME_KEY, readable ? DateOnly.FromDateTime(claimed) : Yesterday);
+            // A claim before the dates that play writes is long past, as the earliest of them is; one after the latest is
+            // ahead of the clock, as the latest is, and is repaired as such. A streak reads as the streak does.
+            var day = readable ? DateOnly.FromDateTime(Clamp(claimed, Limits.EarliestPlay, Limits.LatestPlay)) : Yesterday;
+            LocalDay.Store(LAST_CLAIM_TIME_KEY, day);
             SetInt(REWARD_DAY_STREAK_KEY, GetInt(OLD_STREAK_KEY, 1));
             DeleteKey(OLD_DATE_KEY);
             DeleteKey(OLD_STREAK_KEY);
@@ -147,6 +150,9 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
     }
 
     public void RecordClaim() => RecordClaim(LocalDay.Today);
+
+    private static DateTime Clamp(DateTime moment, DateTime earliest, DateTime latest) =>
+        moment < earliest ? earliest : moment > latest ? latest : moment;
 
     private bool HasLapsed(DateOnly since) => isDailyRewardResetEnabled && LocalDay.DaysSince(since) > gracePeriodDays;
 

@@ -5,13 +5,11 @@ namespace Bingo.Game.RoundEnd;
 /// <summary>Games won in a row: each pays more coins than the last, and some pay power-ups or diamonds.</summary>
 public static class WinStreak
 {
-    /// <summary>The streak counts no further: from here on each win pays as much as the last.</summary>
-    public const int Longest = 100;
-
+    /// <summary>The games won in a row, however many: the power-ups and diamonds of every n-th win are counted on it.</summary>
     public static int Count
     {
         get => PlayerDataManager.GetInt(PlayerDataKeys.WinStreak);
-        private set => PlayerDataManager.SetInt(PlayerDataKeys.WinStreak, Math.Min(value, Longest));
+        private set => PlayerDataManager.SetInt(PlayerDataKeys.WinStreak, value);
     }
 
     private static bool IsEnabled => RemoteConfigUtils.GetBool(WinStreakEnabled);
@@ -25,7 +23,7 @@ public static class WinStreak
             return;
         }
 
-        Count = won ? Count + 1 : 0;
+        Count = won ? PlayerDataManager.Bounded(PlayerDataKeys.WinStreak, Count + 1L) : 0;
         if (won)
         {
             PlayerDataManager.AddInt(PlayerDataKeys.Coins, int.CreateSaturating((long)Count * RemoteConfigUtils.GetInt(WinStreakCoinsBase)));

@@ -6,9 +6,15 @@ namespace Bingo.Game.RoundEnd;
 /// </summary>
 public sealed class ThemeProgress(IReadOnlyList<int> backgroundPrices, IReadOnlyList<int> cardPrices)
 {
+    /// <summary>The steps of the longest bar, each of which asks for the remote number of bingos.</summary>
+    public const int LongestBar = 1000;
+
     private const int ShortestBar = 20;
 
-    /// <summary>It may exceed the bar's length, and the prize is then won after the next game.</summary>
+    /// <summary>
+    /// It may exceed the bar's length, and the prize is then won after the next game. What is added stops at the limit,
+    /// which is above the longest bar: a count there always wins a prize.
+    /// </summary>
     public static int Count
     {
         get => PlayerDataManager.GetInt(PlayerDataKeys.BingoProgress);
@@ -22,13 +28,14 @@ public sealed class ThemeProgress(IReadOnlyList<int> backgroundPrices, IReadOnly
 
     public static void CreditOwedBingos() => PlayerDataManager.SaveTogether(() =>
     {
-        Count += OwedRewards.Bingos;
+        Count = PlayerDataManager.Bounded(PlayerDataKeys.BingoProgress, (long)Count + OwedRewards.Bingos);
         OwedRewards.Bingos = 0;
     });
 
     public static void MergeLegacyCount() => PlayerDataManager.SaveTogether(() =>
     {
-        Count += PlayerDataManager.GetInt(PlayerDataKeys.LegacyBingoProgress);
+        Count = PlayerDataManager.Bounded(
+            PlayerDataKeys.BingoProgress, (long)Count + PlayerDataManager.GetInt(PlayerDataKeys.LegacyBingoProgress));
         PlayerDataManager.SetInt(PlayerDataKeys.LegacyBingoProgress, 0);
     });
 
@@ -74,5 +81,5 @@ public sealed class ThemeProgress(IReadOnlyList<int> backgroundPrices, IReadOnly
         Enumerable.Range(0, count).Skip(1).FirstOrDefault(index => PlayerDataManager.GetInt(ownedKey(index)) == 0, -1);
 
     private static int Length(int price) =>
-        Math.Clamp(price / 500, ShortestBar, 1000) * RemoteConfigUtils.GetInt(RemoteConfigDataKeys.NeededBingoCountX);
+        Math.Clamp(price / 500, ShortestBar, LongestBar) * RemoteConfigUtils.GetInt(RemoteConfigDataKeys.NeededBingoCountX);
 }

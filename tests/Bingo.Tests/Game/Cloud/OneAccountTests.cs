@@ -307,7 +307,7 @@ public class OneAccountTests
         device.Launch(player =>
         {
             player.StartQuietly(level: 3, coins: 5000);
-            player.Set("lossBonusExtraBalls", 5);
+            player.Set("lossBonusExtraBalls", 2);
             PlayerDataManager.SetLong("lossBonusExpiryTicks", Clock.UtcNow.AddMinutes(60).Ticks);
             player.StartRound(bet: 500);
             player.Until("Countdown");

@@ -64,6 +64,7 @@ public class KeyScopeTests
     [InlineData(PlayerDataKeys.Coins, 100, PlayerDataKeys.PaidRoundMode, false)]
     [InlineData(PlayerDataKeys.Coins, 100, "claimed_play.count_amount1", false)]
     [InlineData(PlayerDataKeys.Coins, 100, PlayerDataKeys.RemoteRewardApplied, false)]
+    [InlineData(PlayerDataKeys.Coins, 100, PlayerDataKeys.Rate, false)]
     [InlineData(PlayerDataKeys.Coins, -100, PlayerDataKeys.PlinkoAskedBoost, false)]
     [InlineData(PlayerDataKeys.HorBingo, 1, PlayerDataKeys.PlinkoAskedBoost, false)]
     [InlineData(PlayerDataKeys.BoostCount, 3, "20262027ChristmasLuckyCharms2", false)]

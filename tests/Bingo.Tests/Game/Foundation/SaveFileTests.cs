@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Bingo.Game.Round;
 
 namespace Bingo.Tests.Game.Foundation;
 
@@ -128,6 +129,9 @@ public class SaveFileTests
 
     [Theory]
     [InlineData("intact")]
+    [InlineData("intact, with a star's daub")]
+    [InlineData("every cell marked")]
+    [InlineData("more daubs than called numbers")]
     [InlineData("ten balls")]
     [InlineData("a ball twice")]
     [InlineData("no cards")]
@@ -163,6 +167,10 @@ public class SaveFileTests
         {
             "intact" => () => { }
             ,
+            "intact, with a star's daub" => () => (card.cells[1].isMarked, card.cells[1].haveBoost, card.cells[1].boostType) =
+                (true, true, BoostTypes.Star),
+            "every cell marked" => () => card.cells.ForEach(cell => cell.isMarked = true),
+            "more daubs than called numbers" => () => save.markedCells = 11,
             "ten balls" => () => save.randomNumbers = save.randomNumbers[..10],
             "a ball twice" => () => save.randomNumbers[40] = save.randomNumbers[41],
             "no cards" => () => save.cards = [],
@@ -200,7 +208,7 @@ public class SaveFileTests
 
         player.StartInMenu();
 
-        var refused = shape != "intact";
+        var refused = !shape.StartsWith("intact");
         Assert.Equal(refused ? "1500" : "1000", player.Get("coins"));
         Assert.Equal(refused, GameSaveManager.Instance!.LoadGame() is null);
         Assert.Equal(refused, File.Exists(path + ".damaged-1"));

@@ -101,6 +101,27 @@ public class LaunchTests
         });
     }
 
+    /// <summary>
+    /// The remote factor raises the top of the slider above the most bet: the bet is stored as it is charged, from the step
+    /// stored at the start and from the slider alike.
+    /// </summary>
+    [Fact]
+    public void ABetThatTheRemoteFactorRaisesIsStoredAsItIsCharged() => Device.LaunchOnce(player =>
+    {
+        player.SkipIntroduction(coins: 100_000_000);
+        player.Remote(RemoteConfigDataKeys.EnabledDynamicBet, false);
+        player.Remote(RemoteConfigDataKeys.BetX, 10);
+        player.Remote(RemoteConfigDataKeys.MaxBet, 2_000_000);
+        player.Set(PlayerDataKeys.BetSliderValue, 10f);
+        player.StartInMenu();
+        Array.ForEach(["Classic", "Cards2"], target => player.Tap(target));
+        Assert.Equal(20_000_000, PlayerDataManager.GetInt("bet"));
+
+        Array.ForEach([.. Enumerable.Repeat("Lower", 5), .. Enumerable.Repeat("Raise", 5)], target => player.Tap(target));
+        player.Tap("Play");
+        Assert.Equal((20_000_000, "60000000"), (PlayerDataManager.GetInt("bet"), player.Get("coins")));
+    });
+
     [Fact]
     public void ACoinShortTheCardPanelMakesWayAndComesBackAfterTheShop() => Device.LaunchOnce(player =>
     {

@@ -45,7 +45,7 @@ public class SpendKillTests
                     player.Click("TwoBalls/Pay");
                     break;
                 default:
-                    player.Set("lossBonusExtraBalls", 3);
+                    player.Set("lossBonusExtraBalls", 2);
                     PlayerDataManager.SetLong("lossBonusExpiryTicks", Clock.UtcNow.AddMinutes(60).Ticks);
                     files.DropsSaves = true;
                     player.StartRound(Mode.Classic, 4);

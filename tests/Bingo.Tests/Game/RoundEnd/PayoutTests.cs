@@ -50,8 +50,9 @@ public sealed class PayoutTests
         {
             (2, true, 3, (600, 3, 0)), (4, true, 5, (1000, 0, 5)), (14, true, 15, (3000, 3, 5)), (14, false, 0, (0, 0, 0)),
 
-            // The streak counts no further than its limit, and each win beyond it pays as much as the last.
-            (99, true, 100, (20000, 0, 5)), (100, true, 100, (20000, 0, 5)),
+            // A long streak goes on counting, and pays its power-ups and diamonds on the true count.
+            (99, true, 100, (20000, 0, 5)), (100, true, 101, (20200, 0, 0)), (101, true, 102, (20400, 3, 0)),
+            (104, true, 105, (21000, 3, 5)), (10_000, false, 0, (0, 0, 0)),
         })
         {
             player.SetAll(("winStreak", before), ("coins", 0), ("boostCount", 0), ("diamonds", 0));

@@ -48,7 +48,7 @@ public sealed class DamageTrial : IDisposable
     {
         using var device = new Device { Seed = seed, Now = sound.Now.AddMinutes(seed % 3 == 0 ? 1500 : 1) };
         sound.CopyTo(device);
-        var (known, done, complaints) = (preferences, new List<string>(), 0);
+        var (known, done, errors) = (preferences, new List<string>(), new List<string>());
         try
         {
             device.Launch(player =>
@@ -75,18 +75,21 @@ public sealed class DamageTrial : IDisposable
                     throw new InvalidOperationException($"The balance '{overdrawn}' is left negative.");
                 }
 
-                complaints = player.Errors.Count();
+                LoggedErrors.Note(errors, LoggedErrors.Since(player, 0), error => Explaining(error, done));
             });
+            return $"{done.Count} damages, {LoggedErrors.Report(errors)}";
         }
         catch (InvalidOperationException finding)
         {
             throw new InvalidOperationException($"{finding.Message}\n  {string.Join("\n  ", done.Order())}", finding);
         }
-
-        return $"{done.Count} damages, {complaints} errors logged";
     }
 
     public void Dispose() => sound.Dispose();
+
+    /// <summary>The damage to the key or the file that the error names.</summary>
+    private static string? Explaining(string error, List<string> done) => done.FirstOrDefault(damage =>
+        damage.Split(' ') is var words && error.Contains(words[0] is "preference" or "remote" or "cloud" ? words[1] : words[0], StringComparison.Ordinal));
 
     private static void LiveIn(Player player, Dictionary<string, object> read)
     {

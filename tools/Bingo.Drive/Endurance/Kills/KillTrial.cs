@@ -15,7 +15,13 @@ public static class KillTrial
     private const float SecondsToFinish = 12;
 
     /// <summary>Gives the number of kills in each place. A finding is an exception.</summary>
-    public static SortedDictionary<string, int> Run(int seed, int kills)
+    public static SortedDictionary<string, int> Run(int seed, int kills) => Run(seed, kills, []);
+
+    /// <summary>
+    /// As <see cref="Run(int, int)"/>, noting each error that the game logs, killed, recovering and as the twin. A kill
+    /// leaves the files as play wrote them, so nothing explains an error.
+    /// </summary>
+    public static SortedDictionary<string, int> Run(int seed, int kills, List<string> errors)
     {
         SortedDictionary<string, int> tally = [];
         using Device device = new() { Seed = seed }, killed = new(), before = new();
@@ -32,14 +38,16 @@ public static class KillTrial
                 }
 
                 (moment, splitsAFrame) = PlayUntilKilled(player, killed, before);
+                LoggedErrors.Note(errors, LoggedErrors.Since(player, 0), _ => null);
             }));
 
             var restart = device.Now.AddSeconds(30);
-            var twinHas = Recover(device, restart);
+            var twinHas = Recover(device, restart, errors);
             killed.CopyTo(device);
-            var has = Recover(killed, restart);
+            var has = Recover(killed, restart, errors);
+            LoggedErrors.Report(errors);
             var differences = Holdings.Differences(has, twinHas);
-            if (differences.Count > 0 && !(splitsAFrame && Holdings.Differences(has, Recover(before, restart)).Count == 0))
+            if (differences.Count > 0 && !(splitsAFrame && Holdings.Differences(has, Recover(before, restart, errors)).Count == 0))
             {
                 throw new InvalidOperationException($"Kill {kill + 1}, in {moment}: {string.Join(", ", differences)}");
             }
@@ -83,7 +91,7 @@ public static class KillTrial
         return (killer.Moment, killer.SplitsAFrame);
     }
 
-    private static Dictionary<string, long> Recover(Device device, DateTime now)
+    private static Dictionary<string, long> Recover(Device device, DateTime now, List<string> errors)
     {
         Dictionary<string, long> holdings = [];
         (device.Seed, device.Now) = (1, now);
@@ -98,6 +106,7 @@ public static class KillTrial
             player.Wait(1);
             player.ReachMenu();
             holdings = Holdings.Count();
+            LoggedErrors.Note(errors, LoggedErrors.Since(player, 0), _ => null);
         }));
         return holdings;
     }
