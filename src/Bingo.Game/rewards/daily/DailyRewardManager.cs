@@ -123,12 +123,7 @@ public sealed class DailyRewardManager : Component
 
     public void OnClaimDoubleRewardPressed()
     {
-        // No ad is shown for a day that could not be paid.
-        if (showingIsUnpaid && !isClaiming && AccountReach.IsOut)
-        {
-            LetGoUnanswered(LocalDay.Today);
-        }
-        else if (showingIsUnpaid && AdMobManager.Instance is { IsRewardedReady: true } ads)
+        if (showingIsUnpaid && AdMobManager.Instance is { IsRewardedReady: true } ads)
         {
             dailyBonusObject.claimButton.Interactable = false;
             ads.ShowRewardedAd(
