@@ -16,6 +16,12 @@ internal sealed record CloudBase(string Account, string Folder, long Version, Di
     /// <summary>The copy's record of the last upload of each folder, by the folder's id; stored copies depend on it.</summary>
     public const string UploadsKey = "uploads";
 
+    /// <summary>
+    /// The copy's line: a folder whose progress replaces the copy's, where it meets the account with no base, starts a new
+    /// one, and a folder whose base is of another line finds its progress replaced. Stored copies depend on it.
+    /// </summary>
+    public const string LineKey = "line";
+
     /// <summary>An upload on its way: its number and what it sent.</summary>
     public sealed record Upload(int Number, Dictionary<string, object> Values);
 
@@ -60,6 +66,13 @@ internal sealed record CloudBase(string Account, string Folder, long Version, Di
             && Array.Find(Pending, upload => upload.Number == number) is { } arrived
             ? arrived.Values
             : Values;
+
+    /// <summary>Whether the copy has been replaced since the base, by a folder that met the account with better progress.</summary>
+    public bool IsReplacedIn(IReadOnlyDictionary<string, object> copy) =>
+        copy.GetValueOrDefault(LineKey) as string != Values.GetValueOrDefault(LineKey) as string;
+
+    /// <summary>A new line of the copy.</summary>
+    public static string NewLine() => Rng.NewId().ToString("N");
 
     /// <summary>The copy's record of uploads with this one of ours in it.</summary>
     public Dictionary<string, int> Recording(IReadOnlyDictionary<string, object> copy, int number) =>

@@ -159,11 +159,13 @@ internal static class CloudMerge
     /// <summary>
     /// Where the folder meets an account with no base, and its progress is the better: the copy that it writes is the folder's
     /// whole, with only its own marks and claims, since the copy's progress that it replaces takes its own with it. The
-    /// copy's record of uploads stays.
+    /// copy's record of uploads stays, and the copy starts a new line, so that a folder whose base is of the line replaced
+    /// knows that its progress has gone.
     /// </summary>
-    public static Dictionary<string, object> Replace(IReadOnlyDictionary<string, object> ours, IReadOnlyDictionary<string, object> theirs)
+    public static Dictionary<string, object> Replace(
+        IReadOnlyDictionary<string, object> ours, IReadOnlyDictionary<string, object> theirs, string line)
     {
-        Dictionary<string, object> merged = new(ours);
+        Dictionary<string, object> merged = new(ours) { [CloudBase.LineKey] = line };
         if (theirs.GetValueOrDefault(CloudBase.UploadsKey) is Dictionary<string, int> uploads)
         {
             merged[CloudBase.UploadsKey] = uploads;
@@ -196,7 +198,7 @@ internal static class CloudMerge
     /// counts) gains both sides' changes; any other value, changed on one side only, takes that side's, and changed on both,
     /// the larger (progress, by its level and then its experience; the album, by its step; owned goods, which are only
     /// gained); marks and claims set or set aside on either side are so in the copy, each beside what it paid, which came with
-    /// the balances; of two claims of a day, the later stays with its streak; and the ledgers are the uploading folder's,
+    /// the balances; of the two sides' claims of a day, the later stays with its streak; and the ledgers are the uploading folder's,
     /// which settles its own. It is the same rule both ways: an upload merges the folder's changes into the copy that it
     /// reads, and a download the copy's into the folder's. It touches no player data, so that it may run off the main
     /// thread; a value of the copy's that is not of its kind counts as absent.
@@ -253,12 +255,20 @@ internal static class CloudMerge
         merged[CarriedClaims.Key] = Set(Claims(from), Claims(ours), Claims(theirs));
         foreach (var entry in Latest)
         {
+            // A claim only moves on: the later of the two sides stays, whatever the base held.
             string[] keys = [.. entry.With!.Prepend(entry.Pattern).Select(CloudPayload.ToCloudKey)];
-            Take(merged, keys, PickGroup(from, ours, theirs, keys, (one, other) =>
-                other[0] is string their && IsLaterClaim(their, one[0] as string ?? "") ? other : one));
+            var later = theirs.GetValueOrDefault(keys[0]) is string their && IsLaterClaim(their, ours.GetValueOrDefault(keys[0]) as string ?? "")
+                ? theirs
+                : ours;
+            Take(merged, keys, [.. keys.Select(key => later.GetValueOrDefault(key))]);
         }
 
         merged[LedgersKey] = ours.GetValueOrDefault(LedgersKey) ?? new Dictionary<string, int>();
+        if (theirs.GetValueOrDefault(CloudBase.LineKey) is string line)
+        {
+            merged[CloudBase.LineKey] = line;
+        }
+
         return merged;
     }
 

@@ -66,7 +66,7 @@ public static class CloudPayload
     public static HashSet<string> GetAllDataKeys() =>
     [
         LastSaveDate, AchievementBasesKey, DaubersKey, CarriedClaims.Key, .. CloudMerge.MergedKeys, CloudMerge.LedgersKey,
-        CloudBase.UploadsKey, .. Integers.Select(ToCloudKey), .. Texts, .. Lists.Select(list => list.CloudKey),
+        CloudBase.UploadsKey, CloudBase.LineKey, .. Integers.Select(ToCloudKey), .. Texts, .. Lists.Select(list => list.CloudKey),
     ];
 
     /// <summary>The keys of a copy made now.</summary>
@@ -109,6 +109,7 @@ public static class CloudPayload
     /// <exception cref="InvalidDataException">A value is not of its kind; nothing has been written.</exception>
     public static void ApplyCloudDataToLocal(Dictionary<string, object> data, long? version = null)
     {
+        LogTakenUp(data);
         var writes = new CloudWriteBack(data);
         Array.ForEach([.. Integers.Except(Larger)], key => writes.SetIfExistsWithMapping(ToCloudKey(key), key));
         RaiseCounts(writes);
@@ -214,6 +215,16 @@ public static class CloudPayload
 
         static HashSet<string> Record(IReadOnlyDictionary<string, object> copy, string record) =>
             [.. (copy.GetValueOrDefault(record) as Dictionary<string, int> ?? []).Where(mark => mark.Value == 1).Select(mark => mark.Key)];
+    }
+
+    /// <summary>What a copy that the folder takes up moves of its balances.</summary>
+    internal static void LogTakenUp(IReadOnlyDictionary<string, object> copy)
+    {
+        var moved = new[] { Coins, Diamonds }.Select(key => copy.GetValueOrDefault(key) is int value ? value - LocalInt(key) : 0).ToArray();
+        if (moved.Any(change => change != 0))
+        {
+            Log.Info($"[CloudSave] Taking up the copy moves the coins by {moved[0]} and the diamonds by {moved[1]}");
+        }
     }
 
     /// <summary>The carried counts that the larger of the two sides' keeps, as the copy names them.</summary>

@@ -76,7 +76,7 @@ internal sealed class CloudUploader(ProgressComparison comparison)
     {
         try
         {
-            await Send(payload);
+            await Send(payload, agree: false);
         }
         catch (GameServicesException failure)
         {
@@ -137,9 +137,13 @@ internal sealed class CloudUploader(ProgressComparison comparison)
     /// Sends the folder's changes since its base, or, where it meets the account with no base, its progress, which the
     /// comparison has found the better. Gives the keys written.
     /// </summary>
-    private Task<int> Send(Dictionary<string, object> payload) =>
+    /// <param name="agree">
+    /// Whether the folder takes up the copy's gains when the answer comes; not at a quit or a minimise, where the game may be
+    /// gone by then: the next upload reads in the copy that this one arrived.
+    /// </param>
+    private Task<int> Send(Dictionary<string, object> payload, bool agree = true) =>
         Phone.Authentication.PlayerId is { } account && CloudBase.Of(account) is { } agreed
-            ? Merge(account, agreed, payload)
+            ? Merge(account, agreed, payload, agree)
             : Replace(Phone.Authentication.PlayerId, payload);
 
     /// <summary>
@@ -148,27 +152,38 @@ internal sealed class CloudUploader(ProgressComparison comparison)
     /// way the folder then takes up what the copy gained from others, on top of what it changed meanwhile, and the copy becomes
     /// its base. The upload is noted before it leaves, so that a kill before the answer counts nothing twice.
     /// </summary>
-    private static async Task<int> Merge(string account, CloudBase agreed, Dictionary<string, object> payload)
+    private static async Task<int> Merge(string account, CloudBase agreed, Dictionary<string, object> payload, bool agree)
     {
         var sending = agreed.Sending(payload);
         PlayerDataManager.SaveTogether(sending.Store);
-        var (copy, written) = ((IReadOnlyDictionary<string, object>)payload, 0);
+        var (copy, written, replaced, line) = ((IReadOnlyDictionary<string, object>)payload, 0, false, CloudBase.NewLine());
         var version = await Phone.CloudData.UpdateAsync(CloudPayload.GetAllDataKeys(), read =>
         {
             var from = sending.From(read.Values);
-            if (read.Values.Count > 0 && !CloudMerge.Changed(from, payload))
+            (copy, written, replaced) = (read.Values, 0, read.Values.Count > 0 && sending.IsReplacedIn(read.Values));
+            if (replaced || read.Values.Count > 0 && !CloudMerge.Changed(from, payload))
             {
-                (copy, written) = (read.Values, 0);
                 return Nothing;
             }
 
             // A copy that has gone since the base, as a deleted account's, is the folder's progress again.
-            var merged = read.Values.Count > 0 ? CloudMerge.Merge(from, payload, read.Values) : CloudMerge.Replace(payload, read.Values);
+            var merged = read.Values.Count > 0 ? CloudMerge.Merge(from, payload, read.Values) : CloudMerge.Replace(payload, read.Values, line);
             merged[CloudBase.UploadsKey] = sending.Recording(read.Values, sending.Sent);
             (copy, written) = (merged, merged.Count);
             return merged;
         });
-        if (Phone.Authentication.PlayerId == account)
+        if (!agree || Phone.Authentication.PlayerId != account)
+        {
+            return written;
+        }
+
+        if (replaced)
+        {
+            // Another folder met the account with better progress and replaced the copy: this folder's is replaced too.
+            LogWarning("Another device's better progress has replaced the cloud copy, and is taken up");
+            CloudPayload.ApplyCloudDataToLocal(new(copy), version);
+        }
+        else
         {
             Agree(account, sending.Sent, payload, copy, version);
         }
@@ -192,7 +207,9 @@ internal sealed class CloudUploader(ProgressComparison comparison)
         var mine = Array.Find(stored.Pending, upload => upload.Number == number)?.Values ?? sent;
         var now = CloudPayload.BuildSavePayload();
         var writes = new CloudWriteBack([]);
-        CloudPayload.WriteMerged(writes, CloudMerge.Merge(mine, now, copy), now);
+        var merged = CloudMerge.Merge(mine, now, copy);
+        CloudPayload.LogTakenUp(merged);
+        CloudPayload.WriteMerged(writes, merged, now);
         var agreed = stored with
         {
             Version = version,
@@ -211,13 +228,13 @@ internal sealed class CloudUploader(ProgressComparison comparison)
     private async Task<int> Replace(string? account, Dictionary<string, object> payload)
     {
         var settled = comparison.SettledVersion;
-        var ours = PlayerProgressSnapshot.Of(payload);
+        var (ours, line) = (PlayerProgressSnapshot.Of(payload), CloudBase.NewLine());
         var (merged, taken) = ((Dictionary<string, object>?)null, (Dictionary<string, object>?)null);
         var version = await Phone.CloudData.UpdateAsync(CloudPayload.GetAllDataKeys(), copy =>
         {
             var better = copy.Version != settled && IsBetter(copy.Values, ours);
             taken = better ? copy.Values : null;
-            merged = better ? null : CloudMerge.Replace(payload, copy.Values);
+            merged = better ? null : CloudMerge.Replace(payload, copy.Values, line);
             return merged ?? Nothing;
         });
         if (account is null || Phone.Authentication.PlayerId != account)

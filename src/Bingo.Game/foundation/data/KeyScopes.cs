@@ -11,11 +11,15 @@ public enum KeyScope
     /// <summary>Kept on the device: no cloud copy holds it, and taking one up leaves it as it is.</summary>
     Device,
 
-    /// <summary>In the cloud copy, and taken up with it: the side that wins brings its value.</summary>
+    /// <summary>
+    /// In the cloud copy: two copies that share a base meet by each side's change since it (<see cref="KeyClass.AddsChanges"/>),
+    /// or by the value of the side that changed it, the larger where both did; a copy taken up whole brings its value.
+    /// </summary>
     Carried,
 
     /// <summary>
-    /// In the cloud copy, as the mark that a one-time payment was made: set on either side, it stays set, whichever wins.
+    /// In the cloud copy, as the mark that a one-time payment was made: set or set aside on either side since the base, it is
+    /// so in the copy, beside the payment that came with the balances; a copy taken up whole brings its own marks.
     /// </summary>
     Mark,
 
@@ -23,8 +27,9 @@ public enum KeyScope
     Latest,
 
     /// <summary>
-    /// In the cloud copy, as what the progress still owes or holds back: the side that wins brings its ledger, and the
-    /// loser's is dropped, so that nothing is given back or paid on top of a copy that never took it.
+    /// In the cloud copy, as what the progress still owes or holds back: each folder keeps and settles its own, which no merge
+    /// moves to another; a copy taken up whole brings its ledger in place of the folder's, which goes with the progress
+    /// replaced, so that nothing is given back or paid on top of a copy that never took it.
     /// </summary>
     Ledger,
 }
