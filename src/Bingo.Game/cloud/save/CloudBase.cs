@@ -22,6 +22,12 @@ internal sealed record CloudBase(string Account, string Folder, long Version, Di
     /// </summary>
     public const string LineKey = "line";
 
+    /// <summary>
+    /// The folder whose ledgers the copy holds: the last to upload. Only that folder takes them back with the copy, as only it
+    /// holds the rounds and the board that they are for. Stored copies depend on it.
+    /// </summary>
+    public const string LedgersFolderKey = "ledgers_folder";
+
     /// <summary>An upload on its way: its number and what it sent.</summary>
     public sealed record Upload(int Number, Dictionary<string, object> Values);
 
@@ -51,7 +57,23 @@ internal sealed record CloudBase(string Account, string Folder, long Version, Di
 
     /// <summary>A first base, where the folder and the account agree on a copy for the first time.</summary>
     public static CloudBase First(string account, long version, Dictionary<string, object> values) =>
-        new(account, FolderId(), version, values, 0, []);
+        new(account, ThisFolder(), version, values, 0, []);
+
+    /// <summary>This folder's id, which its bases keep whatever the account; a folder that has none is given one.</summary>
+    public static string ThisFolder()
+    {
+        try
+        {
+            return PlayerDataManager.GetString(PlayerDataKeys.CloudBase) is { Length: > 0 } text
+                && JsonDocument.Parse(text).RootElement.TryGetProperty(nameof(Folder), out var folder) && folder.GetString() is { Length: > 0 } id
+                ? id
+                : UniqueId();
+        }
+        catch (JsonException)
+        {
+            return UniqueId();
+        }
+    }
 
     /// <summary>The base as it is after this upload has been noted: it leaves with the next number.</summary>
     public CloudBase Sending(Dictionary<string, object> values) =>
@@ -72,7 +94,7 @@ internal sealed record CloudBase(string Account, string Folder, long Version, Di
         copy.GetValueOrDefault(LineKey) as string != Values.GetValueOrDefault(LineKey) as string;
 
     /// <summary>A new line of the copy.</summary>
-    public static string NewLine() => Rng.NewId().ToString("N");
+    public static string NewLine() => UniqueId();
 
     /// <summary>The copy's record of uploads with this one of ours in it.</summary>
     public Dictionary<string, int> Recording(IReadOnlyDictionary<string, object> copy, int number) =>
@@ -90,10 +112,9 @@ internal sealed record CloudBase(string Account, string Folder, long Version, Di
     }));
 
     /// <summary>
-    /// An id of this folder among those of the account: drawn afresh, and told apart by the folder's place too, since two
-    /// folders of one seeded run draw the same ids.
+    /// An id drawn afresh, told apart by the folder's place too, since two folders of one seeded run draw the same ids.
     /// </summary>
-    private static string FolderId() =>
+    private static string UniqueId() =>
         Rng.NewId().ToString("N")[..16] + Phone.Folder.Root.Aggregate(2166136261u, (hash, letter) => (hash ^ letter) * 16777619u).ToString("x8", CultureInfo.InvariantCulture);
 
     /// <summary>A stored value of the copy, as its kind was written: a number, a text, a list, a table or a map.</summary>

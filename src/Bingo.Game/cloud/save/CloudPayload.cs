@@ -66,7 +66,7 @@ public static class CloudPayload
     public static HashSet<string> GetAllDataKeys() =>
     [
         LastSaveDate, AchievementBasesKey, DaubersKey, CarriedClaims.Key, .. CloudMerge.MergedKeys, CloudMerge.LedgersKey,
-        CloudBase.UploadsKey, CloudBase.LineKey, .. Integers.Select(ToCloudKey), .. Texts, .. Lists.Select(list => list.CloudKey),
+        CloudBase.UploadsKey, CloudBase.LineKey, CloudBase.LedgersFolderKey, .. Integers.Select(ToCloudKey), .. Texts, .. Lists.Select(list => list.CloudKey),
     ];
 
     /// <summary>The keys of a copy made now.</summary>
@@ -101,7 +101,7 @@ public static class CloudPayload
     /// <summary>
     /// Writes a downloaded copy over the player's data in one save, where the folder meets the account with no base and the
     /// copy is the better: the folder's progress is replaced, and sets its marks and claims aside. A key that the copy lacks
-    /// keeps its local value; its marks and claims replace the local ones, and its ledgers too. The device's saved rounds and
+    /// keeps its local value; its marks and claims replace the local ones, and its ledgers too where this folder wrote them. The device's saved rounds and
     /// board, with the record of a spend in a round, belong to the progress that the copy replaces: the files go before the
     /// save, the record and the marks in it. The copy, at <paramref name="version"/>, becomes the folder's base for the
     /// account in the same save.
@@ -120,7 +120,8 @@ public static class CloudPayload
         writes.ApplyAchievementBases(AchievementBasesKey);
         writes.ApplyClaims(Claims);
         CloudMerge.TakeMarks(writes, data);
-        CloudMerge.TakeLedgers(writes, data);
+        // The copy's ledgers are for the rounds and the board of the folder that wrote them; any other's go with the progress.
+        CloudMerge.TakeLedgers(writes, data.GetValueOrDefault(CloudBase.LedgersFolderKey) is not string folder || folder == CloudBase.ThisFolder() ? data : []);
         SaveFiles.DiscardAll();
         writes.Commit(() =>
         {

@@ -169,6 +169,7 @@ internal sealed class CloudUploader(ProgressComparison comparison)
             // A copy that has gone since the base, as a deleted account's, is the folder's progress again.
             var merged = read.Values.Count > 0 ? CloudMerge.Merge(from, payload, read.Values) : CloudMerge.Replace(payload, read.Values, line);
             merged[CloudBase.UploadsKey] = sending.Recording(read.Values, sending.Sent);
+            merged[CloudBase.LedgersFolderKey] = sending.Folder;
             (copy, written) = (merged, merged.Count);
             return merged;
         });
@@ -228,13 +229,13 @@ internal sealed class CloudUploader(ProgressComparison comparison)
     private async Task<int> Replace(string? account, Dictionary<string, object> payload)
     {
         var settled = comparison.SettledVersion;
-        var (ours, line) = (PlayerProgressSnapshot.Of(payload), CloudBase.NewLine());
+        var (ours, line, folder) = (PlayerProgressSnapshot.Of(payload), CloudBase.NewLine(), CloudBase.ThisFolder());
         var (merged, taken) = ((Dictionary<string, object>?)null, (Dictionary<string, object>?)null);
         var version = await Phone.CloudData.UpdateAsync(CloudPayload.GetAllDataKeys(), copy =>
         {
             var better = copy.Version != settled && IsBetter(copy.Values, ours);
             taken = better ? copy.Values : null;
-            merged = better ? null : CloudMerge.Replace(payload, copy.Values, line);
+            merged = better ? null : new(CloudMerge.Replace(payload, copy.Values, line)) { [CloudBase.LedgersFolderKey] = folder };
             return merged ?? Nothing;
         });
         if (account is null || Phone.Authentication.PlayerId != account)
@@ -249,7 +250,7 @@ internal sealed class CloudUploader(ProgressComparison comparison)
         }
         else
         {
-            PlayerDataManager.SaveTogether(CloudBase.First(account, version, merged!).Store);
+            PlayerDataManager.SaveTogether(new CloudBase(account, folder, version, merged!, 0, []).Store);
         }
 
         if (comparison.IsSettled)

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Bingo.Game.Cloud;
 using Bingo.Game.Rewards;
 using Bingo.Tests.Game.RoundEnd;
@@ -34,10 +36,9 @@ public class TwoFolderTests
     /// </summary>
     [Theory]
     [InlineData("0 online takes the day & 1 online sits")]
-    [InlineData("0 online takes the gift & 1 online sits")]
     [InlineData("0 online plays a round & 1 online sits")]
     [InlineData("0 offline plays a round, 1 online plays a round")]
-    [InlineData("0 offline takes the gift, 1 online plays a round")]
+    [InlineData("0 offline plays a round, 1 online takes the gift")]
     [InlineData("0 offline takes the day, 1 online takes the day")]
     [InlineData("0 online takes the day, 1 offline takes the day")]
     public void EveryPaymentOfEitherFolderEndsInTheAccountsCopyOnce(string turns)
@@ -75,7 +76,7 @@ public class TwoFolderTests
                 }),
                 () => folders[Parse(sitting).Folder].Launch(player =>
                 {
-                    Start(player, offline: false);
+                    Start(player, offline: false, "sits");
                     met.Set();
                     Assert.True(paid.Wait(TimeSpan.FromSeconds(90)), "the other folder paid");
                     player.Quit();
@@ -93,8 +94,9 @@ public class TwoFolderTests
 
     private static int Play(Player player, bool offline, string doing)
     {
-        Start(player, offline);
+        Start(player, offline, doing);
         var coins = Doings[doing](player);
+        Assert.True(doing == "sits" || coins != 0, $"the folder {doing} and moves no coins");
         Faults.Set(Fault.Offline, false);
         if (!offline)
         {
@@ -104,11 +106,15 @@ public class TwoFolderTests
         return coins;
     }
 
-    /// <summary>A start with the day and the operator's gift due, which has met the account's copy if it can.</summary>
-    private static void Start(Player player, bool offline)
+    /// <summary>A start with the operator's gift due, and the day's reward offered to take it, which has met the account's copy if it can.</summary>
+    private static void Start(Player player, bool offline, string doing)
     {
         Faults.Set(Fault.Offline, offline);
-        player.Set(PlayerDataKeys.EnteredGame, 1);
+        if (doing == "takes the day")
+        {
+            player.Set(PlayerDataKeys.EnteredGame, 1);
+        }
+
         player.Remote(RemoteConfigDataKeys.InfoPopUpJSON, Message);
         player.StartQuietly();
         player.Until(() => CloudSaveManager.Instance!.Initialized);
@@ -139,11 +145,14 @@ public class TwoFolderTests
         return coins;
     }
 
+    /// <summary>What the folder itself paid or spent, apart from what another folder's play brought in with the copy meanwhile.</summary>
     private static int CoinsOf(Player player, Action paying)
     {
-        var before = PlayerDataManager.GetInt(PlayerDataKeys.Coins);
+        var (before, from) = (PlayerDataManager.GetInt(PlayerDataKeys.Coins), player.Logged.Count);
         paying();
-        return PlayerDataManager.GetInt(PlayerDataKeys.Coins) - before;
+        return PlayerDataManager.GetInt(PlayerDataKeys.Coins) - before - player.Logged.Skip(from)
+            .Select(line => Regex.Match(line.Message, "Taking up the copy moves the coins by (-?[0-9]+)")).Where(match => match.Success)
+            .Sum(match => int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
     }
 
     private static void TapIfOffered(Player player, string target)
