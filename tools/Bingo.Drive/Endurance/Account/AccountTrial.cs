@@ -106,6 +106,7 @@ public static class AccountTrial
         trial.Switched = false;
         trial.Began(index, device.Events().Count, turn, offline);
         PlayerProgressSnapshot? reached = null;
+        var (moved, replaced) = ((Coins: 0, Diamonds: 0), false);
         try
         {
             device.Launch(player => player.Retracing(() =>
@@ -162,7 +163,7 @@ public static class AccountTrial
 
                 reached = PlayerProgressSnapshot.CaptureLocalProgress();
                 var rest = Moved(player, counted, (reached.Coins, reached.Diamonds), from, player.Logged.Count);
-                trial.Played(index, offline, (own.Coins + rest.Coins, own.Diamonds + rest.Diamonds), player.Logged.Any(line => line.Message.Contains(Replaced, StringComparison.Ordinal)));
+                (moved, replaced) = ((own.Coins + rest.Coins, own.Diamonds + rest.Diamonds), player.Logged.Any(line => line.Message.Contains(Replaced, StringComparison.Ordinal)));
                 if (!kill)
                 {
                     player.Quit();
@@ -173,6 +174,9 @@ public static class AccountTrial
         {
             throw new InvalidOperationException(NamingTheTurn(finding.Message, turn, index), finding);
         }
+
+        // Told once the launch is over: a launch works on a copy of the trial, which the other folder's would write over.
+        trial.Played(index, offline, moved, replaced);
 
         return (reached!, kill);
     }
