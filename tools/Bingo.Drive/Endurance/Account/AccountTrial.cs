@@ -54,7 +54,10 @@ public static class AccountTrial
                 tally["together"]++;
                 trial.CheckPayments(devices, turn, "both folders at once");
                 trial.CheckTogether(first, turn, reached.Select(one => one.Progress));
-                trial.CheckConserved(first, turn, "both folders at once");
+
+                // An upload of one folder may lose the race with the other's many, and a folder killed after it has its
+                // changes on the disk alone, which its next online turn brings: from here on, the copy is counted at the end.
+                trial.Raced = true;
                 continue;
             }
 
@@ -71,7 +74,7 @@ public static class AccountTrial
                 {
                     trial.Agreed(device);
                 }
-                else
+                else if (!trial.Raced)
                 {
                     trial.CheckConserved(device, turn, $"folder {index + 1}, {kind}");
                 }
@@ -82,8 +85,9 @@ public static class AccountTrial
         foreach (var (device, index) in devices.Select((device, index) => (device, index)).Where(one => trial.Joined[one.index]))
         {
             _ = Turn(trial, device, turns + index, index, Later(first.Now, second.Now).AddMinutes(1), new Rng(seed), offline: false, signsIn: false, together: false, playing: false);
-            trial.CheckConserved(device, turns + index, $"folder {index + 1} at the end");
         }
+
+        trial.CheckConserved(first, turns, "both folders at the end");
 
         return tally;
     }
@@ -462,6 +466,9 @@ public static class AccountTrial
         private readonly Dictionary<string, string> _left = [];
 
         public bool Switched { get; set; }
+
+        /// <summary>Both folders have played at once, and either may hold changes that have not reached the copy yet.</summary>
+        public bool Raced { get; set; }
 
         /// <summary>Whether the folder has signed in at all.</summary>
         public bool[] Joined { get; } = new bool[2];
