@@ -161,7 +161,11 @@ internal sealed class CloudUploader(ProgressComparison comparison)
         {
             var from = sending.From(read.Values);
             (copy, written, replaced) = (read.Values, 0, read.Values.Count > 0 && sending.IsReplacedIn(read.Values));
-            if (replaced || read.Values.Count > 0 && !CloudMerge.Changed(from, payload))
+
+            // The copy holds the ledgers of the folder that wrote last: one whose own are not there writes them, though
+            // nothing else changed, so that its rounds and board come back with the copy if it changes account and back.
+            if (replaced || read.Values.Count > 0 && !CloudMerge.Changed(from, payload)
+                && read.Values.GetValueOrDefault(CloudBase.LedgersFolderKey) as string == sending.Folder)
             {
                 return Nothing;
             }
