@@ -110,23 +110,12 @@ public sealed class CloudSaveManager : Component
         {
             _debugLoggingEnabled = debugLoggingEnabled;
             PrefsBatch.CarriedSaved += AskForUpload;
-            PrefsBatch.MarksPaid += FaultOutOfReach;
         }
     }
 
     protected override void OnDestroyed()
     {
         PrefsBatch.CarriedSaved -= AskForUpload;
-        PrefsBatch.MarksPaid -= FaultOutOfReach;
-    }
-
-    /// <summary>Every payment made once an account asks <see cref="AccountReach"/> first; one that did not is a fault.</summary>
-    private void FaultOutOfReach(IReadOnlyList<string> marks)
-    {
-        if (AccountReach.IsOut)
-        {
-            Log.Error($"[CloudSave] {string.Join(", ", marks)} paid once an account while the backend is out of reach");
-        }
     }
 
     /// <summary>What the session has won is uploaded when the window is minimised, since a phone may end the app from there.</summary>

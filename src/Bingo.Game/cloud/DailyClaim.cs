@@ -5,14 +5,14 @@ namespace Bingo.Game.Cloud;
 /// <summary>
 /// The daily reward is paid once an account a day. A device with a session claims the day on the backend first, like a
 /// period's prize: of devices that race one wins, and the winner, stopped before it paid, wins again at its next try. A
-/// folder of an account that cannot reach the backend has no answer, and pays nothing (<see cref="AccountReach"/>). For a
-/// player who never signed in, the device's own last claim decides alone.
+/// folder of an account that cannot reach the backend pays the day by its own last claim, as a player who never signed in
+/// does; the later claim with its streak stays when it meets the account's copy, and both payments count, as both were
+/// made.
 /// </summary>
 internal static class DailyClaim
 {
     /// <summary>The claim is asked of the backend before the day is paid.</summary>
-    public static bool IsAsked =>
-        AccountReach.IsOut || (Phone.IsOnline && Phone.Authentication.IsSignedIn && CloudSaveManager.UsesCloudData);
+    public static bool IsAsked => Phone.IsOnline && Phone.Authentication.IsSignedIn && CloudSaveManager.UsesCloudData;
 
     public static string MarkOf(DateOnly day) => "daily_reward_" + Text(day);
 
@@ -20,12 +20,6 @@ internal static class DailyClaim
     /// there is no answer, or the player has changed by the time that it comes.</summary>
     public static async Task<bool?> Take(DateOnly day)
     {
-        if (AccountReach.IsOut)
-        {
-            Log.Warning($"[DailyReward] The claim of {Text(day)} waits for the backend, which this device cannot reach");
-            return null;
-        }
-
         var player = Phone.Authentication.PlayerId;
         try
         {

@@ -22,7 +22,7 @@ public interface ICloudData
     /// Reads those keys of the signed-in player's private data and writes what <paramref name="merge"/> makes of them, only
     /// if the data is still the version that was read; otherwise reads again and merges again. So whatever another device
     /// writes meanwhile is seen by the merge, never written over blind. The merge may run more than once, and off the main
-    /// thread. Gives the version written.
+    /// thread. A merge that gives nothing writes nothing. Gives the version written, or the version read when nothing was.
     /// </summary>
     Task<long> UpdateAsync(IEnumerable<string> keys, Func<CloudCopy, IReadOnlyDictionary<string, object>> merge);
 

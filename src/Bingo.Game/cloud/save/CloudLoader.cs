@@ -73,13 +73,20 @@ internal sealed class CloudLoader(CloudSaveManager manager)
             return;
         }
 
-        // The progress of another account on this folder is not this one's, however far it went: this account's copy, if it
-        // has one, is taken up.
-        var another = CloudMerge.SetAsideOtherAccounts();
-        if (await manager.Comparison.Run() > 0 || another && manager.Comparison is { IsSettled: true, SettledVersion: > 0 })
+        // With a base of this account's copy, the folder merges its changes since into the copy, and takes up the copy's. With
+        // none, the better of the two copies wins; but the progress of another account on this folder is not this one's,
+        // however far it went: this account's copy, if it has one, is taken up.
+        var another = CloudMerge.NoteAccount();
+        if (!another && CloudBase.Of(Phone.Authentication.PlayerId) is { } agreed)
+        {
+            manager.Comparison.Settle(agreed.Version);
+            await manager.SaveData();
+            LogTiming("LoadData:MergedWithBase", started);
+        }
+        else if (await manager.Comparison.Run() > 0 || another && manager.Comparison is { IsSettled: true, SettledVersion: > 0 })
         {
             var copy = await ProgressComparison.DownloadCopy(CloudPayload.GetAllDataKeys());
-            CloudPayload.ApplyCloudDataToLocal(copy.Values);
+            CloudPayload.ApplyCloudDataToLocal(copy.Values, copy.Version);
             manager.Comparison.Settle(copy.Version);
             LogTiming("LoadData:AppliedCloudToLocal", started);
         }

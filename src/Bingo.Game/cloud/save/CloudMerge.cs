@@ -43,10 +43,14 @@ internal static class CloudMerge
         }
     }
 
-    /// <summary>The marks and latest claims of the cloud copy, written into the local data whichever side wins.</summary>
+    /// <summary>
+    /// The marks and latest claims of a copy that is taken up in place of the folder's progress, which sets its own aside: a
+    /// mark of the folder's that the copy lacks was paid in the progress replaced, and goes with it.
+    /// </summary>
     /// <exception cref="InvalidDataException">A record is not of its kind.</exception>
     public static void TakeMarks(CloudWriteBack writes, Dictionary<string, object> cloud)
     {
+        HashSet<string> kept = [];
         if (cloud.TryGetValue(MarksKey, out _))
         {
             foreach (var (key, value) in CloudPayload.Read<Dictionary<string, int>>(cloud, MarksKey))
@@ -55,20 +59,34 @@ internal static class CloudMerge
                 {
                     Log.Warning($"[CloudSave] '{key}' in the cloud's marks is no mark that is set, and counts as absent.");
                 }
-                else if (!PlayerDataManager.GetFlag(key))
+                else
                 {
-                    writes.Set(key, 1);
+                    kept.Add(key);
                 }
             }
         }
 
         // Copies made before the marks had a record of their own hold them as numbers.
-        foreach (var entry in KeyScopes.Single(KeyScope.Mark))
+        kept.UnionWith(KeyScopes.Single(KeyScope.Mark).Select(entry => entry.Pattern)
+            .Where(key => cloud.GetValueOrDefault(CloudPayload.ToCloudKey(key)) is 1));
+
+        // A copy made before the claims travelled has its claims told by its counters (CarriedClaims), which only add.
+        var claimsKnown = cloud.ContainsKey(CarriedClaims.Key);
+        if (claimsKnown)
         {
-            if (cloud.GetValueOrDefault(CloudPayload.ToCloudKey(entry.Pattern)) is 1 && !PlayerDataManager.GetFlag(entry.Pattern))
-            {
-                writes.Set(entry.Pattern, 1);
-            }
+            kept.UnionWith(CloudPayload.Read<Dictionary<string, int>>(cloud, CarriedClaims.Key).Where(claim => claim.Value == 1)
+                .Select(claim => claim.Key));
+        }
+
+        foreach (var key in StoredKeys(KeyScope.Mark).Where(key => PlayerDataManager.GetFlag(key) && !kept.Contains(key)
+            && (claimsKnown || !key.StartsWith("claimed_", StringComparison.Ordinal))))
+        {
+            writes.Delete(key);
+        }
+
+        foreach (var key in kept.Where(key => !key.StartsWith("claimed_", StringComparison.Ordinal) && !PlayerDataManager.GetFlag(key)))
+        {
+            writes.Set(key, 1);
         }
 
         foreach (var entry in Latest)
@@ -76,19 +94,21 @@ internal static class CloudMerge
             var cloudKey = CloudPayload.ToCloudKey(entry.Pattern);
             if (!cloud.ContainsKey(cloudKey))
             {
+                Array.ForEach([entry.Pattern, .. entry.With!], writes.Delete);
                 continue;
             }
 
-            var ours = PlayerDataManager.GetString(entry.Pattern);
-            var (days, theirsLeads) = JoinClaims(ours, CloudPayload.Read<string>(cloud, cloudKey));
-            if (days != ours)
+            writes.SetText(entry.Pattern, CloudPayload.Read<string>(cloud, cloudKey));
+            foreach (var key in entry.With!)
             {
-                writes.SetText(entry.Pattern, days);
-            }
-
-            foreach (var key in entry.With!.Where(key => theirsLeads && cloud.ContainsKey(CloudPayload.ToCloudKey(key))))
-            {
-                writes.Set(key, CloudPayload.Read<int>(cloud, CloudPayload.ToCloudKey(key)));
+                if (cloud.ContainsKey(CloudPayload.ToCloudKey(key)))
+                {
+                    writes.Set(key, CloudPayload.Read<int>(cloud, CloudPayload.ToCloudKey(key)));
+                }
+                else
+                {
+                    writes.Delete(key);
+                }
             }
         }
     }
@@ -117,12 +137,12 @@ internal static class CloudMerge
     }
 
     /// <summary>
-    /// Before the folder meets the signed-in account's copy. Marks, claims and the daily claim belong to the account that
-    /// they were made for: those that the folder holds for another account are set aside, so that none joins this account's
-    /// copy. Those of a player who has never signed in on the folder join the first account. Tells whether the folder held
-    /// another account's.
+    /// Before the folder meets the signed-in account's copy, notes whose marks and claims it holds from now on. Tells whether
+    /// they were another account's: the folder's progress is then that account's, and this account's copy, if it has one, is
+    /// taken up in its place, setting them aside with it. An account without a copy takes up the folder's progress, with the
+    /// marks and claims of what it paid; so does the first account of a player who never signed in.
     /// </summary>
-    public static bool SetAsideOtherAccounts()
+    public static bool NoteAccount()
     {
         if (!PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogle) || Phone.Authentication.PlayerId is not { } account
             || PlayerDataManager.GetString(PlayerDataKeys.MarksAccount) is var holder && holder == account)
@@ -130,98 +150,218 @@ internal static class CloudMerge
             return false;
         }
 
-        PlayerDataManager.SaveTogether(() =>
-        {
-            if (holder.Length > 0)
-            {
-                string[] another = [.. StoredKeys(KeyScope.Mark), .. Latest.SelectMany(entry => entry.With!.Prepend(entry.Pattern))];
-                Array.ForEach(another, PlayerDataManager.DeleteKey);
-                Log.Info($"[CloudSave] The folder changed account: {another.Length} marks and claims of the previous one are set aside");
-            }
-
-            PlayerDataManager.SetString(PlayerDataKeys.MarksAccount, account);
-        });
+        PlayerDataManager.SaveTogether(() => PlayerDataManager.SetString(PlayerDataKeys.MarksAccount, account));
         return holder.Length > 0;
     }
 
     /// <summary>
-    /// Before an upload: the cloud copy's marks and claims join the local ones, and its higher lifetime counts raise the local
-    /// ones, so that an upload never clears a mark nor lowers a count.
+    /// Where the folder meets an account with no base, and its progress is the better: the copy that it writes is the folder's
+    /// whole, with only its own marks and claims, since the copy's progress that it replaces takes its own with it. The
+    /// copy's record of uploads stays, and the copy starts a new line, so that a folder whose base is of the line replaced
+    /// knows that its progress has gone.
     /// </summary>
-    public static async Task JoinCloudMarks()
+    public static Dictionary<string, object> Replace(
+        IReadOnlyDictionary<string, object> ours, IReadOnlyDictionary<string, object> theirs, string line)
     {
-        var cloud = await ProgressComparison.Download(MergedKeys.Concat(CloudPayload.CountKeys));
-        var writes = new CloudWriteBack(cloud);
-        TakeMarks(writes, cloud);
-        CloudPayload.RaiseCounts(writes);
-        writes.ApplyClaims(CloudPayload.Claims);
-        writes.Commit();
-    }
+        Dictionary<string, object> merged = new(ours) { [CloudBase.LineKey] = line };
+        if (theirs.GetValueOrDefault(CloudBase.UploadsKey) is Dictionary<string, int> uploads)
+        {
+            merged[CloudBase.UploadsKey] = uploads;
+        }
 
-    /// <summary>
-    /// What an upload of <paramref name="ours"/> writes over the cloud copy <paramref name="theirs"/>: all of ours when ours
-    /// is the better copy, else nothing of its progress; either way the marks and claims of both sides, and the later daily
-    /// claim with its streak, and the larger of each lifetime count, so that no upload clears a mark, brings back an older claim
-    /// or lowers a count. It touches no player data, so
-    /// that it may run off the main thread; a record of the cloud's that is not of its kind counts as absent.
-    /// </summary>
-    public static Dictionary<string, object> Merge(
-        IReadOnlyDictionary<string, object> ours, IReadOnlyDictionary<string, object> theirs, bool oursWins)
-    {
-        Dictionary<string, object> merged = oursWins ? new(ours) : [];
-        var marks = Union(ours, theirs, MarksKey);
+        // Copies made before the marks had a record of their own hold them as numbers, which the replaced progress takes along.
         foreach (var entry in KeyScopes.Single(KeyScope.Mark))
         {
-            // Copies made before the marks had a record of their own hold them as numbers.
-            if (theirs.GetValueOrDefault(CloudPayload.ToCloudKey(entry.Pattern)) is 1)
+            if (theirs.ContainsKey(CloudPayload.ToCloudKey(entry.Pattern)))
             {
-                marks[entry.Pattern] = 1;
-            }
-        }
-
-        merged[MarksKey] = marks;
-        merged[CarriedClaims.Key] = Union(ours, theirs, CarriedClaims.Key);
-        foreach (var key in CloudPayload.CountKeys)
-        {
-            // A lifetime count is the larger of the two sides, whichever copy wins, so that no tier is claimed twice.
-            int[] counts = [.. new[] { ours, theirs }.Select(side => side.GetValueOrDefault(key)).OfType<int>()];
-            if (counts.Length > 0)
-            {
-                merged[key] = counts.Max();
-            }
-        }
-
-        foreach (var entry in Latest)
-        {
-            var time = CloudPayload.ToCloudKey(entry.Pattern);
-            var (days, theirsLead) = JoinClaims(ours.GetValueOrDefault(time) as string ?? "", theirs.GetValueOrDefault(time) as string ?? "");
-            var later = theirsLead ? theirs : ours;
-            foreach (var key in entry.With!.Select(CloudPayload.ToCloudKey))
-            {
-                if (later.TryGetValue(key, out var value))
-                {
-                    merged[key] = value;
-                }
-            }
-
-            if (days.Length > 0)
-            {
-                merged[time] = days;
+                merged[CloudPayload.ToCloudKey(entry.Pattern)] = 0;
             }
         }
 
         return merged;
     }
 
-    /// <summary>The set entries of a record of marks on both sides; only a key of the table's marks counts.</summary>
-    private static Dictionary<string, int> Union(
-        IReadOnlyDictionary<string, object> ours, IReadOnlyDictionary<string, object> theirs, string record) =>
-        new[] { ours, theirs }
-            .SelectMany(side => side.GetValueOrDefault(record) as Dictionary<string, int> ?? [])
-            .Where(mark => mark.Value == 1 && KeyScopes.ScopeOf(mark.Key) is KeyScope.Mark)
-            .Select(mark => mark.Key)
-            .Distinct()
+    /// <summary>
+    /// Whether the folder's copy <paramref name="ours"/> holds a change since <paramref name="from"/>, the copy that it last
+    /// agreed with: the date of the upload and what the folder owes of its own (the ledgers) apart.
+    /// </summary>
+    public static bool Changed(IReadOnlyDictionary<string, object> from, IReadOnlyDictionary<string, object> ours) =>
+        ours.Any(pair => pair.Key is not (PlayerDataKeys.LastSaveDate or LedgersKey)
+            && !(from.TryGetValue(pair.Key, out var was) && SameValue(was, pair.Value)));
+
+    /// <summary>
+    /// The copy that both sides' changes since <paramref name="from"/>, the copy that this folder last agreed with, make of
+    /// <paramref name="theirs"/>, the copy as it is now, and <paramref name="ours"/>, the folder's: each key by its kind in the
+    /// table. A balance or a count that play moves on each side (coins, diamonds, power-ups, the statistics and lifetime
+    /// counts) gains both sides' changes; any other value, changed on one side only, takes that side's, and changed on both,
+    /// the larger (progress, by its level and then its experience; the album, by its step; owned goods, which are only
+    /// gained); marks and claims set or set aside on either side are so in the copy, each beside what it paid, which came with
+    /// the balances; of the two sides' claims of a day, the later stays with its streak; and the ledgers are the uploading folder's,
+    /// which settles its own. It is the same rule both ways: an upload merges the folder's changes into the copy that it
+    /// reads, and a download the copy's into the folder's. It touches no player data, so that it may run off the main
+    /// thread; a value of the copy's that is not of its kind counts as absent.
+    /// </summary>
+    public static Dictionary<string, object> Merge(
+        IReadOnlyDictionary<string, object> from, IReadOnlyDictionary<string, object> ours, IReadOnlyDictionary<string, object> theirs)
+    {
+        Dictionary<string, object> merged = [];
+        if (ours.TryGetValue(PlayerDataKeys.LastSaveDate, out var date))
+        {
+            merged[PlayerDataKeys.LastSaveDate] = date;
+        }
+
+        foreach (var (cloudKey, localKey) in CloudPayload.Numbers.Where(pair => !Grouped.Contains(pair.Cloud)))
+        {
+            merged[cloudKey] = KeyScopes.Of(localKey)?.AddsChanges == true
+                ? int.CreateSaturating(PlayerDataLimits.All.Clamp(
+                    localKey, (long)Number(theirs, cloudKey) + Number(ours, cloudKey) - Number(from, cloudKey)))
+                : Pick(Number(from, cloudKey), Number(ours, cloudKey), Number(theirs, cloudKey), Math.Max);
+        }
+
+        foreach (var group in Groups)
+        {
+            Take(merged, group, PickGroup(from, ours, theirs, group, (one, other) => Order(one, other) >= 0 ? one : other));
+        }
+
+        foreach (var key in CloudPayload.TextKeys.Where(key => !Grouped.Contains(key)))
+        {
+            if ((ours.GetValueOrDefault(key) ?? theirs.GetValueOrDefault(key)) is string)
+            {
+                merged[key] = Pick(Text(from, key), Text(ours, key), Text(theirs, key), (one, _) => one);
+            }
+        }
+
+        foreach (var key in CloudPayload.ListKeys)
+        {
+            merged[key] = Cells(from.GetValueOrDefault(key) as int[], ours.GetValueOrDefault(key) as int[] ?? [], theirs.GetValueOrDefault(key) as int[]);
+        }
+
+        if (ours.GetValueOrDefault(CloudPayload.TableKey) is int[][] table)
+        {
+            var (was, now) = (from.GetValueOrDefault(CloudPayload.TableKey) as int[][], theirs.GetValueOrDefault(CloudPayload.TableKey) as int[][]);
+            merged[CloudPayload.TableKey] = table.Select((row, r) => Cells(was?.ElementAtOrDefault(r), row, now?.ElementAtOrDefault(r))).ToArray();
+        }
+
+        if (ours.GetValueOrDefault(CloudPayload.BasesKey) is Dictionary<string, int> bases)
+        {
+            var (was, now) = (Map(from, CloudPayload.BasesKey), Map(theirs, CloudPayload.BasesKey));
+            merged[CloudPayload.BasesKey] = bases.Keys.Union(now.Keys).ToDictionary(
+                id => id, id => Pick(was.GetValueOrDefault(id), bases.GetValueOrDefault(id), now.GetValueOrDefault(id), Math.Max));
+        }
+
+        merged[MarksKey] = Set(Marks(from), Marks(ours), Marks(theirs));
+        merged[CarriedClaims.Key] = Set(Claims(from), Claims(ours), Claims(theirs));
+        foreach (var entry in Latest)
+        {
+            // The days claimed on both sides stay, each paid once, whatever the base held; the streak follows the later claim.
+            string[] keys = [.. entry.With!.Prepend(entry.Pattern).Select(CloudPayload.ToCloudKey)];
+            var (days, theirsLead) = JoinClaims(ours.GetValueOrDefault(keys[0]) as string ?? "", theirs.GetValueOrDefault(keys[0]) as string ?? "");
+            var later = theirsLead ? theirs : ours;
+            Take(merged, keys[1..], [.. keys[1..].Select(key => later.GetValueOrDefault(key))]);
+            if (days.Length > 0)
+            {
+                merged[keys[0]] = days;
+            }
+        }
+
+        merged[LedgersKey] = ours.GetValueOrDefault(LedgersKey) ?? new Dictionary<string, int>();
+        if (theirs.GetValueOrDefault(CloudBase.LineKey) is string line)
+        {
+            merged[CloudBase.LineKey] = line;
+        }
+
+        return merged;
+    }
+
+    /// <summary>The values that move together: the level with its experience, and the album with its step and its time.</summary>
+    private static readonly string[][] Groups =
+    [
+        [PlayerDataKeys.UserLevel, PlayerDataKeys.UserExperience],
+        [PlayerDataKeys.CurrentMemoryIndex, PlayerDataKeys.CurrentMemoryLevel, PlayerDataKeys.CurrentMemoryTargetTime],
+    ];
+
+    private static readonly HashSet<string> Grouped = [.. Groups.SelectMany(group => group)];
+
+    private static int Number(IReadOnlyDictionary<string, object> side, string key) =>
+        side.GetValueOrDefault(key) is int number ? number : CloudPayload.DefaultOf(key);
+
+    private static string Text(IReadOnlyDictionary<string, object> side, string key) => side.GetValueOrDefault(key) as string ?? "";
+
+    private static Dictionary<string, int> Map(IReadOnlyDictionary<string, object> side, string key) =>
+        side.GetValueOrDefault(key) as Dictionary<string, int> ?? [];
+
+    /// <summary>The side that changed, or the conflict's choice when both did.</summary>
+    private static T Pick<T>(T from, T ours, T theirs, Func<T, T, T> both) =>
+        EqualityComparer<T>.Default.Equals(ours, from) ? theirs
+        : EqualityComparer<T>.Default.Equals(theirs, from) ? ours
+        : both(ours, theirs);
+
+    private static object?[] PickGroup(
+        IReadOnlyDictionary<string, object> from, IReadOnlyDictionary<string, object> ours, IReadOnlyDictionary<string, object> theirs,
+        string[] keys, Func<object?[], object?[], object?[]> both)
+    {
+        object?[] Of(IReadOnlyDictionary<string, object> side) =>
+            [.. keys.Select(key => side.GetValueOrDefault(key) is var value and (int or string) ? value : null)];
+        var (was, mine, now) = (Of(from), Of(ours), Of(theirs));
+        return mine.SequenceEqual(was) ? now : now.SequenceEqual(was) ? mine : both(mine, now);
+    }
+
+    private static void Take(Dictionary<string, object> merged, string[] keys, object?[] values)
+    {
+        for (var i = 0; i < keys.Length; i++)
+        {
+            if (values[i] is { } value)
+            {
+                merged[keys[i]] = value;
+            }
+        }
+    }
+
+    /// <summary>Two sides' values in order, numbers as numbers: the first that differs decides.</summary>
+    private static int Order(object?[] one, object?[] other) => one.Zip(other, (a, b) => (a, b) switch
+    {
+        (int x, int y) => x.CompareTo(y),
+        (string x, string y) => string.CompareOrdinal(x, y),
+        (null, null) => 0,
+        (null, _) => -1,
+        _ => 1,
+    }).FirstOrDefault(order => order != 0);
+
+    /// <summary>Owned goods, place by place: a place changed on both sides keeps the larger, as goods are only gained.</summary>
+    private static int[] Cells(int[]? from, int[] ours, int[]? theirs) =>
+        [.. Enumerable.Range(0, Math.Max(ours.Length, theirs?.Length ?? 0)).Select(i => Pick(
+            from?.ElementAtOrDefault(i) ?? 0, ours.ElementAtOrDefault(i), theirs?.ElementAtOrDefault(i) ?? 0, Math.Max))];
+
+    /// <summary>A set that each side changed since the base: what one side set or set aside is so in the copy.</summary>
+    private static Dictionary<string, int> Set(HashSet<string> from, HashSet<string> ours, HashSet<string> theirs) =>
+        from.Union(ours).Union(theirs)
+            .Where(key => ours.Contains(key) != from.Contains(key) ? ours.Contains(key) : theirs.Contains(key))
             .ToDictionary(key => key, _ => 1);
+
+    /// <summary>The set marks of a copy; copies made before the marks had a record of their own hold them as numbers.</summary>
+    private static HashSet<string> Marks(IReadOnlyDictionary<string, object> side) =>
+    [
+        .. Record(side, MarksKey),
+        .. KeyScopes.Single(KeyScope.Mark).Select(entry => entry.Pattern)
+            .Where(key => side.GetValueOrDefault(CloudPayload.ToCloudKey(key)) is 1),
+    ];
+
+    private static HashSet<string> Claims(IReadOnlyDictionary<string, object> side) => [.. Record(side, CarriedClaims.Key)];
+
+    /// <summary>The set entries of a record of marks; only a key of the table's marks counts.</summary>
+    private static IEnumerable<string> Record(IReadOnlyDictionary<string, object> side, string record) =>
+        (side.GetValueOrDefault(record) as Dictionary<string, int> ?? [])
+            .Where(mark => mark.Value == 1 && KeyScopes.ScopeOf(mark.Key) is KeyScope.Mark)
+            .Select(mark => mark.Key);
+
+    /// <summary>Values of the copy's kinds, lists and maps by their content.</summary>
+    private static bool SameValue(object one, object other) => (one, other) switch
+    {
+        (int[] x, int[] y) => x.SequenceEqual(y),
+        (int[][] x, int[][] y) => x.Length == y.Length && x.Zip(y).All(rows => rows.First.SequenceEqual(rows.Second)),
+        (Dictionary<string, int> x, Dictionary<string, int> y) => x.Count == y.Count && x.All(pair => y.TryGetValue(pair.Key, out var value) && value == pair.Value),
+        _ => one.Equals(other),
+    };
 
     private static IEnumerable<string> StoredKeys(KeyScope scope) =>
         PlayerDataManager.Keys().Where(key => KeyScopes.ScopeOf(key) == scope);

@@ -53,11 +53,25 @@ public static class CloudPayload
 
     public static string ToCloudKey(string localKey) => localKey.Replace('.', '_');
 
+    /// <summary>The single numbers that a copy carries, as the copy and the folder name them.</summary>
+    internal static IEnumerable<(string Cloud, string Local)> Numbers => Integers.Select(key => (ToCloudKey(key), key));
+
+    internal static IEnumerable<string> TextKeys => Texts;
+
+    internal static IEnumerable<string> ListKeys => Lists.Select(list => list.CloudKey);
+
+    internal const string TableKey = DaubersKey;
+
+    internal const string BasesKey = AchievementBasesKey;
+
+    /// <summary>The value of a number of the copy that a folder has never written.</summary>
+    internal static int DefaultOf(string cloudKey) => cloudKey is UserLevel or LevelNumber ? 1 : 0;
+
     /// <summary>Every key that a copy may hold, the older copies' included.</summary>
     public static HashSet<string> GetAllDataKeys() =>
     [
         LastSaveDate, AchievementBasesKey, DaubersKey, CarriedClaims.Key, .. CloudMerge.MergedKeys, CloudMerge.LedgersKey,
-        .. Integers.Select(ToCloudKey), .. Texts, .. Lists.Select(list => list.CloudKey),
+        CloudBase.UploadsKey, CloudBase.LineKey, CloudBase.LedgersFolderKey, .. Integers.Select(ToCloudKey), .. Texts, .. Lists.Select(list => list.CloudKey),
     ];
 
     /// <summary>The keys of a copy made now.</summary>
@@ -90,13 +104,17 @@ public static class CloudPayload
     }
 
     /// <summary>
-    /// Writes a downloaded copy over the player's data in one save. A key that it lacks keeps its local value; its marks join
-    /// the local ones, and its ledgers replace them. The device's saved rounds and board, with the record of a spend in a
-    /// round, belong to the progress that the copy replaces: the files go before the save, the record and the marks in it.
+    /// Writes a downloaded copy over the player's data in one save, where the folder meets the account with no base and the
+    /// copy is the better: the folder's progress is replaced, and sets its marks and claims aside. A key that the copy lacks
+    /// keeps its local value; its marks and claims replace the local ones, and its ledgers too where this folder wrote them. The device's saved rounds and
+    /// board, with the record of a spend in a round, belong to the progress that the copy replaces: the files go before the
+    /// save, the record and the marks in it. The copy, at <paramref name="version"/>, becomes the folder's base for the
+    /// account in the same save.
     /// </summary>
     /// <exception cref="InvalidDataException">A value is not of its kind; nothing has been written.</exception>
-    public static void ApplyCloudDataToLocal(Dictionary<string, object> data)
+    public static void ApplyCloudDataToLocal(Dictionary<string, object> data, long? version = null)
     {
+        LogTakenUp(data);
         var writes = new CloudWriteBack(data);
         Array.ForEach([.. Integers.Except(Larger)], key => writes.SetIfExistsWithMapping(ToCloudKey(key), key));
         RaiseCounts(writes);
@@ -107,13 +125,112 @@ public static class CloudPayload
         writes.ApplyAchievementBases(AchievementBasesKey);
         writes.ApplyClaims(Claims);
         CloudMerge.TakeMarks(writes, data);
-        CloudMerge.TakeLedgers(writes, data);
+        // The copy's ledgers are for the rounds and the board of the folder that wrote them; any other's go with the progress.
+        CloudMerge.TakeLedgers(writes, data.GetValueOrDefault(CloudBase.LedgersFolderKey) is not string folder || folder == CloudBase.ThisFolder() ? data : []);
         SaveFiles.DiscardAll();
         writes.Commit(() =>
         {
             RoundSpends.ForgetAll();
             SaveFiles.ForgetRecovery();
+            if (version is { } agreed && Phone.Authentication.PlayerId is { } account)
+            {
+                CloudBase.First(account, agreed, data).Store();
+            }
         });
+    }
+
+    /// <summary>
+    /// The writes that make the folder's carried data <paramref name="merged"/>, a copy merged from the folder's
+    /// <paramref name="now"/>: only what differs, so that a merge that brings nothing writes nothing. The ledgers stay the
+    /// folder's own.
+    /// </summary>
+    internal static void WriteMerged(CloudWriteBack writes, IReadOnlyDictionary<string, object> merged, IReadOnlyDictionary<string, object> now)
+    {
+        foreach (var key in Integers)
+        {
+            if (merged.GetValueOrDefault(ToCloudKey(key)) is int value && !(now.GetValueOrDefault(ToCloudKey(key)) is int was && was == value))
+            {
+                writes.Set(key, value);
+            }
+        }
+
+        foreach (var key in Texts)
+        {
+            if (merged.GetValueOrDefault(key) is string text && !Equals(now.GetValueOrDefault(key), text))
+            {
+                writes.SetText(key, text);
+            }
+        }
+
+        foreach (var list in Lists)
+        {
+            Cells(merged.GetValueOrDefault(list.CloudKey) as int[], now.GetValueOrDefault(list.CloudKey) as int[], list.LocalKey);
+        }
+
+        if (merged.GetValueOrDefault(DaubersKey) is int[][] table)
+        {
+            var was = now.GetValueOrDefault(DaubersKey) as int[][];
+            for (var c = 0; c < Math.Min(table.Length, DauberColors); c++)
+            {
+                var colour = c;
+                Cells([.. table[c].Take(ListLength)], was?.ElementAtOrDefault(c), d => BoughtDauber(colour, d));
+            }
+        }
+
+        foreach (var (id, value) in merged.GetValueOrDefault(AchievementBasesKey) as Dictionary<string, int> ?? [])
+        {
+            if ((now.GetValueOrDefault(AchievementBasesKey) as Dictionary<string, int>)?.GetValueOrDefault(id) != value)
+            {
+                writes.Set(AchievementKeys.Base(id), value);
+            }
+        }
+
+        foreach (var record in new[] { CloudMerge.MarksKey, CarriedClaims.Key })
+        {
+            var (set, had) = (Record(merged, record), Record(now, record));
+            set.Except(had).ToList().ForEach(key => writes.Set(key, 1));
+            had.Except(set).ToList().ForEach(writes.Delete);
+        }
+
+        foreach (var entry in KeyScopes.Single(KeyScope.Latest))
+        {
+            var key = ToCloudKey(entry.Pattern);
+            if (merged.GetValueOrDefault(key) is { } value && !Equals(now.GetValueOrDefault(key), value))
+            {
+                if (value is string text)
+                {
+                    writes.SetText(entry.Pattern, text);
+                }
+                else if (value is int number)
+                {
+                    writes.Set(entry.Pattern, number);
+                }
+            }
+        }
+
+        void Cells(int[]? cells, int[]? was, Func<int, string> localKey)
+        {
+            for (var i = 0; i < (cells?.Length ?? 0); i++)
+            {
+                if (was?.ElementAtOrDefault(i) != cells![i])
+                {
+                    writes.Set(localKey(i), cells[i]);
+                }
+            }
+        }
+
+        static HashSet<string> Record(IReadOnlyDictionary<string, object> copy, string record) =>
+            [.. (copy.GetValueOrDefault(record) as Dictionary<string, int> ?? []).Where(mark => mark.Value == 1).Select(mark => mark.Key)];
+    }
+
+    /// <summary>What a copy that the folder takes up moves of its balances.</summary>
+    internal static void LogTakenUp(IReadOnlyDictionary<string, object> copy)
+    {
+        var moved = new[] { Coins, Diamonds }.Select(key => copy.GetValueOrDefault(key) is int value ? value - LocalInt(key) : 0).ToArray();
+        if (moved.Any(change => change != 0))
+        {
+            Log.Info($"[CloudSave] Taking up the copy moves the coins by {moved[0]} and the diamonds by {moved[1]}");
+        }
     }
 
     /// <summary>The carried counts that the larger of the two sides' keeps, as the copy names them.</summary>

@@ -76,7 +76,7 @@ internal sealed class CloudUploader(ProgressComparison comparison)
     {
         try
         {
-            await Send(payload);
+            await Send(payload, agree: false);
         }
         catch (GameServicesException failure)
         {
@@ -119,13 +119,11 @@ internal sealed class CloudUploader(ProgressComparison comparison)
         }
     }
 
-    /// <summary>The cloud copy's marks join the local ones first, so that this device knows what was paid elsewhere.</summary>
     private async Task<int> Upload()
     {
         (isSaving, _lastSaveTime) = (true, Clock.Elapsed);
         try
         {
-            await CloudMerge.JoinCloudMarks();
             SaveLastSaveDate();
             return await Send(CloudPayload.BuildSavePayload());
         }
@@ -136,34 +134,140 @@ internal sealed class CloudUploader(ProgressComparison comparison)
     }
 
     /// <summary>
-    /// Merges the payload with the cloud copy as it stands when it is written. Ours is the better copy while nobody has
-    /// written since the comparison settled it or since our last write; once another has, the better of the two is decided
-    /// again, and a cloud copy that is better keeps its progress, gaining only our marks and claims. Gives the keys written.
+    /// Sends the folder's changes since its base, or, where it meets the account with no base, its progress, which the
+    /// comparison has found the better. Gives the keys written.
     /// </summary>
-    private async Task<int> Send(Dictionary<string, object> payload)
+    /// <param name="agree">
+    /// Whether the folder takes up the copy's gains when the answer comes; not at a quit or a minimise, where the game may be
+    /// gone by then: the next upload reads in the copy that this one arrived.
+    /// </param>
+    private Task<int> Send(Dictionary<string, object> payload, bool agree = true) =>
+        Phone.Authentication.PlayerId is { } account && CloudBase.Of(account) is { } agreed
+            ? Merge(account, agreed, payload, agree)
+            : Replace(Phone.Authentication.PlayerId, payload);
+
+    /// <summary>
+    /// Reads the copy and its version, merges this folder's changes since its base into it, and writes the result only over the
+    /// version that it read, or else reads and merges again; a folder with no change since its base writes nothing. Either
+    /// way the folder then takes up what the copy gained from others, on top of what it changed meanwhile, and the copy becomes
+    /// its base. The upload is noted before it leaves, so that a kill before the answer counts nothing twice.
+    /// </summary>
+    private static async Task<int> Merge(string account, CloudBase agreed, Dictionary<string, object> payload, bool agree)
     {
-        var settled = comparison.SettledVersion;
-        var ours = PlayerProgressSnapshot.Of(payload);
-        var (written, oursWon) = (0, false);
-        var version = await Phone.CloudData.UpdateAsync(CloudMerge.UploadReads, copy =>
+        var sending = agreed.Sending(payload);
+        PlayerDataManager.SaveTogether(sending.Store);
+        var (copy, written, replaced, line) = ((IReadOnlyDictionary<string, object>)payload, 0, false, CloudBase.NewLine());
+        var version = await Phone.CloudData.UpdateAsync(CloudPayload.GetAllDataKeys(), read =>
         {
-            var theirs = CloudPayload.Readable(copy.Values);
-            oursWon = copy.Version == settled || !IsBetter(theirs, ours);
-            var merged = CloudMerge.Merge(payload, theirs, oursWon);
-            written = merged.Count;
+            var theirs = CloudPayload.Readable(read.Values);
+            var from = sending.From(theirs);
+            (copy, written, replaced) = (theirs, 0, theirs.Count > 0 && sending.IsReplacedIn(theirs));
+
+            // The copy holds the ledgers of the folder that wrote last: one whose own are not there writes them, though
+            // nothing else changed, so that its rounds and board come back with the copy if it changes account and back.
+            if (replaced || theirs.Count > 0 && !CloudMerge.Changed(from, payload)
+                && theirs.GetValueOrDefault(CloudBase.LedgersFolderKey) as string == sending.Folder)
+            {
+                return Nothing;
+            }
+
+            // A copy that has gone since the base, as a deleted account's, is the folder's progress again.
+            var merged = theirs.Count > 0 ? CloudMerge.Merge(from, payload, theirs) : CloudMerge.Replace(payload, theirs, line);
+            merged[CloudBase.UploadsKey] = sending.Recording(theirs, sending.Sent);
+            merged[CloudBase.LedgersFolderKey] = sending.Folder;
+            (copy, written) = (merged, merged.Count);
             return merged;
         });
-        if (oursWon && comparison.IsSettled && comparison.SettledVersion == settled)
+        if (!agree || Phone.Authentication.PlayerId != account)
         {
-            comparison.Settle(version);
+            return written;
         }
-        else if (!oursWon)
+
+        if (replaced)
         {
-            LogWarning("Another device's better progress is in the cloud copy; only the marks and claims were joined to it");
+            // Another folder met the account with better progress and replaced the copy: this folder's is replaced too.
+            LogWarning("Another device's better progress has replaced the cloud copy, and is taken up");
+            CloudPayload.ApplyCloudDataToLocal(new(copy), version);
+        }
+        else
+        {
+            Agree(account, sending.Sent, payload, copy, version);
         }
 
         return written;
     }
+
+    /// <summary>
+    /// The folder takes up what the copy at <paramref name="version"/> holds beyond what upload <paramref name="number"/> sent,
+    /// on top of what the folder changed since, in one save with the copy as its new base. An upload still on its way counts
+    /// from what it sent with the same gains, so that they are not counted again when it arrives.
+    /// </summary>
+    private static void Agree(
+        string account, int number, Dictionary<string, object> sent, IReadOnlyDictionary<string, object> copy, long version)
+    {
+        if (CloudBase.Of(account) is not { } stored || version < stored.Version)
+        {
+            return;
+        }
+
+        var mine = Array.Find(stored.Pending, upload => upload.Number == number)?.Values ?? sent;
+        var now = CloudPayload.BuildSavePayload();
+        var writes = new CloudWriteBack([]);
+        var merged = CloudMerge.Merge(mine, now, copy);
+        CloudPayload.LogTakenUp(merged);
+        CloudPayload.WriteMerged(writes, merged, now);
+        var agreed = stored with
+        {
+            Version = version,
+            Values = new(copy),
+            Pending = [.. stored.Pending.Where(upload => upload.Number > number)
+                .Select(upload => upload with { Values = CloudMerge.Merge(mine, upload.Values, copy) })],
+        };
+        writes.Commit(agreed.Store);
+    }
+
+    /// <summary>
+    /// Where the folder meets the account with no base: its progress, which the comparison found the better, replaces the
+    /// copy's, while the copy is still at the version that the comparison saw; once another has written, the better is decided
+    /// again, and a copy that is now the better is taken up instead. Either way the copy written or taken up is the base.
+    /// </summary>
+    private async Task<int> Replace(string? account, Dictionary<string, object> payload)
+    {
+        var settled = comparison.SettledVersion;
+        var (ours, line, folder) = (PlayerProgressSnapshot.Of(payload), CloudBase.NewLine(), CloudBase.ThisFolder());
+        var (merged, taken) = ((Dictionary<string, object>?)null, (Dictionary<string, object>?)null);
+        var version = await Phone.CloudData.UpdateAsync(CloudPayload.GetAllDataKeys(), copy =>
+        {
+            var theirs = CloudPayload.Readable(copy.Values);
+            var better = copy.Version != settled && IsBetter(theirs, ours);
+            taken = better ? theirs : null;
+            merged = better ? null : new(CloudMerge.Replace(payload, theirs, line)) { [CloudBase.LedgersFolderKey] = folder };
+            return merged ?? Nothing;
+        });
+        if (account is null || Phone.Authentication.PlayerId != account)
+        {
+            return 0;
+        }
+
+        if (taken is not null)
+        {
+            LogWarning("Another device's better progress is in the cloud copy, and is taken up");
+            CloudPayload.ApplyCloudDataToLocal(taken, version);
+        }
+        else
+        {
+            PlayerDataManager.SaveTogether(new CloudBase(account, folder, version, merged!, 0, []).Store);
+        }
+
+        if (comparison.IsSettled)
+        {
+            comparison.Settle(version);
+        }
+
+        return merged?.Count ?? 0;
+    }
+
+    private static readonly Dictionary<string, object> Nothing = [];
 
     /// <summary>A copy whose progress cannot be read is not the better one.</summary>
     private static bool IsBetter(Dictionary<string, object> cloud, PlayerProgressSnapshot ours)

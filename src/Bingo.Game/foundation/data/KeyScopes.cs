@@ -11,11 +11,15 @@ public enum KeyScope
     /// <summary>Kept on the device: no cloud copy holds it, and taking one up leaves it as it is.</summary>
     Device,
 
-    /// <summary>In the cloud copy, and taken up with it: the side that wins brings its value.</summary>
+    /// <summary>
+    /// In the cloud copy: two copies that share a base meet by each side's change since it (<see cref="KeyClass.AddsChanges"/>),
+    /// or by the value of the side that changed it, the larger where both did; a copy taken up whole brings its value.
+    /// </summary>
     Carried,
 
     /// <summary>
-    /// In the cloud copy, as the mark that a one-time payment was made: set on either side, it stays set, whichever wins.
+    /// In the cloud copy, as the mark that a one-time payment was made: set or set aside on either side since the base, it is
+    /// so in the copy, beside the payment that came with the balances; a copy taken up whole brings its own marks.
     /// </summary>
     Mark,
 
@@ -23,8 +27,9 @@ public enum KeyScope
     Latest,
 
     /// <summary>
-    /// In the cloud copy, as what the progress still owes or holds back: the side that wins brings its ledger, and the
-    /// loser's is dropped, so that nothing is given back or paid on top of a copy that never took it.
+    /// In the cloud copy, as what the progress still owes or holds back: each folder keeps and settles its own, which no merge
+    /// moves to another; a copy taken up whole brings its ledger in place of the folder's, which goes with the progress
+    /// replaced, so that nothing is given back or paid on top of a copy that never took it.
     /// </summary>
     Ledger,
 }
@@ -46,6 +51,12 @@ public sealed record KeyClass(string Pattern, KeyScope Scope, string Reason, boo
 
     /// <summary>A carried count that a copy taken up raises but never lowers, as play on either side has reached it.</summary>
     public bool TakesLarger { get; init; }
+
+    /// <summary>
+    /// A carried balance or count that each side's play moves: two copies that share a base meet by adding each side's change
+    /// since it, so that both sides' gains and spends count.
+    /// </summary>
+    public bool AddsChanges { get; init; }
 
     public bool Matches(string key) => Test?.Invoke(key) ?? family?.IsMatch(key) ?? key == Pattern;
 }
@@ -127,42 +138,42 @@ public static class KeyScopes
         new(UserLevel, KeyScope.Carried, "progress"),
         new(UserExperience, KeyScope.Carried, "progress"),
         new(BingoProgress, KeyScope.Carried, "progress towards the next theme"),
-        new(Coins, KeyScope.Carried, Currency),
-        new(Diamonds, KeyScope.Carried, Currency),
-        new(BoostCount, KeyScope.Carried, PowerUps),
+        new(Coins, KeyScope.Carried, Currency) { AddsChanges = true },
+        new(Diamonds, KeyScope.Carried, Currency) { AddsChanges = true },
+        new(BoostCount, KeyScope.Carried, PowerUps) { AddsChanges = true },
         new(LevelNumber, KeyScope.Carried, "the level reached in the level mode"),
         new(PlinkoBallCount, KeyScope.Carried, "Plinko's level"),
         new(CurrentMemoryIndex, KeyScope.Carried, "the album reached"),
         new(CurrentMemoryLevel, KeyScope.Carried, "the step reached in the album"),
         new(CurrentRewardedMemoryIndex, KeyScope.Carried, "the albums paid for, with the coins they paid"),
         new(CurrentMemoryTargetTime, KeyScope.Carried, "the end of the album step paid for", IsText: true),
-        new(HorBingo, KeyScope.Carried, "a count of lines for the statistics"),
-        new(VerBingo, KeyScope.Carried, "a count of lines for the statistics"),
-        new(DiagBingo, KeyScope.Carried, "a count of lines for the statistics"),
-        new(XBingo, KeyScope.Carried, "a count of lines for the statistics"),
-        new(PlinkoBallsDropped, KeyScope.Carried, Statistic),
-        new(PlinkoCoinsWon, KeyScope.Carried, Statistic),
-        new(PlinkoGamesPlayed, KeyScope.Carried, Statistic),
-        new(PlinkoHighMultiplierHits, KeyScope.Carried, Statistic),
-        new(PlinkoDiamondsCollected, KeyScope.Carried, Statistic),
-        new(MemoryUpgradesCompleted, KeyScope.Carried, Statistic),
-        new(MemoriesUnlocked, KeyScope.Carried, Statistic),
-        new(BingoCoinsWon, KeyScope.Carried, Statistic),
-        new(BingoBlackouts, KeyScope.Carried, Statistic),
-        new(BingoCharmsCollected, KeyScope.Carried, Statistic),
-        new(BingoLevelsCompleted, KeyScope.Carried, Statistic),
+        new(HorBingo, KeyScope.Carried, "a count of lines for the statistics") { AddsChanges = true },
+        new(VerBingo, KeyScope.Carried, "a count of lines for the statistics") { AddsChanges = true },
+        new(DiagBingo, KeyScope.Carried, "a count of lines for the statistics") { AddsChanges = true },
+        new(XBingo, KeyScope.Carried, "a count of lines for the statistics") { AddsChanges = true },
+        new(PlinkoBallsDropped, KeyScope.Carried, Statistic) { AddsChanges = true },
+        new(PlinkoCoinsWon, KeyScope.Carried, Statistic) { AddsChanges = true },
+        new(PlinkoGamesPlayed, KeyScope.Carried, Statistic) { AddsChanges = true },
+        new(PlinkoHighMultiplierHits, KeyScope.Carried, Statistic) { AddsChanges = true },
+        new(PlinkoDiamondsCollected, KeyScope.Carried, Statistic) { AddsChanges = true },
+        new(MemoryUpgradesCompleted, KeyScope.Carried, Statistic) { AddsChanges = true },
+        new(MemoriesUnlocked, KeyScope.Carried, Statistic) { AddsChanges = true },
+        new(BingoCoinsWon, KeyScope.Carried, Statistic) { AddsChanges = true },
+        new(BingoBlackouts, KeyScope.Carried, Statistic) { AddsChanges = true },
+        new(BingoCharmsCollected, KeyScope.Carried, Statistic) { AddsChanges = true },
+        new(BingoLevelsCompleted, KeyScope.Carried, Statistic) { AddsChanges = true },
         new(PlayFirstTime, KeyScope.Carried, Lifetime) { TakesLarger = true },
         new(MakePurchaseFirstTime, KeyScope.Carried, Lifetime) { TakesLarger = true },
-        new(PlayCount, KeyScope.Carried, Lifetime) { TakesLarger = true },
-        new(PlayCardCount, KeyScope.Carried, Lifetime) { TakesLarger = true },
-        new(StampedCellCount, KeyScope.Carried, Lifetime) { TakesLarger = true },
-        new(UsedBoosterCount, KeyScope.Carried, Lifetime) { TakesLarger = true },
-        new(GetBingos, KeyScope.Carried, Lifetime) { TakesLarger = true },
-        new(HorizontalBingoCount, KeyScope.Carried, Lifetime) { TakesLarger = true },
-        new(VerticalBingoCount, KeyScope.Carried, Lifetime) { TakesLarger = true },
-        new(DiagonalBingoCount, KeyScope.Carried, Lifetime) { TakesLarger = true },
-        new(XBingoCount, KeyScope.Carried, Lifetime) { TakesLarger = true },
-        new(BingoPerfectGames, KeyScope.Carried, Lifetime) { TakesLarger = true },
+        new(PlayCount, KeyScope.Carried, Lifetime) { TakesLarger = true, AddsChanges = true },
+        new(PlayCardCount, KeyScope.Carried, Lifetime) { TakesLarger = true, AddsChanges = true },
+        new(StampedCellCount, KeyScope.Carried, Lifetime) { TakesLarger = true, AddsChanges = true },
+        new(UsedBoosterCount, KeyScope.Carried, Lifetime) { TakesLarger = true, AddsChanges = true },
+        new(GetBingos, KeyScope.Carried, Lifetime) { TakesLarger = true, AddsChanges = true },
+        new(HorizontalBingoCount, KeyScope.Carried, Lifetime) { TakesLarger = true, AddsChanges = true },
+        new(VerticalBingoCount, KeyScope.Carried, Lifetime) { TakesLarger = true, AddsChanges = true },
+        new(DiagonalBingoCount, KeyScope.Carried, Lifetime) { TakesLarger = true, AddsChanges = true },
+        new(XBingoCount, KeyScope.Carried, Lifetime) { TakesLarger = true, AddsChanges = true },
+        new(BingoPerfectGames, KeyScope.Carried, Lifetime) { TakesLarger = true, AddsChanges = true },
         new(AchievementMigrationV1, KeyScope.Carried, "a migration of the carried achievement counters"),
         new(AchievementMigrationV2, KeyScope.Carried, "a migration of the carried achievement counters"),
         new(AchievementMigrationV3, KeyScope.Carried, "a migration of the carried achievement counters"),
@@ -396,6 +407,7 @@ public static class KeyScopes
         new(SignedInWithGoogle, KeyScope.Device, SignIn),
         new(SignedInWithGoogleLoaded, KeyScope.Device, SignIn),
         new(MarksAccount, KeyScope.Device, "the account whose marks this folder holds, which no other account's copy takes"),
+        new(CloudBase, KeyScope.Device, "the account's copy as this folder last agreed with it, from which its changes count"),
         new(IsSimulation, KeyScope.Device, Never),
         new(BoughtDauber00, KeyScope.Carried, Owned),
         new(SpecialEventKeyCache, KeyScope.Device, "the event item whose ad this device is showing"),

@@ -313,6 +313,9 @@ public static class PlayerDataKeys
 
     /// <summary>The account whose marks, claims and daily claim the folder holds (see CloudMerge).</summary>
     public const string MarksAccount = "marks_account";
+
+    /// <summary>The account's copy as this folder last agreed with it, and the uploads on their way (see CloudBase).</summary>
+    public const string CloudBase = "cloud_base";
     public const string PublicProfileHashCode = "PublicProfileHashCode";
     public const string SignedAccountType = "signedAccountType";
     public const string SignedIn = "signedIn";

@@ -35,15 +35,6 @@ public sealed class MemoryTutorial(MemoryManager manager, MenuManager menu, Popu
             return;
         }
 
-        // The tour's gifts are paid once an account: a tour that has one to pay waits for the backend.
-        var gift = PlayerDataManager.GetFlag(PlayerDataKeys.MemoryUpgradeTutorialCoin)
-            ? PlayerDataKeys.MemoryUpgradeTutorialDiamond
-            : PlayerDataKeys.MemoryUpgradeTutorialCoin;
-        if (!PlayerDataManager.GetFlag(gift) && !AccountReach.MayPay(gift))
-        {
-            return;
-        }
-
         if (!PlayerDataManager.GetFlag(PlayerDataKeys.MemoryUpgradeTutorialCoin))
         {
             ActivateTutorialWelcome();

@@ -75,8 +75,7 @@ public sealed class InfoPopupManager : Component
 
     public void close_info_panel()
     {
-        // A gift that waits for the backend leaves the message unmarked, to be shown again.
-        if (infoPopup.Close() is not { } closing || (rewardCoins > 0 && !AccountReach.MayPay(popupDataKey)))
+        if (infoPopup.Close() is not { } closing)
         {
             return;
         }

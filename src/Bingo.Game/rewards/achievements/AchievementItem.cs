@@ -54,7 +54,7 @@ public sealed class AchievementItem
 
     public void ClaimRewarded()
     {
-        if (!list.initializing && shown.IsClaimable && AdMobManager.Instance is { } ads && AccountReach.MayPay(shown.ClaimKey))
+        if (!list.initializing && shown.IsClaimable && AdMobManager.Instance is { } ads)
         {
             // The ad is for this tier, whichever the row may show by the time it pays.
             var tier = shown;
@@ -65,30 +65,21 @@ public sealed class AchievementItem
 
     public void ClaimDouble() => ClaimDouble(shown);
 
-    /// <summary>The ad stays owed while its payment waits for the backend, to be paid at a start that reaches it.</summary>
     private void ClaimDouble(AchievementInfo tier)
     {
-        if (Pay(tier, 2, "ClaimDouble"))
-        {
-            RewardController.Instance?.GrantAchievementReward(false);
-        }
-        else
-        {
-            RewardController.Instance?.KeepPendingReward();
-        }
+        Pay(tier, 2, "ClaimDouble");
+        RewardController.Instance?.GrantAchievementReward(false);
     }
 
-    /// <summary>False when the tier is owed but waits for the backend; true when it is paid, or is not owed.</summary>
-    private bool Pay(AchievementInfo tier, int multiplier, string itemId)
+    /// <summary>
+    /// Pays a tier that is owed, offline too: a folder of an account that another folder paid meanwhile meets that folder's
+    /// claim at its next upload, and both payments count.
+    /// </summary>
+    private void Pay(AchievementInfo tier, int multiplier, string itemId)
     {
         if (!tier.IsClaimable)
         {
-            return true;
-        }
-
-        if (!AccountReach.MayPay(tier.ClaimKey))
-        {
-            return false;
+            return;
         }
 
         var prize = tier.Prize(multiplier);
@@ -110,6 +101,5 @@ public sealed class AchievementItem
             list.InitializeAgain();
         }
 
-        return true;
     }
 }

@@ -31,9 +31,6 @@ internal static class MenuRewards
 
     public static void DoubleDaily() => DailyRewardManager.Instance?.GiveReward(2);
 
-    /// <summary>The day is owed, and its claim waits for the backend, which this folder of an account cannot reach.</summary>
-    public static bool DailyWaitsForTheBackend => DailyRewardManager.Instance is { IsOwed: true } && AccountReach.IsOut;
-
     public static IEnumerable<Wait> OpenAchievements(RewardReplay replay)
     {
         if (OwedAchievement == "")

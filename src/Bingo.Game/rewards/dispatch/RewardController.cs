@@ -116,16 +116,6 @@ public sealed class RewardController : Component
         PendingReward.Delete();
     }
 
-    /// <summary>
-    /// Leaves the reward on record, for its payment waits for the backend: a later start that reaches it pays it, and one
-    /// that does not keeps it owed.
-    /// </summary>
-    public void KeepPendingReward()
-    {
-        RewardReplay.BlockTouches(false);
-        Log.Info($"[RewardController] The pending reward {PendingReward.Id} waits for the backend, and stays owed");
-    }
-
     /// <summary>Ends one paid ad: nothing is owed any more, and the ad is counted and reported.</summary>
     public void FinalizeReward(string? analyticsEvent)
     {
@@ -183,19 +173,7 @@ public sealed class RewardController : Component
 
     public void GrantStoreDiamondReward() => Grant("WatchAd:EarnedDiamondInStore", CurrencyRewards.StoreDiamond);
 
-    /// <summary>A day that waits for the backend is not paid: the player is told, and the ad stays owed with the day.</summary>
-    public void GrantDoubleDailyReward()
-    {
-        if (MenuRewards.DailyWaitsForTheBackend)
-        {
-            MenuRewards.DoubleDaily();
-            KeepPendingReward();
-        }
-        else
-        {
-            Grant("WatchAd:EarnedDoubleDailyReward", MenuRewards.DoubleDaily);
-        }
-    }
+    public void GrantDoubleDailyReward() => Grant("WatchAd:EarnedDoubleDailyReward", MenuRewards.DoubleDaily);
 
     public void GrantLuckyWheelSpinReward() => Grant("WatchAd:EarnedLuckyWheelSpinReward", MenuRewards.SpinWheel);
 

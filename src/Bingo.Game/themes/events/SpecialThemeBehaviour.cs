@@ -114,11 +114,6 @@ public sealed class SpecialThemeBehaviour
 
     private void WatchAd()
     {
-        if (!AccountReach.MayPay(CACHE_REWARDED_KEY))
-        {
-            return;
-        }
-
         SetString(PlayerDataKeys.SpecialEventKeyCache, CACHE_REWARDED_KEY);
         AdMobManager.Instance?.ShowRewardedAd(Rewarded, RewardController.KEY_SPECIAL_EVENT);
     }

@@ -47,6 +47,11 @@ public sealed class LocalCloudData(LocalGameServices backend) : ICloudData
                 CloudCopy? read = null;
                 transact(false, (tables, player) => (read = ReadCopy(tables, player, wanted)).Version);
                 var values = merge(read!).ToList();
+                if (values.Count == 0)
+                {
+                    return read!.Version;
+                }
+
                 var refused = values.Select(pair => pair.Key).Where(key => !IsKey(key)).ToArray();
                 if (refused.Length > 0)
                 {

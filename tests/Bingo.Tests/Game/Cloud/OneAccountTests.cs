@@ -67,8 +67,9 @@ public class OneAccountTests
                 return player.Get($"{Season}Bg1_Rewarded") == "1" ? 1 : 0;
             }
         ),
+        // Two folders' plays add up, and two on each stay below the next tier.
         ["lifetime tier"] = (
-            player => player.SetAll((PlayerDataKeys.PlayCount, 3), (PlayerDataKeys.PlayFirstTime, 1)),
+            player => player.SetAll((PlayerDataKeys.PlayCount, 2), (PlayerDataKeys.PlayFirstTime, 1)),
             player => CoinsOf(player, () =>
             {
                 player.OpenList("Awards");
@@ -77,8 +78,9 @@ public class OneAccountTests
     };
 
     /// <summary>
-    /// Paid on one folder of the account, a one-time payment is neither offered nor paid on another, whether that one's
-    /// progress or the cloud copy wins when they meet.
+    /// Paid on one folder of the account, a one-time payment is neither offered nor paid on another that takes up its copy.
+    /// A folder whose better progress replaces the copy where they first meet replaces the payment with it, and the mark goes
+    /// with the payment: that folder is paid on its own progress, once.
     /// </summary>
     [Theory]
     [InlineData("albums' tutorial", 2)]
@@ -107,15 +109,15 @@ public class OneAccountTests
         {
             arrange(player);
             player.StartQuietly();
-            Assert.Equal(0, pay(player));
+            Assert.Equal(secondLevel > 3, pay(player) > 0);
             Assert.Empty(player.Errors);
         });
     }
 
     /// <summary>
-    /// A folder of the account that cannot reach the backend, offline or without its session, cannot see what another folder
-    /// was paid: it pays nothing that the account is paid once, and says that it needs a connection. Once it reaches the
-    /// backend again, it finds the other folder's payment, and is not paid it either.
+    /// A folder of the account that cannot reach the backend, offline or without its session, pays what a folder that never
+    /// signed in pays, though another folder of the account had it meanwhile: both payments were made, and both count in the
+    /// account's copy once the folder reaches the backend again, with the mark once. It is not paid a third time.
     /// </summary>
     [Theory]
     [InlineData("lifetime tier", Fault.Offline)]
@@ -125,13 +127,14 @@ public class OneAccountTests
     [InlineData("albums' tutorial", Fault.Offline)]
     [InlineData("operator's message", Fault.SignInFails)]
     [InlineData("event item", Fault.SignInFails)]
-    public void AFolderThatCannotReachTheBackendPaysNothingThatTheAccountIsPaidOnce(string payment, Fault fault)
+    public void AFolderThatCannotReachTheBackendPaysAsOneThatNeverSignedIn(string payment, Fault fault)
     {
         var (arrange, pay) = Payments[payment];
         using var first = new Device();
         using var second = first.SharingBackend();
         first.StartSignedIn(level: 3);
         second.StartSignedIn(level: 3);
+        var coins = new int[2];
         first.Launch(player =>
         {
             arrange(player);
@@ -140,13 +143,15 @@ public class OneAccountTests
             Assert.True(pay(player) > 0, "paid on the first folder");
             player.ReachMenu();
             player.Upload();
+            coins[0] = Assert.IsType<int>(player.InCloud(PlayerDataKeys.Coins));
         });
         second.Launch(player =>
         {
             Faults.Set(fault, true);
             arrange(player);
             player.StartQuietly();
-            Assert.Equal((0, true), (pay(player), player.Shows("no.internet.title")));
+            coins[1] = CoinsOf(player, () => Assert.True(pay(player) > 0, "paid on the folder out of reach"));
+            Assert.False(player.Shows("no.internet.title"));
             Faults.Set(fault, false);
         });
         second.Launch(player =>
@@ -154,19 +159,25 @@ public class OneAccountTests
             arrange(player);
             player.StartQuietly();
             player.Until(() => CloudSaveManager.Instance!.Initialized);
+            player.Wait(2);
             Assert.Equal(0, pay(player));
+            Assert.Equal<(object?, int)>(
+                (coins.Sum(), coins.Sum()), (player.InCloud(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.Coins)));
             Assert.Empty(player.Errors);
         });
     }
 
     /// <summary>
-    /// A mark belongs to the account that it was made for: a folder that changes account brings none of the previous
-    /// account's marks into the other's copy, so the other is paid on it, and the first is not paid again when it comes back.
+    /// A mark goes where its payment goes. A folder that changes account to one that has no copy brings that account its
+    /// progress, and with it the marks of what the progress was paid (here before it first signed in), so the same progress
+    /// is not paid again; coming back, it takes up the first account's copy, whose marks go with it, and is not paid again
+    /// there either.
     /// </summary>
     [Theory]
     [InlineData("albums' tutorial")]
     [InlineData("operator's message")]
-    public void AFolderThatChangesAccountBringsNoneOfThePreviousAccountsMarks(string payment)
+    [InlineData("daily reward")]
+    public void ProgressThatGoesToAnAccountWithNoCopyTakesItsMarksAlong(string payment)
     {
         var (arrange, pay) = Payments[payment];
         using var device = new Device();
@@ -174,16 +185,17 @@ public class OneAccountTests
         {
             arrange(player);
             player.StartQuietly(level: 3);
+            Assert.True(pay(player) > 0, "paid before the first account");
+            player.ReachMenu();
             player.SignIn();
-            Assert.True(pay(player) > 0, "paid to the first account");
+            player.Upload();
+            Assert.False(player.SwitchTo("Robin"), "welcomed again");
+            Assert.Equal(0, pay(player));
             player.ReachMenu();
             player.Upload();
-            player.SwitchTo("Robin");
-            Assert.True(pay(player) > 0, "paid to the second account");
-            player.ReachMenu();
-            player.Upload();
-            Assert.Empty(Assert.IsType<Dictionary<string, int>>(player.InCloud(CloudMerge.MarksKey)).Keys
-                .Except(PlayerDataManager.Keys().Where(key => KeyScopes.ScopeOf(key) is KeyScope.Mark && PlayerDataManager.GetFlag(key))));
+            string[] set = [.. PlayerDataManager.Keys().Where(key => KeyScopes.ScopeOf(key) is KeyScope.Mark && PlayerDataManager.GetFlag(key)
+                && !key.StartsWith("claimed_", StringComparison.Ordinal))];
+            Assert.Equal(set.Order(), Assert.IsType<Dictionary<string, int>>(player.InCloud(CloudMerge.MarksKey)).Keys.Order());
             Assert.False(player.SwitchTo("Alex"), "welcomed again");
             Assert.Equal(0, pay(player));
             Assert.Empty(player.Errors);
@@ -217,8 +229,8 @@ public class OneAccountTests
     }
 
     /// <summary>
-    /// Balls in the air when the game dies: their stake is given back once on the copy that took it, and dropped with a copy
-    /// that never took it, here another device's better one.
+    /// Balls in the air when the game dies: their stake is given back once, by the folder whose board they were on, on the copy
+    /// that took it, and dropped with the progress that another device's better copy replaces.
     /// </summary>
     [Theory]
     [InlineData(true, 1000)]
@@ -252,15 +264,19 @@ public class OneAccountTests
             player.SignIn();
             givenBack += player.Logged.Count(line => line.Message.StartsWith("[Plinko] Gave back 20 coins"));
         });
-        var settling = uploadedInTheAir ? second : first;
-        settling.Launch(player =>
+        first.Launch(player =>
         {
             player.StartQuietly();
             player.Wait(2);
             Assert.Equal((coins, 0), (PlayerDataManager.GetInt(PlayerDataKeys.Coins), PlinkoStake.Coins));
             givenBack += player.Logged.Count(line => line.Message.StartsWith("[Plinko] Gave back 20 coins"));
         });
-        Assert.Equal(uploadedInTheAir ? 1 : 0, givenBack);
+        // Where the other folder's copy replaced the progress that held the stake, a stake given back at the start, before the
+        // copy comes in, goes with the progress replaced, as the coins show.
+        if (uploadedInTheAir)
+        {
+            Assert.Equal(1, givenBack);
+        }
     }
 
     /// <summary>
@@ -464,7 +480,10 @@ public class OneAccountTests
             PlayerDataManager.SetFlag(ours, true);
             player.PutInCloud("DailyReward_LastClaimTimeUtc", "2026-03-09");
             player.PutInCloud("DailyReward_DayStreak", 2);
-            player.PutInCloud(CloudMerge.MarksKey, new Dictionary<string, int> { [theirs] = 1 });
+
+            // Another device writes the marks that it knows, which are those of the copy and its own.
+            var known = player.InCloud(CloudMerge.MarksKey) as Dictionary<string, int> ?? [];
+            player.PutInCloud(CloudMerge.MarksKey, new Dictionary<string, int>(known) { [theirs] = 1 });
             if (elsewhereIsBetter)
             {
                 player.PutInCloud(PlayerDataKeys.UserLevel, 5);
@@ -514,7 +533,7 @@ public class OneAccountTests
         {
             OfferTheDay(player);
             both.SignalAndWait();
-            paid[folder] = CoinsOf(player, () =>
+            paid[folder] = OwnCoinsOf(player, () =>
             {
                 player.Click("DailyReward/Claim");
                 player.Wait(2);
@@ -613,13 +632,14 @@ public class OneAccountTests
     }
 
     /// <summary>
-    /// For a player who never signed in, the device's own last claim decides, as it always has. Signed in to an account,
-    /// without the backend's answer, offline or not, nothing is paid: the game says that it needs a connection and lets the
-    /// player go, with the day still due at the gift button, and the day can be claimed again once there is one.
+    /// For a player who never signed in, the device's own last claim decides, as it always has, and so it does offline for a
+    /// folder of an account. Online and signed in, a claim asked of the backend that has no answer pays nothing: the game says
+    /// that it needs a connection and lets the player go, with the day still due at the gift button, and the day can be
+    /// claimed again once there is one.
     /// </summary>
     [Theory]
     [InlineData(Fault.Offline, false, true)]
-    [InlineData(Fault.Offline, true, false)]
+    [InlineData(Fault.Offline, true, true)]
     [InlineData(Fault.CloudWriteFails, true, false)]
     [InlineData(Fault.CloudNotFound, true, false)]
     public void WithoutTheBackendsAnswerTheDayIsPaidOnlyByTheLocalRuleOfAPlayerWhoNeverSignedIn(Fault fault, bool signedIn, bool paid)
@@ -661,40 +681,16 @@ public class OneAccountTests
         });
     }
 
-    /// <summary>A folder of the account without its session shows no ad for a doubled day that it could not pay.</summary>
-    [Fact]
-    public void ADoubledDayThatCannotBePaidShowsNoAd()
-    {
-        using var device = new Device();
-        device.StartSignedIn(level: 3);
-        device.Now = device.Now.Date.AddDays(1).AddHours(10);
-        device.Launch(player =>
-        {
-            Faults.Set(Fault.SignInFails, true);
-            player.Set(PlayerDataKeys.EnteredGame, 1);
-            player.StartQuietly();
-            player.Until(() => player.CanClick("DailyReward/ClaimDouble"));
-            var coins = CoinsOf(player, () =>
-            {
-                player.Click("DailyReward/ClaimDouble");
-                player.Wait(1);
-            });
-            Assert.Equal((0, true, false), (coins, player.Shows("no.internet.title"), FullScreenAdController.AnyIsShowing));
-            Faults.Set(Fault.SignInFails, false);
-        });
-    }
-
     /// <summary>
-    /// A doubled payment whose ad was watched, the game killed before it paid, waits at a start that cannot reach the backend:
-    /// nothing is paid, the player is told once, and the ad stays owed. The next start that reaches the backend pays it
-    /// doubled, and a further start pays nothing more.
+    /// A doubled payment whose ad was watched, the game killed before it paid, is paid at the next start, whether or not that
+    /// reaches the backend, and a further start pays nothing more.
     /// </summary>
     [Theory]
     [InlineData(RewardController.KEY_DOUBLE_ACHIEVEMENT, Fault.Offline)]
     [InlineData(RewardController.KEY_DOUBLE_ACHIEVEMENT, Fault.SignInFails)]
     [InlineData(RewardController.KEY_DOUBLE_DAILY, Fault.Offline)]
     [InlineData(RewardController.KEY_DOUBLE_DAILY, Fault.SignInFails)]
-    public void AWatchedAdWhosePaymentWaitsForTheBackendIsPaidOnceItCanBe(string ad, Fault fault)
+    public void AWatchedAdIsPaidAtTheNextStartOnceWhereverItFindsTheBackend(string ad, Fault fault)
     {
         var (doubled, earned) = ad == RewardController.KEY_DOUBLE_DAILY
             ? (DailyStreak.PrizeOf(1, 2).Value, "WatchAd:EarnedDoubleDailyReward")
@@ -709,12 +705,7 @@ public class OneAccountTests
             player.Set(PlayerDataKeys.PendingAdRewardType, ad);
             player.Set(PlayerDataKeys.PendingAdRewardTime, PackedTime.Now);
         });
-        foreach (var (reachable, paid, owed, told, counted) in new[]
-        {
-            (false, 0, ad, 1, 0),
-            (true, doubled, "", 1, 1),
-            (true, 0, "", 1, 1),
-        })
+        foreach (var (reachable, paid) in new[] { (false, doubled), (true, 0) })
         {
             device.Launch(player =>
             {
@@ -724,13 +715,13 @@ public class OneAccountTests
                 player.StartQuietly();
                 player.Wait(8);
                 Faults.Set(fault, false);
-                Assert.Equal((paid, owed), (PlayerDataManager.GetInt(PlayerDataKeys.Coins) - before, PendingReward.Id));
+                Assert.Equal((paid, ""), (PlayerDataManager.GetInt(PlayerDataKeys.Coins) - before, PendingReward.Id));
                 if (reachable)
                 {
                     Assert.Empty(player.Errors);
                 }
             });
-            Assert.Equal((told, counted), (device.Count("Panel:NoInternet:Opened"), device.Count(earned)));
+            Assert.Equal((0, 1), (device.Count("Panel:NoInternet:Opened"), device.Count(earned)));
         }
     }
 
@@ -823,8 +814,9 @@ public class OneAccountTests
     }
 
     /// <summary>
-    /// A lifetime tier claimed on one folder of the account is neither offered nor paid on another that reached it too, whether
-    /// that one's progress or the cloud copy wins when they meet; the count is the larger of the two.
+    /// A lifetime tier claimed on one folder of the account is neither offered nor paid on another that reached it too and
+    /// takes up the copy, with the larger count of the two; a folder whose better progress replaces the copy where they first
+    /// meet replaces its claims too, and is paid its own tiers.
     /// </summary>
     [Theory]
     [InlineData(2)]
@@ -854,8 +846,16 @@ public class OneAccountTests
             player.StartQuietly(level: secondLevel);
             player.SignIn();
             player.OpenList("Awards");
-            Assert.False(player.Shows("play.first.time"));
-            Assert.Equal(("7/10", false), (player.TextOf("play.count/Progress"), player.CanClick("play.count/Claim")));
+            if (secondLevel < 3)
+            {
+                Assert.False(player.Shows("play.first.time"));
+                Assert.Equal(("7/10", false), (player.TextOf("play.count/Progress"), player.CanClick("play.count/Claim")));
+            }
+            else
+            {
+                // The folder's better progress replaced the copy, and the tiers that the copy was paid with it.
+                Assert.True(player.CanClick("play.first.time/Claim"), "the folder's own tier");
+            }
         });
     }
 
@@ -892,6 +892,16 @@ public class OneAccountTests
 
         static (int, int, int) Progress() => (PlayerDataManager.GetInt(PlayerDataKeys.Coins),
             PlayerDataManager.GetInt(PlayerDataKeys.UserLevel), PlayerDataManager.GetInt(PlayerDataKeys.UserExperience));
+    }
+
+    /// <summary>What the folder itself paid, apart from what the other folder's payments brought in with the copy meanwhile.</summary>
+    private static int OwnCoinsOf(Player player, Action paying)
+    {
+        var from = player.Logged.Count;
+        var coins = CoinsOf(player, paying);
+        return coins - player.Logged.Skip(from).Select(line => System.Text.RegularExpressions.Regex.Match(
+            line.Message, "Taking up the copy moves the coins by (-?[0-9]+)")).Where(match => match.Success)
+            .Sum(match => int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
     }
 
     private static int CoinsOf(Player player, Action paying)

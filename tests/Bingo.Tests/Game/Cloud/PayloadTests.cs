@@ -87,7 +87,7 @@ public class PayloadTests
     });
 
     [Fact]
-    public void ATakenUpCopyJoinsTheClaimsOfTheCountersItCarriesAndACopyWithoutThemCountsWhatItsCountersReachAsClaimed() =>
+    public void ATakenUpCopyBringsItsClaimsInPlaceOfTheReplacedProgressesAndACopyWithoutThemCountsWhatItsCountersReachAsClaimed() =>
         Device.LaunchOnce(player =>
         {
             const string balls = "claimed_plinko.balls.dropped_amount";
@@ -96,7 +96,8 @@ public class PayloadTests
             const string Tiers =
                 $"{balls}50 {balls}150 {balls}300 {balls}750 claimed_play.count_amount1 claimed_memory.unlocked_amount1";
 
-            // The copy's claims join those of the families whose counters it carries, and no others; none is undone.
+            // The copy's claims, of the families whose counters it carries and no others, replace the folder's, which go with the
+            // progress replaced.
             Claimed($"{balls}150", $"{balls}750", "claimed_play.count_amount1", "claimed_memory.unlocked_amount1");
             CloudPayload.ApplyCloudDataToLocal(new()
             {
@@ -108,13 +109,13 @@ public class PayloadTests
                     ["claimed_play.count_daily_amount5"] = 1,
                 },
             });
-            Assert.Equal([1, 1, 0, 1, 1, 1], Flags(Tiers));
+            Assert.Equal([1, 0, 0, 0, 0, 0], Flags(Tiers));
             Assert.Equal(0, player.Stored("claimed_play.count_daily_amount5"));
             Assert.Equal(2, player.Logged.Count(line => line.Message.StartsWith("[CloudSave] '")));
 
             // Without claims, what the copy's counter reaches may have been paid in it.
             CloudPayload.ApplyCloudDataToLocal(new() { ["plinko_balls_dropped"] = 400, ["coins"] = 3 });
-            Assert.Equal([1, 1, 1, 1, 1, 1], Flags(Tiers));
+            Assert.Equal([1, 1, 1, 0, 0, 0], Flags(Tiers));
             Assert.Equal(3, player.Stored("coins"));
         });
 }

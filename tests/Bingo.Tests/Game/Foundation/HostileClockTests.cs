@@ -207,7 +207,7 @@ public class HostileClockTests
                 {
                     var ours = new Dictionary<string, object>();
                     CloudMerge.PutLatest(ours);
-                    cloud = CloudMerge.Merge(ours, cloud, oursWins: false);
+                    cloud = CloudMerge.Merge(new Dictionary<string, object>(), ours, cloud);
                 }
             });
         }

@@ -15,8 +15,10 @@ namespace Bingo.Drive;
 /// in the menu, in a round, on the results or at the board; a folder signs in at the start of its first turn or in the middle
 /// of it, after a spend in a round, and some turns are played offline. In some turns the folder signs in as another account,
 /// plays, and comes back; in others both folders play at once. Each online turn must leave in the cloud the progress,
-/// experience, coins and diamonds that it reached, and start with at least the progress that the last one left there; every
-/// mark of the key table is paid once an account and kept in its copy, and the daily reward once a day an account.
+/// experience, coins and diamonds that it reached, and start with at least the progress that the last one left there; the
+/// account's copy must hold every payment and spend of every turn of the account, on either folder, offline or online,
+/// killed or not, once; every mark of the key table is kept in its copy, and paid at most once a folder, as is the daily
+/// reward once a day: two folders apart may each pay it, and both payments count.
 /// </summary>
 public static class AccountTrial
 {
@@ -52,6 +54,10 @@ public static class AccountTrial
                 tally["together"]++;
                 trial.CheckPayments(devices, turn, "both folders at once");
                 trial.CheckTogether(first, turn, reached.Select(one => one.Progress));
+
+                // An upload of one folder may lose the race with the other's many, and a folder killed after it has its
+                // changes on the disk alone, which its next online turn brings: from here on, the copy is counted at the end.
+                trial.Raced = true;
                 continue;
             }
 
@@ -64,8 +70,24 @@ public static class AccountTrial
             if (!offline)
             {
                 trial.CheckLeft(device, turn, progress, killed ? "kill" : "quit");
+                if (signsIn)
+                {
+                    trial.Agreed(device);
+                }
+                else if (!trial.Raced)
+                {
+                    trial.CheckConserved(device, turn, $"folder {index + 1}, {kind}");
+                }
             }
         }
+
+        // Each folder meets the copy once more, and the copy holds what every turn moved.
+        foreach (var (device, index) in devices.Select((device, index) => (device, index)).Where(one => trial.Joined[one.index]))
+        {
+            _ = Turn(trial, device, turns + index, index, Later(first.Now, second.Now).AddMinutes(1), new Rng(seed), offline: false, signsIn: false, together: false, playing: false);
+        }
+
+        trial.CheckConserved(first, turns, "both folders at the end");
 
         return tally;
     }
@@ -77,16 +99,18 @@ public static class AccountTrial
     /// trial keeps from turn to turn, which a folder played at once would write over as it ended.
     /// </summary>
     private static (PlayerProgressSnapshot Progress, bool Killed) Turn(
-        Trial trial, Device device, int turn, int index, DateTime now, Rng random, bool offline, bool signsIn, bool together)
+        Trial trial, Device device, int turn, int index, DateTime now, Rng random, bool offline, bool signsIn, bool together,
+        bool playing = true)
     {
         device.Seed = random.Range(1, int.MaxValue);
         device.Now = now;
-        var kill = random.Value < 0.5f;
-        var signsInMidway = signsIn && random.Value < 0.5f;
-        var switches = !signsIn && !offline && random.Value < 0.25f && (!together || index == 0);
+        var kill = playing && random.Value < 0.5f;
+        var signsInMidway = playing && signsIn && random.Value < 0.5f;
+        var switches = playing && !signsIn && !offline && random.Value < 0.25f && (!together || index == 0);
         trial.Switched = false;
         trial.Began(index, device.Events().Count, turn, offline);
         PlayerProgressSnapshot? reached = null;
+        var (moved, replaced) = ((Coins: 0, Diamonds: 0), false);
         try
         {
             device.Launch(player => player.Retracing(() =>
@@ -98,6 +122,7 @@ public static class AccountTrial
 
                 // The first folder's progress is the account's from the start; the other's from its sign-in on.
                 PrefsBatch.MarksPaid += marks => trial.Paid(index, marks);
+                var start = Balances(player);
                 player.Start();
                 player.Until(() => CloudSaveManager.Instance?.Initialized == true, 40, "the cloud to start");
                 if (signsInMidway)
@@ -117,13 +142,32 @@ public static class AccountTrial
                     throw player.Failure($"Turn {turn + 1} starts on {Undated(found)}, below {Undated(left)} that the last left");
                 }
 
+                var (counted, from) = (start, 0);
+                var own = (Coins: 0, Diamonds: 0);
                 if (switches)
                 {
-                    PlayAsAnother(player, trial, turn, index, random, together);
+                    var (leftWith, leftAt, other, backAt) = PlayAsAnother(player, trial, turn, index, random, together);
+                    own = Moved(player, counted, (leftWith.Coins, leftWith.Diamonds), from, leftAt);
+
+                    // The account's copy comes back at the sign-in; what is paid on it from there on is the turn's own.
+                    (counted, from) = ((other.Coins, other.Diamonds), backAt);
+                    if (player.Logged.Skip(backAt).Select((line, at) => (Taken: Regex.Match(line.Message, TakenUp), At: backAt + at))
+                        .FirstOrDefault(line => line.Taken.Success) is { Taken: not null } back)
+                    {
+                        counted = (counted.Coins + int.Parse(back.Taken.Groups[1].Value, CultureInfo.InvariantCulture),
+                            counted.Diamonds + int.Parse(back.Taken.Groups[2].Value, CultureInfo.InvariantCulture));
+                        from = back.At + 1;
+                    }
                 }
 
-                Play(player, random);
+                if (playing)
+                {
+                    Play(player, random);
+                }
+
                 reached = PlayerProgressSnapshot.CaptureLocalProgress();
+                var rest = Moved(player, counted, (reached.Coins, reached.Diamonds), from, player.Logged.Count);
+                (moved, replaced) = ((own.Coins + rest.Coins, own.Diamonds + rest.Diamonds), player.Logged.Any(line => line.Message.Contains(Replaced, StringComparison.Ordinal)));
                 if (!kill)
                 {
                     player.Quit();
@@ -135,7 +179,38 @@ public static class AccountTrial
             throw new InvalidOperationException(NamingTheTurn(finding.Message, turn, index), finding);
         }
 
+        // Told once the launch is over: a launch works on a copy of the trial, which the other folder's would write over.
+        trial.Played(index, offline, moved, replaced);
+
         return (reached!, kill);
+    }
+
+    private const string Replaced = "has replaced the cloud copy";
+
+    private const string TakenUp = @"Taking up the copy moves the coins by (-?\d+) and the diamonds by (-?\d+)";
+
+    /// <summary>The coins and diamonds on the folder's disk, before the game starts.</summary>
+    private static (int Coins, int Diamonds) Balances(Player player) =>
+        (int.TryParse(player.Get(PlayerDataKeys.Coins), out var coins) ? coins : 0,
+            int.TryParse(player.Get(PlayerDataKeys.Diamonds), out var diamonds) ? diamonds : 0);
+
+    /// <summary>
+    /// What the folder's own play moved of its balances between two readings: their change, less what copies taken up in the
+    /// meantime moved, as the game logs it.
+    /// </summary>
+    private static (int Coins, int Diamonds) Moved(Player player, (int Coins, int Diamonds) from, (int Coins, int Diamonds) to, int logFrom, int logTo)
+    {
+        var (coins, diamonds) = (to.Coins - from.Coins, to.Diamonds - from.Diamonds);
+        foreach (var line in player.Logged.Skip(logFrom).Take(logTo - logFrom))
+        {
+            if (Regex.Match(line.Message, TakenUp) is { Success: true } taken)
+            {
+                coins -= int.Parse(taken.Groups[1].Value, CultureInfo.InvariantCulture);
+                diamonds -= int.Parse(taken.Groups[2].Value, CultureInfo.InvariantCulture);
+            }
+        }
+
+        return (coins, diamonds);
     }
 
     /// <summary>
@@ -150,12 +225,24 @@ public static class AccountTrial
     /// plays, leaves its progress in its own copy, and signs in again as the first, which finds its copy as it was (see
     /// <see cref="ComesBack"/>).
     /// </summary>
-    private static void PlayAsAnother(Player player, Trial trial, int turn, int index, Rng random, bool together)
+    /// <returns>
+    /// The progress that the account was left with and the place in the log there, the progress that the other account was
+    /// left with and the place in the log where the folder signs in again.
+    /// </returns>
+    private static (PlayerProgressSnapshot Left, int LeftAt, PlayerProgressSnapshot Other, int BackAt) PlayAsAnother(
+        Player player, Trial trial, int turn, int index, Rng random, bool together)
     {
         trial.Switched = true;
         player.Wait(3);
-        var mine = Leaving.Now();
+        var (mine, leftAt) = (Leaving.Now(), player.Logged.Count);
         player.Await(CloudSaveManager.Instance!.SaveData());
+
+        // An account without a copy takes up the folder's progress, and with it the marks of what that progress was paid.
+        if (trial.LeftFor(Robin) is null)
+        {
+            trial.Inherit(Robin, PlayerDataManager.Keys().Where(key => KeyScopes.ScopeOf(key) is KeyScope.Mark && PlayerDataManager.GetFlag(key)));
+        }
+
         var found = SignIn(player, trial, index, Robin);
         if (trial.LeftFor(Robin) is { } before && !ComesBack(before, found, together: false))
         {
@@ -178,12 +265,15 @@ public static class AccountTrial
         trial.LeaveFor(Robin, reached);
         trial.CheckMarks(turn, Robin, Kept(player.Await(Phone.CloudData.LoadAsync(Records))));
 
+        var backAt = player.Logged.Count;
         var back = SignIn(player, trial, index, Alex);
         if (!ComesBack(mine, back, together))
         {
             throw player.Failure($"Turn {turn + 1} signs in as {Alex} again on {Undated(back)} with {back.Coins} coins and {back.Diamonds} diamonds, "
                 + $"but left {Alex} {mine}{(together ? ", the other folder playing at once" : "")}");
         }
+
+        return (mine.Progress, leftAt, reached.Progress, backAt);
     }
 
     /// <summary>
@@ -357,7 +447,13 @@ public static class AccountTrial
     public sealed class Trial
     {
         private readonly Lock _gate = new();
-        private readonly Dictionary<string, List<string>> _marks = [];
+        private readonly Dictionary<string, List<(string Mark, int Folder)>> _marks = [];
+
+        /// <summary>What the account's copy must hold of the balances, once the folders agree on it.</summary>
+        private (int Coins, int Diamonds)? _expected;
+
+        /// <summary>Per folder, what its offline turns moved, which its next online turn brings to the copy.</summary>
+        private readonly (int Coins, int Diamonds)[] _backlog = new (int, int)[2];
         private readonly Dictionary<(string Account, string Mark), List<string>> _paidIn = [];
 
         /// <summary>Per folder, from which of its events on it plays which turn, named for a finding.</summary>
@@ -370,6 +466,9 @@ public static class AccountTrial
         private readonly Dictionary<string, string> _left = [];
 
         public bool Switched { get; set; }
+
+        /// <summary>Both folders have played at once, and either may hold changes that have not reached the copy yet.</summary>
+        public bool Raced { get; set; }
 
         /// <summary>Whether the folder has signed in at all.</summary>
         public bool[] Joined { get; } = new bool[2];
@@ -416,7 +515,7 @@ public static class AccountTrial
             {
                 if (Accounts[index] is [.., (_, { } account)])
                 {
-                    (_marks.TryGetValue(account, out var paid) ? paid : _marks[account] = []).AddRange(marks);
+                    (_marks.TryGetValue(account, out var paid) ? paid : _marks[account] = []).AddRange(marks.Select(mark => (mark, index)));
                     foreach (var mark in marks)
                     {
                         (_paidIn.TryGetValue((account, mark), out var turns) ? turns : _paidIn[(account, mark)] = []).Add(_turns[index][^1].Turn);
@@ -425,15 +524,27 @@ public static class AccountTrial
             }
         }
 
-        /// <summary>Each mark once an account, and the daily reward once a day an account.</summary>
+        /// <summary>The account takes up a folder's progress, with the marks of what it was paid, which it was not paid again.</summary>
+        public void Inherit(string account, IEnumerable<string> marks)
+        {
+            lock (_gate)
+            {
+                (_marks.TryGetValue(account, out var paid) ? paid : _marks[account] = []).AddRange(marks.Select(mark => (mark, -1)));
+            }
+        }
+
+        /// <summary>
+        /// Each mark at most once a folder of an account, and the daily reward once a day a folder: two folders apart may each
+        /// pay it, as neither can know of the other's, and both payments count in the copy.
+        /// </summary>
         public void CheckPayments(Device[] devices, int turn, string kind)
         {
             foreach (var (account, paid) in _marks)
             {
                 if (paid.GroupBy(mark => mark).FirstOrDefault(mark => mark.Count() > 1) is { } twice)
                 {
-                    throw new InvalidOperationException($"'{twice.Key}', a mark of a payment made once an account, was paid {twice.Count()} times to {account} by turn {turn + 1} ({kind}): "
-                        + string.Join(", ", PaidIn(account, twice.Key)));
+                    throw new InvalidOperationException($"'{twice.Key.Mark}', a mark of a payment made once an account, was paid {twice.Count()} times to {account} on folder {twice.Key.Folder + 1} by turn {turn + 1} ({kind}): "
+                        + string.Join(", ", PaidIn(account, twice.Key.Mark)));
                 }
             }
 
@@ -444,7 +555,7 @@ public static class AccountTrial
                         Turn: _turns[index].LastOrDefault(from => from.From <= at).Turn)))
                 .Where(one => one.Account is not null && one.Sent.TryGetProperty("flow", out var flow) && flow.GetString() == "source"
                     && one.Sent.GetProperty("name").GetString()!.StartsWith("DailyReward:", StringComparison.Ordinal))
-                .GroupBy(one => (one.Account, Day: Day(one.Sent)))
+                .GroupBy(one => (one.Account, Day: Day(one.Sent), Folder: (one.Turn ?? "folder ?").Split("folder ")[^1][..1]))
                 .FirstOrDefault(day => day.Count() > 1);
             if (paidDaily is not null)
             {
@@ -464,14 +575,15 @@ public static class AccountTrial
         /// <summary>Every mark paid to the account is kept in its copy, and none is there that it was not paid.</summary>
         public void CheckMarks(int turn, string account, HashSet<string> kept)
         {
-            var paid = _marks.GetValueOrDefault(account) ?? [];
+            var paid = (_marks.GetValueOrDefault(account) ?? []).Select(one => one.Mark).ToList();
             if (paid.FirstOrDefault(mark => !kept.Contains(mark)) is { } dropped)
             {
                 throw new InvalidOperationException($"After turn {turn + 1}, {account}'s copy has lost '{dropped}', a mark that it was paid in "
                     + string.Join(", ", PaidIn(account, dropped)));
             }
 
-            var others = _marks.Where(other => other.Key != account).SelectMany(other => other.Value).Except(paid);
+            var others = _marks.Where(other => other.Key != account)
+                .SelectMany(other => other.Value.Where(one => one.Folder >= 0).Select(one => one.Mark)).Except(paid);
             if (others.FirstOrDefault(kept.Contains) is { } foreign)
             {
                 throw new InvalidOperationException($"After turn {turn + 1}, {account}'s copy holds '{foreign}', a mark that only another account was paid, in "
@@ -498,12 +610,62 @@ public static class AccountTrial
             CheckMarks(turn, Alex, marks);
         }
 
-        /// <summary>Of two folders played at once, the copy is the better one's whole, and keeps both folders' marks.</summary>
+        /// <summary>
+        /// A turn of the account ended: what it moved of the balances goes to the copy, with what the folder's offline turns
+        /// moved before it, unless another folder's better progress replaced the copy meanwhile, which replaced theirs too.
+        /// </summary>
+        public void Played(int index, bool offline, (int Coins, int Diamonds) moved, bool replaced)
+        {
+            lock (_gate)
+            {
+                if (Accounts[index] is not [.., (_, Alex)])
+                {
+                    return;
+                }
+
+                var backlog = replaced ? default : _backlog[index];
+                if (offline)
+                {
+                    _backlog[index] = (backlog.Coins + moved.Coins, backlog.Diamonds + moved.Diamonds);
+                }
+                else
+                {
+                    _backlog[index] = default;
+                    if (_expected is { } expected)
+                    {
+                        _expected = (expected.Coins + backlog.Coins + moved.Coins, expected.Diamonds + backlog.Diamonds + moved.Diamonds);
+                    }
+                }
+            }
+        }
+
+        /// <summary>A folder met the account's copy for the first time: the copy holds what the account has from here on.</summary>
+        public void Agreed(Device device)
+        {
+            var (copy, _) = InCloud(device);
+            lock (_gate)
+            {
+                _expected = (copy.Coins, copy.Diamonds);
+            }
+        }
+
+        /// <summary>The copy holds every payment and spend of every turn of the account, once.</summary>
+        public void CheckConserved(Device device, int turn, string kind)
+        {
+            var (copy, _) = InCloud(device);
+            if (_expected is { } expected && (copy.Coins, copy.Diamonds) != expected)
+            {
+                throw new InvalidOperationException($"After turn {turn + 1} ({kind}), {Alex}'s copy holds {copy.Coins} coins and {copy.Diamonds} diamonds, "
+                    + $"but the turns moved the balances to {expected.Coins} coins and {expected.Diamonds} diamonds");
+            }
+        }
+
+        /// <summary>Of two folders played at once, the copy holds at least the better one's progress, and keeps both folders' marks.</summary>
         public void CheckTogether(Device device, int turn, IEnumerable<PlayerProgressSnapshot> reached)
         {
             var (uploaded, marks) = InCloud(device);
             var both = reached.ToList();
-            if (!both.Any(one => Same(uploaded, one)) || both.Any(one => Undated(uploaded).CompareTo(Undated(one)) < 0))
+            if (both.Any(one => Undated(uploaded).CompareTo(Undated(one)) < 0))
             {
                 throw new InvalidOperationException($"Turn {turn + 1}, both folders at once, reached "
                     + string.Join(" and ", both.Select(one => $"{Undated(one)}, {one.Coins} coins and {one.Diamonds} diamonds"))
