@@ -204,6 +204,9 @@ internal static class CloudMerge
     public static Dictionary<string, object> Merge(
         IReadOnlyDictionary<string, object> from, IReadOnlyDictionary<string, object> ours, IReadOnlyDictionary<string, object> theirs)
     {
+        // A key that the copy lacks, such as one whose damaged value counts as absent, has not changed there since the base:
+        // the folder's changes then go on from the base, and the key is written afresh.
+        theirs = from.Where(pair => !theirs.ContainsKey(pair.Key)).Concat(theirs).ToDictionary();
         Dictionary<string, object> merged = [];
         if (ours.TryGetValue(PlayerDataKeys.LastSaveDate, out var date))
         {
@@ -258,7 +261,7 @@ internal static class CloudMerge
             var (days, theirsLead) = JoinClaims(ours.GetValueOrDefault(keys[0]) as string ?? "", theirs.GetValueOrDefault(keys[0]) as string ?? "");
             var later = theirsLead ? theirs : ours;
             Take(merged, keys[1..], [.. keys[1..].Select(key => later.GetValueOrDefault(key))]);
-            if (days.Length > 0)
+            if (days.Length > 0 || ours.ContainsKey(keys[0]))
             {
                 merged[keys[0]] = days;
             }

@@ -568,7 +568,7 @@ public class OneAccountTests
                 Assert.True(claimed.Wait(TimeSpan.FromSeconds(60)), "the first never claimed");
             }
 
-            paid[folder] = CoinsOf(player, () =>
+            paid[folder] = OwnCoinsOf(player, () =>
             {
                 player.Click("DailyReward/ClaimDouble");
                 adShown[folder] = player.WaitFor(() => FullScreenAdController.AnyIsShowing, 3);
