@@ -65,7 +65,9 @@ internal sealed record CloudBase(string Account, string Folder, long Version, Di
         try
         {
             return PlayerDataManager.GetString(PlayerDataKeys.CloudBase) is { Length: > 0 } text
-                && JsonDocument.Parse(text).RootElement.TryGetProperty(nameof(Folder), out var folder) && folder.GetString() is { Length: > 0 } id
+                && JsonDocument.Parse(text).RootElement is { ValueKind: JsonValueKind.Object } root
+                && root.TryGetProperty(nameof(Folder), out var folder) && folder.ValueKind is JsonValueKind.String
+                && folder.GetString() is { Length: > 0 } id
                 ? id
                 : UniqueId();
         }

@@ -55,6 +55,10 @@ public sealed class RemoteRewardManager : Component
         {
             await TakeUp((await Phone.CloudData.LoadAsync([CLOUD_SAVE_KEY])).GetValueOrDefault(CLOUD_SAVE_KEY));
         }
+        catch (JsonException damage)
+        {
+            Log.Error($"[RemoteRewardManager] The cloud's '{CLOUD_SAVE_KEY}' is no record of rewards, and is left as it is: {damage.Message}");
+        }
         catch (Exception exception)
         {
             Log.Error($"[RemoteRewardManager] Error: {exception.Message}");

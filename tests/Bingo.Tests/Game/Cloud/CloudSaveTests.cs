@@ -256,6 +256,31 @@ public class CloudSaveTests
     });
 
     /// <summary>
+    /// A folder's record of the copy that it last agreed with, damaged on the disk into something that is no record, counts as
+    /// absent: the folder meets the account as if for the first time, and its progress still reaches the copy.
+    /// </summary>
+    [Theory]
+    [InlineData("null")]
+    [InlineData("[]")]
+    [InlineData("{\"Folder\":7}")]
+    public void ADamagedRecordOfTheAgreedCopyStopsNoUpload(string damaged)
+    {
+        using var device = new Device();
+        device.StartSignedIn(level: 3);
+        device.Launch(player =>
+        {
+            player.Set(PlayerDataKeys.CloudBase, damaged);
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            player.Wait(1);
+            PlayerDataManager.SetInt(PlayerDataKeys.Coins, 4321);
+            player.Upload();
+            Assert.Equal(4321, player.InCloud("coins"));
+            Assert.Empty(player.Errors);
+        });
+    }
+
+    /// <summary>
     /// A value of the account's copy that its read refuses (of another kind than its key's, no longer readable as the kind
     /// that the backend holds it as, or a number outside its limits) counts as absent, with one warning that names the key:
     /// met at a start or by an upload, it stops neither, and the upload writes the key afresh.
