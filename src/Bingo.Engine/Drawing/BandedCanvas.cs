@@ -13,7 +13,7 @@ namespace Bingo.Engine;
 /// <remarks>
 /// Where something keeps changing over a still picture, such as a sunburst turning over scenery, what lies under it is
 /// kept too: each tile of the screen remembers its pixels with only the graphics below the lowest one that has changed
-/// there, and a pass over tiles that start from the same place in the order of drawing begins with their kept pixels and
+/// there lately, kept again higher up once what changed lower has settled, and a pass over tiles that start from the same place in the order of drawing begins with their kept pixels and
 /// draws only the graphics from there up. Those are the pixels that drawing all of them gives, as a graphic paints each
 /// pixel alike whatever it is drawn over.
 /// </remarks>
@@ -90,6 +90,7 @@ public sealed class BandedCanvas : IDisposable
     private IReadOnlyList<SKRectI> areas = [];
     private IReadOnlyList<bool> alike = [];
     private int stretch;
+    private int played;
     private bool drawn;
     private int taken = int.MaxValue / 2;
 
@@ -122,6 +123,9 @@ public sealed class BandedCanvas : IDisposable
     /// <summary>The tiles that the last frame drew again, and how many of them it started from their kept pixels.</summary>
     public (int Drawn, int FromKept) LastTiles { get; private set; }
 
+    /// <summary>How many graphics the passes of the last frame drew, each once for every pass that drew it.</summary>
+    public int LastPlayed => played;
+
     /// <summary>How many threads, the caller's among them, drew the passes of the last frame.</summary>
     public int LastThreads { get; private set; }
 
@@ -140,6 +144,7 @@ public sealed class BandedCanvas : IDisposable
         Interlocked.Exchange(ref taken, int.MaxValue / 2);
         var (tiles, fromKept) = ChooseTiles(changed);
         LastTiles = (tiles, fromKept);
+        played = 0;
         runs.Clear();
         if (tiles == 0)
         {
@@ -237,8 +242,10 @@ public sealed class BandedCanvas : IDisposable
 
                 var tile = new SKRectI(column * TileWidth, top, Math.Min((column + 1) * TileWidth, (int)bounds.Width), bottom);
                 var index = (band * columnCount) + column;
+                // What the tile keeps rises once all that changed lately lies higher, such as a card that settled under
+                // a popup whose sunburst turns: from then on the tile draws only what still moves.
                 var (start, keeps) = (keptUpTo[index], false);
-                if (start == 0 && Math.Min(lowest[index], lowestBefore[index]) is > 0 and < int.MaxValue and var settled)
+                if (Math.Min(lowest[index], lowestBefore[index]) is > 0 and < int.MaxValue and var settled && settled > start)
                 {
                     (start, keeps) = (settled, true);
                     keptUpTo[index] = start;
@@ -417,6 +424,8 @@ public sealed class BandedCanvas : IDisposable
             {
                 continue;
             }
+
+            Interlocked.Increment(ref played);
 
             if (alike[place] && !within.Contains(paints))
             {

@@ -441,6 +441,41 @@ public class DrawingTests
     });
 
     /// <summary>
+    /// Under a sunburst, a picture that changed for a while and then settled, as a card does under the popup that opens
+    /// over it, is kept again with the scenery: once it has been still for a second or two, the frames draw only the
+    /// sunburst, rather than the picture and all above it for as long as the sunburst turns.
+    /// </summary>
+    [Fact]
+    public void WhatSettledUnderMotionIsKeptAgainWithTheStillScenery() => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        scene.Add(new Box(Brush.Vertical(Color.White, new Color(0.2f, 0.1f, 0.6f))).Sized(1200, 640));
+        var under = scene.Add(new Box(Color.White, radius: 40).Sized(260).At(-80, 30));
+        scene.Add(new Box(new Color(0.1f, 0.6f, 0.3f), radius: 20).Sized(200).At(100, -60));
+        scene.Add(new Rays(340) { Color = new Color(1, 0.9f, 0.3f) }.At(0, 0).Spinning(3));
+        using var frames = new PartialFrames();
+        frames.Draw(player, 30);
+        for (var i = 0; i < 10; i++)
+        {
+            under.Brush = i % 2 == 0 ? new Color(1, 0.5f, 0) : new Color(0, 0.4f, 1);
+            frames.Draw(player);
+        }
+
+        frames.Draw(player, 90);
+        List<int> played = [];
+        for (var i = 0; i < 12; i++)
+        {
+            frames.Draw(player);
+            if (frames.Tiles.Drawn > 0)
+            {
+                played.Add(frames.Played);
+            }
+        }
+
+        Assert.True(played.Count > 0 && played.All(count => count == 1), $"graphics drawn a frame: {string.Join(", ", played)}");
+    });
+
+    /// <summary>
     /// A canvas drawn by several threads gives the pixels of one drawn by its caller alone, and the canvas of a new size,
     /// after a resize, draws with the same helper threads as the one before it, rather than ending those and starting its own.
     /// </summary>
@@ -631,6 +666,9 @@ public class DrawingTests
 
         /// <summary>The tiles that the last frame drew again, and how many of them it started from their kept pixels.</summary>
         public (int Drawn, int FromKept) Tiles => canvas!.LastTiles;
+
+        /// <summary>How many graphics the last frame drew, each once for every pass that drew it.</summary>
+        public int Played => canvas!.LastPlayed;
 
         /// <summary>Plays and draws that many frames, and gives the pixels of the last.</summary>
         public byte[] Draw(Player player, int count = 1)
