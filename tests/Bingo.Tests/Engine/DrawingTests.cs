@@ -512,10 +512,25 @@ public class DrawingTests
         Assert.All(helpers, threads => Assert.Equal(helpers[0], threads));
     });
 
-    /// <summary>The system's numbers of the threads that help canvases draw.</summary>
+    /// <summary>
+    /// The system's numbers of the threads that help canvases draw. Another thread of the process may end between the listing
+    /// and the read of its name, and is then none of them.
+    /// </summary>
     private static string[] BandThreads() => [.. Directory.GetDirectories("/proc/self/task")
-        .Where(task => File.ReadAllText(Path.Combine(task, "comm")).Trim() == "Bands")
+        .Where(task => NameOf(task) == "Bands")
         .Select(Path.GetFileName).OfType<string>().Order()];
+
+    private static string? NameOf(string task)
+    {
+        try
+        {
+            return File.ReadAllText(Path.Combine(task, "comm")).Trim();
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>
     /// A frame drawn whole is shared among all threads, a band each; a frame drawn in part is not split by bands, as each
