@@ -57,7 +57,7 @@ public sealed class RemoteRewardManager : Component
         }
         catch (JsonException damage)
         {
-            Log.Error($"[RemoteRewardManager] The cloud's '{CLOUD_SAVE_KEY}' is no record of rewards, and is left as it is: {damage.Message}");
+            Log.Error($"[RemoteRewardManager] Error: the cloud's '{CLOUD_SAVE_KEY}' is no record of rewards, and is left as it is: {damage.Message}");
         }
         catch (Exception exception)
         {
