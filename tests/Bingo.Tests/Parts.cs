@@ -23,8 +23,8 @@ public sealed class Parts(IMessageSink sink) : XunitTestFramework(sink)
     [
         [],
         ["Bingo.Tests.Game.Foundation", "Bingo.Tests.Game.RoundEnd", "Bingo.Tests.Game.Plinko"],
-        ["Bingo.Tests.Drive", "Bingo.Tests.Game.Round", "Bingo.Tests.Game.LevelMode"],
-        ["Bingo.Tests.Game.Cloud", "Bingo.Tests.Game.Menu", "Bingo.Tests.Game.Profile"],
+        ["Bingo.Tests.Drive", "Bingo.Tests.Game.Round", "Bingo.Tests.Game.LevelMode", "Bingo.Tests.Game.Menu"],
+        ["Bingo.Tests.Game.Cloud", "Bingo.Tests.Game.Profile"],
     ];
 
     /// <summary>
