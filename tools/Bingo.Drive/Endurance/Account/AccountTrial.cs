@@ -449,8 +449,12 @@ public static class AccountTrial
         private readonly Lock _gate = new();
         private readonly Dictionary<string, List<(string Mark, int Folder)>> _marks = [];
 
-        /// <summary>What the account's copy must hold of the balances, once the folders agree on it.</summary>
-        private (int Coins, int Diamonds)? _expected;
+        /// <summary>
+        /// What the account's copy must hold of the balances, once the folders agree on it. Held in an array, which no launch
+        /// copies: a field of the trial's own would come back from a launch of a folder played at once as it was when that
+        /// launch began, without the other folder's turn.
+        /// </summary>
+        private readonly (int Coins, int Diamonds)?[] _expected = [null];
 
         /// <summary>Per folder, what its offline turns moved, which its next online turn brings to the copy.</summary>
         private readonly (int Coins, int Diamonds)[] _backlog = new (int, int)[2];
@@ -631,9 +635,9 @@ public static class AccountTrial
                 else
                 {
                     _backlog[index] = default;
-                    if (_expected is { } expected)
+                    if (_expected[0] is { } expected)
                     {
-                        _expected = (expected.Coins + backlog.Coins + moved.Coins, expected.Diamonds + backlog.Diamonds + moved.Diamonds);
+                        _expected[0] = (expected.Coins + backlog.Coins + moved.Coins, expected.Diamonds + backlog.Diamonds + moved.Diamonds);
                     }
                 }
             }
@@ -645,7 +649,7 @@ public static class AccountTrial
             var (copy, _) = InCloud(device);
             lock (_gate)
             {
-                _expected = (copy.Coins, copy.Diamonds);
+                _expected[0] = (copy.Coins, copy.Diamonds);
             }
         }
 
@@ -653,7 +657,7 @@ public static class AccountTrial
         public void CheckConserved(Device device, int turn, string kind)
         {
             var (copy, _) = InCloud(device);
-            if (_expected is { } expected && (copy.Coins, copy.Diamonds) != expected)
+            if (_expected[0] is { } expected && (copy.Coins, copy.Diamonds) != expected)
             {
                 throw new InvalidOperationException($"After turn {turn + 1} ({kind}), {Alex}'s copy holds {copy.Coins} coins and {copy.Diamonds} diamonds, "
                     + $"but the turns moved the balances to {expected.Coins} coins and {expected.Diamonds} diamonds");
