@@ -460,6 +460,10 @@ public static class AccountTrial
         private readonly (int Coins, int Diamonds)[] _backlog = new (int, int)[2];
         private readonly Dictionary<(string Account, string Mark), List<string>> _paidIn = [];
 
+        /// <summary>Per folder, whether its turn is offline, and the marks paid in its offline turns, which its next online turn brings to the copy.</summary>
+        private readonly bool[] _offline = new bool[2];
+        private readonly List<(string Account, string Mark)>[] _held = [[], []];
+
         /// <summary>Per folder, from which of its events on it plays which turn, named for a finding.</summary>
         private readonly List<(int From, string Turn)>[] _turns = [[], []];
 
@@ -502,6 +506,7 @@ public static class AccountTrial
             lock (_gate)
             {
                 _turns[index].Add((events, $"turn {turn + 1} on folder {index + 1}{(offline ? ", offline" : "")}"));
+                _offline[index] = offline;
             }
         }
 
@@ -520,6 +525,11 @@ public static class AccountTrial
                 if (Accounts[index] is [.., (_, { } account)])
                 {
                     (_marks.TryGetValue(account, out var paid) ? paid : _marks[account] = []).AddRange(marks.Select(mark => (mark, index)));
+                    if (_offline[index])
+                    {
+                        _held[index].AddRange(marks.Select(mark => (account, mark)));
+                    }
+
                     foreach (var mark in marks)
                     {
                         (_paidIn.TryGetValue((account, mark), out var turns) ? turns : _paidIn[(account, mark)] = []).Add(_turns[index][^1].Turn);
@@ -568,6 +578,15 @@ public static class AccountTrial
             }
         }
 
+        /// <summary>The marks of the account paid in an offline turn of a folder that has not been online since.</summary>
+        private HashSet<string> Held(string account)
+        {
+            lock (_gate)
+            {
+                return [.. _held.SelectMany(folder => folder).Where(one => one.Account == account).Select(one => one.Mark)];
+            }
+        }
+
         private List<string> PaidIn(string account, string mark)
         {
             lock (_gate)
@@ -580,7 +599,8 @@ public static class AccountTrial
         public void CheckMarks(int turn, string account, HashSet<string> kept)
         {
             var paid = (_marks.GetValueOrDefault(account) ?? []).Select(one => one.Mark).ToList();
-            if (paid.FirstOrDefault(mark => !kept.Contains(mark)) is { } dropped)
+            var held = Held(account);
+            if (paid.FirstOrDefault(mark => !kept.Contains(mark) && !held.Contains(mark)) is { } dropped)
             {
                 throw new InvalidOperationException($"After turn {turn + 1}, {account}'s copy has lost '{dropped}', a mark that it was paid in "
                     + string.Join(", ", PaidIn(account, dropped)));
@@ -622,6 +642,17 @@ public static class AccountTrial
         {
             lock (_gate)
             {
+                if (!offline)
+                {
+                    // The marks of its offline turns came to the copy with this turn, or were set aside with the progress replaced.
+                    foreach (var (account, mark) in replaced ? _held[index] : [])
+                    {
+                        _marks[account].Remove((mark, index));
+                    }
+
+                    _held[index].Clear();
+                }
+
                 if (Accounts[index] is not [.., (_, Alex)])
                 {
                     return;
