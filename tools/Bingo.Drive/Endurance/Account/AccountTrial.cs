@@ -246,7 +246,7 @@ public static class AccountTrial
         var found = SignIn(player, trial, index, Robin);
         if (trial.LeftFor(Robin) is { } before && !ComesBack(before, found, together: false))
         {
-            throw player.Failure($"Turn {turn + 1} signs in as {Robin} on {Undated(found)} with {found.Coins} coins and {found.Diamonds} diamonds, "
+            throw player.Failure($"Turn {turn + 1} signs in as {Robin} {found}, "
                 + $"but {Robin}'s last turn left {before}");
         }
 
@@ -269,7 +269,7 @@ public static class AccountTrial
         var back = SignIn(player, trial, index, Alex);
         if (!ComesBack(mine, back, together))
         {
-            throw player.Failure($"Turn {turn + 1} signs in as {Alex} again on {Undated(back)} with {back.Coins} coins and {back.Diamonds} diamonds, "
+            throw player.Failure($"Turn {turn + 1} signs in as {Alex} again {back}, "
                 + $"but left {Alex} {mine}{(together ? ", the other folder playing at once" : "")}");
         }
 
@@ -278,24 +278,24 @@ public static class AccountTrial
 
     /// <summary>
     /// Whether an account that a folder left, for another account or for the other folder, comes back to it as it was left.
-    /// The copy that came in for the other account set aside the rounds and the board that were left in play, so their bets
-    /// come back; an album step that was paid for may have been completed on the clock since. While the other folder plays
+    /// The rounds and the board that were left in play come back with their bets held, or, set aside when the copy came in for
+    /// the other account, with their bets given back: either way, the balances with what is in play are as left. An album step that was paid for may have been completed on the clock since. While the other folder plays
     /// at once, that one may have left a better copy in the meantime, which comes in whole: the currencies take no part in
     /// which copy is the better.
     /// </summary>
-    public static bool ComesBack(Leaving left, PlayerProgressSnapshot back, bool together)
+    public static bool ComesBack(Leaving left, Leaving back, bool together)
     {
         var refunded = left.Progress with
         {
-            Coins = left.Progress.Coins + left.CoinsInPlay,
-            Diamonds = left.Progress.Diamonds + left.DiamondsInPlay,
+            Coins = left.Progress.Coins + left.CoinsInPlay - back.CoinsInPlay,
+            Diamonds = left.Progress.Diamonds + left.DiamondsInPlay - back.DiamondsInPlay,
         };
         PlayerProgressSnapshot[] stepped = left.StepRunning
             ? [refunded with { CurrentMemoryLevel = refunded.CurrentMemoryLevel + 1 },
                 refunded with { CurrentMemoryIndex = refunded.CurrentMemoryIndex + 1, CurrentMemoryLevel = 0 }]
             : [];
-        return stepped.Prepend(refunded).Any(one => Same(back, one))
-            || together && Undated(back).CompareTo(Undated(left.Progress)) >= 0;
+        return stepped.Prepend(refunded).Any(one => Same(back.Progress, one))
+            || together && Undated(back.Progress).CompareTo(Undated(left.Progress)) >= 0;
     }
 
     /// <summary>
@@ -333,7 +333,7 @@ public static class AccountTrial
     /// Signs out first if signed in; the account's payments count from its choice on, as its take-up pays nothing. Gives the
     /// progress as the sign-in left it, before anything is paid on it.
     /// </summary>
-    private static PlayerProgressSnapshot SignIn(Player player, Trial trial, int index, string account)
+    private static Leaving SignIn(Player player, Trial trial, int index, string account)
     {
         player.ReachMenu();
         if (trial.Joined[index])
@@ -352,7 +352,7 @@ public static class AccountTrial
         trial.Joined[index] = true;
         player.Until(() => PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogleLoaded), 40, "the account's copy");
         player.Until(() => MenuManager.instance is { loadingAccountGO.Active: false, loadingGO.Active: false }, 40, "the covers to lift");
-        var found = PlayerProgressSnapshot.CaptureLocalProgress();
+        var found = Leaving.Now();
         player.Wait(2);
         return found;
     }
