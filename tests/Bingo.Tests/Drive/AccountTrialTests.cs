@@ -56,12 +56,21 @@ public class AccountTrialTests
 
     /// <summary>
     /// An account that a folder left for another account comes back as it was left, but for the bets of what was left in play,
-    /// which were set aside with its progress and come back, and an album step paid for, which the clock may have completed;
+    /// which were set aside with its progress and come back (or come back held, with their rounds), and an album step paid for, which the clock may have completed;
     /// while the other folder plays at once, the account may have moved on to that one's better copy.
     /// </summary>
     [Theory]
     [MemberData(nameof(Returns))]
     public void AnAccountComesBackToAFolderAsItWasLeft(
         string how, AccountTrial.Leaving left, PlayerProgressSnapshot back, bool together, bool right) =>
-        Assert.True(AccountTrial.ComesBack(left, back, together) == right, how);
+        Assert.True(AccountTrial.ComesBack(left, new(back), together) == right, how);
+
+    /// <summary>A round that comes back with its bet still held keeps the balances as left; a bet neither held nor given back is lost.</summary>
+    [Fact]
+    public void AnAccountComesBackWithTheBetsOfItsRoundsStillHeld()
+    {
+        var inPlay = AtRest with { CoinsInPlay = 1600, DiamondsInPlay = 4 };
+        Assert.True(AccountTrial.ComesBack(inPlay, inPlay, together: false));
+        Assert.False(AccountTrial.ComesBack(inPlay, inPlay with { CoinsInPlay = 0 }, together: false));
+    }
 }

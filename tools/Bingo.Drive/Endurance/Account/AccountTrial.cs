@@ -246,7 +246,7 @@ public static class AccountTrial
         var found = SignIn(player, trial, index, Robin);
         if (trial.LeftFor(Robin) is { } before && !ComesBack(before, found, together: false))
         {
-            throw player.Failure($"Turn {turn + 1} signs in as {Robin} on {Undated(found)} with {found.Coins} coins and {found.Diamonds} diamonds, "
+            throw player.Failure($"Turn {turn + 1} signs in as {Robin} {found}, "
                 + $"but {Robin}'s last turn left {before}");
         }
 
@@ -269,7 +269,7 @@ public static class AccountTrial
         var back = SignIn(player, trial, index, Alex);
         if (!ComesBack(mine, back, together))
         {
-            throw player.Failure($"Turn {turn + 1} signs in as {Alex} again on {Undated(back)} with {back.Coins} coins and {back.Diamonds} diamonds, "
+            throw player.Failure($"Turn {turn + 1} signs in as {Alex} again {back}, "
                 + $"but left {Alex} {mine}{(together ? ", the other folder playing at once" : "")}");
         }
 
@@ -278,24 +278,24 @@ public static class AccountTrial
 
     /// <summary>
     /// Whether an account that a folder left, for another account or for the other folder, comes back to it as it was left.
-    /// The copy that came in for the other account set aside the rounds and the board that were left in play, so their bets
-    /// come back; an album step that was paid for may have been completed on the clock since. While the other folder plays
+    /// The rounds and the board that were left in play come back with their bets held, or, set aside when the copy came in for
+    /// the other account, with their bets given back: either way, the balances with what is in play are as left. An album step that was paid for may have been completed on the clock since. While the other folder plays
     /// at once, that one may have left a better copy in the meantime, which comes in whole: the currencies take no part in
     /// which copy is the better.
     /// </summary>
-    public static bool ComesBack(Leaving left, PlayerProgressSnapshot back, bool together)
+    public static bool ComesBack(Leaving left, Leaving back, bool together)
     {
         var refunded = left.Progress with
         {
-            Coins = left.Progress.Coins + left.CoinsInPlay,
-            Diamonds = left.Progress.Diamonds + left.DiamondsInPlay,
+            Coins = left.Progress.Coins + left.CoinsInPlay - back.CoinsInPlay,
+            Diamonds = left.Progress.Diamonds + left.DiamondsInPlay - back.DiamondsInPlay,
         };
         PlayerProgressSnapshot[] stepped = left.StepRunning
             ? [refunded with { CurrentMemoryLevel = refunded.CurrentMemoryLevel + 1 },
                 refunded with { CurrentMemoryIndex = refunded.CurrentMemoryIndex + 1, CurrentMemoryLevel = 0 }]
             : [];
-        return stepped.Prepend(refunded).Any(one => Same(back, one))
-            || together && Undated(back).CompareTo(Undated(left.Progress)) >= 0;
+        return stepped.Prepend(refunded).Any(one => Same(back.Progress, one))
+            || together && Undated(back.Progress).CompareTo(Undated(left.Progress)) >= 0;
     }
 
     /// <summary>
@@ -333,7 +333,7 @@ public static class AccountTrial
     /// Signs out first if signed in; the account's payments count from its choice on, as its take-up pays nothing. Gives the
     /// progress as the sign-in left it, before anything is paid on it.
     /// </summary>
-    private static PlayerProgressSnapshot SignIn(Player player, Trial trial, int index, string account)
+    private static Leaving SignIn(Player player, Trial trial, int index, string account)
     {
         player.ReachMenu();
         if (trial.Joined[index])
@@ -352,7 +352,7 @@ public static class AccountTrial
         trial.Joined[index] = true;
         player.Until(() => PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogleLoaded), 40, "the account's copy");
         player.Until(() => MenuManager.instance is { loadingAccountGO.Active: false, loadingGO.Active: false }, 40, "the covers to lift");
-        var found = PlayerProgressSnapshot.CaptureLocalProgress();
+        var found = Leaving.Now();
         player.Wait(2);
         return found;
     }
@@ -449,12 +449,20 @@ public static class AccountTrial
         private readonly Lock _gate = new();
         private readonly Dictionary<string, List<(string Mark, int Folder)>> _marks = [];
 
-        /// <summary>What the account's copy must hold of the balances, once the folders agree on it.</summary>
-        private (int Coins, int Diamonds)? _expected;
+        /// <summary>
+        /// What the account's copy must hold of the balances, once the folders agree on it. Held in an array, which no launch
+        /// copies: a field of the trial's own would come back from a launch of a folder played at once as it was when that
+        /// launch began, without the other folder's turn.
+        /// </summary>
+        private readonly (int Coins, int Diamonds)?[] _expected = [null];
 
         /// <summary>Per folder, what its offline turns moved, which its next online turn brings to the copy.</summary>
         private readonly (int Coins, int Diamonds)[] _backlog = new (int, int)[2];
         private readonly Dictionary<(string Account, string Mark), List<string>> _paidIn = [];
+
+        /// <summary>Per folder, whether its turn is offline, and the marks paid in its offline turns, which its next online turn brings to the copy.</summary>
+        private readonly bool[] _offline = new bool[2];
+        private readonly List<(string Account, string Mark)>[] _held = [[], []];
 
         /// <summary>Per folder, from which of its events on it plays which turn, named for a finding.</summary>
         private readonly List<(int From, string Turn)>[] _turns = [[], []];
@@ -498,6 +506,7 @@ public static class AccountTrial
             lock (_gate)
             {
                 _turns[index].Add((events, $"turn {turn + 1} on folder {index + 1}{(offline ? ", offline" : "")}"));
+                _offline[index] = offline;
             }
         }
 
@@ -516,6 +525,11 @@ public static class AccountTrial
                 if (Accounts[index] is [.., (_, { } account)])
                 {
                     (_marks.TryGetValue(account, out var paid) ? paid : _marks[account] = []).AddRange(marks.Select(mark => (mark, index)));
+                    if (_offline[index])
+                    {
+                        _held[index].AddRange(marks.Select(mark => (account, mark)));
+                    }
+
                     foreach (var mark in marks)
                     {
                         (_paidIn.TryGetValue((account, mark), out var turns) ? turns : _paidIn[(account, mark)] = []).Add(_turns[index][^1].Turn);
@@ -564,6 +578,15 @@ public static class AccountTrial
             }
         }
 
+        /// <summary>The marks of the account paid in an offline turn of a folder that has not been online since.</summary>
+        private HashSet<string> Held(string account)
+        {
+            lock (_gate)
+            {
+                return [.. _held.SelectMany(folder => folder).Where(one => one.Account == account).Select(one => one.Mark)];
+            }
+        }
+
         private List<string> PaidIn(string account, string mark)
         {
             lock (_gate)
@@ -576,7 +599,8 @@ public static class AccountTrial
         public void CheckMarks(int turn, string account, HashSet<string> kept)
         {
             var paid = (_marks.GetValueOrDefault(account) ?? []).Select(one => one.Mark).ToList();
-            if (paid.FirstOrDefault(mark => !kept.Contains(mark)) is { } dropped)
+            var held = Held(account);
+            if (paid.FirstOrDefault(mark => !kept.Contains(mark) && !held.Contains(mark)) is { } dropped)
             {
                 throw new InvalidOperationException($"After turn {turn + 1}, {account}'s copy has lost '{dropped}', a mark that it was paid in "
                     + string.Join(", ", PaidIn(account, dropped)));
@@ -618,6 +642,17 @@ public static class AccountTrial
         {
             lock (_gate)
             {
+                if (!offline)
+                {
+                    // The marks of its offline turns came to the copy with this turn, or were set aside with the progress replaced.
+                    foreach (var (account, mark) in replaced ? _held[index] : [])
+                    {
+                        _marks[account].Remove((mark, index));
+                    }
+
+                    _held[index].Clear();
+                }
+
                 if (Accounts[index] is not [.., (_, Alex)])
                 {
                     return;
@@ -631,9 +666,9 @@ public static class AccountTrial
                 else
                 {
                     _backlog[index] = default;
-                    if (_expected is { } expected)
+                    if (_expected[0] is { } expected)
                     {
-                        _expected = (expected.Coins + backlog.Coins + moved.Coins, expected.Diamonds + backlog.Diamonds + moved.Diamonds);
+                        _expected[0] = (expected.Coins + backlog.Coins + moved.Coins, expected.Diamonds + backlog.Diamonds + moved.Diamonds);
                     }
                 }
             }
@@ -645,7 +680,7 @@ public static class AccountTrial
             var (copy, _) = InCloud(device);
             lock (_gate)
             {
-                _expected = (copy.Coins, copy.Diamonds);
+                _expected[0] = (copy.Coins, copy.Diamonds);
             }
         }
 
@@ -653,7 +688,7 @@ public static class AccountTrial
         public void CheckConserved(Device device, int turn, string kind)
         {
             var (copy, _) = InCloud(device);
-            if (_expected is { } expected && (copy.Coins, copy.Diamonds) != expected)
+            if (_expected[0] is { } expected && (copy.Coins, copy.Diamonds) != expected)
             {
                 throw new InvalidOperationException($"After turn {turn + 1} ({kind}), {Alex}'s copy holds {copy.Coins} coins and {copy.Diamonds} diamonds, "
                     + $"but the turns moved the balances to {expected.Coins} coins and {expected.Diamonds} diamonds");
