@@ -49,13 +49,27 @@ public sealed record PublicProfile(PublicProfileInfo Look, string Name)
     public static async Task<PublicProfile> Download(string playerId)
     {
         var data = await Phone.CloudData.LoadPublicAsync(playerId, Blank.ToData().Keys);
+        var (avatarType, frameType) = ((AvatarType)Int(AvatarTypeKey), (FrameType)Int(FrameTypeKey));
         return new(
-            new((AvatarType)Int(AvatarTypeKey), Int(AvatarIndexKey),
-                (FrameType)Int(FrameTypeKey), Int(FrameIndexKey), Int(CharmKey, -1)),
+            new(avatarType, InFamily(AvatarIndexKey, Int(AvatarIndexKey), index => ProfileItem.Avatar(avatarType, index)),
+                frameType, InFamily(FrameIndexKey, Int(FrameIndexKey), index => ProfileItem.Frame(frameType, index)),
+                Int(CharmKey, -1) is var charm && charm < 0 ? charm : InFamily(CharmKey, charm, ProfileItem.Charm, -1)),
             data.GetValueOrDefault(NameKey) as string ?? "");
 
         int Int(string key, int absent = 0) =>
             data.GetValueOrDefault(key) is int number && LookLimits.Admit(key, number) ? number : absent;
+    }
+
+    /// <summary>An item that its family does not hold counts as absent, with a warning naming the key.</summary>
+    private static int InFamily(string key, int index, Func<int, ProfileItem> item, int absent = 0)
+    {
+        if (item(index).Exists)
+        {
+            return index;
+        }
+
+        Log.Warning($"[PublicProfile] '{key}' = {index} is no item of its family, and counts as absent.");
+        return absent;
     }
 
     public Dictionary<string, object> ToData() => new()

@@ -353,6 +353,20 @@ public class LeaderboardTests
             4, player.Logged.Count(line => line.Message.StartsWith("[PublicProfile]") || line.Message.StartsWith("[Leaderboard]")));
     });
 
+    /// <summary>A look within the numbers' limits whose items its families do not hold shows as the blank look's items.</summary>
+    [Fact]
+    public void ALookOfItemsThatNoFamilyHoldsCountsAsAbsent() => Device.LaunchOnce(player =>
+    {
+        var odd = player.Connect();
+        var look = new PublicProfileInfo(AvatarType.Animal, 150, FrameType.Achievement, 150, -1);
+        player.Await(Phone.CloudData.SavePublicAsync(new PublicProfile(look, "Odd").ToData()));
+        player.BecomeSomeoneElse();
+        Assert.Equal(
+            new PublicProfile(new(AvatarType.Animal, 0, FrameType.Achievement, 0, -1), "Odd"),
+            player.Await(PublicProfile.Download(odd)));
+        Assert.Equal(2, player.Logged.Count(line => line.Message.StartsWith("[PublicProfile]")));
+    });
+
     [Fact]
     public void ARoundAndAVisitToPlinkoPostTheirScoresAndTheMenuShowsThePlaces()
     {
