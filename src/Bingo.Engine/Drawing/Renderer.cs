@@ -225,7 +225,7 @@ public sealed class Renderer
     {
         pass = pass with { ChangedAt = Math.Max(pass.ChangedAt, node.ChangedAt) };
         if (node is Graphic graphic && (graphic.DrawsOutsideBox
-            || Touches(node, toPixels, graphic.ReachesWindowEdges && !pass.Clipped ? Window : visible)))
+            || Touches(node, toPixels, visible)))
         {
             var (box, boxToPixels) = (SKRect.Create(node.Size.X, node.Size.Y), BoxToPixels(node, toPixels));
             var reach = pass.Clipped ? visible : ReachOf(graphic, ref box, boxToPixels);
@@ -301,16 +301,15 @@ public sealed class Renderer
     /// <summary>
     /// Where a graphic that no node clips may paint. One whose box covers the canvas, upright, such as scenery or a shade,
     /// covers the window, its box grown about its middle to the window's edges; one that draws beyond its box, such as a
-    /// spotlight's shade, or that <see cref="Graphic.ReachesWindowEdges"/>, may paint there too. Anything else stays on the
-    /// canvas.
+    /// spotlight's shade, may paint there too. Anything else stays on the canvas.
     /// </summary>
     private static SKRect ReachOf(Graphic graphic, ref SKRect box, in Matrix3x2 toPixels)
     {
         var (screen, window) = (Screen, Window);
         if (window.Width <= screen.Width + 1 && window.Height <= screen.Height + 1
-            || graphic.DrawsOutsideBox || graphic.ReachesWindowEdges)
+            || graphic.DrawsOutsideBox)
         {
-            return graphic.DrawsOutsideBox || graphic.ReachesWindowEdges ? window : screen;
+            return graphic.DrawsOutsideBox ? window : screen;
         }
 
         if (toPixels.M12 != 0 || toPixels.M21 != 0 || !SKRect.Inflate(Bounds(box, toPixels), 1, 1).Contains(screen))

@@ -8,12 +8,6 @@ public abstract class Graphic : Node
     /// <summary>A label's colour; for everything else a tint that multiplies what it draws.</summary>
     public Color Color { get; set => Change(ref field, value); } = Color.White;
 
-    /// <summary>
-    /// Drawn on beyond the canvas, where the window is wider or taller than it, as what covers the whole canvas is: for
-    /// something that comes in from off the screen, such as a chute from above.
-    /// </summary>
-    public bool ReachesWindowEdges { get; set => Change(ref field, value); }
-
     /// <summary>True keeps the graphic from being skipped when its box is out of sight.</summary>
     protected internal virtual bool DrawsOutsideBox => false;
 
