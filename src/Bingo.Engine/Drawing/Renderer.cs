@@ -240,7 +240,8 @@ public sealed class Renderer
                 var area = AreaOf(graphic, box, boxToPixels, reach);
                 if (alpha >= 1 && !pass.Clipped && boxToPixels is { M12: 0, M21: 0 } && OrderKept(at) && graphic.Opaque(box) is { } opaque)
                 {
-                    Hide(Bounds(opaque, boxToPixels));
+                    // It hides only where it paints: a panel reaching past the canvas is not drawn beyond it.
+                    Hide(SKRect.Intersect(Bounds(opaque, boxToPixels), reach));
                 }
 
                 var inPieces = graphic.ReachesInPieces && !area.IsEmpty ? PiecesOf(graphic, box, boxToPixels, reach) : null;

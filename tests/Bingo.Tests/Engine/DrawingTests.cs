@@ -100,6 +100,35 @@ public class DrawingTests
         Assert.Equal(drawn, renderer.Changes().Intersects(PixelsOf(mover)));
     });
 
+    /// <summary>
+    /// In a window taller than the canvas, a panel reaching past the canvas's edge is drawn only on the canvas, so a shade
+    /// that fills the window and changes beneath it must still be drawn again beyond that edge.
+    /// </summary>
+    [Fact]
+    public void AnOpaquePanelHidesNothingBeyondTheCanvasWhereItIsNotDrawn() => Device.LaunchOnce(player =>
+    {
+        try
+        {
+            Stage.Resize(849, 991);
+            var scene = player.Show();
+            var shade = scene.Add(new Box(Color.Black.WithAlpha(0.5f)).Sized(Stage.CanvasSize.X, Stage.CanvasSize.Y));
+            var edge = Stage.CanvasSize.Y / 2;
+            scene.Add(new Box(Color.White).Sized(800, 600).At(0, -edge));
+            var renderer = new Renderer();
+            renderer.Changes();
+            Assert.True(renderer.Changes().IsEmpty);
+
+            shade.Color = Color.Black.WithAlpha(0.2f);
+            var below = Stage.CanvasToPixel(new Vector2(0, -edge - 100));
+            Assert.True(below.Y < Stage.PixelSize.Y, "the point lies in the window");
+            Assert.True(renderer.Changes().Contains((int)below.X, (int)below.Y), "the shade below the canvas is not drawn again");
+        }
+        finally
+        {
+            Stage.Resize(1280, 720);
+        }
+    });
+
     /// <summary>Particles far apart are drawn again about each of them, not over all that lies between them.</summary>
     [Fact]
     public void ParticlesAreDrawnAgainOnlyWhereTheyAre() => Device.LaunchOnce(player =>
