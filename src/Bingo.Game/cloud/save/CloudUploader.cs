@@ -215,6 +215,7 @@ internal sealed class CloudUploader(ProgressComparison comparison)
         var writes = new CloudWriteBack([]);
         var merged = CloudMerge.Merge(mine, now, copy);
         CloudPayload.LogTakenUp(merged);
+        CloudMerge.LogClamped(merged, copy);
         CloudPayload.WriteMerged(writes, merged, now);
         var agreed = stored with
         {
