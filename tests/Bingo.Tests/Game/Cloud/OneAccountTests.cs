@@ -203,6 +203,47 @@ public class OneAccountTests
     }
 
     /// <summary>
+    /// A round left in play as its folder signs out: its bet comes back to the account's copy before the session ends, and
+    /// the round is set aside, as no other device could settle it and the folder's next account may replace its progress.
+    /// Another device of the account finds the bet given back, and the folder that comes back finds it once.
+    /// </summary>
+    [Fact]
+    public void ARoundLeftInPlayAtASignOutGivesItsBetBackToTheAccountsCopy()
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        var held = 0;
+        first.Launch(player =>
+        {
+            player.StartQuietly(level: 3, coins: 5000);
+            player.SignIn();
+            player.StartRound(bet: 500);
+            Stake.Pay(500);
+            player.Until("Countdown");
+            player.Wait(8);
+            player.ReachMenu();
+            player.Upload();
+            held = PlayerDataManager.GetInt(PlayerDataKeys.Coins);
+            Assert.Equal<(object?, int)>((held, 500), (player.InCloud(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.Stake(PlayerDataKeys.GameModeClassic))));
+            player.SwitchTo("Robin");
+        });
+        second.Launch(player =>
+        {
+            player.StartQuietly(level: 1);
+            player.SignIn();
+            Assert.Equal<(object?, int)>((held + 500, held + 500), (player.InCloud(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.Coins)));
+            Assert.Empty(player.Errors);
+        });
+        first.Launch(player =>
+        {
+            player.StartQuietly();
+            player.SwitchTo("Alex");
+            Assert.Equal((held + 500, 0), (PlayerDataManager.GetInt(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.Stake(PlayerDataKeys.GameModeClassic))));
+            Assert.False(File.Exists(Path.Combine(first.Folder, "save_classic.json")), "the round is still there");
+        });
+    }
+
+    /// <summary>
     /// A folder that changes account and comes back takes up the first account's copy as it was, though the other account
     /// went further on the folder: none of the other's progress or goods joins the first's copy.
     /// </summary>

@@ -147,10 +147,11 @@ public static class AccountTrial
                 if (switches)
                 {
                     var (leftWith, leftAt, other, backAt) = PlayAsAnother(player, trial, turn, index, random, together);
-                    own = Moved(player, counted, (leftWith.Coins, leftWith.Diamonds), from, leftAt);
+                    // What each account held in play came back to its copy as the folder signed out of it.
+                    own = Moved(player, counted, (leftWith.Progress.Coins + leftWith.CoinsInPlay, leftWith.Progress.Diamonds + leftWith.DiamondsInPlay), from, leftAt);
 
                     // The account's copy comes back at the sign-in; what is paid on it from there on is the turn's own.
-                    (counted, from) = ((other.Coins, other.Diamonds), backAt);
+                    (counted, from) = ((other.Progress.Coins + other.CoinsInPlay, other.Progress.Diamonds + other.DiamondsInPlay), backAt);
                     if (player.Logged.Skip(backAt).Select((line, at) => (Taken: Regex.Match(line.Message, TakenUp), At: backAt + at))
                         .FirstOrDefault(line => line.Taken.Success) is { Taken: not null } back)
                     {
@@ -235,10 +236,10 @@ public static class AccountTrial
     /// <see cref="ComesBack"/>).
     /// </summary>
     /// <returns>
-    /// The progress that the account was left with and the place in the log there, the progress that the other account was
-    /// left with and the place in the log where the folder signs in again.
+    /// What the account was left with and the place in the log there, what the other account was left with and the place in
+    /// the log where the folder signs in again.
     /// </returns>
-    private static (PlayerProgressSnapshot Left, int LeftAt, PlayerProgressSnapshot Other, int BackAt) PlayAsAnother(
+    private static (Leaving Left, int LeftAt, Leaving Other, int BackAt) PlayAsAnother(
         Player player, Trial trial, int turn, int index, Rng random, bool together)
     {
         trial.Switched = true;
@@ -282,13 +283,13 @@ public static class AccountTrial
                 + $"but left {Alex} {mine}{(together ? ", the other folder playing at once" : "")}");
         }
 
-        return (mine.Progress, leftAt, reached.Progress, backAt);
+        return (mine, leftAt, reached, backAt);
     }
 
     /// <summary>
     /// Whether an account that a folder left, for another account or for the other folder, comes back to it as it was left.
-    /// The rounds and the board that were left in play come back with their bets held, or, set aside when the copy came in for
-    /// the other account, with their bets given back: either way, the balances with what is in play are as left. An album step that was paid for may have been completed on the clock since. While the other folder plays
+    /// The rounds and the board that were left in play come back with their bets held, or, set aside as the folder signed out
+    /// of the account, with their bets given back in its copy: either way, the balances with what is in play are as left. An album step that was paid for may have been completed on the clock since. While the other folder plays
     /// at once, that one may have left a better copy in the meantime, which comes in whole: the currencies take no part in
     /// which copy is the better.
     /// </summary>
