@@ -7,6 +7,7 @@ using Bingo.Game.Foundation;
 using Bingo.Game.Menu;
 using Bingo.Game.Plinko;
 using Bingo.Game.Round;
+using Bingo.Game.RoundEnd;
 
 namespace Bingo.Drive;
 
@@ -164,6 +165,13 @@ public static class AccountTrial
                 if (playing)
                 {
                     Play(player, random);
+                }
+
+                // A quit first pays what the results still owe, such as a round's experience before its bar has filled,
+                // and uploads it: paid here, as the quit would, it is in what the turn reached and moved.
+                if (!kill)
+                {
+                    OwedRewards.PayAll();
                 }
 
                 reached = PlayerProgressSnapshot.CaptureLocalProgress();
