@@ -244,6 +244,29 @@ public class OneAccountTests
     }
 
     /// <summary>
+    /// A folder that signs in to an account whose copy it takes up in place of another account's progress sends nothing of
+    /// that progress while the copy is on its way down, however far it went: an upload asked for meanwhile is refused.
+    /// </summary>
+    [Fact]
+    public void AnUploadAskedForWhileACopyComesInPlaceOfAnotherAccountsProgressSendsNothing()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.StartQuietly(level: 3);
+            player.SignIn();
+            player.SwitchTo("Robin");
+            player.SwitchTo("Alex");
+            PlayerDataManager.SetInt(PlayerDataKeys.UserLevel, 9);
+            player.Upload();
+            Phone.CloudData = new UploadAsCopiesAreRead(Phone.CloudData);
+            player.SwitchTo("Robin");
+            player.Wait(2);
+            Assert.Equal<(object?, int)>((3, 3), (player.InCloud(PlayerDataKeys.UserLevel), PlayerDataManager.GetInt(PlayerDataKeys.UserLevel)));
+        });
+    }
+
+    /// <summary>
     /// A folder that changes account and comes back takes up the first account's copy as it was, though the other account
     /// went further on the folder: none of the other's progress or goods joins the first's copy.
     /// </summary>
@@ -790,6 +813,34 @@ public class OneAccountTests
         database.Open();
         using var command = new SqliteCommand("SELECT count(*) FROM marks WHERE mark LIKE 'daily_reward_%'", database);
         return (long)command.ExecuteScalar()!;
+    }
+
+    /// <summary>A backend that has the game ask for an upload as a copy is asked for, before it is read.</summary>
+    private sealed class UploadAsCopiesAreRead(ICloudData backend) : ICloudData
+    {
+        public Task<CloudCopy> LoadCopyAsync(IEnumerable<string> keys)
+        {
+            CloudSaveManager.Instance?.SaveData().Forget();
+            return backend.LoadCopyAsync(keys);
+        }
+
+        public Task<bool> TakeAsync(string mark) => backend.TakeAsync(mark);
+
+        public Task SaveAsync(IReadOnlyDictionary<string, object> values) => backend.SaveAsync(values);
+
+        public Task<Dictionary<string, object>> LoadAsync(IEnumerable<string> keys) => backend.LoadAsync(keys);
+
+        public Task<long> UpdateAsync(IEnumerable<string> keys, Func<CloudCopy, IReadOnlyDictionary<string, object>> merge) =>
+            backend.UpdateAsync(keys, merge);
+
+        public Task DeleteAsync(string key) => backend.DeleteAsync(key);
+
+        public Task ReleaseAsync(string mark) => backend.ReleaseAsync(mark);
+
+        public Task SavePublicAsync(IReadOnlyDictionary<string, object> values) => backend.SavePublicAsync(values);
+
+        public Task<Dictionary<string, object>> LoadPublicAsync(string playerId, IEnumerable<string> keys) =>
+            backend.LoadPublicAsync(playerId, keys);
     }
 
     /// <summary>A backend whose answers to a claim never reach the game, as when it is killed as they come.</summary>
