@@ -40,6 +40,29 @@ public static class Stake
         }
     }
 
+    /// <summary>
+    /// Sets aside every unfinished round that holds a bet, and gives the bet back: each file goes before the save that gives
+    /// its bet back, so that a kill between the two leaves a bet without its round, which the menu gives back. Not while a
+    /// round is running.
+    /// </summary>
+    public static void GiveBackAll(string why)
+    {
+        foreach (var mode in Modes.Where(mode => GetInt(PlayerDataKeys.Stake(mode)) > 0))
+        {
+            var coins = GetInt(PlayerDataKeys.Stake(mode));
+            SaveFiles.Delete(SaveFiles.RoundPath(mode));
+            SaveTogether(() =>
+            {
+                AddInt(PlayerDataKeys.Coins, coins);
+                SetInt(PlayerDataKeys.Stake(mode), 0);
+                RoundSpends.Forget(mode);
+                RecoveryMarkers.UnmarkRound();
+            });
+            Analytics.Source(Resource.Gold, coins, "GameBet", "BetRefunded");
+            Log.Warning($"[Stake] The {mode} round is set aside, {why}: its bet of {coins} coins is given back.");
+        }
+    }
+
     /// <summary>A resumed round pays on the bet that it began with, wherever the menu's slider has been moved since.</summary>
     internal static void HoldBetPerCard()
     {

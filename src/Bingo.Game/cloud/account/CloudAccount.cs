@@ -109,6 +109,7 @@ internal sealed class CloudAccount(CloudSaveManager manager)
         try
         {
             AccountMenu.Account?.ActivateSceneReloadingGO();
+            await manager.Uploader.Leave(ct);
             await EndSession(2, ct);
             Auth.ClearSessionToken();
             Record(provider: null);

@@ -85,6 +85,9 @@ internal sealed class CloudLoader(CloudSaveManager manager)
         }
         else if (await manager.Comparison.Run() > 0 || another && manager.Comparison is { IsSettled: true, SettledVersion: > 0 })
         {
+            // Until the copy is taken up, the folder's progress is not the account's, though the comparison found it no
+            // worse: an upload asked for meanwhile would write it over the copy.
+            manager.Comparison.Unsettle();
             var copy = await ProgressComparison.DownloadCopy(CloudPayload.GetAllDataKeys());
             CloudPayload.ApplyCloudDataToLocal(copy.Values, copy.Version);
             manager.Comparison.Settle(copy.Version);

@@ -10,6 +10,14 @@ internal static class CloudMerge
     public const string MarksKey = "marks";
     public const string LedgersKey = "ledgers";
 
+    /// <summary>
+    /// The copy's record of what its merges have added to a balance or a count to keep it within its limits, by the copy's
+    /// key, in all: where both sides spent the same sum while apart, the part of their spends beyond what there was, which
+    /// the account is forgiven, as no balance goes below nothing; where their gains went beyond the limit, less than nothing.
+    /// Stored copies depend on it.
+    /// </summary>
+    public const string ClampedKey = "clamped";
+
     private static readonly KeyClass[] Latest = [.. KeyScopes.Single(KeyScope.Latest).Where(entry => entry.With is not null)];
 
     /// <summary>What an upload must see first, so that it leaves out nothing that the cloud copy holds.</summary>
@@ -164,9 +172,12 @@ internal static class CloudMerge
         IReadOnlyDictionary<string, object> ours, IReadOnlyDictionary<string, object> theirs, string line)
     {
         Dictionary<string, object> merged = new(ours) { [CloudBase.LineKey] = line };
-        if (theirs.GetValueOrDefault(CloudBase.UploadsKey) is Dictionary<string, int> uploads)
+        foreach (var record in new[] { CloudBase.UploadsKey, ClampedKey })
         {
-            merged[CloudBase.UploadsKey] = uploads;
+            if (theirs.GetValueOrDefault(record) is Dictionary<string, int> kept)
+            {
+                merged[record] = kept;
+            }
         }
 
         // Copies made before the marks had a record of their own hold them as numbers, which the replaced progress takes along.
@@ -186,14 +197,15 @@ internal static class CloudMerge
     /// agreed with: the date of the upload and what the folder owes of its own (the ledgers) apart.
     /// </summary>
     public static bool Changed(IReadOnlyDictionary<string, object> from, IReadOnlyDictionary<string, object> ours) =>
-        ours.Any(pair => pair.Key is not (PlayerDataKeys.LastSaveDate or LedgersKey)
+        ours.Any(pair => pair.Key is not (PlayerDataKeys.LastSaveDate or LedgersKey or ClampedKey)
             && !(from.TryGetValue(pair.Key, out var was) && SameValue(was, pair.Value)));
 
     /// <summary>
     /// The copy that both sides' changes since <paramref name="from"/>, the copy that this folder last agreed with, make of
     /// <paramref name="theirs"/>, the copy as it is now, and <paramref name="ours"/>, the folder's: each key by its kind in the
     /// table. A balance or a count that play moves on each side (coins, diamonds, power-ups, the statistics and lifetime
-    /// counts) gains both sides' changes; any other value, changed on one side only, takes that side's, and changed on both,
+    /// counts) gains both sides' changes, within its limits, and what the limits took or added is added to the copy's
+    /// record of it (<see cref="ClampedKey"/>); any other value, changed on one side only, takes that side's, and changed on both,
     /// the larger (progress, by its level and then its experience; the album, by its step; owned goods, which are only
     /// gained); marks and claims set or set aside on either side are so in the copy, each beside what it paid, which came with
     /// the balances; of the two sides' claims of a day, the later stays with its streak; and the ledgers are the uploading folder's,
@@ -213,12 +225,26 @@ internal static class CloudMerge
             merged[PlayerDataKeys.LastSaveDate] = date;
         }
 
+        Dictionary<string, int> clamped = new(Map(theirs, ClampedKey));
         foreach (var (cloudKey, localKey) in CloudPayload.Numbers.Where(pair => !Grouped.Contains(pair.Cloud)))
         {
-            merged[cloudKey] = KeyScopes.Of(localKey)?.AddsChanges == true
-                ? int.CreateSaturating(PlayerDataLimits.All.Clamp(
-                    localKey, (long)Number(theirs, cloudKey) + Number(ours, cloudKey) - Number(from, cloudKey)))
-                : Pick(Number(from, cloudKey), Number(ours, cloudKey), Number(theirs, cloudKey), Math.Max);
+            if (KeyScopes.Of(localKey)?.AddsChanges != true)
+            {
+                merged[cloudKey] = Pick(Number(from, cloudKey), Number(ours, cloudKey), Number(theirs, cloudKey), Math.Max);
+                continue;
+            }
+
+            var sum = (long)Number(theirs, cloudKey) + Number(ours, cloudKey) - Number(from, cloudKey);
+            merged[cloudKey] = int.CreateSaturating(PlayerDataLimits.All.Clamp(localKey, sum));
+            if ((int)merged[cloudKey] != sum)
+            {
+                clamped[cloudKey] = int.CreateSaturating(clamped.GetValueOrDefault(cloudKey) + ((int)merged[cloudKey] - sum));
+            }
+        }
+
+        if (clamped.Count > 0)
+        {
+            merged[ClampedKey] = clamped;
         }
 
         foreach (var group in Groups)
@@ -274,6 +300,22 @@ internal static class CloudMerge
         }
 
         return merged;
+    }
+
+    /// <summary>
+    /// Where the folder takes up the copy, what the limits added to a balance or a count of the folder's, on top of what the
+    /// copy's merges had: the part of its spends since the upload beyond what the copy left, forgiven as the copy's are.
+    /// </summary>
+    public static void LogClamped(IReadOnlyDictionary<string, object> merged, IReadOnlyDictionary<string, object> copy)
+    {
+        var had = Map(copy, ClampedKey);
+        foreach (var (key, added) in Map(merged, ClampedKey))
+        {
+            if (added != had.GetValueOrDefault(key))
+            {
+                Log.Warning($"[CloudSave] Taking up the copy keeps '{key}' within its limits, which adds {added - had.GetValueOrDefault(key)} to it");
+            }
+        }
     }
 
     /// <summary>The values that move together: the level with its experience, and the album with its step and its time.</summary>

@@ -71,7 +71,7 @@ public static class CloudPayload
     public static HashSet<string> GetAllDataKeys() =>
     [
         LastSaveDate, AchievementBasesKey, DaubersKey, CarriedClaims.Key, .. CloudMerge.MergedKeys, CloudMerge.LedgersKey,
-        CloudBase.UploadsKey, CloudBase.LineKey, CloudBase.LedgersFolderKey, .. Integers.Select(ToCloudKey), .. Texts, .. Lists.Select(list => list.CloudKey),
+        CloudBase.UploadsKey, CloudBase.LineKey, CloudBase.LedgersFolderKey, CloudMerge.ClampedKey, .. Integers.Select(ToCloudKey), .. Texts, .. Lists.Select(list => list.CloudKey),
     ];
 
     /// <summary>The keys of a copy made now.</summary>
@@ -275,6 +275,7 @@ public static class CloudPayload
             [CarriedClaims.Key] = (record, null),
             [CloudMerge.MarksKey] = (record, null),
             [CloudMerge.LedgersKey] = (record, null),
+            [CloudMerge.ClampedKey] = (record, null),
             [DaubersKey] = (typeof(int[][]), null),
         };
         Array.ForEach(Lists, list => kinds[list.CloudKey] = (typeof(int[]), null));

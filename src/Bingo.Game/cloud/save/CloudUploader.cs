@@ -1,4 +1,6 @@
 using System.Globalization;
+using Bingo.Game.Plinko;
+using Bingo.Game.Round;
 using static Bingo.Game.Cloud.CloudSaveManager;
 
 namespace Bingo.Game.Cloud;
@@ -119,6 +121,46 @@ internal sealed class CloudUploader(ProgressComparison comparison)
         }
     }
 
+    /// <summary>
+    /// Before a sign-out, while the session can still write the account's copy: what the folder holds in play, the bets of
+    /// its unfinished rounds and what is on the board, is given back, the rounds and the board set aside, and the copy is sent
+    /// that. Only this folder could settle them, and its next account may replace its progress and them with it, while
+    /// another device of the account would find their bets gone. A failed upload leaves them to the folder's next upload to
+    /// the account.
+    /// </summary>
+    public async Task Leave(CancellationToken ct)
+    {
+        if (!PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogle) || Phone.Authentication.PlayerId is null
+            || Stake.Modes.All(mode => PlayerDataManager.GetInt(PlayerDataKeys.Stake(mode)) == 0) && PlinkoStake.Coins == 0 && PlinkoStake.Diamonds == 0)
+        {
+            return;
+        }
+
+        Stake.GiveBackAll("as the account is signed out");
+        if (PlinkoStake.Coins != 0 || PlinkoStake.Diamonds != 0)
+        {
+            GameSaveManager.Instance?.ClearPlinkoSave();
+            PlinkoStake.GiveBack("the account is signed out");
+        }
+
+        await Wait.Until(() => !isSaving, SupportPatienceSeconds).AsTask(ct);
+        if (!comparison.IsSettled)
+        {
+            return;
+        }
+
+        try
+        {
+            await Upload();
+        }
+        catch (Exception failure) when (failure is not OperationCanceledException)
+        {
+            // The sign-out goes on: the account is the player's to leave.
+            Log.Warning($"[CloudSave] The upload before the sign-out failed: {failure.Message}");
+            ReportEvent("CloudSave:SaveFailed:Exception");
+        }
+    }
+
     private async Task<int> Upload()
     {
         (isSaving, _lastSaveTime) = (true, Clock.Elapsed);
@@ -215,6 +257,7 @@ internal sealed class CloudUploader(ProgressComparison comparison)
         var writes = new CloudWriteBack([]);
         var merged = CloudMerge.Merge(mine, now, copy);
         CloudPayload.LogTakenUp(merged);
+        CloudMerge.LogClamped(merged, copy);
         CloudPayload.WriteMerged(writes, merged, now);
         var agreed = stored with
         {

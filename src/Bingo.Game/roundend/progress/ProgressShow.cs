@@ -40,7 +40,11 @@ public sealed class ProgressShow
         {
             Analytics.Design("ProgressBar:Completed");
             await Pause(1);
-            await HandOut();
+            if (!await HandOut())
+            {
+                break;
+            }
+
             await Wait.While(() => progress_panel.IsOpen).AsTask(token);
             await Preview(0);
             await Wait.While(() => progress_reward_panel.IsOpen).AsTask(token);
@@ -68,12 +72,18 @@ public sealed class ProgressShow
             await Pause(1);
         }
 
-        async Task HandOut()
+        // The bar may have stopped being full during the pause, by goods that came in from another device.
+        async Task<bool> HandOut()
         {
+            if (progress.Grant() is not { } prize)
+            {
+                return false;
+            }
+
+            won = prize;
             HapticManager.Vibrate(HapticType.Success);
             GameManager.instance?.ExplodeParticle(progress_panel.Prize.WorldPosition);
             ConfettiPool.Instance?.PlayConfetti(progress_panel.Prize.WorldPosition);
-            won = progress.Grant();
             await SetRewarded_ProgressBgTheme(themes);
             await Pause(0.5f);
             open_reward_progress_panel();
@@ -81,6 +91,8 @@ public sealed class ProgressShow
             {
                 CreateCollectibleManager.Instance?.CreatePowerUps(progress_panel.Prize);
             }
+
+            return true;
         }
     }
 

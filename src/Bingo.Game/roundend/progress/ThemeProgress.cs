@@ -52,13 +52,22 @@ public sealed class ThemeProgress(IReadOnlyList<int> backgroundPrices, IReadOnly
         _ => ShortestBar,
     });
 
-    /// <summary>Trades a full bar for its prize. The very last theme comes with the power-ups as well.</summary>
-    public ProgressPrize Grant()
+    /// <summary>
+    /// Trades a full bar for its prize. The very last theme comes with the power-ups as well. A bar that is no longer full,
+    /// as when the theme that it was for has come in from another device of the account and the next bar is longer, pays
+    /// nothing: its count stays for the next bar.
+    /// </summary>
+    public ProgressPrize? Grant()
     {
-        var prize = Next;
+        var (prize, length) = (Next, GetMaxProgress());
+        if (Count < length)
+        {
+            return null;
+        }
+
         PlayerDataManager.SaveTogether(() =>
         {
-            Count -= GetMaxProgress();
+            Count -= length;
             if (prize.Kind != PrizeKind.PowerUps)
             {
                 var owned = prize.Kind == PrizeKind.Card

@@ -16,16 +16,25 @@ internal sealed class SessionVault(DataFolder folder)
     private readonly string keyFile = folder.PathOf("session.key");
     private readonly string tokenFile = folder.PathOf("session.bin");
 
+    /// <summary>A key of another size than a key's is the key's damage, which loses the session as a damaged token does.</summary>
     public string? Read()
     {
+        var damaged = tokenFile;
         try
         {
-            return File.Exists(tokenFile) ? Unseal(File.ReadAllBytes(tokenFile), File.ReadAllBytes(keyFile)) : null;
+            if (!File.Exists(tokenFile))
+            {
+                return null;
+            }
+
+            var key = File.ReadAllBytes(keyFile);
+            damaged = key.Length == KeySize ? tokenFile : keyFile;
+            return Unseal(File.ReadAllBytes(tokenFile), key);
         }
         catch (Exception exception) when (
             exception is IOException or UnauthorizedAccessException or CryptographicException or ArgumentException)
         {
-            DamagedFiles.KeepCopy(tokenFile, exception.Message);
+            DamagedFiles.KeepCopy(damaged, exception.Message);
             return null;
         }
     }

@@ -226,15 +226,19 @@ public class CloudSaveTests
         });
     }
 
-    [Fact]
-    public void APlayerWhoseSessionFileIsDamagedIsOfferedTheSignInAgain()
+    /// <summary>The session is lost with either of its files, and the error names the one that is damaged.</summary>
+    [Theory]
+    [InlineData("session.bin", "not a session")]
+    [InlineData("session.key", "0001-01-01")]
+    public void APlayerWhoseSessionFileIsDamagedIsOfferedTheSignInAgain(string file, string damage)
     {
         using var device = new Device();
         device.Launch(player => SignInAt(player, 3));
-        File.WriteAllText(Path.Combine(device.Folder, "session.bin"), "not a session");
+        File.WriteAllText(Path.Combine(device.Folder, file), damage);
         device.Launch(player =>
         {
             player.StartQuietly();
+            Assert.Contains(player.Errors, error => error.Contains($"{file} is damaged", StringComparison.Ordinal));
             Assert.Null(player.InCloud("user_level"));
             player.SignIn();
             Assert.Equal(("3", 3), (player.Get("user_level"), player.InCloud("user_level")));

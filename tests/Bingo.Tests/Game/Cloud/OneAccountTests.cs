@@ -203,6 +203,70 @@ public class OneAccountTests
     }
 
     /// <summary>
+    /// A round left in play as its folder signs out: its bet comes back to the account's copy before the session ends, and
+    /// the round is set aside, as no other device could settle it and the folder's next account may replace its progress.
+    /// Another device of the account finds the bet given back, and the folder that comes back finds it once.
+    /// </summary>
+    [Fact]
+    public void ARoundLeftInPlayAtASignOutGivesItsBetBackToTheAccountsCopy()
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        var held = 0;
+        first.Launch(player =>
+        {
+            player.StartQuietly(level: 3, coins: 5000);
+            player.SignIn();
+            player.StartRound(bet: 500);
+            Stake.Pay(500);
+            player.Until("Countdown");
+            player.Wait(8);
+            player.ReachMenu();
+            player.Upload();
+            held = PlayerDataManager.GetInt(PlayerDataKeys.Coins);
+            Assert.Equal<(object?, int)>((held, 500), (player.InCloud(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.Stake(PlayerDataKeys.GameModeClassic))));
+            player.SwitchTo("Robin");
+        });
+        second.Launch(player =>
+        {
+            player.StartQuietly(level: 1);
+            player.SignIn();
+            Assert.Equal<(object?, int)>((held + 500, held + 500), (player.InCloud(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.Coins)));
+            Assert.Empty(player.Errors);
+        });
+        first.Launch(player =>
+        {
+            player.StartQuietly();
+            player.SwitchTo("Alex");
+            Assert.Equal((held + 500, 0), (PlayerDataManager.GetInt(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.Stake(PlayerDataKeys.GameModeClassic))));
+            Assert.False(File.Exists(Path.Combine(first.Folder, "save_classic.json")), "the round is still there");
+        });
+    }
+
+    /// <summary>
+    /// A folder that signs in to an account whose copy it takes up in place of another account's progress sends nothing of
+    /// that progress while the copy is on its way down, however far it went: an upload asked for meanwhile is refused.
+    /// </summary>
+    [Fact]
+    public void AnUploadAskedForWhileACopyComesInPlaceOfAnotherAccountsProgressSendsNothing()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.StartQuietly(level: 3);
+            player.SignIn();
+            player.SwitchTo("Robin");
+            player.SwitchTo("Alex");
+            PlayerDataManager.SetInt(PlayerDataKeys.UserLevel, 9);
+            player.Upload();
+            Phone.CloudData = new UploadAsCopiesAreRead(Phone.CloudData);
+            player.SwitchTo("Robin");
+            player.Wait(2);
+            Assert.Equal<(object?, int)>((3, 3), (player.InCloud(PlayerDataKeys.UserLevel), PlayerDataManager.GetInt(PlayerDataKeys.UserLevel)));
+        });
+    }
+
+    /// <summary>
     /// A folder that changes account and comes back takes up the first account's copy as it was, though the other account
     /// went further on the folder: none of the other's progress or goods joins the first's copy.
     /// </summary>
@@ -749,6 +813,34 @@ public class OneAccountTests
         database.Open();
         using var command = new SqliteCommand("SELECT count(*) FROM marks WHERE mark LIKE 'daily_reward_%'", database);
         return (long)command.ExecuteScalar()!;
+    }
+
+    /// <summary>A backend that has the game ask for an upload as a copy is asked for, before it is read.</summary>
+    private sealed class UploadAsCopiesAreRead(ICloudData backend) : ICloudData
+    {
+        public Task<CloudCopy> LoadCopyAsync(IEnumerable<string> keys)
+        {
+            CloudSaveManager.Instance?.SaveData().Forget();
+            return backend.LoadCopyAsync(keys);
+        }
+
+        public Task<bool> TakeAsync(string mark) => backend.TakeAsync(mark);
+
+        public Task SaveAsync(IReadOnlyDictionary<string, object> values) => backend.SaveAsync(values);
+
+        public Task<Dictionary<string, object>> LoadAsync(IEnumerable<string> keys) => backend.LoadAsync(keys);
+
+        public Task<long> UpdateAsync(IEnumerable<string> keys, Func<CloudCopy, IReadOnlyDictionary<string, object>> merge) =>
+            backend.UpdateAsync(keys, merge);
+
+        public Task DeleteAsync(string key) => backend.DeleteAsync(key);
+
+        public Task ReleaseAsync(string mark) => backend.ReleaseAsync(mark);
+
+        public Task SavePublicAsync(IReadOnlyDictionary<string, object> values) => backend.SavePublicAsync(values);
+
+        public Task<Dictionary<string, object>> LoadPublicAsync(string playerId, IEnumerable<string> keys) =>
+            backend.LoadPublicAsync(playerId, keys);
     }
 
     /// <summary>A backend whose answers to a claim never reach the game, as when it is killed as they come.</summary>

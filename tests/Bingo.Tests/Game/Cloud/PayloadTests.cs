@@ -74,6 +74,39 @@ public class PayloadTests
         Assert.Equal([9, 6, 1, 30, 4], player.AllStored("play.count get.bingos play.first.time coins plinko.balls.dropped"));
     });
 
+    /// <summary>
+    /// A balance that both sides moved since the base stays within its limits, and the copy keeps, in all, what the limits
+    /// added: two folders apart that spend the same coins are forgiven the part beyond what there was, and gains beyond the
+    /// top are dropped. A merge that the limits leave alone leaves the record as it was.
+    /// </summary>
+    [Fact]
+    public void TheMergeKeepsWhatTheLimitsAddedToABalance() => Device.LaunchOnce(player =>
+    {
+        var top = (int)PlayerDataLimits.All.Clamp(PlayerDataKeys.Diamonds, double.MaxValue);
+        (string Case, int[] Coins, int[] Diamonds, Dictionary<string, int>? Had, (int Coins, int Diamonds) Merged, string Kept)[] cases =
+        [
+            ("both spend within what there was", [1000, 600, 700], [5, 5, 5], null, (300, 5), ""),
+            ("both spend the same coins", [1000, 400, 200], [5, 5, 5], null, (0, 5), "coins 400"),
+            ("on top of what was forgiven before", [1000, 400, 200], [5, 5, 5], new() { ["coins"] = 100 }, (0, 5), "coins 500"),
+            ("the record stays without a limit met", [1000, 1100, 900], [5, 5, 5], new() { ["coins"] = 100 }, (1000, 5), "coins 100"),
+            ("gains beyond the top", [10, 10, 10], [5, 15, top], null, (10, top), "diamonds -10"),
+        ];
+        foreach (var (name, coins, diamonds, had, merged, kept) in cases)
+        {
+            Dictionary<string, object> Side(int i) => new() { ["coins"] = coins[i], ["diamonds"] = diamonds[i] };
+            var theirs = Side(2);
+            if (had is not null)
+            {
+                theirs[CloudMerge.ClampedKey] = had;
+            }
+
+            var copy = CloudMerge.Merge(Side(0), Side(1), theirs);
+            var record = copy.GetValueOrDefault(CloudMerge.ClampedKey) as Dictionary<string, int> ?? [];
+            Assert.Equal((name, merged, kept), (name, ((int)copy["coins"], (int)copy["diamonds"]),
+                string.Join(", ", record.Order().Select(entry => $"{entry.Key} {entry.Value}"))));
+        }
+    });
+
     [Fact]
     public void AnUnreadableValueChangesNothingUnlessItIsTheAchievementBases() => Device.LaunchOnce(player =>
     {

@@ -123,11 +123,28 @@ public sealed class PayoutTests
             (20, "bg:1", 0), (400, "bg:2", 0), (2000, "bg:3", 0), (40, "card:2", 20), (20, "powerUps:20", 40),
         })
         {
-            Assert.Equal(expected, (progress.GetMaxProgress(), progress.Grant().Id, player.Stored("boostCount")));
+            Assert.Equal(expected, (progress.GetMaxProgress(), Granted(progress), player.Stored("boostCount")));
         }
 
         Assert.Equal((20, 1, 1), (player.Stored("bingoProgress"), player.Stored("map_3"), player.Stored("bought_newcard_2")));
     });
+
+    /// <summary>
+    /// A theme that the bar's prize was to be can come in from another device between the full bar and the prize: the bar of
+    /// the next theme is then longer, and a count short of it pays nothing until more bingos fill it.
+    /// </summary>
+    [Fact]
+    public void ABarThatIsNoLongerFullPaysNothing() => Device.LaunchOnce(player =>
+    {
+        var progress = new ThemeProgress([0, 10_000, 100_000], []);
+        player.SetAll(("bingoProgress", 20), ("map_1", 1));
+        Assert.Equal((null, 20, 0), (Granted(progress), player.Stored("bingoProgress"), player.Stored("map_2")));
+
+        player.Set("bingoProgress", 400);
+        Assert.Equal(("bg:2", 0, 1), (Granted(progress), player.Stored("bingoProgress"), player.Stored("map_2")));
+    });
+
+    private static string? Granted(ThemeProgress progress) => progress.Grant() is { } prize ? prize.Id : null;
 
     [Fact]
     public void ARatingIsAskedForAfterAGoodGameUnlessPutOff() => Device.LaunchOnce(player =>

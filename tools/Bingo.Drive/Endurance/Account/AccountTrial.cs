@@ -7,6 +7,7 @@ using Bingo.Game.Foundation;
 using Bingo.Game.Menu;
 using Bingo.Game.Plinko;
 using Bingo.Game.Round;
+using Bingo.Game.RoundEnd;
 
 namespace Bingo.Drive;
 
@@ -147,10 +148,11 @@ public static class AccountTrial
                 if (switches)
                 {
                     var (leftWith, leftAt, other, backAt) = PlayAsAnother(player, trial, turn, index, random, together);
-                    own = Moved(player, counted, (leftWith.Coins, leftWith.Diamonds), from, leftAt);
+                    // What each account held in play came back to its copy as the folder signed out of it.
+                    own = Moved(player, counted, (leftWith.Progress.Coins + leftWith.CoinsInPlay, leftWith.Progress.Diamonds + leftWith.DiamondsInPlay), from, leftAt);
 
                     // The account's copy comes back at the sign-in; what is paid on it from there on is the turn's own.
-                    (counted, from) = ((other.Coins, other.Diamonds), backAt);
+                    (counted, from) = ((other.Progress.Coins + other.CoinsInPlay, other.Progress.Diamonds + other.DiamondsInPlay), backAt);
                     if (player.Logged.Skip(backAt).Select((line, at) => (Taken: Regex.Match(line.Message, TakenUp), At: backAt + at))
                         .FirstOrDefault(line => line.Taken.Success) is { Taken: not null } back)
                     {
@@ -163,6 +165,13 @@ public static class AccountTrial
                 if (playing)
                 {
                     Play(player, random);
+                }
+
+                // A quit first pays what the results still owe, such as a round's experience before its bar has filled,
+                // and uploads it: paid here, as the quit would, it is in what the turn reached and moved.
+                if (!kill)
+                {
+                    OwedRewards.PayAll();
                 }
 
                 reached = PlayerProgressSnapshot.CaptureLocalProgress();
@@ -189,6 +198,9 @@ public static class AccountTrial
 
     private const string TakenUp = @"Taking up the copy moves the coins by (-?\d+) and the diamonds by (-?\d+)";
 
+    /// <summary>What the limits added to a folder's balance as it took up the copy: a move of the folder's own.</summary>
+    private const string ClampedUp = @"Taking up the copy keeps '(coins|diamonds)' within its limits, which adds (-?\d+) to it";
+
     /// <summary>The coins and diamonds on the folder's disk, before the game starts.</summary>
     private static (int Coins, int Diamonds) Balances(Player player) =>
         (int.TryParse(player.Get(PlayerDataKeys.Coins), out var coins) ? coins : 0,
@@ -196,7 +208,8 @@ public static class AccountTrial
 
     /// <summary>
     /// What the folder's own play moved of its balances between two readings: their change, less what copies taken up in the
-    /// meantime moved, as the game logs it.
+    /// meantime moved, as the game logs it, but for what the limits added to keep the folder's balance within them as it
+    /// took a copy up, which the folder's next upload brings to the copy.
     /// </summary>
     private static (int Coins, int Diamonds) Moved(Player player, (int Coins, int Diamonds) from, (int Coins, int Diamonds) to, int logFrom, int logTo)
     {
@@ -207,6 +220,11 @@ public static class AccountTrial
             {
                 coins -= int.Parse(taken.Groups[1].Value, CultureInfo.InvariantCulture);
                 diamonds -= int.Parse(taken.Groups[2].Value, CultureInfo.InvariantCulture);
+            }
+            else if (Regex.Match(line.Message, ClampedUp) is { Success: true } clamped)
+            {
+                var added = int.Parse(clamped.Groups[2].Value, CultureInfo.InvariantCulture);
+                (coins, diamonds) = clamped.Groups[1].Value == PlayerDataKeys.Coins ? (coins + added, diamonds) : (coins, diamonds + added);
             }
         }
 
@@ -226,10 +244,10 @@ public static class AccountTrial
     /// <see cref="ComesBack"/>).
     /// </summary>
     /// <returns>
-    /// The progress that the account was left with and the place in the log there, the progress that the other account was
-    /// left with and the place in the log where the folder signs in again.
+    /// What the account was left with and the place in the log there, what the other account was left with and the place in
+    /// the log where the folder signs in again.
     /// </returns>
-    private static (PlayerProgressSnapshot Left, int LeftAt, PlayerProgressSnapshot Other, int BackAt) PlayAsAnother(
+    private static (Leaving Left, int LeftAt, Leaving Other, int BackAt) PlayAsAnother(
         Player player, Trial trial, int turn, int index, Rng random, bool together)
     {
         trial.Switched = true;
@@ -273,13 +291,13 @@ public static class AccountTrial
                 + $"but left {Alex} {mine}{(together ? ", the other folder playing at once" : "")}");
         }
 
-        return (mine.Progress, leftAt, reached.Progress, backAt);
+        return (mine, leftAt, reached, backAt);
     }
 
     /// <summary>
     /// Whether an account that a folder left, for another account or for the other folder, comes back to it as it was left.
-    /// The rounds and the board that were left in play come back with their bets held, or, set aside when the copy came in for
-    /// the other account, with their bets given back: either way, the balances with what is in play are as left. An album step that was paid for may have been completed on the clock since. While the other folder plays
+    /// The rounds and the board that were left in play come back with their bets held, or, set aside as the folder signed out
+    /// of the account, with their bets given back in its copy: either way, the balances with what is in play are as left. An album step that was paid for may have been completed on the clock since. While the other folder plays
     /// at once, that one may have left a better copy in the meantime, which comes in whole: the currencies take no part in
     /// which copy is the better.
     /// </summary>
@@ -415,16 +433,21 @@ public static class AccountTrial
         player.Wait(3);
     }
 
-    /// <summary>The progress in the cloud copy, as the device's session reads it without starting the game.</summary>
-    private static (PlayerProgressSnapshot Progress, HashSet<string> Marks) InCloud(Device device)
+    /// <summary>
+    /// The progress in the cloud copy, as the device's session reads it without starting the game, and what the copy's merges
+    /// have added to its balances to keep them within their limits.
+    /// </summary>
+    private static (PlayerProgressSnapshot Progress, HashSet<string> Marks, (int Coins, int Diamonds) Clamped) InCloud(Device device)
     {
-        (PlayerProgressSnapshot, HashSet<string>) copy = default;
+        (PlayerProgressSnapshot, HashSet<string>, (int, int)) copy = default;
         device.Launch(player =>
         {
             player.Await(Phone.GameServices.InitializeAsync());
             player.Await(Phone.Authentication.SignInAnonymouslyAsync());
-            var cloud = player.Await(Phone.CloudData.LoadAsync(PlayerProgressSnapshot.Keys.Concat(Records)));
-            copy = (PlayerProgressSnapshot.Of(cloud), Kept(cloud));
+            var cloud = player.Await(Phone.CloudData.LoadAsync(PlayerProgressSnapshot.Keys.Concat(Records).Append(CloudMerge.ClampedKey)));
+            var clamped = cloud.GetValueOrDefault(CloudMerge.ClampedKey) as Dictionary<string, int> ?? [];
+            copy = (PlayerProgressSnapshot.Of(cloud), Kept(cloud),
+                (clamped.GetValueOrDefault(PlayerDataKeys.Coins), clamped.GetValueOrDefault(PlayerDataKeys.Diamonds)));
         });
         return copy;
     }
@@ -629,7 +652,7 @@ public static class AccountTrial
 
         public void CheckLeft(Device device, int turn, PlayerProgressSnapshot reached, string end)
         {
-            var (uploaded, marks) = InCloud(device);
+            var (uploaded, marks, _) = InCloud(device);
             CheckCopy(turn, Alex, reached, uploaded, end);
             CheckMarks(turn, Alex, marks);
         }
@@ -674,23 +697,30 @@ public static class AccountTrial
             }
         }
 
-        /// <summary>A folder met the account's copy for the first time: the copy holds what the account has from here on.</summary>
+        /// <summary>
+        /// A folder met the account's copy for the first time: the copy holds what the account has from here on, beside what
+        /// its merges have added so far to keep its balances within their limits.
+        /// </summary>
         public void Agreed(Device device)
         {
-            var (copy, _) = InCloud(device);
+            var (copy, _, clamped) = InCloud(device);
             lock (_gate)
             {
-                _expected[0] = (copy.Coins, copy.Diamonds);
+                _expected[0] = (copy.Coins - clamped.Coins, copy.Diamonds - clamped.Diamonds);
             }
         }
 
-        /// <summary>The copy holds every payment and spend of every turn of the account, once.</summary>
+        /// <summary>
+        /// The copy holds every payment and spend of every turn of the account, once, and what its merges added to keep its
+        /// balances within their limits: where both folders spent the same coins while apart, what they spent beyond them.
+        /// </summary>
         public void CheckConserved(Device device, int turn, string kind)
         {
-            var (copy, _) = InCloud(device);
-            if (_expected[0] is { } expected && (copy.Coins, copy.Diamonds) != expected)
+            var (copy, _, clamped) = InCloud(device);
+            if (_expected[0] is { } expected && (copy.Coins - clamped.Coins, copy.Diamonds - clamped.Diamonds) != expected)
             {
                 throw new InvalidOperationException($"After turn {turn + 1} ({kind}), {Alex}'s copy holds {copy.Coins} coins and {copy.Diamonds} diamonds, "
+                    + $"of which its merges added {clamped.Coins} coins and {clamped.Diamonds} diamonds to keep them within their limits, "
                     + $"but the turns moved the balances to {expected.Coins} coins and {expected.Diamonds} diamonds");
             }
         }
@@ -698,7 +728,7 @@ public static class AccountTrial
         /// <summary>Of two folders played at once, the copy holds at least the better one's progress, and keeps both folders' marks.</summary>
         public void CheckTogether(Device device, int turn, IEnumerable<PlayerProgressSnapshot> reached)
         {
-            var (uploaded, marks) = InCloud(device);
+            var (uploaded, marks, _) = InCloud(device);
             var both = reached.ToList();
             if (both.Any(one => Undated(uploaded).CompareTo(Undated(one)) < 0))
             {

@@ -48,7 +48,7 @@ public sealed class DamageTrial : IDisposable
     {
         using var device = new Device { Seed = seed, Now = sound.Now.AddMinutes(seed % 3 == 0 ? 1500 : 1) };
         sound.CopyTo(device);
-        var (known, done, errors) = (preferences, new List<string>(), new List<string>());
+        var (known, done, errors, explained) = (preferences, new List<string>(), new List<string>(), new List<string>());
         try
         {
             device.Launch(player =>
@@ -60,7 +60,11 @@ public sealed class DamageTrial : IDisposable
                 }
                 else if (seed % 8 == 1)
                 {
+                    // The saved rounds and board stay, of a progress that has gone: one that holds more than the new
+                    // progress could have reached is damaged by it.
                     Phone.Preferences.DeleteAll();
+                    explained.AddRange(new[] { "save_classic.json", "save_online.json", "save_level.json", "save_plinko.json" }
+                        .Select(file => $"{file} outlives the preferences, all deleted"));
                 }
 
                 var vandal = new Vandal(player, random, known);
@@ -75,7 +79,7 @@ public sealed class DamageTrial : IDisposable
                     throw new InvalidOperationException($"The balance '{overdrawn}' is left negative.");
                 }
 
-                LoggedErrors.Note(errors, LoggedErrors.Since(player, 0), error => Explaining(error, done));
+                LoggedErrors.Note(errors, LoggedErrors.Since(player, 0), error => Explaining(error, [.. done, .. explained]));
             });
             return $"{done.Count} damages, {LoggedErrors.Report(errors)}";
         }
