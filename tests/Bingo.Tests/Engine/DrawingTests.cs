@@ -100,6 +100,27 @@ public class DrawingTests
         Assert.Equal(drawn, renderer.Changes().Intersects(PixelsOf(mover)));
     });
 
+    /// <summary>
+    /// An opaque panel that reaches past the canvas, in a window taller or wider than it, is drawn only on the canvas: the
+    /// scenery that it would hide beyond the canvas shows there, and is drawn again when it changes.
+    /// </summary>
+    [Theory]
+    [InlineData(836, 872, 0, -1)]
+    [InlineData(2200, 720, 1, 0)]
+    public void ScenePastTheCanvasIsDrawnAgainBeneathAPanelThatReachesThere(int width, int height, int x, int y) =>
+        Device.LaunchOnce(player =>
+        {
+            Stage.Resize(width, height);
+            var scene = player.Show();
+            var scenery = scene.Add(new Box(Color.White).Stretch());
+            var edge = Stage.CanvasSize / 2 * new Vector2(x, y);
+            scene.Add(new Box(Color.Black).Sized(500).At(edge.X, edge.Y));
+            using var frames = new PartialFrames();
+            frames.Draw(player, 2);
+            scenery.Color = new Color(0.2f, 0.6f, 0.3f);
+            frames.Draw(player);
+        });
+
     /// <summary>Particles far apart are drawn again about each of them, not over all that lies between them.</summary>
     [Fact]
     public void ParticlesAreDrawnAgainOnlyWhereTheyAre() => Device.LaunchOnce(player =>
