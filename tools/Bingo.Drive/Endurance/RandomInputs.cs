@@ -152,12 +152,15 @@ public sealed class RandomInputs
         }
     }
 
-    private void ChangeFaults()
+    private void ChangeFaults() => SwitchFaults(HasFaults ? Survivable : [], _ => random.Value < 0.12f);
+
+    /// <summary>The faults that were on until now still explain the errors logged since they were last looked at.</summary>
+    private void SwitchFaults(Fault[] faults, Func<Fault, bool> on)
     {
         faultsMeanwhile.UnionWith(Enum.GetValues<Fault>().Where(Faults.IsOn));
-        foreach (var fault in HasFaults ? Survivable : [])
+        foreach (var fault in faults)
         {
-            Faults.Set(fault, random.Value < 0.12f);
+            Faults.Set(fault, on(fault));
         }
     }
 
@@ -165,7 +168,7 @@ public sealed class RandomInputs
     private void ProveTheMenu()
     {
         player.ReachMenu();
-        Array.ForEach(Survivable, fault => Faults.Set(fault, false));
+        SwitchFaults(Survivable, _ => false);
         new Errands(player).StartRound(Mode.Classic, cards: 1);
         player.Play();
         player.ReachMenu();
