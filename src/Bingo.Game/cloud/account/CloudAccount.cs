@@ -147,9 +147,14 @@ internal sealed class CloudAccount(CloudSaveManager manager)
         }
     }
 
+    /// <summary>
+    /// The saved rounds and board belong to the progress that goes, and go first, as when a cloud copy replaces it. The
+    /// account is gone already, so a disk that refuses to let them go does not keep the rest.
+    /// </summary>
     private static void WipeLocalData()
     {
         PrefsBatch.FlushNow();
+        Attempt.OrWarn("[CloudSave] The saved rounds could not go with the account: ", SaveFiles.DiscardAll);
         Phone.Preferences.DeleteAll();
         PlayerDataManager.ClearCache();
         PlayerDataManager.SetString(PlayerDataKeys.SignedAccountType, "");
