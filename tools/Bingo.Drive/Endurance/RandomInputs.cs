@@ -87,12 +87,21 @@ public sealed class RandomInputs
         NoteErrors();
     }
 
-    /// <summary>An error logged while a fault was on is explained by it; any other ends the seed, at once.</summary>
+    /// <summary>
+    /// An error logged while a fault was on is explained by it, but for a file found damaged: every file is written whole
+    /// or not at all, so only a disk that kept the game from deleting or replacing one explains it. Any other ends the
+    /// seed, at once.
+    /// </summary>
     private void NoteErrors()
     {
         faultsMeanwhile.UnionWith(Enum.GetValues<Fault>().Where(Faults.IsOn));
-        var faults = faultsMeanwhile.Count > 0 ? $"with {string.Join(", ", faultsMeanwhile.Order())} on" : null;
-        LoggedErrors.Note(errors, LoggedErrors.Since(player, errorsLookedAt), _ => faults);
+        var disk = faultsMeanwhile.Where(fault => fault is Fault.DiskFull or Fault.DiskReadOnly).ToList();
+        string? With(IEnumerable<Fault> faults) => faults.Any() ? $"with {string.Join(", ", faults.Order())} on" : null;
+        var (any, onDisk) = (With(faultsMeanwhile), With(disk));
+        LoggedErrors.Note(
+            errors,
+            LoggedErrors.Since(player, errorsLookedAt),
+            error => error.StartsWith("[Storage] ", StringComparison.Ordinal) ? onDisk : any);
         errorsLookedAt = player.Logged.Count;
         faultsMeanwhile.Clear();
         LoggedErrors.Report(errors);
