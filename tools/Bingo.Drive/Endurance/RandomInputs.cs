@@ -28,6 +28,9 @@ public sealed class RandomInputs
 
     /// <summary>The faults that have been on since the errors were last looked at, which explain those logged meanwhile.</summary>
     private readonly HashSet<Fault> faultsMeanwhile = [];
+
+    /// <summary>The faults of the disk that have been on in this launch: a file that one kept stays after it.</summary>
+    private readonly HashSet<Fault> diskFaultsOfTheLaunch = [];
     private int errorsLookedAt;
 
     private RandomInputs(Player player, Dictionary<string, int> tally, List<string> errors) =>
@@ -89,15 +92,15 @@ public sealed class RandomInputs
 
     /// <summary>
     /// An error logged while a fault was on is explained by it, but for a file found damaged: every file is written whole
-    /// or not at all, so only a disk that kept the game from deleting or replacing one explains it. Any other ends the
-    /// seed, at once.
+    /// or not at all, so only a disk that kept the game from deleting or replacing one, earlier in the launch, explains it.
+    /// Any other ends the seed, at once.
     /// </summary>
     private void NoteErrors()
     {
         faultsMeanwhile.UnionWith(Enum.GetValues<Fault>().Where(Faults.IsOn));
-        var disk = faultsMeanwhile.Where(fault => fault is Fault.DiskFull or Fault.DiskReadOnly).ToList();
-        string? With(IEnumerable<Fault> faults) => faults.Any() ? $"with {string.Join(", ", faults.Order())} on" : null;
-        var (any, onDisk) = (With(faultsMeanwhile), With(disk));
+        diskFaultsOfTheLaunch.UnionWith(faultsMeanwhile.Where(fault => fault is Fault.DiskFull or Fault.DiskReadOnly));
+        string? With(IEnumerable<Fault> faults, string when) => faults.Any() ? $"with {string.Join(", ", faults.Order())} {when}" : null;
+        var (any, onDisk) = (With(faultsMeanwhile, "on"), With(diskFaultsOfTheLaunch, "on in the launch"));
         LoggedErrors.Note(
             errors,
             LoggedErrors.Since(player, errorsLookedAt),
