@@ -240,7 +240,6 @@ public sealed class Renderer
                 var area = AreaOf(graphic, box, boxToPixels, reach);
                 if (alpha >= 1 && !pass.Clipped && boxToPixels is { M12: 0, M21: 0 } && OrderKept(at) && graphic.Opaque(box) is { } opaque)
                 {
-                    // It hides only where it paints: a panel reaching past the canvas is not drawn beyond it.
                     Hide(SKRect.Intersect(Bounds(opaque, boxToPixels), reach));
                 }
 
@@ -380,7 +379,8 @@ public sealed class Renderer
 
     /// <summary>
     /// What has changed so far beneath a graphic that paints these pixels wholly opaque does not show, and need not be
-    /// drawn again there. A pixel that its soft edge touches is left out of the hiding.
+    /// drawn again there. A pixel that its soft edge touches is left out of the hiding, and so is one beyond where the
+    /// graphic may paint: a panel that reaches past the canvas hides nothing there.
     /// </summary>
     private void Hide(SKRect opaque)
     {

@@ -101,33 +101,25 @@ public class DrawingTests
     });
 
     /// <summary>
-    /// In a window taller than the canvas, a panel reaching past the canvas's edge is drawn only on the canvas, so a shade
-    /// that fills the window and changes beneath it must still be drawn again beyond that edge.
+    /// An opaque panel that reaches past the canvas, in a window taller or wider than it, is drawn only on the canvas: the
+    /// scenery that it would hide beyond the canvas shows there, and is drawn again when it changes.
     /// </summary>
-    [Fact]
-    public void AnOpaquePanelHidesNothingBeyondTheCanvasWhereItIsNotDrawn() => Device.LaunchOnce(player =>
-    {
-        try
+    [Theory]
+    [InlineData(836, 872, 0, -1)]
+    [InlineData(2200, 720, 1, 0)]
+    public void ScenePastTheCanvasIsDrawnAgainBeneathAPanelThatReachesThere(int width, int height, int x, int y) =>
+        Device.LaunchOnce(player =>
         {
-            Stage.Resize(849, 991);
+            Stage.Resize(width, height);
             var scene = player.Show();
-            var shade = scene.Add(new Box(Color.Black.WithAlpha(0.5f)).Sized(Stage.CanvasSize.X, Stage.CanvasSize.Y));
-            var edge = Stage.CanvasSize.Y / 2;
-            scene.Add(new Box(Color.White).Sized(800, 600).At(0, -edge));
-            var renderer = new Renderer();
-            renderer.Changes();
-            Assert.True(renderer.Changes().IsEmpty);
-
-            shade.Color = Color.Black.WithAlpha(0.2f);
-            var below = Stage.CanvasToPixel(new Vector2(0, -edge - 100));
-            Assert.True(below.Y < Stage.PixelSize.Y, "the point lies in the window");
-            Assert.True(renderer.Changes().Contains((int)below.X, (int)below.Y), "the shade below the canvas is not drawn again");
-        }
-        finally
-        {
-            Stage.Resize(1280, 720);
-        }
-    });
+            var scenery = scene.Add(new Box(Color.White).Stretch());
+            var edge = Stage.CanvasSize / 2 * new Vector2(x, y);
+            scene.Add(new Box(Color.Black).Sized(500).At(edge.X, edge.Y));
+            using var frames = new PartialFrames();
+            frames.Draw(player, 2);
+            scenery.Color = new Color(0.2f, 0.6f, 0.3f);
+            frames.Draw(player);
+        });
 
     /// <summary>Particles far apart are drawn again about each of them, not over all that lies between them.</summary>
     [Fact]

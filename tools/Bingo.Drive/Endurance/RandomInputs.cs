@@ -28,6 +28,9 @@ public sealed class RandomInputs
 
     /// <summary>The faults that have been on since the errors were last looked at, which explain those logged meanwhile.</summary>
     private readonly HashSet<Fault> faultsMeanwhile = [];
+
+    /// <summary>The faults of the disk that have been on in this launch: a file that one kept stays after it.</summary>
+    private readonly HashSet<Fault> diskFaultsOfTheLaunch = [];
     private int errorsLookedAt;
 
     private RandomInputs(Player player, Dictionary<string, int> tally, List<string> errors) =>
@@ -87,12 +90,21 @@ public sealed class RandomInputs
         NoteErrors();
     }
 
-    /// <summary>An error logged while a fault was on is explained by it; any other ends the seed, at once.</summary>
+    /// <summary>
+    /// An error logged while a fault was on is explained by it, but for a file found damaged: every file is written whole
+    /// or not at all, so only a disk that kept the game from deleting or replacing one, earlier in the launch, explains it.
+    /// Any other ends the seed, at once.
+    /// </summary>
     private void NoteErrors()
     {
         faultsMeanwhile.UnionWith(Enum.GetValues<Fault>().Where(Faults.IsOn));
-        var faults = faultsMeanwhile.Count > 0 ? $"with {string.Join(", ", faultsMeanwhile.Order())} on" : null;
-        LoggedErrors.Note(errors, LoggedErrors.Since(player, errorsLookedAt), _ => faults);
+        diskFaultsOfTheLaunch.UnionWith(faultsMeanwhile.Where(fault => fault is Fault.DiskFull or Fault.DiskReadOnly));
+        string? With(IEnumerable<Fault> faults, string when) => faults.Any() ? $"with {string.Join(", ", faults.Order())} {when}" : null;
+        var (any, onDisk) = (With(faultsMeanwhile, "on"), With(diskFaultsOfTheLaunch, "on in the launch"));
+        LoggedErrors.Note(
+            errors,
+            LoggedErrors.Since(player, errorsLookedAt),
+            error => error.StartsWith("[Storage] ", StringComparison.Ordinal) ? onDisk : any);
         errorsLookedAt = player.Logged.Count;
         faultsMeanwhile.Clear();
         LoggedErrors.Report(errors);
@@ -152,12 +164,15 @@ public sealed class RandomInputs
         }
     }
 
-    private void ChangeFaults()
+    private void ChangeFaults() => SwitchFaults(HasFaults ? Survivable : [], _ => random.Value < 0.12f);
+
+    /// <summary>The faults that were on until now still explain the errors logged since they were last looked at.</summary>
+    private void SwitchFaults(Fault[] faults, Func<Fault, bool> on)
     {
         faultsMeanwhile.UnionWith(Enum.GetValues<Fault>().Where(Faults.IsOn));
-        foreach (var fault in HasFaults ? Survivable : [])
+        foreach (var fault in faults)
         {
-            Faults.Set(fault, random.Value < 0.12f);
+            Faults.Set(fault, on(fault));
         }
     }
 
@@ -165,7 +180,7 @@ public sealed class RandomInputs
     private void ProveTheMenu()
     {
         player.ReachMenu();
-        Array.ForEach(Survivable, fault => Faults.Set(fault, false));
+        SwitchFaults(Survivable, _ => false);
         new Errands(player).StartRound(Mode.Classic, cards: 1);
         player.Play();
         player.ReachMenu();

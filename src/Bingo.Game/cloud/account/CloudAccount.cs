@@ -148,13 +148,24 @@ internal sealed class CloudAccount(CloudSaveManager manager)
         }
     }
 
+    /// <summary>
+    /// The saved rounds and board belong to the progress that goes, and go first, as when a cloud copy replaces it. The
+    /// account is gone already, so a disk that refuses to let them go does not keep the rest: they go as soon as the wiped
+    /// progress reaches the disk, and so never stay beside it.
+    /// </summary>
     private static void WipeLocalData()
     {
+        const string Kept = "[CloudSave] The saved rounds could not go with the account: ";
         PrefsBatch.FlushNow();
+        var discarded = Attempt.OrWarn(Kept, SaveFiles.DiscardAll);
         Phone.Preferences.DeleteAll();
         PlayerDataManager.ClearCache();
         PlayerDataManager.SetString(PlayerDataKeys.SignedAccountType, "");
         PrefsBatch.FlushNow();
+        if (!discarded)
+        {
+            PrefsBatch.AfterSave(() => Attempt.OrWarn(Kept, SaveFiles.DiscardAll));
+        }
     }
 
     private void ResetCorruptedAuthState()

@@ -10,6 +10,13 @@ internal sealed class CommitRecord
     private readonly HashSet<string> written = [];
     private readonly HashSet<string> changed = [];
     private readonly List<string> raisedMarks = [];
+
+    /// <summary>
+    /// The saves that the disk refused since one last reached it. Their writes reach it with a later save, but each is
+    /// judged as the save that it was made for: what a refused save raised was not paid beside what the next one writes.
+    /// </summary>
+    private readonly List<(string Raised, string[] Written, string[] Marks)> refused = [];
+
     private string? raised;
     private bool tookUp;
 
@@ -40,29 +47,54 @@ internal sealed class CommitRecord
         }
     }
 
-    /// <summary>Ends the save's record. True when it changed a key that the cloud copy carries.</summary>
-    public bool Close()
+    /// <summary>The disk refused the save: its writes wait for the next, which this record goes on to note apart.</summary>
+    public void Refused()
     {
-        if (tookUp)
+        if (Gain() is { } gain)
         {
-            raised = null;
+            refused.Add(gain);
         }
 
-        if (raised is not null)
+        Begin();
+    }
+
+    /// <summary>
+    /// Ends the save's record, and those of the refused saves that reach the disk with it. True when they changed a key that
+    /// the cloud copy carries.
+    /// </summary>
+    public bool Close()
+    {
+        List<(string Raised, string[] Written, string[] Marks)> gains = [.. refused];
+        if (Gain() is { } gain)
         {
-            foreach (var key in written.Where(key => KeyScopes.Of(key) is { } entry && !KeyScopes.MayStandBesideAGain(entry)))
+            gains.Add(gain);
+        }
+
+        foreach (var (gained, keys, _) in gains)
+        {
+            foreach (var key in keys.Where(key => KeyScopes.Of(key) is { } entry && !KeyScopes.MayStandBesideAGain(entry)))
             {
-                Log.Error($"[PlayerData] '{key}' is kept on the device and written in the save that raises the carried '{raised}': "
+                Log.Error($"[PlayerData] '{key}' is kept on the device and written in the save that raises the carried '{gained}': "
                     + "the table must say that it guards no payment, or name it as an allowance of each device.");
             }
         }
 
         var carried = changed.Any(KeyScopes.IsCarried);
-        PaidMarks = raised is null ? [] : [.. raisedMarks];
+        PaidMarks = [.. gains.SelectMany(each => each.Marks)];
+        refused.Clear();
+        changed.Clear();
+        Begin();
+        return carried;
+    }
+
+    /// <summary>What the save raised, unless it takes up a cloud copy, with what it wrote and the marks that it set.</summary>
+    private (string Raised, string[] Written, string[] Marks)? Gain() =>
+        raised is not null && !tookUp ? (raised, [.. written], [.. raisedMarks]) : null;
+
+    private void Begin()
+    {
         (raised, tookUp) = (null, false);
         written.Clear();
-        changed.Clear();
         raisedMarks.Clear();
-        return carried;
     }
 }

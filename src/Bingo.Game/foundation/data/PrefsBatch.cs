@@ -66,6 +66,10 @@ public static class PrefsBatch
         if (_hasUnsavedChanges)
         {
             _hasUnsavedChanges = !Attempt.OrError("[PrefsBatch] Save failed: ", static () => Phone.Preferences.Save());
+            if (_hasUnsavedChanges)
+            {
+                _commit.Refused();
+            }
         }
 
         if (!_hasUnsavedChanges)
@@ -91,7 +95,16 @@ public static class PrefsBatch
             _hasUnsavedChanges = true;
         }
 
-        Phone.Preferences.Save();
+        try
+        {
+            Phone.Preferences.Save();
+        }
+        catch
+        {
+            _commit.Refused();
+            throw;
+        }
+
         _hasUnsavedChanges = false;
         Closed();
         RunAfterSave();

@@ -84,6 +84,50 @@ public class KeyScopeTests
         Assert.Equal(named ? [$"'{beside}'"] : [], breaches.Select(error => error.Split(' ')[1]));
     });
 
+    /// <summary>
+    /// The writes of a save that the disk refused reach it with the next one, but are judged as the save that they were
+    /// made for: a key kept on the device is named only beside a gain of its own save, and a mark is paid only beside one.
+    /// </summary>
+    [Theory]
+    [InlineData(Fault.DiskFull, "guard", "gain", false)]
+    [InlineData(Fault.DiskReadOnly, "gain", "guard", false)]
+    [InlineData(Fault.DiskFull, "gain guard", "", true)]
+    [InlineData(Fault.DiskReadOnly, "guard", "gain guard", true)]
+    [InlineData(Fault.DiskFull, "mark", "gain", false)]
+    [InlineData(Fault.DiskFull, "gain mark", "guard", false)]
+    public void TheWritesOfARefusedSaveAreJudgedAsTheirOwnSaveWhenTheyLand(Fault fault, string refused, string next, bool named) =>
+        Device.LaunchOnce(player =>
+        {
+            List<string> paid = [];
+            PrefsBatch.MarksPaid += paid.AddRange;
+            void Save(string writes) => PlayerDataManager.SaveTogether(() =>
+            {
+                var each = writes.Split(' ');
+                PlayerDataManager.AddInt(PlayerDataKeys.Coins, each.Contains("gain") ? 100 : 0);
+                if (each.Contains("guard"))
+                {
+                    PlayerDataManager.SetInt(PlayerDataKeys.PlinkoAskedBoost, 1);
+                }
+
+                if (each.Contains("mark"))
+                {
+                    PlayerDataManager.SetFlag(PlayerDataKeys.WelcomeRewardClaimed, true);
+                }
+            });
+
+            var coins = PlayerDataManager.GetInt(PlayerDataKeys.Coins);
+            Faults.Set(fault, true);
+            Save(refused);
+            Faults.Set(fault, false);
+            Save(next);
+            var gains = $"{refused} {next}".Split(' ').Count(write => write == "gain");
+            Assert.Equal($"{coins + 100 * gains}", player.Get(PlayerDataKeys.Coins));
+            Assert.Equal(refused.Contains("mark") ? "1" : "", player.Get(PlayerDataKeys.WelcomeRewardClaimed));
+            var breaches = player.Errors.Where(error => error.StartsWith("[PlayerData] ", StringComparison.Ordinal));
+            Assert.Equal(named ? [$"'{PlayerDataKeys.PlinkoAskedBoost}'"] : [], breaches.Select(error => error.Split(' ')[1]));
+            Assert.Equal(refused.Contains("gain mark") ? [PlayerDataKeys.WelcomeRewardClaimed] : [], paid);
+        });
+
     /// <summary>Deleting a key that is not stored writes nothing, so that the next save, which pays, has nothing to name.</summary>
     [Theory]
     [InlineData(false)]

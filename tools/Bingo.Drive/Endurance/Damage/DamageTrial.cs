@@ -91,9 +91,20 @@ public sealed class DamageTrial : IDisposable
 
     public void Dispose() => sound.Dispose();
 
-    /// <summary>The damage to the key or the file that the error names.</summary>
-    private static string? Explaining(string error, List<string> done) => done.FirstOrDefault(damage =>
-        damage.Split(' ') is var words && error.Contains(words[0] is "preference" or "remote" or "cloud" ? words[1] : words[0], StringComparison.Ordinal));
+    /// <summary>
+    /// The damage to the file that the error names, or else to the key that it names. The stored session is sealed with the
+    /// installation's key, so a damaged key spoils the session too.
+    /// </summary>
+    public static string? Explaining(string error, IReadOnlyList<string> done)
+    {
+        static bool ToAFile(string damage) => damage.Split(' ')[0] is not ("preference" or "remote" or "cloud");
+        static string[] Spoiled(string damage) => damage.Split(' ') is var words && !ToAFile(damage) ? [words[1]]
+            : words[0] == "session.key" ? ["session.key", "session.bin"]
+            : [words[0]];
+
+        return done.Where(ToAFile).Concat(done.Where(damage => !ToAFile(damage)))
+            .FirstOrDefault(damage => Spoiled(damage).Any(name => error.Contains(name, StringComparison.Ordinal)));
+    }
 
     private static void LiveIn(Player player, Dictionary<string, object> read)
     {
