@@ -13,6 +13,9 @@ public static class SaveFiles
     private const string PLINKO_SAVE_FILE = "save_plinko.json";
 
     private static readonly Dictionary<string, (Job Job, long Ticket)> Latest = [];
+
+    /// <summary>Files whose deletion the disk refused: gone for the game all the same, until it writes them again.</summary>
+    private static readonly HashSet<string> Refused = [];
     private static long tickets;
 
     public static string CurrentMode => PlayerDataManager.GetString(PlayerDataKeys.GameMode, PlayerDataKeys.GameModeClassic);
@@ -35,6 +38,7 @@ public static class SaveFiles
     /// <summary>Changes the file on a worker, in its turn. The job's result is the failure, or null.</summary>
     public static Job<Exception?> Change(string path, Action change, long? ticket = null)
     {
+        Refused.Remove(path);
         var job = Worker.Run(() => FailureOf(change), after: Latest.GetValueOrDefault(path).Job);
         Latest[path] = (job, ticket ?? TakeTicket());
         return job;
@@ -57,7 +61,20 @@ public static class SaveFiles
         Finish(Change(path, () => Phone.Files.Replace(path, text)));
     }
 
-    public static void Delete(string path) => Finish(Change(path, () => Phone.Files.Delete(path)));
+    /// <summary>
+    /// Returns once the file is gone; throws if the disk refused. A refused file still counts as gone, so that what it
+    /// held, such as a deleted account's round and its bet, is never read back into the progress that replaced it.
+    /// </summary>
+    public static void Delete(string path)
+    {
+        var job = Change(path, () => Phone.Files.Delete(path));
+        if (job.Result is not null)
+        {
+            Refused.Add(path);
+        }
+
+        Finish(job);
+    }
 
     /// <summary>
     /// Sets aside the saved round of every mode, and the board, before the save that replaces the progress that they belong
@@ -79,7 +96,7 @@ public static class SaveFiles
     public static bool Exists(string path)
     {
         Latest.GetValueOrDefault(path).Job?.Wait(Timeout.InfiniteTimeSpan);
-        return Phone.Files.Exists(path);
+        return !Refused.Contains(path) && Phone.Files.Exists(path);
     }
 
     /// <summary>Null without a file. A damaged one throws, after a copy is kept from the next save's reach.</summary>

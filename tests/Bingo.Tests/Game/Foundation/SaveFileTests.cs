@@ -64,6 +64,30 @@ public class SaveFileTests
         Assert.Equal(["save_classic.json"], Directory.GetFiles(Phone.Folder.Root, "save_*").Select(Path.GetFileName));
     });
 
+    /// <summary>
+    /// A save that the disk would not let go, as a deleted account's round on a read-only disk, is gone for the game all
+    /// the same: the next round neither resumes it nor finds it damaged. A later save of that round counts again.
+    /// </summary>
+    [Fact]
+    public void ASaveThatTheDiskWouldNotLetGoIsGoneForTheGame() => Device.LaunchOnce(player =>
+    {
+        var bench = new SaveBench(player);
+        bench.Saves.SaveGame();
+        Worker.Drain();
+        Faults.Set(Fault.DiskReadOnly, true);
+        Assert.ThrowsAny<IOException>(SaveFiles.DiscardAll);
+        Assert.True(File.Exists(SaveFiles.RoundPath(PlayerDataKeys.GameModeClassic)));
+        Assert.False(bench.Saves.HasSaveGame());
+        Assert.Null(SaveFiles.Read<GameSaveData>(SaveFiles.RoundPath(PlayerDataKeys.GameModeClassic)));
+
+        Faults.Set(Fault.DiskReadOnly, false);
+        bench.BallsLeft = 12;
+        bench.Saves.SaveGame();
+        Worker.Drain();
+        Assert.True(bench.Saves.HasSaveGame());
+        Assert.Equal(12, bench.SavedBalls);
+    });
+
     [Fact]
     public void ASlowWriteNeitherUndoesALaterSaveNorRevivesADeletedOne() => Device.LaunchOnce(player =>
     {
