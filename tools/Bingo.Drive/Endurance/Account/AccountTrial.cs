@@ -152,7 +152,7 @@ public static class AccountTrial
                     own = Moved(player, counted, (leftWith.Progress.Coins + leftWith.CoinsInPlay, leftWith.Progress.Diamonds + leftWith.DiamondsInPlay), from, leftAt);
 
                     // The account's copy comes back at the sign-in; what is paid on it from there on is the turn's own.
-                    (counted, from) = ((other.Progress.Coins + other.CoinsInPlay, other.Progress.Diamonds + other.DiamondsInPlay), backAt);
+                    (counted, from) = (other, backAt);
                     if (player.Logged.Skip(backAt).Select((line, at) => (Taken: Regex.Match(line.Message, TakenUp), At: backAt + at))
                         .FirstOrDefault(line => line.Taken.Success) is { Taken: not null } back)
                     {
@@ -244,10 +244,11 @@ public static class AccountTrial
     /// <see cref="ComesBack"/>).
     /// </summary>
     /// <returns>
-    /// What the account was left with and the place in the log there, what the other account was left with and the place in
-    /// the log where the folder signs in again.
+    /// What the account was left with and the place in the log there, and the balances and the place in the log as the
+    /// folder signs in again: the other account's, with what it held in play given back at its sign-out, and what the menu
+    /// paid on them while no account was signed in, which the account's copy replaces.
     /// </returns>
-    private static (Leaving Left, int LeftAt, Leaving Other, int BackAt) PlayAsAnother(
+    private static (Leaving Left, int LeftAt, (int Coins, int Diamonds) Other, int BackAt) PlayAsAnother(
         Player player, Trial trial, int turn, int index, Rng random, bool together)
     {
         trial.Switched = true;
@@ -283,15 +284,14 @@ public static class AccountTrial
         trial.LeaveFor(Robin, reached);
         trial.CheckMarks(turn, Robin, Kept(player.Await(Phone.CloudData.LoadAsync(Records))));
 
-        var backAt = player.Logged.Count;
-        var back = SignIn(player, trial, index, Alex);
+        var back = SignIn(player, trial, index, Alex, out var other, out var backAt);
         if (!ComesBack(mine, back, together))
         {
             throw player.Failure($"Turn {turn + 1} signs in as {Alex} again {back}, "
                 + $"but left {Alex} {mine}{(together ? ", the other folder playing at once" : "")}");
         }
 
-        return (mine, leftAt, reached, backAt);
+        return (mine, leftAt, other, backAt);
     }
 
     /// <summary>
@@ -351,7 +351,13 @@ public static class AccountTrial
     /// Signs out first if signed in; the account's payments count from its choice on, as its take-up pays nothing. Gives the
     /// progress as the sign-in left it, before anything is paid on it.
     /// </summary>
-    private static Leaving SignIn(Player player, Trial trial, int index, string account)
+    private static Leaving SignIn(Player player, Trial trial, int index, string account) =>
+        SignIn(player, trial, index, account, out _, out _);
+
+    /// <param name="before">The balances as the account is chosen, after the sign-out and whatever the menu paid since.</param>
+    /// <param name="beforeAt">The place in the log there.</param>
+    private static Leaving SignIn(
+        Player player, Trial trial, int index, string account, out (int Coins, int Diamonds) before, out int beforeAt)
     {
         player.ReachMenu();
         if (trial.Joined[index])
@@ -365,6 +371,7 @@ public static class AccountTrial
 
         player.Tap("Settings");
         player.Tap("sign.in.google");
+        (before, beforeAt) = ((PlayerDataManager.GetInt(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.Diamonds)), player.Logged.Count);
         player.Tap(account);
         trial.SignedIn(index, account, player.Device.Events().Count);
         trial.Joined[index] = true;
