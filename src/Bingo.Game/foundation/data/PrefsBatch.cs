@@ -32,8 +32,15 @@ public static class PrefsBatch
         }
     }
 
-    /// <summary>The next save takes up a cloud copy, and so pays nothing of what it raises.</summary>
-    internal static void TakingUp() => _commit.TookUp();
+    /// <summary>
+    /// The next save takes up a cloud copy, and so pays nothing of what it raises. It closes with the take-up even when that
+    /// changes nothing, so that a payment after it is not taken for part of the copy.
+    /// </summary>
+    internal static void TakingUp()
+    {
+        _commit.TookUp();
+        _flushScheduled = true;
+    }
 
     /// <summary>The key that the next save writes takes another value; a raise is a rise of a number.</summary>
     internal static void Changed(string key, bool raised = false) => _commit.Changed(key, raised);
@@ -110,16 +117,20 @@ public static class PrefsBatch
         RunAfterSave();
     }
 
+    /// <summary>
+    /// Tells what the save paid before asking for the upload, which may save again at once and so begin the next record.
+    /// </summary>
     private static void Closed()
     {
-        if (_commit.Close())
+        var carried = _commit.Close();
+        if (_commit.PaidMarks is { Count: > 0 } paid)
         {
-            Log.Guard(CarriedSaved);
+            Log.Guard(paid, MarksPaid);
         }
 
-        if (_commit.PaidMarks.Count > 0)
+        if (carried)
         {
-            Log.Guard(_commit.PaidMarks, MarksPaid);
+            Log.Guard(CarriedSaved);
         }
     }
 

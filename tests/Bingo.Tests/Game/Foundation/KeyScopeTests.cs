@@ -174,6 +174,28 @@ public class KeyScopeTests
         Assert.Equal([PlayerDataKeys.WelcomeRewardClaimed], paid);
         Assert.Equal(("9000", "1"), (player.Get("coins"), player.Get(PlayerDataKeys.MemoryUpgradeTutorialCoin)));
         Assert.DoesNotContain(player.Errors, error => error.StartsWith("[PlayerData] ", StringComparison.Ordinal));
+
+        // A copy taken up that changes nothing makes the save after it no take-up: what that save pays is a payment.
+        new CloudWriteBack([]).Commit();
+        var tier = AchievementKeys.Claimed(AchievementCatalogue.Families[0].id, AchievementCatalogue.Families[0].TierTotals().First());
+        PlayerDataManager.SaveTogether(() =>
+        {
+            PlayerDataManager.AddInt(PlayerDataKeys.Coins, 500);
+            PlayerDataManager.SetFlag(tier, true);
+        });
+        Assert.Equal([PlayerDataKeys.WelcomeRewardClaimed, tier], paid);
+
+        // The upload that a paying save asks for may save again at once, as a copy comes down: the payment is told all the same.
+        var next = AchievementKeys.Claimed(AchievementCatalogue.Families[0].id, AchievementCatalogue.Families[0].TierTotals().ElementAt(1));
+        void SaveAgain() => PlayerDataManager.SaveTogether(() => PlayerDataManager.SetInt(PlayerDataKeys.PlinkoAskedBoost, 2));
+        PrefsBatch.CarriedSaved += SaveAgain;
+        PlayerDataManager.SaveTogether(() =>
+        {
+            PlayerDataManager.AddInt(PlayerDataKeys.Coins, 500);
+            PlayerDataManager.SetFlag(next, true);
+        });
+        PrefsBatch.CarriedSaved -= SaveAgain;
+        Assert.Equal([PlayerDataKeys.WelcomeRewardClaimed, tier, next], paid);
     });
 
     /// <summary>Every tier of a lifetime achievement is paid once an account; the quests of a day are each device's.</summary>
