@@ -14,7 +14,7 @@ public static class SaveFiles
 
     private static readonly Dictionary<string, (Job Job, long Ticket)> Latest = [];
 
-    /// <summary>Files whose deletion the disk refused: gone for the game all the same, until it writes them again.</summary>
+    /// <summary>Saves set aside that the disk would not let go: gone for the game all the same, until it writes them again.</summary>
     private static readonly HashSet<string> Refused = [];
     private static long tickets;
 
@@ -61,30 +61,34 @@ public static class SaveFiles
         Finish(Change(path, () => Phone.Files.Replace(path, text)));
     }
 
-    /// <summary>
-    /// Returns once the file is gone; throws if the disk refused. A refused file still counts as gone, so that what it
-    /// held, such as a deleted account's round and its bet, is never read back into the progress that replaced it.
-    /// </summary>
-    public static void Delete(string path)
-    {
-        var job = Change(path, () => Phone.Files.Delete(path));
-        if (job.Result is not null)
-        {
-            Refused.Add(path);
-        }
-
-        Finish(job);
-    }
+    public static void Delete(string path) => Finish(Change(path, () => Phone.Files.Delete(path)));
 
     /// <summary>
     /// Sets aside the saved round of every mode, and the board, before the save that replaces the progress that they belong
     /// to; the marks that would send the start-up to them belong in that save (<see cref="ForgetRecovery"/>). A kill between
-    /// the two leaves that progress without its rounds, whose bets the menu gives back, and never the new one with them.
+    /// the two leaves that progress without its rounds, whose bets the menu gives back, and never the new one with them. A save
+    /// that the disk will not let go counts as gone all the same, until it is written again, so that what it held, such as a
+    /// deleted account's round, is never read back into the progress that replaced it; the first refusal is thrown once every
+    /// file has been tried.
     /// </summary>
-    public static void DiscardAll() => Array.ForEach(
-        [RoundPath(PlayerDataKeys.GameModeClassic), RoundPath(PlayerDataKeys.GameModeOnline), RoundPath(PlayerDataKeys.GameModeLevel),
-            PlinkoPath],
-        Delete);
+    public static void DiscardAll()
+    {
+        Exception? first = null;
+        foreach (var path in (string[])[RoundPath(PlayerDataKeys.GameModeClassic), RoundPath(PlayerDataKeys.GameModeOnline),
+            RoundPath(PlayerDataKeys.GameModeLevel), PlinkoPath])
+        {
+            if (Change(path, () => Phone.Files.Delete(path)).Result is { } failure)
+            {
+                Refused.Add(path);
+                first ??= failure;
+            }
+        }
+
+        if (first is not null)
+        {
+            ExceptionDispatchInfo.Throw(first);
+        }
+    }
 
     /// <summary>The marks that would send the start-up to a saved round or the board.</summary>
     public static void ForgetRecovery()
