@@ -12,6 +12,9 @@ public static class Stake
 
     internal static readonly string[] Modes = [PlayerDataKeys.GameModeClassic, PlayerDataKeys.GameModeOnline];
 
+    /// <summary>Some mode's unfinished round holds a bet.</summary>
+    public static bool AnyHeld => Modes.Any(mode => GetInt(PlayerDataKeys.Stake(mode)) > 0);
+
     /// <summary>Pays for a new round of the current mode, which forfeits an unfinished one.</summary>
     public static void Pay(int coins) => SaveTogether(() =>
     {
@@ -29,13 +32,7 @@ public static class Stake
         {
             if (GetInt(PlayerDataKeys.Stake(mode)) is > 0 and var coins && !HasSave(mode))
             {
-                SaveTogether(() =>
-                {
-                    AddInt(PlayerDataKeys.Coins, coins);
-                    SetInt(PlayerDataKeys.Stake(mode), 0);
-                });
-                Analytics.Source(Resource.Gold, coins, "GameBet", "BetRefunded");
-                Log.Warning($"[Stake] The {mode} round has no readable save: its bet of {coins} coins is given back.");
+                GiveBack(mode, coins, "has no readable save");
             }
         }
     }
@@ -47,20 +44,31 @@ public static class Stake
     /// </summary>
     public static void GiveBackAll(string why)
     {
-        foreach (var mode in Modes.Where(mode => GetInt(PlayerDataKeys.Stake(mode)) > 0))
+        foreach (var mode in Modes)
         {
-            var coins = GetInt(PlayerDataKeys.Stake(mode));
-            SaveFiles.Delete(SaveFiles.RoundPath(mode));
-            SaveTogether(() =>
+            if (GetInt(PlayerDataKeys.Stake(mode)) is > 0 and var coins)
             {
-                AddInt(PlayerDataKeys.Coins, coins);
-                SetInt(PlayerDataKeys.Stake(mode), 0);
-                RoundSpends.Forget(mode);
-                RecoveryMarkers.UnmarkRound();
-            });
-            Analytics.Source(Resource.Gold, coins, "GameBet", "BetRefunded");
-            Log.Warning($"[Stake] The {mode} round is set aside, {why}: its bet of {coins} coins is given back.");
+                SaveFiles.Delete(SaveFiles.RoundPath(mode));
+                GiveBack(mode, coins, $"is set aside, {why}", () =>
+                {
+                    RoundSpends.Forget(mode);
+                    RecoveryMarkers.UnmarkRound();
+                });
+            }
         }
+    }
+
+    /// <summary>Gives the bet back in the save that strikes it, with what else belongs in that save.</summary>
+    private static void GiveBack(string mode, int coins, string state, Action? alongside = null)
+    {
+        SaveTogether(() =>
+        {
+            AddInt(PlayerDataKeys.Coins, coins);
+            SetInt(PlayerDataKeys.Stake(mode), 0);
+            alongside?.Invoke();
+        });
+        Analytics.Source(Resource.Gold, coins, "GameBet", "BetRefunded");
+        Log.Warning($"[Stake] The {mode} round {state}: its bet of {coins} coins is given back.");
     }
 
     /// <summary>A resumed round pays on the bet that it began with, wherever the menu's slider has been moved since.</summary>

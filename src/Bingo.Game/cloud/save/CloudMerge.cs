@@ -235,10 +235,11 @@ internal static class CloudMerge
             }
 
             var sum = (long)Number(theirs, cloudKey) + Number(ours, cloudKey) - Number(from, cloudKey);
-            merged[cloudKey] = int.CreateSaturating(PlayerDataLimits.All.Clamp(localKey, sum));
-            if ((int)merged[cloudKey] != sum)
+            var kept = int.CreateSaturating(PlayerDataLimits.All.Clamp(localKey, sum));
+            merged[cloudKey] = kept;
+            if (kept != sum)
             {
-                clamped[cloudKey] = int.CreateSaturating(clamped.GetValueOrDefault(cloudKey) + ((int)merged[cloudKey] - sum));
+                clamped[cloudKey] = int.CreateSaturating(clamped.GetValueOrDefault(cloudKey) + (kept - sum));
             }
         }
 

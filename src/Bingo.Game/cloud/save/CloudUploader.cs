@@ -130,14 +130,15 @@ internal sealed class CloudUploader(ProgressComparison comparison)
     /// </summary>
     public async Task Leave(CancellationToken ct)
     {
+        var onBoard = PlinkoStake.Coins != 0 || PlinkoStake.Diamonds != 0;
         if (!PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogle) || Phone.Authentication.PlayerId is null
-            || Stake.Modes.All(mode => PlayerDataManager.GetInt(PlayerDataKeys.Stake(mode)) == 0) && PlinkoStake.Coins == 0 && PlinkoStake.Diamonds == 0)
+            || !Stake.AnyHeld && !onBoard)
         {
             return;
         }
 
         Stake.GiveBackAll("as the account is signed out");
-        if (PlinkoStake.Coins != 0 || PlinkoStake.Diamonds != 0)
+        if (onBoard)
         {
             GameSaveManager.Instance?.ClearPlinkoSave();
             PlinkoStake.GiveBack("the account is signed out");

@@ -816,48 +816,36 @@ public class OneAccountTests
     }
 
     /// <summary>A backend that has the game ask for an upload as a copy is asked for, before it is read.</summary>
-    private sealed class UploadAsCopiesAreRead(ICloudData backend) : ICloudData
+    private sealed class UploadAsCopiesAreRead(ICloudData backend) : Forwarding(backend)
     {
-        public Task<CloudCopy> LoadCopyAsync(IEnumerable<string> keys)
+        public override Task<CloudCopy> LoadCopyAsync(IEnumerable<string> keys)
         {
             CloudSaveManager.Instance?.SaveData().Forget();
-            return backend.LoadCopyAsync(keys);
+            return base.LoadCopyAsync(keys);
         }
-
-        public Task<bool> TakeAsync(string mark) => backend.TakeAsync(mark);
-
-        public Task SaveAsync(IReadOnlyDictionary<string, object> values) => backend.SaveAsync(values);
-
-        public Task<Dictionary<string, object>> LoadAsync(IEnumerable<string> keys) => backend.LoadAsync(keys);
-
-        public Task<long> UpdateAsync(IEnumerable<string> keys, Func<CloudCopy, IReadOnlyDictionary<string, object>> merge) =>
-            backend.UpdateAsync(keys, merge);
-
-        public Task DeleteAsync(string key) => backend.DeleteAsync(key);
-
-        public Task ReleaseAsync(string mark) => backend.ReleaseAsync(mark);
-
-        public Task SavePublicAsync(IReadOnlyDictionary<string, object> values) => backend.SavePublicAsync(values);
-
-        public Task<Dictionary<string, object>> LoadPublicAsync(string playerId, IEnumerable<string> keys) =>
-            backend.LoadPublicAsync(playerId, keys);
     }
 
     /// <summary>A backend whose answers to a claim never reach the game, as when it is killed as they come.</summary>
-    private sealed class UnheardClaims(ICloudData backend, ManualResetEventSlim answered) : ICloudData
+    private sealed class UnheardClaims(ICloudData backend, ManualResetEventSlim answered) : Forwarding(backend)
     {
-        public async Task<bool> TakeAsync(string mark)
+        public override async Task<bool> TakeAsync(string mark)
         {
-            await backend.TakeAsync(mark);
+            await base.TakeAsync(mark);
             answered.Set();
             return await new TaskCompletionSource<bool>().Task;
         }
+    }
+
+    /// <summary>The backend as it is, for a test to change one of its answers.</summary>
+    private abstract class Forwarding(ICloudData backend) : ICloudData
+    {
+        public virtual Task<CloudCopy> LoadCopyAsync(IEnumerable<string> keys) => backend.LoadCopyAsync(keys);
+
+        public virtual Task<bool> TakeAsync(string mark) => backend.TakeAsync(mark);
 
         public Task SaveAsync(IReadOnlyDictionary<string, object> values) => backend.SaveAsync(values);
 
         public Task<Dictionary<string, object>> LoadAsync(IEnumerable<string> keys) => backend.LoadAsync(keys);
-
-        public Task<CloudCopy> LoadCopyAsync(IEnumerable<string> keys) => backend.LoadCopyAsync(keys);
 
         public Task<long> UpdateAsync(IEnumerable<string> keys, Func<CloudCopy, IReadOnlyDictionary<string, object>> merge) =>
             backend.UpdateAsync(keys, merge);
