@@ -126,6 +126,9 @@ public sealed class BandedCanvas : IDisposable
     /// <summary>How many graphics the passes of the last frame drew, each once for every pass that drew it.</summary>
     public int LastPlayed => played;
 
+    /// <summary>How many graphics the last frame recorded: those that its passes draw, each once.</summary>
+    public int LastRecorded { get; private set; }
+
     /// <summary>How many threads, the caller's among them, drew the passes of the last frame.</summary>
     public int LastThreads { get; private set; }
 
@@ -148,7 +151,7 @@ public sealed class BandedCanvas : IDisposable
         runs.Clear();
         if (tiles == 0)
         {
-            LastThreads = 0;
+            (LastThreads, LastRecorded) = (0, 0);
             return SKRectI.Empty;
         }
 
@@ -511,7 +514,10 @@ public sealed class BandedCanvas : IDisposable
         }
     }
 
-    /// <summary>Records the graphics that the passes draw, each in a piece of its own, cut before it.</summary>
+    /// <summary>
+    /// Records the graphics that the passes draw, each in a piece of its own, cut before it: those that paint where a pass
+    /// draws them, from where it starts up, or beneath where it starts in the tiles that keep from now on.
+    /// </summary>
     private void Record(Renderer renderer)
     {
         recorded.SetEmpty();
@@ -535,7 +541,7 @@ public sealed class BandedCanvas : IDisposable
         var everything = recorded.IsRect && recorded.Bounds == SKRectI.Ceiling(bounds);
         for (var place = 0; place < areas.Count; place++)
         {
-            if (!areas[place].IsEmpty && (everything || recorded.Intersects(areas[place])))
+            if (!areas[place].IsEmpty && (everything || (recorded.Intersects(areas[place]) && Drawn(place, areas[place]))))
             {
                 cuts.Add(place);
             }
@@ -547,6 +553,21 @@ public sealed class BandedCanvas : IDisposable
         }
 
         renderer.Record(recorder, bounds, everything ? null : recorded, cuts, pictures);
+        LastRecorded = cuts.Count;
+    }
+
+    /// <summary>Whether a pass draws the graphic at that place, which paints there.</summary>
+    private bool Drawn(int place, SKRectI paints)
+    {
+        foreach (var pass in passes)
+        {
+            if (place >= pass.Start ? pass.Changed.Intersects(paints) : pass.Keeping.Count > 0 && pass.KeepingArea.Intersects(paints))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A canvas of the screen's size that one thread draws its passes on.</summary>

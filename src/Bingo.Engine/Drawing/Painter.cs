@@ -10,6 +10,9 @@ public sealed class Painter
 {
     private const float LargePicture = 400;
 
+    /// <summary>Pixels about a shape that its soft edge may reach, and one more.</summary>
+    private const float SoftEdge = 3;
+
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     // Blending two mipmap levels costs several times as much without a graphics card.
@@ -42,6 +45,27 @@ public sealed class Painter
     }
 
     internal SpriteRasters Rasters => SpriteRasters.Shared;
+
+    /// <summary>
+    /// While a graphic whose parts lie apart is recorded for a frame drawn in part, what that frame draws: a part that paints
+    /// only elsewhere may be left out (<see cref="Shows"/>). Null for a picture drawn whole.
+    /// </summary>
+    internal SKRegion? Within { get; set; }
+
+    /// <summary>Whether a part that paints within that rectangle of the graphic's box, mapped by <paramref name="toPixels"/>, shows in what is drawn.</summary>
+    internal bool Shows(SKRect part, in Matrix3x2 toPixels)
+    {
+        if (Within is null)
+        {
+            return true;
+        }
+
+        var (a, b) = (Vector2.Transform(new Vector2(part.Left, part.Top), toPixels), Vector2.Transform(new Vector2(part.Right, part.Bottom), toPixels));
+        var (c, d) = (Vector2.Transform(new Vector2(part.Left, part.Bottom), toPixels), Vector2.Transform(new Vector2(part.Right, part.Top), toPixels));
+        var (min, max) = (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+        var reach = SKRect.Inflate(new SKRect(min.X, min.Y, max.X, max.Y), SoftEdge, SoftEdge);
+        return Within.Intersects(SKRectI.Ceiling(reach, outwards: true));
+    }
 
     /// <summary>Whether a sprite may be drawn from a stand-in after a resize: only in a picture that may be drawn in part.</summary>
     internal bool MayStandIn { get; set; }

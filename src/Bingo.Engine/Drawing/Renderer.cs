@@ -38,6 +38,9 @@ public sealed class Renderer
     private readonly List<SKRegion> spareRegions = [];
     private readonly List<SKRect> parts = [];
 
+    /// <summary>While the parts of a graphic are united, the unions so far, each of that many parts.</summary>
+    private readonly List<(SKRegion Region, int Count)> uniting = [];
+
     /// <summary>The graphics that the last two walks that noted changes met, in the order of drawing.</summary>
     private List<Graphic> order = new(Room), ordered = new(Room);
 
@@ -48,6 +51,9 @@ public sealed class Renderer
     private (SKPictureRecorder Recorder, SKRect Bounds, IReadOnlyList<int> Cuts, SKPicture?[] Pieces)? cutting;
 
     private int nextCut;
+
+    /// <summary>While recording, what the frame draws, or null for all.</summary>
+    private SKRegion? within;
 
     /// <summary>In a walk that notes changes, how far the order of drawing is known to be that of the last one.</summary>
     private int orderKeptUpTo;
@@ -82,29 +88,31 @@ public sealed class Renderer
     public void Draw(SKCanvas canvas)
     {
         painter.MayStandIn = false;
-        Walk(canvas, only: null);
+        Walk(canvas);
         painter.Rasters.EndFrame();
         Stage.NeedsRedraw = false;
     }
 
     /// <summary>
-    /// Records the graphics that meet <paramref name="only"/>, over a black ground, in pieces cut before each of the places
-    /// in the order of drawing that <paramref name="cuts"/> gives, rising: one more piece than cuts. Each piece brings the
-    /// masks and the transform that it was drawn under, so any run of pieces, played one after another on a canvas of the
-    /// stage's size with no mask of its own, gives the pixels that the whole picture gives wherever no graphic left out of
-    /// the run paints; see <see cref="Changes"/>.
+    /// Records the graphics at the places in the order of drawing that <paramref name="cuts"/> gives, rising, each in a
+    /// piece of its own cut before it, after the black ground: one more piece than cuts. Each piece brings the masks and
+    /// the transform that it was drawn under, so any run of pieces, played one after another on a canvas of the stage's
+    /// size with no mask of its own, gives the pixels that the whole picture gives wherever no graphic left out of the run
+    /// paints; see <see cref="Changes"/>. The graphics at other places are left out: a frame drawn in part over kept
+    /// pixels needs none of those beneath where it starts. The parts of a graphic whose parts lie apart that paint only
+    /// beyond <paramref name="within"/> may be left out too.
     /// </summary>
-    public void Record(SKPictureRecorder recorder, SKRect bounds, SKRegion? only, IReadOnlyList<int> cuts, SKPicture?[] pieces)
+    public void Record(SKPictureRecorder recorder, SKRect bounds, SKRegion? within, IReadOnlyList<int> cuts, SKPicture?[] pieces)
     {
-        (cutting, nextCut, painter.MayStandIn) = ((recorder, bounds, cuts, pieces), 0, true);
-        Walk(recorder.BeginRecording(bounds, useRTree: false), only);
+        (cutting, nextCut, painter.MayStandIn, this.within) = ((recorder, bounds, cuts, pieces), 0, true, within);
+        Walk(recorder.BeginRecording(bounds, useRTree: false));
         while (nextCut < cuts.Count)
         {
             Cut();
         }
 
         pieces[cuts.Count] = recorder.EndRecording();
-        cutting = null;
+        (cutting, within) = (null, null);
         painter.Rasters.EndFrame();
         Stage.NeedsRedraw = false;
     }
@@ -124,7 +132,7 @@ public sealed class Renderer
         placed.Clear();
         alike.Clear();
         orderKeptUpTo = 0;
-        Walk(canvas: null, only: null);
+        Walk(canvas: null);
         foreach (var gone in shown.Values)
         {
             changed.Op(gone.Area, SKRegionOperation.Union);
@@ -195,7 +203,7 @@ public sealed class Renderer
         SKRect.Inflate(visible, Bleed, Bleed).IntersectsWithInclusive(PixelBounds(node, toPixels));
 
     /// <summary>Goes through the tree in the order of drawing; without a canvas, it only notes what has changed.</summary>
-    private void Walk(SKCanvas? canvas, SKRegion? only)
+    private void Walk(SKCanvas? canvas)
     {
         var (screen, measuring) = (Screen, canvas is null);
         place = 0;
@@ -212,7 +220,7 @@ public sealed class Renderer
         {
             var next = lifted[0];
             lifted.RemoveAt(0);
-            Walk(next.Node, next.ToPixels, next.Alpha, screen, new Pass(measuring, only, next.ChangedAt));
+            Walk(next.Node, next.ToPixels, next.Alpha, screen, new Pass(measuring, next.ChangedAt));
         }
 
         if (!measuring)
@@ -248,12 +256,14 @@ public sealed class Renderer
                 placed.Add(area);
                 alike.Add(graphic.DrawsAlikeUnderAnyMask && !pass.Clipped && boxToPixels is { M12: 0, M21: 0 });
             }
-            else if (pass.Only is null || pass.Only.Intersects(AreaOf(graphic, box, boxToPixels, reach)))
+            else if (cutting is not { } recording || (nextCut > 0 && recording.Cuts[nextCut - 1] == at))
             {
                 Clip(reach, visible);
                 painter.Transform = boxToPixels;
                 painter.Alpha = alpha;
+                painter.Within = graphic.ReachesInPieces ? within : null;
                 DrawGuarded(graphic, box);
+                painter.Within = null;
                 Clip(visible, reach);
             }
         }
@@ -393,33 +403,64 @@ public sealed class Renderer
         }
     }
 
-    /// <summary>The whole pixels that each part of the graphic may paint, within what its masks leave visible.</summary>
+    /// <summary>
+    /// The whole pixels that each part of the graphic may paint, within what its masks leave visible. The parts are united
+    /// in pairs, then pairs of pairs, and so on: added one by one to the whole, the hundred pieces of a rain of confetti
+    /// would each cost a pass over all the others.
+    /// </summary>
     private SKRegion PiecesOf(Graphic graphic, SKRect box, in Matrix3x2 toPixels, SKRect visible)
     {
-        SKRegion region;
-        if (spareRegions.Count > 0)
-        {
-            region = spareRegions[^1];
-            spareRegions.RemoveAt(spareRegions.Count - 1);
-            region.SetEmpty();
-        }
-        else
-        {
-            region = new SKRegion();
-        }
-
         parts.Clear();
         graphic.AddPieces(box, parts);
+        uniting.Clear();
         foreach (var part in parts)
         {
             var area = SKRect.Inflate(Bounds(part, toPixels), Fringe, Fringe);
             area.Intersect(visible);
-            if (!area.IsEmpty)
+            if (area.IsEmpty)
             {
-                region.Op(SKRectI.Round(SKRect.Inflate(area, 0.5f, 0.5f)), SKRegionOperation.Union);
+                continue;
             }
+
+            var (region, count) = (SpareRegion(), 1);
+            region.SetRect(SKRectI.Round(SKRect.Inflate(area, 0.5f, 0.5f)));
+            while (uniting.Count > 0 && uniting[^1].Count == count)
+            {
+                var (other, _) = uniting[^1];
+                uniting.RemoveAt(uniting.Count - 1);
+                other.Op(region, SKRegionOperation.Union);
+                spareRegions.Add(region);
+                (region, count) = (other, count * 2);
+            }
+
+            uniting.Add((region, count));
         }
 
+        if (uniting.Count == 0)
+        {
+            return SpareRegion();
+        }
+
+        var whole = uniting[^1].Region;
+        for (var i = uniting.Count - 2; i >= 0; i--)
+        {
+            whole.Op(uniting[i].Region, SKRegionOperation.Union);
+            spareRegions.Add(uniting[i].Region);
+        }
+
+        return whole;
+    }
+
+    private SKRegion SpareRegion()
+    {
+        if (spareRegions.Count == 0)
+        {
+            return new SKRegion();
+        }
+
+        var region = spareRegions[^1];
+        spareRegions.RemoveAt(spareRegions.Count - 1);
+        region.SetEmpty();
         return region;
     }
 
@@ -527,5 +568,5 @@ public sealed class Renderer
     private readonly record struct Shown(SKRectI Area, Matrix3x2 ToPixels, float Alpha);
 
     /// <summary>What a walk is for, the latest change of a node above the one at hand, and whether one above clips.</summary>
-    private readonly record struct Pass(bool Measuring, SKRegion? Only, long ChangedAt, bool Clipped = false);
+    private readonly record struct Pass(bool Measuring, long ChangedAt, bool Clipped = false);
 }

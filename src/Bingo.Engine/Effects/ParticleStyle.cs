@@ -48,6 +48,12 @@ public sealed record ParticleStyle
     /// <summary>The share of its speed that a particle loses in a second.</summary>
     public float Drag { get; init; }
 
+    /// <summary>
+    /// Seconds over which a particle comes into view after it is thrown: until it shows, it changes nothing on screen, so
+    /// that a rain thrown from beneath a bar does not draw the bar again.
+    /// </summary>
+    public float FadeIn { get; init; }
+
     /// <summary>A particle's size at the end of its life, against that at its start.</summary>
     public float EndScale { get; init; } = 1;
 

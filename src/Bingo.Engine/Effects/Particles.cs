@@ -89,9 +89,19 @@ public sealed class Particles : Graphic
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (ref var particle in CollectionsMarshal.AsSpan(alive))
         {
+            if (!Shows(particle))
+            {
+                continue;
+            }
+
             var at = Vector2.Transform(particle.Position, toLocal);
             var half = particle.Size * Math.Max(1, Style.EndScale) * 0.75f;
             (min, max) = (Vector2.Min(min, at - new Vector2(half)), Vector2.Max(max, at + new Vector2(half)));
+        }
+
+        if (min.X > max.X)
+        {
+            return SKRect.Empty;
         }
 
         return new SKRect(box.MidX + min.X, box.MidY - max.Y, box.MidX + max.X, box.MidY - min.Y);
@@ -109,10 +119,30 @@ public sealed class Particles : Graphic
 
         foreach (ref var particle in CollectionsMarshal.AsSpan(alive))
         {
-            var at = Vector2.Transform(particle.Position, toLocal);
-            var half = particle.Size * Math.Max(1, Style.EndScale) * 0.75f;
-            pieces.Add(new SKRect(box.MidX + at.X - half, box.MidY - at.Y - half, box.MidX + at.X + half, box.MidY - at.Y + half));
+            if (Shows(particle))
+            {
+                pieces.Add(Piece(box, Vector2.Transform(particle.Position, toLocal), particle.Size));
+            }
         }
+    }
+
+    /// <summary>How many particles the last picture drew: in a frame drawn in part, those that show in what it draws.</summary>
+    public int LastDrawn { get; private set; }
+
+    /// <summary>How much of a particle shows: it comes into view as it is thrown and fades out at the end of its life.</summary>
+    private float Opacity(in Particle particle)
+    {
+        var opacity = Math.Min(1, (1 - (particle.Age / particle.Lifetime)) / FadeShare);
+        return Style.FadeIn > 0 ? opacity * Math.Min(1, particle.Age / Style.FadeIn) : opacity;
+    }
+
+    private bool Shows(in Particle particle) => Opacity(particle) >= Renderer.Invisible;
+
+    /// <summary>Where a particle there may paint, as large as its turning may make it.</summary>
+    private SKRect Piece(SKRect box, Vector2 at, float size)
+    {
+        var half = size * Math.Max(1, Style.EndScale) * 0.75f;
+        return new SKRect(box.MidX + at.X - half, box.MidY - at.Y - half, box.MidX + at.X + half, box.MidY - at.Y + half);
     }
 
     protected internal override void Draw(Painter painter, SKRect box)
@@ -124,13 +154,21 @@ public sealed class Particles : Graphic
         }
 
         var (frame, alpha) = (painter.Transform, painter.Alpha);
+        LastDrawn = 0;
         foreach (ref var particle in CollectionsMarshal.AsSpan(alive))
         {
             var life = particle.Age / particle.Lifetime;
             var at = Vector2.Transform(particle.Position, toLocal);
+            if (!Shows(particle) || !painter.Shows(Piece(box, at, particle.Size), frame))
+            {
+                // Hidden behind a panel, or elsewhere than what a frame drawn in part draws.
+                continue;
+            }
+
+            LastDrawn++;
             var size = particle.Size * float.Lerp(1, Style.EndScale, life);
             var tumble = Style.Shape == ParticleShape.Confetti ? 0.35f + 0.65f * MathF.Abs(MathF.Cos(particle.Angle / 25)) : 1;
-            painter.Alpha = alpha * Math.Min(1, (1 - life) / FadeShare);
+            painter.Alpha = alpha * Opacity(particle);
             painter.Transform = Matrix3x2.CreateScale(size * tumble, size)
                 * Matrix3x2.CreateRotation(float.DegreesToRadians(particle.Angle))
                 * Matrix3x2.CreateTranslation(box.MidX + at.X, box.MidY - at.Y) * frame;

@@ -1,3 +1,4 @@
+using Bingo.Game.Menu;
 using Bingo.Game.RoundEnd;
 using SkiaSharp;
 
@@ -52,6 +53,53 @@ public class RestTests
                 tooOften.Add($"{leg}, {sight}: {drawn} frames in {Seconds} s, against at most {most}");
             }
         }
+    }
+
+    /// <summary>
+    /// The rain of confetti over a won round's results falls from beneath the balances and the level, which show over the
+    /// panels, so that no frame of it draws them again.
+    /// </summary>
+    [Fact]
+    public void TheRainOverTheWonResultsNeverDrawsTheBalancesAgain()
+    {
+        List<string> touched = [];
+        var frames = 0;
+        GrandTour.Visit("results", (player, sight) =>
+        {
+            if (sight != "won")
+            {
+                return;
+            }
+
+            player.Wait(2);
+            var bar = CreateCollectibleManager.Instance!.Bar;
+            var graphics = bar.Subtree().OfType<Graphic>().Where(graphic => graphic.ActiveInScene).ToList();
+            var renderer = new Renderer();
+            using var surface = SKSurface.Create(new SKImageInfo(64, 36));
+            renderer.Changes();
+            for (var end = Clock.Elapsed.TotalSeconds + Seconds; Clock.Elapsed.TotalSeconds < end;)
+            {
+                player.Frame();
+                if (!Stage.NeedsRedraw)
+                {
+                    continue;
+                }
+
+                frames++;
+                var changed = renderer.Changes();
+                touched.AddRange(graphics.Where(graphic => changed.Intersects(PixelsOf(graphic))).Select(graphic => $"{frames}: {graphic.Path}"));
+                renderer.Draw(surface.Canvas);
+            }
+        });
+        Assert.True(frames > 20, $"{frames} frames of the rain");
+        Assert.True(touched.Count == 0, string.Join('\n', touched.Distinct().Take(20)));
+    }
+
+    private static SKRectI PixelsOf(Node node)
+    {
+        var (min, max) = node.CanvasBounds();
+        var (corner, opposite) = (Stage.CanvasToPixel(min), Stage.CanvasToPixel(max));
+        return SKRectI.Round(new SKRect(corner.X, opposite.Y, opposite.X, corner.Y));
     }
 
     /// <summary>

@@ -140,6 +140,39 @@ public class DrawingTests
         Assert.False(area.Intersects(PixelsOf(between)));
     });
 
+    /// <summary>
+    /// A frame drawn in part leaves out the particles that an opaque panel hides, and is still the picture drawn whole.
+    /// </summary>
+    [Fact]
+    public void ParticlesHiddenBehindAPanelAreLeftOutOfAFrameDrawnInPart() => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        scene.Add(new Box(Brush.Vertical(Color.White, new Color(0.2f, 0.1f, 0.6f))).Sized(1600, 900));
+        var emitter = scene.Add(new Particles(new ParticleStyle
+        {
+            Shape = ParticleShape.Confetti, Size = (30, 30), Speed = (0, 0), Spin = (200, 200), Lifetime = (10, 10),
+            Colors = [new Color(1, 0.4f, 0.2f)],
+        }).Sized(1));
+        emitter.Emit(1);
+        emitter.Emit(1, new Vector2(500, 100));
+        scene.Add(new Box(Color.Black, 60).Sized(400));
+        var (width, height) = ((int)Stage.PixelSize.X, (int)Stage.PixelSize.Y);
+        using var pixels = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var canvas = new BandedCanvas(pixels.GetPixels(), width, height, pixels.RowBytes, alone: true);
+        var renderer = new Renderer();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            player.Frame();
+            canvas.Draw(renderer);
+        }
+
+        Assert.Equal(1, emitter.LastDrawn);
+        using var whole = new Renderer().Snapshot();
+        Assert.Equal(2, emitter.LastDrawn);
+        using var shot = SKBitmap.FromImage(whole);
+        Assert.True(pixels.Bytes.AsSpan().SequenceEqual(shot.Bytes), "a frame drawn in part is not the picture drawn whole");
+    });
+
     /// <summary>An endless tween, such as a pulse that asks for a click, is ambient motion too.</summary>
     [Theory]
     [InlineData("loop")]
@@ -386,7 +419,8 @@ public class DrawingTests
     /// <summary>
     /// Under a sunburst that turns over still scenery, the tiles start from what lies under it, kept from an earlier frame;
     /// each change below, of a graphic, of what is there or of the order, is drawn at once, and the next frames again start
-    /// from what was kept, which is then what lies there now.
+    /// from what was kept, which is then what lies there now. A frame that starts from what was kept records only what it
+    /// draws over it.
     /// </summary>
     [Theory]
     [InlineData("recoloured under")]
@@ -427,6 +461,7 @@ public class DrawingTests
 
         Frames(10);
         Assert.True(partial!.LastTiles is { Drawn: > 0 } tiles && tiles.FromKept == tiles.Drawn, $"before: {partial.LastTiles}");
+        Assert.True(partial.LastRecorded <= partial.LastPlayed, $"recorded {partial.LastRecorded} graphics to draw {partial.LastPlayed}");
         Action act = change switch
         {
             "recoloured under" => () => under.Brush = Color.White,
@@ -441,6 +476,7 @@ public class DrawingTests
         Assert.True(partial.LastTiles.FromKept < partial.LastTiles.Drawn, $"{change}: drawn from what was kept {partial.LastTiles}");
         Frames(10);
         Assert.True(partial.LastTiles is { Drawn: > 0 } after && after.FromKept == after.Drawn, $"{change}: after {partial.LastTiles}");
+        Assert.True(partial.LastRecorded <= partial.LastPlayed, $"{change}: recorded {partial.LastRecorded} graphics to draw {partial.LastPlayed}");
         partial.Dispose();
         pixels!.Dispose();
     });

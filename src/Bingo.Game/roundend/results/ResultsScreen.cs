@@ -7,8 +7,12 @@ namespace Bingo.Game.RoundEnd;
 public sealed class ResultsScreen
 {
     private readonly PopUps popUps;
-    private readonly Particles confettiRainGO = new Particles(Fx.ConfettiRain) { PlaysWhenEnabled = true }
-        .Named("ConfettiRain").Sized(Stage.ReferenceSize.X, 10).Dock(Anchor.Top, 0, -30).Hidden();
+    /// <summary>
+    /// Thrown from beneath the balances, which show over the panels, and coming into view there: a rain behind them would
+    /// draw all of them again in every frame.
+    /// </summary>
+    private readonly Particles confettiRainGO = new Particles(Fx.ConfettiRain with { FadeIn = 0.3f }) { PlaysWhenEnabled = true }
+        .Named("ConfettiRain").Sized(Stage.ReferenceSize.X, 10).Dock(Anchor.Top, 0, 190).Hidden();
 
     public ResultsScreen(PopUps popUps)
     {
