@@ -136,7 +136,7 @@ public sealed class Particles : Graphic
         return Style.FadeIn > 0 ? opacity * Math.Min(1, particle.Age / Style.FadeIn) : opacity;
     }
 
-    private bool Shows(in Particle particle) => Opacity(particle) >= Renderer.Invisible;
+    private bool Shows(in Particle particle) => Opacity(particle) > 0;
 
     /// <summary>Where a particle there may paint, as large as its turning may make it.</summary>
     private SKRect Piece(SKRect box, Vector2 at, float size)
