@@ -150,7 +150,11 @@ public class DrawingTests
         scene.Add(new Box(Brush.Vertical(Color.White, new Color(0.2f, 0.1f, 0.6f))).Sized(1600, 900));
         var emitter = scene.Add(new Particles(new ParticleStyle
         {
-            Shape = ParticleShape.Confetti, Size = (30, 30), Speed = (0, 0), Spin = (200, 200), Lifetime = (10, 10),
+            Shape = ParticleShape.Confetti,
+            Size = (30, 30),
+            Speed = (0, 0),
+            Spin = (200, 200),
+            Lifetime = (10, 10),
             Colors = [new Color(1, 0.4f, 0.2f)],
         }).Sized(1));
         emitter.Emit(1);
