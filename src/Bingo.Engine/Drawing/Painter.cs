@@ -60,10 +60,7 @@ public sealed class Painter
             return true;
         }
 
-        var (a, b) = (Vector2.Transform(new Vector2(part.Left, part.Top), toPixels), Vector2.Transform(new Vector2(part.Right, part.Bottom), toPixels));
-        var (c, d) = (Vector2.Transform(new Vector2(part.Left, part.Bottom), toPixels), Vector2.Transform(new Vector2(part.Right, part.Top), toPixels));
-        var (min, max) = (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
-        var reach = SKRect.Inflate(new SKRect(min.X, min.Y, max.X, max.Y), SoftEdge, SoftEdge);
+        var reach = SKRect.Inflate(Renderer.Bounds(part, toPixels), SoftEdge, SoftEdge);
         return Within.Intersects(SKRectI.Ceiling(reach, outwards: true));
     }
 

@@ -178,7 +178,8 @@ public sealed class Renderer
         return new SKRect(min.X, min.Y, max.X, max.Y);
     }
 
-    private static SKRect Bounds(SKRect box, in Matrix3x2 toPixels)
+    /// <summary>The smallest upright rectangle of pixels around the box under that transform.</summary>
+    internal static SKRect Bounds(SKRect box, in Matrix3x2 toPixels)
     {
         var (a, b) = (Vector2.Transform(new Vector2(box.Left, box.Top), toPixels),
             Vector2.Transform(new Vector2(box.Right, box.Top), toPixels));

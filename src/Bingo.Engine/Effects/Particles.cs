@@ -159,7 +159,8 @@ public sealed class Particles : Graphic
         {
             var life = particle.Age / particle.Lifetime;
             var at = Vector2.Transform(particle.Position, toLocal);
-            if (!Shows(particle) || !painter.Shows(Piece(box, at, particle.Size), frame))
+            var opacity = Opacity(particle);
+            if (opacity <= 0 || !painter.Shows(Piece(box, at, particle.Size), frame))
             {
                 // Hidden behind a panel, or elsewhere than what a frame drawn in part draws.
                 continue;
@@ -168,7 +169,7 @@ public sealed class Particles : Graphic
             LastDrawn++;
             var size = particle.Size * float.Lerp(1, Style.EndScale, life);
             var tumble = Style.Shape == ParticleShape.Confetti ? 0.35f + 0.65f * MathF.Abs(MathF.Cos(particle.Angle / 25)) : 1;
-            painter.Alpha = alpha * Opacity(particle);
+            painter.Alpha = alpha * opacity;
             painter.Transform = Matrix3x2.CreateScale(size * tumble, size)
                 * Matrix3x2.CreateRotation(float.DegreesToRadians(particle.Angle))
                 * Matrix3x2.CreateTranslation(box.MidX + at.X, box.MidY - at.Y) * frame;

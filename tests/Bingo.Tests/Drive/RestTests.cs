@@ -87,19 +87,12 @@ public class RestTests
 
                 frames++;
                 var changed = renderer.Changes();
-                touched.AddRange(graphics.Where(graphic => changed.Intersects(PixelsOf(graphic))).Select(graphic => $"{frames}: {graphic.Path}"));
+                touched.AddRange(graphics.Where(graphic => changed.Intersects(Pixels.Of(graphic))).Select(graphic => $"{frames}: {graphic.Path}"));
                 renderer.Draw(surface.Canvas);
             }
         });
         Assert.True(frames > 20, $"{frames} frames of the rain");
         Assert.True(touched.Count == 0, string.Join('\n', touched.Distinct().Take(20)));
-    }
-
-    private static SKRectI PixelsOf(Node node)
-    {
-        var (min, max) = node.CanvasBounds();
-        var (corner, opposite) = (Stage.CanvasToPixel(min), Stage.CanvasToPixel(max));
-        return SKRectI.Round(new SKRect(corner.X, opposite.Y, opposite.X, corner.Y));
     }
 
     /// <summary>

@@ -52,12 +52,12 @@ public class DrawingTests
 
             foreach (var name in drawn.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
-                Assert.True(area.Contains(PixelsOf(nodes[name])), $"{change}: {name} is not drawn again");
+                Assert.True(area.Contains(Pixels.Of(nodes[name])), $"{change}: {name} is not drawn again");
             }
 
             foreach (var name in untouched.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
-                Assert.False(area.Intersects(PixelsOf(nodes[name])), $"{change}: {name} is drawn again");
+                Assert.False(area.Intersects(Pixels.Of(nodes[name])), $"{change}: {name} is drawn again");
             }
 
             Assert.True(renderer.Changes().IsEmpty);
@@ -97,7 +97,7 @@ public class DrawingTests
             _ => () => mover.Position += new Vector2(10, 0),
         };
         act();
-        Assert.Equal(drawn, renderer.Changes().Intersects(PixelsOf(mover)));
+        Assert.Equal(drawn, renderer.Changes().Intersects(Pixels.Of(mover)));
     });
 
     /// <summary>
@@ -137,7 +137,7 @@ public class DrawingTests
         var area = renderer.Changes();
         var particle = Stage.CanvasToPixel(new Vector2(600, 0));
         Assert.True(area.Contains((int)particle.X, (int)particle.Y), "a particle is not drawn again");
-        Assert.False(area.Intersects(PixelsOf(between)));
+        Assert.False(area.Intersects(Pixels.Of(between)));
     });
 
     /// <summary>
@@ -705,14 +705,14 @@ public class DrawingTests
             frames.Draw(player);
         }
 
-        var (renderer, before) = (new Renderer(), PixelsOf(moving));
+        var (renderer, before) = (new Renderer(), Pixels.Of(moving));
         renderer.Changes();
         moving.At(4.3f, -3.6f);
         player.Frame();
         var drawn = renderer.Changes().Bounds;
-        var within = SKRectI.Union(before, PixelsOf(moving));
+        var within = SKRectI.Union(before, Pixels.Of(moving));
         within.Inflate(24, 24);
-        Assert.True(within.Contains(drawn), $"{kind}: {drawn} drawn again around {before} and {PixelsOf(moving)}");
+        Assert.True(within.Contains(drawn), $"{kind}: {drawn} drawn again around {before} and {Pixels.Of(moving)}");
         frames.Draw(player);
     });
 
@@ -724,13 +724,6 @@ public class DrawingTests
             canvas.DrawCircle(50, 50, radius, paint);
         }
     });
-
-    private static SKRectI PixelsOf(Node node)
-    {
-        var (min, max) = node.CanvasBounds();
-        var (corner, opposite) = (Stage.CanvasToPixel(min), Stage.CanvasToPixel(max));
-        return SKRectI.Round(new SKRect(corner.X, opposite.Y, opposite.X, corner.Y));
-    }
 
     /// <summary>Draws frames in part, as the window does, each compared with the picture drawn whole.</summary>
     private sealed class PartialFrames : IDisposable
