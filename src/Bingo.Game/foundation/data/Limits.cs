@@ -98,17 +98,10 @@ internal sealed class Limits
     public static Limit Ticks { get; } = new(0, LatestPlay.Ticks);
 
     /// <summary>
-    /// Narrows a key's limit to what its writer can write with the values in force, such as remote ones; each check asks
-    /// again, so a limit follows them as they change.
+    /// The key's limit, or null when it has none. It never follows a value that can change, such as a remote one: what was
+    /// written under one value is read under another.
     /// </summary>
-    public Func<string, Limit, Limit>? InForce { get; init; }
-
-    /// <summary>The key's limit as it stands, or null when it has none.</summary>
-    public Limit? Of(string key)
-    {
-        var limit = found.GetOrAdd(key, Find);
-        return limit is { } known && InForce is { } narrow ? narrow(key, known) : limit;
-    }
+    public Limit? Of(string key) => found.GetOrAdd(key, Find);
 
     public bool Covers(string key) => Of(key) is not null;
 

@@ -45,18 +45,21 @@ internal static class PlayerDataLimits
     private const double Lines = Rounds * MostCards * LinesACard;
     private const double LinesADay = RoundsADay * MostCards * LinesACard;
 
+    /// <summary>The bingos of one round: every line of eight cards, and the booster's instant bingo on every cell.</summary>
+    private const double RoundBingos = MostCards * (LinesACard + CellsACard);
+
     /// <summary>
-    /// The most experience that one round earns before its multipliers: 25 for a pickup and 10 for a daub on every cell and
-    /// 100 for every line of eight cards, and the first level's gift.
+    /// The most experience that one round earns before its multipliers: 100 for every bingo, 10 for a daub on every cell,
+    /// and the first level's gift. A cell's boost is an instant bingo or a pickup of 25, never both.
     /// </summary>
-    private const double RoundBaseExperience = (MostCards * ((CellsACard * 35) + (LinesACard * 100))) + 1350;
+    private const double RoundBaseExperience = (RoundBingos * 100) + (MostCards * CellsACard * 10) + 1350;
 
     /// <summary>The win streak's highest tier, which no remote value sets.</summary>
     private const double WinStreakTier = 1.35;
 
     /// <summary>
     /// The most that one round can owe, with the day streak's and the win bonus's multipliers at their remote limits, and
-    /// doubled once, by the ad of the results' offer. The values in force narrow it: see <see cref="RoundExperienceInForce"/>.
+    /// doubled once, by the ad of the results' offer: whatever the values in force were when it was earned.
     /// </summary>
     private const double RoundExperience =
         RoundBaseExperience * WinStreakTier * RemoteConfigLimits.MostMultiplier * RemoteConfigLimits.MostMultiplier * 2;
@@ -75,7 +78,7 @@ internal static class PlayerDataLimits
     private const double LongestThemeBar = RoundEnd.ThemeProgress.LongestBar * RemoteConfigLimits.MostBingosAStep;
 
     /// <summary>What the bar's progress reaches: short of the longest bar, with the older key merged in and a round's bingos.</summary>
-    private const double ThemeBarProgress = (2 * LongestThemeBar) + (LinesACard * MostCards);
+    private const double ThemeBarProgress = (2 * LongestThemeBar) + RoundBingos;
 
     /// <summary>
     /// The slider's last step: the remote most bet, times the remote factor when bets do not follow the balance; when they
@@ -112,7 +115,7 @@ internal static class PlayerDataLimits
         (new(0, MostBetPerCard * MostCards), [.. Modes.Select(Stake)]),
         (new(0, RemoteConfigLimits.MostBet * BallsADay), [PlinkoStakeCoins]),
         (new(0, PlinkoGameController.highlightPegCost * PegsOfTheLargestBoard), [PlinkoStakeDiamonds]),
-        (new(0, LinesACard * MostCards), [OwedBingos, RemainingBingos]),
+        (new(0, RoundBingos), [OwedBingos, RemainingBingos]),
         (new(0, PlacePrize.At(0)), [OwedPlacePowerUps]),
         (new(0, DiamondOffer.defaultDiamondReward), [PlinkoOwedOffer]),
 
@@ -126,12 +129,14 @@ internal static class PlayerDataLimits
         // Counts of what play does, for achievements, quests, leaderboards and analytics.
         (new(0, Rounds), [BingoPerfectGames, BingoBlackouts, BingoLevelsCompleted, UaTotalOnlineGames, PlinkoGamesPlayed]),
         (new(0, Rounds * MostCards), [PlayCardCount, BingoCharmsCollected, BingoPowerUpsUsed, UsedBoosterCount]),
-        (new(0, Lines), [GetBingos, HorizontalBingoCount, VerticalBingoCount, DiagonalBingoCount, XBingoCount]),
+        (new(0, Rounds * RoundBingos), [GetBingos]),
+        (new(0, RoundsADay * RoundBingos), [GetBingosDaily]),
+        (new(0, Lines), [HorizontalBingoCount, VerticalBingoCount, DiagonalBingoCount, XBingoCount]),
         (new(0, Lines), [HorBingo, VerBingo, DiagBingo, XBingo]),
         (new(0, Rounds * MostCards * CellsACard), [StampedCellCount]),
         (new(0, RoundsADay), [PlayCountDaily, BingoBlackoutsDaily, BingoLevelsCompletedDaily]),
         (new(0, RoundsADay * MostCards), [PlayCardCountDaily, BingoCharmsCollectedDaily, UsedBoosterCountDaily]),
-        (new(0, LinesADay), [GetBingosDaily, HorizontalBingoCountDaily, VerticalBingoCountDaily, DiagonalBingoCountDaily]),
+        (new(0, LinesADay), [HorizontalBingoCountDaily, VerticalBingoCountDaily, DiagonalBingoCountDaily]),
         (new(0, LinesADay), [XBingoCountDaily, BestPlayer24h, Bingos24h]),
         (new(0, RoundsADay * MostCards * CellsACard), [StampedCellCountDaily]),
         (new(0, Balls), [PlinkoBallCount, PlinkoBallsDropped, PlinkoHighMultiplierHits, PlinkoJackpotCount, UaTotalPlinkoBalls]),
@@ -231,37 +236,7 @@ internal static class PlayerDataLimits
         (new(1, Rounds + 1), [CurrentGameSession(AnyNumber)]),
 
         // The start of an achievement's count, which a counter's progress is measured from.
-        (new(0, int.MaxValue), [AchievementKeys.Base(AnyName)]))
-    {
-        InForce = InForce,
-    };
-
-    /// <summary>
-    /// What a round owes with the remote values in force: its base, times the win streak's tier, the day streak's most and
-    /// the win bonus, and the ad's bonus on top, which its cap keeps to as much again at most.
-    /// </summary>
-    internal static double RoundExperienceInForce()
-    {
-        var multiplied = RoundBaseExperience * WinStreakTier
-            * Math.Max(1, RemoteConfigUtils.GetFloat(RemoteConfigDataKeys.StreakMultiplierMax))
-            * Math.Max(1, RemoteConfigUtils.GetFloat(RemoteConfigDataKeys.WinBonusMultiplier));
-        return multiplied + Math.Min(multiplied, Math.Max(0, RemoteConfigUtils.GetInt(RemoteConfigDataKeys.AdBonusExpCap)));
-    }
-
-    /// <summary>
-    /// A limit that remote values narrow is what its writer writes with those in force: the lost round's extra balls are the
-    /// remote number of them, and a round owes what its multipliers make of it. A value written under other remote values,
-    /// which have changed since, counts as absent.
-    /// </summary>
-    private static Limit InForce(string key, Limit limit) => key switch
-    {
-        PlayerDataKeys.LossBonusExtraBalls => limit with
-        {
-            Most = Math.Clamp(RemoteConfigUtils.GetInt(RemoteConfigDataKeys.LossBonusExtraBalls), limit.Least, limit.Most),
-        },
-        OwedExperience => limit with { Most = Math.Min(limit.Most, Math.Floor(RoundExperienceInForce())) },
-        _ => limit,
-    };
+        (new(0, int.MaxValue), [AchievementKeys.Base(AnyName)]));
 
     /// <summary>Holds what its own limit holds, and what the keys that it depends on allow.</summary>
     public static bool Admit(string key, double value) => All.Admit(key, value) && Together(key, value);

@@ -54,6 +54,9 @@ public class BallLoopTests
     [InlineData(0, 60, 35)]
     [InlineData(2, 60, 75, 75)]
     [InlineData(2, 60, 75, 74)]
+
+    // Promised when the remote number of extra balls was 5, which is 2 now: the promise is kept.
+    [InlineData(5, 60, 40)]
     public void LossBonusBallsCountOnceUntilTheyExpire(int bonus, int minutesLeft, int balls, int ballCount = 35) => Device.LaunchOnce(player =>
     {
         player.Remote("ballCount", ballCount);

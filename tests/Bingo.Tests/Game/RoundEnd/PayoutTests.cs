@@ -1,3 +1,4 @@
+using Bingo.Game.Director;
 using Bingo.Game.RoundEnd;
 
 namespace Bingo.Tests.Game.RoundEnd;
@@ -112,6 +113,45 @@ public sealed class PayoutTests
     [InlineData(3, 8750, 5, 0)]
     public void ExperienceBecomesLevels(int level, int exp, int reached, int left) =>
         Assert.Equal((reached, left), LevelProgression.Advance(level, exp));
+
+    /// <summary>
+    /// The richest round that play allows: eight cards, every line claimed and the booster's instant bingo on every cell, at
+    /// the multipliers' remote limits and doubled by the ad. It owes within the limits, and killed before its results, it is
+    /// paid in full at the next start, which owes it before its remote values come, and under lower ones.
+    /// </summary>
+    [Theory]
+    [InlineData(10, 10, 10_000_000, 8_510_400)]
+    [InlineData(3, 3, 99_999, 482_967)]
+    public void WhatARoundOwesIsPaidInFullWhateverTheRemoteValuesBecome(float streakMost, float winBonus, int adCap, int owed)
+    {
+        using var device = new Device();
+        var bingos = 8 * (12 + 1 + CardGrid.CellCount - 1);
+        device.Launch(player =>
+        {
+            player.Remote(RemoteConfigDataKeys.StreakMultiplierMax, streakMost);
+            player.Remote(RemoteConfigDataKeys.StreakMultiplierPerDay, 1);
+            player.Remote(RemoteConfigDataKeys.WinBonusMultiplier, winBonus);
+            player.Remote(RemoteConfigDataKeys.AdBonusExpCap, adCap);
+            player.StartRemoteConfig();
+            player.SetAll(("user_level", 2), ("exp", 0), (Days, 400), ("winStreak", 100));
+            PlayerDataManager.SetLong("winBonusExpiryTicks", Clock.UtcNow.AddMinutes(5).Ticks);
+
+            var paid = Settlement.Pay(new RoundTally(8, bingos) { MarkedCells = 8 * (CardGrid.CellCount - 1) });
+            Settlement.PayAdBonus(Payout.AdBonus(paid.Data.Paid));
+            Assert.Equal((owed, bingos), (OwedRewards.Experience, OwedRewards.Bingos));
+        });
+        File.WriteAllText(Path.Combine(device.Folder, "remote-config.json"), """{"streakMultiplierMax": 1, "adBonusExpCap": 0}""");
+
+        device.Launch(player =>
+        {
+            player.StartInMenu();
+
+            var (level, left) = (PlayerDataManager.GetInt("user_level"), PlayerDataManager.GetInt("exp"));
+            Assert.Equal(owed, Enumerable.Range(2, level - 2).Sum(reached => 1250 * reached) + left);
+            Assert.Equal(("0", "0", $"{bingos}"), (player.Get("owed.exp"), player.Get("owed.bingos"), player.Get("bingoProgress")));
+            Assert.DoesNotContain(player.Logged, line => line.Level >= LogLevel.Warning && line.Message.Contains("'owed."));
+        });
+    }
 
     [Fact]
     public void TheBarLeadsThroughLandscapesAndCardsToPowerUps() => Device.LaunchOnce(player =>
