@@ -93,7 +93,7 @@ public sealed class PlinkoSaves(PlinkoGameController game, PlinkoBoardManager bo
     }
 
     /// <summary>Null for a save that this player's play can have written, and that holds exactly the stakes on record.</summary>
-    private static string? Refusal(PlinkoSaveData save, RowUnlocks rows)
+    internal static string? Refusal(PlinkoSaveData save, RowUnlocks rows)
     {
         var coins = save.fallingBalls.Sum(ball => (long)ball.stake);
         var diamonds = save.highlightedPegs.Sum(ring => (long)ring.stake);

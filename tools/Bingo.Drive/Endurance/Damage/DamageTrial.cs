@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Bingo.Game;
 using Bingo.Game.Cloud;
 using Bingo.Game.Foundation;
@@ -12,7 +13,7 @@ namespace Bingo.Drive;
 /// an unfinished game in every mode. Of every eight seeds, two have the cloud copy replace the local progress, and one
 /// starts without any, as a new player.
 /// </summary>
-public sealed class DamageTrial : IDisposable
+public sealed partial class DamageTrial : IDisposable
 {
     private const string Gift = """
         {"rewardTitle":"Hello","rewards":[{"rewardType":"Coin","amount":5000},{"rewardType":"Diamond","amount":10}],
@@ -69,6 +70,7 @@ public sealed class DamageTrial : IDisposable
 
                 var vandal = new Vandal(player, random, known);
                 done.AddRange(Enumerable.Range(0, damages).Select(_ => vandal.Strike()));
+                vandal.Causes.Foresee(save => explained.Find(line => line.StartsWith(save + " ", StringComparison.Ordinal)));
                 player.AgainstHangs(() =>
                 {
                     VisitEverything(player, random);
@@ -79,7 +81,7 @@ public sealed class DamageTrial : IDisposable
                     throw new InvalidOperationException($"The balance '{overdrawn}' is left negative.");
                 }
 
-                LoggedErrors.Note(errors, LoggedErrors.Since(player, 0), error => Explaining(error, [.. done, .. explained]));
+                LoggedErrors.Note(errors, LoggedErrors.Since(player, 0), error => Explaining(error, done, vandal.Causes));
             });
             return $"{done.Count} damages, {LoggedErrors.Report(errors)}";
         }
@@ -91,19 +93,31 @@ public sealed class DamageTrial : IDisposable
 
     public void Dispose() => sound.Dispose();
 
-    /// <summary>
-    /// The damage to the file that the error names, or else to the key that it names. The stored session is sealed with the
-    /// installation's key, so a damaged key spoils the session too.
-    /// </summary>
-    public static string? Explaining(string error, IReadOnlyList<string> done)
-    {
-        static bool ToAFile(string damage) => damage.Split(' ')[0] is not ("preference" or "remote" or "cloud");
-        static string[] Spoiled(string damage) => damage.Split(' ') is var words && !ToAFile(damage) ? [words[1]]
-            : words[0] == "session.key" ? ["session.key", "session.bin"]
-            : [words[0]];
+    /// <summary>The error of a save that the game sets aside, or fails to.</summary>
+    [GeneratedRegex(@"^\[Storage\] \S*?(?<save>save_\w+\.json) is damaged (and has been set aside as \S+; the game goes on without it\. (?<reason>.*)|\((?<reason>.*)\) and could not be set aside)")]
+    private static partial Regex RefusedSave();
 
-        return done.Where(ToAFile).Concat(done.Where(damage => !ToAFile(damage)))
-            .FirstOrDefault(damage => Spoiled(damage).Any(name => error.Contains(name, StringComparison.Ordinal)));
+    /// <summary>
+    /// A refused save by what caused its refusal; any other error by the damage to the file that it names, or else to a key
+    /// that it names as a whole. The stored session is sealed with the installation's key, so a damaged key spoils the
+    /// session too.
+    /// </summary>
+    public static string? Explaining(string error, IReadOnlyList<string> done, Causes causes)
+    {
+        if (RefusedSave().Match(error) is { Success: true } refused)
+        {
+            return causes.Of(refused.Groups["save"].Value, refused.Groups["reason"].Value);
+        }
+
+        static bool ToAFile(string damage) => damage.Split(' ')[0] is not ("preference" or "remote" or "cloud");
+        static bool Names(string error, string damage) => damage.Split(' ') is var words && !ToAFile(damage)
+            ? Regex.IsMatch(error, $@"(?<![\w.]){Regex.Escape(words[1])}(?!\w|\.\w)")
+            : (words[0] == "session.key" ? ["session.key", "session.bin"] : new[] { words[0] })
+                .Any(name => error.Contains(name, StringComparison.Ordinal));
+
+        // A save is refused in its own way, above; of the strikes on one file, the last is what it holds.
+        var files = done.Where(damage => ToAFile(damage) && !damage.StartsWith("save_", StringComparison.Ordinal)).Reverse();
+        return files.Concat(done.Where(damage => !ToAFile(damage))).FirstOrDefault(damage => Names(error, damage));
     }
 
     private static void LiveIn(Player player, Dictionary<string, object> read)

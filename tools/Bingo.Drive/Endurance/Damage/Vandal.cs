@@ -24,6 +24,9 @@ internal sealed class Vandal(Player player, Rng random, Dictionary<string, objec
     private readonly string[][] families =
         [.. preferences.Keys.Order().GroupBy(FamilyOf).Select(family => family.Take(12).ToArray())];
 
+    /// <summary>What each strike on a save or a preference did, to tell the cause of a refused save.</summary>
+    public Causes Causes { get; } = new();
+
     public string Strike() => random.Range(0, 100) switch
     {
         < 40 => Preference(),
@@ -43,6 +46,7 @@ internal sealed class Vandal(Player player, Rng random, Dictionary<string, objec
     private string Preference()
     {
         var key = random.Pick(random.Pick(families));
+        var before = Phone.Preferences.Find(key);
         var value = random.Value < 0.1f ? random.Pick<object>([1, 1f, ""]) : preferences[key];
         Action write = value switch
         {
@@ -51,7 +55,9 @@ internal sealed class Vandal(Player player, Rng random, Dictionary<string, objec
             _ => () => player.Set(key, random.Pick(Texts)),
         };
         write();
-        return $"preference {key} = {Brief(Phone.Preferences.Find(key))}";
+        var damage = $"preference {key} = {Brief(Phone.Preferences.Find(key))}";
+        Causes.Struck(key, damage, before, Phone.Preferences.Find(key));
+        return damage;
     }
 
     private string RemoteValue()
@@ -67,9 +73,12 @@ internal sealed class Vandal(Player player, Rng random, Dictionary<string, objec
     private string Save()
     {
         var path = random.Pick(Directory.GetFiles(Phone.Folder.Root, "save_*.json").Order().ToList());
-        var (text, what) = Within(File.ReadAllText(path));
+        var before = File.ReadAllText(path);
+        var (text, what) = Within(before);
         File.WriteAllText(path, text);
-        return $"{Path.GetFileName(path)} {what}";
+        var damage = $"{Path.GetFileName(path)} {what}";
+        Causes.Struck(Path.GetFileName(path), damage, before, text);
+        return damage;
     }
 
     private string CloudRecord()
