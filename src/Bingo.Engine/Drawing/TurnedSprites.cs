@@ -3,16 +3,18 @@ using SkiaSharp;
 namespace Bingo.Engine;
 
 /// <summary>
-/// Draws a turning picture that looks the same after a fraction of a turn, such as a sunburst, for the cost of a copy: its
-/// turned frames, a pixel apart along its rim, are drawn once each and kept. Which frame shows, and where, depends only on
-/// where the picture is in the frame at hand, never on what was drawn before, so a partial frame equals the whole one.
+/// Draws a white turning picture that looks the same after a fraction of a turn, such as a sunburst, for the cost of a
+/// copy, whatever its size: its turned frames, a pixel apart along its rim, are drawn once each and kept as coverage alone,
+/// a byte a pixel, and tinted as they are copied. A large picture keeps fewer frames, so that its frames never take more
+/// than <see cref="PictureBytes"/>. Which frame shows, and where, depends only on where the picture is in the frame at hand,
+/// never on what was drawn before, so a partial frame equals the whole one.
 /// </summary>
 public static class TurnedSprites
 {
-    /// <summary>Larger pictures are drawn turned as before: their frames would take too much memory.</summary>
-    public const int LargestSide = 320;
+    /// <summary>The most that the frames of one picture take: an 833-pixel sunburst keeps 36 frames a repeat, not 187.</summary>
+    public const long PictureBytes = 24L << 20;
 
-    private const long MostBytes = 48L << 20;
+    private const long MostBytes = 96L << 20;
     private const int KeptFrames = 300;
     private const int FramesBetweenSweeps = 60;
 
@@ -22,8 +24,6 @@ public static class TurnedSprites
     private static readonly Dictionary<Key, Turned> Frames = [];
     private static readonly SKPaint Copy = new();
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
-    private static readonly BoundedCache<SKColor, SKColorFilter> Tints =
-        new(256, color => SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate));
 
     private static readonly Lock Guard = new();
     private static long bytes;
@@ -32,10 +32,10 @@ public static class TurnedSprites
     extension(Painter painter)
     {
         /// <summary>
-        /// <see cref="Painter.Sprite"/> for a square picture that looks the same turned by a whole number of
+        /// <see cref="Painter.Sprite"/> for a white square picture that looks the same turned by a whole number of
         /// <paramref name="symmetry"/>ths of a turn. At rest it is drawn turned to the nearest of its kept frames, at most
-        /// half a pixel from its true turn along the rim and from its true place. Unturned, scaled, mirrored or large, it
-        /// is drawn as any sprite is.
+        /// half a pixel from its true turn along the rim (half a step, for a large one) and from its true place. Unturned,
+        /// scaled or mirrored, it is drawn as any sprite is.
         /// </summary>
         public void TurnedSprite(Sprite sprite, SKRect box, Color tint, int symmetry)
         {
@@ -43,7 +43,7 @@ public static class TurnedSprites
             var scale = MathF.Sqrt(transform.M11 * transform.M11 + transform.M12 * transform.M12);
             var side = (int)MathF.Round(box.Width * scale);
             var slack = Slack * scale;
-            if (transform is { M12: 0, M21: 0 } || box.Width != box.Height || side is < 1 or > LargestSide
+            if (transform is { M12: 0, M21: 0 } || box.Width != box.Height || side < 1
                 || MathF.Abs(box.Width * scale - box.Width * Stage.PixelsPerUnit) > 0.5f
                 || MathF.Abs(transform.M11 - transform.M22) > slack || MathF.Abs(transform.M12 + transform.M21) > slack)
             {
@@ -58,16 +58,19 @@ public static class TurnedSprites
             var corner = Vector2.Round(centre - new Vector2(side / 2f));
             var image = Frame(new Key(sprite, side, symmetry, step));
 
-            Copy.Color = Color.White.WithAlpha(tint.A * painter.Alpha);
-            Copy.ColorFilter = tint is { R: 1, G: 1, B: 1 } ? null : Tints[tint.WithAlpha(1)];
+            Copy.Color = tint.WithAlpha(tint.A * painter.Alpha);
             painter.Transform = Matrix3x2.Identity;
             painter.Canvas.DrawImage(image, corner.X, corner.Y, SKSamplingOptions.Default, Copy);
             painter.Transform = transform;
         }
     }
 
-    /// <summary>The frames kept in one repeat of the picture: the rim moves a pixel from one to the next.</summary>
-    public static int StepsFor(int side, int symmetry) => Math.Max(1, (int)MathF.Ceiling(MathF.PI * side / symmetry));
+    /// <summary>
+    /// The frames kept in one repeat of the picture: the rim moves a pixel from one to the next, or, where those would take
+    /// more than <see cref="PictureBytes"/>, as many as fit there.
+    /// </summary>
+    public static int StepsFor(int side, int symmetry) => (int)Math.Clamp(
+        MathF.Ceiling(MathF.PI * side / symmetry), 1, Math.Max(1, PictureBytes / ((long)side * side)));
 
     /// <summary>The frame, turned clockwise by that many steps, and nothing else, whatever has been drawn before.</summary>
     internal static SKImage Frame(Key key)
@@ -78,7 +81,7 @@ public static class TurnedSprites
             if (!Frames.TryGetValue(key, out var turned))
             {
                 turned = Frames[key] = new Turned(Turn(key));
-                bytes += (long)key.Side * key.Side * 4;
+                bytes += (long)key.Side * key.Side;
                 while (bytes > MostBytes && Frames.Count > 1)
                 {
                     Drop(Frames.Where(entry => entry.Value != turned).MinBy(entry => entry.Value.LastUsed).Key);
@@ -90,11 +93,11 @@ public static class TurnedSprites
         }
     }
 
-    /// <summary>As <see cref="Painter.Sprite"/> draws it turned: its bitmap of that size, filtered.</summary>
+    /// <summary>As <see cref="Painter.Sprite"/> draws it turned: its bitmap of that size, filtered; its coverage alone.</summary>
     private static SKImage Turn(Key key)
     {
         using var bitmap = key.Sprite.Rasterize(key.Side, key.Side);
-        var info = new SKImageInfo(key.Side, key.Side, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        var info = new SKImageInfo(key.Side, key.Side, SKColorType.Alpha8, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         var (canvas, middle) = (surface.Canvas, key.Side / 2f);
         canvas.RotateDegrees(360f / key.Symmetry * key.Step / StepsFor(key.Side, key.Symmetry), middle, middle);
@@ -125,7 +128,7 @@ public static class TurnedSprites
     {
         Frames.Remove(key, out var turned);
         turned!.Image.Dispose();
-        bytes -= (long)key.Side * key.Side * 4;
+        bytes -= (long)key.Side * key.Side;
     }
 
     internal readonly record struct Key(Sprite Sprite, int Side, int Symmetry, int Step);

@@ -1,5 +1,6 @@
 using Bingo.Game.Menu;
 using Bingo.Game.RoundEnd;
+using Bingo.Game.Ui;
 using SkiaSharp;
 
 namespace Bingo.Tests.Drive;
@@ -93,6 +94,48 @@ public class RestTests
         });
         Assert.True(frames > 20, $"{frames} frames of the rain");
         Assert.True(touched.Count == 0, string.Join('\n', touched.Distinct().Take(20)));
+    }
+
+    /// <summary>
+    /// The how-to-play panel over the menu draws again only its moving pictures: the frames drawn in part at rest start
+    /// their tiles from the pixels kept beneath the motion, but where the menu beneath changes, and draw a small share of the
+    /// panel's tiles.
+    /// </summary>
+    [Fact]
+    public void TheHowToPlayPanelDrawsOnlyWhatMoves()
+    {
+        List<(int Drawn, int FromKept)> frames = [];
+        var panelTiles = 0;
+        GrandTour.Visit("menu", (player, sight) =>
+        {
+            if (sight != "how to play")
+            {
+                return;
+            }
+
+            player.Wait(2);
+            var panel = Pixels.Of(Stage.Root.Subtree().OfType<HowToPlayPanel>().First(panel => panel.ActiveInScene));
+            panelTiles = (int)MathF.Ceiling(panel.Width / 128f) * (int)MathF.Ceiling(panel.Height / 90f);
+            var renderer = new Renderer();
+            var (width, height) = ((int)Stage.PixelSize.X, (int)Stage.PixelSize.Y);
+            using var pixels = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
+            using var canvas = new BandedCanvas(pixels.GetPixels(), width, height, pixels.RowBytes, alone: true);
+            canvas.Draw(renderer);
+            for (var end = Clock.Elapsed.TotalSeconds + Seconds; Clock.Elapsed.TotalSeconds < end;)
+            {
+                player.Frame();
+                if (Stage.NeedsRedraw)
+                {
+                    canvas.Draw(renderer);
+                    frames.Add(canvas.LastTiles);
+                }
+            }
+        });
+        Assert.True(frames.Count > 20, $"{frames.Count} frames");
+        var settled = frames.Skip(1).ToList();
+        Assert.True(
+            settled.All(tiles => tiles.Drawn * 2 < panelTiles) && settled.Sum(tiles => tiles.FromKept) * 10 >= settled.Sum(tiles => tiles.Drawn) * 9,
+            $"of the panel's {panelTiles} tiles: {string.Join(", ", frames)}");
     }
 
     /// <summary>

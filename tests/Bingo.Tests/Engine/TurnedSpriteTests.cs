@@ -10,15 +10,27 @@ public class TurnedSpriteTests
     /// <summary>
     /// A turning sunburst at rest shows one of the frames kept for it: turns less than half a step apart, or whole rays
     /// apart, give the same pixels, whatever was drawn before; half a ray on is another frame. Each frame is the sunburst's
-    /// bitmap drawn turned as it is, to within half a step: it turns the right way and stays in its place.
+    /// bitmap drawn turned as it is, to within half a step: it turns the right way and stays in its place. So is a sunburst
+    /// larger than the window, as the level-up's, with fewer frames, their steps as many pixels apart along its rim.
     /// </summary>
-    [Fact]
-    public void ATurningSunburstShowsTheNearestOfItsKeptFrames() => Device.LaunchOnce(player =>
+    [Theory]
+    [InlineData(300)]
+    [InlineData(1250)]
+    public void ATurningSunburstShowsTheNearestOfItsKeptFrames(float size) => Device.LaunchOnce(player =>
     {
-        var rays = player.Show().Add(new Rays(300) { Color = Palette.Gold }.At(-300, 0));
-        var side = (int)MathF.Round(300 * Stage.PixelsPerUnit);
+        // Its middle lies on a pixel's middle where it is odd, on a pixel's corner where even, so that its place is no tie.
+        var side = (int)MathF.Round(size * Stage.PixelsPerUnit);
+        var middle = side % 2 / 2f / Stage.PixelsPerUnit;
+        var rays = player.Show().Add(new Rays(size) { Color = Palette.Gold }.At(size / 2 - 600 + middle, middle));
         var step = Ray / TurnedSprites.StepsFor(side, 14);
-        Assert.InRange(side, 100, TurnedSprites.LargestSide);
+        var rim = MathF.PI * side * step / 360;
+        Assert.InRange(rim, 0.9f, size > 1000 ? 6 : 1.1f);
+        Assert.True(TurnedSprites.StepsFor(side, 14) * side * side <= TurnedSprites.PictureBytes);
+
+        var corner = Vector2.Round(Stage.CanvasToPixel(rays.CanvasBounds().Min / 2 + rays.CanvasBounds().Max / 2) - new Vector2(side / 2f));
+        var square = SKRectI.Create((int)corner.X, (int)corner.Y, side, side);
+        var shown = SKRectI.Intersect(square, SKRectI.Create((int)Stage.PixelSize.X, (int)Stage.PixelSize.Y));
+        shown.Offset(-square.Left, -square.Top);
 
         var at = 7 * step;
         var first = Turned(at).Bytes;
@@ -27,27 +39,34 @@ public class TurnedSpriteTests
         Assert.Equal(first, Turned(at - 2 * Ray - step / 3).Bytes);
         Assert.NotEqual(first, Turned(at + Ray / 2).Bytes);
 
-        foreach (var (degrees, mean) in new[] { (at, 0.05), (at + step / 2, 2.5), (-at, 0.05), (100 * step, 0.05) })
+        foreach (var (degrees, mean) in new[] { (at, 0.05), (at + step / 2, 2.5 * rim), (-at, 0.05), (100 * step, 0.05) })
         {
-            var (levels, most) = Difference(Turned(degrees), Exactly(rays.Sprite!, side, degrees));
+            using var exactly = Exactly(rays.Sprite!, side, degrees);
+            var (levels, most) = Difference(Turned(degrees), Crop(exactly, shown));
             Assert.True(levels <= mean, $"At {degrees}°, pixels differ by {levels:F2} levels on average, at most {most}");
         }
 
-        rays.Size = new Vector2(280);
+        rays.Size = new Vector2(size - 20);
         Turned(at);
-        rays.Size = new Vector2(300);
+        rays.Size = new Vector2(size);
         Assert.Equal(first, Turned(at).Bytes);
 
         SKBitmap Turned(float degrees)
         {
             rays.Rotation = degrees;
             using var shot = SKBitmap.Decode(player.Shot());
-            var centre = Vector2.Round(Stage.CanvasToPixel(rays.CanvasBounds().Min / 2 + rays.CanvasBounds().Max / 2));
-            var crop = new SKBitmap();
-            shot.ExtractSubset(crop, SKRectI.Create((int)centre.X - side / 2, (int)centre.Y - side / 2, side, side));
-            return crop.Copy();
+            var part = shown;
+            part.Offset(square.Left, square.Top);
+            return Crop(shot, part);
         }
     });
+
+    private static SKBitmap Crop(SKBitmap bitmap, SKRectI part)
+    {
+        using var crop = new SKBitmap();
+        bitmap.ExtractSubset(crop, part);
+        return crop.Copy();
+    }
 
     /// <summary>
     /// The sprite's bitmap of that side drawn on black in gold, turned anticlockwise about its centre by that many degrees,
