@@ -8,7 +8,7 @@ namespace Bingo.Desktop;
 /// stands as it closes, is answered with BadWindow, which the system's default answer makes a reason to end the process.
 /// Such an error is logged and passed over; every other one goes on to the handler that was there before.
 /// </summary>
-internal static unsafe partial class XErrors
+public static unsafe partial class XErrors
 {
     private const byte BadWindow = 3;
 
@@ -17,11 +17,15 @@ internal static unsafe partial class XErrors
     /// <summary>Once the video subsystem runs on X, whose own handler it then wraps.</summary>
     public static void Tolerate()
     {
-        if (!OperatingSystem.IsLinux() || SDL.SDL3.SDL_GetCurrentVideoDriver() != "x11")
+        if (OperatingSystem.IsLinux() && SDL.SDL3.SDL_GetCurrentVideoDriver() == "x11")
         {
-            return;
+            Install();
         }
+    }
 
+    /// <summary>Wraps the handler of X errors that is in place, for every connection of the process.</summary>
+    public static void Install()
+    {
         try
         {
             previous = XSetErrorHandler(&Handle);
@@ -30,13 +34,6 @@ internal static unsafe partial class XErrors
         {
             Log.Warning($"[Window] X errors cannot be heard: {exception.Message}");
         }
-    }
-
-    /// <summary>For a test: what the handler does with an error of that code.</summary>
-    internal static int Hear(byte code)
-    {
-        var error = new ErrorEvent { ErrorCode = code };
-        return ((delegate* unmanaged<nint, ErrorEvent*, int>)&Handle)(0, &error);
     }
 
     [UnmanagedCallersOnly]
