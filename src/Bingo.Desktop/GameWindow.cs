@@ -40,6 +40,8 @@ public sealed unsafe class GameWindow : IDisposable
             throw new NoDisplayException(SDL_GetError() is { Length: > 0 } error ? error : "none was found");
         }
 
+        XErrors.Tolerate();
+
         var stored = WindowPlacer.Read(placementFile);
         (width, height) = stored is null ? (width, height) : (stored.Width, stored.Height);
         screen = (IScreen?)OpenGlScreen.TryOpen(width, height) ?? new CpuScreen(width, height);

@@ -36,8 +36,11 @@ public sealed record WindowPlacement(
     /// </summary>
     private const int UsualTitleBar = 32;
 
-    /// <summary>So much of the title bar's width must be on the displays, its whole height, for the player to take hold of it.</summary>
+    /// <summary>So much of the title bar's width must be on the displays, over a grip's height, for the player to take hold of it.</summary>
     private const int LeastGrip = 160;
+
+    /// <summary>The rows of the title bar that the player's pointer needs to take hold of it, or all of a thinner bar.</summary>
+    private const int GripHeight = 8;
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -137,19 +140,32 @@ public sealed record WindowPlacement(
         : new Rectangle(X, Y - UsualTitleBar, Width, UsualTitleBar);
 
     /// <summary>
-    /// The widest run of the band that the displays show over its whole height, together: a band may lie across the edge
-    /// between two displays, side by side or one above the other.
+    /// The widest run of the band that the displays show over a grip's height of it, together: a band may lie across the
+    /// edge between two displays, side by side or one above the other, and partly above the top edge, where the player
+    /// still takes hold of the rows that show.
     /// </summary>
     private static int Grip(Rectangle band, IReadOnlyList<Rectangle> displays)
     {
         var (xs, ys, shown) = Cells(band, displays);
-        var (run, widest) = (0, 0);
-        for (var i = 0; i + 1 < xs.Length; i++)
+        var height = Math.Min(GripHeight, band.Height);
+        var widest = 0;
+        for (var top = 0; top + 1 < ys.Length; top++)
         {
-            var whole = ys.Length > 1 && ys[0] == band.Top && ys[^1] == band.Bottom
-                && Enumerable.Range(0, ys.Length - 1).All(j => shown[i, j]);
-            run = whole ? run + (xs[i + 1] - xs[i]) : 0;
-            widest = Math.Max(widest, run);
+            for (var bottom = top + 1; bottom < ys.Length; bottom++)
+            {
+                if (ys[bottom] - ys[top] < height)
+                {
+                    continue;
+                }
+
+                var run = 0;
+                for (var i = 0; i + 1 < xs.Length; i++)
+                {
+                    var whole = Enumerable.Range(top, bottom - top).All(j => shown[i, j]);
+                    run = whole ? run + (xs[i + 1] - xs[i]) : 0;
+                    widest = Math.Max(widest, run);
+                }
+            }
         }
 
         return widest;

@@ -22,6 +22,7 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
           wait SECONDS | away SECONDS    let time pass; minimise and restore
           later SECONDS                  move the date on, running or not
           until TARGET [SECONDS]         wait for a target to show
+          ready TARGET [SECONDS]         wait until a target can be clicked
           click TARGET                   fails on a covered or disabled target
           tap TARGET [SECONDS]           wait until the target can be clicked, then click
           hold TARGET SECONDS | drag TARGET DX DY | key NAME | type TEXT
@@ -65,6 +66,9 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
             ["later", var seconds] => () => Clock.ShiftDate(TimeSpan.FromSeconds(Number(seconds))),
             ["until", var target] => () => player.Until(target),
             ["until", var target, var seconds] => () => player.Until(target, Number(seconds)),
+            ["ready", var target] => () => player.Until(() => player.CanClick(target), what: $"'{target}' to be clickable"),
+            ["ready", var target, var seconds] => () =>
+                player.Until(() => player.CanClick(target), Number(seconds), $"'{target}' to be clickable"),
             ["click", var target] => () => player.Click(target),
             ["tap", var target] => () => player.Tap(target),
             ["tap", var target, var seconds] => () => player.Tap(target, Number(seconds)),

@@ -69,6 +69,12 @@ public class Node
         }
     }
 
+    /// <summary>
+    /// For a node that <see cref="Covers"/> the screen but for a hole, such as a spotlight's shade: the node beneath that
+    /// shows through the hole, whose ambient motion, and that of all it holds, goes on.
+    /// </summary>
+    public Node? Spares { get; set; }
+
     /// <summary>This node or one above it holds its ambient motion still, or a cover that shows is drawn over it.</summary>
     public bool AmbientMotionHeld
     {

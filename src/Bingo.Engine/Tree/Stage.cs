@@ -112,13 +112,13 @@ public static class Stage
         }
     }
 
-    /// <summary>A cover that shows is drawn over the node, and neither holds it nor is held by it.</summary>
+    /// <summary>A cover that shows is drawn over the node, neither holds it nor is held by it, nor spares it.</summary>
     internal static bool IsCovered(Node node)
     {
         Covers.RemoveAll(static cover => cover.IsDestroyed);
         foreach (var cover in Covers)
         {
-            if (cover.ActiveInScene && Shows(cover) && DrawnBelow(node, cover))
+            if (cover.ActiveInScene && Shows(cover) && DrawnBelow(node, cover) && !(cover.Spares is { } spared && node.IsWithin(spared)))
             {
                 return true;
             }

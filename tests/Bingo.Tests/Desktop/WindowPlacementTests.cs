@@ -39,7 +39,7 @@ public class WindowPlacementTests
             "1,20 900x600 framed 20,1,5,1", null
         },
         {
-            """{"x": 1, "y": 20, "width": 900, "height": 600, "fullScreen": false, "frame": null}""", "default", "title bar off"
+            """{"x": 1, "y": 7, "width": 900, "height": 600, "fullScreen": false, "frame": null}""", "default", "title bar off"
         },
         {
             """{"x": 1, "y": 20, "width": 900, "height": 600, "fullScreen": false, "frame": {"top": 20, "left": 1}}""",
@@ -107,14 +107,14 @@ public class WindowPlacementTests
         { "one", "none stored", 100, 32, 900, 600, null },
         { "one", "none stored", -1200, -650, 1327, 717, "title bar off" },
         { "one", "none stored", 100, -40, 900, 600, "title bar off" },
-        { "one", "none stored", 100, 31, 900, 600, "title bar off" },
         { "one", "none stored", 1400, 100, 900, 600, null },
         { "one", "none stored", 1500, 100, 900, 600, null },
         { "one", "none stored", -740, 100, 900, 600, null },
         { "one", "none stored", -741, 100, 900, 600, "title bar off" },
         { "one", "none stored", 100, 700, 900, 600, null },
         { "one", "none stored", 100, 900, 900, 600, null },
-        { "one", "none stored", 100, 1100, 900, 600, "title bar off" },
+        { "one", "none stored", 100, 1104, 900, 600, null },
+        { "one", "none stored", 100, 1105, 900, 600, "title bar off" },
         { "one", "none stored", -1500, 100, 900, 600, "title bar off" },
         { "left", "none stored", -1500, 100, 900, 600, null },
         { "left", "none stored", -450, 100, 900, 600, null },
@@ -143,14 +143,22 @@ public class WindowPlacementTests
         { "stacked", "framed", 1, 475, 900, 600, null },
         { "one", "bare", 0, 0, 900, 600, null },
 
-        // A title bar that sticks out above the displays by a pixel or more.
-        { "one", "framed", 151, 19, 900, 600, "title bar off" },
-        { "one", "tall", 100, 31, 900, 600, "title bar off" },
-        { "one", "maximised", 0, 18, 1920, 1061, "title bar off" },
+        // Dragged up against the top edge: taken while a grip's height of the title bar shows across its width, whichever
+        // display shows it, and refused below that.
+        { "one", "framed", 151, 19, 900, 600, null },
+        { "one", "framed", 151, 8, 900, 600, null },
+        { "one", "framed", 151, 7, 900, 600, "title bar off" },
+        { "one", "tall", 100, 8, 900, 600, null },
+        { "one", "tall", 100, 7, 900, 600, "title bar off" },
+        { "one", "none stored", 100, 8, 900, 600, null },
+        { "one", "none stored", 100, 7, 900, 600, "title bar off" },
+        { "one", "maximised", 0, 18, 1920, 1061, null },
         { "one", "bare", 0, -1, 900, 600, "title bar off" },
-        { "beside", "framed", 1921, -181, 900, 600, "title bar off" },
+        { "beside", "framed", 1921, -181, 900, 600, null },
+        { "beside", "framed", 1921, -193, 900, 600, "title bar off" },
+        { "left", "framed", -1919, 8, 900, 600, null },
+        { "left", "framed", -1919, 7, 900, 600, "title bar off" },
         { "beside", "framed", 1000, -100, 900, 600, "title bar off" },
-        { "left", "framed", -1919, 19, 900, 600, "title bar off" },
         { "one", "framed", 100, -40, 1000, 600, "title bar off" },
         { "one", "framed", -1200, -650, 1327, 717, "title bar off" },
         { "one", "framed", 1761, 20, 900, 600, null },
@@ -161,7 +169,8 @@ public class WindowPlacementTests
         { "small", "framed", 201, 420, 900, 600, null },
         { "small", "none stored", 201, 420, 900, 600, null },
         { "small", "framed", 201, 700, 900, 600, null },
-        { "small", "framed", 201, 721, 900, 600, "title bar off" },
+        { "small", "framed", 201, 732, 900, 600, null },
+        { "small", "framed", 201, 733, 900, 600, "title bar off" },
         { "small", "framed", -500, 100, 900, 600, null },
         { "small", "framed", -741, 100, 900, 600, null },
         { "small", "framed", -742, 100, 900, 600, "title bar off" },

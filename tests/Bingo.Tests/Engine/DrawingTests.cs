@@ -287,6 +287,53 @@ public class DrawingTests
     });
 
     /// <summary>
+    /// A tutorial's spotlight shades the screen as a cover does: the motion beneath it stands still, while its target in
+    /// the hole goes on. As the target turns, a frame drawn in part draws again only what lies about the hole, rather than
+    /// the shade over the whole screen, and is still the whole picture, in a wide and a tall window too.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2400, 720)]
+    [InlineData(800, 1000)]
+    public void ASpotlightHoldsWhatLiesBeneathItButItsTargetAndIsDrawnAgainOnlyAboutItsHole(int width, int height) =>
+        Device.LaunchOnce(player =>
+        {
+            Stage.Resize(width, height);
+            var scene = player.Show();
+            scene.Add(new Box(Brush.Vertical(Color.White, new Color(0.2f, 0.1f, 0.6f))).Stretch());
+            var beneath = scene.Add(new Rays(200) { Color = new Color(1, 0.9f, 0.3f) }.At(-500, 250).Spinning(3));
+            var target = scene.Add(new Box(new Color(0.1f, 0.6f, 0.3f), 30).Sized(320, 220).At(150, -120));
+            var turning = target.Add(new Rays(180) { Color = new Color(1, 0.5f, 0) }.Spinning(3));
+            scene.Add(new Spotlight(target, "tutorial.menu.classic"));
+            using var frames = new PartialFrames();
+            frames.Draw(player, 120);
+            var (still, moving) = (beneath.Rotation, turning.Rotation);
+            frames.Draw(player, 30);
+            Assert.Equal(still, beneath.Rotation);
+            Assert.NotEqual(moving, turning.Rotation);
+
+            var renderer = new Renderer();
+            renderer.Changes();
+            var changed = renderer.Changes();
+            while (changed.IsEmpty)
+            {
+                player.Frame();
+                changed = renderer.Changes();
+            }
+
+            var screen = (long)width * height;
+            for (var place = 0; place < renderer.Areas.Count; place++)
+            {
+                var area = renderer.Areas[place];
+                Assert.False(
+                    !renderer.AlikeUnderAnyMask[place] && changed.Intersects(area) && (long)area.Width * area.Height > screen / 4,
+                    $"the graphic at {place} is drawn whole over {area} as the target turns");
+            }
+
+            frames.Draw(player, 30);
+        });
+
+    /// <summary>
     /// Frame by frame, the drive tool draws only what changed, in bands, as the window does, and fails where that differs
     /// from the picture drawn whole: lone twinkles and a spinning sunburst, the kit under stress, the first start's popups
     /// and tutorial, and a round.

@@ -1,36 +1,89 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Bingo.Drive.Speed;
 
 /// <summary>
-/// Measures the game in a real window: its start, then each script in Speed/Scripts, each in a process of its own.
+/// Measures the game in a real window: its start, then each script in Speed/Scripts, each in a process of its own, in a
+/// window of each size asked for. A script plays as the player whose preamble its first line names (<c># player: NAME</c>
+/// for <c>player-NAME.txt</c>; the level-50 player of <c>player.txt</c> otherwise), and every figure that it prints is also
+/// given as a ratio to that player's 8-card round in play (<c>yardstick.txt</c>), measured in the same run and window.
 /// </summary>
-internal static class BenchmarkCommand
+internal static partial class BenchmarkCommand
 {
     private const string Preamble = "player";
+    private const string Yardstick = "yardstick";
 
     private static readonly string Scripts = Path.Combine(AppContext.BaseDirectory, "Speed", "Scripts");
 
     public static Command Create()
     {
         var only = new Argument<string>("NAME") { DefaultValueFactory = _ => "", Description = "start, or a script's name." };
-        var command = new Command("benchmark", "Measures start-up, frames, their cost to the processor and memory in a real window, at rest and in use.") { only };
-        command.SetAction(arguments => Run(arguments.GetRequiredValue(only)));
+        var sizes = new Option<string[]>("--sizes")
+        {
+            Description = "The windows to measure in, in pixels.",
+            HelpName = "WxH",
+            AllowMultipleArgumentsPerToken = true,
+            DefaultValueFactory = _ => ["1280x720", "1920x1080"],
+        };
+        var command = new Command("benchmark", "Measures start-up, frames, their cost to the processor and memory in a real window, at rest and in use, each against the same player's round.")
+        {
+            only, sizes,
+        };
+        command.SetAction(arguments => Run(arguments.GetRequiredValue(only), arguments.GetRequiredValue(sizes)));
         return command;
     }
 
-    private static int Run(string only)
+    private static int Run(string only, string[] sizes)
     {
         if ("start".Contains(only, StringComparison.Ordinal))
         {
             MeasureStart();
         }
 
-        var names = Directory.GetFiles(Scripts).Select(path => Path.GetFileNameWithoutExtension(path)).Order();
-        return names.Where(name => name != Preamble && name.Contains(only, StringComparison.Ordinal)).Count(name => !Play(name));
+        var names = Directory.GetFiles(Scripts).Select(path => Path.GetFileNameWithoutExtension(path)).Order()
+            .Where(name => !name.StartsWith(Preamble, StringComparison.Ordinal) && name != Yardstick
+                && name.Contains(only, StringComparison.Ordinal))
+            .ToList();
+        var failed = 0;
+        var table = new List<string>();
+        foreach (var size in sizes)
+        {
+            var rounds = new Dictionary<string, double?>();
+            foreach (var name in names)
+            {
+                var player = PlayerOf(name);
+                if (!rounds.TryGetValue(player, out var round))
+                {
+                    var (yardstickPassed, figures) = Play(Yardstick, player, size);
+                    failed += yardstickPassed ? 0 : 1;
+                    round = rounds[player] = figures.Select(figure => (double?)figure.Cpu).FirstOrDefault();
+                    table.Add(Row(size, $"{player}:round-of-8", round, round));
+                }
+
+                var (passed, measured) = Play(name, player, size);
+                failed += passed ? 0 : 1;
+                table.AddRange(measured.Select(figure => Row(size, figure.Name, figure.Cpu, round)));
+            }
+        }
+
+        Console.WriteLine();
+        Console.WriteLine("size       screen                                    cpu    round  ratio");
+        table.ForEach(Console.WriteLine);
+        return failed;
     }
+
+    private static string Row(string size, string name, double? cpu, double? round) => string.Create(
+        CultureInfo.InvariantCulture,
+        $"{size,-10} {name,-40} {cpu,5:F1}% {round,5:F1}% {(cpu / round is { } ratio ? $"{ratio:F2}x" : "-"),6}");
+
+    /// <summary>The player that the script's first line names.</summary>
+    private static string PlayerOf(string name) =>
+        PlayerLine().Match(Read(name)) is { Success: true } match ? match.Groups["player"].Value : "level50";
+
+    private static string PreambleOf(string player) => player == "level50" ? Preamble : $"{Preamble}-{player}";
 
     private static void MeasureStart()
     {
@@ -49,15 +102,36 @@ internal static class BenchmarkCommand
             FormattableString.Invariant($"start first-frame={firstFrame.TotalSeconds:F2}s menu={menu.TotalSeconds:F2}s"));
     }
 
-    private static bool Play(string name)
+    /// <summary>Prints what the script prints, and gives the share of a core of each figure in it, by its name.</summary>
+    private static (bool Passed, List<(string Name, double Cpu)> Figures) Play(string name, string player, string size)
     {
-        using var drive =
-            Process.Start(new ProcessStartInfo(Environment.ProcessPath!, ["--window", "-"]) { RedirectStandardInput = true })!;
-        drive.StandardInput.Write(Read(Preamble) + Read(name));
+        var start = new ProcessStartInfo(Environment.ProcessPath!, ["--window", "--size", size, "-"])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+        };
+        using var drive = Process.Start(start)!;
+        drive.StandardInput.Write(Read(PreambleOf(player)) + Read(name));
         drive.StandardInput.Close();
+        var figures = new List<(string, double)>();
+        while (drive.StandardOutput.ReadLine() is { } line)
+        {
+            Console.WriteLine($"{size} {line}");
+            if (Figure().Match(line) is { Success: true } figure)
+            {
+                figures.Add((figure.Groups["name"].Value, double.Parse(figure.Groups["cpu"].Value, CultureInfo.InvariantCulture)));
+            }
+        }
+
         drive.WaitForExit();
-        return drive.ExitCode == 0;
+        return (drive.ExitCode == 0, figures);
     }
 
     private static string Read(string name) => File.ReadAllText(Path.Combine(Scripts, name + ".txt"));
+
+    [GeneratedRegex(@"\A# player: (?<player>\S+)")]
+    private static partial Regex PlayerLine();
+
+    [GeneratedRegex(@"\A(?<name>[\w-]+) .*\bcpu=(?<cpu>[\d.]+)%")]
+    private static partial Regex Figure();
 }
