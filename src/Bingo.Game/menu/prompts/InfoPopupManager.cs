@@ -1,6 +1,7 @@
 using System.Globalization;
 using Bingo.Game.Art;
 using Bingo.Game.Cloud;
+using Bingo.Game.Rewards;
 
 namespace Bingo.Game.Menu;
 
@@ -45,7 +46,8 @@ public sealed class InfoPopupManager : Component
             var message = InfoMessage.Parse(json);
             (popupDataKey, rewardCoins) = (KeyScopes.InfoPopupMarks + message.key, message.reward_coins);
 
-            if (!message.IsFor(InstallDate, menu.user_level) || PlayerDataManager.GetFlag(popupDataKey))
+            if (!message.IsFor(InstallDate, menu.user_level) || PlayerDataManager.GetFlag(popupDataKey)
+                || Grants.IsWaiting(Grants.MarkOf(popupDataKey)))
             {
                 return;
             }
@@ -80,17 +82,41 @@ public sealed class InfoPopupManager : Component
             return;
         }
 
+        Analytics.Design("PopUps:InfoPopUpPanel:Closed");
+        if (rewardCoins > 0 && Grants.AreAsked)
+        {
+            // The account's gift is paid once it is granted; without an answer it waits for the connection.
+            var gift = new Prize(RewardType.Coin, rewardCoins);
+            var grant = Grants.Ask(new(Grants.MarkOf(popupDataKey), popupDataKey, "", [gift], "Bonus", "InfoPopup"));
+            Granted(grant).Forget();
+            return;
+        }
+
         // The flag is queued first, so that it reaches the disk in the same commit as the coins.
         PlayerDataManager.SetFlag(popupDataKey, true);
         GrantReward();
-        Analytics.Design("PopUps:InfoPopUpPanel:Closed");
         if (rewardCoins > 0)
         {
-            closing.OnComplete(() =>
-            {
-                CreateCollectibleManager.Instance?.CreateCoins();
-                Sounds.instance?.coin_sound();
-            });
+            closing.OnComplete(Celebrate);
+        }
+    }
+
+    private static void Celebrate()
+    {
+        CreateCollectibleManager.Instance?.CreateCoins();
+        Sounds.instance?.coin_sound();
+    }
+
+    private async Task Granted(Task<Grants.Answer> grant)
+    {
+        switch (await grant)
+        {
+            case Grants.Answer.Paid:
+                Celebrate();
+                break;
+            case Grants.Answer.Elsewhere:
+                menu.Notices.open_claimed_elsewhere();
+                break;
         }
     }
 
