@@ -30,7 +30,7 @@ public sealed class MenuNotices
         claimed_elsewhere_panel = menu.AddPanel(
             new NoticePanel("grant.elsewhere.title", new Medallion(Hue.Blue, Motifs.Get("motif:megaphone")),
                 "grant.elsewhere",
-                Button(Hue.Green, "ok").OnClick(close_claimed_elsewhere)).Named("ClaimedElsewhere").Shaded(),
+                Button(Hue.Green, "ok").OnClick(close_claimed_elsewhere)).Shaded(),
             dims: false);
         online_info_panel = menu.AddPanel(
             new NoticePanel("online.info.title", new Medallion(Hue.Blue, Icon.Trophy), "online.info.message",

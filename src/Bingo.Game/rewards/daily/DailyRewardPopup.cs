@@ -9,7 +9,7 @@ public sealed class DailyRewardPopup : Node
     private readonly StreakStrip days = new();
     private readonly Label todayGiftText = Amount();
     private readonly Label todayGift2xText = Amount();
-    private readonly Label unreached = Text("grant.unreached").Soft().Within(1200).Named("Unreached");
+    private readonly Label unreached = Text("grant.unreached").Soft().Within(1200);
 
     public DailyRewardPopup()
     {

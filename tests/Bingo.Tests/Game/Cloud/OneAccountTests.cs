@@ -67,9 +67,9 @@ public class OneAccountTests
                 return player.Get($"{Season}Bg1_Rewarded") == "1" ? 1 : 0;
             }
         ),
-        // Two folders' plays add up, and two on each stay below the next tier.
+        // Folders' plays add up, and one on each of three stays below the next tier.
         ["lifetime tier"] = (
-            player => player.SetAll((PlayerDataKeys.PlayCount, 2), (PlayerDataKeys.PlayFirstTime, 1)),
+            player => player.SetAll((PlayerDataKeys.PlayCount, 1), (PlayerDataKeys.PlayFirstTime, 1)),
             player => CoinsOf(player, () =>
             {
                 player.OpenList("Awards");
@@ -115,56 +115,81 @@ public class OneAccountTests
     }
 
     /// <summary>
-    /// A folder of the account that cannot reach the backend, offline or without its session, pays what a folder that never
-    /// signed in pays, though another folder of the account had it meanwhile: both payments were made, and both count in the
-    /// account's copy once the folder reaches the backend again, with the mark once. It is not paid a third time.
+    /// Folders of one account apart: those out of reach (offline, or without their session) claim a once-an-account payment
+    /// first, and it waits for the connection, paying nothing; the folder in reach then claims it and is paid. The others,
+    /// coming back to the backend, are refused it as another device's, pay nothing and say so. The account's copy holds the
+    /// payment once, however many folders claimed it.
     /// </summary>
     [Theory]
-    [InlineData("lifetime tier", Fault.Offline)]
-    [InlineData("lifetime tier", Fault.SignInFails)]
-    [InlineData("daily reward", Fault.Offline)]
-    [InlineData("daily reward", Fault.SignInFails)]
-    [InlineData("albums' tutorial", Fault.Offline)]
-    [InlineData("operator's message", Fault.SignInFails)]
-    [InlineData("event item", Fault.SignInFails)]
-    public void AFolderThatCannotReachTheBackendPaysAsOneThatNeverSignedIn(string payment, Fault fault)
+    [InlineData("lifetime tier", 2, Fault.Offline)]
+    [InlineData("lifetime tier", 3, Fault.SignInFails)]
+    [InlineData("daily reward", 2, Fault.Offline)]
+    [InlineData("daily reward", 3, Fault.Offline)]
+    [InlineData("daily reward", 3, Fault.SignInFails)]
+    [InlineData("albums' tutorial", 2, Fault.Offline)]
+    [InlineData("albums' tutorial", 3, Fault.SignInFails)]
+    [InlineData("operator's message", 2, Fault.SignInFails)]
+    [InlineData("operator's message", 3, Fault.SignInFails)]
+    public void FoldersApartPayAOnceAnAccountPaymentOnce(string payment, int folders, Fault fault)
     {
         var (arrange, pay) = Payments[payment];
         using var first = new Device();
-        using var second = first.SharingBackend();
-        first.StartSignedIn(level: 3);
-        second.StartSignedIn(level: 3);
-        var coins = new int[2];
-        first.Launch(player =>
+        Device[] apart = [.. Enumerable.Range(1, folders - 1).Select(_ => first.SharingBackend())];
+        try
         {
-            arrange(player);
-            player.StartQuietly();
-            player.Until(() => CloudSaveManager.Instance!.Initialized);
-            Assert.True(pay(player) > 0, "paid on the first folder");
-            player.ReachMenu();
-            player.Upload();
-            coins[0] = Assert.IsType<int>(player.InCloud(PlayerDataKeys.Coins));
-        });
-        second.Launch(player =>
+            first.StartSignedIn(level: 3);
+            Array.ForEach(apart, folder => folder.StartSignedIn(level: 3));
+            foreach (var folder in apart)
+            {
+                folder.Launch(player =>
+                {
+                    Faults.Set(fault, true);
+                    arrange(player);
+                    player.StartQuietly();
+                    Assert.Equal(0, pay(player));
+                    Assert.False(player.Shows("no.internet.title"));
+                    if (payment is "daily reward" or "lifetime tier")
+                    {
+                        Assert.True(player.Shows("grant.waiting"), "the claim is not seen to wait");
+                    }
+
+                    Faults.Set(fault, false);
+                });
+            }
+
+            var copy = 0;
+            first.Launch(player =>
+            {
+                arrange(player);
+                player.StartQuietly();
+                player.Until(() => CloudSaveManager.Instance!.Initialized);
+                Assert.True(pay(player) > 0, "paid on the folder in reach");
+                player.ReachMenu();
+                player.Upload();
+                copy = Assert.IsType<int>(player.InCloud(PlayerDataKeys.Coins));
+            });
+            foreach (var folder in apart)
+            {
+                folder.Launch(player =>
+                {
+                    arrange(player);
+                    player.StartQuietly();
+                    player.Until(() => CloudSaveManager.Instance!.Initialized);
+                    Assert.True(player.WaitFor(() => player.Shows("grant.elsewhere.title"), 30), "the refusal is not told");
+                    player.Tap("grant.elsewhere.title/ok");
+                    Assert.Equal(0, pay(player));
+                    player.ReachMenu();
+                    player.Upload();
+                    Assert.Equal<(object?, int)>(
+                        (copy, copy), (player.InCloud(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.Coins)));
+                    Assert.Empty(player.Errors);
+                });
+            }
+        }
+        finally
         {
-            Faults.Set(fault, true);
-            arrange(player);
-            player.StartQuietly();
-            coins[1] = CoinsOf(player, () => Assert.True(pay(player) > 0, "paid on the folder out of reach"));
-            Assert.False(player.Shows("no.internet.title"));
-            Faults.Set(fault, false);
-        });
-        second.Launch(player =>
-        {
-            arrange(player);
-            player.StartQuietly();
-            player.Until(() => CloudSaveManager.Instance!.Initialized);
-            player.Wait(2);
-            Assert.Equal(0, pay(player));
-            Assert.Equal<(object?, int)>(
-                (coins.Sum(), coins.Sum()), (player.InCloud(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.Coins)));
-            Assert.Empty(player.Errors);
-        });
+            Array.ForEach(apart, folder => folder.Dispose());
+        }
     }
 
     /// <summary>
@@ -653,7 +678,7 @@ public class OneAccountTests
 
     /// <summary>
     /// A folder killed once its claim of the day was made on the backend, and before it paid: the other folder of the account
-    /// is refused the day, and the first pays it at its next try, once.
+    /// is refused the day, and the first, whose claim waited, pays it at its next start without being asked, once.
     /// </summary>
     [Fact]
     public void AClaimOfTheDayKilledBeforeItPaidIsPaidAtTheNextTryOnce()
@@ -681,8 +706,10 @@ public class OneAccountTests
         });
         first.Launch(player =>
         {
-            OfferTheDay(player);
-            Assert.Equal(DailyStreak.PrizeOf(1).Value, CoinsOf(player, () => player.Click("DailyReward/Claim")));
+            var before = int.Parse(player.Get(PlayerDataKeys.Coins), CultureInfo.InvariantCulture);
+            player.Set(PlayerDataKeys.EnteredGame, 1);
+            player.StartQuietly();
+            Assert.True(player.WaitFor(() => PlayerDataManager.GetInt(PlayerDataKeys.Coins) - before == DailyStreak.PrizeOf(1).Value, 20));
             player.Wait(2);
             Assert.False(player.CanClick("DailyReward/Claim"), "offered again");
         });
@@ -696,17 +723,19 @@ public class OneAccountTests
     }
 
     /// <summary>
-    /// For a player who never signed in, the device's own last claim decides, as it always has, and so it does offline for a
-    /// folder of an account. Online and signed in, a claim asked of the backend that has no answer pays nothing: the game says
-    /// that it needs a connection and lets the player go, with the day still due at the gift button, and the day can be
-    /// claimed again once there is one.
+    /// For a player who never signed in, the device's own last claim decides, as it always has. On a folder of an account, a
+    /// claim of the day without the backend's answer (offline, the backend refusing to write, rate-limited or not finding the
+    /// data) pays nothing and waits with the day that it was offered for: the panel says so, no notice of a lost connection
+    /// is shown, and the day is not offered again. The next day, with the backend in reach, it is paid without being asked,
+    /// once, and the streak counts the day offered.
     /// </summary>
     [Theory]
-    [InlineData(Fault.Offline, false, true)]
-    [InlineData(Fault.Offline, true, true)]
-    [InlineData(Fault.CloudWriteFails, true, false)]
-    [InlineData(Fault.CloudNotFound, true, false)]
-    public void WithoutTheBackendsAnswerTheDayIsPaidOnlyByTheLocalRuleOfAPlayerWhoNeverSignedIn(Fault fault, bool signedIn, bool paid)
+    [InlineData(Fault.Offline, false)]
+    [InlineData(Fault.Offline, true)]
+    [InlineData(Fault.CloudWriteFails, true)]
+    [InlineData(Fault.CloudRateLimited, true)]
+    [InlineData(Fault.CloudNotFound, true)]
+    public void WithoutTheBackendsAnswerTheDaysClaimWaitsAndIsPaidOnceItComes(Fault fault, bool signedIn)
     {
         using var device = new Device();
         device.Launch(player =>
@@ -727,27 +756,32 @@ public class OneAccountTests
                 player.Click("DailyReward/Claim");
                 player.Wait(2);
             });
-            Assert.Equal((paid ? DailyStreak.PrizeOf(1).Value : 0, !paid), (coins, player.Shows("no.internet.title")));
-            if (!paid)
+            Assert.Equal((signedIn ? 0 : DailyStreak.PrizeOf(1).Value, signedIn), (coins, player.Shows("grant.waiting")));
+            Assert.False(player.Shows("no.internet.title"));
+            Assert.False(player.WaitFor(() => player.CanClick("DailyReward/Claim"), 4), "offered again");
+            Faults.Set(fault, false);
+        });
+        device.Now = device.Now.AddDays(1);
+        device.Launch(player =>
+        {
+            var before = int.Parse(player.Get(PlayerDataKeys.Coins), CultureInfo.InvariantCulture);
+            OfferTheDay(player);
+            var waited = signedIn ? DailyStreak.PrizeOf(1).Value : 0;
+            player.WaitFor(() => PlayerDataManager.GetInt(PlayerDataKeys.Coins) - before == waited, 20);
+            Assert.Equal(waited, PlayerDataManager.GetInt(PlayerDataKeys.Coins) - before);
+            Assert.Equal(DailyStreak.PrizeOf(2).Value, CoinsOf(player, () =>
             {
-                player.Tap("no.internet.title/ok");
-                Assert.False(player.WaitFor(() => player.CanClick("DailyReward/Claim"), 4), "the player is held");
-                Faults.Set(fault, false);
-                player.Tap("Daily");
-                Assert.Equal(DailyStreak.PrizeOf(1).Value, CoinsOf(player, () =>
-                {
-                    player.Click("DailyReward/Claim");
-                    player.Wait(2);
-                }));
-            }
-
+                player.Click("DailyReward/Claim");
+                player.Wait(2);
+            }));
             Assert.False(player.CanClick("DailyReward/Claim"), "offered again");
+            Assert.Empty(player.Errors);
         });
     }
 
     /// <summary>
-    /// A doubled payment whose ad was watched, the game killed before it paid, is paid at the next start, whether or not that
-    /// reaches the backend, and a further start pays nothing more.
+    /// A doubled payment whose ad was watched, the game killed before it paid, is claimed at the next start: one out of reach
+    /// keeps the claim, which the next start that reaches the backend pays, once, and no notice of a lost connection is shown.
     /// </summary>
     [Theory]
     [InlineData(RewardController.KEY_DOUBLE_ACHIEVEMENT, Fault.Offline)]
@@ -769,7 +803,7 @@ public class OneAccountTests
             player.Set(PlayerDataKeys.PendingAdRewardType, ad);
             player.Set(PlayerDataKeys.PendingAdRewardTime, PackedTime.Now);
         });
-        foreach (var (reachable, paid) in new[] { (false, doubled), (true, 0) })
+        foreach (var (reachable, paid) in new[] { (false, 0), (true, doubled) })
         {
             device.Launch(player =>
             {
