@@ -637,7 +637,7 @@ public class OneAccountTests
     /// <summary>
     /// Two folders of one account, both open and both offering the day's reward, claim it doubled one after the other. Each
     /// asks the backend for the day before the ad: the first is given it, and its ad pays it doubled; the second is refused,
-    /// shows no ad and closes unpaid, as a single claim does, and neither offers the day again.
+    /// shows no ad and closes unpaid, saying why, as a single claim does, and neither offers the day again.
     /// </summary>
     [Fact]
     public void ADoubledClaimAsksTheBackendForTheDayBeforeItsAd()
@@ -670,6 +670,7 @@ public class OneAccountTests
             });
             claimed.Set();
             Assert.False(DailyRewardManager.IsShowing || player.CanClick("DailyReward/Claim"), "offered again");
+            Assert.Equal(folder == 1, player.Shows("grant.elsewhere.title"));
             Assert.Empty(player.Errors);
         };
         Parallel.Invoke(() => first.Launch(claim(0)), () => second.Launch(claim(1)));
@@ -678,7 +679,7 @@ public class OneAccountTests
 
     /// <summary>
     /// A folder killed once its claim of the day was made on the backend, and before it paid: the other folder of the account
-    /// is refused the day, and the first, whose claim waited, pays it at its next start without being asked, once.
+    /// is refused the day, and says so, and the first, whose claim waited, pays it at its next start without being asked, once.
     /// </summary>
     [Fact]
     public void AClaimOfTheDayKilledBeforeItPaidIsPaidAtTheNextTryOnce()
@@ -702,6 +703,7 @@ public class OneAccountTests
             OfferTheDay(player);
             Assert.Equal(0, CoinsOf(player, () => player.Click("DailyReward/Claim")));
             player.Wait(2);
+            Assert.True(player.Shows("grant.elsewhere.title"), "the refusal is not told");
             Assert.False(player.CanClick("DailyReward/Claim"), "offered again");
         });
         first.Launch(player =>
