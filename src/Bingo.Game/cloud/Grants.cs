@@ -58,7 +58,7 @@ internal static class Grants
     {
         if (!AreAsked)
         {
-            PlayerDataManager.SaveTogether(() => Pay(claim));
+            PayUnasked(claim);
             return Answer.Paid;
         }
 
@@ -70,6 +70,52 @@ internal static class Grants
 
         return await AskFor(claim);
     }
+
+    /// <summary>
+    /// Pays a claim on a folder that is of no account, at once, and keeps it to be brought to the account that the folder
+    /// signs in to: there it counts once (<see cref="BringIn"/>).
+    /// </summary>
+    public static void PayUnasked(Claim claim) => PlayerDataManager.SaveTogether(() =>
+    {
+        Pay(claim);
+        KeepUnasked([.. Unasked.Where(other => other != claim).TakeLast(MostWaiting - 1), claim]);
+    });
+
+    /// <summary>
+    /// Where the folder's progress meets the account that it signs in to, what it paid while it was of no account goes to the
+    /// backend's record of grants. A payment that the account had had from another device is taken back, where the folder's
+    /// progress merges into a copy that holds that device's (<paramref name="merges"/>), so that it is paid once; an
+    /// answer that does not come leaves the rest for the next sign-in.
+    /// </summary>
+    public static async Task BringIn(bool merges)
+    {
+        foreach (var claim in Unasked)
+        {
+            bool won;
+            try
+            {
+                won = await Phone.CloudData.TakeAsync(claim.Mark);
+            }
+            catch (GameServicesException exception)
+            {
+                Log.Warning($"[Grants] What the folder paid of no account waits for the next sign-in: {exception.Message}");
+                return;
+            }
+
+            PlayerDataManager.SaveTogether(() =>
+            {
+                KeepUnasked([.. Unasked.Where(other => other != claim)]);
+                if (!won && merges)
+                {
+                    Log.Warning($"[Grants] The account had '{claim.Mark}' from another device; what the folder paid for it is taken back");
+                    Array.ForEach(claim.Prizes, TakeBack);
+                }
+            });
+        }
+    }
+
+    /// <summary>Progress replaced by the account's copy takes what it paid with it.</summary>
+    public static void ForgetUnasked() => KeepUnasked([]);
 
     /// <summary>Asks again for the claims that wait, now and then, while the backend is in reach.</summary>
     public static void AskAgain()
@@ -162,6 +208,17 @@ internal static class Grants
             DailyStreak.RecordDay(day);
         }
     }
+
+    private static Claim[] Unasked => Parse(PlayerDataManager.GetString(PlayerDataKeys.GrantsUnasked));
+
+    private static void TakeBack(Prize prize)
+    {
+        var key = prize.Type == RewardType.Diamond ? PlayerDataKeys.Diamonds : PlayerDataKeys.Coins;
+        PlayerDataManager.AddInt(key, -Math.Min(prize.Value, Math.Max(0, PlayerDataManager.GetInt(key))));
+    }
+
+    private static void KeepUnasked(Claim[] claims) => PlayerDataManager.SetString(
+        PlayerDataKeys.GrantsUnasked, claims.Length == 0 ? "" : JsonSerializer.Serialize(claims));
 
     private static void Keep(Claim[] claims) => PlayerDataManager.SaveTogether(() =>
         PlayerDataManager.SetString(PlayerDataKeys.GrantsWaiting, claims.Length == 0 ? "" : JsonSerializer.Serialize(claims)));

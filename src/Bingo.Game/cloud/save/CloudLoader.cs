@@ -80,6 +80,7 @@ internal sealed class CloudLoader(CloudSaveManager manager)
         if (!another && CloudBase.Of(Phone.Authentication.PlayerId) is { } agreed)
         {
             manager.Comparison.Settle(agreed.Version);
+            await Grants.BringIn(merges: true);
             await manager.SaveData();
             LogTiming("LoadData:MergedWithBase", started);
         }
@@ -95,6 +96,7 @@ internal sealed class CloudLoader(CloudSaveManager manager)
         }
         else
         {
+            await Grants.BringIn(merges: false);
             await manager.SaveData();
             LogTiming("LoadData:SavedLocalToCloud", started);
         }

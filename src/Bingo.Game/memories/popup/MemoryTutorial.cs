@@ -62,7 +62,7 @@ public sealed class MemoryTutorial(MemoryManager manager, MenuManager menu, Popu
     /// <summary>Paid, or waiting for the backend's grant, which pays it.</summary>
     private static bool IsClaimed(string key) => PlayerDataManager.GetFlag(key) || Grants.IsWaiting(Grants.MarkOf(key));
 
-    /// <summary>On a folder of an account, the gift is the account's once, and is paid when the backend grants it.</summary>
+    /// <summary>The gift is the account's once: on a folder of an account it is paid when the backend grants it.</summary>
     private static void GrantOnce(string key, Prize gift)
     {
         if (IsClaimed(key))
@@ -70,18 +70,7 @@ public sealed class MemoryTutorial(MemoryManager manager, MenuManager menu, Popu
             return;
         }
 
-        if (Grants.AreAsked)
-        {
-            Granted(Grants.Ask(new(Grants.MarkOf(key), key, "", [gift], "Tutorial", "MemoryTutorial")), gift).Forget();
-            return;
-        }
-
-        PlayerDataManager.SaveTogether(() =>
-        {
-            gift.Credit("Tutorial", "MemoryTutorial");
-            PlayerDataManager.SetFlag(key, true);
-        });
-        gift.FlyFrom(MenuManager.instance!.View, countsDiamonds: false);
+        Granted(Grants.Ask(new(Grants.MarkOf(key), key, "", [gift], "Tutorial", "MemoryTutorial")), gift).Forget();
     }
 
     private static async Task Granted(Task<Grants.Answer> grant, Prize gift)

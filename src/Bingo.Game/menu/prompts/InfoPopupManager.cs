@@ -83,21 +83,23 @@ public sealed class InfoPopupManager : Component
         }
 
         Analytics.Design("PopUps:InfoPopUpPanel:Closed");
-        if (rewardCoins > 0 && Grants.AreAsked)
+        if (rewardCoins <= 0)
         {
-            // The account's gift is paid once it is granted; without an answer it waits for the connection.
-            var gift = new Prize(RewardType.Coin, rewardCoins);
-            var grant = Grants.Ask(new(Grants.MarkOf(popupDataKey), popupDataKey, "", [gift], "Bonus", "InfoPopup"));
-            Granted(grant).Forget();
+            PlayerDataManager.SetFlag(popupDataKey, true);
             return;
         }
 
-        // The flag is queued first, so that it reaches the disk in the same commit as the coins.
-        PlayerDataManager.SetFlag(popupDataKey, true);
-        GrantReward();
-        if (rewardCoins > 0)
+        // The account's gift: on a folder of an account it is paid once it is granted, and waits for the connection
+        // without an answer.
+        var gift = new Prize(RewardType.Coin, rewardCoins);
+        var grant = Grants.Ask(new(Grants.MarkOf(popupDataKey), popupDataKey, "", [gift], "Bonus", "InfoPopup"));
+        if (grant is { IsCompletedSuccessfully: true, Result: Grants.Answer.Paid })
         {
             closing.OnComplete(Celebrate);
+        }
+        else
+        {
+            Granted(grant).Forget();
         }
     }
 
@@ -118,12 +120,6 @@ public sealed class InfoPopupManager : Component
                 menu.Notices.open_claimed_elsewhere();
                 break;
         }
-    }
-
-    public void GrantReward()
-    {
-        PlayerDataManager.AddInt(PlayerDataKeys.Coins, rewardCoins);
-        Analytics.Source(Resource.Gold, rewardCoins, "Bonus", "InfoPopupGold");
     }
 
     protected override void OnStart() => StartRoutine(AwaitBackend());

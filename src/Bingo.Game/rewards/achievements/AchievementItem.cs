@@ -86,7 +86,7 @@ public sealed class AchievementItem
         var prize = tier.Prize(multiplier);
         var (balance, currency) =
             tier.isDiamondReward ? (PlayerDataKeys.Diamonds, Resource.Diamond) : (PlayerDataKeys.Coins, Resource.Gold);
-        if (Grants.AreAsked && KeyScopes.IsPaidOnceAnAccount(tier.ClaimKey))
+        if (KeyScopes.IsPaidOnceAnAccount(tier.ClaimKey))
         {
             var grant = Grants.Ask(new(Grants.MarkOf(tier.ClaimKey), tier.ClaimKey, "", [prize], "Achievement", itemId));
             Granted(tier, prize, grant, balance).Forget();

@@ -157,14 +157,27 @@ public sealed class DailyRewardManager : Component
             return;
         }
 
-        if (heldDay == (offered, Phone.Authentication.PlayerId) || !Grants.AreAsked)
+        if (heldDay == (offered, Phone.Authentication.PlayerId))
         {
             Pay(multiplier);
+        }
+        else if (!Grants.AreAsked)
+        {
+            var claim = ClaimOf(offered, multiplier);
+            Grants.PayUnasked(claim);
+            Paid(claim.Prizes[0].Value, multiplier);
         }
         else
         {
             StartRoutine(Grant(multiplier));
         }
+    }
+
+    /// <summary>The claim of a day, at the streak and the multiplier of the moment that it is made.</summary>
+    private Grants.Claim ClaimOf(DateOnly day, int multiplier)
+    {
+        var rewardDay = GetCurrentRewardDay();
+        return new(DailyClaim.MarkOf(day), "", LocalDay.Text(day), [DailyStreak.PrizeOf(rewardDay, multiplier)], "DailyReward", $"Day{rewardDay}");
     }
 
     private bool NeedsClaim => Grants.AreAsked && heldDay != (offered, Phone.Authentication.PlayerId);
@@ -213,15 +226,14 @@ public sealed class DailyRewardManager : Component
     private IEnumerable<Wait> Grant(int multiplier)
     {
         (isClaiming, dailyBonusObject.InputEnabled, dailyBonusObject.claimButton.Interactable) = (true, false, false);
-        var (day, rewardDay) = (offered, GetCurrentRewardDay());
-        var amount = DailyStreak.PrizeOf(rewardDay, multiplier);
-        var grant = Grants.Ask(new(DailyClaim.MarkOf(day), "", LocalDay.Text(day), [amount], "DailyReward", $"Day{rewardDay}"));
+        var (day, claim) = (offered, ClaimOf(offered, multiplier));
+        var grant = Grants.Ask(claim);
         yield return Wait.Until(() => grant.IsCompleted, ClaimPatienceSeconds);
         isClaiming = false;
         switch (grant.IsCompletedSuccessfully ? grant.Result : Grants.Answer.Waiting)
         {
             case Grants.Answer.Paid:
-                Paid(amount.Value, multiplier);
+                Paid(claim.Prizes[0].Value, multiplier);
                 break;
             case Grants.Answer.Elsewhere:
                 ClaimedElsewhere(day);

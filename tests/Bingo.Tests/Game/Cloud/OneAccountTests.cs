@@ -193,6 +193,58 @@ public class OneAccountTests
     }
 
     /// <summary>
+    /// A folder that has signed out pays what a folder that never signed in pays. Signing back in, it brings what it paid to
+    /// the account's record of grants, and gives back what another device of the account had had meanwhile: the account's
+    /// copy holds the payment once.
+    /// </summary>
+    [Theory]
+    [InlineData("daily reward")]
+    [InlineData("lifetime tier")]
+    public void WhatAFolderPaidSignedOutCountsOnceInTheAccountThatItComesBackTo(string payment)
+    {
+        var (arrange, pay) = Payments[payment];
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.StartSignedIn(level: 3);
+        second.StartSignedIn(level: 3);
+        first.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            player.ClickInSettings("sign.out");
+            player.Wait(6);
+        });
+        var copy = 0;
+        second.Launch(player =>
+        {
+            arrange(player);
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            Assert.True(pay(player) > 0, "paid on the folder signed in");
+            player.ReachMenu();
+            player.Upload();
+            copy = Assert.IsType<int>(player.InCloud(PlayerDataKeys.Coins));
+        });
+        first.Launch(player =>
+        {
+            arrange(player);
+            player.StartQuietly();
+            Assert.True(pay(player) > 0, "paid on the folder signed out");
+            player.ReachMenu();
+            player.OpenChooser(IdentityProvider.Google);
+            player.Tap("Alex");
+            player.UntilUncovered();
+            player.Wait(2);
+            player.ReachMenu();
+            player.Upload();
+            Assert.Equal<(object?, int)>(
+                (copy, copy), (player.InCloud(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.Coins)));
+            Assert.Equal(0, pay(player));
+            Assert.Empty(player.Errors);
+        });
+    }
+
+    /// <summary>
     /// A mark goes where its payment goes. A folder that changes account to one that has no copy brings that account its
     /// progress, and with it the marks of what the progress was paid (here before it first signed in), so the same progress
     /// is not paid again; coming back, it takes up the first account's copy, whose marks go with it, and is not paid again
