@@ -94,7 +94,7 @@ internal static class Grants
             bool won;
             try
             {
-                won = await Phone.CloudData.TakeAsync(claim.Mark);
+                won = await Phone.CloudData.TakeAsync(OnLine(claim.Mark));
             }
             catch (GameServicesException exception)
             {
@@ -113,6 +113,17 @@ internal static class Grants
             });
         }
     }
+
+    /// <summary>
+    /// The backend's mark of a payment in the line of the account's copy that the folder's progress is of: progress that
+    /// replaces the copy whole starts a new line without the payments of the one that it replaced, and so without their
+    /// grants, and a folder of the line replaced finds its progress replaced with what it was paid there.
+    /// </summary>
+    public static string OnLine(string mark) =>
+        CloudBase.Of(Phone.Authentication.PlayerId)?.Values.GetValueOrDefault(CloudBase.LineKey) is string { Length: > 0 } line
+            && line.Length + mark.Length < 250
+            ? $"{string.Concat(line.Where(char.IsAsciiLetterOrDigit))}_{mark}"
+            : mark;
 
     /// <summary>Progress replaced by the account's copy takes what it paid with it.</summary>
     public static void ForgetUnasked() => KeepUnasked([]);
@@ -151,7 +162,7 @@ internal static class Grants
         bool won;
         try
         {
-            won = await Phone.CloudData.TakeAsync(claim.Mark);
+            won = await Phone.CloudData.TakeAsync(OnLine(claim.Mark));
         }
         catch (GameServicesException exception)
         {
@@ -217,11 +228,22 @@ internal static class Grants
         PlayerDataManager.AddInt(key, -Math.Min(prize.Value, Math.Max(0, PlayerDataManager.GetInt(key))));
     }
 
-    private static void KeepUnasked(Claim[] claims) => PlayerDataManager.SetString(
-        PlayerDataKeys.GrantsUnasked, claims.Length == 0 ? "" : JsonSerializer.Serialize(claims));
+    private static void KeepUnasked(Claim[] claims) => Store(PlayerDataKeys.GrantsUnasked, claims);
 
-    private static void Keep(Claim[] claims) => PlayerDataManager.SaveTogether(() =>
-        PlayerDataManager.SetString(PlayerDataKeys.GrantsWaiting, claims.Length == 0 ? "" : JsonSerializer.Serialize(claims)));
+    private static void Keep(Claim[] claims) => PlayerDataManager.SaveTogether(() => Store(PlayerDataKeys.GrantsWaiting, claims));
+
+    /// <summary>No claim leaves no key.</summary>
+    private static void Store(string key, Claim[] claims)
+    {
+        if (claims.Length > 0)
+        {
+            PlayerDataManager.SetString(key, JsonSerializer.Serialize(claims));
+        }
+        else if (PlayerDataManager.HasKey(key))
+        {
+            PlayerDataManager.DeleteKey(key);
+        }
+    }
 
     /// <summary>A record that cannot be read keeps no claim: nothing was paid for it.</summary>
     private static Claim[] Parse(string text)

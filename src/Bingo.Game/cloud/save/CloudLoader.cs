@@ -96,8 +96,8 @@ internal sealed class CloudLoader(CloudSaveManager manager)
         }
         else
         {
-            await Grants.BringIn(merges: false);
             await manager.SaveData();
+            await Grants.BringIn(merges: false);
             LogTiming("LoadData:SavedLocalToCloud", started);
         }
 

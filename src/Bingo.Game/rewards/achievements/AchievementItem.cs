@@ -104,6 +104,19 @@ public sealed class AchievementItem
         Celebrate(tier, prize, balance);
     }
 
+    /// <summary>The claim of this row's tier that waited has been settled.</summary>
+    internal void Settled(Grants.Claim claim, Grants.Answer answer)
+    {
+        if (answer == Grants.Answer.Paid && claim.Prizes is [var prize])
+        {
+            Celebrate(shown, prize, prize.Type == RewardType.Diamond ? PlayerDataKeys.Diamonds : PlayerDataKeys.Coins);
+        }
+        else
+        {
+            list.InitializeAgain();
+        }
+    }
+
     private async Task Granted(AchievementInfo tier, Prize prize, Task<Grants.Answer> grant, string balance)
     {
         switch (await grant)

@@ -381,19 +381,20 @@ public sealed class DailyRewardManager : Component
         nextGiftPanel.Open();
     }
 
-    /// <summary>A claim that waited is paid, or found another device's: the coins fly, or the player is told.</summary>
+    /// <summary>
+    /// A claim that waited is paid, or found another device's: the coins fly, unless a list of tiers shows them, or the
+    /// player is told.
+    /// </summary>
     private void OnSettled(Grants.Claim claim, Grants.Answer answer)
     {
-        if (answer == Grants.Answer.Paid)
-        {
-            CreateCollectibleManager.Instance?.CreateCoins();
-        }
-        else
+        if (answer == Grants.Answer.Elsewhere)
         {
             menu.Notices.open_claimed_elsewhere();
         }
-
-        AchievementManager.Instance?.InitializeAgain();
+        else if (AchievementManager.Instance?.GetAchievementItem(claim.Flag) is null)
+        {
+            CreateCollectibleManager.Instance?.CreateCoins();
+        }
     }
 
     private void OnAdEnded() => Tween.Delay(

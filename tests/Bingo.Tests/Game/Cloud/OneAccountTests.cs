@@ -899,7 +899,7 @@ public class OneAccountTests
     {
         using var database = new SqliteConnection($"Data Source={device.BackendFile};Pooling=False");
         database.Open();
-        using var command = new SqliteCommand("SELECT count(*) FROM marks WHERE mark LIKE 'daily_reward_%'", database);
+        using var command = new SqliteCommand("SELECT count(*) FROM marks WHERE mark LIKE '%daily_reward_%'", database);
         return (long)command.ExecuteScalar()!;
     }
 
