@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Bingo.Game.Rewards;
 
 namespace Bingo.Game.Cloud;
@@ -20,6 +21,8 @@ internal static class Grants
     private const int MostWaiting = 64;
 
     private static readonly HashSet<string> Asking = [];
+
+    private static readonly JsonSerializerOptions Stores = new() { Converters = { new PrizeText() } };
 
     private static TimeSpan? lastAsked;
 
@@ -237,7 +240,7 @@ internal static class Grants
     {
         if (claims.Length > 0)
         {
-            PlayerDataManager.SetString(key, JsonSerializer.Serialize(claims));
+            PlayerDataManager.SetString(key, JsonSerializer.Serialize(claims, Stores));
         }
         else if (PlayerDataManager.HasKey(key))
         {
@@ -255,13 +258,25 @@ internal static class Grants
 
         try
         {
-            return [.. (JsonSerializer.Deserialize<Claim[]>(text) ?? []).Where(claim => claim.IsReadable)];
+            return [.. (JsonSerializer.Deserialize<Claim[]>(text, Stores) ?? []).Where(claim => claim.IsReadable)];
         }
         catch (JsonException damage)
         {
             Log.Warning($"[Grants] '{PlayerDataKeys.GrantsWaiting}' is no record of claims, and counts as empty: {damage.Message}");
             return [];
         }
+    }
+
+    /// <summary>A prize is stored as its kind and its amount.</summary>
+    private sealed class PrizeText : JsonConverter<Prize>
+    {
+        public override Prize Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            JsonSerializer.Deserialize<int[]>(ref reader) is [var type, var value] && Enum.IsDefined((RewardType)type)
+                ? new((RewardType)type, value)
+                : throw new JsonException("A prize is its kind and its amount.");
+
+        public override void Write(Utf8JsonWriter writer, Prize value, JsonSerializerOptions options) =>
+            JsonSerializer.Serialize(writer, new[] { (int)value.Type, value.Value });
     }
 
     /// <summary>A payment claimed once an account.</summary>

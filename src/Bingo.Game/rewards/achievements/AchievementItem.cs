@@ -33,7 +33,7 @@ public sealed class AchievementItem
 
     public void SetOrder()
     {
-        if (shown.IsClaimable)
+        if (shown.IsClaimable || shown is { IsAchieved: true, IsClaimed: false })
         {
             SetFirst();
         }

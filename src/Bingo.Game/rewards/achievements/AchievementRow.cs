@@ -22,7 +22,7 @@ public sealed class AchievementRow : Box
 
     private readonly Node greenTick =
         new Slab(Hue.Green, Round, 6).Named("Claimed").Sized(92).With(Picture(Icon.Check, 56).At(0, 3));
-    private readonly Label waiting = Text("grant.waiting", 26).Soft().Within(500);
+    private readonly Label waiting = Text("grant.waiting", 26).Soft().Wrapped(500, 3);
     private Tween? filling;
 
     public AchievementRow()
