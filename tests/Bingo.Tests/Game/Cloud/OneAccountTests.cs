@@ -730,6 +730,45 @@ public class OneAccountTests
     }
 
     /// <summary>
+    /// Two folders of one account, both open and both showing the operator's message with its gift: the first closes it and
+    /// is paid; the second, closing it later, is refused the gift as the first's, pays nothing and says so.
+    /// </summary>
+    [Fact]
+    public void TwoFoldersOpenAtOnceArePaidTheOperatorsGiftOnce()
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        SignInTheSameAccount(first, second);
+        var (arrange, _) = Payments["operator's message"];
+        using var shown = new Barrier(2);
+        using var claimed = new ManualResetEventSlim();
+        var paid = new int[2];
+        Action<Player> claim(int folder) => player =>
+        {
+            arrange(player);
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized && Phone.Authentication.IsSignedIn);
+            player.Until(() => player.CanClick("InfoPopup/ok"));
+            shown.SignalAndWait();
+            if (folder == 1)
+            {
+                Assert.True(claimed.Wait(TimeSpan.FromSeconds(60)), "the first never claimed");
+            }
+
+            paid[folder] = OwnCoinsOf(player, () =>
+            {
+                player.Click("InfoPopup/ok");
+                player.Wait(2);
+            });
+            claimed.Set();
+            Assert.Equal(folder == 1, player.Shows("grant.elsewhere.title"));
+            Assert.Empty(player.Errors);
+        };
+        Parallel.Invoke(() => first.Launch(claim(0)), () => second.Launch(claim(1)));
+        Assert.Equal([5000, 0], paid);
+    }
+
+    /// <summary>
     /// A folder killed once its claim of the day was made on the backend, and before it paid: the other folder of the account
     /// is refused the day, and says so, and the first, whose claim waited, pays it at its next start without being asked, once.
     /// </summary>
