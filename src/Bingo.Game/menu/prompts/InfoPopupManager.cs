@@ -13,13 +13,14 @@ public sealed class InfoPopupManager : Component
     private readonly Label headText;
     private readonly Label descriptionText = Figure().Plain().Wrapped(900, 8);
     private readonly Label gift = Figure("", TextSize.Title);
+    private readonly Label waiting = Text("grant.waiting").Soft().Wrapped(760, 2);
     private int rewardCoins;
     private string popupDataKey = "";
 
     public InfoPopupManager(MenuManager menu)
     {
         this.menu = menu;
-        var view = Popup("ok", new Medallion(Hue.Blue, Motifs.Get("motif:megaphone")), descriptionText, Space(760), gift,
+        var view = Popup("ok", new Medallion(Hue.Blue, Motifs.Get("motif:megaphone")), descriptionText, Space(760), gift, waiting,
             Button(Hue.Green, "ok").OnClick(close_info_panel)).Named("InfoPopup");
         headText = view.Title.Named("Header").Set(title => title.Tag = null);
         infoPopup = menu.AddPanel(view);
@@ -67,6 +68,7 @@ public sealed class InfoPopupManager : Component
     {
         (headText.Text, descriptionText.Text) = (header, description);
         (gift.Text, gift.Active) = ("+<sprite=0>" + NumberFormatter.FormatCurrency(rewardCoins), rewardCoins > 0);
+        waiting.Active = false;
         infoPopup.Open();
         Analytics.Design("PopUps:InfoPopUpPanel:Shown");
     }
@@ -75,8 +77,23 @@ public sealed class InfoPopupManager : Component
 
     public void open_info_panel() => ShowPopup(headText.Text, descriptionText.Text);
 
+    /// <summary>
+    /// Claims the gift as the player closes the message. On a folder of an account it is paid once the backend grants it;
+    /// out of its reach the message stays, saying that the gift waits for the connection, and the next tap closes it.
+    /// </summary>
     public void close_info_panel()
     {
+        Task<Grants.Answer>? grant = null;
+        if (rewardCoins > 0 && infoPopup.IsOpen && !waiting.Active)
+        {
+            grant = Grants.Ask(new(Grants.MarkOf(popupDataKey), popupDataKey, "", [new(RewardType.Coin, rewardCoins)], "Bonus", "InfoPopup"));
+            if (grant is { IsCompletedSuccessfully: true, Result: Grants.Answer.Waiting })
+            {
+                (gift.Active, waiting.Active) = (false, true);
+                return;
+            }
+        }
+
         if (infoPopup.Close() is not { } closing)
         {
             return;
@@ -86,18 +103,12 @@ public sealed class InfoPopupManager : Component
         if (rewardCoins <= 0)
         {
             PlayerDataManager.SetFlag(popupDataKey, true);
-            return;
         }
-
-        // The account's gift: on a folder of an account it is paid once it is granted, and waits for the connection
-        // without an answer.
-        var gift = new Prize(RewardType.Coin, rewardCoins);
-        var grant = Grants.Ask(new(Grants.MarkOf(popupDataKey), popupDataKey, "", [gift], "Bonus", "InfoPopup"));
-        if (grant is { IsCompletedSuccessfully: true, Result: Grants.Answer.Paid })
+        else if (grant is { IsCompletedSuccessfully: true, Result: Grants.Answer.Paid })
         {
             closing.OnComplete(Celebrate);
         }
-        else
+        else if (grant is not null)
         {
             Granted(grant).Forget();
         }

@@ -148,7 +148,7 @@ public class OneAccountTests
                     player.StartQuietly();
                     Assert.Equal(0, pay(player));
                     Assert.False(player.Shows("no.internet.title"));
-                    if (payment is "daily reward" or "lifetime tier")
+                    if (payment is "daily reward" or "lifetime tier" or "operator's message")
                     {
                         Assert.True(player.Shows("grant.waiting"), "the claim is not seen to wait");
                     }
