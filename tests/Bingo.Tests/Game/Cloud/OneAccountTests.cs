@@ -730,42 +730,50 @@ public class OneAccountTests
     }
 
     /// <summary>
-    /// Two folders of one account, both open and both showing the operator's message with its gift: the first closes it and
-    /// is paid; the second, closing it later, is refused the gift as the first's, pays nothing and says so.
+    /// Two folders of one account, both open and both offering a once-an-account payment, each having met the copy before the
+    /// other paid: the first claims it and is paid; the second, claiming it later, is refused it as the first's, pays nothing
+    /// and says so.
     /// </summary>
-    [Fact]
-    public void TwoFoldersOpenAtOnceArePaidTheOperatorsGiftOnce()
+    [Theory]
+    [InlineData("operator's message", "InfoPopup/ok", 5000)]
+    [InlineData("lifetime tier", "play.count/Claim", 100)]
+    public void TwoFoldersOpenAtOnceArePaidAOnceAnAccountPaymentOnce(string payment, string claimed, int prize)
     {
         using var first = new Device();
         using var second = first.SharingBackend();
         SignInTheSameAccount(first, second);
-        var (arrange, _) = Payments["operator's message"];
+        var (arrange, _) = Payments[payment];
         using var shown = new Barrier(2);
-        using var claimed = new ManualResetEventSlim();
+        using var paying = new ManualResetEventSlim();
         var paid = new int[2];
         Action<Player> claim(int folder) => player =>
         {
             arrange(player);
             player.StartQuietly();
             player.Until(() => CloudSaveManager.Instance!.Initialized && Phone.Authentication.IsSignedIn);
-            player.Until(() => player.CanClick("InfoPopup/ok"));
+            if (payment == "lifetime tier")
+            {
+                player.OpenList("Awards");
+            }
+
+            player.Until(() => player.CanClick(claimed));
             shown.SignalAndWait();
             if (folder == 1)
             {
-                Assert.True(claimed.Wait(TimeSpan.FromSeconds(60)), "the first never claimed");
+                Assert.True(paying.Wait(TimeSpan.FromSeconds(60)), "the first never claimed");
             }
 
             paid[folder] = OwnCoinsOf(player, () =>
             {
-                player.Click("InfoPopup/ok");
+                player.Click(claimed);
                 player.Wait(2);
             });
-            claimed.Set();
+            paying.Set();
             Assert.Equal(folder == 1, player.Shows("grant.elsewhere.title"));
             Assert.Empty(player.Errors);
         };
         Parallel.Invoke(() => first.Launch(claim(0)), () => second.Launch(claim(1)));
-        Assert.Equal([5000, 0], paid);
+        Assert.Equal([prize, 0], paid);
     }
 
     /// <summary>
