@@ -3,17 +3,12 @@ using System.Globalization;
 namespace Bingo.Game.Cloud;
 
 /// <summary>
-/// The daily reward is paid once an account a day. A device with a session claims the day on the backend first, like a
-/// period's prize: of devices that race one wins, and the winner, stopped before it paid, wins again at its next try. A
-/// folder of an account that cannot reach the backend pays the day by its own last claim, as a player who never signed in
-/// does; the later claim with its streak stays when it meets the account's copy, and both payments count, as both were
-/// made.
+/// The daily reward is paid once an account a day. On a folder of an account the backend grants the day before it is paid
+/// (<see cref="Grants"/>), like a period's prize: of devices that race one wins, and the winner, stopped before it paid, wins
+/// again at its next try. A doubled claim takes the day here before its ad.
 /// </summary>
 internal static class DailyClaim
 {
-    /// <summary>The claim is asked of the backend before the day is paid.</summary>
-    public static bool IsAsked => Phone.IsOnline && Phone.Authentication.IsSignedIn && CloudSaveManager.UsesCloudData;
-
     public static string MarkOf(DateOnly day) => "daily_reward_" + Text(day);
 
     /// <summary>True when the day is this session's to pay, false when another device of the account has it; null when
@@ -23,7 +18,7 @@ internal static class DailyClaim
         var player = Phone.Authentication.PlayerId;
         try
         {
-            var won = await Phone.CloudData.TakeAsync(MarkOf(day));
+            var won = await Phone.CloudData.TakeAsync(Grants.OnLine(MarkOf(day)));
             return player == Phone.Authentication.PlayerId ? won : null;
         }
         catch (GameServicesException exception)

@@ -10,6 +10,7 @@ public sealed class MenuNotices
     private readonly MenuManager menu;
     private readonly MenuPanel no_internet_panel;
     private readonly MenuPanel online_info_panel;
+    private readonly MenuPanel claimed_elsewhere_panel;
     private readonly MenuPanel not_enough_panel;
     private readonly MenuPanel not_enough_panel_iap;
     private readonly MenuPanel exit_panel;
@@ -25,6 +26,11 @@ public sealed class MenuNotices
             new NoticePanel("no.internet.title", new Medallion(Hue.Blue, Motifs.Get("motif:satellite-antenna")),
                 "no.internet.message",
                 Button(Hue.Green, "ok").OnClick(close_no_internet_panel)).Shaded(),
+            dims: false);
+        claimed_elsewhere_panel = menu.AddPanel(
+            new NoticePanel("grant.elsewhere.title", new Medallion(Hue.Blue, Motifs.Get("motif:megaphone")),
+                "grant.elsewhere",
+                Button(Hue.Green, "ok").OnClick(close_claimed_elsewhere)).Shaded(),
             dims: false);
         online_info_panel = menu.AddPanel(
             new NoticePanel("online.info.title", new Medallion(Hue.Blue, Icon.Trophy), "online.info.message",
@@ -66,6 +72,11 @@ public sealed class MenuNotices
         no_internet_panel.Close();
         Analytics.Design("Panel:NoInternet:Closed");
     }
+
+    /// <summary>Says why a claim paid nothing: another device of the account had it first.</summary>
+    public void open_claimed_elsewhere() => claimed_elsewhere_panel.Open();
+
+    public void close_claimed_elsewhere() => claimed_elsewhere_panel.Close();
 
     public void open_how_to_play() => how_to_play_panel.Open()?.Complete();
 

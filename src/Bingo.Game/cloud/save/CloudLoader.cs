@@ -80,6 +80,7 @@ internal sealed class CloudLoader(CloudSaveManager manager)
         if (!another && CloudBase.Of(Phone.Authentication.PlayerId) is { } agreed)
         {
             manager.Comparison.Settle(agreed.Version);
+            await Grants.BringIn(merges: true);
             await manager.SaveData();
             LogTiming("LoadData:MergedWithBase", started);
         }
@@ -96,6 +97,7 @@ internal sealed class CloudLoader(CloudSaveManager manager)
         else
         {
             await manager.SaveData();
+            await Grants.BringIn(merges: false);
             LogTiming("LoadData:SavedLocalToCloud", started);
         }
 

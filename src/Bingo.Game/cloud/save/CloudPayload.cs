@@ -131,6 +131,7 @@ public static class CloudPayload
         writes.Commit(() =>
         {
             RoundSpends.ForgetAll();
+            Grants.ForgetUnasked();
             SaveFiles.ForgetRecovery();
             if (version is { } agreed && Phone.Authentication.PlayerId is { } account)
             {

@@ -101,6 +101,7 @@ public static class KeyScopes
     private const string ModeOpens = "a mode that the level opens, on every device";
     private const string Shown = "the place that this device last showed";
     private const string AdWatched = "an ad watched on this device, paid once by whichever copy it finds";
+    private const string Waits = "claims that wait for the backend's grant record, which counts each once an account";
     private const string BackendClaims = "the account and period last paid on this folder; the backend's claim decides";
     private const string PrizeKind = "the kind of the prize last paid on this folder";
     private const string EventLoaded = "the special event that this device last loaded";
@@ -120,7 +121,7 @@ public static class KeyScopes
     [
         // Guarding no payment, or one that the backend guards
         Analytics, Round, Look, Teaches, Ads, Flow, Pace, LastDay, PopupPacing, Asked, Reminder, CrossPromo, MenuChoice,
-        SignIn, Unpaid, LevelOpens, Migrated, ModeValue, Chosen, Cards, Terms, ModeOpens, Shown, BackendClaims, PrizeKind,
+        SignIn, Unpaid, LevelOpens, Migrated, ModeValue, Chosen, Cards, Terms, ModeOpens, Shown, BackendClaims, Waits, PrizeKind,
         EventLoaded, EventLook, Consent, Cleaned, OperatorRecord, Review,
 
         // The allowances of each device: what its own play earns it, whichever copy it plays on
@@ -253,6 +254,8 @@ public static class KeyScopes
         new(Gift, KeyScope.Device, Migrated),
         new(DailyFreeSpinDate, KeyScope.Device, FreeSpin),
         new(DailyRewardTakenElsewhere, KeyScope.Device, "the backend's refusal of a day that another device claimed, until its claim arrives"),
+        new(GrantsWaiting, KeyScope.Device, Waits),
+        new(GrantsUnasked, KeyScope.Device, Waits),
         new(ToggleTheme, KeyScope.Device, Look),
         new(ColorCardSelected, KeyScope.Device, Look),
         new(ColorBgSelected, KeyScope.Device, Look),

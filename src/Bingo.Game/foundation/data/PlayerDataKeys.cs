@@ -266,6 +266,12 @@ public static class PlayerDataKeys
 
     /// <summary>The day and the account of a daily reward that another device of the account was paid (see DailyClaim).</summary>
     public const string DailyRewardTakenElsewhere = "DailyReward_TakenElsewhere";
+
+    /// <summary>The once-an-account payments that wait for the backend's grant (see Grants).</summary>
+    public const string GrantsWaiting = "grants_waiting";
+
+    /// <summary>The once-an-account payments made while the folder was of no account, until an account has them.</summary>
+    public const string GrantsUnasked = "grants_unasked";
     public const string Gift = "gift";
     public const string PendingAdRewardTime = "PendingAdReward_Time";
     public const string PendingAdRewardType = "PendingAdReward_Type";

@@ -35,11 +35,11 @@ public sealed class MemoryTutorial(MemoryManager manager, MenuManager menu, Popu
             return;
         }
 
-        if (!PlayerDataManager.GetFlag(PlayerDataKeys.MemoryUpgradeTutorialCoin))
+        if (!IsClaimed(PlayerDataKeys.MemoryUpgradeTutorialCoin))
         {
             ActivateTutorialWelcome();
         }
-        else if (!PlayerDataManager.GetFlag(PlayerDataKeys.MemoryUpgradeTutorialDiamond))
+        else if (!IsClaimed(PlayerDataKeys.MemoryUpgradeTutorialDiamond))
         {
             // The diamond button shows only once the step is paid for, which a player who left early has yet to do.
             if (!manager.Timer.IsSet && step.IsAffordable)
@@ -59,16 +59,30 @@ public sealed class MemoryTutorial(MemoryManager manager, MenuManager menu, Popu
         Hide(0);
     }
 
+    /// <summary>Paid, or waiting for the backend's grant, which pays it.</summary>
+    private static bool IsClaimed(string key) => PlayerDataManager.GetFlag(key) || Grants.IsWaiting(Grants.MarkOf(key));
+
+    /// <summary>The gift is the account's once: on a folder of an account it is paid when the backend grants it.</summary>
     private static void GrantOnce(string key, Prize gift)
     {
-        if (!PlayerDataManager.GetFlag(key))
+        if (IsClaimed(key))
         {
-            PlayerDataManager.SaveTogether(() =>
-            {
-                gift.Credit("Tutorial", "MemoryTutorial");
-                PlayerDataManager.SetFlag(key, true);
-            });
-            gift.FlyFrom(MenuManager.instance!.View, countsDiamonds: false);
+            return;
+        }
+
+        Granted(Grants.Ask(new(Grants.MarkOf(key), key, "", [gift], "Tutorial", "MemoryTutorial")), gift).Forget();
+    }
+
+    private static async Task Granted(Task<Grants.Answer> grant, Prize gift)
+    {
+        switch (await grant)
+        {
+            case Grants.Answer.Paid when MenuManager.instance is { } menu:
+                gift.FlyFrom(menu.View, countsDiamonds: false);
+                break;
+            case Grants.Answer.Elsewhere:
+                MenuManager.instance?.Notices.open_claimed_elsewhere();
+                break;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Bingo.Game.Art;
 using Bingo.Game.Cloud;
+using Bingo.Game.Rewards;
 
 namespace Bingo.Game.Menu;
 
@@ -12,13 +13,14 @@ public sealed class InfoPopupManager : Component
     private readonly Label headText;
     private readonly Label descriptionText = Figure().Plain().Wrapped(900, 8);
     private readonly Label gift = Figure("", TextSize.Title);
+    private readonly Label waiting = Text("grant.waiting").Soft().Wrapped(760, 2);
     private int rewardCoins;
     private string popupDataKey = "";
 
     public InfoPopupManager(MenuManager menu)
     {
         this.menu = menu;
-        var view = Popup("ok", new Medallion(Hue.Blue, Motifs.Get("motif:megaphone")), descriptionText, Space(760), gift,
+        var view = Popup("ok", new Medallion(Hue.Blue, Motifs.Get("motif:megaphone")), descriptionText, Space(760), gift, waiting,
             Button(Hue.Green, "ok").OnClick(close_info_panel)).Named("InfoPopup");
         headText = view.Title.Named("Header").Set(title => title.Tag = null);
         infoPopup = menu.AddPanel(view);
@@ -45,7 +47,8 @@ public sealed class InfoPopupManager : Component
             var message = InfoMessage.Parse(json);
             (popupDataKey, rewardCoins) = (KeyScopes.InfoPopupMarks + message.key, message.reward_coins);
 
-            if (!message.IsFor(InstallDate, menu.user_level) || PlayerDataManager.GetFlag(popupDataKey))
+            if (!message.IsFor(InstallDate, menu.user_level) || PlayerDataManager.GetFlag(popupDataKey)
+                || Grants.IsWaiting(Grants.MarkOf(popupDataKey)))
             {
                 return;
             }
@@ -65,6 +68,7 @@ public sealed class InfoPopupManager : Component
     {
         (headText.Text, descriptionText.Text) = (header, description);
         (gift.Text, gift.Active) = ("+<sprite=0>" + NumberFormatter.FormatCurrency(rewardCoins), rewardCoins > 0);
+        waiting.Active = false;
         infoPopup.Open();
         Analytics.Design("PopUps:InfoPopUpPanel:Shown");
     }
@@ -73,31 +77,60 @@ public sealed class InfoPopupManager : Component
 
     public void open_info_panel() => ShowPopup(headText.Text, descriptionText.Text);
 
+    /// <summary>
+    /// Claims the gift as the player closes the message. On a folder of an account it is paid once the backend grants it;
+    /// out of its reach the message stays, saying that the gift waits for the connection, and the next tap closes it.
+    /// </summary>
     public void close_info_panel()
     {
+        Task<Grants.Answer>? grant = null;
+        if (rewardCoins > 0 && infoPopup.IsOpen && !waiting.Active)
+        {
+            grant = Grants.Ask(new(Grants.MarkOf(popupDataKey), popupDataKey, "", [new(RewardType.Coin, rewardCoins)], "Bonus", "InfoPopup"));
+            if (grant is { IsCompletedSuccessfully: true, Result: Grants.Answer.Waiting })
+            {
+                (gift.Active, waiting.Active) = (false, true);
+                return;
+            }
+        }
+
         if (infoPopup.Close() is not { } closing)
         {
             return;
         }
 
-        // The flag is queued first, so that it reaches the disk in the same commit as the coins.
-        PlayerDataManager.SetFlag(popupDataKey, true);
-        GrantReward();
         Analytics.Design("PopUps:InfoPopUpPanel:Closed");
-        if (rewardCoins > 0)
+        if (rewardCoins <= 0)
         {
-            closing.OnComplete(() =>
-            {
-                CreateCollectibleManager.Instance?.CreateCoins();
-                Sounds.instance?.coin_sound();
-            });
+            PlayerDataManager.SetFlag(popupDataKey, true);
+        }
+        else if (grant is { IsCompletedSuccessfully: true, Result: Grants.Answer.Paid })
+        {
+            closing.OnComplete(Celebrate);
+        }
+        else if (grant is not null)
+        {
+            Granted(grant).Forget();
         }
     }
 
-    public void GrantReward()
+    private static void Celebrate()
     {
-        PlayerDataManager.AddInt(PlayerDataKeys.Coins, rewardCoins);
-        Analytics.Source(Resource.Gold, rewardCoins, "Bonus", "InfoPopupGold");
+        CreateCollectibleManager.Instance?.CreateCoins();
+        Sounds.instance?.coin_sound();
+    }
+
+    private async Task Granted(Task<Grants.Answer> grant)
+    {
+        switch (await grant)
+        {
+            case Grants.Answer.Paid:
+                Celebrate();
+                break;
+            case Grants.Answer.Elsewhere:
+                menu.Notices.open_claimed_elsewhere();
+                break;
+        }
     }
 
     protected override void OnStart() => StartRoutine(AwaitBackend());

@@ -1,3 +1,5 @@
+using Bingo.Game.Cloud;
+
 namespace Bingo.Game.Rewards;
 
 /// <summary>One tier of an achievement, or one quest. Its progress is read from the player data each time.</summary>
@@ -13,7 +15,10 @@ public sealed record AchievementInfo(
 
     public bool IsClaimed => PlayerDataManager.GetFlag(ClaimKey);
 
-    public bool IsClaimable => IsAchieved && !IsClaimed;
+    /// <summary>Its claim waits for the backend's grant.</summary>
+    public bool IsWaiting => Grants.IsWaiting(Grants.MarkOf(ClaimKey));
+
+    public bool IsClaimable => IsAchieved && !IsClaimed && !IsWaiting;
 
     public Prize Prize(int multiplier) => new(isDiamondReward ? RewardType.Diamond : RewardType.Coin, reward * multiplier);
 }

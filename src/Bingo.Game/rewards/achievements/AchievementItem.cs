@@ -1,4 +1,5 @@
 using Bingo.Game.Cloud;
+using Bingo.Game.Menu;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.Rewards;
@@ -32,7 +33,7 @@ public sealed class AchievementItem
 
     public void SetOrder()
     {
-        if (shown.IsClaimable)
+        if (shown.IsClaimable || shown is { IsAchieved: true, IsClaimed: false })
         {
             SetFirst();
         }
@@ -72,8 +73,8 @@ public sealed class AchievementItem
     }
 
     /// <summary>
-    /// Pays a tier that is owed, offline too: a folder of an account that another folder paid meanwhile meets that folder's
-    /// claim at its next upload, and both payments count.
+    /// Pays a tier that is owed. A lifetime tier on a folder of an account is granted by the backend first: it waits for the
+    /// connection without an answer, and pays nothing, saying so, where another device of the account had it.
     /// </summary>
     private void Pay(AchievementInfo tier, int multiplier, string itemId)
     {
@@ -85,6 +86,14 @@ public sealed class AchievementItem
         var prize = tier.Prize(multiplier);
         var (balance, currency) =
             tier.isDiamondReward ? (PlayerDataKeys.Diamonds, Resource.Diamond) : (PlayerDataKeys.Coins, Resource.Gold);
+        if (KeyScopes.IsPaidOnceAnAccount(tier.ClaimKey))
+        {
+            var grant = Grants.Ask(new(Grants.MarkOf(tier.ClaimKey), tier.ClaimKey, "", [prize], "Achievement", itemId));
+            Granted(tier, prize, grant, balance).Forget();
+            list.InitializeAgain();
+            return;
+        }
+
         PlayerDataManager.SaveTogether(() =>
         {
             PlayerDataManager.AddInt(balance, prize.Value);
@@ -92,6 +101,38 @@ public sealed class AchievementItem
         });
 
         Analytics.Source(currency, prize.Value, "Achievement", itemId);
+        Celebrate(tier, prize, balance);
+    }
+
+    /// <summary>The claim of this row's tier that waited has been settled.</summary>
+    internal void Settled(Grants.Claim claim, Grants.Answer answer)
+    {
+        if (answer == Grants.Answer.Paid && claim.Prizes is [var prize])
+        {
+            Celebrate(shown, prize, prize.Type == RewardType.Diamond ? PlayerDataKeys.Diamonds : PlayerDataKeys.Coins);
+        }
+        else
+        {
+            list.InitializeAgain();
+        }
+    }
+
+    private async Task Granted(AchievementInfo tier, Prize prize, Task<Grants.Answer> grant, string balance)
+    {
+        switch (await grant)
+        {
+            case Grants.Answer.Paid:
+                Celebrate(tier, prize, balance);
+                break;
+            case Grants.Answer.Elsewhere:
+                MenuManager.instance?.Notices.open_claimed_elsewhere();
+                list.InitializeAgain();
+                break;
+        }
+    }
+
+    private void Celebrate(AchievementInfo tier, Prize prize, string balance)
+    {
         AnalyticsEventManager.Instance?.OnAchievementClaimed(tier.achievementId, list.AnalyticsType, balance, prize.Value);
         if (!View.IsDestroyed)
         {
@@ -100,6 +141,5 @@ public sealed class AchievementItem
             SetLast();
             list.InitializeAgain();
         }
-
     }
 }

@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.Menu;
 using Bingo.Game.Services;
 
@@ -92,10 +93,33 @@ public abstract class AchievementList : Component
     protected override void OnStart()
     {
         LocalizationManager.OnInitialized += Retitle;
+        Grants.Settled += OnSettled;
         _initRoutine = StartRoutine(InitRoutine());
     }
 
-    protected override void OnDestroyed() => LocalizationManager.OnInitialized -= Retitle;
+    protected override void OnDestroyed()
+    {
+        LocalizationManager.OnInitialized -= Retitle;
+        Grants.Settled -= OnSettled;
+    }
+
+    /// <summary>A tier whose claim waited is paid, or found another device's.</summary>
+    private void OnSettled(Grants.Claim claim, Grants.Answer answer)
+    {
+        if (GetAchievementItem(claim.Flag) is { } item)
+        {
+            item.Settled(claim, answer);
+        }
+        else if (answer == Grants.Answer.Paid)
+        {
+            PaidUnseen(claim);
+        }
+    }
+
+    /// <summary>A claim that waited is paid while no row of the list shows its tier.</summary>
+    private protected virtual void PaidUnseen(Grants.Claim claim)
+    {
+    }
 
     private void Retitle()
     {

@@ -22,6 +22,7 @@ public sealed class AchievementRow : Box
 
     private readonly Node greenTick =
         new Slab(Hue.Green, Round, 6).Named("Claimed").Sized(92).With(Picture(Icon.Check, 56).At(0, 3));
+    private readonly Label waiting = Text("grant.waiting", 26).Soft().Wrapped(500, 3);
     private Tween? filling;
 
     public AchievementRow()
@@ -37,7 +38,8 @@ public sealed class AchievementRow : Box
             claimButton.Dock(Anchor.Right, 286),
             claimRewardedButton,
             claimRewardedButtonDisabler,
-            greenTick.Dock(Anchor.Right, 216));
+            greenTick.Dock(Anchor.Right, 216),
+            waiting.Dock(Anchor.Right, 30));
     }
 
     public Label rewardText { get; } = Amount(40, 180).Named("Reward");
@@ -65,7 +67,8 @@ public sealed class AchievementRow : Box
         filling?.Stop();
         filling = progress.FillTo(info.totalAmount < 1 ? 0 : Math.Clamp(info.CurrentAmount / (float)info.totalAmount, 0, 1), 1);
 
-        (claimButton.Active, claimButton.Interactable, greenTick.Active) = (!done, claimable, done);
+        var waits = info.IsAchieved && !info.IsClaimed && info.IsWaiting;
+        (claimButton.Active, claimButton.Interactable, greenTick.Active, waiting.Active) = (!done && !waits, claimable, done, waits);
         (claimRewardedButton.Active, claimRewardedButtonDisabler.Active) = (claimable, !info.IsAchieved);
     }
 

@@ -29,9 +29,6 @@ public sealed class DailyRewardManager : Component
     /// <summary>The day that the popup offers: a claim tapped after midnight pays and records that day, not the next.</summary>
     private DateOnly offered;
 
-    /// <summary>A day whose claim the backend left unanswered: its popup waits for the gift button, not for the next second.</summary>
-    private DateOnly? unansweredDay;
-
     /// <summary>The day that the backend gave this session for that player, which a claim then pays without asking again.</summary>
     private (DateOnly Day, string? Player)? heldDay;
 
@@ -87,7 +84,7 @@ public sealed class DailyRewardManager : Component
     public void CheckRewardStatus()
     {
         var isDue = !dailyBonusObject.Active && Streak.CheckIsDue();
-        isRewardAvailable = isDue && unansweredDay != LocalDay.Today;
+        isRewardAvailable = isDue;
         giftButton.Badge.Active = isDue && !WaitsForFirstGame;
         if (isRewardAvailable)
         {
@@ -149,9 +146,9 @@ public sealed class DailyRewardManager : Component
     }
 
     /// <summary>
-    /// Pays once, however often it is called: a second click or a late ad finds nothing owed. With a session, the day is
-    /// claimed for the account first (<see cref="DailyClaim"/>), the popup held until the answer comes, unless this session
-    /// holds it already.
+    /// Pays once, however often it is called: a second click or a late ad finds nothing owed. On a folder of an account, the
+    /// day is granted by the backend first (<see cref="Grants"/>), the popup held until the answer comes, unless this session
+    /// holds it already; without an answer, the claim waits for the connection with the day offered, and the panel says so.
     /// </summary>
     public void GiveReward(int multiplier)
     {
@@ -160,17 +157,30 @@ public sealed class DailyRewardManager : Component
             return;
         }
 
-        if (NeedsClaim)
-        {
-            StartRoutine(ClaimThen(() => Pay(multiplier)));
-        }
-        else
+        if (heldDay == (offered, Phone.Authentication.PlayerId))
         {
             Pay(multiplier);
         }
+        else if (!Grants.AreAsked)
+        {
+            var claim = ClaimOf(offered, multiplier);
+            Grants.PayUnasked(claim);
+            Paid(claim.Prizes[0].Value, multiplier);
+        }
+        else
+        {
+            StartRoutine(Grant(multiplier));
+        }
     }
 
-    private bool NeedsClaim => DailyClaim.IsAsked && heldDay != (offered, Phone.Authentication.PlayerId);
+    /// <summary>The claim of a day, at the streak and the multiplier of the moment that it is made.</summary>
+    private Grants.Claim ClaimOf(DateOnly day, int multiplier)
+    {
+        var rewardDay = GetCurrentRewardDay();
+        return new(DailyClaim.MarkOf(day), "", LocalDay.Text(day), [DailyStreak.PrizeOf(rewardDay, multiplier)], "DailyReward", $"Day{rewardDay}");
+    }
+
+    private bool NeedsClaim => Grants.AreAsked && heldDay != (offered, Phone.Authentication.PlayerId);
 
     private void ShowDoublingAd()
     {
@@ -187,7 +197,7 @@ public sealed class DailyRewardManager : Component
         }
     }
 
-    /// <summary>Asks the backend for the day, and goes on with <paramref name="won"/> only when it is this session's.</summary>
+    /// <summary>Asks the backend for the day before its ad, and goes on with <paramref name="won"/> only when it is this session's.</summary>
     private IEnumerable<Wait> ClaimThen(Action won)
     {
         (isClaiming, dailyBonusObject.InputEnabled, dailyBonusObject.claimButton.Interactable) = (true, false, false);
@@ -202,27 +212,50 @@ public sealed class DailyRewardManager : Component
                 won();
                 break;
             case false:
-                Log.Warning("[DailyReward] Another device of the account has had today's reward; it is not paid here");
-                showingIsUnpaid = false;
-                DailyClaim.NoteTakenElsewhere(day);
-                Analytics.Design("DailyReward:ClaimedElsewhere");
-                CloseRewardPopup();
+                ClaimedElsewhere(day);
                 break;
             default:
-                LetGoUnanswered(day);
+                // Nothing was claimed: the day stays offered, and a single claim waits for the connection.
+                (dailyBonusObject.InputEnabled, dailyBonusObject.claimButton.Interactable) = (true, true);
+                dailyBonusObject.ShowUnreached();
                 break;
         }
     }
 
-    /// <summary>
-    /// The player is let go with the day still due: the gift button offers it again, and nothing is paid until the backend
-    /// has answered.
-    /// </summary>
-    private void LetGoUnanswered(DateOnly day)
+    /// <summary>Claims the day of the popup for the account, and pays it once it is granted.</summary>
+    private IEnumerable<Wait> Grant(int multiplier)
     {
-        (unansweredDay, dailyBonusObject.claimButton.Interactable) = (day, true);
+        (isClaiming, dailyBonusObject.InputEnabled, dailyBonusObject.claimButton.Interactable) = (true, false, false);
+        var (day, claim) = (offered, ClaimOf(offered, multiplier));
+        var grant = Grants.Ask(claim);
+        yield return Wait.Until(() => grant.IsCompleted, ClaimPatienceSeconds);
+        isClaiming = false;
+        switch (grant.IsCompletedSuccessfully ? grant.Result : Grants.Answer.Waiting)
+        {
+            case Grants.Answer.Paid:
+                Paid(claim.Prizes[0].Value, multiplier);
+                break;
+            case Grants.Answer.Elsewhere:
+                ClaimedElsewhere(day);
+                break;
+            default:
+                Log.Warning($"[DailyReward] The claim of {LocalDay.Text(day)} waits for the backend");
+                showingIsUnpaid = false;
+                Close(claimed: false);
+                ShowNextGift();
+                break;
+        }
+    }
+
+    /// <summary>The backend gave the day to another device of the account: nothing is paid, and the player is told.</summary>
+    private void ClaimedElsewhere(DateOnly day)
+    {
+        Log.Warning("[DailyReward] Another device of the account has had today's reward; it is not paid here");
+        showingIsUnpaid = false;
+        DailyClaim.NoteTakenElsewhere(day);
+        Analytics.Design("DailyReward:ClaimedElsewhere");
         Close(claimed: false);
-        menu.open_no_internet_panel();
+        menu.Notices.open_claimed_elsewhere();
     }
 
     private void Pay(int multiplier)
@@ -235,8 +268,14 @@ public sealed class DailyRewardManager : Component
             PlayerDataManager.AddInt(PlayerDataKeys.Coins, amount);
             Streak.RecordClaim(offered);
         });
-        CreateCollectibleManager.Instance?.CreateCoins();
         Analytics.Source(Resource.Gold, amount, "DailyReward", $"Day{day}");
+        Paid(amount, multiplier);
+    }
+
+    private void Paid(int amount, int multiplier)
+    {
+        showingIsUnpaid = false;
+        CreateCollectibleManager.Instance?.CreateCoins();
         Analytics.Design($"DailyReward:Claimed:{multiplier}");
         CloseRewardPopup();
     }
@@ -271,8 +310,11 @@ public sealed class DailyRewardManager : Component
 
     protected override void OnCreated() => Live.ClaimOrDestroy(this);
 
+    protected override void OnDestroyed() => Grants.Settled -= OnSettled;
+
     protected override void OnStart()
     {
+        Grants.Settled += OnSettled;
         DailyStreak.HandlePlayerDataMigration();
         Streak.SyncConsecutiveDaysStat();
         StartRoutine(CheckEverySecond());
@@ -294,6 +336,7 @@ public sealed class DailyRewardManager : Component
         {
             CheckRewardStatus();
             UpdateTimeRemainingUI();
+            Grants.AskAgain();
             yield return WaitCache.Seconds(1);
         }
     }
@@ -327,8 +370,30 @@ public sealed class DailyRewardManager : Component
         }
         else
         {
-            nextGift.Show(GetCurrentRewardDay(), WaitsForFirstGame);
-            nextGiftPanel.Open();
+            ShowNextGift();
+        }
+    }
+
+    /// <summary>What comes next, and the claim that waits for the connection, if one does.</summary>
+    private void ShowNextGift()
+    {
+        nextGift.Show(GetCurrentRewardDay(), WaitsForFirstGame, Grants.Waiting.Any(claim => claim.Day.Length > 0));
+        nextGiftPanel.Open();
+    }
+
+    /// <summary>
+    /// A claim that waited is paid, or found another device's: the coins fly, unless a list of tiers shows them, or the
+    /// player is told.
+    /// </summary>
+    private void OnSettled(Grants.Claim claim, Grants.Answer answer)
+    {
+        if (answer == Grants.Answer.Elsewhere)
+        {
+            menu.Notices.open_claimed_elsewhere();
+        }
+        else if (AchievementManager.Instance?.GetAchievementItem(claim.Flag) is null)
+        {
+            CreateCollectibleManager.Instance?.CreateCoins();
         }
     }
 

@@ -9,6 +9,7 @@ public sealed class DailyRewardPopup : Node
     private readonly StreakStrip days = new();
     private readonly Label todayGiftText = Amount();
     private readonly Label todayGift2xText = Amount();
+    private readonly Label unreached = Text("grant.unreached").Soft().Within(1200);
 
     public DailyRewardPopup()
     {
@@ -21,6 +22,7 @@ public sealed class DailyRewardPopup : Node
                 Text("daily.reward.hint").Soft().Within(1200),
                 days,
                 Countdown,
+                unreached,
                 Row(claim2xButton, claimButton).Spaced(36)));
     }
 
@@ -34,10 +36,13 @@ public sealed class DailyRewardPopup : Node
     {
         days.Show(day);
         (todayGiftText.Text, todayGift2xText.Text) = (DailyStreak.PrizeOf(day).Text, DailyStreak.PrizeOf(day, 2).Text);
-        shade.Active = ownShade;
+        (shade.Active, unreached.Active) = (ownShade, false);
         Active = InputEnabled = claimButton.Interactable = true;
         BringToFront();
     }
+
+    /// <summary>The doubled claim found no answer: the single claim is still there to wait for the connection.</summary>
+    public void ShowUnreached() => unreached.Active = true;
 
     private static Label Amount() => Figure("", TextSize.Large).Outlined().Within(300);
 

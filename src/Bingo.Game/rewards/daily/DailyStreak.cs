@@ -21,7 +21,7 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
     /// Writes nothing. Each day is paid once whatever the clock does (<see cref="Days.IsDue"/>): a day claimed is never due
     /// again, and one that is not is due as soon as the clock shows it, unless a claim lies just ahead of it, a zone away. A
     /// date that cannot be read counts as yesterday; a clock outside the calendar finds nothing due. A day that another device
-    /// of the account has had is not due.
+    /// of the account has had is not due, nor one whose claim waits for the backend.
     /// </summary>
     public bool IsDue => IsDueOn(LocalDay.Today);
 
@@ -43,7 +43,7 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
 
     /// <summary>Whether the day that a popup offered, which midnight may have passed since, is still to be paid.</summary>
     public bool IsDueOn(DateOnly day) => Days.ClockIsInCalendar()
-        && Days.IsDue(Claimed, day, DayZone.Local) && !DailyClaim.IsTakenElsewhere(day);
+        && Days.IsDue(Claimed, day, DayZone.Local) && !DailyClaim.IsTakenElsewhere(day) && !Grants.IsWaiting(DailyClaim.MarkOf(day));
 
     public static Prize PrizeOf(int day, int multiplier = 1) => new(RewardType.Coin, baseCoinReward * day * multiplier);
 
@@ -143,7 +143,10 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
     }
 
     /// <summary>Records the claim of the day that was offered, which midnight may have passed since.</summary>
-    public void RecordClaim(DateOnly day)
+    public void RecordClaim(DateOnly day) => RecordDay(day);
+
+    /// <summary>Records the claim of a day paid, with the streak that it carries on.</summary>
+    public static void RecordDay(DateOnly day)
     {
         SetString(LAST_CLAIM_TIME_KEY, Claimed.With(day, LocalDay.Today).Text);
         SetInt(REWARD_DAY_STREAK_KEY, Bounded(REWARD_DAY_STREAK_KEY, GetInt(REWARD_DAY_STREAK_KEY, 1) + 1L));

@@ -5,16 +5,18 @@ public sealed class NextGiftPanel : PopupPanel
 {
     private readonly StreakStrip days = new();
     private readonly Label firstGame = Text("daily.reward.first.game", TextSize.Large).Within(1200);
+    private readonly Label waiting = Text("grant.waiting").Soft().Within(1200);
 
     public NextGiftPanel()
         : base("daily.reward.title") =>
-        this.Named("NextGift").Spaced(22).With(Text("daily.reward.hint").Soft().Within(1200), days, Countdown, firstGame);
+        this.Named("NextGift").Spaced(22).With(Text("daily.reward.hint").Soft().Within(1200), days, Countdown, firstGame, waiting);
 
     public Countdown Countdown { get; } = new();
 
-    public void Show(int day, bool waitsForFirstGame)
+    /// <param name="waits">A day's claim waits for the connection.</param>
+    public void Show(int day, bool waitsForFirstGame, bool waits)
     {
         days.Show(day);
-        (firstGame.Active, Countdown.Active) = (waitsForFirstGame, !waitsForFirstGame);
+        (firstGame.Active, Countdown.Active, waiting.Active) = (waitsForFirstGame, !waitsForFirstGame, waits);
     }
 }

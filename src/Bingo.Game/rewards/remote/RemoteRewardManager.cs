@@ -82,13 +82,22 @@ public sealed class RemoteRewardManager : Component
             return;
         }
 
-        var text = stored as string ?? JsonSerializer.Serialize(stored);
+        var text = Text(stored)!;
         if (PlayerRewardData.Parse(text) is { } record)
         {
             var fingerprint = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
             if (!await Phone.CloudData.TakeAsync(MarkOf(fingerprint)))
             {
                 Log.Warning("[RemoteRewardManager] Another device of the account is taking up the record; it is left alone");
+                return;
+            }
+
+            // Another device may have taken it up, cleared it and let go of its mark since it was read: only a record still
+            // there is this device's.
+            if (Text((await Phone.CloudData.LoadAsync([CLOUD_SAVE_KEY])).GetValueOrDefault(CLOUD_SAVE_KEY)) != text)
+            {
+                Log.Warning("[RemoteRewardManager] The record was taken up by another device of the account meanwhile");
+                await Phone.CloudData.ReleaseAsync(MarkOf(fingerprint));
                 return;
             }
 
@@ -137,6 +146,8 @@ public sealed class RemoteRewardManager : Component
     }
 
     private static void ApplyReward(RewardItem item) => item.ToPrize().Credit("Bonus", "Remote");
+
+    private static string? Text(object? stored) => stored is null ? null : stored as string ?? JsonSerializer.Serialize(stored);
 
     private static string MarkOf(string fingerprint) => "player_rewards_" + fingerprint;
 

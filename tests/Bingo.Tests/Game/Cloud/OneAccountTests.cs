@@ -67,9 +67,9 @@ public class OneAccountTests
                 return player.Get($"{Season}Bg1_Rewarded") == "1" ? 1 : 0;
             }
         ),
-        // Two folders' plays add up, and two on each stay below the next tier.
+        // Folders' plays add up, and one on each of three stays below the next tier.
         ["lifetime tier"] = (
-            player => player.SetAll((PlayerDataKeys.PlayCount, 2), (PlayerDataKeys.PlayFirstTime, 1)),
+            player => player.SetAll((PlayerDataKeys.PlayCount, 1), (PlayerDataKeys.PlayFirstTime, 1)),
             player => CoinsOf(player, () =>
             {
                 player.OpenList("Awards");
@@ -115,54 +115,131 @@ public class OneAccountTests
     }
 
     /// <summary>
-    /// A folder of the account that cannot reach the backend, offline or without its session, pays what a folder that never
-    /// signed in pays, though another folder of the account had it meanwhile: both payments were made, and both count in the
-    /// account's copy once the folder reaches the backend again, with the mark once. It is not paid a third time.
+    /// Folders of one account apart: those out of reach (offline, or without their session) claim a once-an-account payment
+    /// first, and it waits for the connection, paying nothing; the folder in reach then claims it and is paid. The others,
+    /// coming back to the backend, are refused it as another device's, pay nothing and say so. The account's copy holds the
+    /// payment once, however many folders claimed it.
     /// </summary>
     [Theory]
-    [InlineData("lifetime tier", Fault.Offline)]
-    [InlineData("lifetime tier", Fault.SignInFails)]
-    [InlineData("daily reward", Fault.Offline)]
-    [InlineData("daily reward", Fault.SignInFails)]
-    [InlineData("albums' tutorial", Fault.Offline)]
-    [InlineData("operator's message", Fault.SignInFails)]
-    [InlineData("event item", Fault.SignInFails)]
-    public void AFolderThatCannotReachTheBackendPaysAsOneThatNeverSignedIn(string payment, Fault fault)
+    [InlineData("lifetime tier", 2, Fault.Offline)]
+    [InlineData("lifetime tier", 3, Fault.SignInFails)]
+    [InlineData("daily reward", 2, Fault.Offline)]
+    [InlineData("daily reward", 3, Fault.Offline)]
+    [InlineData("daily reward", 3, Fault.SignInFails)]
+    [InlineData("albums' tutorial", 2, Fault.Offline)]
+    [InlineData("albums' tutorial", 3, Fault.SignInFails)]
+    [InlineData("operator's message", 2, Fault.SignInFails)]
+    [InlineData("operator's message", 3, Fault.SignInFails)]
+    public void FoldersApartPayAOnceAnAccountPaymentOnce(string payment, int folders, Fault fault)
+    {
+        var (arrange, pay) = Payments[payment];
+        using var first = new Device();
+        Device[] apart = [.. Enumerable.Range(1, folders - 1).Select(_ => first.SharingBackend())];
+        try
+        {
+            first.StartSignedIn(level: 3);
+            Array.ForEach(apart, folder => folder.StartSignedIn(level: 3));
+            foreach (var folder in apart)
+            {
+                folder.Launch(player =>
+                {
+                    Faults.Set(fault, true);
+                    arrange(player);
+                    player.StartQuietly();
+                    Assert.Equal(0, pay(player));
+                    Assert.False(player.Shows("no.internet.title"));
+                    if (payment is "daily reward" or "lifetime tier" or "operator's message")
+                    {
+                        Assert.True(player.Shows("grant.waiting"), "the claim is not seen to wait");
+                    }
+
+                    Faults.Set(fault, false);
+                });
+            }
+
+            var copy = 0;
+            first.Launch(player =>
+            {
+                arrange(player);
+                player.StartQuietly();
+                player.Until(() => CloudSaveManager.Instance!.Initialized);
+                Assert.True(pay(player) > 0, "paid on the folder in reach");
+                player.ReachMenu();
+                player.Upload();
+                copy = Assert.IsType<int>(player.InCloud(PlayerDataKeys.Coins));
+            });
+            foreach (var folder in apart)
+            {
+                folder.Launch(player =>
+                {
+                    arrange(player);
+                    player.StartQuietly();
+                    player.Until(() => CloudSaveManager.Instance!.Initialized);
+                    Assert.True(player.WaitFor(() => player.Shows("grant.elsewhere.title"), 30), "the refusal is not told");
+                    player.Tap("grant.elsewhere.title/ok");
+                    Assert.Equal(0, pay(player));
+                    player.ReachMenu();
+                    player.Upload();
+                    Assert.Equal<(object?, int)>(
+                        (copy, copy), (player.InCloud(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.Coins)));
+                    Assert.Empty(player.Errors);
+                });
+            }
+        }
+        finally
+        {
+            Array.ForEach(apart, folder => folder.Dispose());
+        }
+    }
+
+    /// <summary>
+    /// A folder that has signed out pays what a folder that never signed in pays. Signing back in, it brings what it paid to
+    /// the account's record of grants, and gives back what another device of the account had had meanwhile: the account's
+    /// copy holds the payment once.
+    /// </summary>
+    [Theory]
+    [InlineData("daily reward")]
+    [InlineData("lifetime tier")]
+    public void WhatAFolderPaidSignedOutCountsOnceInTheAccountThatItComesBackTo(string payment)
     {
         var (arrange, pay) = Payments[payment];
         using var first = new Device();
         using var second = first.SharingBackend();
         first.StartSignedIn(level: 3);
         second.StartSignedIn(level: 3);
-        var coins = new int[2];
+        first.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            player.ClickInSettings("sign.out");
+            player.Wait(6);
+        });
+        var copy = 0;
+        second.Launch(player =>
+        {
+            arrange(player);
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            Assert.True(pay(player) > 0, "paid on the folder signed in");
+            player.ReachMenu();
+            player.Upload();
+            copy = Assert.IsType<int>(player.InCloud(PlayerDataKeys.Coins));
+        });
         first.Launch(player =>
         {
             arrange(player);
             player.StartQuietly();
-            player.Until(() => CloudSaveManager.Instance!.Initialized);
-            Assert.True(pay(player) > 0, "paid on the first folder");
+            Assert.True(pay(player) > 0, "paid on the folder signed out");
+            player.ReachMenu();
+            player.OpenChooser(IdentityProvider.Google);
+            player.Tap("Alex");
+            player.UntilUncovered();
+            player.Wait(2);
             player.ReachMenu();
             player.Upload();
-            coins[0] = Assert.IsType<int>(player.InCloud(PlayerDataKeys.Coins));
-        });
-        second.Launch(player =>
-        {
-            Faults.Set(fault, true);
-            arrange(player);
-            player.StartQuietly();
-            coins[1] = CoinsOf(player, () => Assert.True(pay(player) > 0, "paid on the folder out of reach"));
-            Assert.False(player.Shows("no.internet.title"));
-            Faults.Set(fault, false);
-        });
-        second.Launch(player =>
-        {
-            arrange(player);
-            player.StartQuietly();
-            player.Until(() => CloudSaveManager.Instance!.Initialized);
-            player.Wait(2);
-            Assert.Equal(0, pay(player));
             Assert.Equal<(object?, int)>(
-                (coins.Sum(), coins.Sum()), (player.InCloud(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.Coins)));
+                (copy, copy), (player.InCloud(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.Coins)));
+            Assert.Equal(0, pay(player));
             Assert.Empty(player.Errors);
         });
     }
@@ -612,7 +689,7 @@ public class OneAccountTests
     /// <summary>
     /// Two folders of one account, both open and both offering the day's reward, claim it doubled one after the other. Each
     /// asks the backend for the day before the ad: the first is given it, and its ad pays it doubled; the second is refused,
-    /// shows no ad and closes unpaid, as a single claim does, and neither offers the day again.
+    /// shows no ad and closes unpaid, saying why, as a single claim does, and neither offers the day again.
     /// </summary>
     [Fact]
     public void ADoubledClaimAsksTheBackendForTheDayBeforeItsAd()
@@ -645,6 +722,7 @@ public class OneAccountTests
             });
             claimed.Set();
             Assert.False(DailyRewardManager.IsShowing || player.CanClick("DailyReward/Claim"), "offered again");
+            Assert.Equal(folder == 1, player.Shows("grant.elsewhere.title"));
             Assert.Empty(player.Errors);
         };
         Parallel.Invoke(() => first.Launch(claim(0)), () => second.Launch(claim(1)));
@@ -652,8 +730,55 @@ public class OneAccountTests
     }
 
     /// <summary>
+    /// Two folders of one account, both open and both offering a once-an-account payment, each having met the copy before the
+    /// other paid: the first claims it and is paid; the second, claiming it later, is refused it as the first's, pays nothing
+    /// and says so.
+    /// </summary>
+    [Theory]
+    [InlineData("operator's message", "InfoPopup/ok", 5000)]
+    [InlineData("lifetime tier", "play.count/Claim", 100)]
+    public void TwoFoldersOpenAtOnceArePaidAOnceAnAccountPaymentOnce(string payment, string claimed, int prize)
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        SignInTheSameAccount(first, second);
+        var (arrange, _) = Payments[payment];
+        using var shown = new Barrier(2);
+        using var paying = new ManualResetEventSlim();
+        var paid = new int[2];
+        Action<Player> claim(int folder) => player =>
+        {
+            arrange(player);
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized && Phone.Authentication.IsSignedIn);
+            if (payment == "lifetime tier")
+            {
+                player.OpenList("Awards");
+            }
+
+            player.Until(() => player.CanClick(claimed));
+            shown.SignalAndWait();
+            if (folder == 1)
+            {
+                Assert.True(paying.Wait(TimeSpan.FromSeconds(60)), "the first never claimed");
+            }
+
+            paid[folder] = OwnCoinsOf(player, () =>
+            {
+                player.Click(claimed);
+                player.Wait(2);
+            });
+            paying.Set();
+            Assert.Equal(folder == 1, player.Shows("grant.elsewhere.title"));
+            Assert.Empty(player.Errors);
+        };
+        Parallel.Invoke(() => first.Launch(claim(0)), () => second.Launch(claim(1)));
+        Assert.Equal([prize, 0], paid);
+    }
+
+    /// <summary>
     /// A folder killed once its claim of the day was made on the backend, and before it paid: the other folder of the account
-    /// is refused the day, and the first pays it at its next try, once.
+    /// is refused the day, and says so, and the first, whose claim waited, pays it at its next start without being asked, once.
     /// </summary>
     [Fact]
     public void AClaimOfTheDayKilledBeforeItPaidIsPaidAtTheNextTryOnce()
@@ -677,12 +802,15 @@ public class OneAccountTests
             OfferTheDay(player);
             Assert.Equal(0, CoinsOf(player, () => player.Click("DailyReward/Claim")));
             player.Wait(2);
+            Assert.True(player.Shows("grant.elsewhere.title"), "the refusal is not told");
             Assert.False(player.CanClick("DailyReward/Claim"), "offered again");
         });
         first.Launch(player =>
         {
-            OfferTheDay(player);
-            Assert.Equal(DailyStreak.PrizeOf(1).Value, CoinsOf(player, () => player.Click("DailyReward/Claim")));
+            var before = int.Parse(player.Get(PlayerDataKeys.Coins), CultureInfo.InvariantCulture);
+            player.Set(PlayerDataKeys.EnteredGame, 1);
+            player.StartQuietly();
+            Assert.True(player.WaitFor(() => PlayerDataManager.GetInt(PlayerDataKeys.Coins) - before == DailyStreak.PrizeOf(1).Value, 20));
             player.Wait(2);
             Assert.False(player.CanClick("DailyReward/Claim"), "offered again");
         });
@@ -696,17 +824,19 @@ public class OneAccountTests
     }
 
     /// <summary>
-    /// For a player who never signed in, the device's own last claim decides, as it always has, and so it does offline for a
-    /// folder of an account. Online and signed in, a claim asked of the backend that has no answer pays nothing: the game says
-    /// that it needs a connection and lets the player go, with the day still due at the gift button, and the day can be
-    /// claimed again once there is one.
+    /// For a player who never signed in, the device's own last claim decides, as it always has. On a folder of an account, a
+    /// claim of the day without the backend's answer (offline, the backend refusing to write, rate-limited or not finding the
+    /// data) pays nothing and waits with the day that it was offered for: the panel says so, no notice of a lost connection
+    /// is shown, and the day is not offered again. The next day, with the backend in reach, it is paid without being asked,
+    /// once, and the streak counts the day offered.
     /// </summary>
     [Theory]
-    [InlineData(Fault.Offline, false, true)]
-    [InlineData(Fault.Offline, true, true)]
-    [InlineData(Fault.CloudWriteFails, true, false)]
-    [InlineData(Fault.CloudNotFound, true, false)]
-    public void WithoutTheBackendsAnswerTheDayIsPaidOnlyByTheLocalRuleOfAPlayerWhoNeverSignedIn(Fault fault, bool signedIn, bool paid)
+    [InlineData(Fault.Offline, false)]
+    [InlineData(Fault.Offline, true)]
+    [InlineData(Fault.CloudWriteFails, true)]
+    [InlineData(Fault.CloudRateLimited, true)]
+    [InlineData(Fault.CloudNotFound, true)]
+    public void WithoutTheBackendsAnswerTheDaysClaimWaitsAndIsPaidOnceItComes(Fault fault, bool signedIn)
     {
         using var device = new Device();
         device.Launch(player =>
@@ -727,27 +857,32 @@ public class OneAccountTests
                 player.Click("DailyReward/Claim");
                 player.Wait(2);
             });
-            Assert.Equal((paid ? DailyStreak.PrizeOf(1).Value : 0, !paid), (coins, player.Shows("no.internet.title")));
-            if (!paid)
+            Assert.Equal((signedIn ? 0 : DailyStreak.PrizeOf(1).Value, signedIn), (coins, player.Shows("grant.waiting")));
+            Assert.False(player.Shows("no.internet.title"));
+            Assert.False(player.WaitFor(() => player.CanClick("DailyReward/Claim"), 4), "offered again");
+            Faults.Set(fault, false);
+        });
+        device.Now = device.Now.AddDays(1);
+        device.Launch(player =>
+        {
+            var before = int.Parse(player.Get(PlayerDataKeys.Coins), CultureInfo.InvariantCulture);
+            OfferTheDay(player);
+            var waited = signedIn ? DailyStreak.PrizeOf(1).Value : 0;
+            player.WaitFor(() => PlayerDataManager.GetInt(PlayerDataKeys.Coins) - before == waited, 20);
+            Assert.Equal(waited, PlayerDataManager.GetInt(PlayerDataKeys.Coins) - before);
+            Assert.Equal(DailyStreak.PrizeOf(2).Value, CoinsOf(player, () =>
             {
-                player.Tap("no.internet.title/ok");
-                Assert.False(player.WaitFor(() => player.CanClick("DailyReward/Claim"), 4), "the player is held");
-                Faults.Set(fault, false);
-                player.Tap("Daily");
-                Assert.Equal(DailyStreak.PrizeOf(1).Value, CoinsOf(player, () =>
-                {
-                    player.Click("DailyReward/Claim");
-                    player.Wait(2);
-                }));
-            }
-
+                player.Click("DailyReward/Claim");
+                player.Wait(2);
+            }));
             Assert.False(player.CanClick("DailyReward/Claim"), "offered again");
+            Assert.Empty(player.Errors);
         });
     }
 
     /// <summary>
-    /// A doubled payment whose ad was watched, the game killed before it paid, is paid at the next start, whether or not that
-    /// reaches the backend, and a further start pays nothing more.
+    /// A doubled payment whose ad was watched, the game killed before it paid, is claimed at the next start: one out of reach
+    /// keeps the claim, which the next start that reaches the backend pays, once, and no notice of a lost connection is shown.
     /// </summary>
     [Theory]
     [InlineData(RewardController.KEY_DOUBLE_ACHIEVEMENT, Fault.Offline)]
@@ -769,7 +904,7 @@ public class OneAccountTests
             player.Set(PlayerDataKeys.PendingAdRewardType, ad);
             player.Set(PlayerDataKeys.PendingAdRewardTime, PackedTime.Now);
         });
-        foreach (var (reachable, paid) in new[] { (false, doubled), (true, 0) })
+        foreach (var (reachable, paid) in new[] { (false, 0), (true, doubled) })
         {
             device.Launch(player =>
             {
@@ -811,7 +946,7 @@ public class OneAccountTests
     {
         using var database = new SqliteConnection($"Data Source={device.BackendFile};Pooling=False");
         database.Open();
-        using var command = new SqliteCommand("SELECT count(*) FROM marks WHERE mark LIKE 'daily_reward_%'", database);
+        using var command = new SqliteCommand("SELECT count(*) FROM marks WHERE mark LIKE '%daily_reward_%'", database);
         return (long)command.ExecuteScalar()!;
     }
 

@@ -96,7 +96,9 @@ public class TwoFolderTests
     {
         Start(player, offline, doing);
         var coins = Doings[doing](player);
-        Assert.True(doing == "sits" || coins != 0, $"the folder {doing} and moves no coins");
+
+        // A day claimed out of the backend's reach waits for its grant, which a later start asks for.
+        Assert.True(doing == "sits" || coins != 0 || offline && doing == "takes the day", $"the folder {doing} and moves no coins");
         Faults.Set(Fault.Offline, false);
         if (!offline)
         {

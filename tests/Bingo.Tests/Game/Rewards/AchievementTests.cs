@@ -79,16 +79,17 @@ public class AchievementTests
             player.OpenList("Awards");
             Faults.Set(Fault.CloudWriteFails, true);
             player.Click($"{row}/Claim");
-            Assert.Equal(20_025, Coins);
+            player.Wait(1);
+            Assert.Equal((20_000, true), (Coins, player.Shows($"{row}/grant.waiting")));
         });
 
-        // Killed before the claim reached the cloud, the device finds it paid and makes it the account's.
+        // Killed before the backend granted the claim, the device pays it once it does, and makes it the account's.
         first.Launch(player =>
         {
             Faults.Set(Fault.CloudWriteFails, false);
             player.StartQuietly();
             player.OpenList("Awards");
-            player.Wait(1);
+            player.WaitFor(() => Coins == 20_025, 20);
             player.Upload();
             Assert.Equal((20_025, 20_025, "60/150"), (Coins, player.InCloud("coins"), player.TextOf($"{row}/Progress")));
         });

@@ -126,6 +126,42 @@ public class RemoteRewardTests
         static int PaymentsOf(Device device) => device.Events().Count(sent => sent.GetRawText().Contains("RemoteGem"));
     }
 
+    /// <summary>
+    /// A device that read the record before another of the account took it up, cleared it and let go of its mark wins the
+    /// mark afterwards, but finds the record gone, and neither applies nor pays it.
+    /// </summary>
+    [Fact]
+    public void ARecordReadBeforeAnotherDeviceClearedItIsNotTakenUpAgain()
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        second.Launch(player =>
+        {
+            player.Visit();
+            player.SignIn();
+        });
+        first.Launch(player =>
+        {
+            player.Visit();
+            player.SignIn();
+            Put(player, Gift);
+            RemoteRewardManager.Instance!.CheckAndProcessRewards().Forget();
+            player.Tap("RemoteReward/Claim");
+            player.Wait(2);
+            Assert.Equal("{}", Stored(player));
+        });
+        second.Launch(player =>
+        {
+            player.Visit();
+            player.Wait(2);
+            Phone.CloudData = new ReadBefore(Phone.CloudData, Gift);
+            RemoteRewardManager.Instance!.CheckAndProcessRewards().Forget();
+            player.Wait(3);
+            Assert.Equal((false, ""), (player.Shows("RemoteReward"), player.Get("remote_reward_applied")));
+        });
+        Assert.Equal([1, 0], new[] { first, second }.Select(device => device.Events().Count(sent => sent.GetRawText().Contains("RemoteGem"))));
+    }
+
     [Theory]
     [InlineData("""{"rewards": [""")]
     [InlineData("""{"prefModifications": [{"key": "coins", "valueType": "int", "value": "1"}], "rewards": [null]}""")]
@@ -172,4 +208,39 @@ public class RemoteRewardTests
         Put(player, record);
         player.Quit();
     });
+
+    /// <summary>A backend whose first answer about the record is the one read before another device cleared it.</summary>
+    private sealed class ReadBefore(ICloudData backend, string record) : ICloudData
+    {
+        private bool read;
+
+        public Task<Dictionary<string, object>> LoadAsync(IEnumerable<string> keys)
+        {
+            if (read)
+            {
+                return backend.LoadAsync(keys);
+            }
+
+            read = true;
+            return Task.FromResult(new Dictionary<string, object> { [RemoteRewardManager.CLOUD_SAVE_KEY] = record });
+        }
+
+        public Task<CloudCopy> LoadCopyAsync(IEnumerable<string> keys) => backend.LoadCopyAsync(keys);
+
+        public Task<bool> TakeAsync(string mark) => backend.TakeAsync(mark);
+
+        public Task SaveAsync(IReadOnlyDictionary<string, object> values) => backend.SaveAsync(values);
+
+        public Task<long> UpdateAsync(IEnumerable<string> keys, Func<CloudCopy, IReadOnlyDictionary<string, object>> merge) =>
+            backend.UpdateAsync(keys, merge);
+
+        public Task DeleteAsync(string key) => backend.DeleteAsync(key);
+
+        public Task ReleaseAsync(string mark) => backend.ReleaseAsync(mark);
+
+        public Task SavePublicAsync(IReadOnlyDictionary<string, object> values) => backend.SavePublicAsync(values);
+
+        public Task<Dictionary<string, object>> LoadPublicAsync(string playerId, IEnumerable<string> keys) =>
+            backend.LoadPublicAsync(playerId, keys);
+    }
 }
