@@ -1,3 +1,5 @@
+using Bingo.Game.Memories;
+
 namespace Bingo.Game.Cloud;
 
 /// <summary>
@@ -226,6 +228,7 @@ internal static class CloudMerge
         }
 
         Dictionary<string, int> clamped = new(Map(theirs, ClampedKey));
+        var givenBack = GivenBack(from, ours, theirs);
         foreach (var (cloudKey, localKey) in CloudPayload.Numbers.Where(pair => !Grouped.Contains(pair.Cloud)))
         {
             if (KeyScopes.Of(localKey)?.AddsChanges != true)
@@ -234,7 +237,8 @@ internal static class CloudMerge
                 continue;
             }
 
-            var sum = (long)Number(theirs, cloudKey) + Number(ours, cloudKey) - Number(from, cloudKey);
+            var sum = (long)Number(theirs, cloudKey) + Number(ours, cloudKey) - Number(from, cloudKey)
+                + (cloudKey == PlayerDataKeys.Coins ? givenBack : 0);
             var kept = int.CreateSaturating(PlayerDataLimits.All.Clamp(localKey, sum));
             merged[cloudKey] = kept;
             if (kept != sum)
@@ -301,6 +305,52 @@ internal static class CloudMerge
         }
 
         return merged;
+    }
+
+    /// <summary>
+    /// A base for a folder whose own is lost or damaged, though its progress is the account's: key by key the lesser of the
+    /// two sides, so that the merge from it keeps the larger of each (the larger balance, count and progress, every good and
+    /// mark of either side), and neither side's progress replaces the other's whole. The copy's own records are the copy's.
+    /// </summary>
+    public static Dictionary<string, object> Lesser(IReadOnlyDictionary<string, object> ours, IReadOnlyDictionary<string, object> theirs)
+    {
+        Dictionary<string, object> lesser = [];
+        foreach (var (key, mine) in ours)
+        {
+            if (theirs.TryGetValue(key, out var other) && LesserOf(mine, other) is { } value)
+            {
+                lesser[key] = value;
+            }
+        }
+
+        foreach (var group in Groups)
+        {
+            var (mine, now) = (PickGroup(ours, ours, ours, group, (one, _) => one), PickGroup(theirs, theirs, theirs, group, (one, _) => one));
+            Take(lesser, group, Order(mine, now) <= 0 ? mine : now);
+        }
+
+        foreach (var record in new[] { CloudBase.LineKey, CloudBase.UploadsKey, ClampedKey })
+        {
+            if (theirs.TryGetValue(record, out var value))
+            {
+                lesser[record] = value;
+            }
+        }
+
+        return lesser;
+
+        static object? LesserOf(object one, object other) => (one, other) switch
+        {
+            (int x, int y) => Math.Min(x, y),
+            (string x, string y) => string.CompareOrdinal(x, y) <= 0 ? x : y,
+            (int[] x, int[] y) => Row(x, y),
+            (int[][] x, int[][] y) => x.Zip(y, Row).ToArray(),
+            (Dictionary<string, int> x, Dictionary<string, int> y) =>
+                x.Where(pair => y.ContainsKey(pair.Key)).ToDictionary(pair => pair.Key, pair => Math.Min(pair.Value, y[pair.Key])),
+            _ => null,
+        };
+
+        static int[] Row(int[] x, int[] y) => [.. Enumerable.Range(0, Math.Min(x.Length, y.Length)).Select(i => Math.Min(x[i], y[i]))];
     }
 
     /// <summary>
@@ -377,6 +427,53 @@ internal static class CloudMerge
     private static int[] Cells(int[]? from, int[] ours, int[]? theirs) =>
         [.. Enumerable.Range(0, Math.Max(ours.Length, theirs?.Length ?? 0)).Select(i => Pick(
             from?.ElementAtOrDefault(i) ?? 0, ours.ElementAtOrDefault(i), theirs?.ElementAtOrDefault(i) ?? 0, Math.Max))];
+
+    /// <summary>
+    /// The coins that a merge gives back for the goods that both sides bought since the base: one price of each, since the
+    /// account owns it once. Each place of the lists and the table of daubers, and each step of the albums, by its price.
+    /// </summary>
+    private static long GivenBack(
+        IReadOnlyDictionary<string, object> from, IReadOnlyDictionary<string, object> ours, IReadOnlyDictionary<string, object> theirs)
+    {
+        var givenBack = 0L;
+        foreach (var key in CloudPayload.ListKeys)
+        {
+            givenBack += BoughtOnBoth(from.GetValueOrDefault(key) as int[], ours.GetValueOrDefault(key) as int[] ?? [], theirs.GetValueOrDefault(key) as int[])
+                .Sum(place => (long)GoodsPrices.OfListed(key, place));
+        }
+
+        if (ours.GetValueOrDefault(CloudPayload.TableKey) is int[][] table)
+        {
+            var (was, now) = (from.GetValueOrDefault(CloudPayload.TableKey) as int[][], theirs.GetValueOrDefault(CloudPayload.TableKey) as int[][]);
+            givenBack += table.SelectMany((row, r) => BoughtOnBoth(was?.ElementAtOrDefault(r), row, now?.ElementAtOrDefault(r)))
+                .Sum(place => (long)GoodsPrices.OfDauber(place));
+        }
+
+        for (var step = AlbumStepsPaid(from); step < Math.Min(AlbumStepsPaid(ours), AlbumStepsPaid(theirs)); step++)
+        {
+            givenBack += GoodsPrices.OfAlbumStep(step);
+        }
+
+        if (givenBack > 0)
+        {
+            Log.Info($"[CloudSave] Goods bought on two sides apart are owned once, and {givenBack} coins of their prices are given back");
+        }
+
+        return givenBack;
+    }
+
+    /// <summary>The places that both sides gained since the base.</summary>
+    private static IEnumerable<int> BoughtOnBoth(int[]? from, int[] ours, int[]? theirs) =>
+        Enumerable.Range(0, Math.Min(ours.Length, theirs?.Length ?? 0))
+            .Where(i => (from?.ElementAtOrDefault(i) ?? 0) == 0 && ours[i] != 0 && theirs![i] != 0);
+
+    /// <summary>
+    /// The steps of the albums that a side has paid for, from the first album on: those completed, and the one whose timer
+    /// runs.
+    /// </summary>
+    private static int AlbumStepsPaid(IReadOnlyDictionary<string, object> side) =>
+        Number(side, PlayerDataKeys.CurrentMemoryIndex) * MemoryThemeSO.Steps + Number(side, PlayerDataKeys.CurrentMemoryLevel)
+        + (Text(side, PlayerDataKeys.CurrentMemoryTargetTime).Length > 0 ? 1 : 0);
 
     /// <summary>A set that each side changed since the base: what one side set or set aside is so in the copy.</summary>
     private static Dictionary<string, int> Set(HashSet<string> from, HashSet<string> ours, HashSet<string> theirs) =>
