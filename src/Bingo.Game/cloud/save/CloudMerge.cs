@@ -1,4 +1,6 @@
 using Bingo.Game.Memories;
+using Bingo.Game.Menu;
+using Bingo.Game.RoundEnd;
 
 namespace Bingo.Game.Cloud;
 
@@ -207,9 +209,9 @@ internal static class CloudMerge
     /// <paramref name="theirs"/>, the copy as it is now, and <paramref name="ours"/>, the folder's: each key by its kind in the
     /// table. A balance or a count that play moves on each side (coins, diamonds, power-ups, the statistics and lifetime
     /// counts) gains both sides' changes, within its limits, and what the limits took or added is added to the copy's
-    /// record of it (<see cref="ClampedKey"/>); any other value, changed on one side only, takes that side's, and changed on both,
-    /// the larger (progress, by its level and then its experience; the album, by its step; owned goods, which are only
-    /// gained); marks and claims set or set aside on either side are so in the copy, each beside what it paid, which came with
+    /// record of it (<see cref="ClampedKey"/>); so does the experience gained in all, which the level follows, each level
+    /// paying its diamonds once; any other value, changed on one side only, takes that side's, and changed on both, the larger
+    /// (the album, by its step; owned goods, which are only gained, a good bought on both giving one price back); marks and claims set or set aside on either side are so in the copy, each beside what it paid, which came with
     /// the balances; of the two sides' claims of a day, the later stays with its streak; and the ledgers are the uploading folder's,
     /// which settles its own. It is the same rule both ways: an upload merges the folder's changes into the copy that it
     /// reads, and a download the copy's into the folder's. It touches no player data, so that it may run off the main
@@ -229,6 +231,13 @@ internal static class CloudMerge
 
         Dictionary<string, int> clamped = new(Map(theirs, ClampedKey));
         var givenBack = GivenBack(from, ours, theirs);
+        var progress = MergeProgress(from, ours, theirs);
+        if (progress is var (level, experience, _))
+        {
+            merged[PlayerDataKeys.UserLevel] = level;
+            merged[PlayerDataKeys.UserExperience] = experience;
+        }
+
         foreach (var (cloudKey, localKey) in CloudPayload.Numbers.Where(pair => !Grouped.Contains(pair.Cloud)))
         {
             if (KeyScopes.Of(localKey)?.AddsChanges != true)
@@ -238,7 +247,7 @@ internal static class CloudMerge
             }
 
             var sum = (long)Number(theirs, cloudKey) + Number(ours, cloudKey) - Number(from, cloudKey)
-                + (cloudKey == PlayerDataKeys.Coins ? givenBack : 0);
+                + (cloudKey == PlayerDataKeys.Coins ? givenBack : cloudKey == PlayerDataKeys.Diamonds ? progress?.Diamonds ?? 0 : 0);
             var kept = int.CreateSaturating(PlayerDataLimits.All.Clamp(localKey, sum));
             merged[cloudKey] = kept;
             if (kept != sum)
@@ -329,6 +338,9 @@ internal static class CloudMerge
             Take(lesser, group, Order(mine, now) <= 0 ? mine : now);
         }
 
+        var lower = Experience(ours) <= Experience(theirs) ? ours : theirs;
+        Array.ForEach(Progress, key => lesser[key] = Number(lower, key));
+
         foreach (var record in new[] { CloudBase.LineKey, CloudBase.UploadsKey, ClampedKey })
         {
             if (theirs.TryGetValue(record, out var value))
@@ -369,14 +381,59 @@ internal static class CloudMerge
         }
     }
 
-    /// <summary>The values that move together: the level with its experience, and the album with its step and its time.</summary>
+    /// <summary>The values that move together: the album with its step and its time.</summary>
     private static readonly string[][] Groups =
     [
-        [PlayerDataKeys.UserLevel, PlayerDataKeys.UserExperience],
         [PlayerDataKeys.CurrentMemoryIndex, PlayerDataKeys.CurrentMemoryLevel, PlayerDataKeys.CurrentMemoryTargetTime],
     ];
 
-    private static readonly HashSet<string> Grouped = [.. Groups.SelectMany(group => group)];
+    /// <summary>The level and the experience within it, which stand for one count: the experience gained in all.</summary>
+    private static readonly string[] Progress = [PlayerDataKeys.UserLevel, PlayerDataKeys.UserExperience];
+
+    private static readonly HashSet<string> Grouped = [.. Groups.SelectMany(group => group), .. Progress];
+
+    /// <summary>The experience gained in all by a side's level and the experience within it.</summary>
+    private static long Experience(IReadOnlyDictionary<string, object> side)
+    {
+        var level = (long)Math.Max(1, Number(side, PlayerDataKeys.UserLevel));
+        return CreateCollectibleManager.ExpPerLevel * (level - 1) * level / 2 + Number(side, PlayerDataKeys.UserExperience);
+    }
+
+    /// <summary>The level that the experience gained in all reaches, within the level's limit, and the experience within it.</summary>
+    private static (int Level, int Experience) LevelOf(long experience)
+    {
+        var most = PlayerDataLimits.All.Clamp(PlayerDataKeys.UserLevel, int.MaxValue);
+        var level = 1;
+        while (level < most && experience >= (long)CreateCollectibleManager.ExpPerLevel * level)
+        {
+            experience -= (long)CreateCollectibleManager.ExpPerLevel * level++;
+        }
+
+        return (level, int.CreateSaturating(PlayerDataLimits.All.Clamp(PlayerDataKeys.UserExperience, experience)));
+    }
+
+    /// <summary>The diamonds that reaching the levels above <paramref name="from"/> up to <paramref name="to"/> pays.</summary>
+    private static long LevelDiamonds(int from, int to) =>
+        Enumerable.Range(from + 1, Math.Max(0, to - from)).Sum(level => (long)LevelReward.DiamondsOf(level));
+
+    /// <summary>
+    /// The level and experience that both sides' experience gained since the base reach, and what that changes of the
+    /// diamonds that the levels paid: each level reached is paid once, so that a level that both sides reached apart gives
+    /// one of its payments back, and one that only their gains together reach is paid here.
+    /// </summary>
+    private static (int Level, int Experience, long Diamonds)? MergeProgress(
+        IReadOnlyDictionary<string, object> from, IReadOnlyDictionary<string, object> ours, IReadOnlyDictionary<string, object> theirs)
+    {
+        if (!Progress.Any(key => ours.ContainsKey(key) || theirs.ContainsKey(key)))
+        {
+            return null;
+        }
+
+        var (level, experience) = LevelOf(Math.Max(0, Experience(theirs) + Experience(ours) - Experience(from)));
+        var was = Number(from, PlayerDataKeys.UserLevel);
+        var paid = LevelDiamonds(was, Number(ours, PlayerDataKeys.UserLevel)) + LevelDiamonds(was, Number(theirs, PlayerDataKeys.UserLevel));
+        return (level, experience, LevelDiamonds(was, level) - paid);
+    }
 
     private static int Number(IReadOnlyDictionary<string, object> side, string key) =>
         side.GetValueOrDefault(key) is int number ? number : CloudPayload.DefaultOf(key);

@@ -99,6 +99,77 @@ public class MergeTests
             }
         });
 
+    /// <summary>
+    /// Experience, the theme bar and every progress counter meet as counts: each side's gains since the base are added, the
+    /// level follows from the experience gained in all, and each level reached pays its diamonds once, so that a level that
+    /// both reached apart gives one payment back and one that only their gains together reach is paid. Each side holds, in
+    /// order, the level, the experience within it, the diamonds, the theme bar, the level mode's stage and Plinko's balls.
+    /// </summary>
+    [Theory]
+    [InlineData("a round on each", new[] { 3, 0, 100, 0, 5, 100 }, new[] { 3, 380, 100, 2, 5, 150 }, new[] { 3, 380, 100, 2, 5, 170 }, new[] { 3, 760, 100, 4, 5, 220 })]
+    [InlineData("a stage won on each", new[] { 3, 0, 100, 0, 5, 0 }, new[] { 3, 0, 100, 0, 6, 0 }, new[] { 3, 0, 100, 0, 6, 0 }, new[] { 3, 0, 100, 0, 7, 0 })]
+    [InlineData("one level reached on each", new[] { 3, 3000, 100, 0, 1, 0 }, new[] { 4, 250, 104, 0, 1, 0 }, new[] { 4, 250, 104, 0, 1, 0 }, new[] { 4, 1250, 104, 0, 1, 0 })]
+    [InlineData("a level that only both reach", new[] { 3, 3700, 100, 0, 1, 0 }, new[] { 4, 2950, 104, 0, 1, 0 }, new[] { 4, 2950, 104, 0, 1, 0 }, new[] { 5, 950, 109, 0, 1, 0 })]
+    [InlineData("a level on one side only", new[] { 3, 3700, 100, 0, 1, 0 }, new[] { 4, 2950, 104, 0, 1, 0 }, new[] { 3, 3700, 100, 0, 1, 0 }, new[] { 4, 2950, 104, 0, 1, 0 })]
+    public void ProgressMeetsAsCountsAndEachLevelPaysOnce(string sides, int[] from, int[] ours, int[] theirs, int[] merged) =>
+        Device.LaunchOnce(player =>
+        {
+            string[] keys =
+            [
+                PlayerDataKeys.UserLevel, PlayerDataKeys.UserExperience, PlayerDataKeys.Diamonds, PlayerDataKeys.BingoProgress,
+                PlayerDataKeys.LevelNumber, PlayerDataKeys.PlinkoBallCount,
+            ];
+            Dictionary<string, object> Of(int[] values) => keys.Zip(values).ToDictionary(pair => pair.First, pair => (object)pair.Second);
+            var copy = CloudMerge.Merge(Of(from), Of(ours), Of(theirs));
+            Assert.Equal((sides, string.Join(" ", merged)), (sides, string.Join(" ", keys.Select(key => (int)copy[key]))));
+        });
+
+    /// <summary>
+    /// Two folders of the account open at once, both showing the copy's 10,500 coins: one buys power-up pack 1 (8,000) and
+    /// uploads; the other, asked for the same pack later, takes the copy up before it pays, and finds too few coins. One
+    /// balance is spent once, and the copy ends at 2,500 coins with one pack.
+    /// </summary>
+    [Fact]
+    public void APurchaseTakesUpTheCopysBalanceBeforeItPays()
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.StartSignedIn(level: 3, coins: 10_500);
+        second.StartSignedIn(level: 3, coins: 10_500);
+        var powerUps = new int[1];
+        using var met = new ManualResetEventSlim();
+        using var paid = new ManualResetEventSlim();
+        Parallel.Invoke(
+            () => first.Launch(player =>
+            {
+                Start(player, offline: false);
+                powerUps[0] = GetInt(PlayerDataKeys.BoostCount);
+                Assert.Equal(10_500, GetInt(PlayerDataKeys.Coins));
+                met.Set();
+                Assert.True(paid.Wait(TimeSpan.FromSeconds(90)), "the other folder paid");
+                player.Tap("PowerUps/Plus");
+                player.Click("Pack1/Buy");
+                player.Wait(3);
+                Assert.Equal((2500, powerUps[0] + 15), (GetInt(PlayerDataKeys.Coins), GetInt(PlayerDataKeys.BoostCount)));
+                player.Upload();
+            }),
+            () => second.Launch(player =>
+            {
+                Assert.True(met.Wait(TimeSpan.FromSeconds(60)), "the other folder met the copy");
+                Start(player, offline: false);
+                player.Tap("PowerUps/Plus");
+                player.Click("Pack1/Buy");
+                player.Wait(1);
+                player.Upload();
+                paid.Set();
+            }));
+        first.Launch(player =>
+        {
+            player.Connect();
+            Assert.Equal<(object?, object?)>((2500, powerUps[0] + 15), (player.InCloud(PlayerDataKeys.Coins), player.InCloud(PlayerDataKeys.BoostCount)));
+        });
+    }
+
     /// <summary>A folder's copy with the coins, and no good bought.</summary>
     private static Dictionary<string, object> Side(int coins)
     {
