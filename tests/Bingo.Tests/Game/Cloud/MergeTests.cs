@@ -221,6 +221,51 @@ public class MergeTests
         }
     }
 
+    /// <summary>
+    /// Two folders of the account do the same apart, one online and then one offline that comes online: the copy, and both
+    /// folders once they meet it, hold both sides' experience and theme bar, and one avatar paid once.
+    /// </summary>
+    [Theory]
+    [InlineData("a round's experience and bar", "exp 380, bingoProgress 2", "exp 760, bingoProgress 4, coins 20000")]
+    [InlineData("the same avatar", "coins -1000, profile_Avatar_Animal_0 1", "coins 19000, exp 0")]
+    public void WhatTwoFoldersDoApartMeetsInTheCopyOnce(string doing, string gains, string ends)
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.StartSignedIn(level: 3);
+        second.StartSignedIn(level: 3);
+        var changes = gains.Split(", ").Select(change => change.Split(' ')).Select(pair => (Key: pair[0], By: int.Parse(pair[1], CultureInfo.InvariantCulture))).ToArray();
+        void Do() => SaveTogether(() => Array.ForEach(changes, change =>
+            SetInt(change.Key, change.Key.StartsWith("profile_", StringComparison.Ordinal) ? change.By : GetInt(change.Key) + change.By)));
+        first.Launch(player =>
+        {
+            Start(player, offline: false);
+            Do();
+            player.Upload();
+        });
+        second.Launch(player =>
+        {
+            Start(player, offline: true);
+            Do();
+        });
+        second.Launch(player =>
+        {
+            Start(player, offline: false);
+            player.Upload();
+        });
+        var keys = ends.Split(", ").Select(end => end.Split(' ')[0]).ToArray();
+        foreach (var folder in new[] { first, second })
+        {
+            folder.Launch(player =>
+            {
+                Start(player, offline: false);
+                Assert.Equal((doing, ends), (doing, string.Join(", ", keys.Select(key => $"{key} {player.InCloud(key)}"))));
+                Assert.Equal((doing, ends), (doing, string.Join(", ", keys.Select(key => $"{key} {GetInt(key)}"))));
+                Assert.Empty(player.Errors);
+            });
+        }
+    }
+
     /// <summary>A start that has met the account's copy, if it can reach the backend.</summary>
     private static void Start(Player player, bool offline)
     {
