@@ -211,7 +211,8 @@ internal static class CloudMerge
     /// counts) gains both sides' changes, within its limits, and what the limits took or added is added to the copy's
     /// record of it (<see cref="ClampedKey"/>); so does the experience gained in all, which the level follows, each level
     /// paying its diamonds once; any other value, changed on one side only, takes that side's, and changed on both, the larger
-    /// (the album, by its step; owned goods, which are only gained, a good bought on both giving one price back); marks and claims set or set aside on either side are so in the copy, each beside what it paid, which came with
+    /// (the album, by its step; owned goods, which are only gained, a good bought on both giving one price back); marks and
+    /// claims set or set aside on either side are so in the copy, each beside what it paid, which came with
     /// the balances; of the two sides' claims of a day, the later stays with its streak; and the ledgers are the uploading folder's,
     /// which settles its own. It is the same rule both ways: an upload merges the folder's changes into the copy that it
     /// reads, and a download the copy's into the folder's. It touches no player data, so that it may run off the main
