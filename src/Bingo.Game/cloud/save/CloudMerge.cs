@@ -15,9 +15,10 @@ internal static class CloudMerge
     public const string LedgersKey = "ledgers";
 
     /// <summary>
-    /// The copy's record of what its merges have added to a balance or a count to keep it within its limits, by the copy's
-    /// key, in all: where both sides spent the same sum while apart, the part of their spends beyond what there was, which
-    /// the account is forgiven, as no balance goes below nothing; where their gains went beyond the limit, less than nothing.
+    /// The copy's record of what its merges have added to a balance or a count beyond both sides' changes, by the copy's key,
+    /// in all: where both sides spent the same sum while apart, the part of their spends beyond what there was, which the
+    /// account is forgiven, as no balance goes below nothing; where their gains went beyond the limit, less than nothing; and
+    /// what settles goods and levels that both sides paid for apart (a price given back, a level's diamonds paid once).
     /// Stored copies depend on it.
     /// </summary>
     public const string ClampedKey = "clamped";
@@ -247,9 +248,9 @@ internal static class CloudMerge
                 continue;
             }
 
-            var sum = (long)Number(theirs, cloudKey) + Number(ours, cloudKey) - Number(from, cloudKey)
-                + (cloudKey == PlayerDataKeys.Coins ? givenBack : cloudKey == PlayerDataKeys.Diamonds ? progress?.Diamonds ?? 0 : 0);
-            var kept = int.CreateSaturating(PlayerDataLimits.All.Clamp(localKey, sum));
+            var sum = (long)Number(theirs, cloudKey) + Number(ours, cloudKey) - Number(from, cloudKey);
+            var settled = cloudKey == PlayerDataKeys.Coins ? givenBack : cloudKey == PlayerDataKeys.Diamonds ? progress?.Diamonds ?? 0 : 0;
+            var kept = int.CreateSaturating(PlayerDataLimits.All.Clamp(localKey, sum + settled));
             merged[cloudKey] = kept;
             if (kept != sum)
             {
@@ -367,8 +368,9 @@ internal static class CloudMerge
     }
 
     /// <summary>
-    /// Where the folder takes up the copy, what the limits added to a balance or a count of the folder's, on top of what the
-    /// copy's merges had: the part of its spends since the upload beyond what the copy left, forgiven as the copy's are.
+    /// Where the folder takes up the copy, what the merge added to a balance or a count of the folder's, on top of what the
+    /// copy's merges had: the part of its spends since the upload beyond what the copy left, forgiven as the copy's are, and
+    /// what settles the goods and levels that it paid for as the copy did.
     /// </summary>
     public static void LogClamped(IReadOnlyDictionary<string, object> merged, IReadOnlyDictionary<string, object> copy)
     {
@@ -377,7 +379,7 @@ internal static class CloudMerge
         {
             if (added != had.GetValueOrDefault(key))
             {
-                Log.Warning($"[CloudSave] Taking up the copy keeps '{key}' within its limits, which adds {added - had.GetValueOrDefault(key)} to it");
+                Log.Warning($"[CloudSave] Taking up the copy settles '{key}' by its limits and what both sides paid for, which adds {added - had.GetValueOrDefault(key)} to it");
             }
         }
     }

@@ -59,17 +59,17 @@ public class MergeTests
     /// <summary>
     /// What two and three folders apart spend from one base, as their uploads meet in the copy one after another: a good
     /// bought on each is owned once and paid once, goods that differ are each paid, and one balance spent on each is spent
-    /// once to nothing, what was spent beyond it forgiven and recorded.
+    /// once to nothing, what was spent beyond it forgiven; the copy's record keeps what its merges so added.
     /// </summary>
     [Theory]
-    [InlineData("an avatar", 2, 20_000, 19_000, "")]
-    [InlineData("an avatar", 3, 20_000, 19_000, "")]
-    [InlineData("a premium frame", 2, 20_000, 17_500, "")]
-    [InlineData("a landscape", 3, 20_000, 17_600, "")]
-    [InlineData("a dauber", 2, 30_000, 17_000, "")]
-    [InlineData("a charm dauber", 3, 30_000, 10_000, "")]
-    [InlineData("an album step with its timer", 2, 20_000, 19_500, "")]
-    [InlineData("an album step with its timer", 3, 20_000, 19_500, "")]
+    [InlineData("an avatar", 2, 20_000, 19_000, "coins 1000")]
+    [InlineData("an avatar", 3, 20_000, 19_000, "coins 2000")]
+    [InlineData("a premium frame", 2, 20_000, 17_500, "coins 2500")]
+    [InlineData("a landscape", 3, 20_000, 17_600, "coins 4800")]
+    [InlineData("a dauber", 2, 30_000, 17_000, "coins 13000")]
+    [InlineData("a charm dauber", 3, 30_000, 10_000, "coins 40000")]
+    [InlineData("an album step with its timer", 2, 20_000, 19_500, "coins 500")]
+    [InlineData("an album step with its timer", 3, 20_000, 19_500, "coins 1000")]
     [InlineData("an avatar of its own", 2, 20_000, 17_900, "")]
     [InlineData("an avatar of its own", 3, 20_000, 16_600, "")]
     [InlineData("power-up pack 1", 2, 10_500, 0, "coins 5500")]
