@@ -8,7 +8,7 @@ public sealed class UserProfileManager : Component
 {
     private const float ScrollSeconds = 0.6f;
 
-    private static readonly Prices Listed = Catalogue.Read<Prices>("profile-prices");
+    internal static readonly Prices Listed = Catalogue.Read<Prices>("profile-prices");
 
     public static UserProfileManager? Instance => Live.Get<UserProfileManager>();
 
@@ -84,5 +84,5 @@ public sealed class UserProfileManager : Component
         }
     }
 
-    private sealed record Prices(int[] AchievementLevels, int[] Animals, int[] Monsters, int[] Artistic, int[] PremiumFrames);
+    internal sealed record Prices(int[] AchievementLevels, int[] Animals, int[] Monsters, int[] Artistic, int[] PremiumFrames);
 }

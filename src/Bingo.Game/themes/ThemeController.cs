@@ -6,7 +6,7 @@ namespace Bingo.Game.Themes;
 /// <summary>The catalogue of card, background and dauber themes. The menu and the game scene each have one.</summary>
 public sealed class ThemeController : Component
 {
-    private const int DauberSurcharge = 10_000;
+    internal const int DauberSurcharge = 10_000;
 
     /// <summary>The store's colour swatches, by colour page.</summary>
     public readonly List<DaubColorSelector> daubColorSelectors = [];

@@ -91,9 +91,19 @@ internal sealed record CloudBase(string Account, string Folder, long Version, Di
             ? arrived.Values
             : Values;
 
-    /// <summary>Whether the copy has been replaced since the base, by a folder that met the account with better progress.</summary>
+    /// <summary>
+    /// Whether the copy has been replaced since the base, by a folder that met the account with better progress. A copy whose
+    /// line is absent, as a damaged one is, goes on with the base's, which the upload writes afresh.
+    /// </summary>
     public bool IsReplacedIn(IReadOnlyDictionary<string, object> copy) =>
-        copy.GetValueOrDefault(LineKey) as string != Values.GetValueOrDefault(LineKey) as string;
+        copy.GetValueOrDefault(LineKey) is string line && line != Values.GetValueOrDefault(LineKey) as string;
+
+    /// <summary>The line that an upload writes: the copy's, or, where the copy's is absent, the base's.</summary>
+    public string? LineIn(IReadOnlyDictionary<string, object> copy) =>
+        copy.GetValueOrDefault(LineKey) as string ?? Values.GetValueOrDefault(LineKey) as string;
+
+    /// <summary>Whether a text is of the shape of the ids that this class draws, as a line or a folder.</summary>
+    public static bool IsId(string text) => text.Length is >= 16 and <= 32 && text.All(char.IsAsciiHexDigitLower);
 
     /// <summary>A new line of the copy.</summary>
     public static string NewLine() => UniqueId();

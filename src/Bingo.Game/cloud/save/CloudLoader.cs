@@ -76,6 +76,7 @@ internal sealed class CloudLoader(CloudSaveManager manager)
         // With a base of this account's copy, the folder merges its changes since into the copy, and takes up the copy's. With
         // none, the better of the two copies wins; but the progress of another account on this folder is not this one's,
         // however far it went: this account's copy, if it has one, is taken up.
+        var ours = PlayerDataManager.GetString(PlayerDataKeys.MarksAccount) == Phone.Authentication.PlayerId;
         var another = CloudMerge.NoteAccount();
         if (!another && CloudBase.Of(Phone.Authentication.PlayerId) is { } agreed)
         {
@@ -83,6 +84,13 @@ internal sealed class CloudLoader(CloudSaveManager manager)
             await Grants.BringIn(merges: true);
             await manager.SaveData();
             LogTiming("LoadData:MergedWithBase", started);
+        }
+        else if (ours && await LostBase() is { } found)
+        {
+            // The folder's progress is this account's, and only its base is gone: neither side wins whole.
+            manager.Comparison.Settle(found.Version);
+            await manager.SaveData();
+            LogTiming("LoadData:MergedWithLostBase", started);
         }
         else if (await manager.Comparison.Run() > 0 || another && manager.Comparison is { IsSettled: true, SettledVersion: > 0 })
         {
@@ -111,5 +119,33 @@ internal sealed class CloudLoader(CloudSaveManager manager)
         manager.Initialized = true;
         LogTiming("LoadData:Complete", started);
         await AccountMenu.ReloadAfter(Wait.Frame, ct);
+    }
+
+    /// <summary>
+    /// Where a folder whose progress is this account's has lost its base of the copy, or holds one that cannot be read: a base
+    /// made of the lesser of each key of the two sides, from which the merge keeps the larger of each, at the copy's version.
+    /// None where the account has no copy, which the folder's progress then starts.
+    /// </summary>
+    private static async Task<CloudBase?> LostBase()
+    {
+        CloudCopy copy;
+        try
+        {
+            copy = await ProgressComparison.DownloadCopy(CloudPayload.GetAllDataKeys());
+        }
+        catch (GameServicesException failure) when (failure.Reason == FailureReason.NotFound)
+        {
+            return null;
+        }
+
+        if (copy.Values.Count == 0 || Phone.Authentication.PlayerId is not { } account)
+        {
+            return null;
+        }
+
+        LogWarning("The folder's base of the account's copy is lost: each key keeps the larger of the two sides");
+        var found = CloudBase.First(account, copy.Version, CloudMerge.Lesser(CloudPayload.BuildSavePayload(), copy.Values));
+        PlayerDataManager.SaveTogether(found.Store);
+        return found;
     }
 }

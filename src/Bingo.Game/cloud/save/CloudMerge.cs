@@ -1,3 +1,7 @@
+using Bingo.Game.Memories;
+using Bingo.Game.Menu;
+using Bingo.Game.RoundEnd;
+
 namespace Bingo.Game.Cloud;
 
 /// <summary>
@@ -11,9 +15,10 @@ internal static class CloudMerge
     public const string LedgersKey = "ledgers";
 
     /// <summary>
-    /// The copy's record of what its merges have added to a balance or a count to keep it within its limits, by the copy's
-    /// key, in all: where both sides spent the same sum while apart, the part of their spends beyond what there was, which
-    /// the account is forgiven, as no balance goes below nothing; where their gains went beyond the limit, less than nothing.
+    /// The copy's record of what its merges have added to a balance or a count beyond both sides' changes, by the copy's key,
+    /// in all: where both sides spent the same sum while apart, the part of their spends beyond what there was, which the
+    /// account is forgiven, as no balance goes below nothing; where their gains went beyond the limit, less than nothing; and
+    /// what settles goods and levels that both sides paid for apart (a price given back, a level's diamonds paid once).
     /// Stored copies depend on it.
     /// </summary>
     public const string ClampedKey = "clamped";
@@ -205,9 +210,10 @@ internal static class CloudMerge
     /// <paramref name="theirs"/>, the copy as it is now, and <paramref name="ours"/>, the folder's: each key by its kind in the
     /// table. A balance or a count that play moves on each side (coins, diamonds, power-ups, the statistics and lifetime
     /// counts) gains both sides' changes, within its limits, and what the limits took or added is added to the copy's
-    /// record of it (<see cref="ClampedKey"/>); any other value, changed on one side only, takes that side's, and changed on both,
-    /// the larger (progress, by its level and then its experience; the album, by its step; owned goods, which are only
-    /// gained); marks and claims set or set aside on either side are so in the copy, each beside what it paid, which came with
+    /// record of it (<see cref="ClampedKey"/>); so does the experience gained in all, which the level follows, each level
+    /// paying its diamonds once; any other value, changed on one side only, takes that side's, and changed on both, the larger
+    /// (the album, by its step; owned goods, which are only gained, a good bought on both giving one price back); marks and
+    /// claims set or set aside on either side are so in the copy, each beside what it paid, which came with
     /// the balances; of the two sides' claims of a day, the later stays with its streak; and the ledgers are the uploading folder's,
     /// which settles its own. It is the same rule both ways: an upload merges the folder's changes into the copy that it
     /// reads, and a download the copy's into the folder's. It touches no player data, so that it may run off the main
@@ -226,6 +232,14 @@ internal static class CloudMerge
         }
 
         Dictionary<string, int> clamped = new(Map(theirs, ClampedKey));
+        var givenBack = GivenBack(from, ours, theirs);
+        var progress = MergeProgress(from, ours, theirs);
+        if (progress is var (level, experience, _))
+        {
+            merged[PlayerDataKeys.UserLevel] = level;
+            merged[PlayerDataKeys.UserExperience] = experience;
+        }
+
         foreach (var (cloudKey, localKey) in CloudPayload.Numbers.Where(pair => !Grouped.Contains(pair.Cloud)))
         {
             if (KeyScopes.Of(localKey)?.AddsChanges != true)
@@ -235,7 +249,8 @@ internal static class CloudMerge
             }
 
             var sum = (long)Number(theirs, cloudKey) + Number(ours, cloudKey) - Number(from, cloudKey);
-            var kept = int.CreateSaturating(PlayerDataLimits.All.Clamp(localKey, sum));
+            var settled = cloudKey == PlayerDataKeys.Coins ? givenBack : cloudKey == PlayerDataKeys.Diamonds ? progress?.Diamonds ?? 0 : 0;
+            var kept = int.CreateSaturating(PlayerDataLimits.All.Clamp(localKey, sum + settled));
             merged[cloudKey] = kept;
             if (kept != sum)
             {
@@ -304,8 +319,58 @@ internal static class CloudMerge
     }
 
     /// <summary>
-    /// Where the folder takes up the copy, what the limits added to a balance or a count of the folder's, on top of what the
-    /// copy's merges had: the part of its spends since the upload beyond what the copy left, forgiven as the copy's are.
+    /// A base for a folder whose own is lost or damaged, though its progress is the account's: key by key the lesser of the
+    /// two sides, so that the merge from it keeps the larger of each (the larger balance, count and progress, every good and
+    /// mark of either side), and neither side's progress replaces the other's whole. The copy's own records are the copy's.
+    /// </summary>
+    public static Dictionary<string, object> Lesser(IReadOnlyDictionary<string, object> ours, IReadOnlyDictionary<string, object> theirs)
+    {
+        Dictionary<string, object> lesser = [];
+        foreach (var (key, mine) in ours)
+        {
+            if (theirs.TryGetValue(key, out var other) && LesserOf(mine, other) is { } value)
+            {
+                lesser[key] = value;
+            }
+        }
+
+        foreach (var group in Groups)
+        {
+            var (mine, now) = (PickGroup(ours, ours, ours, group, (one, _) => one), PickGroup(theirs, theirs, theirs, group, (one, _) => one));
+            Take(lesser, group, Order(mine, now) <= 0 ? mine : now);
+        }
+
+        var lower = Experience(ours) <= Experience(theirs) ? ours : theirs;
+        Array.ForEach(Progress, key => lesser[key] = Number(lower, key));
+
+        foreach (var record in new[] { CloudBase.LineKey, CloudBase.UploadsKey, ClampedKey })
+        {
+            if (theirs.TryGetValue(record, out var value))
+            {
+                lesser[record] = value;
+            }
+        }
+
+        return lesser;
+
+        static object? LesserOf(object one, object other) => (one, other) switch
+        {
+            (int x, int y) => Math.Min(x, y),
+            (string x, string y) => string.CompareOrdinal(x, y) <= 0 ? x : y,
+            (int[] x, int[] y) => Row(x, y),
+            (int[][] x, int[][] y) => x.Zip(y, Row).ToArray(),
+            (Dictionary<string, int> x, Dictionary<string, int> y) =>
+                x.Where(pair => y.ContainsKey(pair.Key)).ToDictionary(pair => pair.Key, pair => Math.Min(pair.Value, y[pair.Key])),
+            _ => null,
+        };
+
+        static int[] Row(int[] x, int[] y) => [.. Enumerable.Range(0, Math.Min(x.Length, y.Length)).Select(i => Math.Min(x[i], y[i]))];
+    }
+
+    /// <summary>
+    /// Where the folder takes up the copy, what the merge added to a balance or a count of the folder's, on top of what the
+    /// copy's merges had: the part of its spends since the upload beyond what the copy left, forgiven as the copy's are, and
+    /// what settles the goods and levels that it paid for as the copy did.
     /// </summary>
     public static void LogClamped(IReadOnlyDictionary<string, object> merged, IReadOnlyDictionary<string, object> copy)
     {
@@ -314,19 +379,64 @@ internal static class CloudMerge
         {
             if (added != had.GetValueOrDefault(key))
             {
-                Log.Warning($"[CloudSave] Taking up the copy keeps '{key}' within its limits, which adds {added - had.GetValueOrDefault(key)} to it");
+                Log.Warning($"[CloudSave] Taking up the copy settles '{key}' by its limits and what both sides paid for, which adds {added - had.GetValueOrDefault(key)} to it");
             }
         }
     }
 
-    /// <summary>The values that move together: the level with its experience, and the album with its step and its time.</summary>
+    /// <summary>The values that move together: the album with its step and its time.</summary>
     private static readonly string[][] Groups =
     [
-        [PlayerDataKeys.UserLevel, PlayerDataKeys.UserExperience],
         [PlayerDataKeys.CurrentMemoryIndex, PlayerDataKeys.CurrentMemoryLevel, PlayerDataKeys.CurrentMemoryTargetTime],
     ];
 
-    private static readonly HashSet<string> Grouped = [.. Groups.SelectMany(group => group)];
+    /// <summary>The level and the experience within it, which stand for one count: the experience gained in all.</summary>
+    private static readonly string[] Progress = [PlayerDataKeys.UserLevel, PlayerDataKeys.UserExperience];
+
+    private static readonly HashSet<string> Grouped = [.. Groups.SelectMany(group => group), .. Progress];
+
+    /// <summary>The experience gained in all by a side's level and the experience within it.</summary>
+    private static long Experience(IReadOnlyDictionary<string, object> side)
+    {
+        var level = (long)Math.Max(1, Number(side, PlayerDataKeys.UserLevel));
+        return CreateCollectibleManager.ExpPerLevel * (level - 1) * level / 2 + Number(side, PlayerDataKeys.UserExperience);
+    }
+
+    /// <summary>The level that the experience gained in all reaches, within the level's limit, and the experience within it.</summary>
+    private static (int Level, int Experience) LevelOf(long experience)
+    {
+        var most = PlayerDataLimits.All.Clamp(PlayerDataKeys.UserLevel, int.MaxValue);
+        var level = 1;
+        while (level < most && experience >= (long)CreateCollectibleManager.ExpPerLevel * level)
+        {
+            experience -= (long)CreateCollectibleManager.ExpPerLevel * level++;
+        }
+
+        return (level, int.CreateSaturating(PlayerDataLimits.All.Clamp(PlayerDataKeys.UserExperience, experience)));
+    }
+
+    /// <summary>The diamonds that reaching the levels above <paramref name="from"/> up to <paramref name="to"/> pays.</summary>
+    private static long LevelDiamonds(int from, int to) =>
+        Enumerable.Range(from + 1, Math.Max(0, to - from)).Sum(level => (long)LevelReward.DiamondsOf(level));
+
+    /// <summary>
+    /// The level and experience that both sides' experience gained since the base reach, and what that changes of the
+    /// diamonds that the levels paid: each level reached is paid once, so that a level that both sides reached apart gives
+    /// one of its payments back, and one that only their gains together reach is paid here.
+    /// </summary>
+    private static (int Level, int Experience, long Diamonds)? MergeProgress(
+        IReadOnlyDictionary<string, object> from, IReadOnlyDictionary<string, object> ours, IReadOnlyDictionary<string, object> theirs)
+    {
+        if (!Progress.Any(key => ours.ContainsKey(key) || theirs.ContainsKey(key)))
+        {
+            return null;
+        }
+
+        var (level, experience) = LevelOf(Math.Max(0, Experience(theirs) + Experience(ours) - Experience(from)));
+        var was = Number(from, PlayerDataKeys.UserLevel);
+        var paid = LevelDiamonds(was, Number(ours, PlayerDataKeys.UserLevel)) + LevelDiamonds(was, Number(theirs, PlayerDataKeys.UserLevel));
+        return (level, experience, LevelDiamonds(was, level) - paid);
+    }
 
     private static int Number(IReadOnlyDictionary<string, object> side, string key) =>
         side.GetValueOrDefault(key) is int number ? number : CloudPayload.DefaultOf(key);
@@ -377,6 +487,53 @@ internal static class CloudMerge
     private static int[] Cells(int[]? from, int[] ours, int[]? theirs) =>
         [.. Enumerable.Range(0, Math.Max(ours.Length, theirs?.Length ?? 0)).Select(i => Pick(
             from?.ElementAtOrDefault(i) ?? 0, ours.ElementAtOrDefault(i), theirs?.ElementAtOrDefault(i) ?? 0, Math.Max))];
+
+    /// <summary>
+    /// The coins that a merge gives back for the goods that both sides bought since the base: one price of each, since the
+    /// account owns it once. Each place of the lists and the table of daubers, and each step of the albums, by its price.
+    /// </summary>
+    private static long GivenBack(
+        IReadOnlyDictionary<string, object> from, IReadOnlyDictionary<string, object> ours, IReadOnlyDictionary<string, object> theirs)
+    {
+        var givenBack = 0L;
+        foreach (var key in CloudPayload.ListKeys)
+        {
+            givenBack += BoughtOnBoth(from.GetValueOrDefault(key) as int[], ours.GetValueOrDefault(key) as int[] ?? [], theirs.GetValueOrDefault(key) as int[])
+                .Sum(place => (long)GoodsPrices.OfListed(key, place));
+        }
+
+        if (ours.GetValueOrDefault(CloudPayload.TableKey) is int[][] table)
+        {
+            var (was, now) = (from.GetValueOrDefault(CloudPayload.TableKey) as int[][], theirs.GetValueOrDefault(CloudPayload.TableKey) as int[][]);
+            givenBack += table.SelectMany((row, r) => BoughtOnBoth(was?.ElementAtOrDefault(r), row, now?.ElementAtOrDefault(r)))
+                .Sum(place => (long)GoodsPrices.OfDauber(place));
+        }
+
+        for (var step = AlbumStepsPaid(from); step < Math.Min(AlbumStepsPaid(ours), AlbumStepsPaid(theirs)); step++)
+        {
+            givenBack += GoodsPrices.OfAlbumStep(step);
+        }
+
+        if (givenBack > 0)
+        {
+            Log.Info($"[CloudSave] Goods bought on two sides apart are owned once, and {givenBack} coins of their prices are given back");
+        }
+
+        return givenBack;
+    }
+
+    /// <summary>The places that both sides gained since the base.</summary>
+    private static IEnumerable<int> BoughtOnBoth(int[]? from, int[] ours, int[]? theirs) =>
+        Enumerable.Range(0, Math.Min(ours.Length, theirs?.Length ?? 0))
+            .Where(i => (from?.ElementAtOrDefault(i) ?? 0) == 0 && ours[i] != 0 && theirs![i] != 0);
+
+    /// <summary>
+    /// The steps of the albums that a side has paid for, from the first album on: those completed, and the one whose timer
+    /// runs.
+    /// </summary>
+    private static int AlbumStepsPaid(IReadOnlyDictionary<string, object> side) =>
+        Number(side, PlayerDataKeys.CurrentMemoryIndex) * MemoryThemeSO.Steps + Number(side, PlayerDataKeys.CurrentMemoryLevel)
+        + (Text(side, PlayerDataKeys.CurrentMemoryTargetTime).Length > 0 ? 1 : 0);
 
     /// <summary>A set that each side changed since the base: what one side set or set aside is so in the copy.</summary>
     private static Dictionary<string, int> Set(HashSet<string> from, HashSet<string> ours, HashSet<string> theirs) =>

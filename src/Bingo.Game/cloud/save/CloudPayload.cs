@@ -125,8 +125,9 @@ public static class CloudPayload
         writes.ApplyAchievementBases(AchievementBasesKey);
         writes.ApplyClaims(Claims);
         CloudMerge.TakeMarks(writes, data);
-        // The copy's ledgers are for the rounds and the board of the folder that wrote them; any other's go with the progress.
-        CloudMerge.TakeLedgers(writes, data.GetValueOrDefault(CloudBase.LedgersFolderKey) is not string folder || folder == CloudBase.ThisFolder() ? data : []);
+        // The copy's ledgers are for the rounds and the board of the folder that wrote them; any other's go with the progress,
+        // as do those of a copy that does not tell whose they are.
+        CloudMerge.TakeLedgers(writes, data.GetValueOrDefault(CloudBase.LedgersFolderKey) is string folder && folder == CloudBase.ThisFolder() ? data : []);
         SaveFiles.DiscardAll();
         writes.Commit(() =>
         {
@@ -277,6 +278,9 @@ public static class CloudPayload
             [CloudMerge.MarksKey] = (record, null),
             [CloudMerge.LedgersKey] = (record, null),
             [CloudMerge.ClampedKey] = (record, null),
+            [CloudBase.UploadsKey] = (record, null),
+            [CloudBase.LineKey] = (typeof(string), null),
+            [CloudBase.LedgersFolderKey] = (typeof(string), null),
             [DaubersKey] = (typeof(int[][]), null),
         };
         Array.ForEach(Lists, list => kinds[list.CloudKey] = (typeof(int[]), null));
@@ -296,11 +300,13 @@ public static class CloudPayload
             return value is not int number || PlayerDataLimits.All.Admit(key, number);
         }
 
-        if (!kind.Kind.IsInstanceOfType(value))
+        if (!kind.Kind.IsInstanceOfType(value) || key is CloudBase.LineKey or CloudBase.LedgersFolderKey && !CloudBase.IsId((string)value))
         {
             if (Refused.TryAdd((key, value.GetType()), true))
             {
-                Log.Warning($"[CloudSave] The cloud's '{key}' holds a {value.GetType().Name}, no {kind.Kind.Name}, and counts as absent.");
+                Log.Warning(kind.Kind.IsInstanceOfType(value)
+                    ? $"[CloudSave] The cloud's '{key}' holds no id, and counts as absent."
+                    : $"[CloudSave] The cloud's '{key}' holds a {value.GetType().Name}, no {kind.Kind.Name}, and counts as absent.");
             }
 
             return false;

@@ -217,6 +217,11 @@ internal sealed class CloudUploader(ProgressComparison comparison)
             // A copy that has gone since the base, as a deleted account's, is the folder's progress again.
             var merged = theirs.Count > 0 ? CloudMerge.Merge(from, payload, theirs) : CloudMerge.Replace(payload, theirs, line);
             merged[CloudBase.UploadsKey] = sending.Recording(theirs, sending.Sent);
+            if (sending.LineIn(theirs) is { } kept)
+            {
+                merged[CloudBase.LineKey] = kept;
+            }
+
             merged[CloudBase.LedgersFolderKey] = sending.Folder;
             (copy, written) = (merged, merged.Count);
             return merged;

@@ -30,6 +30,10 @@ public static class AlbumCatalogue
         return new MemoryThemeSO(TitleKey(album), [.. levels], first.Type, first.Value, second.Type, second.Value);
     }
 
+    /// <summary>What the step that follows <paramref name="step"/> steps of an album costs in coins; nothing beyond the albums.</summary>
+    public static int StepCoins(int album, int step) =>
+        album >= 0 && album < AllTerms.Value.Length && AllTerms.Value[album].Steps.ElementAtOrDefault(step) is { } terms ? terms.Coins : 0;
+
     /// <summary>Null when the album cannot be loaded.</summary>
     /// <param name="complaint">Words the failure for the log, given the address; without it nothing is logged.</param>
     public static async Task<MemoryThemeSO?> LoadAsync(int album, Func<string, Exception, string>? complaint = null)

@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.LevelMode;
 using Bingo.Game.Menu;
 using Bingo.Game.Rewards;
@@ -110,12 +111,16 @@ public sealed class MemoryCard : Component
         }
         else
         {
-            MemoryManager.Save(() => Pay(step));
-            manager.DeactivateMemoryNotificationIcon();
-            Sounds.instance?.shutterFlash_sound();
-            View.Reveal.Flash();
-            View.Reveal.StartRevealAnimation(step.Seconds, manager.OnFinishRevealAnimation);
-            ShowCountdownState();
+            // A step that the copy brings meanwhile, paid on another device, is not paid again.
+            var paid = StepsPaid();
+            Purchase.Ask(PlayerDataKeys.Coins, step.coinCost, () => Pay(step), () =>
+            {
+                manager.DeactivateMemoryNotificationIcon();
+                Sounds.instance?.shutterFlash_sound();
+                View.Reveal.Flash();
+                View.Reveal.StartRevealAnimation(step.Seconds, manager.OnFinishRevealAnimation);
+                ShowCountdownState();
+            }, menu.open_gold_store, had: () => StepsPaid() != paid);
         }
     }
 
@@ -176,10 +181,14 @@ public sealed class MemoryCard : Component
         PlayerDataManager.AddInt(PlayerDataKeys.MemoryUpgradesCompleted);
         DailyQuests.Count(PlayerDataKeys.MemoryUpgradesCompletedDaily);
         AnalyticsEventManager.Instance?.OnMemoryUpgraded(currentLevel + 1, step.coinCost);
-        PlayerDataManager.AddInt(PlayerDataKeys.Coins, -step.coinCost);
         Analytics.Sink(Resource.Gold, step.coinCost, "Memory", "MemoryUpgrade");
         Timer.StartUpgrade(step.Seconds);
     }
+
+    /// <summary>The album, its step, and whether that step's timer runs, as they are stored.</summary>
+    private static (int, int, bool) StepsPaid() => (
+        PlayerDataManager.GetInt(PlayerDataKeys.CurrentMemoryIndex), PlayerDataManager.GetInt(PlayerDataKeys.CurrentMemoryLevel),
+        PlayerDataManager.GetString(PlayerDataKeys.CurrentMemoryTargetTime).Length > 0);
 
     private void ShowLockedState() => Rest(AlbumState.Locked);
 

@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.Services;
 
 namespace Bingo.Game.Profile;
@@ -84,12 +85,15 @@ public sealed class Selector(SelectorView view, SelectorController list)
             return;
         }
 
-        PlayerDataManager.SaveTogether(() =>
+        Purchase.Ask(PlayerDataKeys.Coins, price, () =>
         {
-            PlayerDataManager.AddInt(PlayerDataKeys.Coins, -price);
             PlayerDataManager.SetFlag(id, true);
             Select();
-        });
+        }, Bought, list.Screen.OfferCoins, had: () => isBought);
+    }
+
+    private void Bought()
+    {
         Analytics.Sink(Resource.Gold, price, "Store", "AvatarPurchase");
         AnalyticsEventManager.Instance?.OnAvatarPurchased(Item.Kind.ToString().ToLowerInvariant(), id, "coins", price);
         Sounds.instance?.balloon_pop_sound();

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Bingo.Game.Cloud;
 using Bingo.Game.Menu;
 using Bingo.Game.RoundEnd;
 using Bingo.Game.Services;
@@ -100,14 +101,12 @@ public sealed class PowerUpManager : Component
         }
 
         var item = $"PowerupPack{index + 1}";
-        TenjinManager.Instance?.OnBuyPowerUpComplete();
-        Analytics.Sink(Resource.Gold, cost, "Store", item);
-        Analytics.Source(Resource.Powerup, amount, "Store", item);
-        PlayerDataManager.SaveTogether(() =>
+        Purchase.Ask(PlayerDataKeys.Coins, cost, () => Deliver(amount, powerup_store_panel.Packs[index].Prize), () =>
         {
-            PlayerDataManager.AddInt(PlayerDataKeys.Coins, -cost);
-            Deliver(amount, powerup_store_panel.Packs[index].Prize);
-        });
+            TenjinManager.Instance?.OnBuyPowerUpComplete();
+            Analytics.Sink(Resource.Gold, cost, "Store", item);
+            Analytics.Source(Resource.Powerup, amount, "Store", item);
+        }, OfferCoins);
     }
 
     private void Deliver(int amount, Node from)

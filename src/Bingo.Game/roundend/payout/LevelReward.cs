@@ -13,11 +13,14 @@ public sealed record LevelReward(int Level, int Diamonds, int? Charm)
     /// <summary>The lowest of the levels whose reward is owed.</summary>
     public static int NextLevel => LevelProgression.Level - OwedRewards.LevelRewards + 1;
 
+    /// <summary>The diamonds that reaching a level pays.</summary>
+    public static int DiamondsOf(int level) => Math.Min(level, MostDiamonds);
+
     /// <summary>Pays <see cref="NextLevel"/>: its diamonds, a charm, and its frame unless that has been won already.</summary>
     public static LevelReward GrantNext()
     {
         var level = NextLevel;
-        var reward = new LevelReward(level, Math.Min(level, MostDiamonds), CharmCatalogue.FirstMissing);
+        var reward = new LevelReward(level, DiamondsOf(level), CharmCatalogue.FirstMissing);
         TenjinManager.Instance?.OnUserLevelComplete(level);
         PlayerDataManager.SaveTogether(() =>
         {

@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.Menu;
 using Bingo.Game.Services;
 using static Bingo.Game.Themes.ThemeTemplateType;
@@ -112,15 +113,14 @@ public sealed class ThemeObject : ThemeTile
             return;
         }
 
-        Confetti();
-        PlayerDataManager.SaveTogether(() =>
+        var owned = ThemeSelection.OwnershipKey(kind, index, Page);
+        Purchase.Ask(PlayerDataKeys.Coins, price, () =>
         {
-            PlayerDataManager.AddInt(PlayerDataKeys.Coins, -price);
             Analytics.Sink(Resource.Gold, price, "Store", itemId);
             AnalyticsEventManager.Instance?.OnThemePurchased(themeType, themeId, "coins", price);
-            PlayerDataManager.SetFlag(ThemeSelection.OwnershipKey(kind, index, Page), true);
+            PlayerDataManager.SetFlag(owned, true);
             Operations.Use();
-        });
+        }, Confetti, had: () => PlayerDataManager.GetFlag(owned));
     }
 
     private void Confetti()

@@ -303,7 +303,7 @@ public class CloudSaveTests
         {
             if (atStart)
             {
-                Damage();
+                Damage(device, key, kind, json);
             }
 
             device.Launch(player =>
@@ -313,7 +313,7 @@ public class CloudSaveTests
                 player.Wait(1);
                 if (!atStart)
                 {
-                    Damage();
+                    Damage(device, key, kind, json);
                 }
 
                 PlayerDataManager.SetInt(PlayerDataKeys.Coins, coins);
@@ -325,25 +325,92 @@ public class CloudSaveTests
             });
         }
 
-        void Damage()
-        {
-            using var database = new SqliteConnection($"Data Source={Path.Combine(device.Folder, "backend.db")};Pooling=False");
-            database.Open();
-
-            // The version is raised as a write of another device's would raise it.
-            using var command = new SqliteCommand(
-                """
-                UPDATE player_data SET kind = $1, json = $2 WHERE key = $3 AND is_public = 0;
-                UPDATE versions SET version = version + 1 WHERE player IN (SELECT player FROM player_data WHERE key = $3 AND kind = $1);
-                """,
-                database);
-            command.Parameters.AddWithValue("$1", kind);
-            command.Parameters.AddWithValue("$2", json);
-            command.Parameters.AddWithValue("$3", key);
-            Assert.Equal(2, command.ExecuteNonQuery());
-        }
-
         static string Json(object? value) => JsonSerializer.Serialize(value);
+    }
+
+    /// <summary>
+    /// A damaged record of the copy's own (its line, its record of uploads, the folder whose ledgers it holds) counts as
+    /// absent, with one warning that names it: the folder's upload merges as before, nothing of its progress is replaced, and
+    /// the record is written afresh.
+    /// </summary>
+    [Theory]
+    [InlineData("line", "int", "7")]
+    [InlineData("line", "text", "\"not an id\"")]
+    [InlineData("uploads", "text", "\"many\"")]
+    [InlineData("ledgers_folder", "map", "{")]
+    public void ADamagedRecordOfTheCopysOwnCountsAsAbsentAndIsWrittenAfresh(string key, string kind, string json)
+    {
+        using var device = new Device();
+        device.StartSignedIn(level: 3);
+        device.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            player.Wait(1);
+            PlayerDataManager.SetInt(PlayerDataKeys.Coins, 1234);
+            player.Upload();
+            var kept = Assert.IsAssignableFrom<object>(player.InCloud(key));
+            Damage(device, key, kind, json);
+            PlayerDataManager.SetInt(PlayerDataKeys.Coins, 4321);
+            player.Upload();
+            Assert.Equal((4321, 4321), (player.InCloud("coins"), PlayerDataManager.GetInt(PlayerDataKeys.Coins)));
+            var written = player.InCloud(key);
+            Assert.Equal(kept.GetType(), written?.GetType());
+            if (key != CloudBase.UploadsKey)
+            {
+                Assert.Equal(kept, written);
+            }
+
+            Assert.Single(player.Logged, line => line.Message.Contains($"'{key}'"));
+            Assert.DoesNotContain(player.Logged, line => line.Message.Contains("replaced the cloud copy"));
+            Assert.Empty(player.Errors);
+        });
+    }
+
+    /// <summary>
+    /// A copy that is taken up brings its ledgers only to the folder that wrote them, which holds their rounds: one that
+    /// names another folder, or none that can be read, brings none, so that no bet is given back twice.
+    /// </summary>
+    [Theory]
+    [InlineData("this folder", 200)]
+    [InlineData("another folder", 0)]
+    [InlineData("damaged", 0)]
+    public void ATakenUpCopyBringsItsLedgersOnlyToTheFolderThatWroteThem(string writer, int stake) => Device.LaunchOnce(player =>
+    {
+        var stakeKey = PlayerDataKeys.Stake(PlayerDataKeys.GameModeClassic);
+        PlayerDataManager.SaveTogether(CloudBase.First("account", 1, []).Store);
+        object folder = writer switch
+        {
+            "this folder" => CloudBase.ThisFolder(),
+            "another folder" => "0123456789abcdef01234567",
+            _ => JsonSerializer.SerializeToElement("{"),
+        };
+        CloudPayload.ApplyCloudDataToLocal(CloudPayload.Readable(new Dictionary<string, object>
+        {
+            ["coins"] = 5,
+            [CloudMerge.LedgersKey] = new Dictionary<string, int> { [stakeKey] = 200 },
+            [CloudBase.LedgersFolderKey] = folder,
+        }));
+        Assert.Equal((5, stake), (PlayerDataManager.GetInt(PlayerDataKeys.Coins), PlayerDataManager.GetInt(stakeKey)));
+    });
+
+    /// <summary>Damages a key of the account's copy on the backend, raising its version as a write of another device's would.</summary>
+    private static void Damage(Device device, string key, string kind, string json)
+    {
+        using var database = new SqliteConnection($"Data Source={Path.Combine(device.Folder, "backend.db")};Pooling=False");
+        database.Open();
+
+        // The version is raised as a write of another device's would raise it.
+        using var command = new SqliteCommand(
+            """
+            UPDATE player_data SET kind = $1, json = $2 WHERE key = $3 AND is_public = 0;
+            UPDATE versions SET version = version + 1 WHERE player IN (SELECT player FROM player_data WHERE key = $3 AND kind = $1);
+            """,
+            database);
+        command.Parameters.AddWithValue("$1", kind);
+        command.Parameters.AddWithValue("$2", json);
+        command.Parameters.AddWithValue("$3", key);
+        Assert.Equal(2, command.ExecuteNonQuery());
     }
 
     // The better player has the fewer coins.

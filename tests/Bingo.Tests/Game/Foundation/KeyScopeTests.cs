@@ -240,7 +240,13 @@ public class KeyScopeTests
         CloudPayload.ApplyCloudDataToLocal(payload);
         PrefsBatch.FlushNow();
 
-        Assert.Equal(travelling, travelling.Keys.ToDictionary(key => key, Value));
+        // The ledgers travel in the copy, and come back only to the folder that wrote them, which a wiped store no longer is.
+        var ledgers = Assert.IsType<Dictionary<string, int>>(payload[CloudMerge.LedgersKey]);
+        var owed = travelling.Where(pair => KeyScopes.ScopeOf(pair.Key) is KeyScope.Ledger).ToDictionary();
+        Assert.Equal(owed, ledgers.Where(pair => owed.ContainsKey(pair.Key)).ToDictionary(pair => pair.Key, pair => Convert.ToString(pair.Value, CultureInfo.InvariantCulture)!));
+        Assert.All(owed.Keys, key => Assert.Equal("", Value(key)));
+        var carried = travelling.Where(pair => !owed.ContainsKey(pair.Key)).ToDictionary();
+        Assert.Equal(carried, carried.Keys.ToDictionary(key => key, Value));
         // The take-up clears the marks of the saved rounds that it sets aside, and brings nothing else of the device's.
         var kept = Phone.Preferences.Keys.Where(key => KeyScopes.ScopeOf(key) is KeyScope.Device or null && Value(key) != "0");
         Assert.Empty(kept);

@@ -199,7 +199,7 @@ public static class AccountTrial
     private const string TakenUp = @"Taking up the copy moves the coins by (-?\d+) and the diamonds by (-?\d+)";
 
     /// <summary>What the limits added to a folder's balance as it took up the copy: a move of the folder's own.</summary>
-    private const string ClampedUp = @"Taking up the copy keeps '(coins|diamonds)' within its limits, which adds (-?\d+) to it";
+    private const string ClampedUp = @"Taking up the copy settles '(coins|diamonds)' [^,]*, which adds (-?\d+) to it";
 
     /// <summary>The coins and diamonds on the folder's disk, before the game starts.</summary>
     private static (int Coins, int Diamonds) Balances(Player player) =>

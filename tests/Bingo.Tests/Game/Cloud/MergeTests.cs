@@ -1,0 +1,277 @@
+using System.Globalization;
+using Bingo.Game.Cloud;
+using static Bingo.Game.Foundation.PlayerDataManager;
+
+namespace Bingo.Tests.Game.Cloud;
+
+/// <summary>
+/// How two or three folders of one account that played apart meet in the account's copy: what each bought, spent and
+/// reached counts once, and no lost record makes one side's progress replace the other's.
+/// </summary>
+public class MergeTests
+{
+    /// <summary>
+    /// A folder whose base of the copy is damaged, while its progress is the account's, keeps the larger of each key of the
+    /// two sides: the other folder's coins and mark stay beside its own level and mark, and neither replaces the other whole.
+    /// </summary>
+    [Fact]
+    public void AFolderWhoseBaseIsDamagedKeepsTheLargerOfEachKeyAndReplacesNothingWhole()
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.StartSignedIn(level: 3, coins: 4000);
+        second.StartSignedIn(level: 3, coins: 4000);
+        first.Launch(player =>
+        {
+            Start(player, offline: false);
+            SaveTogether(() =>
+            {
+                SetInt(PlayerDataKeys.Coins, 6000);
+                SetFlag(PlayerDataKeys.MemoryUpgradeTutorialCoin, true);
+            });
+            player.Upload();
+        });
+        second.Launch(player =>
+        {
+            Start(player, offline: true);
+            SaveTogether(() =>
+            {
+                SetInt(PlayerDataKeys.UserLevel, 5);
+                SetInt(PlayerDataKeys.Coins, 5000);
+                SetFlag(PlayerDataKeys.WelcomeRewardClaimed, true);
+                SetString(PlayerDataKeys.CloudBase, "{ damaged");
+            });
+        });
+        second.Launch(player =>
+        {
+            Start(player, offline: false);
+            player.Upload();
+            var marks = Assert.IsType<Dictionary<string, int>>(player.InCloud(CloudMerge.MarksKey));
+            Assert.Equal<(object?, object?, bool, bool)>(
+                (5, 6000, true, true),
+                (player.InCloud(PlayerDataKeys.UserLevel), player.InCloud(PlayerDataKeys.Coins),
+                    marks.ContainsKey(PlayerDataKeys.MemoryUpgradeTutorialCoin), marks.ContainsKey(PlayerDataKeys.WelcomeRewardClaimed)));
+            Assert.Equal((5, 6000, true), (GetInt(PlayerDataKeys.UserLevel), GetInt(PlayerDataKeys.Coins), GetFlag(PlayerDataKeys.MemoryUpgradeTutorialCoin)));
+            Assert.Empty(player.Errors);
+        });
+    }
+
+    /// <summary>
+    /// What two and three folders apart spend from one base, as their uploads meet in the copy one after another: a good
+    /// bought on each is owned once and paid once, goods that differ are each paid, and one balance spent on each is spent
+    /// once to nothing, what was spent beyond it forgiven; the copy's record keeps what its merges so added.
+    /// </summary>
+    [Theory]
+    [InlineData("an avatar", 2, 20_000, 19_000, "coins 1000")]
+    [InlineData("an avatar", 3, 20_000, 19_000, "coins 2000")]
+    [InlineData("a premium frame", 2, 20_000, 17_500, "coins 2500")]
+    [InlineData("a landscape", 3, 20_000, 17_600, "coins 4800")]
+    [InlineData("a dauber", 2, 30_000, 17_000, "coins 13000")]
+    [InlineData("a charm dauber", 3, 30_000, 10_000, "coins 40000")]
+    [InlineData("an album step with its timer", 2, 20_000, 19_500, "coins 500")]
+    [InlineData("an album step with its timer", 3, 20_000, 19_500, "coins 1000")]
+    [InlineData("an avatar of its own", 2, 20_000, 17_900, "")]
+    [InlineData("an avatar of its own", 3, 20_000, 16_600, "")]
+    [InlineData("power-up pack 1", 2, 10_500, 0, "coins 5500")]
+    [InlineData("power-up pack 1", 3, 10_500, 0, "coins 13500")]
+    public void WhatFoldersApartSpendIsPaidOnceInTheCopy(string spend, int folders, int coins, int copyCoins, string forgiven) =>
+        Device.LaunchOnce(player =>
+        {
+            var start = Side(coins);
+            var copy = start;
+            for (var folder = 0; folder < folders; folder++)
+            {
+                var side = Side(coins);
+                Spend(side, spend, folder);
+                copy = CloudMerge.Merge(start, side, copy);
+            }
+
+            var record = copy.GetValueOrDefault(CloudMerge.ClampedKey) as Dictionary<string, int> ?? [];
+            Assert.Equal((copyCoins, forgiven), ((int)copy[PlayerDataKeys.Coins], string.Join(", ", record.Select(entry => $"{entry.Key} {entry.Value}"))));
+            var owned = ((int[])copy["bought_animal_avatar_list"]).Sum() + ((int[])copy["bought_map_list"]).Sum()
+                + ((int[])copy["bought_premium_frame_list"]).Sum() + ((int[])copy["bought_charm_dauber_list"]).Sum()
+                + ((int[][])copy["bought_color_dauber_list"]).Sum(row => row.Sum()) + (int)copy[PlayerDataKeys.CurrentMemoryLevel]
+                + (((string)copy[PlayerDataKeys.CurrentMemoryTargetTime]).Length > 0 ? 1 : 0);
+            Assert.Equal(spend switch { "an avatar of its own" => folders, "power-up pack 1" => 0, _ => 1 }, owned);
+            if (spend == "power-up pack 1")
+            {
+                Assert.Equal(15 * folders, copy[PlayerDataKeys.BoostCount]);
+            }
+        });
+
+    /// <summary>
+    /// Experience, the theme bar and every progress counter meet as counts: each side's gains since the base are added, the
+    /// level follows from the experience gained in all, and each level reached pays its diamonds once, so that a level that
+    /// both reached apart gives one payment back and one that only their gains together reach is paid. Each side holds, in
+    /// order, the level, the experience within it, the diamonds, the theme bar, the level mode's stage and Plinko's balls.
+    /// </summary>
+    [Theory]
+    [InlineData("a round on each", new[] { 3, 0, 100, 0, 5, 100 }, new[] { 3, 380, 100, 2, 5, 150 }, new[] { 3, 380, 100, 2, 5, 170 }, new[] { 3, 760, 100, 4, 5, 220 })]
+    [InlineData("a stage won on each", new[] { 3, 0, 100, 0, 5, 0 }, new[] { 3, 0, 100, 0, 6, 0 }, new[] { 3, 0, 100, 0, 6, 0 }, new[] { 3, 0, 100, 0, 7, 0 })]
+    [InlineData("one level reached on each", new[] { 3, 3000, 100, 0, 1, 0 }, new[] { 4, 250, 104, 0, 1, 0 }, new[] { 4, 250, 104, 0, 1, 0 }, new[] { 4, 1250, 104, 0, 1, 0 })]
+    [InlineData("a level that only both reach", new[] { 3, 3700, 100, 0, 1, 0 }, new[] { 4, 2950, 104, 0, 1, 0 }, new[] { 4, 2950, 104, 0, 1, 0 }, new[] { 5, 950, 109, 0, 1, 0 })]
+    [InlineData("a level on one side only", new[] { 3, 3700, 100, 0, 1, 0 }, new[] { 4, 2950, 104, 0, 1, 0 }, new[] { 3, 3700, 100, 0, 1, 0 }, new[] { 4, 2950, 104, 0, 1, 0 })]
+    public void ProgressMeetsAsCountsAndEachLevelPaysOnce(string sides, int[] from, int[] ours, int[] theirs, int[] merged) =>
+        Device.LaunchOnce(player =>
+        {
+            string[] keys =
+            [
+                PlayerDataKeys.UserLevel, PlayerDataKeys.UserExperience, PlayerDataKeys.Diamonds, PlayerDataKeys.BingoProgress,
+                PlayerDataKeys.LevelNumber, PlayerDataKeys.PlinkoBallCount,
+            ];
+            Dictionary<string, object> Of(int[] values) => keys.Zip(values).ToDictionary(pair => pair.First, pair => (object)pair.Second);
+            var copy = CloudMerge.Merge(Of(from), Of(ours), Of(theirs));
+            Assert.Equal((sides, string.Join(" ", merged)), (sides, string.Join(" ", keys.Select(key => (int)copy[key]))));
+        });
+
+    /// <summary>
+    /// Two folders of the account open at once, both showing the copy's 10,500 coins: one buys power-up pack 1 (8,000) and
+    /// uploads; the other, asked for the same pack later, takes the copy up before it pays, and finds too few coins. One
+    /// balance is spent once, and the copy ends at 2,500 coins with one pack.
+    /// </summary>
+    [Fact]
+    public void APurchaseTakesUpTheCopysBalanceBeforeItPays()
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.StartSignedIn(level: 3, coins: 10_500);
+        second.StartSignedIn(level: 3, coins: 10_500);
+        var powerUps = new int[1];
+        using var met = new ManualResetEventSlim();
+        using var paid = new ManualResetEventSlim();
+        Parallel.Invoke(
+            () => first.Launch(player =>
+            {
+                Start(player, offline: false);
+                powerUps[0] = GetInt(PlayerDataKeys.BoostCount);
+                Assert.Equal(10_500, GetInt(PlayerDataKeys.Coins));
+                met.Set();
+                Assert.True(paid.Wait(TimeSpan.FromSeconds(90)), "the other folder paid");
+                player.Tap("PowerUps/Plus");
+                player.Click("Pack1/Buy");
+                player.Wait(3);
+                Assert.Equal((2500, powerUps[0] + 15), (GetInt(PlayerDataKeys.Coins), GetInt(PlayerDataKeys.BoostCount)));
+                player.Upload();
+            }),
+            () => second.Launch(player =>
+            {
+                Assert.True(met.Wait(TimeSpan.FromSeconds(60)), "the other folder met the copy");
+                Start(player, offline: false);
+                player.Tap("PowerUps/Plus");
+                player.Click("Pack1/Buy");
+                player.Wait(1);
+                player.Upload();
+                paid.Set();
+            }));
+        first.Launch(player =>
+        {
+            player.Connect();
+            Assert.Equal<(object?, object?)>((2500, powerUps[0] + 15), (player.InCloud(PlayerDataKeys.Coins), player.InCloud(PlayerDataKeys.BoostCount)));
+        });
+    }
+
+    /// <summary>A folder's copy with the coins, and no good bought.</summary>
+    private static Dictionary<string, object> Side(int coins)
+    {
+        Dictionary<string, object> side = new()
+        {
+            [PlayerDataKeys.Coins] = coins,
+            [PlayerDataKeys.BoostCount] = 0,
+            [PlayerDataKeys.CurrentMemoryIndex] = 0,
+            [PlayerDataKeys.CurrentMemoryLevel] = 0,
+            [PlayerDataKeys.CurrentMemoryTargetTime] = "",
+            ["bought_color_dauber_list"] = Enumerable.Range(0, 20).Select(_ => new int[200]).ToArray(),
+        };
+        foreach (var list in new[] { "bought_animal_avatar_list", "bought_map_list", "bought_premium_frame_list", "bought_charm_dauber_list" })
+        {
+            side[list] = new int[200];
+        }
+
+        return side;
+    }
+
+    private static void Spend(Dictionary<string, object> side, string spend, int folder)
+    {
+        var (price, good) = spend switch
+        {
+            "an avatar" => (1000, "bought_animal_avatar_list 0"),
+            "an avatar of its own" => (new[] { 1000, 1100, 1300 }[folder], $"bought_animal_avatar_list {folder}"),
+            "a premium frame" => (2500, "bought_premium_frame_list 0"),
+            "a landscape" => (2400, "bought_map_list 1"),
+            "a charm dauber" => (20_000, "bought_charm_dauber_list 4"),
+            "a dauber" => (13_000, "dauber"),
+            "an album step with its timer" => (500, "step"),
+            _ => (8000, "pack"),
+        };
+        side[PlayerDataKeys.Coins] = (int)side[PlayerDataKeys.Coins] - price;
+        switch (good.Split(' '))
+        {
+            case ["dauber"]:
+                ((int[][])side["bought_color_dauber_list"])[2][3] = 1;
+                break;
+            case ["step"]:
+                side[PlayerDataKeys.CurrentMemoryTargetTime] = $"2027-01-01T10:3{folder}:00.0000000Z";
+                break;
+            case ["pack"]:
+                side[PlayerDataKeys.BoostCount] = 15;
+                break;
+            case [var list, var place]:
+                ((int[])side[list])[int.Parse(place, CultureInfo.InvariantCulture)] = 1;
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Two folders of the account do the same apart, one online and then one offline that comes online: the copy, and both
+    /// folders once they meet it, hold both sides' experience and theme bar, and one avatar paid once.
+    /// </summary>
+    [Theory]
+    [InlineData("a round's experience and bar", "exp 380, bingoProgress 2", "exp 760, bingoProgress 4, coins 20000")]
+    [InlineData("the same avatar", "coins -1000, profile_Avatar_Animal_0 1", "coins 19000, exp 0")]
+    public void WhatTwoFoldersDoApartMeetsInTheCopyOnce(string doing, string gains, string ends)
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.StartSignedIn(level: 3);
+        second.StartSignedIn(level: 3);
+        var changes = gains.Split(", ").Select(change => change.Split(' ')).Select(pair => (Key: pair[0], By: int.Parse(pair[1], CultureInfo.InvariantCulture))).ToArray();
+        void Do() => SaveTogether(() => Array.ForEach(changes, change =>
+            SetInt(change.Key, change.Key.StartsWith("profile_", StringComparison.Ordinal) ? change.By : GetInt(change.Key) + change.By)));
+        first.Launch(player =>
+        {
+            Start(player, offline: false);
+            Do();
+            player.Upload();
+        });
+        second.Launch(player =>
+        {
+            Start(player, offline: true);
+            Do();
+        });
+        second.Launch(player =>
+        {
+            Start(player, offline: false);
+            player.Upload();
+        });
+        var keys = ends.Split(", ").Select(end => end.Split(' ')[0]).ToArray();
+        foreach (var folder in new[] { first, second })
+        {
+            folder.Launch(player =>
+            {
+                Start(player, offline: false);
+                Assert.Equal((doing, ends), (doing, string.Join(", ", keys.Select(key => $"{key} {player.InCloud(key)}"))));
+                Assert.Equal((doing, ends), (doing, string.Join(", ", keys.Select(key => $"{key} {GetInt(key)}"))));
+                Assert.Empty(player.Errors);
+            });
+        }
+    }
+
+    /// <summary>A start that has met the account's copy, if it can reach the backend.</summary>
+    private static void Start(Player player, bool offline)
+    {
+        Faults.Set(Fault.Offline, offline);
+        player.StartQuietly();
+        player.Until(() => CloudSaveManager.Instance!.Initialized);
+        player.Wait(2);
+    }
+}
