@@ -38,9 +38,10 @@ public static class Stake
     }
 
     /// <summary>
-    /// Sets aside every unfinished round that holds a bet, and gives the bet back: each file goes before the save that gives
-    /// its bet back, so that a kill between the two leaves a bet without its round, which the menu gives back. Not while a
-    /// round is running.
+    /// Sets aside every unfinished round that holds a bet, and gives the bet back where the round can still be played on: one
+    /// that has called its last ball has been played, and keeps its bet. Each file goes before the save that strikes its
+    /// bet, so that a kill between the two leaves a bet without its round, which the menu gives back. Not while a round is
+    /// running.
     /// </summary>
     public static void GiveBackAll(string why)
     {
@@ -48,12 +49,26 @@ public static class Stake
         {
             if (GetInt(PlayerDataKeys.Stake(mode)) is > 0 and var coins)
             {
+                var playable = CanPlayOn(mode);
                 SaveFiles.Delete(SaveFiles.RoundPath(mode));
-                GiveBack(mode, coins, $"is set aside, {why}", () =>
+                void Forget()
                 {
                     RoundSpends.Forget(mode);
                     RecoveryMarkers.UnmarkRound();
+                }
+
+                if (playable)
+                {
+                    GiveBack(mode, coins, $"is set aside, {why}", Forget);
+                    continue;
+                }
+
+                SaveTogether(() =>
+                {
+                    SetInt(PlayerDataKeys.Stake(mode), 0);
+                    Forget();
                 });
+                Log.Info($"[Stake] The {mode} round has called its last ball and is set aside, {why}: its bet of {coins} coins is kept.");
             }
         }
     }
@@ -84,6 +99,15 @@ public static class Stake
             SetInt(PlayerDataKeys.Bet, bet);
         }
     }
+
+    /// <summary>
+    /// The saved round has balls still to call and no end under way. One that cannot be read counts as never saved, whose
+    /// bet comes back.
+    /// </summary>
+    private static bool CanPlayOn(string mode) =>
+        Attempt.OrWarn("[Stake] Failed to read the saved round: ", () => SaveFiles.Read<GameSaveData>(SaveFiles.RoundPath(mode)))
+            is not { } save
+        || save is { count: > 0, levelCompleted: false, winLostScreenOpened: false, gameEndsPopUpOpened: false, remainingBingoPopUpOpened: false };
 
     private static bool HasSave(string mode) =>
         Attempt.OrWarn("[Stake] Failed to read the saved round: ", () => SaveFiles.Read<GameSaveData>(SaveFiles.RoundPath(mode)))

@@ -77,6 +77,7 @@ internal sealed class CloudLoader(CloudSaveManager manager)
         // none, the better of the two copies wins; but the progress of another account on this folder is not this one's,
         // however far it went: this account's copy, if it has one, is taken up.
         var another = CloudMerge.NoteAccount();
+        await CloudUploader.SendKept(Phone.Authentication.PlayerId!, another);
         if (!another && CloudBase.Of(Phone.Authentication.PlayerId) is { } agreed)
         {
             manager.Comparison.Settle(agreed.Version);
