@@ -12,8 +12,8 @@ public static class Stake
 
     internal static readonly string[] Modes = [PlayerDataKeys.GameModeClassic, PlayerDataKeys.GameModeOnline];
 
-    /// <summary>Some mode's unfinished round holds a bet.</summary>
-    public static bool AnyHeld => Modes.Any(mode => GetInt(PlayerDataKeys.Stake(mode)) > 0);
+    /// <summary>The bets that a sign-out would give back: those of the unfinished rounds that can still be played on.</summary>
+    public static int Refundable => Modes.Where(CanPlayOn).Sum(mode => GetInt(PlayerDataKeys.Stake(mode)));
 
     /// <summary>Pays for a new round of the current mode, which forfeits an unfinished one.</summary>
     public static void Pay(int coins) => SaveTogether(() =>

@@ -223,13 +223,16 @@ public static class CloudPayload
             [.. (copy.GetValueOrDefault(record) as Dictionary<string, int> ?? []).Where(mark => mark.Value == 1).Select(mark => mark.Key)];
     }
 
-    /// <summary>What a copy that the folder takes up moves of its balances.</summary>
+    /// <summary>What a copy that the folder takes up moves of its balances and of its experience, counted over the levels.</summary>
     internal static void LogTakenUp(IReadOnlyDictionary<string, object> copy)
     {
         var moved = new[] { Coins, Diamonds }.Select(key => copy.GetValueOrDefault(key) is int value ? value - LocalInt(key) : 0).ToArray();
-        if (moved.Any(change => change != 0))
+        var local = (LocalInt(UserLevel), LocalInt(UserExperience));
+        var theirs = (copy.GetValueOrDefault(UserLevel) as int? ?? local.Item1, copy.GetValueOrDefault(UserExperience) as int? ?? local.Item2);
+        var experience = PlayerProgressSnapshot.TotalExperience(theirs.Item1, theirs.Item2) - PlayerProgressSnapshot.TotalExperience(local.Item1, local.Item2);
+        if (moved.Any(change => change != 0) || experience != 0)
         {
-            Log.Info($"[CloudSave] Taking up the copy moves the coins by {moved[0]} and the diamonds by {moved[1]}");
+            Log.Info($"[CloudSave] Taking up the copy moves the coins by {moved[0]} and the diamonds by {moved[1]}, and the experience by {experience}");
         }
     }
 
