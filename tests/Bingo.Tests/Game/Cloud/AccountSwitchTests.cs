@@ -108,6 +108,32 @@ public class AccountSwitchTests
     }
 
     /// <summary>
+    /// A folder that comes back to an account takes up its copy as a first base, and numbers its uploads on from the last of
+    /// its own that the copy records: the next upload is not taken for one that arrived before, and so counts its changes.
+    /// </summary>
+    [Fact]
+    public void AFolderThatComesBackToAnAccountNumbersItsUploadsOnFromTheCopysRecord()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.StartQuietly(level: 3);
+            player.SignIn();
+            TakeWelcome(player);
+            player.ReachMenu();
+            player.Upload();
+            player.PutInCloud(CloudBase.UploadsKey, new Dictionary<string, int> { [CloudBase.ThisFolder()] = 1 });
+            var copy = player.Await(Phone.CloudData.LoadCopyAsync(CloudPayload.GetAllDataKeys()));
+            CloudPayload.ApplyCloudDataToLocal(CloudPayload.Readable(copy.Values), copy.Version);
+            var coins = PlayerDataManager.GetInt(PlayerDataKeys.Coins) + 100;
+            PlayerDataManager.SaveTogether(() => PlayerDataManager.SetInt(PlayerDataKeys.Coins, coins));
+            player.Wait(2);
+            player.Upload();
+            Assert.Equal<(object?, int)>((coins, coins), (player.InCloud(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.Coins)));
+        });
+    }
+
+    /// <summary>
     /// A sign-out gives back the bet of a round that can still be played on, and sets aside one that has called its last
     /// ball, left before its results, with its bet: that round has been played, and is not free.
     /// </summary>
