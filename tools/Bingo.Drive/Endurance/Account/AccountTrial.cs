@@ -150,7 +150,7 @@ public static class AccountTrial
         trial.Switched = false;
         trial.Began(index, device.Events().Count, turn, offline);
         PlayerProgressSnapshot? reached = null;
-        var (moved, replaced) = (default(Purse), false);
+        var (moved, replaced, brought) = (default(Purse), false, false);
         try
         {
             device.Launch(player => player.Retracing(() =>
@@ -215,6 +215,7 @@ public static class AccountTrial
                 reached = PlayerProgressSnapshot.CaptureLocalProgress();
                 var rest = Moved(player, counted, Purse.Of(reached), from, player.Logged.Count);
                 (moved, replaced) = (own + rest, player.Logged.Any(line => line.Message.Contains(Replaced, StringComparison.Ordinal)));
+                brought = signsIn && player.Logged.Any(line => line.Message.Contains(Brought, StringComparison.Ordinal));
                 if (!kill)
                 {
                     player.Quit();
@@ -228,11 +229,15 @@ public static class AccountTrial
 
         // Told once the launch is over: a launch works on a copy of the trial, which the other folder's would write over.
         trial.Played(index, offline, moved, replaced);
+        trial.CheckReplaced(index, turn, offline, replaced, brought);
 
         return (reached!, kill);
     }
 
     private const string Replaced = "has replaced the cloud copy";
+
+    /// <summary>What a folder logs as its first sign-in writes its own progress as the account's copy.</summary>
+    private const string Brought = "LoadData:SavedLocalToCloud";
 
     private const string TakenUp = @"Taking up the copy moves the coins by (-?\d+) and the diamonds by (-?\d+), and the experience by (-?\d+)";
 
@@ -794,6 +799,37 @@ public static class AccountTrial
                     {
                         _expected[0] = (Purse.From(expected) + backlog + moved).Held;
                     }
+                }
+            }
+        }
+
+        /// <summary>Per folder, the last turn in which it met the account's copy; and the last turn whose first sign-in replaced it.</summary>
+        private readonly int[] _lastOnline = [.. Enumerable.Repeat(-1, Folders)];
+        private readonly int[] _broughtAt = [-1];
+
+        /// <summary>
+        /// A copy is replaced whole only by a folder whose first sign-in brings better progress. A folder that finds the copy
+        /// replaced though none has done so since it last met it has lost the uploads of every folder in between, as a
+        /// damaged record of the copy's own could make it.
+        /// </summary>
+        public void CheckReplaced(int index, int turn, bool offline, bool replaced, bool brought)
+        {
+            lock (_gate)
+            {
+                if (replaced && _broughtAt[0] <= _lastOnline[index])
+                {
+                    throw new InvalidOperationException($"Turn {turn + 1}, folder {index + 1}, finds {Alex}'s copy replaced by better progress, "
+                        + $"though no folder has brought any since its last turn online{(_lastOnline[index] < 0 ? "" : $", turn {_lastOnline[index] + 1}")}");
+                }
+
+                if (brought)
+                {
+                    _broughtAt[0] = turn;
+                }
+
+                if (!offline)
+                {
+                    _lastOnline[index] = turn;
                 }
             }
         }
