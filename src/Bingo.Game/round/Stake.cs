@@ -39,9 +39,10 @@ public static class Stake
 
     /// <summary>
     /// Sets aside every unfinished round that holds a bet, and gives the bet back where the round can still be played on: one
-    /// that has called its last ball has been played, and keeps its bet. Each file goes before the save that strikes its
-    /// bet, so that a kill between the two leaves a bet without its round, which the menu gives back. Not while a round is
-    /// running.
+    /// that has called its last ball has been played, and keeps its bet. A file whose bet comes back goes before the save that
+    /// gives it back, so that a kill between the two leaves a bet without its round, which the menu gives back; a round that
+    /// keeps its bet has it struck first, so that a kill between the two leaves the round to show its results, paid for. Not
+    /// while a round is running.
     /// </summary>
     public static void GiveBackAll(string why)
     {
@@ -49,16 +50,15 @@ public static class Stake
         {
             if (GetInt(PlayerDataKeys.Stake(mode)) is > 0 and var coins)
             {
-                var playable = CanPlayOn(mode);
-                SaveFiles.Delete(SaveFiles.RoundPath(mode));
                 void Forget()
                 {
                     RoundSpends.Forget(mode);
                     RecoveryMarkers.UnmarkRound();
                 }
 
-                if (playable)
+                if (CanPlayOn(mode))
                 {
+                    SaveFiles.Delete(SaveFiles.RoundPath(mode));
                     GiveBack(mode, coins, $"is set aside, {why}", Forget);
                     continue;
                 }
@@ -68,6 +68,7 @@ public static class Stake
                     SetInt(PlayerDataKeys.Stake(mode), 0);
                     Forget();
                 });
+                SaveFiles.Delete(SaveFiles.RoundPath(mode));
                 Log.Info($"[Stake] The {mode} round has called its last ball and is set aside, {why}: its bet of {coins} coins is kept.");
             }
         }
