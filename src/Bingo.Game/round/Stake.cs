@@ -12,8 +12,8 @@ public static class Stake
 
     internal static readonly string[] Modes = [PlayerDataKeys.GameModeClassic, PlayerDataKeys.GameModeOnline];
 
-    /// <summary>Some mode's unfinished round holds a bet.</summary>
-    public static bool AnyHeld => Modes.Any(mode => GetInt(PlayerDataKeys.Stake(mode)) > 0);
+    /// <summary>The bets that a sign-out would give back: those of the unfinished rounds that can still be played on.</summary>
+    public static int Refundable => Modes.Where(CanPlayOn).Sum(mode => GetInt(PlayerDataKeys.Stake(mode)));
 
     /// <summary>Pays for a new round of the current mode, which forfeits an unfinished one.</summary>
     public static void Pay(int coins) => SaveTogether(() =>
@@ -38,9 +38,11 @@ public static class Stake
     }
 
     /// <summary>
-    /// Sets aside every unfinished round that holds a bet, and gives the bet back: each file goes before the save that gives
-    /// its bet back, so that a kill between the two leaves a bet without its round, which the menu gives back. Not while a
-    /// round is running.
+    /// Sets aside every unfinished round that holds a bet, and gives the bet back where the round can still be played on: one
+    /// that has called its last ball has been played, and keeps its bet. A file whose bet comes back goes before the save that
+    /// gives it back, so that a kill between the two leaves a bet without its round, which the menu gives back; a round that
+    /// keeps its bet has it struck first, so that a kill between the two leaves the round to show its results, paid for. Not
+    /// while a round is running.
     /// </summary>
     public static void GiveBackAll(string why)
     {
@@ -48,12 +50,26 @@ public static class Stake
         {
             if (GetInt(PlayerDataKeys.Stake(mode)) is > 0 and var coins)
             {
-                SaveFiles.Delete(SaveFiles.RoundPath(mode));
-                GiveBack(mode, coins, $"is set aside, {why}", () =>
+                void Forget()
                 {
                     RoundSpends.Forget(mode);
                     RecoveryMarkers.UnmarkRound();
+                }
+
+                if (CanPlayOn(mode))
+                {
+                    SaveFiles.Delete(SaveFiles.RoundPath(mode));
+                    GiveBack(mode, coins, $"is set aside, {why}", Forget);
+                    continue;
+                }
+
+                SaveTogether(() =>
+                {
+                    SetInt(PlayerDataKeys.Stake(mode), 0);
+                    Forget();
                 });
+                SaveFiles.Delete(SaveFiles.RoundPath(mode));
+                Log.Info($"[Stake] The {mode} round has called its last ball and is set aside, {why}: its bet of {coins} coins is kept.");
             }
         }
     }
@@ -84,6 +100,15 @@ public static class Stake
             SetInt(PlayerDataKeys.Bet, bet);
         }
     }
+
+    /// <summary>
+    /// The saved round has balls still to call and no end under way. One that cannot be read counts as never saved, whose
+    /// bet comes back.
+    /// </summary>
+    private static bool CanPlayOn(string mode) =>
+        Attempt.OrWarn("[Stake] Failed to read the saved round: ", () => SaveFiles.Read<GameSaveData>(SaveFiles.RoundPath(mode)))
+            is not { } save
+        || save is { count: > 0, levelCompleted: false, winLostScreenOpened: false, gameEndsPopUpOpened: false, remainingBingoPopUpOpened: false };
 
     private static bool HasSave(string mode) =>
         Attempt.OrWarn("[Stake] Failed to read the saved round: ", () => SaveFiles.Read<GameSaveData>(SaveFiles.RoundPath(mode)))

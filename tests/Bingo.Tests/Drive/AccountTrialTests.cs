@@ -26,9 +26,9 @@ public class AccountTrialTests
         { "on a better copy while no other folder plays", AtRest, Left with { Experience = 795, Coins = 110_158 }, false, false },
     };
 
-    /// <summary>The short form of <c>endure account</c>: two folders of one account in turn, killed or closed.</summary>
+    /// <summary>The short form of <c>endure account</c>: three folders of one account in turn, killed or closed.</summary>
     [Fact]
-    public void TwoFoldersOfOneAccountPlayedInTurnPayOnceAndKeepEachTurnsProgress() =>
+    public void FoldersOfOneAccountPlayedInTurnPayOnceAndKeepEachTurnsProgress() =>
         Assert.Equal(6, AccountTrial.Run(seed: 1, turns: 6).Values.Sum());
 
     /// <summary>

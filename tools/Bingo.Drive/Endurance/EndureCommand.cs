@@ -83,9 +83,9 @@ internal static class EndureCommand
 
     private static Command Account()
     {
-        var turns = Number("--turns", 16, "On each seed, taken in turn by the two devices.");
-        var seeds = Number("--seeds", 8, "Each a pair of devices of its own.");
-        var command = new Command("account", "Two devices of one account, played in turn with kills.")
+        var turns = Number("--turns", 16, "On each seed, taken in turn by the three devices.");
+        var seeds = Number("--seeds", 8, "Each three devices of its own.");
+        var command = new Command("account", "Three devices of one account, played in turn with kills.")
         {
             turns, seeds, Seed, Threads,
         };

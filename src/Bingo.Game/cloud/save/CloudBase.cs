@@ -32,9 +32,11 @@ internal sealed record CloudBase(string Account, string Folder, long Version, Di
     public sealed record Upload(int Number, Dictionary<string, object> Values);
 
     /// <summary>This folder's base for the account, if it has one that can be read.</summary>
-    public static CloudBase? Of(string? account)
+    public static CloudBase? Of(string? account) => Parse(PlayerDataManager.GetString(PlayerDataKeys.CloudBase), account);
+
+    /// <summary>A base as <see cref="ToJson"/> wrote it, if it is the account's and can be read.</summary>
+    public static CloudBase? Parse(string text, string? account)
     {
-        var text = PlayerDataManager.GetString(PlayerDataKeys.CloudBase);
         if (account is null || text.Length == 0)
         {
             return null;
@@ -55,9 +57,16 @@ internal sealed record CloudBase(string Account, string Folder, long Version, Di
         }
     }
 
-    /// <summary>A first base, where the folder and the account agree on a copy for the first time.</summary>
-    public static CloudBase First(string account, long version, Dictionary<string, object> values) =>
-        new(account, ThisFolder(), version, values, 0, []);
+    /// <summary>
+    /// A first base, where the folder and the account agree on a copy for the first time. Its uploads are numbered on from
+    /// the last of this folder's that the copy records, as from an earlier base of the account on the folder.
+    /// </summary>
+    public static CloudBase First(string account, long version, Dictionary<string, object> values)
+    {
+        var folder = ThisFolder();
+        var sent = values.GetValueOrDefault(UploadsKey) is Dictionary<string, int> uploads ? uploads.GetValueOrDefault(folder) : 0;
+        return new(account, folder, version, values, Math.Max(0, sent), []);
+    }
 
     /// <summary>This folder's id, which its bases keep whatever the account; a folder that has none is given one.</summary>
     public static string ThisFolder()
@@ -113,7 +122,10 @@ internal sealed record CloudBase(string Account, string Folder, long Version, Di
         new(copy.GetValueOrDefault(UploadsKey) as Dictionary<string, int> ?? []) { [Folder] = number };
 
     /// <summary>Stores the base in the next save; called inside the save that writes what it agrees with.</summary>
-    public void Store() => PlayerDataManager.SetString(PlayerDataKeys.CloudBase, JsonSerializer.Serialize(new
+    public void Store() => PlayerDataManager.SetString(PlayerDataKeys.CloudBase, ToJson());
+
+    /// <summary>The base as it is stored.</summary>
+    public string ToJson() => JsonSerializer.Serialize(new
     {
         Account,
         Folder,
@@ -121,7 +133,7 @@ internal sealed record CloudBase(string Account, string Folder, long Version, Di
         Values,
         Sent,
         Pending = Pending.Select(upload => new { upload.Number, upload.Values }),
-    }));
+    });
 
     /// <summary>
     /// An id drawn afresh, told apart by the folder's place too, since two folders of one seeded run draw the same ids.
@@ -130,7 +142,7 @@ internal sealed record CloudBase(string Account, string Folder, long Version, Di
         Rng.NewId().ToString("N")[..16] + Phone.Folder.Root.Aggregate(2166136261u, (hash, letter) => (hash ^ letter) * 16777619u).ToString("x8", CultureInfo.InvariantCulture);
 
     /// <summary>A stored value of the copy, as its kind was written: a number, a text, a list, a table or a map.</summary>
-    private static Dictionary<string, object> Read(Dictionary<string, JsonElement> stored) =>
+    public static Dictionary<string, object> Read(Dictionary<string, JsonElement> stored) =>
         stored.ToDictionary(pair => pair.Key, pair => Value(pair.Value));
 
     private static object Value(JsonElement json) => json.ValueKind switch

@@ -78,6 +78,7 @@ internal sealed class CloudLoader(CloudSaveManager manager)
         // however far it went: this account's copy, if it has one, is taken up.
         var ours = PlayerDataManager.GetString(PlayerDataKeys.MarksAccount) == Phone.Authentication.PlayerId;
         var another = CloudMerge.NoteAccount();
+        await CloudUploader.SendKept(Phone.Authentication.PlayerId!, another);
         if (!another && CloudBase.Of(Phone.Authentication.PlayerId) is { } agreed)
         {
             manager.Comparison.Settle(agreed.Version);

@@ -105,7 +105,8 @@ public static class CloudPayload
 
     /// <summary>
     /// Writes a downloaded copy over the player's data in one save, where the folder meets the account with no base and the
-    /// copy is the better: the folder's progress is replaced, and sets its marks and claims aside. A key that the copy lacks
+    /// copy is the better: the folder's progress is replaced, its lifetime counts with it, and sets its marks and claims
+    /// aside: counts and marks are the account's, and no other account's copy keeps them. A key that the copy lacks
     /// keeps its local value; its marks and claims replace the local ones, and its ledgers too where this folder wrote them. The device's saved rounds and
     /// board, with the record of a spend in a round, belong to the progress that the copy replaces: the files go before the
     /// save, the record and the marks in it. The copy, at <paramref name="version"/>, becomes the folder's base for the
@@ -116,8 +117,7 @@ public static class CloudPayload
     {
         LogTakenUp(data);
         var writes = new CloudWriteBack(data);
-        Array.ForEach([.. Integers.Except(Larger)], key => writes.SetIfExistsWithMapping(ToCloudKey(key), key));
-        RaiseCounts(writes);
+        Array.ForEach(Integers, key => writes.SetIfExistsWithMapping(ToCloudKey(key), key));
 
         Array.ForEach(Texts, writes.SetIfExistsString);
         Array.ForEach(Lists, list => writes.ApplyListData(list.CloudKey, list.LocalKey));
@@ -225,27 +225,21 @@ public static class CloudPayload
             [.. (copy.GetValueOrDefault(record) as Dictionary<string, int> ?? []).Where(mark => mark.Value == 1).Select(mark => mark.Key)];
     }
 
-    /// <summary>What a copy that the folder takes up moves of its balances.</summary>
+    /// <summary>What a copy that the folder takes up moves of its balances and of its experience, counted over the levels.</summary>
     internal static void LogTakenUp(IReadOnlyDictionary<string, object> copy)
     {
         var moved = new[] { Coins, Diamonds }.Select(key => copy.GetValueOrDefault(key) is int value ? value - LocalInt(key) : 0).ToArray();
-        if (moved.Any(change => change != 0))
+        var local = (LocalInt(UserLevel), LocalInt(UserExperience));
+        var theirs = (copy.GetValueOrDefault(UserLevel) as int? ?? local.Item1, copy.GetValueOrDefault(UserExperience) as int? ?? local.Item2);
+        var experience = PlayerProgressSnapshot.TotalExperience(theirs.Item1, theirs.Item2) - PlayerProgressSnapshot.TotalExperience(local.Item1, local.Item2);
+        if (moved.Any(change => change != 0) || experience != 0)
         {
-            Log.Info($"[CloudSave] Taking up the copy moves the coins by {moved[0]} and the diamonds by {moved[1]}");
+            Log.Info($"[CloudSave] Taking up the copy moves the coins by {moved[0]} and the diamonds by {moved[1]}, and the experience by {experience}");
         }
     }
 
     /// <summary>The carried counts that the larger of the two sides' keeps, as the copy names them.</summary>
     internal static IEnumerable<string> CountKeys => Larger.Select(ToCloudKey);
-
-    /// <summary>Raises each lifetime count to the copy's where that is higher, whichever copy wins.</summary>
-    internal static void RaiseCounts(CloudWriteBack writes)
-    {
-        foreach (var key in Larger)
-        {
-            writes.RaiseIfExists(ToCloudKey(key), key, LocalInt(key));
-        }
-    }
 
     internal static int LocalInt(string key) =>
         PlayerDataManager.GetInt(key, key is UserLevel or LevelNumber or DailyRewardDayStreak ? 1 : 0);

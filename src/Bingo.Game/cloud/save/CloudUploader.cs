@@ -123,36 +123,35 @@ internal sealed class CloudUploader(ProgressComparison comparison)
 
     /// <summary>
     /// Before a sign-out, while the session can still write the account's copy: what the folder holds in play, the bets of
-    /// its unfinished rounds and what is on the board, is given back, the rounds and the board set aside, and the copy is sent
-    /// that. Only this folder could settle them, and its next account may replace its progress and them with it, while
-    /// another device of the account would find their bets gone. A failed upload leaves them to the folder's next upload to
-    /// the account.
+    /// its unfinished rounds that can still be played on and what is on the board, is given back, the rounds and the board
+    /// set aside, and the copy is sent the folder's changes. Only this folder could settle them, and its next account may
+    /// replace its progress and them with it, while another device of the account would find their bets gone. What cannot
+    /// be sent, offline or refused, is kept for the account (<see cref="KeptChanges"/>), and reaches its copy at its next
+    /// sign-in on the folder.
     /// </summary>
     public async Task Leave(CancellationToken ct)
     {
-        var onBoard = PlinkoStake.Coins != 0 || PlinkoStake.Diamonds != 0;
-        if (!PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogle) || Phone.Authentication.PlayerId is null
-            || !Stake.AnyHeld && !onBoard)
+        if (!PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogle) || Phone.Authentication.PlayerId is not { } account)
         {
             return;
         }
 
         Stake.GiveBackAll("as the account is signed out");
-        if (onBoard)
+        if (PlinkoStake.Coins != 0 || PlinkoStake.Diamonds != 0)
         {
             GameSaveManager.Instance?.ClearPlinkoSave();
             PlinkoStake.GiveBack("the account is signed out");
         }
 
         await Wait.Until(() => !isSaving, SupportPatienceSeconds).AsTask(ct);
-        if (!comparison.IsSettled)
-        {
-            return;
-        }
-
         try
         {
-            await Upload();
+            if (comparison.IsSettled)
+            {
+                await Upload();
+                KeptChanges.Forget(account);
+                return;
+            }
         }
         catch (Exception failure) when (failure is not OperationCanceledException)
         {
@@ -160,6 +159,34 @@ internal sealed class CloudUploader(ProgressComparison comparison)
             Log.Warning($"[CloudSave] The upload before the sign-out failed: {failure.Message}");
             ReportEvent("CloudSave:SaveFailed:Exception");
         }
+
+        if (CloudBase.Of(account) is { } agreed)
+        {
+            KeptChanges.Keep(agreed, CloudPayload.BuildSavePayload());
+            Log.Info("[CloudSave] What the folder has not sent is kept for the account's next sign-in");
+        }
+    }
+
+    /// <summary>
+    /// At a sign-in, before the folder meets the account's copy: the changes kept for the account when the folder left it
+    /// reach its copy, merged from the base that they count from, unless the folder still holds that base and its progress,
+    /// whose own upload sends them. A kill before the answer counts nothing twice, as the upload is noted in the kept base.
+    /// </summary>
+    /// <param name="another">Whether the folder's progress has been another account's since.</param>
+    public static async Task SendKept(string account, bool another)
+    {
+        if (KeptChanges.For(account) is not { } kept)
+        {
+            return;
+        }
+
+        if (another || CloudBase.Of(account) is null)
+        {
+            await Merge(account, kept.Base, kept.Values, agree: false, note: sending => KeptChanges.Note(sending, kept.Values));
+            Log.Info("[CloudSave] What the folder had not sent for the account has reached its copy");
+        }
+
+        KeptChanges.Forget(account);
     }
 
     private async Task<int> Upload()
@@ -195,10 +222,12 @@ internal sealed class CloudUploader(ProgressComparison comparison)
     /// way the folder then takes up what the copy gained from others, on top of what it changed meanwhile, and the copy becomes
     /// its base. The upload is noted before it leaves, so that a kill before the answer counts nothing twice.
     /// </summary>
-    private static async Task<int> Merge(string account, CloudBase agreed, Dictionary<string, object> payload, bool agree)
+    /// <param name="note">Where the upload is noted before it leaves: the folder's base, unless another is named.</param>
+    private static async Task<int> Merge(
+        string account, CloudBase agreed, Dictionary<string, object> payload, bool agree, Action<CloudBase>? note = null)
     {
         var sending = agreed.Sending(payload);
-        PlayerDataManager.SaveTogether(sending.Store);
+        PlayerDataManager.SaveTogether(() => (note ?? (noted => noted.Store()))(sending));
         var (copy, written, replaced, line) = ((IReadOnlyDictionary<string, object>)payload, 0, false, CloudBase.NewLine());
         var version = await Phone.CloudData.UpdateAsync(CloudPayload.GetAllDataKeys(), read =>
         {

@@ -15,15 +15,6 @@ internal sealed class CloudWriteBack(Dictionary<string, object> cloudData)
     public void SetIfExistsWithMapping(string cloudKey, string localKey) =>
         IfExists<int>(cloudKey, value => integers.Add((localKey, value)));
 
-    /// <summary>A count that the copy holds higher than the local one; a lower one leaves the local count as it is.</summary>
-    public void RaiseIfExists(string cloudKey, string localKey, int local) => IfExists<int>(cloudKey, value =>
-    {
-        if (value > local)
-        {
-            integers.Add((localKey, value));
-        }
-    });
-
     public void SetIfExistsString(string key) => IfExists<string>(key, value => texts.Add((key, value)));
 
     public void ApplyListData(string cloudKey, Func<int, string> localKeyGenerator) =>

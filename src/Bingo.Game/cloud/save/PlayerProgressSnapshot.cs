@@ -42,6 +42,13 @@ public sealed record PlayerProgressSnapshot(
         key => cloud.ContainsKey(key) ? CloudPayload.Read<int>(cloud, key) : 0,
         cloud.GetValueOrDefault(PlayerDataKeys.LastSaveDate) as string);
 
+    /// <summary>The experience that the progress stands for, counted over the levels below it.</summary>
+    public int TotalExperience() => TotalExperience(UserLevel, Experience);
+
+    /// <inheritdoc cref="TotalExperience()"/>
+    public static int TotalExperience(int level, int experience) =>
+        int.CreateSaturating((long)Menu.CreateCollectibleManager.ExpPerLevel * Math.Max(0, level) * (Math.Max(0, level) - 1) / 2 + experience);
+
     public int CompareTo(PlayerProgressSnapshot? other) => other is null ? 1 : Math.Sign(Standing.CompareTo(other.Standing));
 
     private static PlayerProgressSnapshot From(Func<string, int> read, string? date)

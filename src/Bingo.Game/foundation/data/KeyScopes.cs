@@ -49,7 +49,7 @@ public sealed record KeyClass(string Pattern, KeyScope Scope, string Reason, boo
 
     public bool IsFamily => family is not null || Test is not null;
 
-    /// <summary>A carried count that a copy taken up raises but never lowers, as play on either side has reached it.</summary>
+    /// <summary>A carried lifetime count, which an upload reads to merge; a copy taken up replaces it, as it does the marks.</summary>
     public bool TakesLarger { get; init; }
 
     /// <summary>
@@ -411,6 +411,7 @@ public static class KeyScopes
         new(SignedInWithGoogleLoaded, KeyScope.Device, SignIn),
         new(MarksAccount, KeyScope.Device, "the account whose marks this folder holds, which no other account's copy takes"),
         new(CloudBase, KeyScope.Device, "the account's copy as this folder last agreed with it, from which its changes count"),
+        new(CloudKept, KeyScope.Device, "what this folder made for an account that it left unsent, which only that account takes"),
         new(IsSimulation, KeyScope.Device, Never),
         new(BoughtDauber00, KeyScope.Carried, Owned),
         new(SpecialEventKeyCache, KeyScope.Device, "the event item whose ad this device is showing"),

@@ -322,6 +322,9 @@ public static class PlayerDataKeys
 
     /// <summary>The account's copy as this folder last agreed with it, and the uploads on their way (see CloudBase).</summary>
     public const string CloudBase = "cloud_base";
+
+    /// <summary>What the folder made for each account that it left without sending it (see KeptChanges).</summary>
+    public const string CloudKept = "cloud_kept";
     public const string PublicProfileHashCode = "PublicProfileHashCode";
     public const string SignedAccountType = "signedAccountType";
     public const string SignedIn = "signedIn";

@@ -208,7 +208,7 @@ internal static class PlayerDataLimits
 
         // Texts in which no number is read, or whose reader checks each number that it holds.
         (FreeText, [Username, LanguageCode, SelectedLanguageCode, GameMode, PaidRoundMode, CACHED_EVENT_NAME_KEY, SignedAccountType]),
-        (FreeText, [MarksAccount, DailyRewardTakenElsewhere, GrantsWaiting, GrantsUnasked, CloudBase]),
+        (FreeText, [MarksAccount, DailyRewardTakenElsewhere, GrantsWaiting, GrantsUnasked, CloudBase, CloudKept]),
         (FreeText, [PendingAdRewardType, PublicProfileHashCode, AppleIdToken, GoogleIdToken, AchievementCache, LevelModeInfo]),
         (FreeText, [SpecialEventKeyCache, CachedLuckyCharmsSelectedKey, PlinkoBoughtBoost, PlinkoAskedBoost, RewardedVersion(AnyName)]),
         (FreeText, [.. Modes, LanguageCodeIndex]),

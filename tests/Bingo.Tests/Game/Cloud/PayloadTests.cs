@@ -58,9 +58,12 @@ public class PayloadTests
         Assert.Equal(("0", "2026-03-03"), (player.Get("charm_1"), player.Get("DailyReward_LastClaimTimeUtc")));
     });
 
-    /// <summary>A lifetime count is the larger of the two sides' whichever copy wins; another carried value is the copy's.</summary>
+    /// <summary>
+    /// A copy taken up brings its lifetime counts, higher or lower, as it brings every carried value: they are the account's,
+    /// like its marks, and the folder's go with the progress replaced.
+    /// </summary>
     [Fact]
-    public void ATakenUpCopyRaisesALifetimeCountButNeverLowersIt() => Device.LaunchOnce(player =>
+    public void ATakenUpCopyReplacesTheLifetimeCounts() => Device.LaunchOnce(player =>
     {
         player.SetAll(("play.count", 9), ("get.bingos", 2), ("play.first.time", 1), ("coins", 50), ("plinko.balls.dropped", 9));
         CloudPayload.ApplyCloudDataToLocal(new()
@@ -71,7 +74,7 @@ public class PayloadTests
             ["coins"] = 30,
             ["plinko_balls_dropped"] = 4,
         });
-        Assert.Equal([9, 6, 1, 30, 4], player.AllStored("play.count get.bingos play.first.time coins plinko.balls.dropped"));
+        Assert.Equal([4, 6, 0, 30, 4], player.AllStored("play.count get.bingos play.first.time coins plinko.balls.dropped"));
     });
 
     /// <summary>

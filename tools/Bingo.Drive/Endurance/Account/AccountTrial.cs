@@ -12,18 +12,22 @@ using Bingo.Game.RoundEnd;
 namespace Bingo.Drive;
 
 /// <summary>
-/// Two data folders on one backend, signed in to one account, played in turn, each turn ended at rest by a quit or a kill,
+/// Three data folders on one backend, signed in to one account, played in turn, each turn ended at rest by a quit or a kill,
 /// in the menu, in a round, on the results or at the board; a folder signs in at the start of its first turn or in the middle
 /// of it, after a spend in a round, and some turns are played offline. In some turns the folder signs in as another account,
-/// plays, and comes back; in others both folders play at once. Each online turn must leave in the cloud the progress,
-/// experience, coins and diamonds that it reached, and start with at least the progress that the last one left there; the
-/// account's copy must hold every payment and spend of every turn of the account, on either folder, offline or online,
-/// killed or not, once; every mark of the key table is kept in its copy, and paid at most once a folder, as is the daily
-/// reward once a day: two folders apart may each pay it, and both payments count.
+/// plays, and comes back, some of them after play offline that the sign-out could not send; in others all folders play at
+/// once. Each online turn must leave in the cloud the progress, experience, coins and diamonds that it reached, and start
+/// with at least the progress that the last one left there; the account's copy must hold every payment and spend, and all
+/// the experience, of every turn of the account, on any folder, offline or online, killed or not, once; every mark of the
+/// key table is kept in its copy and paid once an account, as is the daily reward once a day, however many folders apart
+/// offer it.
 /// </summary>
 public static class AccountTrial
 {
     private const string Alex = "Alex", Robin = "Robin";
+
+    /// <summary>The folders of the account, taken in turn.</summary>
+    private const int Folders = 3;
 
     private const string Message =
         """{"enabled":true,"key":"trial","header":"H","description":"D","eligible_date":"2100-01-01","min_level":1,"reward_coins":5000}""";
@@ -35,28 +39,45 @@ public static class AccountTrial
     public static SortedDictionary<string, int> Run(int seed, int turns)
     {
         SortedDictionary<string, int> tally = new() { ["kill"] = 0, ["quit"] = 0, ["offline"] = 0, ["switch"] = 0, ["together"] = 0 };
-        using Device first = new() { Seed = seed }, second = new();
-        first.BackendFile = second.BackendFile = Path.Combine(first.Folder, "shared.db");
-        Device[] devices = [first, second];
+        Device[] devices = [.. Enumerable.Range(0, Folders).Select(folder => folder == 0 ? new Device { Seed = seed } : new Device())];
+        using var disposing = new Disposables(devices);
+        var first = devices[0];
+        Array.ForEach(devices, device => device.BackendFile = Path.Combine(first.Folder, "shared.db"));
         var trial = new Trial();
         var random = new Rng(seed);
+        List<string> spoilt = [];
+        try
+        {
+            Play(trial, devices, seed, turns, random, tally, spoilt);
+        }
+        catch (InvalidOperationException finding) when (spoilt.Count > 0)
+        {
+            throw new InvalidOperationException($"{finding.Message} ({string.Join(", ", spoilt)})", finding);
+        }
+
+        return tally;
+    }
+
+    private static void Play(Trial trial, Device[] devices, int seed, int turns, Rng random, SortedDictionary<string, int> tally, List<string> spoilt)
+    {
+        var first = devices[0];
         for (var turn = 0; turn < turns; turn++)
         {
-            var (index, device) = (turn % 2, devices[turn % 2]);
-            var now = Later(first.Now, second.Now).AddMinutes(random.Range(1, 600));
+            var (index, device) = (turn % Folders, devices[turn % Folders]);
+            var now = Latest(devices).AddMinutes(random.Range(1, 600));
             var signsIn = !trial.Joined[index];
             if (trial.Joined.All(joined => joined) && random.Value < 0.2f)
             {
-                // Both folders open at once, each with a course of its own drawn before either starts.
-                var courses = devices.Select((_, folder) => new Rng(seed * 1000 + turn * 2 + folder)).ToArray();
-                var reached = new (PlayerProgressSnapshot Progress, bool Killed)[2];
+                // All folders open at once, each with a course of its own drawn before any starts.
+                var courses = devices.Select((_, folder) => new Rng(seed * 1000 + turn * Folders + folder)).ToArray();
+                var reached = new (PlayerProgressSnapshot Progress, bool Killed)[Folders];
                 Parallel.Invoke([.. devices.Select((_, folder) => (Action)(() =>
                     reached[folder] = Turn(trial, devices[folder], turn, folder, now, courses[folder], offline: false, signsIn: false, together: true)))]);
                 tally["together"]++;
-                trial.CheckPayments(devices, turn, "both folders at once");
+                trial.CheckPayments(devices, turn, "all folders at once");
                 trial.CheckTogether(first, turn, reached.Select(one => one.Progress));
 
-                // An upload of one folder may lose the race with the other's many, and a folder killed after it has its
+                // An upload of one folder may lose the race with the others' many, and a folder killed after it has its
                 // changes on the disk alone, which its next online turn brings: from here on, the copy is counted at the end.
                 trial.Raced = true;
                 continue;
@@ -64,7 +85,7 @@ public static class AccountTrial
 
             var offline = !signsIn && random.Value < 0.15f;
             var (progress, killed) =
-                Turn(trial, device, turn, index, now, new Rng(seed * 1000 + turn * 2 + index), offline, signsIn, together: false);
+                Turn(trial, device, turn, index, now, new Rng(seed * 1000 + turn * Folders + index), offline, signsIn, together: false);
             var kind = offline ? "offline" : trial.Switched ? "switch" : killed ? "kill" : "quit";
             tally[kind]++;
             trial.CheckPayments(devices, turn, $"folder {index + 1}, {kind}");
@@ -79,18 +100,36 @@ public static class AccountTrial
                 {
                     trial.CheckConserved(device, turn, $"folder {index + 1}, {kind}");
                 }
+
+                // A damaged record of the copy's own counts as absent and is written afresh: it undoes no folder's progress,
+                // and gives back no bet twice.
+                if (random.Value < 0.1f)
+                {
+                    spoilt.Add($"the copy's '{Spoil(device, random)}' spoilt after turn {turn + 1}");
+                }
             }
         }
 
         // Each folder meets the copy once more, and the copy holds what every turn moved.
         foreach (var (device, index) in devices.Select((device, index) => (device, index)).Where(one => trial.Joined[one.index]))
         {
-            _ = Turn(trial, device, turns + index, index, Later(first.Now, second.Now).AddMinutes(1), new Rng(seed), offline: false, signsIn: false, together: false, playing: false);
+            _ = Turn(trial, device, turns + index, index, Latest(devices).AddMinutes(1), new Rng(seed), offline: false, signsIn: false, together: false, playing: false);
         }
 
-        trial.CheckConserved(first, turns, "both folders at the end");
+        trial.CheckConserved(first, turns, "all folders at the end");
+    }
 
-        return tally;
+    /// <summary>One of the copy's own records, as a damaged row of the backend would hand it back: of another kind.</summary>
+    private static string Spoil(Device device, Rng random)
+    {
+        var (key, value) = random.Pick<(string, object)>([(CloudBase.LineKey, 7), (CloudBase.UploadsKey, "spoilt"), (CloudBase.LedgersFolderKey, 7)]);
+        device.Launch(player =>
+        {
+            player.Await(Phone.GameServices.InitializeAsync());
+            player.Await(Phone.Authentication.SignInAnonymouslyAsync());
+            player.Await(Phone.CloudData.SaveAsync(new Dictionary<string, object> { [key] = value }));
+        });
+        return key;
     }
 
     /// <summary>
@@ -111,7 +150,7 @@ public static class AccountTrial
         trial.Switched = false;
         trial.Began(index, device.Events().Count, turn, offline);
         PlayerProgressSnapshot? reached = null;
-        var (moved, replaced) = ((Coins: 0, Diamonds: 0), false);
+        var (moved, replaced, brought) = (default(Purse), false, false);
         try
         {
             device.Launch(player => player.Retracing(() =>
@@ -144,20 +183,19 @@ public static class AccountTrial
                 }
 
                 var (counted, from) = (start, 0);
-                var own = (Coins: 0, Diamonds: 0);
+                var own = default(Purse);
                 if (switches)
                 {
-                    var (leftWith, leftAt, other, backAt) = PlayAsAnother(player, trial, turn, index, random, together);
+                    var (leftWith, leftAt, other, backAt) = PlayAsAnother(player, trial, turn, index, random, together, leavesOffline: !together && random.Value < 0.5f);
                     // What each account held in play came back to its copy as the folder signed out of it.
-                    own = Moved(player, counted, (leftWith.Progress.Coins + leftWith.CoinsInPlay, leftWith.Progress.Diamonds + leftWith.DiamondsInPlay), from, leftAt);
+                    own = Moved(player, counted, Purse.Of(leftWith.Progress) + new Purse(leftWith.CoinsInPlay, leftWith.DiamondsInPlay, 0), from, leftAt);
 
                     // The account's copy comes back at the sign-in; what is paid on it from there on is the turn's own.
                     (counted, from) = (other, backAt);
                     if (player.Logged.Skip(backAt).Select((line, at) => (Taken: Regex.Match(line.Message, TakenUp), At: backAt + at))
                         .FirstOrDefault(line => line.Taken.Success) is { Taken: not null } back)
                     {
-                        counted = (counted.Coins + int.Parse(back.Taken.Groups[1].Value, CultureInfo.InvariantCulture),
-                            counted.Diamonds + int.Parse(back.Taken.Groups[2].Value, CultureInfo.InvariantCulture));
+                        counted += Purse.Taken(back.Taken);
                         from = back.At + 1;
                     }
                 }
@@ -175,8 +213,9 @@ public static class AccountTrial
                 }
 
                 reached = PlayerProgressSnapshot.CaptureLocalProgress();
-                var rest = Moved(player, counted, (reached.Coins, reached.Diamonds), from, player.Logged.Count);
-                (moved, replaced) = ((own.Coins + rest.Coins, own.Diamonds + rest.Diamonds), player.Logged.Any(line => line.Message.Contains(Replaced, StringComparison.Ordinal)));
+                var rest = Moved(player, counted, Purse.Of(reached), from, player.Logged.Count);
+                (moved, replaced) = (own + rest, player.Logged.Any(line => line.Message.Contains(Replaced, StringComparison.Ordinal)));
+                brought = signsIn && player.Logged.Any(line => line.Message.Contains(Brought, StringComparison.Ordinal));
                 if (!kill)
                 {
                     player.Quit();
@@ -190,45 +229,83 @@ public static class AccountTrial
 
         // Told once the launch is over: a launch works on a copy of the trial, which the other folder's would write over.
         trial.Played(index, offline, moved, replaced);
+        trial.CheckReplaced(index, turn, offline, replaced, brought);
 
         return (reached!, kill);
     }
 
     private const string Replaced = "has replaced the cloud copy";
 
-    private const string TakenUp = @"Taking up the copy moves the coins by (-?\d+) and the diamonds by (-?\d+)";
+    /// <summary>What a folder logs as its first sign-in writes its own progress as the account's copy.</summary>
+    private const string Brought = "LoadData:SavedLocalToCloud";
+
+    private const string TakenUp = @"Taking up the copy moves the coins by (-?\d+) and the diamonds by (-?\d+), and the experience by (-?\d+)";
 
     /// <summary>What the limits added to a folder's balance as it took up the copy: a move of the folder's own.</summary>
     private const string ClampedUp = @"Taking up the copy settles '(coins|diamonds)' [^,]*, which adds (-?\d+) to it";
 
-    /// <summary>The coins and diamonds on the folder's disk, before the game starts.</summary>
-    private static (int Coins, int Diamonds) Balances(Player player) =>
-        (int.TryParse(player.Get(PlayerDataKeys.Coins), out var coins) ? coins : 0,
-            int.TryParse(player.Get(PlayerDataKeys.Diamonds), out var diamonds) ? diamonds : 0);
+    /// <summary>The coins, diamonds and experience on the folder's disk, before the game starts.</summary>
+    private static Purse Balances(Player player)
+    {
+        int Stored(string key, int absent) => int.TryParse(player.Get(key), out var value) ? value : absent;
+        return new(Stored(PlayerDataKeys.Coins, 0), Stored(PlayerDataKeys.Diamonds, 0),
+            PlayerProgressSnapshot.TotalExperience(Stored(PlayerDataKeys.UserLevel, 1), Stored(PlayerDataKeys.UserExperience, 0)));
+    }
+
+    /// <summary>
+    /// Coins, diamonds and the experience counted over the levels: what the turns move and the copy must hold. The trial keeps
+    /// them from turn to turn as plain tuples, which no launch copies back over what another folder's launch recorded.
+    /// </summary>
+    public readonly record struct Purse(int Coins, int Diamonds, int Experience)
+    {
+        public (int Coins, int Diamonds, int Experience) Held => (Coins, Diamonds, Experience);
+
+        public static Purse Of(PlayerProgressSnapshot progress) => new(progress.Coins, progress.Diamonds, progress.TotalExperience());
+
+        public static Purse From((int Coins, int Diamonds, int Experience) held) => new(held.Coins, held.Diamonds, held.Experience);
+
+        /// <summary>What a copy taken up moved, as the game logs it.</summary>
+        public static Purse Taken(Match taken) => new(
+            int.Parse(taken.Groups[1].Value, CultureInfo.InvariantCulture),
+            int.Parse(taken.Groups[2].Value, CultureInfo.InvariantCulture),
+            int.Parse(taken.Groups[3].Value, CultureInfo.InvariantCulture));
+
+        public static Purse operator +(Purse one, Purse other) =>
+            new(one.Coins + other.Coins, one.Diamonds + other.Diamonds, one.Experience + other.Experience);
+
+        public static Purse operator -(Purse one, Purse other) =>
+            new(one.Coins - other.Coins, one.Diamonds - other.Diamonds, one.Experience - other.Experience);
+
+        public override string ToString() => $"{Coins} coins, {Diamonds} diamonds and {Experience} experience";
+    }
+
+    private sealed class Disposables(Device[] devices) : IDisposable
+    {
+        public void Dispose() => Array.ForEach(devices, device => device.Dispose());
+    }
 
     /// <summary>
     /// What the folder's own play moved of its balances between two readings: their change, less what copies taken up in the
     /// meantime moved, as the game logs it, but for what the limits added to keep the folder's balance within them as it
     /// took a copy up, which the folder's next upload brings to the copy.
     /// </summary>
-    private static (int Coins, int Diamonds) Moved(Player player, (int Coins, int Diamonds) from, (int Coins, int Diamonds) to, int logFrom, int logTo)
+    private static Purse Moved(Player player, Purse from, Purse to, int logFrom, int logTo)
     {
-        var (coins, diamonds) = (to.Coins - from.Coins, to.Diamonds - from.Diamonds);
+        var moved = to - from;
         foreach (var line in player.Logged.Skip(logFrom).Take(logTo - logFrom))
         {
             if (Regex.Match(line.Message, TakenUp) is { Success: true } taken)
             {
-                coins -= int.Parse(taken.Groups[1].Value, CultureInfo.InvariantCulture);
-                diamonds -= int.Parse(taken.Groups[2].Value, CultureInfo.InvariantCulture);
+                moved -= Purse.Taken(taken);
             }
             else if (Regex.Match(line.Message, ClampedUp) is { Success: true } clamped)
             {
                 var added = int.Parse(clamped.Groups[2].Value, CultureInfo.InvariantCulture);
-                (coins, diamonds) = clamped.Groups[1].Value == PlayerDataKeys.Coins ? (coins + added, diamonds) : (coins, diamonds + added);
+                moved += clamped.Groups[1].Value == PlayerDataKeys.Coins ? new Purse(added, 0, 0) : new Purse(0, added, 0);
             }
         }
 
-        return (coins, diamonds);
+        return moved;
     }
 
     /// <summary>
@@ -241,20 +318,37 @@ public static class AccountTrial
     /// <summary>
     /// The folder signs in as the other account, which must find what its own turns left and nothing of the first's marks,
     /// plays, leaves its progress in its own copy, and signs in again as the first, which finds its copy as it was (see
-    /// <see cref="ComesBack"/>).
+    /// <see cref="ComesBack"/>). A folder that leaves offline has played on that way and signs out so: what it could not send
+    /// is the first account's, and must be in its copy when the folder comes back, and in no other's.
     /// </summary>
     /// <returns>
     /// What the account was left with and the place in the log there, and the balances and the place in the log as the
     /// folder signs in again: the other account's, with what it held in play given back at its sign-out, and what the menu
     /// paid on them while no account was signed in, which the account's copy replaces.
     /// </returns>
-    private static (Leaving Left, int LeftAt, (int Coins, int Diamonds) Other, int BackAt) PlayAsAnother(
-        Player player, Trial trial, int turn, int index, Rng random, bool together)
+    private static (Leaving Left, int LeftAt, Purse Other, int BackAt) PlayAsAnother(
+        Player player, Trial trial, int turn, int index, Rng random, bool together, bool leavesOffline)
     {
         trial.Switched = true;
+        if (leavesOffline)
+        {
+            Faults.Set(Fault.Offline, true);
+            var offlinePlay = new Pastimes(player, random);
+            for (var steps = random.Range(1, 3); steps > 0; steps--)
+            {
+                player.ReachMenu();
+                offlinePlay.Any();
+            }
+
+            player.ReachMenu();
+        }
+
         player.Wait(3);
         var (mine, leftAt) = (Leaving.Now(), player.Logged.Count);
-        player.Await(CloudSaveManager.Instance!.SaveData());
+        if (!leavesOffline)
+        {
+            player.Await(CloudSaveManager.Instance!.SaveData());
+        }
 
         // An account without a copy takes up the folder's progress, and with it the marks of what that progress was paid.
         if (trial.LeftFor(Robin) is null)
@@ -262,7 +356,7 @@ public static class AccountTrial
             trial.Inherit(Robin, PlayerDataManager.Keys().Where(key => KeyScopes.ScopeOf(key) is KeyScope.Mark && PlayerDataManager.GetFlag(key)));
         }
 
-        var found = SignIn(player, trial, index, Robin);
+        var found = SignIn(player, trial, index, Robin, out _, out _, signedOut: () => Faults.Set(Fault.Offline, false));
         if (trial.LeftFor(Robin) is { } before && !ComesBack(before, found, together: false))
         {
             throw player.Failure($"Turn {turn + 1} signs in as {Robin} {found}, "
@@ -324,7 +418,7 @@ public static class AccountTrial
     {
         public static Leaving Now() => new(
             PlayerProgressSnapshot.CaptureLocalProgress(),
-            Stake.Modes.Sum(mode => PlayerDataManager.GetInt(PlayerDataKeys.Stake(mode))) + PlinkoStake.Coins,
+            Stake.Refundable + PlinkoStake.Coins,
             PlinkoStake.Diamonds,
             PlayerDataManager.GetString(PlayerDataKeys.CurrentMemoryTargetTime).Length > 0);
 
@@ -336,7 +430,7 @@ public static class AccountTrial
         Undated(one).CompareTo(Undated(other)) == 0
         && (one.Experience, one.Coins, one.Diamonds) == (other.Experience, other.Coins, other.Diamonds);
 
-    private static DateTime Later(DateTime one, DateTime other) => one > other ? one : other;
+    private static DateTime Latest(Device[] devices) => devices.Max(device => device.Now);
 
     /// <summary>What decides which copy wins, but the date: the currencies take no part in it.</summary>
     private static Standing Undated(PlayerProgressSnapshot progress) => new(progress with
@@ -356,8 +450,9 @@ public static class AccountTrial
 
     /// <param name="before">The balances as the account is chosen, after the sign-out and whatever the menu paid since.</param>
     /// <param name="beforeAt">The place in the log there.</param>
+    /// <param name="signedOut">What happens between the sign-out and the sign-in.</param>
     private static Leaving SignIn(
-        Player player, Trial trial, int index, string account, out (int Coins, int Diamonds) before, out int beforeAt)
+        Player player, Trial trial, int index, string account, out Purse before, out int beforeAt, Action? signedOut = null)
     {
         player.ReachMenu();
         if (trial.Joined[index])
@@ -367,11 +462,12 @@ public static class AccountTrial
             trial.SignedIn(index, account: null, player.Device.Events().Count);
             player.Wait(6);
             player.ReachMenu();
+            signedOut?.Invoke();
         }
 
         player.Tap("Settings");
         player.Tap("sign.in.google");
-        (before, beforeAt) = ((PlayerDataManager.GetInt(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.Diamonds)), player.Logged.Count);
+        (before, beforeAt) = (Purse.Of(PlayerProgressSnapshot.CaptureLocalProgress()), player.Logged.Count);
         player.Tap(account);
         trial.SignedIn(index, account, player.Device.Events().Count);
         trial.Joined[index] = true;
@@ -444,9 +540,9 @@ public static class AccountTrial
     /// The progress in the cloud copy, as the device's session reads it without starting the game, and what the copy's merges
     /// have added to its balances to keep them within their limits.
     /// </summary>
-    private static (PlayerProgressSnapshot Progress, HashSet<string> Marks, (int Coins, int Diamonds) Clamped) InCloud(Device device)
+    private static (PlayerProgressSnapshot Progress, HashSet<string> Marks, Purse Clamped) InCloud(Device device)
     {
-        (PlayerProgressSnapshot, HashSet<string>, (int, int)) copy = default;
+        (PlayerProgressSnapshot, HashSet<string>, Purse) copy = default;
         device.Launch(player =>
         {
             player.Await(Phone.GameServices.InitializeAsync());
@@ -454,7 +550,7 @@ public static class AccountTrial
             var cloud = player.Await(Phone.CloudData.LoadAsync(PlayerProgressSnapshot.Keys.Concat(Records).Append(CloudMerge.ClampedKey)));
             var clamped = cloud.GetValueOrDefault(CloudMerge.ClampedKey) as Dictionary<string, int> ?? [];
             copy = (PlayerProgressSnapshot.Of(cloud), Kept(cloud),
-                (clamped.GetValueOrDefault(PlayerDataKeys.Coins), clamped.GetValueOrDefault(PlayerDataKeys.Diamonds)));
+                new Purse(clamped.GetValueOrDefault(PlayerDataKeys.Coins), clamped.GetValueOrDefault(PlayerDataKeys.Diamonds), 0));
         });
         return copy;
     }
@@ -484,21 +580,22 @@ public static class AccountTrial
         /// copies: a field of the trial's own would come back from a launch of a folder played at once as it was when that
         /// launch began, without the other folder's turn.
         /// </summary>
-        private readonly (int Coins, int Diamonds)?[] _expected = [null];
+        private readonly (int Coins, int Diamonds, int Experience)?[] _expected = [null];
 
         /// <summary>Per folder, what its offline turns moved, which its next online turn brings to the copy.</summary>
-        private readonly (int Coins, int Diamonds)[] _backlog = new (int, int)[2];
+        private readonly (int Coins, int Diamonds, int Experience)[] _backlog = new (int, int, int)[Folders];
         private readonly Dictionary<(string Account, string Mark), List<string>> _paidIn = [];
 
         /// <summary>Per folder, whether its turn is offline, and the marks paid in its offline turns, which its next online turn brings to the copy.</summary>
-        private readonly bool[] _offline = new bool[2];
-        private readonly List<(string Account, string Mark)>[] _held = [[], []];
+        private readonly bool[] _offline = new bool[Folders];
+        private readonly List<(string Account, string Mark)>[] _held = [.. Enumerable.Range(0, Folders).Select(_ => new List<(string, string)>())];
 
         /// <summary>Per folder, from which of its events on it plays which turn, named for a finding.</summary>
-        private readonly List<(int From, string Turn)>[] _turns = [[], []];
+        private readonly List<(int From, string Turn)>[] _turns = [.. Enumerable.Range(0, Folders).Select(_ => new List<(int, string)>())];
 
         /// <summary>Per folder, from which of its events on it is signed in as which account, if any.</summary>
-        public List<(int From, string? Account)>[] Accounts { get; } = [[(0, Alex)], []];
+        public List<(int From, string? Account)>[] Accounts { get; } =
+            [.. Enumerable.Range(0, Folders).Select(folder => folder == 0 ? new List<(int, string?)> { (0, Alex) } : [])];
 
         /// <summary>What each account's last online turn left in its copy, as a text, which no launch copies.</summary>
         private readonly Dictionary<string, string> _left = [];
@@ -509,7 +606,7 @@ public static class AccountTrial
         public bool Raced { get; set; }
 
         /// <summary>Whether the folder has signed in at all.</summary>
-        public bool[] Joined { get; } = new bool[2];
+        public bool[] Joined { get; } = new bool[Folders];
 
         public PlayerProgressSnapshot? LeftBy(string account) => LeftFor(account)?.Progress;
 
@@ -578,17 +675,19 @@ public static class AccountTrial
         }
 
         /// <summary>
-        /// Each mark at most once a folder of an account, and the daily reward once a day a folder: two folders apart may each
-        /// pay it, as neither can know of the other's, and both payments count in the copy.
+        /// Each mark once an account, whichever folders paid it, online or apart, and the daily reward once a day an account:
+        /// a payment made once an account is paid once, however many folders offer it. A mark that an account took up with a
+        /// folder's progress counts as paid to it.
         /// </summary>
         public void CheckPayments(Device[] devices, int turn, string kind)
         {
             foreach (var (account, paid) in _marks)
             {
-                if (paid.GroupBy(mark => mark).FirstOrDefault(mark => mark.Count() > 1) is { } twice)
+                if (paid.GroupBy(mark => mark.Mark).FirstOrDefault(mark => mark.Count() > 1) is { } twice)
                 {
-                    throw new InvalidOperationException($"'{twice.Key.Mark}', a mark of a payment made once an account, was paid {twice.Count()} times to {account} on folder {twice.Key.Folder + 1} by turn {turn + 1} ({kind}): "
-                        + string.Join(", ", PaidIn(account, twice.Key.Mark)));
+                    var folders = string.Join(" and ", twice.Select(one => one.Folder < 0 ? "a progress taken up" : $"folder {one.Folder + 1}").Distinct());
+                    throw new InvalidOperationException($"'{twice.Key}', a mark of a payment made once an account, was paid {twice.Count()} times to {account}, on {folders}, by turn {turn + 1} ({kind}): "
+                        + string.Join(", ", PaidIn(account, twice.Key)));
                 }
             }
 
@@ -599,7 +698,7 @@ public static class AccountTrial
                         Turn: _turns[index].LastOrDefault(from => from.From <= at).Turn)))
                 .Where(one => one.Account is not null && one.Sent.TryGetProperty("flow", out var flow) && flow.GetString() == "source"
                     && one.Sent.GetProperty("name").GetString()!.StartsWith("DailyReward:", StringComparison.Ordinal))
-                .GroupBy(one => (one.Account, Day: Day(one.Sent), Folder: (one.Turn ?? "folder ?").Split("folder ")[^1][..1]))
+                .GroupBy(one => (one.Account, Day: Day(one.Sent)))
                 .FirstOrDefault(day => day.Count() > 1);
             if (paidDaily is not null)
             {
@@ -668,7 +767,7 @@ public static class AccountTrial
         /// A turn of the account ended: what it moved of the balances goes to the copy, with what the folder's offline turns
         /// moved before it, unless another folder's better progress replaced the copy meanwhile, which replaced theirs too.
         /// </summary>
-        public void Played(int index, bool offline, (int Coins, int Diamonds) moved, bool replaced)
+        public void Played(int index, bool offline, Purse moved, bool replaced)
         {
             lock (_gate)
             {
@@ -688,18 +787,49 @@ public static class AccountTrial
                     return;
                 }
 
-                var backlog = replaced ? default : _backlog[index];
+                var backlog = replaced ? default : Purse.From(_backlog[index]);
                 if (offline)
                 {
-                    _backlog[index] = (backlog.Coins + moved.Coins, backlog.Diamonds + moved.Diamonds);
+                    _backlog[index] = (backlog + moved).Held;
                 }
                 else
                 {
                     _backlog[index] = default;
                     if (_expected[0] is { } expected)
                     {
-                        _expected[0] = (expected.Coins + backlog.Coins + moved.Coins, expected.Diamonds + backlog.Diamonds + moved.Diamonds);
+                        _expected[0] = (Purse.From(expected) + backlog + moved).Held;
                     }
+                }
+            }
+        }
+
+        /// <summary>Per folder, the last turn in which it met the account's copy; and the last turn whose first sign-in replaced it.</summary>
+        private readonly int[] _lastOnline = [.. Enumerable.Repeat(-1, Folders)];
+        private readonly int[] _broughtAt = [-1];
+
+        /// <summary>
+        /// A copy is replaced whole only by a folder whose first sign-in brings better progress. A folder that finds the copy
+        /// replaced though none has done so since it last met it has lost the uploads of every folder in between, as a
+        /// damaged record of the copy's own could make it.
+        /// </summary>
+        public void CheckReplaced(int index, int turn, bool offline, bool replaced, bool brought)
+        {
+            lock (_gate)
+            {
+                if (replaced && _broughtAt[0] <= _lastOnline[index])
+                {
+                    throw new InvalidOperationException($"Turn {turn + 1}, folder {index + 1}, finds {Alex}'s copy replaced by better progress, "
+                        + $"though no folder has brought any since its last turn online{(_lastOnline[index] < 0 ? "" : $", turn {_lastOnline[index] + 1}")}");
+                }
+
+                if (brought)
+                {
+                    _broughtAt[0] = turn;
+                }
+
+                if (!offline)
+                {
+                    _lastOnline[index] = turn;
                 }
             }
         }
@@ -713,33 +843,34 @@ public static class AccountTrial
             var (copy, _, clamped) = InCloud(device);
             lock (_gate)
             {
-                _expected[0] = (copy.Coins - clamped.Coins, copy.Diamonds - clamped.Diamonds);
+                _expected[0] = (Purse.Of(copy) - clamped).Held;
             }
         }
 
         /// <summary>
-        /// The copy holds every payment and spend of every turn of the account, once, and what its merges added to keep its
-        /// balances within their limits: where both folders spent the same coins while apart, what they spent beyond them.
+        /// The copy holds every payment and spend, and all the experience, of every turn of the account, once, and what its
+        /// merges added to keep its balances within their limits: where folders spent the same coins while apart, what they
+        /// spent beyond them.
         /// </summary>
         public void CheckConserved(Device device, int turn, string kind)
         {
             var (copy, _, clamped) = InCloud(device);
-            if (_expected[0] is { } expected && (copy.Coins - clamped.Coins, copy.Diamonds - clamped.Diamonds) != expected)
+            if (_expected[0] is { } held && Purse.From(held) is var expected && Purse.Of(copy) - clamped != expected)
             {
-                throw new InvalidOperationException($"After turn {turn + 1} ({kind}), {Alex}'s copy holds {copy.Coins} coins and {copy.Diamonds} diamonds, "
+                throw new InvalidOperationException($"After turn {turn + 1} ({kind}), {Alex}'s copy holds {Purse.Of(copy)}, "
                     + $"of which its merges added {clamped.Coins} coins and {clamped.Diamonds} diamonds to keep them within their limits, "
-                    + $"but the turns moved the balances to {expected.Coins} coins and {expected.Diamonds} diamonds");
+                    + $"but the turns moved them to {expected}");
             }
         }
 
-        /// <summary>Of two folders played at once, the copy holds at least the better one's progress, and keeps both folders' marks.</summary>
+        /// <summary>Of folders played at once, the copy holds at least the best one's progress, and keeps every folder's marks.</summary>
         public void CheckTogether(Device device, int turn, IEnumerable<PlayerProgressSnapshot> reached)
         {
             var (uploaded, marks, _) = InCloud(device);
             var both = reached.ToList();
             if (both.Any(one => Undated(uploaded).CompareTo(Undated(one)) < 0))
             {
-                throw new InvalidOperationException($"Turn {turn + 1}, both folders at once, reached "
+                throw new InvalidOperationException($"Turn {turn + 1}, all folders at once, reached "
                     + string.Join(" and ", both.Select(one => $"{Undated(one)}, {one.Coins} coins and {one.Diamonds} diamonds"))
                     + $", but left {Undated(uploaded)}, {uploaded.Coins} coins and {uploaded.Diamonds} diamonds");
             }

@@ -1,0 +1,186 @@
+using Bingo.Game.Cloud;
+using Bingo.Game.Round;
+using Bingo.Tests.Game.Rewards;
+using Bingo.Tests.Game.RoundEnd;
+
+namespace Bingo.Tests.Game.Cloud;
+
+/// <summary>One folder shared by two accounts: what each account made on it stays with that account.</summary>
+public class AccountSwitchTests
+{
+    /// <summary>
+    /// Alex reaches lifetime tiers on a shared folder and claims them; Robin, who has a copy and never played, signs in
+    /// there. Robin's copy replaces the folder's lifetime counts as it replaces its marks, so Awards offer Robin none of
+    /// Alex's tiers, and Robin's copy keeps Robin's counts; coming back, Alex finds them as they were.
+    /// </summary>
+    [Fact]
+    public void AnotherAccountsCopyBringsItsOwnLifetimeCounts()
+    {
+        using var shared = new Device();
+        using var robins = shared.SharingBackend();
+        robins.Launch(player =>
+        {
+            player.StartQuietly(level: 1);
+            SignInAs(player, "Robin");
+        });
+        shared.Launch(player =>
+        {
+            player.SetAll((PlayerDataKeys.PlayCount, 7), (PlayerDataKeys.PlayFirstTime, 1));
+            player.StartQuietly(level: 3);
+            player.SignIn();
+            player.OpenList("Awards");
+            player.Click("play.first.time/Claim");
+            player.Click("play.count/Claim");
+            player.Wait(2);
+            player.ReachMenu();
+            player.Upload();
+            player.SwitchTo("Robin");
+            Assert.Equal((0, 0), (PlayerDataManager.GetInt(PlayerDataKeys.PlayCount), PlayerDataManager.GetInt(PlayerDataKeys.PlayFirstTime)));
+            player.OpenList("Awards");
+            Assert.False(player.CanClick("play.first.time/Claim"), "Alex's first game is offered to Robin");
+            Assert.False(player.CanClick("play.count/Claim"), "Alex's games are offered to Robin");
+            player.ReachMenu();
+            player.Upload();
+            Assert.Equal<(object?, object?)>((0, 0), (player.InCloud(CloudPayload.ToCloudKey(PlayerDataKeys.PlayCount)), player.InCloud(CloudPayload.ToCloudKey(PlayerDataKeys.PlayFirstTime))));
+            player.SwitchTo("Alex");
+            Assert.Equal((7, 1), (PlayerDataManager.GetInt(PlayerDataKeys.PlayCount), PlayerDataManager.GetInt(PlayerDataKeys.PlayFirstTime)));
+            player.OpenList("Awards");
+            Assert.False(player.CanClick("play.first.time/Claim"), "Alex's tier is offered again");
+            Assert.Empty(player.Errors);
+        });
+    }
+
+    /// <summary>
+    /// A folder signed in as Alex plays on while its uploads cannot reach the copy, offline or refused, and signs out so;
+    /// later, online, it signs in as Robin, out, and back as Alex. What it made for Alex and never sent is kept for Alex and
+    /// reaches Alex's copy at that sign-in, once; Robin's copy never holds it.
+    /// </summary>
+    [Theory]
+    [InlineData(Fault.Offline)]
+    [InlineData(Fault.CloudWriteFails)]
+    public void WhatAFolderCouldNotSendReachesItsOwnAccountAtItsNextSignIn(Fault fault)
+    {
+        using var shared = new Device();
+        using var robins = shared.SharingBackend();
+        robins.Launch(player =>
+        {
+            player.StartQuietly(level: 1);
+            SignInAs(player, "Robin");
+        });
+        shared.Launch(player =>
+        {
+            player.StartQuietly(level: 3);
+            player.SignIn();
+            TakeWelcome(player);
+            player.ReachMenu();
+            player.Upload();
+            var alex = Progress();
+            Faults.Set(fault, true);
+            PlayerDataManager.SaveTogether(() =>
+            {
+                PlayerDataManager.AddInt(PlayerDataKeys.Coins, 220);
+                PlayerDataManager.AddInt(PlayerDataKeys.UserExperience, 40);
+                PlayerDataManager.AddInt(PlayerDataKeys.PlayCount, 1);
+            });
+            player.Wait(2);
+            player.ClickInSettings("sign.out");
+            player.Wait(6);
+            Faults.Set(fault, false);
+            player.OpenChooser(Bingo.Platform.IdentityProvider.Google);
+            player.Tap("Robin");
+            player.UntilUncovered();
+            TakeWelcome(player);
+            player.ReachMenu();
+            player.Upload();
+            Assert.Equal<(object?, object?)>((0, 0), (player.InCloud(CloudPayload.ToCloudKey(PlayerDataKeys.PlayCount)), player.InCloud(CloudPayload.ToCloudKey(PlayerDataKeys.UserExperience))));
+            player.SwitchTo("Alex");
+            var expected = (alex.Coins + 220, alex.Experience + 40, alex.Games + 1);
+            Assert.Equal(expected, Progress());
+            Assert.Equal<(object?, object?, object?)>(
+                expected, (player.InCloud(CloudPayload.ToCloudKey(PlayerDataKeys.Coins)), player.InCloud(CloudPayload.ToCloudKey(PlayerDataKeys.UserExperience)), player.InCloud(CloudPayload.ToCloudKey(PlayerDataKeys.PlayCount))));
+            player.SwitchTo("Robin");
+            player.SwitchTo("Alex");
+            Assert.Equal(expected, Progress());
+        });
+
+        static (int Coins, int Experience, int Games) Progress() => (PlayerDataManager.GetInt(PlayerDataKeys.Coins),
+            PlayerDataManager.GetInt(PlayerDataKeys.UserExperience), PlayerDataManager.GetInt(PlayerDataKeys.PlayCount));
+    }
+
+    /// <summary>
+    /// A folder that comes back to an account takes up its copy as a first base, and numbers its uploads on from the last of
+    /// its own that the copy records: the next upload is not taken for one that arrived before, and so counts its changes.
+    /// </summary>
+    [Fact]
+    public void AFolderThatComesBackToAnAccountNumbersItsUploadsOnFromTheCopysRecord()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.StartQuietly(level: 3);
+            player.SignIn();
+            TakeWelcome(player);
+            player.ReachMenu();
+            player.Upload();
+            player.PutInCloud(CloudBase.UploadsKey, new Dictionary<string, int> { [CloudBase.ThisFolder()] = 1 });
+            var copy = player.Await(Phone.CloudData.LoadCopyAsync(CloudPayload.GetAllDataKeys()));
+            CloudPayload.ApplyCloudDataToLocal(CloudPayload.Readable(copy.Values), copy.Version);
+            var coins = PlayerDataManager.GetInt(PlayerDataKeys.Coins) + 100;
+            PlayerDataManager.SaveTogether(() => PlayerDataManager.SetInt(PlayerDataKeys.Coins, coins));
+            player.Wait(2);
+            player.Upload();
+            Assert.Equal<(object?, int)>((coins, coins), (player.InCloud(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.Coins)));
+        });
+    }
+
+    /// <summary>
+    /// A sign-out gives back the bet of a round that can still be played on, and sets aside one that has called its last
+    /// ball, left before its results, with its bet: that round has been played, and is not free.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1000)]
+    [InlineData(true, 0)]
+    public void ASignOutGivesBackOnlyTheBetOfARoundThatCanStillBePlayedOn(bool toTheLastBall, int givenBack)
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.Remote(RemoteConfigDataKeys.BallCount, 5);
+            player.StartQuietly(level: 3, coins: 5000);
+            player.SignIn();
+            TakeWelcome(player);
+            var round = player.StartRound(bet: 1000);
+            Stake.Pay(1000);
+            player.Until(() => toTheLastBall ? round.count == 0 && round.counted_numbers.Count == 5 : round.counted_numbers.Count >= 1, 60);
+            GameSaveManager.Instance!.SaveGame();
+        });
+        device.Launch(player =>
+        {
+            player.StartQuietly();
+            player.ClearTheMenu();
+            player.Wait(2);
+            var held = PlayerDataManager.GetInt(PlayerDataKeys.Coins);
+            Assert.Equal(1000, PlayerDataManager.GetInt(PlayerDataKeys.Stake(PlayerDataKeys.GameModeClassic)));
+            player.ClickInSettings("sign.out");
+            player.Wait(6);
+            Assert.Equal((held + givenBack, 0), (PlayerDataManager.GetInt(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.Stake(PlayerDataKeys.GameModeClassic))));
+            Assert.False(File.Exists(Path.Combine(device.Folder, "save_classic.json")), "the round is still there");
+        });
+    }
+
+    private static void SignInAs(Player player, string account)
+    {
+        player.OpenChooser(Bingo.Platform.IdentityProvider.Google);
+        player.Tap(account);
+        player.UntilUncovered();
+    }
+
+    private static void TakeWelcome(Player player)
+    {
+        if (player.WaitFor(() => player.CanClick("welcome.title/claim"), 3))
+        {
+            player.Tap("welcome.title/claim");
+            player.Wait(1);
+        }
+    }
+}
