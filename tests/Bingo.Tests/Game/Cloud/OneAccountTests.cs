@@ -573,7 +573,7 @@ public class OneAccountTests
         {
             player.Connect();
             Assert.Equal<(object?, object?)>(
-                ("2026-03-09;2026-03-08", 2), (player.InCloud("DailyReward_LastClaimTimeUtc"), player.InCloud("DailyReward_DayStreak")));
+                ("2026-03-09", 2), (player.InCloud("DailyReward_LastClaimTimeUtc"), player.InCloud("DailyReward_DayStreak")));
             var marks = Assert.IsType<Dictionary<string, int>>(player.InCloud(CloudMerge.MarksKey));
             Assert.Equal((1, 1), (marks.GetValueOrDefault(theirs), marks.GetValueOrDefault(ours)));
             Assert.Equal<(object?, object?)>(
