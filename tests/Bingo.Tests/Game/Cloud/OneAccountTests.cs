@@ -696,6 +696,48 @@ public class OneAccountTests
     }
 
     /// <summary>
+    /// Signed in, a player who took a day from the backend and has since claimed on 18 days after it starts with the clock
+    /// set back to that first day: nothing is offered and the backend is asked for nothing, though it would give the day
+    /// again to the session that took it.
+    /// </summary>
+    [Fact]
+    public void AClockSetBackToADayPaidAsksTheBackendForNothing()
+    {
+        using var device = new Device();
+        device.StartSignedIn(level: 3);
+        device.Now = device.Now.Date.AddDays(1).AddHours(10);
+        var first = DateOnly.FromDateTime(device.Now);
+        device.Launch(player =>
+        {
+            OfferTheDay(player);
+            player.Click("DailyReward/Claim");
+            player.Wait(2);
+            Assert.Equal(LocalDay.Text(first), PlayerDataManager.GetString(PlayerDataKeys.DailyRewardLastClaimTimeUtc));
+
+            // The claims of the 18 days after it, as older saves kept them: latest first, the first days left out.
+            var claimed = Enumerable.Range(3, 16).Reverse().Select(days => LocalDay.Text(first.AddDays(days)));
+            PlayerDataManager.SaveTogether(() =>
+            {
+                PlayerDataManager.SetString(PlayerDataKeys.DailyRewardLastClaimTimeUtc, string.Join(';', claimed));
+                PlayerDataManager.SetInt(PlayerDataKeys.DailyRewardDayStreak, 19);
+            });
+            player.Upload();
+            player.Quit();
+        });
+        device.Now = device.Now.AddMinutes(10);
+        device.Launch(player =>
+        {
+            player.Set(PlayerDataKeys.EnteredGame, 1);
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized && Phone.Authentication.IsSignedIn);
+            var asked = new CountedClaims(Phone.CloudData);
+            Phone.CloudData = asked;
+            var paid = CoinsOf(player, () => TapIfOffered(player, "DailyReward/Claim"));
+            Assert.Equal((0, 0, 19), (paid, asked.Count, PlayerDataManager.GetInt(PlayerDataKeys.DailyRewardDayStreak)));
+        });
+    }
+
+    /// <summary>
     /// For a player who never signed in, the device's own last claim decides, as it always has, and so it does offline for a
     /// folder of an account. Online and signed in, a claim asked of the backend that has no answer pays nothing: the game says
     /// that it needs a connection and lets the player go, with the day still due at the gift button, and the day can be
@@ -833,6 +875,18 @@ public class OneAccountTests
             await base.TakeAsync(mark);
             answered.Set();
             return await new TaskCompletionSource<bool>().Task;
+        }
+    }
+
+    /// <summary>A backend that counts the claims asked of it.</summary>
+    private sealed class CountedClaims(ICloudData backend) : Forwarding(backend)
+    {
+        public int Count { get; private set; }
+
+        public override Task<bool> TakeAsync(string mark)
+        {
+            Count += mark.StartsWith("daily_reward_", StringComparison.Ordinal) ? 1 : 0;
+            return base.TakeAsync(mark);
         }
     }
 

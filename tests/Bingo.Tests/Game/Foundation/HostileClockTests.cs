@@ -326,6 +326,52 @@ public class HostileClockTests
         Assert.Equal([true, false, false, true], given);
     }
 
+    /// <summary>
+    /// Days that older saves kept, several under the key or beside it, read as the latest of them: on that day nothing is
+    /// due, and on the next the allowance is.
+    /// </summary>
+    [Theory]
+    [InlineData("bailout", PlayerDataKeys.LastBailoutDay, "20260301", "2026-03-04;2026-03-01")]
+    [InlineData("daily reward", PlayerDataKeys.DailyRewardLastClaimTimeUtc, "2026-03-01;2026-03-04;2026-02-27", null)]
+    [InlineData("a run of days played", PlayerDataKeys.DailyRewardLastLoginDateUtc, "2026-03-04;2026-03-02", null)]
+    [InlineData("free spin", PlayerDataKeys.DailyFreeSpinDate, "2026-03-04T11:00:00.0000000Z;2026-03-03T01:00:00.0000000Z", null)]
+    [InlineData("daily quests", PlayerDataKeys.DailyAchievement, "2026-03-01", "2026-03-04;2026-03-01")]
+    [InlineData("Plinko's daily balls", PlayerDataKeys.PlinkoBallDropCountDate, "2026-03-02", "2026-03-04;2026-03-02")]
+    [InlineData("days active", PlayerDataKeys.UaLastActiveDate, "2026-03-03", "2026-03-04;2026-03-03")]
+    public void DaysKeptTheOlderWayReadAsTheirLatest(string allowance, string key, string stored, string? begun)
+    {
+        using var device = new Device { Now = new DateTime(2026, 3, 4, 12, 0, 0, DateTimeKind.Utc) };
+        var given = new List<bool>();
+        foreach (var hours in new[] { 0, 24 })
+        {
+            device.Now = device.Now.AddHours(hours);
+            device.Launch(player =>
+            {
+                if (hours == 0)
+                {
+                    if (key == PlayerDataKeys.LastBailoutDay)
+                    {
+                        player.Set(key, int.Parse(stored, CultureInfo.InvariantCulture));
+                    }
+                    else
+                    {
+                        player.Set(key, stored);
+                    }
+
+                    player.Set(PlayerDataKeys.BailoutCountToday, 1);
+                    if (begun is not null)
+                    {
+                        player.Set(PlayerDataKeys.DaysBegun(key), begun);
+                    }
+                }
+
+                given.Add(Allowances[allowance]());
+            });
+        }
+
+        Assert.Equal([false, true], given);
+    }
+
     [Theory]
     [InlineData("stored now", -12, 14, 0, 25, false)]
     [InlineData("stored now", 14, -12, 0, 25, false)]
