@@ -721,10 +721,20 @@ public class OneAccountTests
                 PlayerDataManager.SetString(PlayerDataKeys.DailyRewardLastClaimTimeUtc, string.Join(';', claimed));
                 PlayerDataManager.SetInt(PlayerDataKeys.DailyRewardDayStreak, 19);
             });
+            player.Quit();
+        });
+
+        // A start on the latest of those days joins the claims with the account's copy.
+        var end = device.Now;
+        device.Now = end.AddDays(18);
+        device.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized && Phone.Authentication.IsSignedIn);
             player.Upload();
             player.Quit();
         });
-        device.Now = device.Now.AddMinutes(10);
+        device.Now = end.AddMinutes(10);
         device.Launch(player =>
         {
             player.Set(PlayerDataKeys.EnteredGame, 1);
