@@ -7,8 +7,8 @@ namespace Bingo.Drive;
 /// <summary>
 /// Moves the clock back and forth, by walks back of a day or three and by long swings, and watches the latest day that
 /// each daily allowance paid: a day once paid only moves forward, whatever the clock does, and the day's reward and the
-/// run of days played count on only with a later day. What an account brings along when the folder changes accounts is
-/// taken as it is. A finding is an exception.
+/// run of days played count on only with a later day. What another account brings along, or a folder wiped with its
+/// account's deletion, is taken as it is. A finding is an exception.
 /// </summary>
 internal sealed class PaidDays(Rng random)
 {
@@ -51,7 +51,7 @@ internal sealed class PaidDays(Rng random)
     /// </summary>
     public void Check(bool trusted = true)
     {
-        var now = Phone.Authentication.PlayerId ?? "";
+        var now = $"{Phone.Authentication.PlayerId} {PlayerDataManager.GetString(PlayerDataKeys.InstallDate)}";
         if (now != account)
         {
             (account, trusted) = (now, false);
