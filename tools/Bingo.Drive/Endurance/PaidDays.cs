@@ -7,13 +7,17 @@ namespace Bingo.Drive;
 /// <summary>
 /// Moves the clock back and forth, by walks back of a day or three and by long swings, and watches the latest day that
 /// each daily allowance paid: a day once paid only moves forward, whatever the clock does, and the day's reward and the
-/// run of days played count on only with a later day. What another account brings along, or a folder wiped with its
-/// account's deletion, is taken as it is. A finding is an exception.
+/// run of days played count on only with a later day. What another account brings along, a copy of the account taken up in
+/// place of the folder's progress (whose days paid go with it), or a folder wiped with its account's deletion, is taken as
+/// it is. A finding is an exception.
 /// </summary>
 internal sealed class PaidDays(Rng random)
 {
     private static readonly int[] Walks = [-1, -3];
     private static readonly int[] Swings = [-3, 3, -18, 18, -400, 400];
+
+    /// <summary>What the log says where a copy of the account replaces the folder's progress.</summary>
+    private static readonly string[] TakingUp = ["is taken up", "AppliedCloudToLocal"];
 
     /// <summary>Each allowance's latest day, and what counts on with it.</summary>
     private static readonly (string Name, Func<DateOnly?> Day, string? Count)[] Allowances =
@@ -30,7 +34,8 @@ internal sealed class PaidDays(Rng random)
 
     private readonly Dictionary<string, (DateOnly Day, int Count)> latest = [];
 
-    private string? account;
+    private string? folder;
+    private (Player? Player, int Lines) heard;
 
     /// <summary>How far the clock has been moved from the true date; the device's clock keeps it from launch to launch.</summary>
     private TimeSpan moved;
@@ -49,12 +54,15 @@ internal sealed class PaidDays(Rng random)
     /// Looks at each allowance. A day that cannot be read, or none, is no day; what a disk that lost writes brings back is
     /// taken as it is, with <paramref name="trusted"/> false.
     /// </summary>
-    public void Check(bool trusted = true)
+    public void Check(Player player, bool trusted = true)
     {
+        var from = heard.Player == player ? heard.Lines : 0;
+        var takenUp = player.Logged.Skip(from).Any(line => TakingUp.Any(text => line.Message.Contains(text, StringComparison.Ordinal)));
+        heard = (player, player.Logged.Count);
         var now = $"{Phone.Authentication.PlayerId} {PlayerDataManager.GetString(PlayerDataKeys.InstallDate)}";
-        if (now != account)
+        if (now != folder || takenUp)
         {
-            (account, trusted) = (now, false);
+            (folder, trusted) = (now, false);
         }
 
         foreach (var (name, dayOf, countKey) in Allowances)

@@ -109,7 +109,7 @@ public sealed class RandomInputs
             LoggedErrors.Since(player, errorsLookedAt),
             error => error.StartsWith("[Storage] ", StringComparison.Ordinal) ? onDisk : any);
         errorsLookedAt = player.Logged.Count;
-        days.Check(trusted: diskFaultsOfTheLaunch.Count == 0);
+        days.Check(player, trusted: diskFaultsOfTheLaunch.Count == 0);
         faultsMeanwhile.Clear();
         LoggedErrors.Report(errors);
     }

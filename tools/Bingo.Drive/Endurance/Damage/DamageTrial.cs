@@ -148,7 +148,7 @@ public sealed class DamageTrial : IDisposable
     {
         void MoveTheClock()
         {
-            days?.Check();
+            days?.Check(player);
             days?.MoveTheClock();
         }
 
@@ -176,6 +176,6 @@ public sealed class DamageTrial : IDisposable
             MoveTheClock();
         }
 
-        days?.Check();
+        days?.Check(player);
     }
 }
