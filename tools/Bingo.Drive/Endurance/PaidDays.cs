@@ -65,6 +65,11 @@ internal sealed class PaidDays(Rng random)
             (folder, trusted) = (now, false);
         }
 
+        if (!trusted)
+        {
+            latest.Clear();
+        }
+
         foreach (var (name, dayOf, countKey) in Allowances)
         {
             if (dayOf() is not { } day)
