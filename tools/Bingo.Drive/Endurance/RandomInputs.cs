@@ -7,8 +7,8 @@ namespace Bingo.Drive;
 
 /// <summary>
 /// Lets a <see cref="Monkey"/> loose in bouts. Left alone it would hardly see the end of a round, so between bouts the
-/// game is played on, or the way back to the menu is put to the proof. Even seeds have faults come and go; of every four
-/// seeds, two start as a new player and two as an advanced one.
+/// game is played on, the clock is moved back and forth (<see cref="PaidDays"/>), or the way back to the menu is put to the
+/// proof. Even seeds have faults come and go; of every four seeds, two start as a new player and two as an advanced one.
 /// </summary>
 public sealed class RandomInputs
 {
@@ -25,6 +25,7 @@ public sealed class RandomInputs
     private readonly Rng random;
     private readonly Dictionary<string, int> tally;
     private readonly List<string> errors;
+    private readonly PaidDays days;
 
     /// <summary>The faults that have been on since the errors were last looked at, which explain those logged meanwhile.</summary>
     private readonly HashSet<Fault> faultsMeanwhile = [];
@@ -33,8 +34,9 @@ public sealed class RandomInputs
     private readonly HashSet<Fault> diskFaultsOfTheLaunch = [];
     private int errorsLookedAt;
 
-    private RandomInputs(Player player, Dictionary<string, int> tally, List<string> errors) =>
-        (this.player, this.tally, this.errors, random) = (player, tally, errors, new Rng(player.Device.Seed * 7919 + tally.Values.Sum()));
+    private RandomInputs(Player player, Dictionary<string, int> tally, List<string> errors, PaidDays days) =>
+        (this.player, this.tally, this.errors, this.days, random) =
+            (player, tally, errors, days, new Rng(player.Device.Seed * 7919 + tally.Values.Sum()));
 
     private static bool RoundIsOver => GameManager.instance is null or { state: GameManager.State.GameOver };
 
@@ -48,9 +50,10 @@ public sealed class RandomInputs
     {
         Dictionary<string, int> tally = [];
         using var device = new Device { Seed = seed, ChecksDrawing = true, FramesBetweenDrawings = FramesBetweenDrawings };
+        var days = new PaidDays(new Rng(seed));
         while (tally.Values.Sum() < inputs)
         {
-            device.Launch(player => player.Retracing(() => new RandomInputs(player, tally, errors).Launch(inputs)));
+            device.Launch(player => player.Retracing(() => new RandomInputs(player, tally, errors, days).Launch(inputs)));
         }
 
         LoggedErrors.Report(errors);
@@ -106,6 +109,7 @@ public sealed class RandomInputs
             LoggedErrors.Since(player, errorsLookedAt),
             error => error.StartsWith("[Storage] ", StringComparison.Ordinal) ? onDisk : any);
         errorsLookedAt = player.Logged.Count;
+        days.Check(player, trusted: diskFaultsOfTheLaunch.Count == 0);
         faultsMeanwhile.Clear();
         LoggedErrors.Report(errors);
     }
@@ -138,7 +142,8 @@ public sealed class RandomInputs
         {
             ( < 15, _) => player.ReachMenu,
             ( < 25, _) => ChangeFaults,
-            ( < 30, _) => () => player.Away(random.Range(1, 30) * 3600),
+            ( < 28, _) => () => player.Away(random.Range(1, 30) * 3600),
+            ( < 30, _) => days.MoveTheClock,
             ( < 33, _) => () => Stage.Resize(random.Range(800, 2560), random.Range(600, 1080)),
             ( < 45, SceneNames.Game) => () => player.PlayFor(random.Range(5, 60)),
             ( < 75, SceneNames.Game) => PlayToTheLastCall,

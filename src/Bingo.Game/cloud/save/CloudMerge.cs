@@ -298,11 +298,14 @@ internal static class CloudMerge
         merged[CarriedClaims.Key] = Set(Claims(from), Claims(ours), Claims(theirs));
         foreach (var entry in Latest)
         {
-            // The days claimed on both sides stay, each paid once, whatever the base held; the streak follows the later claim.
+            // The later of the latest days claimed stays, whatever the base held, and the streak follows it; where both
+            // sides hold the same day, its streak merges as any number does.
             string[] keys = [.. entry.With!.Prepend(entry.Pattern).Select(CloudPayload.ToCloudKey)];
-            var (days, theirsLead) = JoinClaims(ours.GetValueOrDefault(keys[0]) as string ?? "", theirs.GetValueOrDefault(keys[0]) as string ?? "");
-            var later = theirsLead ? theirs : ours;
-            Take(merged, keys[1..], [.. keys[1..].Select(key => later.GetValueOrDefault(key))]);
+            var (days, lead) = JoinClaims(ours.GetValueOrDefault(keys[0]) as string ?? "", theirs.GetValueOrDefault(keys[0]) as string ?? "");
+            Take(merged, keys[1..], [.. keys[1..].Select(key => lead is { } later
+                ? later.Side(ours, theirs).GetValueOrDefault(key)
+                : Pick(Number(from, key), Number(ours, key), Number(theirs, key), Math.Max))]);
+
             if (days.Length > 0 || ours.ContainsKey(keys[0]))
             {
                 merged[keys[0]] = days;
@@ -570,31 +573,34 @@ internal static class CloudMerge
         PlayerDataManager.Keys().Where(key => KeyScopes.ScopeOf(key) == scope);
 
     /// <summary>
-    /// The days claimed on either side, each paid once an account whatever either clock did, and whether the other side's
-    /// claim is the one that the keys going with it follow: the later of the claims that a clock in the right could have made
-    /// today (failing one on either side, the latest), so that a claim that a clock put far ahead neither stops the days
-    /// before it nor brings its streak. Days that cannot be read count as none; an older copy holds one day.
+    /// The later of the latest days claimed on either side, and which side holds it, whose keys going with it (the streak,
+    /// the run) are then taken; null when both hold the same day. A day is paid once an account, and only a day after the
+    /// latest is due on either. A side that cannot be read counts as none; an older copy holds several days, of which the
+    /// latest counts.
     /// </summary>
-    private static (string Days, bool TheirsLead) JoinClaims(string ours, string theirs)
+    private static (string Days, Lead? Lead) JoinClaims(string ours, string theirs)
     {
-        var today = Rewards.LocalDay.Today;
-        if (DaysBegun.Parse(theirs) is not { } their)
+        if (!LatestDay.TryRead(theirs, out var their))
         {
-            return (ours, false);
+            return (ours, Lead.Ours);
         }
 
-        if (DaysBegun.Parse(ours) is not { } mine)
+        if (!LatestDay.TryRead(ours, out var mine))
         {
-            return (their.Text, true);
+            return (LatestDay.Text(their), Lead.Theirs);
         }
 
-        var (theirShown, theirLast) = LastOf(their, today);
-        var (ownShown, ownLast) = LastOf(mine, today);
-        var theirsLead = theirLast is { } last && (theirShown != ownShown ? theirShown : ownLast is not { } own || last > own);
-        return (mine.Join(their, today).Text, theirsLead);
+        Lead? lead = their == mine ? null : their is { } last && (mine is not { } own || last > own) ? Lead.Theirs : Lead.Ours;
+        return (LatestDay.Text(lead == Lead.Theirs ? their : mine), lead);
     }
 
-    /// <summary>The latest claim that a clock in the right could have made, and failing one, the latest of all.</summary>
-    private static (bool Shown, DateOnly? Day) LastOf(DaysBegun days, DateOnly today) =>
-        days.Latest(today, DayZone.Local) is { } shown ? (true, shown) : (false, days.All.Count > 0 ? days.All[0] : null);
+    private enum Lead
+    {
+        Ours,
+        Theirs,
+    }
+
+    private static IReadOnlyDictionary<string, object> Side(
+        this Lead lead, IReadOnlyDictionary<string, object> ours, IReadOnlyDictionary<string, object> theirs) =>
+        lead == Lead.Theirs ? theirs : ours;
 }

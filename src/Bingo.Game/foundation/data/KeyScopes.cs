@@ -111,7 +111,7 @@ public static class KeyScopes
     private const string FreeSpin = "the cooldown of this device's wheel";
     private const string Bailout = "the safety net of this device's purse";
     private const string EventLook = "the event items in use on this device; their unlocking is the account's mark";
-    private const string DaysBegunHere = "the days that an allowance of this device began, so that none begins twice";
+    private const string DaysBegunHere = "the days that an allowance of this device began, as older saves kept them: the latest counts";
 
     /// <summary>
     /// The reasons of the keys kept on the device that a save raising a carried balance or goods may write beside it: those

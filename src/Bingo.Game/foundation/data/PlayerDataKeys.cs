@@ -349,7 +349,7 @@ public static class PlayerDataKeys
     public static string CurrentGameSession(int cardCount) => Invariant($"{cardCount}_currentGameSession");
     public static string ModeUnlocked(string modeKey) => $"mode_{modeKey}_unlocked";
 
-    /// <summary>The days begun before the last one that a daily allowance keeps under <paramref name="key"/>.</summary>
+    /// <summary>The days that older saves kept beside the latest one of a daily allowance under <paramref name="key"/>.</summary>
     public static string DaysBegun(string key) => key + "_days_begun";
 
     public static string BoughtCard(int index) => Invariant($"bought_card_{index}");

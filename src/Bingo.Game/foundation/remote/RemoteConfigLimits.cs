@@ -66,8 +66,8 @@ internal static class RemoteConfigLimits
         (new(0, Day), [SapCooldownSeconds, SapCooldownSecondsNonPayer]),
         (new(0, Day * 366), [NonPayerRewardedWindowSeconds]),
 
-        // A cooldown of no hours would give a free spin at every start.
-        Economic(new(1, 24 * 366), [FreeSpinCooldownHours]),
+        // A wait of no hours gives a free spin whenever the wheel opens.
+        Economic(new(0, 24 * 366), [FreeSpinCooldownHours]),
         (new(0, 366 * 10), [DailyRewardGraceDays, PayerSmallPurchaseWindowDays, PayerLargePurchaseWindowDays, AdFreeDuration]),
         (Wholes(0, Percent), [BoostProbList]),
         (Wholes(0, Games), [WheelProbList]),

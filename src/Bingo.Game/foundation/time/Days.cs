@@ -39,27 +39,17 @@ public static class Days
     public static TimeSpan LeftOfLocalDay => TimeSpan.FromDays(1) - WallClock.TimeOfDay;
 #pragma warning restore RS0030
 
-    /// <summary>
-    /// How far the calendars of two zones can lie apart, from UTC-12 to UTC+14: a day begun up to this far ahead of today on
-    /// the player's calendar is a zone crossed westward, or a clock set back a day, and no day before it begins.
-    /// </summary>
-    public const int ZoneSpan = 2;
-
     private static readonly ConcurrentDictionary<DateOnly, bool> Reported = [];
 
     public static DateOnly Today(DayZone zone) => zone == DayZone.Local ? LocalToday : UtcToday;
 
-    /// <summary>How far ahead of today a day begun can lie and still hold back the days before it: no zone moves UTC's.</summary>
-    public static int SpanOf(DayZone zone) => zone == DayZone.Local ? ZoneSpan : 0;
-
     /// <summary>
-    /// The one rule of every day that begins: each day begins once, whatever the clock does. A day already begun never
-    /// begins again, however the clock moves; one not begun is due as soon as the clock shows it, unless a day begun lies
-    /// ahead of it by no more than the zones put apart (a clock set back a day, a zone crossed westward, gives nothing), so
-    /// that a clock once far ahead holds nothing back.
+    /// The one rule of every day that begins: a day is due only when it comes after the latest day of that allowance
+    /// already begun, so that none begins twice whatever the clock does. A clock set back, or a zone crossed westward,
+    /// finds nothing due until the true date passes the latest day; a clock once set far ahead withholds the allowance
+    /// until that day comes.
     /// </summary>
-    public static bool IsDue(DaysBegun begun, DateOnly today, DayZone zone) =>
-        !begun.Contains(today) && !begun.All.Any(day => day > today && day.DayNumber - today.DayNumber <= SpanOf(zone));
+    public static bool IsDue(DateOnly? latest, DateOnly today) => latest is not { } last || today > last;
 
     /// <summary>
     /// Whether the device's clock shows a day that can be stored. One outside the dates that play can write, such as a
@@ -81,9 +71,9 @@ public static class Days
 }
 
 /// <summary>
-/// The days that a daily allowance began, under one key and the key of its days begun. Every daily allowance begins its day
-/// through <see cref="BeginIfNew"/>, so a day begins once whatever the clock does. The key holds the day that began last, in
-/// its own form; the days begun before it are kept beside it (older saves hold the last one alone).
+/// The latest day that a daily allowance began, under one key. Every daily allowance begins its day through
+/// <see cref="BeginIfNew"/>, so that a day begins once whatever the clock does. Older saves may also hold the days begun
+/// in a key beside it, of which only the latest counts; it is cleared when a day next begins.
 /// </summary>
 public sealed record DailyMark(string Key, DayZone Zone, DayForm Form)
 {
@@ -93,7 +83,7 @@ public sealed record DailyMark(string Key, DayZone Zone, DayForm Form)
 
     public string BegunKey => PlayerDataKeys.DaysBegun(Key);
 
-    /// <summary>The day that began last; null when nothing is stored, or what is stored is no day.</summary>
+    /// <summary>The day under the key; null when nothing is stored, or what is stored is no day.</summary>
     public DateOnly? Stored => Form switch
     {
         DayForm.Text => DateOnly.TryParseExact(
@@ -108,14 +98,13 @@ public sealed record DailyMark(string Key, DayZone Zone, DayForm Form)
         _ => PackedTime.Unpack(PlayerDataManager.GetString(Key)) is { } time ? DateOnly.FromDateTime(time) : null,
     };
 
-    /// <summary>Every day begun that is kept, the last one among them; days that cannot be read are none.</summary>
-    public DaysBegun Begun =>
-        (DaysBegun.Parse(PlayerDataManager.GetString(BegunKey)) ?? DaysBegun.Empty).With(Stored, Today);
+    /// <summary>The latest day begun: the stored one, or a later one of the days that an older save kept beside it.</summary>
+    public DateOnly? Latest => LatestDay.Later(Stored, LatestDay.Read(PlayerDataManager.GetString(BegunKey)));
 
-    public bool IsNewDay => Days.IsDue(Begun, Today, Zone);
+    public bool IsNewDay => Days.IsDue(Latest, Today);
 
-    /// <summary>The day that began last is today: what the allowance counts belongs to it.</summary>
-    public bool IsToday => Stored == Today;
+    /// <summary>The latest day begun is today: what the allowance counts belongs to it.</summary>
+    public bool IsToday => Latest == Today;
 
     /// <summary>
     /// Begins today when it is due, and says whether it did; the day is saved at once, with what <paramref name="begin"/>
@@ -129,11 +118,10 @@ public sealed record DailyMark(string Key, DayZone Zone, DayForm Form)
             return false;
         }
 
-        var begun = Begun.With(Today, Today);
         PlayerDataManager.SaveTogether(() =>
         {
             Store(Today);
-            PlayerDataManager.SetString(BegunKey, begun.Text);
+            PlayerDataManager.DeleteKey(BegunKey);
             begin?.Invoke();
         });
         return true;

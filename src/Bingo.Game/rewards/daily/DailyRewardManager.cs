@@ -130,7 +130,7 @@ public sealed class DailyRewardManager : Component
     /// </summary>
     public void OnClaimDoubleRewardPressed()
     {
-        if (!showingIsUnpaid || isClaiming)
+        if (!showingIsUnpaid || !IsOwed || isClaiming)
         {
             return;
         }

@@ -18,20 +18,20 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
     private const string OLD_STREAK_KEY = PlayerDataKeys.Gift;
 
     /// <summary>
-    /// Writes nothing. Each day is paid once whatever the clock does (<see cref="Days.IsDue"/>): a day claimed is never due
-    /// again, and one that is not is due as soon as the clock shows it, unless a claim lies just ahead of it, a zone away. A
-    /// date that cannot be read counts as yesterday; a clock outside the calendar finds nothing due. A day that another device
-    /// of the account has had is not due, nor one whose claim waits for the backend.
+    /// Writes nothing. Each day is paid once whatever the clock does (<see cref="Days.IsDue"/>): only a day after the latest
+    /// claim is due, so that a clock set back finds nothing until the true date passes it. A date that cannot be read counts
+    /// as yesterday; a clock outside the calendar finds nothing due. A day that another device of the account has had is not
+    /// due, nor one whose claim waits for the backend.
     /// </summary>
     public bool IsDue => IsDueOn(LocalDay.Today);
 
-    /// <summary>The days claimed on this folder and, through the cloud copy, on the account's other devices.</summary>
-    public static DaysBegun Claimed => DaysBegun.Parse(LastClaim) ?? DaysBegun.Empty.With(Yesterday, LocalDay.Today);
-
     private static string LastClaim => GetString(LAST_CLAIM_TIME_KEY);
 
-    /// <summary>The last claim that a clock in the right could have made, from which the streak runs on.</summary>
-    private static DateOnly? LastDay => Claimed.Latest(LocalDay.Today, DayZone.Local);
+    /// <summary>
+    /// The latest day claimed on this folder or, through the cloud copy, on the account's other devices, from which the
+    /// streak runs on. Older saves hold several days; the latest counts.
+    /// </summary>
+    private static DateOnly? LastDay => LatestDay.TryRead(LastClaim, out var day) ? day : Yesterday;
 
     /// <summary>The first day of the calendar has none before it.</summary>
     private static DateOnly Yesterday => LocalDay.Today == DateOnly.MinValue ? DateOnly.MinValue : LocalDay.Today.AddDays(-1);
@@ -39,11 +39,11 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
     /// <summary>A date outside its limits reads as none, but is there to be repaired all the same.</summary>
     private static bool IsDamaged => LastClaim == ""
         ? StoredBeforeLimits(LAST_CLAIM_TIME_KEY) is not (null or "")
-        : DaysBegun.Parse(LastClaim) is null;
+        : !LatestDay.TryRead(LastClaim, out _);
 
     /// <summary>Whether the day that a popup offered, which midnight may have passed since, is still to be paid.</summary>
     public bool IsDueOn(DateOnly day) => Days.ClockIsInCalendar()
-        && Days.IsDue(Claimed, day, DayZone.Local) && !DailyClaim.IsTakenElsewhere(day) && !Grants.IsWaiting(DailyClaim.MarkOf(day));
+        && Days.IsDue(LastDay, day) && !DailyClaim.IsTakenElsewhere(day) && !Grants.IsWaiting(DailyClaim.MarkOf(day));
 
     public static Prize PrizeOf(int day, int multiplier = 1) => new(RewardType.Coin, baseCoinReward * day * multiplier);
 
@@ -75,8 +75,9 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
     }
 
     /// <summary>
-    /// Counts today into the run of days played, once, whatever the clock does: the days counted are kept as the claims
-    /// are, and the run goes on from the last one that a clock in the right could have counted. It is saved at once.
+    /// Counts today into the run of days played, once, whatever the clock does: only a day after the latest one counted
+    /// counts, and the run goes on from it. A day that cannot be read is written afresh, the run unchanged. It is saved at
+    /// once.
     /// </summary>
     public void SyncConsecutiveDaysStat()
     {
@@ -87,8 +88,8 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
 
         var stored = GetString(LAST_LOGIN_DATE_KEY) is not "" and var login ? login : LastClaim;
         var today = LocalDay.Today;
-        var counted = DaysBegun.Parse(stored) ?? DaysBegun.Empty;
-        if (stored != "" && !Days.IsDue(counted, today, DayZone.Local))
+        var readable = LatestDay.TryRead(stored, out var last);
+        if (readable && last is not null && !Days.IsDue(last, today))
         {
             return;
         }
@@ -99,15 +100,14 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
             {
                 SetInt(PlayerDataKeys.PlayConsecutiveDays, 0);
             }
-            else if (DaysBegun.Parse(stored) is not null)
+            else if (readable)
             {
-                var last = counted.Latest(today, DayZone.Local);
                 SetInt(PlayerDataKeys.PlayConsecutiveDays, last is { } day && HasLapsed(day)
                     ? 1
                     : Bounded(PlayerDataKeys.PlayConsecutiveDays, GetInt(PlayerDataKeys.PlayConsecutiveDays) + 1L));
             }
 
-            SetString(LAST_LOGIN_DATE_KEY, counted.With(today, today).Text);
+            LocalDay.Store(LAST_LOGIN_DATE_KEY, today);
         });
     }
 
@@ -148,7 +148,7 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
     /// <summary>Records the claim of a day paid, with the streak that it carries on.</summary>
     public static void RecordDay(DateOnly day)
     {
-        SetString(LAST_CLAIM_TIME_KEY, Claimed.With(day, LocalDay.Today).Text);
+        SetString(LAST_CLAIM_TIME_KEY, LatestDay.Text(LatestDay.Later(LatestDay.Read(LastClaim), day)));
         SetInt(REWARD_DAY_STREAK_KEY, Bounded(REWARD_DAY_STREAK_KEY, GetInt(REWARD_DAY_STREAK_KEY, 1) + 1L));
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Bingo.Game.Themes;
 
 /// <summary>
@@ -15,6 +17,27 @@ public sealed class SpecialEventCacheIDs : Component
     public string CACHED_CARD_SELECTED_KEY => SelectedKey(ThemeType.Cards);
 
     public string CACHED_BG_SELECTED_KEY => SelectedKey(ThemeType.Bgs);
+
+    /// <summary>
+    /// The year of the event's season: the clock's, or a later one whose season has begun already, so that a clock set back
+    /// begins no season before the latest again. A season has begun once a key of it is stored.
+    /// </summary>
+    public static int SeasonYear(string eventName)
+    {
+        var year = Days.LocalToday.Year;
+        foreach (var key in PlayerDataManager.Keys())
+        {
+            if (key.Length > 8 && key.AsSpan(8).StartsWith(eventName, StringComparison.Ordinal)
+                && int.TryParse(key.AsSpan(0, 4), NumberStyles.None, CultureInfo.InvariantCulture, out var begun)
+                && int.TryParse(key.AsSpan(4, 4), NumberStyles.None, CultureInfo.InvariantCulture, out var next)
+                && next == begun + 1 && begun > year)
+            {
+                year = begun;
+            }
+        }
+
+        return year;
+    }
 
     /// <summary>The year is part of every key, so each year's event starts with its items locked.</summary>
     public void SetPlayerDataManagerStrings(int year, string eventName) =>

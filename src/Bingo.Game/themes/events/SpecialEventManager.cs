@@ -64,7 +64,7 @@ public sealed class SpecialEventManager(MenuManager menu) : Component
             if (FirebaseRemoteConfigManager.Instance is { isSpecialEventEnabled: true } remote)
             {
                 themeName = remote.specialEventName;
-                SpecialEventCacheIDs.Instance?.SetPlayerDataManagerStrings(Days.LocalToday.Year, themeName);
+                SpecialEventCacheIDs.Instance?.SetPlayerDataManagerStrings(SpecialEventCacheIDs.SeasonYear(themeName), themeName);
                 if (SpecialEvent.Named(themeName) is { } season)
                 {
                     await LoadAsync(season);

@@ -650,7 +650,7 @@ public class OneAccountTests
         {
             player.Connect();
             Assert.Equal<(object?, object?)>(
-                ("2026-03-09;2026-03-08", 2), (player.InCloud("DailyReward_LastClaimTimeUtc"), player.InCloud("DailyReward_DayStreak")));
+                ("2026-03-09", 2), (player.InCloud("DailyReward_LastClaimTimeUtc"), player.InCloud("DailyReward_DayStreak")));
             var marks = Assert.IsType<Dictionary<string, int>>(player.InCloud(CloudMerge.MarksKey));
             Assert.Equal((1, 1), (marks.GetValueOrDefault(theirs), marks.GetValueOrDefault(ours)));
             Assert.Equal<(object?, object?)>(
@@ -824,6 +824,58 @@ public class OneAccountTests
     }
 
     /// <summary>
+    /// Signed in, a player who took a day from the backend and has since claimed on 18 days after it starts with the clock
+    /// set back to that first day: nothing is offered and the backend is asked for nothing, though it would give the day
+    /// again to the session that took it.
+    /// </summary>
+    [Fact]
+    public void AClockSetBackToADayPaidAsksTheBackendForNothing()
+    {
+        using var device = new Device();
+        device.StartSignedIn(level: 3);
+        device.Now = device.Now.Date.AddDays(1).AddHours(10);
+        var first = DateOnly.FromDateTime(device.Now);
+        device.Launch(player =>
+        {
+            OfferTheDay(player);
+            player.Click("DailyReward/Claim");
+            player.Wait(2);
+            Assert.Equal(LocalDay.Text(first), PlayerDataManager.GetString(PlayerDataKeys.DailyRewardLastClaimTimeUtc));
+
+            // The claims of the 18 days after it, as older saves kept them: latest first, the first days left out.
+            var claimed = Enumerable.Range(3, 16).Reverse().Select(days => LocalDay.Text(first.AddDays(days)));
+            PlayerDataManager.SaveTogether(() =>
+            {
+                PlayerDataManager.SetString(PlayerDataKeys.DailyRewardLastClaimTimeUtc, string.Join(';', claimed));
+                PlayerDataManager.SetInt(PlayerDataKeys.DailyRewardDayStreak, 19);
+            });
+            player.Quit();
+        });
+
+        // A start on the latest of those days joins the claims with the account's copy.
+        var end = device.Now;
+        device.Now = end.AddDays(18);
+        device.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized && Phone.Authentication.IsSignedIn);
+            player.Upload();
+            player.Quit();
+        });
+        device.Now = end.AddMinutes(10);
+        device.Launch(player =>
+        {
+            player.Set(PlayerDataKeys.EnteredGame, 1);
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized && Phone.Authentication.IsSignedIn);
+            var asked = new CountedClaims(Phone.CloudData);
+            Phone.CloudData = asked;
+            var paid = CoinsOf(player, () => TapIfOffered(player, "DailyReward/Claim"));
+            Assert.Equal((0, 0, 19), (paid, asked.Count, PlayerDataManager.GetInt(PlayerDataKeys.DailyRewardDayStreak)));
+        });
+    }
+
+    /// <summary>
     /// For a player who never signed in, the device's own last claim decides, as it always has. On a folder of an account, a
     /// claim of the day without the backend's answer (offline, the backend refusing to write, rate-limited or not finding the
     /// data) pays nothing and waits with the day that it was offered for: the panel says so, no notice of a lost connection
@@ -968,6 +1020,18 @@ public class OneAccountTests
             await base.TakeAsync(mark);
             answered.Set();
             return await new TaskCompletionSource<bool>().Task;
+        }
+    }
+
+    /// <summary>A backend that counts the claims asked of it.</summary>
+    private sealed class CountedClaims(ICloudData backend) : Forwarding(backend)
+    {
+        public int Count { get; private set; }
+
+        public override Task<bool> TakeAsync(string mark)
+        {
+            Count += mark.StartsWith("daily_reward_", StringComparison.Ordinal) ? 1 : 0;
+            return base.TakeAsync(mark);
         }
     }
 

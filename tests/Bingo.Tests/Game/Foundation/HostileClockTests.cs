@@ -148,28 +148,27 @@ public class HostileClockTests
     /// <summary>
     /// Starts minutes apart on a clock that moves, each ended as if killed, and what each pays: the bailout, the day's reward,
     /// the free spin and the day's quests ("B", "R", "S", "Q"; "-" for none). Each period pays once whatever the clock does:
-    /// one paid is never paid again, one not paid is due as soon as the clock shows it, but on the player's calendar a day
-    /// paid up to a zone ahead holds back the days before it, and so does a spin up to two days ahead. A start is on this
-    /// device, or on "another" of the account, which shares the cloud copy: signed in, each start joins the copy's claims
-    /// and uploads its own.
+    /// only a period after the latest one paid is due, so that a clock once far ahead withholds the allowance until its day
+    /// comes. A start is on this device, or on "another" of the account, which shares the cloud copy: signed in, each start
+    /// joins the copy's latest claim and uploads its own.
     /// </summary>
     [Theory]
-    [InlineData("back and forth a day", false, "0 -24 0 -24 0 -24", "BRSQ B--- ---- ---- ---- ----")]
-    [InlineData("back and forth two days", false, "0 -48 0 -48 0 -48", "BRSQ B--- ---- ---- ---- ----")]
-    [InlineData("back and forth three days", false, "0 -72 0 -72 0 -72", "BRSQ BRSQ ---- ---- ---- ----")]
-    [InlineData("back and forth three days", true, "0 -72 0 -72 0 -72", "BRSQ BRSQ ---- ---- ---- ----")]
-    [InlineData("back and forth 400 days", false, "0 -9600 0 -9600 0 -9600", "BRSQ BRSQ ---- ---- ---- ----")]
+    [InlineData("back and forth a day", false, "0 -24 0 -24 0 -24", "BRSQ ---- ---- ---- ---- ----")]
+    [InlineData("back and forth two days", false, "0 -48 0 -48 0 -48", "BRSQ ---- ---- ---- ---- ----")]
+    [InlineData("back and forth three days", false, "0 -72 0 -72 0 -72", "BRSQ ---- ---- ---- ---- ----")]
+    [InlineData("back and forth three days", true, "0 -72 0 -72 0 -72", "BRSQ ---- ---- ---- ---- ----")]
+    [InlineData("back and forth 400 days", false, "0 -9600 0 -9600 0 -9600", "BRSQ ---- ---- ---- ---- ----")]
     [InlineData("forth and back a day", false, "0 24 0 24 0 24", "BRSQ BRSQ ---- ---- ---- ----")]
     [InlineData("forth and back two days", true, "0 48 0 48 0 48", "BRSQ BRSQ ---- ---- ---- ----")]
     [InlineData("forth and back three days", false, "0 72 0 72 0 72", "BRSQ BRSQ ---- ---- ---- ----")]
     [InlineData("forth and back 400 days", true, "0 9600 0 9600 0 9600", "BRSQ BRSQ ---- ---- ---- ----")]
     [InlineData("across midnight and back", false, "11.9 12.1 11.9 12.1", "BRSQ BR-Q ---- ----")]
     [InlineData("across midnight and back", true, "11.9 12.1 11.9 12.1", "BRSQ BR-Q ---- ----")]
-    [InlineData("a slip of two days, then the days that it passed", false, "48 0 24 48 72", "BRSQ B--- B--- ---- BRSQ")]
-    [InlineData("a year ahead once, then the days after", false, "0 8760 0 24 48", "BRSQ BRSQ ---- BRSQ BRSQ")]
-    [InlineData("a year ahead once, then the days after", true, "0 8760 0 24 48", "BRSQ BRSQ ---- BRSQ BRSQ")]
-    [InlineData("a year ahead once, then another device", true, "0 8760 another24 another48 48", "BRSQ BRSQ BRSQ BRSQ B-SQ")]
-    [InlineData("a copy that claims 2199-12-31", true, "0 24 48", "BRSQ BRSQ BRSQ")]
+    [InlineData("a slip of two days, then the days that it passed", false, "48 0 24 48 72", "BRSQ ---- ---- ---- BRSQ")]
+    [InlineData("a year ahead once, then the days after", false, "0 8760 0 24 48 8784", "BRSQ BRSQ ---- ---- ---- BRSQ")]
+    [InlineData("a year ahead once, then the days after", true, "0 8760 0 24 48 8784", "BRSQ BRSQ ---- ---- ---- BRSQ")]
+    [InlineData("a year ahead once, then another device", true, "0 8760 another24 another48 48", "BRSQ BRSQ B-SQ B-SQ ----")]
+    [InlineData("a copy that claims 2199-12-31", true, "0 24 48", "B-SQ B-SQ B-SQ")]
     public void EachPeriodPaysOnceWhateverTheClockDoes(string moves, bool signedIn, string starts, string paid)
     {
         var start = new DateTime(2026, 3, 4, 12, 0, 0, DateTimeKind.Utc);
@@ -216,16 +215,101 @@ public class HostileClockTests
     }
 
     /// <summary>
-    /// A start a year ahead, then starts that end within seconds, as if killed: what the first found ahead of the clock holds
-    /// back nothing then or the next day.
+    /// A player who has claimed on many true days, then starts ten minutes apart on a clock moved back and forth, and what
+    /// each of those starts pays, in the order of the bailout, the day's reward, the free spin, the day's quests and the run
+    /// of days played ("B", "R", "S", "Q", "D"; "-" for none). No start whose day is not after the latest day paid pays
+    /// anything, however many days lie behind it, until the true next day. Signed in, each start joins the cloud copy's days
+    /// and uploads its own.
+    /// </summary>
+    public static TheoryData<string, bool, int, int[], string> ClockMoves
+    {
+        get
+        {
+            var data = new TheoryData<string, bool, int, int[], string>();
+            static string Nothing(int starts) => string.Join(' ', Enumerable.Repeat("-----", starts));
+            foreach (var signedIn in new[] { false, true })
+            {
+                data.Add("walked back a day at a time", signedIn, 16, [.. Enumerable.Range(1, 20).Select(day => -day)], Nothing(20));
+                data.Add("walked back three days at a time", signedIn, 16, [.. Enumerable.Range(1, 16).Select(step => -3 * step)], Nothing(16));
+                foreach (var swing in new[] { 3, 18, 400 })
+                {
+                    data.Add($"swung {swing} days", signedIn, 19, [.. Enumerable.Range(0, 21).Select(start => start % 2 == 0 ? -swing : 0)], Nothing(21));
+                }
+            }
+
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(ClockMoves))]
+    public void NoStartPaysADayThatIsNotAfterTheLatestDayPaid(string moves, bool signedIn, int daysClaimed, int[] offsets, string paid)
+    {
+        var firstDay = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+        var lastDay = firstDay.AddDays(daysClaimed - 1);
+        using var device = new Device();
+        Dictionary<string, object> cloud = [];
+        string Start(DateTime now)
+        {
+            device.Now = now;
+            var given = "";
+            device.Launch(player =>
+            {
+                if (PlayerDataManager.GetString(PlayerDataKeys.DailyAchievement) == "")
+                {
+                    player.Set(PlayerDataKeys.DailyAchievement, "2000-01-01");
+                }
+
+                if (signedIn)
+                {
+                    var writes = new CloudWriteBack(cloud);
+                    CloudMerge.TakeMarks(writes, cloud);
+                    writes.Commit();
+                }
+
+                given = string.Concat(
+                    Allowances["bailout"]() ? "B" : "-",
+                    Allowances["daily reward"]() ? "R" : "-",
+                    Allowances["free spin"]() ? "S" : "-",
+                    Allowances["daily quests"]() ? "Q" : "-",
+                    Allowances["a run of days played"]() ? "D" : "-");
+                if (signedIn)
+                {
+                    var ours = new Dictionary<string, object>();
+                    CloudMerge.PutLatest(ours);
+                    cloud = CloudMerge.Merge(new Dictionary<string, object>(), ours, cloud);
+                }
+            });
+            return given;
+        }
+
+        var claimed = Enumerable.Range(0, daysClaimed).Select(day => Start(firstDay.AddDays(day))).ToList();
+        Assert.All(claimed, given => Assert.Equal("BRSQD", given));
+        var (streak, run) = (0, 0);
+        device.Launch(_ => (streak, run) = StreakAndRun());
+        var given = offsets.Select((days, start) => Start(lastDay.AddDays(days).AddMinutes(10 * (start + 1))));
+        Assert.Equal((moves, paid), (moves, string.Join(' ', given)));
+        device.Launch(_ => Assert.Equal((streak, run), StreakAndRun()));
+
+        // The true next day pays, and the streak and the run go on from the latest day.
+        Assert.Equal("BRSQD", Start(lastDay.AddDays(1)));
+        device.Launch(_ => Assert.Equal((streak + 1, run + 1), StreakAndRun()));
+    }
+
+    private static (int Streak, int Run) StreakAndRun() =>
+        (PlayerDataManager.GetInt(PlayerDataKeys.DailyRewardDayStreak), PlayerDataManager.GetInt(PlayerDataKeys.PlayConsecutiveDays));
+
+    /// <summary>
+    /// A start a year ahead, then starts that end within seconds, as if killed: the day begun ahead of the clock withholds
+    /// the allowance then and the next day, and the day after it, when it comes, pays.
     /// </summary>
     [Theory]
     [MemberData(nameof(AllowanceNames))]
-    public void ADayFoundAheadOfTheClockHoldsNothingBackThoughEachStartIsCutShort(string allowance)
+    public void ADayBegunAheadOfTheClockWithholdsTheAllowanceUntilTheDayAfterItThoughEachStartIsCutShort(string allowance)
     {
         using var device = new Device();
         var (first, given) = (device.Now, new List<bool>());
-        foreach (var hours in new[] { 8760, 0, 24 })
+        foreach (var hours in new[] { 8760, 0, 24, 8784 })
         {
             device.Now = first + TimeSpan.FromHours(hours);
             device.Launch(player =>
@@ -239,7 +323,53 @@ public class HostileClockTests
             });
         }
 
-        Assert.Equal([true, true, true], given);
+        Assert.Equal([true, false, false, true], given);
+    }
+
+    /// <summary>
+    /// Days that older saves kept, several under the key or beside it, read as the latest of them: on that day nothing is
+    /// due, and on the next the allowance is.
+    /// </summary>
+    [Theory]
+    [InlineData("bailout", PlayerDataKeys.LastBailoutDay, "20260301", "2026-03-04;2026-03-01")]
+    [InlineData("daily reward", PlayerDataKeys.DailyRewardLastClaimTimeUtc, "2026-03-01;2026-03-04;2026-02-27", null)]
+    [InlineData("a run of days played", PlayerDataKeys.DailyRewardLastLoginDateUtc, "2026-03-04;2026-03-02", null)]
+    [InlineData("free spin", PlayerDataKeys.DailyFreeSpinDate, "2026-03-04T11:00:00.0000000Z;2026-03-03T01:00:00.0000000Z", null)]
+    [InlineData("daily quests", PlayerDataKeys.DailyAchievement, "2026-03-01", "2026-03-04;2026-03-01")]
+    [InlineData("Plinko's daily balls", PlayerDataKeys.PlinkoBallDropCountDate, "2026-03-02", "2026-03-04;2026-03-02")]
+    [InlineData("days active", PlayerDataKeys.UaLastActiveDate, "2026-03-03", "2026-03-04;2026-03-03")]
+    public void DaysKeptTheOlderWayReadAsTheirLatest(string allowance, string key, string stored, string? begun)
+    {
+        using var device = new Device { Now = new DateTime(2026, 3, 4, 12, 0, 0, DateTimeKind.Utc) };
+        var given = new List<bool>();
+        foreach (var hours in new[] { 0, 24 })
+        {
+            device.Now = device.Now.AddHours(hours);
+            device.Launch(player =>
+            {
+                if (hours == 0)
+                {
+                    if (key == PlayerDataKeys.LastBailoutDay)
+                    {
+                        player.Set(key, int.Parse(stored, CultureInfo.InvariantCulture));
+                    }
+                    else
+                    {
+                        player.Set(key, stored);
+                    }
+
+                    player.Set(PlayerDataKeys.BailoutCountToday, 1);
+                    if (begun is not null)
+                    {
+                        player.Set(PlayerDataKeys.DaysBegun(key), begun);
+                    }
+                }
+
+                given.Add(Allowances[allowance]());
+            });
+        }
+
+        Assert.Equal([false, true], given);
     }
 
     [Theory]

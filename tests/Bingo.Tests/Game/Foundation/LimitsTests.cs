@@ -159,7 +159,7 @@ public class LimitsTests
     [InlineData("winStreakCoinsBase", "10000000", "200")]
     [InlineData("winStreakCoinsBase", "2000", "2000")]
     [InlineData("amplitude_divider", "0", "3")]
-    [InlineData("freeSpinCooldownHours", "0", "12")]
+    [InlineData("freeSpinCooldownHours", "-1", "12")]
     [InlineData("boostProbList", "\"5, 15, 999\"", "5, 15, 35, 65, 95, 100")]
     [InlineData("boostProbList", "\"5, 50, 100\"", "5, 50, 100")]
     public void ARemoteValueOutsideItsLimitsGivesWayToItsDefault(string key, string json, string read) => Device.LaunchOnce(player =>
@@ -187,6 +187,8 @@ public class LimitsTests
     [InlineData("minBet", "0", true)]
     [InlineData("minBet", "20", false)]
     [InlineData("neededBingoCountX", "10", false)]
+    [InlineData("freeSpinCooldownHours", "0", true)]
+    [InlineData("freeSpinCooldownHours", "2", false)]
     public void AnEconomyValueFarFromItsDefaultIsUsedWithAWarning(string key, string json, bool reported) => Device.LaunchOnce(player =>
     {
         File.WriteAllText(Phone.Folder.RemoteConfigFile, $$"""{"{{key}}": {{json}}}""");

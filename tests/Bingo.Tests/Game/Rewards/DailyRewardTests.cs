@@ -106,7 +106,7 @@ public class DailyRewardTests
             Assert.Equal(("2026-03-04", 10_500), (player.Get(PlayerDataKeys.DailyRewardLastClaimTimeUtc), Coins));
             player.Until("DailyReward/Claim", 5);
             player.Tap("DailyReward/Claim");
-            Assert.Equal(("2026-03-05;2026-03-04", 11_500), (player.Get(PlayerDataKeys.DailyRewardLastClaimTimeUtc), Coins));
+            Assert.Equal(("2026-03-05", 11_500), (player.Get(PlayerDataKeys.DailyRewardLastClaimTimeUtc), Coins));
         });
     }
 

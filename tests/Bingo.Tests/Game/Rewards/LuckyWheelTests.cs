@@ -79,6 +79,30 @@ public class LuckyWheelTests
         }
     }
 
+    /// <summary>
+    /// The spin is free once the hours since the last spin reach the remote wait: a wait of none makes it free whenever the
+    /// wheel opens, but not while the last spin lies ahead of the clock, as a clock set back leaves it. The value is used as
+    /// it is.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(0, 1, true)]
+    [InlineData(0, -1, false)]
+    [InlineData(12, 11 * 60, false)]
+    [InlineData(12, 12 * 60, true)]
+    [InlineData(12, -13 * 60, false)]
+    public void ASpinIsFreeOnceTheHoursSinceTheLastReachTheWait(int hours, int minutesSince, bool free) => Device.LaunchOnce(player =>
+    {
+        player.Remote(RemoteConfigDataKeys.FreeSpinCooldownHours, hours);
+        player.Visit();
+        FreeSpin.RecordSpin();
+        Clock.ShiftDate(TimeSpan.FromMinutes(minutesSince));
+        player.Tap("Wheel");
+        Assert.Equal((hours, free), (FreeSpin.CooldownHours, Wheel.hasFreeSpin));
+        Assert.DoesNotContain(player.Logged, line => line.Message.Contains("counts as absent", StringComparison.Ordinal)
+            && line.Message.Contains(RemoteConfigDataKeys.FreeSpinCooldownHours, StringComparison.Ordinal));
+    });
+
     [Fact]
     public void APaidSpinWithoutAnAdSaysSo() => Device.LaunchOnce(player =>
     {

@@ -118,6 +118,34 @@ public class SpecialEventTests
         Assert.Empty(player.Errors);
     });
 
+    /// <summary>
+    /// An item unlocked in this year's season stays unlocked under a clock set back a year, which begins no earlier season
+    /// again; a later year begins its own.
+    /// </summary>
+    [Theory]
+    [InlineData(-366, true)]
+    [InlineData(-1, true)]
+    [InlineData(366, false)]
+    public void ASeasonBegunIsNotBegunAgainUnderAClockSetBack(int days, bool unlocked)
+    {
+        using var device = new Device { Now = new DateTime(2026, 10, 20, 12, 0, 0, DateTimeKind.Utc) };
+        device.Launch(player =>
+        {
+            OpenPopup(player, "Halloween");
+            Tap(player, "Cards1", "WatchAd");
+            player.WatchAd();
+            player.Wait(1);
+            player.Quit();
+        });
+        device.Now = device.Now.AddDays(days);
+        device.Launch(player =>
+        {
+            OpenPopup(player, "Halloween");
+            Reveal(player, "Cards1");
+            Assert.Equal((unlocked, !unlocked), (player.CanClick("Cards1/Use"), player.Shows("Cards1/WatchAd")));
+        });
+    }
+
     private static string Season(string name) => $"{Clock.Now.Year}{Clock.Now.Year + 1}{name}";
 
     [Fact]
@@ -150,13 +178,17 @@ public class SpecialEventTests
 
     private static void Tap(Player player, string item, string button)
     {
+        Reveal(player, item);
+        player.Tap($"{item}/{button}");
+    }
+
+    private static void Reveal(Player player, string item)
+    {
         if (!player.Shows(item))
         {
             player.Wait(1);
             player.Drag("EventPopup", new Vector2(0, -400));
             player.Wait(1);
         }
-
-        player.Tap($"{item}/{button}");
     }
 }

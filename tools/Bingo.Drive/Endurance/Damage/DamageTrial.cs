@@ -11,7 +11,7 @@ namespace Bingo.Drive;
 /// <summary>
 /// Damages a copy of a device that has been played on, and visits every screen with it. The player has an account, and
 /// an unfinished game in every mode. Of every eight seeds, two have the cloud copy replace the local progress, and one
-/// starts without any, as a new player.
+/// starts without any, as a new player. Between the screens the clock is moved back and forth (<see cref="PaidDays"/>).
 /// </summary>
 public sealed partial class DamageTrial : IDisposable
 {
@@ -73,7 +73,7 @@ public sealed partial class DamageTrial : IDisposable
                 vandal.Causes.Foresee(save => explained.Find(line => line.StartsWith(save + " ", StringComparison.Ordinal)));
                 player.AgainstHangs(() =>
                 {
-                    VisitEverything(player, random);
+                    VisitEverything(player, random, new PaidDays(new Rng(seed)));
                     ReachesTheAccount(player);
                 });
                 if (Array.Find(Inspector.Balances, key => PlayerDataManager.GetInt(key) < 0) is { } overdrawn)
@@ -158,14 +158,21 @@ public sealed partial class DamageTrial : IDisposable
     }
 
     /// <summary>One round is played to its end, and the next is dealt, with whatever the damage has made of the rules.</summary>
-    private static void VisitEverything(Player player, Rng random)
+    private static void VisitEverything(Player player, Rng random, PaidDays? days = null)
     {
+        void MoveTheClock()
+        {
+            days?.Check(player);
+            days?.MoveTheClock();
+        }
+
         var (pastimes, errands) = (new Pastimes(player, random), new Errands(player));
         player.Start();
         player.Until(() => Scenes.ActiveName is not (SceneNames.Bootstrap or SceneNames.Loading), 120);
         player.WaitFor(() => PendingReward.Id == "");
         player.ReachMenu();
         player.Renderer.Snapshot().Dispose();
+        MoveTheClock();
         errands.Run("plinko");
         var modes = Errands.OpenModes(player);
         var finished = random.Pick(modes);
@@ -174,11 +181,15 @@ public sealed partial class DamageTrial : IDisposable
             pastimes.Enter(mode);
             player.Renderer.Snapshot().Dispose();
             pastimes.PlayOn(mode == finished && turn < modes.Length ? AutoPlayer.LongestRound : 10);
+            MoveTheClock();
         }
 
         foreach (var errand in Errands.All.Except(["plinko"]))
         {
             errands.Run(errand);
+            MoveTheClock();
         }
+
+        days?.Check(player);
     }
 }
