@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Bingo.Engine;
@@ -20,7 +21,20 @@ public sealed class Renderer
     /// <summary>Pixels around what a graphic reaches, for the soft edges of its shapes.</summary>
     private const float Fringe = 2;
 
-    private readonly Painter painter = new();
+    private readonly Painter layerPainter = new();
+    private readonly ConditionalWeakTable<Node, Layer> layers = [];
+    private Painter painter = new();
+
+    /// <summary>While a layer is surveyed or drawn, what it holds is walked as part of it: a layer in it is none.</summary>
+    private int layerDepth;
+
+    /// <summary>While a layer is surveyed, what its graphics are and where.</summary>
+    private Survey? survey;
+
+    private readonly Survey surveyed = new();
+
+    /// <summary>A canvas of the window's size on which layers are drawn.</summary>
+    private SKSurface? scratch;
     private readonly List<(Node Node, Matrix3x2 ToPixels, float Alpha, long ChangedAt)> lifted = [];
     private readonly SKRegion changed = new();
     private readonly List<(SKRectI Area, int Place)> moved = new(Room);
@@ -233,18 +247,29 @@ public sealed class Renderer
     private void Walk(Node node, in Matrix3x2 toPixels, float alpha, SKRect visible, Pass pass)
     {
         pass = pass with { ChangedAt = Math.Max(pass.ChangedAt, node.ChangedAt) };
+        if (node.DrawsAsLayer && layerDepth == 0)
+        {
+            WalkLayer(node, toPixels, alpha, visible, pass);
+            return;
+        }
+
         if (node is Graphic graphic && (graphic.DrawsOutsideBox
             || Touches(node, toPixels, visible)))
         {
             var (box, boxToPixels) = (SKRect.Create(node.Size.X, node.Size.Y), BoxToPixels(node, toPixels));
             var reach = pass.Clipped ? visible : ReachOf(graphic, ref box, boxToPixels);
-            var at = place++;
-            while (!pass.Measuring && cutting is { } cuts && nextCut < cuts.Cuts.Count && cuts.Cuts[nextCut] <= at)
+            var at = layerDepth > 0 ? -1 : place++;
+            while (!pass.Measuring && layerDepth == 0 && cutting is { } cuts && nextCut < cuts.Cuts.Count && cuts.Cuts[nextCut] <= at)
             {
                 Cut();
             }
 
-            if (pass.Measuring)
+            if (pass.Measuring && survey is not null)
+            {
+                survey.Add(graphic, AreaOf(graphic, box, boxToPixels, reach), boxToPixels, alpha, pass.ChangedAt);
+                graphic.KeepCaches(painter.Rasters);
+            }
+            else if (pass.Measuring)
             {
                 var area = AreaOf(graphic, box, boxToPixels, reach);
                 if (alpha >= 1 && !pass.Clipped && boxToPixels is { M12: 0, M21: 0 } && OrderKept(at) && graphic.Opaque(box) is { } opaque)
@@ -257,7 +282,7 @@ public sealed class Renderer
                 placed.Add(area);
                 alike.Add(graphic.DrawsAlikeUnderAnyMask && !pass.Clipped && boxToPixels is { M12: 0, M21: 0 });
             }
-            else if (cutting is not { } recording || (nextCut > 0 && recording.Cuts[nextCut - 1] == at))
+            else if (layerDepth > 0 || cutting is not { } recording || (nextCut > 0 && recording.Cuts[nextCut - 1] == at))
             {
                 Clip(reach, visible);
                 painter.Transform = boxToPixels;
@@ -293,7 +318,7 @@ public sealed class Renderer
                 continue;
             }
 
-            if (child.SortOrder is { } sortOrder)
+            if (child.SortOrder is { } sortOrder && layerDepth == 0)
             {
                 Lift(sortOrder, (child, child.LocalToParent * toPixels, alpha * child.Alpha, pass.ChangedAt));
             }
@@ -307,6 +332,92 @@ public sealed class Renderer
         {
             painter.PopClip();
         }
+    }
+
+    /// <summary>
+    /// A node drawn as a layer takes one place in the order of drawing, where it paints all that its graphics may paint.
+    /// It has changed when any of them has, or shows elsewhere; its picture is made again then, as it is next drawn.
+    /// </summary>
+    private void WalkLayer(Node node, in Matrix3x2 toPixels, float alpha, SKRect visible, Pass pass)
+    {
+        var layer = layers.GetValue(node, static _ => new Layer());
+        var key = SurveyOf(node, toPixels, alpha, visible, pass);
+        var at = place++;
+        if (pass.Measuring)
+        {
+            Note(layer, Matrix3x2.Identity, 1, key.Area, null, key != layer.Noted, at);
+            layer.Noted = key;
+            placed.Add(key.Area);
+            alike.Add(!pass.Clipped);
+            return;
+        }
+
+        while (cutting is { } cuts && nextCut < cuts.Cuts.Count && cuts.Cuts[nextCut] <= at)
+        {
+            Cut();
+        }
+
+        if (key.Area.IsEmpty || (cutting is { } recording && (nextCut == 0 || recording.Cuts[nextCut - 1] != at)))
+        {
+            return;
+        }
+
+        if (layer.Picture is null || layer.Drawn != key)
+        {
+            layer.Picture?.Dispose();
+            layer.Picture = Rasterise(node, toPixels, alpha, visible, pass, key.Area);
+            layer.Drawn = key;
+        }
+
+        var window = Window;
+        if (!pass.Clipped)
+        {
+            Clip(window, visible);
+        }
+
+        painter.Transform = Matrix3x2.Identity;
+        painter.Canvas.DrawImage(layer.Picture, key.Area.Left, key.Area.Top, SKSamplingOptions.Default);
+        if (!pass.Clipped)
+        {
+            Clip(visible, window);
+        }
+    }
+
+    /// <summary>What the graphics of a layer are, where they paint and how, and when any of them last changed.</summary>
+    private LayerKey SurveyOf(Node node, in Matrix3x2 toPixels, float alpha, SKRect visible, Pass pass)
+    {
+        surveyed.Clear();
+        (survey, layerDepth) = (surveyed, layerDepth + 1);
+        Walk(node, toPixels, alpha, visible, pass with { Measuring = true });
+        var key = new LayerKey(survey.Area, survey.Hash.ToHashCode(), survey.Count, survey.ChangedAt, Stage.WholeChangedAt);
+        (survey, layerDepth) = (null, layerDepth - 1);
+        return key;
+    }
+
+    /// <summary>Draws what a layer holds on a clear ground, as it would be drawn in place, and keeps those pixels.</summary>
+    private SKImage Rasterise(Node node, in Matrix3x2 toPixels, float alpha, SKRect visible, Pass pass, SKRectI area)
+    {
+        var size = SKRectI.Ceiling(Window).Size;
+        if (scratch is null || scratch.Canvas.DeviceClipBounds.Size != size)
+        {
+            scratch?.Dispose();
+            scratch = SKSurface.Create(new SKImageInfo(size.Width, size.Height));
+        }
+
+        var canvas = scratch.Canvas;
+        canvas.Save();
+        canvas.ClipRect(area);
+        canvas.Clear(SKColors.Transparent);
+        var drawing = painter;
+        (painter, layerDepth) = (layerPainter, layerDepth + 1);
+        (painter.Canvas, painter.MayStandIn, painter.Within) = (canvas, drawing.MayStandIn, null);
+        painter.Transform = Matrix3x2.Identity;
+        painter.PushClip(visible);
+        Walk(node, toPixels, alpha, visible, pass);
+        painter.PopClip();
+        (painter, layerDepth) = (drawing, layerDepth - 1);
+        canvas.Restore();
+        return scratch.Snapshot(area);
     }
 
     /// <summary>
@@ -564,6 +675,42 @@ public sealed class Renderer
     {
         var size = node.Size;
         return new Matrix3x2(1, 0, 0, -1, -node.Pivot.X * size.X, (1 - node.Pivot.Y) * size.Y) * toPixels;
+    }
+
+    /// <summary>What a layer's picture was drawn from: unchanged, it is the same picture.</summary>
+    private readonly record struct LayerKey(SKRectI Area, int Graphics, int Count, long ChangedAt, long WholeChangedAt);
+
+    /// <summary>The stand-in of a node drawn as a layer in the order of drawing, and its picture.</summary>
+    private sealed class Layer : Graphic
+    {
+        public LayerKey Noted { get; set; }
+
+        public LayerKey Drawn { get; set; }
+
+        public SKImage? Picture { get; set; }
+
+        protected internal override void Draw(Painter painter, SKRect box) { }
+    }
+
+    private sealed class Survey
+    {
+        public HashCode Hash;
+
+        public SKRectI Area { get; private set; }
+
+        public int Count { get; private set; }
+
+        public long ChangedAt { get; private set; }
+
+        public void Clear() => (Hash, Area, Count, ChangedAt) = (default, SKRectI.Empty, 0, 0);
+
+        public void Add(Graphic graphic, SKRectI area, in Matrix3x2 toPixels, float alpha, long changedAt)
+        {
+            Hash.Add(RuntimeHelpers.GetHashCode(graphic));
+            Hash.Add(new Shown(area, toPixels, alpha));
+            Area = Area.IsEmpty ? area : area.IsEmpty ? Area : SKRectI.Union(Area, area);
+            (Count, ChangedAt) = (Count + 1, Math.Max(ChangedAt, changedAt));
+        }
     }
 
     private readonly record struct Shown(SKRectI Area, Matrix3x2 ToPixels, float Alpha);

@@ -116,6 +116,13 @@ public class Node
     /// </summary>
     public int? SortOrder { get; set => Change(ref field, value); }
 
+    /// <summary>
+    /// The node and what it holds are drawn as one kept picture, made on a clear ground only when something in it changes
+    /// and otherwise copied: for what lies still over a picture that moves. Every frame, whole or in part, and every
+    /// screenshot draws that picture, so that they agree; within it, a sorted node keeps its place in the tree.
+    /// </summary>
+    public bool DrawsAsLayer { get; set => Change(ref field, value); }
+
     /// <summary>Masks the children to the node's box, with corners of <see cref="ClipRadius"/>.</summary>
     public bool Clips { get; set => Change(ref field, value); }
 

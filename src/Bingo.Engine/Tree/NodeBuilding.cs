@@ -28,6 +28,9 @@ public static class NodeBuilding
         /// <summary>The node shades or hides the screen: see <see cref="Node.Covers"/>.</summary>
         public T Covering() => node.Set(it => it.Covers = true);
 
+        /// <summary>The node and what it holds are drawn as one kept picture: see <see cref="Node.DrawsAsLayer"/>.</summary>
+        public T Kept() => node.Set(it => it.DrawsAsLayer = true);
+
         public T OnLayer(int sortOrder) => node.Set(it => it.SortOrder = sortOrder);
 
         /// <summary>

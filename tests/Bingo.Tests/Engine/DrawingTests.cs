@@ -710,6 +710,68 @@ public class DrawingTests
     });
 
     /// <summary>
+    /// What lies still over a turning sunburst, drawn as one kept layer, is copied where the sunburst changes, in one piece,
+    /// rather than drawn again graphic by graphic; and a frame drawn in part is its screenshot, taken afresh, as what is in
+    /// the layer changes, appears, moves or fades, and once it has settled again.
+    /// </summary>
+    [Theory]
+    [InlineData("still")]
+    [InlineData("text changed")]
+    [InlineData("added")]
+    [InlineData("removed")]
+    [InlineData("moved")]
+    [InlineData("faded")]
+    public void WhatLiesStillOverMotionIsCopiedFromItsLayer(string change) => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        scene.Add(new Box(Brush.Vertical(Color.White, new Color(0.2f, 0.1f, 0.6f))).Sized(1200, 640));
+        scene.Add(new Rays(500) { Color = new Color(1, 0.9f, 0.3f) }.Spinning(3));
+        var label = new Label("Level 52", 60) { OutlineColor = Color.Black, OutlineWidth = 0.2f };
+        var badge = new Box(new Color(0.1f, 0.6f, 0.3f, 0.8f), radius: 36).Rimmed(Color.White, 5).Sized(300, 180).At(0, -40);
+        var still = scene.Add(new Node("",
+            badge,
+            new Slab(Hue.Red, 30, 14).Sized(260, 90).At(0, 90).Rotated(4),
+            new Image(Rings(SKColors.Orange)).Sized(120).At(-90, -40),
+            label.At(30, -40)).Sized(400, 400));
+        still.DrawsAsLayer = true;
+        var (width, height) = ((int)Stage.PixelSize.X, (int)Stage.PixelSize.Y);
+        var info = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        using var pixels = new SKBitmap(info);
+        using var shot = new SKBitmap(info);
+        using var canvas = new BandedCanvas(pixels.GetPixels(), width, height, pixels.RowBytes, alone: true);
+        var renderer = new Renderer();
+        List<int> played = [];
+        void Frames(int count, string when)
+        {
+            played.Clear();
+            for (var frame = 0; frame < count; frame++)
+            {
+                player.Wait(0.05f);
+                canvas.Draw(renderer);
+                played.Add(canvas.LastPlayed);
+                using var whole = new Renderer().Snapshot();
+                whole.ReadPixels(info, shot.GetPixels(), shot.RowBytes);
+                Assert.True(pixels.Bytes.AsSpan().SequenceEqual(shot.Bytes), $"{when}, frame {frame}: {canvas.LastTiles} not as its screenshot");
+            }
+        }
+
+        Frames(50, "before");
+        Assert.True(played.TakeLast(10).All(count => count == 2), $"graphics drawn a frame: {string.Join(", ", played)}");
+        Action? act = change switch
+        {
+            "text changed" => () => label.Text = "Level 53",
+            "added" => () => still.Add(new Box(Color.Black).Sized(60).At(120, 120)),
+            "removed" => badge.Destroy,
+            "moved" => () => still.At(7.3f, -4.6f),
+            "faded" => () => still.FadeTo(0.4f, 0.5f),
+            _ => null,
+        };
+        act?.Invoke();
+        Frames(50, change);
+        Assert.True(played.TakeLast(10).All(count => count == 2), $"{change}: graphics drawn a frame: {string.Join(", ", played)}");
+    });
+
+    /// <summary>
     /// A label or a slab that moves is drawn again where it painted and paints, with its outline, shadow and pictures, and
     /// not in a wide band around it; moved a few pixels and a fraction at a time, each frame drawn in part is the whole
     /// picture.

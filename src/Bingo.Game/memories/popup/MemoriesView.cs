@@ -19,7 +19,7 @@ public sealed class MemoriesView : PopupPanel
 
     public static Node ComingSoonCard() => new Slab(Hue.Amber, 44) { Name = "ComingSoon", Size = MemoryCardView.Extent }.With(
         new Rays(500).Faded(0.35f).At(0, 90).Spinning(30),
-        Picture(Motifs.Get("motif:camera-with-flash"), 240).At(0, 110),
-        Heading("coming.soon", 54).Within(470).At(0, -120),
-        Paragraph("memory.more.albums", 440, 32).At(0, -210));
+        Picture(Motifs.Get("motif:camera-with-flash"), 240).At(0, 110).Kept(),
+        Heading("coming.soon", 54).Within(470).At(0, -120).Kept(),
+        Paragraph("memory.more.albums", 440, 32).At(0, -210).Kept());
 }

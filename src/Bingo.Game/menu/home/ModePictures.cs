@@ -25,7 +25,7 @@ internal static class ModePictures
     public static Node Pegs()
     {
         const int Rows = 4;
-        var pegs = new Node("", Row([.. Hue.Columns.Select(Bucket)]).Spaced(5).At(0, -112));
+        var pegs = new Node("", Row([.. Hue.Columns.Select(Bucket)]).Spaced(5).At(0, -112)).Kept();
         for (var row = 0; row < Rows; row++)
         {
             for (var peg = 0; peg <= row; peg++)
@@ -35,7 +35,7 @@ internal static class ModePictures
         }
 
         var ball = new Ball(38, 78);
-        return pegs.With(ball.Looping(1.1f, t => ball.Position = new Vector2(0, 100 + 22 * MathF.Sin(t * MathF.PI))));
+        return new Node("", pegs, ball.Looping(1.1f, t => ball.Position = new Vector2(0, 100 + 22 * MathF.Sin(t * MathF.PI))));
     }
 
     private static Node Bucket(Hue hue) =>

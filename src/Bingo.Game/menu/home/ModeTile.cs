@@ -14,15 +14,16 @@ public sealed class ModeTile : Tappable
         : base(name, Width, Height)
     {
         var play = Button(buttonHue, "play").Sized(280, 88).Dock(Anchor.Bottom, 0, 36)
-            .Set(button => (button.InputEnabled, button.CaptionSize) = (false, 42));
-        var padlock = Picture(Icon.Lock, 120).At(0, 70).Hidden();
+            .Set(button => (button.InputEnabled, button.CaptionSize) = (false, 42)).Kept();
+        var padlock = Picture(Icon.Lock, 120).At(0, 70).Hidden().Kept();
         var unlockAt = Figure("", TextSize.Small).White().Wrapped(260, 2).Hidden();
         var cover = new Box(Palette.Night.WithAlpha(0.55f), Radius - 6).Stretch(6, 6, 6, 18).Hidden()
             .With(new Box(Palette.Night.WithAlpha(1), 30).Rimmed(Palette.Gleam, 3).Sized(290, 100)
-                .Dock(Anchor.Bottom, 0, 10).With(unlockAt));
+                .Dock(Anchor.Bottom, 0, 10).With(unlockAt)).Kept();
         var shine = new Particles(Fx.Twinkle with { Rate = 1.5f }) { PlaysWhenEnabled = true }.Sized(280, 280).At(0, 80);
         // The rim lies under the sunburst, which fades out before it reaches it: the tiles that the turning sunburst draws
-        // again then start from the card with its rim, and draw only the sunburst and the picture.
+        // again then start from the card with its rim, and draw only the sunburst and the picture; what lies still over it
+        // is copied from kept pictures.
         Body.AddRange(
             new Slab(hue, Radius, 12).Stretch(),
             new Box(Color.Clear, Radius).Rimmed(Color.White, 6).Stretch(0, 0, 0, 12),
@@ -31,7 +32,7 @@ public sealed class ModeTile : Tappable
             shine,
             play,
             cover,
-            Heading(titleKey, 54).Within(Width - 36).At(0, -96),
+            Heading(titleKey, 54).Within(Width - 36).At(0, -96).Kept(),
             padlock);
         Lock = new LockVisuals(this, cover, padlock, unlockAt, shine);
     }

@@ -19,11 +19,11 @@ public sealed class StreakStrip() : Stack(Axis.Horizontal)
 
     private static Node Current(int day) => new Slab(Hue.Violet, 40, 12).Named("Today").Sized(340, 410).With(
         new Rays(330) { Color = Palette.Gold }.Faded(0.7f).Spinning(24),
-        new Box(Color.Clear, 40).Rimmed(Palette.Gold, 8).Stretch(0, 0, 0, 12),
+        new Box(Color.Clear, 40).Rimmed(Palette.Gold, 8).Stretch(0, 0, 0, 12).Kept(),
         Heap(day, 220).At(0, 6).Bobbing(6),
         new Particles(Fx.Twinkle) { PlaysWhenEnabled = true }.Sized(240),
-        Figure(DayText(day), 54).Outlined().Within(300).Dock(Anchor.Top, 0, 16),
-        Figure(DailyStreak.PrizeOf(day).Text, 54).Outlined().Colored(Prize.GoldColor).Within(300).Dock(Anchor.Bottom, 0, 26));
+        Figure(DayText(day), 54).Outlined().Within(300).Dock(Anchor.Top, 0, 16).Kept(),
+        Figure(DailyStreak.PrizeOf(day).Text, 54).Outlined().Colored(Prize.GoldColor).Within(300).Dock(Anchor.Bottom, 0, 26).Kept());
 
     private static Node Other(int day, bool claimed) => Well(32).Sized(220, 300).With(
         Figure(DayText(day)).Soft().Within(196).Dock(Anchor.Top, 0, 16),

@@ -25,7 +25,7 @@ public sealed class LuckyWheelView : Node
             new Slab(Hue.Violet, 44, 12).Sized(400, 500).With(
                 new Box(Color.Clear, 44).Rimmed(Palette.Gold, 8).Stretch(0, 0, 0, 12),
                 Heading("wheel.you.won", 54).Within(350).Dock(Anchor.Top, 0, 26),
-                won.At(0, -30)));
+                won.At(0, -30)).Kept());
         this.Named("LuckyWheel").Stretch().Hidden().With(
             rewardTransform.At(720, -60).Hidden(),
             luckyWheelTransform = new Node("", Wheel.At(-262, -54), controls));

@@ -3,7 +3,10 @@ using Bingo.Game.Profile;
 
 namespace Bingo.Game.RoundEnd;
 
-/// <summary>Celebrates a new player level over the whole screen, with its rewards and the next frame to come.</summary>
+/// <summary>
+/// Celebrates a new player level over the whole screen, with its rewards and the next frame to come. What lies still over
+/// the turning sunburst is drawn from kept pictures, so that the sunburst's frames copy rather than draw them again.
+/// </summary>
 public sealed class LevelUpPanel : Node
 {
     public const int Order = Overlay.OverResults + 2;
@@ -26,11 +29,11 @@ public sealed class LevelUpPanel : Node
     {
         medal = new Node("",
             new Rays(1250) { Color = Palette.Gold }.Spinning(),
-            new Box(Hue.Violet.Face, Box.Round).Rimmed(Palette.Cream, 12).Sized(350),
+            new Box(Hue.Violet.Face, Box.Round).Rimmed(Palette.Cream, 12).Sized(350).Kept(),
             Picture(Icon.Star, 310).At(0, 12).Pulsing(0.03f),
-            level_up_level_text.At(0, -6),
+            level_up_level_text.At(0, -6).Kept(),
             new Particles(Fx.Twinkle) { PlaysWhenEnabled = true }.Sized(620, 420));
-        level_up_charm_go = Gift(level_up_charm_reward.Swaying(), Text("new.charm", 32).White().Within(260)).Named("LevelCharm");
+        level_up_charm_go = Gift(level_up_charm_reward.Swaying(), Text("new.charm", 32).White().Within(260).Kept()).Named("LevelCharm");
         newFrameFlagTransform = Column(Heading("new.frame", TextSize.Body).Within(320), nextFrameImage, newFrameToUnlockLevelText)
             .Spaced(10).Sized(420, 370).Over(new Slab(Hue.Violet, 40)).Named("NextFrame");
 
@@ -38,10 +41,10 @@ public sealed class LevelUpPanel : Node
             level_up_bg,
             new Box(Brush.Radial(Hue.Violet.Lip.WithAlpha(0.6f), Palette.Dim.WithAlpha(0.85f))).Stretch().Covering(),
             medal.At(0, 82),
-            new Ribbon("level.up", Hue.Red).At(0, 345),
-            avatarProfileBehaviour.Portrait.At(-520, 82),
-            Row(Gift(level_up_coin_text), level_up_charm_go).At(0, -225),
-            Continue = Button(Hue.Green, "continue").Sized(440, 116).At(0, -435),
+            new Ribbon("level.up", Hue.Red).At(0, 345).Kept(),
+            avatarProfileBehaviour.Portrait.At(-520, 82).Kept(),
+            Row(Gift(level_up_coin_text).Kept(), level_up_charm_go).At(0, -225),
+            Continue = Button(Hue.Green, "continue").Sized(440, 116).At(0, -435).Kept(),
             newFrameFlagTransform.Dock(Anchor.Right, -FlagHidden, 95).Hidden());
     }
 

@@ -8,7 +8,7 @@ public sealed class PrizePanel : PopupPanel
         new Node("",
             new Node("", new Rays(900) { Color = Palette.Gold }.At(0, 30).Spinning()) { Clips = true, ClipRadius = 28 }
                 .Stretch().Over(Well()),
-            Prize = new PrizePicture(340, TextSize.Large),
+            Prize = new PrizePicture(340, TextSize.Large).Kept(),
             new Particles(Fx.Twinkle) { PlaysWhenEnabled = true }.Sized(620, 400)).Sized(900, 480),
         Row(Use = Button(Hue.Blue, icon: null).Named("Use"), Claim = Button(Hue.Green, "claim")));
 
