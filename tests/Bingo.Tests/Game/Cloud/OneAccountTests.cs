@@ -41,6 +41,10 @@ public class OneAccountTests
         ["daily reward"] = (
             player => player.Set(PlayerDataKeys.EnteredGame, 1),
             player => CoinsOf(player, () => TapIfOffered(player, "DailyReward/Claim"))),
+        // A folder that has not played yet, whose gift has not been paid.
+        ["welcome"] = (
+            player => player.Set(PlayerDataKeys.WelcomeRewardClaimed, 0),
+            player => CoinsOf(player, () => TapIfOffered(player, "welcome.title/claim"))),
         ["event item"] = (
             player =>
             {
@@ -130,6 +134,8 @@ public class OneAccountTests
     [InlineData("albums' tutorial", 3, Fault.SignInFails)]
     [InlineData("operator's message", 2, Fault.SignInFails)]
     [InlineData("operator's message", 3, Fault.SignInFails)]
+    [InlineData("welcome", 2, Fault.Offline)]
+    [InlineData("welcome", 3, Fault.SignInFails)]
     public void FoldersApartPayAOnceAnAccountPaymentOnce(string payment, int folders, Fault fault)
     {
         var (arrange, pay) = Payments[payment];
@@ -148,6 +154,11 @@ public class OneAccountTests
                     player.StartQuietly();
                     Assert.Equal(0, pay(player));
                     Assert.False(player.Shows("no.internet.title"));
+                    if (payment is "welcome")
+                    {
+                        Assert.True(PlayerDataManager.GetFlag(PlayerDataKeys.WelcomeRewardClaimed), "the menu waits on the gift");
+                    }
+
                     if (payment is "daily reward" or "lifetime tier" or "operator's message")
                     {
                         Assert.True(player.Shows("grant.waiting"), "the claim is not seen to wait");
@@ -200,6 +211,7 @@ public class OneAccountTests
     [Theory]
     [InlineData("daily reward")]
     [InlineData("lifetime tier")]
+    [InlineData("welcome")]
     public void WhatAFolderPaidSignedOutCountsOnceInTheAccountThatItComesBackTo(string payment)
     {
         var (arrange, pay) = Payments[payment];
