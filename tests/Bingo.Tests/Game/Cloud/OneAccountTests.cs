@@ -45,6 +45,20 @@ public class OneAccountTests
         ["welcome"] = (
             player => player.Set(PlayerDataKeys.WelcomeRewardClaimed, 0),
             player => CoinsOf(player, () => TapIfOffered(player, "welcome.title/claim"))),
+        // The first album completed on the folder, its steps paid for, and its prizes not yet paid.
+        ["album's prizes"] = (
+            player =>
+            {
+                if (player.Get(PlayerDataKeys.CurrentMemoryIndex) is not "1")
+                {
+                    var steps = Enumerable.Range(0, MemoryThemeSO.Steps).Sum(GoodsPrices.OfAlbumStep);
+                    player.SetAll(
+                        (PlayerDataKeys.Coins, int.Parse(player.Get(PlayerDataKeys.Coins), CultureInfo.InvariantCulture) - steps),
+                        (PlayerDataKeys.CurrentMemoryIndex, 1),
+                        (PlayerDataKeys.CurrentRewardedMemoryIndex, 0));
+                }
+            },
+            player => CoinsOf(player, () => TapIfOffered(player, "AlbumReward/collect"))),
         ["event item"] = (
             player =>
             {
@@ -136,6 +150,8 @@ public class OneAccountTests
     [InlineData("operator's message", 3, Fault.SignInFails)]
     [InlineData("welcome", 2, Fault.Offline)]
     [InlineData("welcome", 3, Fault.SignInFails)]
+    [InlineData("album's prizes", 2, Fault.Offline)]
+    [InlineData("album's prizes", 3, Fault.SignInFails)]
     public void FoldersApartPayAOnceAnAccountPaymentOnce(string payment, int folders, Fault fault)
     {
         var (arrange, pay) = Payments[payment];
@@ -212,6 +228,7 @@ public class OneAccountTests
     [InlineData("daily reward")]
     [InlineData("lifetime tier")]
     [InlineData("welcome")]
+    [InlineData("album's prizes")]
     public void WhatAFolderPaidSignedOutCountsOnceInTheAccountThatItComesBackTo(string payment)
     {
         var (arrange, pay) = Payments[payment];
