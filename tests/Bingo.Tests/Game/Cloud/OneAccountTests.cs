@@ -274,6 +274,72 @@ public class OneAccountTests
     }
 
     /// <summary>
+    /// However many once-an-account claims a folder holds, none is forgotten: those that wait for the connection are all
+    /// paid once it comes back, and all that a folder paid signed out are brought to the account, which had them from another
+    /// device, and given back there.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NoClaimIsForgottenHoweverManyAFolderHolds(bool signedOut)
+    {
+        const int Many = 80;
+        Grants.Claim[] claims = [.. Enumerable.Range(0, Many).Select(mark =>
+            new Grants.Claim(Grants.MarkOf($"many_{mark}"), "", "", [new(RewardType.Coin, 1)], "Test", "Test"))];
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.StartSignedIn(level: 3);
+        second.StartSignedIn(level: 3);
+        if (!signedOut)
+        {
+            first.Launch(player =>
+            {
+                player.StartQuietly();
+                player.Until(() => CloudSaveManager.Instance!.Initialized);
+                var before = PlayerDataManager.GetInt(PlayerDataKeys.Coins);
+                Faults.Set(Fault.Offline, true);
+                Array.ForEach(claims, claim => Grants.Ask(claim).Forget());
+                Assert.Equal((Many, before), (Grants.Waiting.Count(), PlayerDataManager.GetInt(PlayerDataKeys.Coins)));
+                Faults.Set(Fault.Offline, false);
+                Assert.True(player.WaitFor(() => !Grants.Waiting.Any(), 40), "claims still wait");
+                Assert.Equal(before + Many, PlayerDataManager.GetInt(PlayerDataKeys.Coins));
+            });
+            return;
+        }
+
+        first.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            player.ClickInSettings("sign.out");
+            player.Wait(6);
+            Array.ForEach(claims, claim => Grants.Ask(claim).Forget());
+        });
+        var copy = 0;
+        second.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            Array.ForEach(claims, claim => player.Await(Grants.Ask(claim)));
+            player.Upload();
+            copy = Assert.IsType<int>(player.InCloud(PlayerDataKeys.Coins));
+        });
+        first.Launch(player =>
+        {
+            player.StartQuietly();
+            player.OpenChooser(IdentityProvider.Google);
+            player.Tap("Alex");
+            player.UntilUncovered();
+            player.Wait(2);
+            player.ReachMenu();
+            player.Upload();
+            Assert.Equal<(object?, int)>(
+                (copy, copy), (player.InCloud(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.Coins)));
+            Assert.Empty(player.Errors);
+        });
+    }
+
+    /// <summary>
     /// A mark goes where its payment goes. A folder that changes account to one that has no copy brings that account its
     /// progress, and with it the marks of what the progress was paid (here before it first signed in), so the same progress
     /// is not paid again; coming back, it takes up the first account's copy, whose marks go with it, and is not paid again
