@@ -5,20 +5,18 @@ using Bingo.Game.Rewards;
 namespace Bingo.Game.Cloud;
 
 /// <summary>
-/// A payment that an account has once (the day's reward, a lifetime tier, the operator's gift, the albums' gifts) is granted,
-/// on a folder of an account, by the backend before its coins are added: of the account's devices the first that asks wins
-/// (<see cref="ICloudData.TakeAsync"/>), and the winner, stopped before it paid, wins again at its next try. A claim without
-/// an answer (offline, the session lost, the backend refusing or silent) waits on the folder with the day that it was offered
-/// for, and is paid when the backend grants it, on a later start too; one that another device had pays nothing, and the
-/// player is told. A folder that never signed in, or has signed out, pays at once, as its own marks decide.
+/// A payment that an account has once (the day's reward, a lifetime tier, the operator's gift, the albums' gifts and the
+/// prizes of a completed album, the welcome) is granted, on a folder of an account, by the backend before its coins are
+/// added: of the account's devices the first that asks wins (<see cref="ICloudData.TakeAsync"/>), and the winner, stopped
+/// before it paid, wins again at its next try. A claim without an answer (offline, the session lost, the backend refusing or
+/// silent) waits on the folder with the day that it was offered for, and is paid when the backend grants it, on a later
+/// start too; one that another device had pays nothing, and the player is told. A folder that never signed in, or has signed
+/// out, pays at once, as its own marks decide.
 /// </summary>
 internal static class Grants
 {
     /// <summary>How long a claim waits on the folder between two asks.</summary>
     private const double AskAgainSeconds = 15;
-
-    /// <summary>The most claims that wait on the folder; the oldest make way.</summary>
-    private const int MostWaiting = 64;
 
     private static readonly HashSet<string> Asking = [];
 
@@ -68,7 +66,7 @@ internal static class Grants
         claim = claim with { Player = Account };
         if (!IsWaiting(claim.Mark))
         {
-            Keep([.. Stored.Where(other => other != claim).TakeLast(MostWaiting - 1), claim]);
+            Keep([.. Stored.Where(other => other != claim), claim]);
         }
 
         return await AskFor(claim);
@@ -76,12 +74,13 @@ internal static class Grants
 
     /// <summary>
     /// Pays a claim on a folder that is of no account, at once, and keeps it to be brought to the account that the folder
-    /// signs in to: there it counts once (<see cref="BringIn"/>).
+    /// signs in to: there it counts once (<see cref="BringIn"/>). Neither record drops a claim to make room: each is of a
+    /// mark that the account has once, and the marks are as many as the catalogues and the days allowed make them.
     /// </summary>
     public static void PayUnasked(Claim claim) => PlayerDataManager.SaveTogether(() =>
     {
         Pay(claim);
-        KeepUnasked([.. Unasked.Where(other => other != claim).TakeLast(MostWaiting - 1), claim]);
+        KeepUnasked([.. Unasked.Where(other => other != claim), claim]);
     });
 
     /// <summary>
@@ -227,7 +226,12 @@ internal static class Grants
 
     private static void TakeBack(Prize prize)
     {
-        var key = prize.Type == RewardType.Diamond ? PlayerDataKeys.Diamonds : PlayerDataKeys.Coins;
+        var key = prize.Type switch
+        {
+            RewardType.Diamond => PlayerDataKeys.Diamonds,
+            RewardType.PowerUp => PlayerDataKeys.BoostCount,
+            _ => PlayerDataKeys.Coins,
+        };
         PlayerDataManager.AddInt(key, -Math.Min(prize.Value, Math.Max(0, PlayerDataManager.GetInt(key))));
     }
 

@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.Menu;
 using Bingo.Game.Rewards;
 
@@ -57,10 +58,35 @@ public sealed class AlbumRewardPopup : Component
         }
     }
 
-    private static void GiveReward(Prize prize, Node from)
+    /// <summary>
+    /// An album's prizes are the account's once: on a folder of an account they are paid when the backend grants them, and
+    /// elsewhere at once, kept to be brought to the account that the folder signs in to. The album is marked rewarded in the
+    /// same save that pays its prizes or keeps their claim.
+    /// </summary>
+    private void GiveRewards(int index, MemoryThemeSO album)
     {
-        prize.Credit("Memory", "Memory");
-        prize.FlyFrom(from, countsDiamonds: false);
+        Task<Grants.Answer>? grant = null;
+        MemoryManager.Save(() =>
+        {
+            PlayerDataManager.SetInt(MemoryManager.KEY_REWARDED_MEMORY_INDEX, index + 1);
+            grant = Grants.Ask(new(
+                Grants.MarkOf($"{MemoryManager.KEY_REWARDED_MEMORY_INDEX}_{index}"), "", "", [album.FirstPrize, album.SecondPrize], "Memory", "Memory"));
+        });
+        Granted(grant!, album).Forget();
+    }
+
+    private async Task Granted(Task<Grants.Answer> grant, MemoryThemeSO album)
+    {
+        switch (await grant)
+        {
+            case Grants.Answer.Paid:
+                album.FirstPrize.FlyFrom(rewardPopupGO.firstRewardText, countsDiamonds: false);
+                album.SecondPrize.FlyFrom(rewardPopupGO.secondRewardText, countsDiamonds: false);
+                break;
+            case Grants.Answer.Elsewhere:
+                menu.Notices.open_claimed_elsewhere();
+                break;
+        }
     }
 
     private IEnumerable<Wait> CheckRewardsRoutine(bool hasDelay)
@@ -100,12 +126,7 @@ public sealed class AlbumRewardPopup : Component
         rewardPopupGO.InputEnabled = true;
         if (load.Result is { } album)
         {
-            MemoryManager.Save(() =>
-            {
-                PlayerDataManager.SetInt(MemoryManager.KEY_REWARDED_MEMORY_INDEX, index + 1);
-                GiveReward(album.FirstPrize, rewardPopupGO.firstRewardText);
-                GiveReward(album.SecondPrize, rewardPopupGO.secondRewardText);
-            });
+            GiveRewards(index, album);
         }
     }
 }

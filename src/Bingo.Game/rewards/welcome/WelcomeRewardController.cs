@@ -1,3 +1,4 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.LevelMode;
 using Bingo.Game.Menu;
 
@@ -87,12 +88,19 @@ public sealed class WelcomeRewardController : Component
     {
         if (!PlayerDataManager.GetFlag(PlayerDataKeys.WelcomeRewardClaimed))
         {
-            StoreGift();
+            var grant = StoreGift();
             Analytics.Design("WelcomeRewardClaimed");
-            foreach (var show in (Action[])[CoinReward, PowerUpsReward, DiamondReward])
+            if (grant is { IsCompletedSuccessfully: true, Result: Grants.Answer.Paid })
             {
-                show();
-                yield return WaitCache.Seconds(1);
+                foreach (var show in (Action[])[CoinReward, PowerUpsReward, DiamondReward])
+                {
+                    show();
+                    yield return WaitCache.Seconds(1);
+                }
+            }
+            else
+            {
+                Granted(grant).Forget();
             }
 
             MoveThemes();
@@ -109,35 +117,58 @@ public sealed class WelcomeRewardController : Component
         }
     }
 
-    /// <summary>The gift and its flag are one commit, so that closing the window neither repeats nor cuts it short.</summary>
-    private void StoreGift() => PlayerDataManager.SaveTogether(() =>
+    /// <summary>
+    /// The gift is the account's once: on a folder of an account it is paid when the backend grants it, elsewhere at once,
+    /// and kept to be brought to the account that the folder signs in to. Its flag is set at once either way, so that what
+    /// waits on the welcome goes on while the gift waits for the connection.
+    /// </summary>
+    private Task<Grants.Answer> StoreGift()
     {
-        PlayerDataManager.SetFlag(PlayerDataKeys.WelcomeRewardClaimed, true);
-        Credit(PlayerDataKeys.Coins, _goldAmount);
-        Credit(PlayerDataKeys.BoostCount, _powerUpAmount);
-        Credit(PlayerDataKeys.Diamonds, _diamondAmount);
+        Task<Grants.Answer>? grant = null;
+        PlayerDataManager.SaveTogether(() =>
+        {
+            PlayerDataManager.SetFlag(PlayerDataKeys.WelcomeRewardClaimed, true);
+            grant = Grants.Ask(new(
+                Grants.MarkOf(PlayerDataKeys.WelcomeRewardClaimed),
+                PlayerDataKeys.WelcomeRewardClaimed,
+                "",
+                [new(RewardType.Coin, _goldAmount), new(RewardType.PowerUp, _powerUpAmount), new(RewardType.Diamond, _diamondAmount)],
+                "Welcome",
+                "Welcome"));
+        });
+        return grant!;
+    }
 
-        static void Credit(string key, int amount) =>
-            PlayerDataManager.AddInt(key, amount, skipAnimation: true);
-    });
+    /// <summary>A gift that waited is seen to arrive, or to have been another device's.</summary>
+    private async Task Granted(Task<Grants.Answer> grant)
+    {
+        switch (await grant)
+        {
+            case Grants.Answer.Paid:
+                CoinReward();
+                PowerUpsReward();
+                DiamondReward();
+                break;
+            case Grants.Answer.Elsewhere:
+                menu.Notices.open_claimed_elsewhere();
+                break;
+        }
+    }
 
     private void CoinReward()
     {
-        Analytics.Source(Resource.Gold, _goldAmount, "Welcome", "WelcomeGold");
         CreateCollectibleManager.Instance?.CreateCoins();
         CountUp(menu.View.Bar.Coins, PlayerDataKeys.Coins, _goldAmount);
     }
 
     private void PowerUpsReward()
     {
-        Analytics.Source(Resource.Powerup, _powerUpAmount, "Welcome", "WelcomePowerup");
         CreateCollectibleManager.Instance?.CreatePowerUps();
         CountUp(menu.View.Bar.PowerUps, PlayerDataKeys.BoostCount, _powerUpAmount);
     }
 
     private void DiamondReward()
     {
-        Analytics.Source(Resource.Gem, _diamondAmount, "Welcome", "WelcomeGem");
         CreateCollectibleManager.Instance?.CreateDiamonds();
         CountUp(menu.View.Bar.Diamonds, PlayerDataKeys.Diamonds, _diamondAmount);
     }

@@ -41,6 +41,24 @@ public class OneAccountTests
         ["daily reward"] = (
             player => player.Set(PlayerDataKeys.EnteredGame, 1),
             player => CoinsOf(player, () => TapIfOffered(player, "DailyReward/Claim"))),
+        // A folder that has not played yet, whose gift has not been paid.
+        ["welcome"] = (
+            player => player.Set(PlayerDataKeys.WelcomeRewardClaimed, 0),
+            player => CoinsOf(player, () => TapIfOffered(player, "welcome.title/claim"))),
+        // The first album completed on the folder, its steps paid for, and its prizes not yet paid.
+        ["album's prizes"] = (
+            player =>
+            {
+                if (player.Get(PlayerDataKeys.CurrentMemoryIndex) is not "1")
+                {
+                    var steps = Enumerable.Range(0, MemoryThemeSO.Steps).Sum(GoodsPrices.OfAlbumStep);
+                    player.SetAll(
+                        (PlayerDataKeys.Coins, int.Parse(player.Get(PlayerDataKeys.Coins), CultureInfo.InvariantCulture) - steps),
+                        (PlayerDataKeys.CurrentMemoryIndex, 1),
+                        (PlayerDataKeys.CurrentRewardedMemoryIndex, 0));
+                }
+            },
+            player => CoinsOf(player, () => TapIfOffered(player, "AlbumReward/collect"))),
         ["event item"] = (
             player =>
             {
@@ -130,6 +148,10 @@ public class OneAccountTests
     [InlineData("albums' tutorial", 3, Fault.SignInFails)]
     [InlineData("operator's message", 2, Fault.SignInFails)]
     [InlineData("operator's message", 3, Fault.SignInFails)]
+    [InlineData("welcome", 2, Fault.Offline)]
+    [InlineData("welcome", 3, Fault.SignInFails)]
+    [InlineData("album's prizes", 2, Fault.Offline)]
+    [InlineData("album's prizes", 3, Fault.SignInFails)]
     public void FoldersApartPayAOnceAnAccountPaymentOnce(string payment, int folders, Fault fault)
     {
         var (arrange, pay) = Payments[payment];
@@ -148,6 +170,11 @@ public class OneAccountTests
                     player.StartQuietly();
                     Assert.Equal(0, pay(player));
                     Assert.False(player.Shows("no.internet.title"));
+                    if (payment is "welcome")
+                    {
+                        Assert.True(PlayerDataManager.GetFlag(PlayerDataKeys.WelcomeRewardClaimed), "the menu waits on the gift");
+                    }
+
                     if (payment is "daily reward" or "lifetime tier" or "operator's message")
                     {
                         Assert.True(player.Shows("grant.waiting"), "the claim is not seen to wait");
@@ -200,6 +227,8 @@ public class OneAccountTests
     [Theory]
     [InlineData("daily reward")]
     [InlineData("lifetime tier")]
+    [InlineData("welcome")]
+    [InlineData("album's prizes")]
     public void WhatAFolderPaidSignedOutCountsOnceInTheAccountThatItComesBackTo(string payment)
     {
         var (arrange, pay) = Payments[payment];
@@ -240,6 +269,72 @@ public class OneAccountTests
             Assert.Equal<(object?, int)>(
                 (copy, copy), (player.InCloud(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.Coins)));
             Assert.Equal(0, pay(player));
+            Assert.Empty(player.Errors);
+        });
+    }
+
+    /// <summary>
+    /// However many once-an-account claims a folder holds, none is forgotten: those that wait for the connection are all
+    /// paid once it comes back, and all that a folder paid signed out are brought to the account, which had them from another
+    /// device, and given back there.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NoClaimIsForgottenHoweverManyAFolderHolds(bool signedOut)
+    {
+        const int Many = 80;
+        Grants.Claim[] claims = [.. Enumerable.Range(0, Many).Select(mark =>
+            new Grants.Claim(Grants.MarkOf($"many_{mark}"), "", "", [new(RewardType.Coin, 1)], "Test", "Test"))];
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.StartSignedIn(level: 3);
+        second.StartSignedIn(level: 3);
+        if (!signedOut)
+        {
+            first.Launch(player =>
+            {
+                player.StartQuietly();
+                player.Until(() => CloudSaveManager.Instance!.Initialized);
+                var before = PlayerDataManager.GetInt(PlayerDataKeys.Coins);
+                Faults.Set(Fault.Offline, true);
+                Array.ForEach(claims, claim => Grants.Ask(claim).Forget());
+                Assert.Equal((Many, before), (Grants.Waiting.Count(), PlayerDataManager.GetInt(PlayerDataKeys.Coins)));
+                Faults.Set(Fault.Offline, false);
+                Assert.True(player.WaitFor(() => !Grants.Waiting.Any(), 40), "claims still wait");
+                Assert.Equal(before + Many, PlayerDataManager.GetInt(PlayerDataKeys.Coins));
+            });
+            return;
+        }
+
+        first.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            player.ClickInSettings("sign.out");
+            player.Wait(6);
+            Array.ForEach(claims, claim => Grants.Ask(claim).Forget());
+        });
+        var copy = 0;
+        second.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            Array.ForEach(claims, claim => player.Await(Grants.Ask(claim)));
+            player.Upload();
+            copy = Assert.IsType<int>(player.InCloud(PlayerDataKeys.Coins));
+        });
+        first.Launch(player =>
+        {
+            player.StartQuietly();
+            player.OpenChooser(IdentityProvider.Google);
+            player.Tap("Alex");
+            player.UntilUncovered();
+            player.Wait(2);
+            player.ReachMenu();
+            player.Upload();
+            Assert.Equal<(object?, int)>(
+                (copy, copy), (player.InCloud(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.Coins)));
             Assert.Empty(player.Errors);
         });
     }
