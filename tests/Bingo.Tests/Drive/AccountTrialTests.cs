@@ -65,6 +65,25 @@ public class AccountTrialTests
         string how, AccountTrial.Leaving left, PlayerProgressSnapshot back, bool together, bool right) =>
         Assert.True(AccountTrial.ComesBack(left, new(back), together) == right, how);
 
+    private static readonly AccountTrial.Leaving Short = new(Left with { Coins = 169 });
+
+    public static TheoryData<string, AccountTrial.Leaving, AccountTrial.Leaving, bool> SafetyNets => new()
+    {
+        { "with the folder's safety net paid on a copy that came in short", Short, new(Left with { Coins = 1169 }, SafetyNet: 1000), true },
+        { "with the coins of a safety net that the folder did not pay", Short, new(Left with { Coins = 1169 }), false },
+        { "with the safety net paid on a copy that came in with enough", AtRest, new(Left with { Coins = Left.Coins + 1000 }, SafetyNet: 1000), false },
+        { "with more than the safety net paid", Short, new(Left with { Coins = 2169 }, SafetyNet: 1000), false },
+    };
+
+    /// <summary>
+    /// The safety net is the folder's allowance, whichever account it plays: an account that comes in below its threshold may
+    /// find it paid by the menu at once, and nothing else beside what it left.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SafetyNets))]
+    public void AnAccountComesBackShortToTheFoldersSafetyNet(string how, AccountTrial.Leaving left, AccountTrial.Leaving back, bool right) =>
+        Assert.True(AccountTrial.ComesBack(left, back, together: false) == right, how);
+
     /// <summary>A round that comes back with its bet still held keeps the balances as left; a bet neither held nor given back is lost.</summary>
     [Fact]
     public void AnAccountComesBackWithTheBetsOfItsRoundsStillHeld()

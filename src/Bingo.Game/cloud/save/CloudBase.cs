@@ -102,10 +102,11 @@ internal sealed record CloudBase(string Account, string Folder, long Version, Di
 
     /// <summary>
     /// Whether the copy has been replaced since the base, by a folder that met the account with better progress. A copy whose
-    /// line is absent, as a damaged one is, goes on with the base's, which the upload writes afresh.
+    /// line is absent, as a damaged one is, goes on with the base's, which the upload writes afresh; a base without a line,
+    /// taken up while the copy's was damaged, goes on with the copy's, which the next agreement stores.
     /// </summary>
     public bool IsReplacedIn(IReadOnlyDictionary<string, object> copy) =>
-        copy.GetValueOrDefault(LineKey) is string line && line != Values.GetValueOrDefault(LineKey) as string;
+        copy.GetValueOrDefault(LineKey) is string line && Values.GetValueOrDefault(LineKey) is string ours && line != ours;
 
     /// <summary>The line that an upload writes: the copy's, or, where the copy's is absent, the base's.</summary>
     public string? LineIn(IReadOnlyDictionary<string, object> copy) =>

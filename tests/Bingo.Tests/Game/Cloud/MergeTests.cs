@@ -274,4 +274,21 @@ public class MergeTests
         player.Until(() => CloudSaveManager.Instance!.Initialized);
         player.Wait(2);
     }
+
+    /// <summary>
+    /// A folder's base is replaced only by a copy on another line than the one that the base holds. A base taken up while the
+    /// copy's line was damaged holds none: the line that another folder then writes afresh is the same copy, and replaces
+    /// nothing of this folder's.
+    /// </summary>
+    [Theory]
+    [InlineData("a21b3c4d5e6f7a8b", "a21b3c4d5e6f7a8b", false)]
+    [InlineData("a21b3c4d5e6f7a8b", "f0e1d2c3b4a59687", true)]
+    [InlineData("a21b3c4d5e6f7a8b", null, false)]
+    [InlineData(null, "a21b3c4d5e6f7a8b", false)]
+    public void AFolderFindsTheCopyReplacedOnlyOnAnotherLineThanItsBaseHolds(string? ours, string? theirs, bool replaced)
+    {
+        CloudBase based = new("account", "folder", 3, ours is null ? [] : new() { [CloudBase.LineKey] = ours }, 0, []);
+        Dictionary<string, object> copy = theirs is null ? [] : new() { [CloudBase.LineKey] = theirs };
+        Assert.Equal(replaced, based.IsReplacedIn(copy));
+    }
 }

@@ -402,6 +402,14 @@ public static class AccountTrial
             Coins = left.Progress.Coins + left.CoinsInPlay - back.CoinsInPlay,
             Diamonds = left.Progress.Diamonds + left.DiamondsInPlay - back.DiamondsInPlay,
         };
+
+        // The safety net is an allowance of the folder, not of the account: the menu pays it on a copy that comes in below
+        // its threshold, where the folder has not had that day's already (which the payments' check counts).
+        if (back.SafetyNet > 0 && refunded.Coins < BailoutThreshold)
+        {
+            back = back with { Progress = back.Progress with { Coins = back.Progress.Coins - back.SafetyNet } };
+        }
+
         PlayerProgressSnapshot[] stepped = left.StepRunning
             ? [refunded with { CurrentMemoryLevel = refunded.CurrentMemoryLevel + 1 },
                 refunded with { CurrentMemoryIndex = refunded.CurrentMemoryIndex + 1, CurrentMemoryLevel = 0 }]
@@ -414,7 +422,9 @@ public static class AccountTrial
     /// The progress that an account was left with, what it had paid for and not yet settled (the bets of unfinished rounds and
     /// what was on the board), and whether an album step that it paid for was still running.
     /// </summary>
-    public sealed record Leaving(PlayerProgressSnapshot Progress, int CoinsInPlay = 0, int DiamondsInPlay = 0, bool StepRunning = false)
+    /// <param name="SafetyNet">The coins that the menu's safety net paid as the account came in.</param>
+    public sealed record Leaving(
+        PlayerProgressSnapshot Progress, int CoinsInPlay = 0, int DiamondsInPlay = 0, bool StepRunning = false, int SafetyNet = 0)
     {
         public static Leaving Now() => new(
             PlayerProgressSnapshot.CaptureLocalProgress(),
@@ -469,11 +479,12 @@ public static class AccountTrial
         player.Tap("sign.in.google");
         (before, beforeAt) = (Purse.Of(PlayerProgressSnapshot.CaptureLocalProgress()), player.Logged.Count);
         player.Tap(account);
-        trial.SignedIn(index, account, player.Device.Events().Count);
+        var chosenAt = player.Device.Events().Count;
+        trial.SignedIn(index, account, chosenAt);
         trial.Joined[index] = true;
         player.Until(() => PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogleLoaded), 40, "the account's copy");
         player.Until(() => MenuManager.instance is { loadingAccountGO.Active: false, loadingGO.Active: false }, 40, "the covers to lift");
-        var found = Leaving.Now();
+        var found = Leaving.Now() with { SafetyNet = SafetyNets(player.Device.Events().Skip(chosenAt)).Sum(one => one.Amount) };
         player.Wait(2);
         return found;
     }
@@ -705,6 +716,15 @@ public static class AccountTrial
                 throw new InvalidOperationException($"The daily reward was paid {paidDaily.Count()} times to {paidDaily.Key.Account} on {paidDaily.Key.Day}, by turn {turn + 1} ({kind}): "
                     + string.Join(", ", paidDaily.Select(one => one.Turn)));
             }
+
+            // The safety net is the folder's, whichever account it plays: its day's allowance once on that folder.
+            foreach (var (device, index) in devices.Select((device, index) => (device, index)))
+            {
+                if (SafetyNets(device.Events()).GroupBy(one => one.Day).FirstOrDefault(day => day.Count() > BailoutsADay) is { } netted)
+                {
+                    throw new InvalidOperationException($"The safety net was paid {netted.Count()} times on folder {index + 1} on {netted.Key}, by turn {turn + 1} ({kind})");
+                }
+            }
         }
 
         /// <summary>The marks of the account paid in an offline turn of a folder that has not been online since.</summary>
@@ -879,6 +899,16 @@ public static class AccountTrial
             CheckMarks(turn, Alex, marks);
         }
     }
+
+    private static int BailoutThreshold => (int)RemoteConfigDefaults.All[RemoteConfigDataKeys.BailoutThreshold];
+
+    private static int BailoutsADay => (int)RemoteConfigDefaults.All[RemoteConfigDataKeys.BailoutDailyLimit];
+
+    /// <summary>The safety net's payments among a folder's events, after a round or in the menu, and the day of each.</summary>
+    private static IEnumerable<(string Day, int Amount)> SafetyNets(IEnumerable<JsonElement> events) =>
+        events.Where(sent => sent.TryGetProperty("flow", out var flow) && flow.GetString() == "source"
+                && sent.GetProperty("name").GetString() is "Bonus:MenuBailout" or "Bonus:BailoutGrant")
+            .Select(sent => (Day(sent), (int)sent.GetProperty("amount").GetDouble()));
 
     private static string Day(JsonElement sent) =>
         DateTime.Parse(sent.GetProperty("time").GetString()!, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind)
