@@ -182,8 +182,9 @@ internal static class Grants
         }
 
         // Settled by an ask that answered first, the claim is not paid again.
-        var rest = Stored.Where(other => other != claim).ToArray();
-        if (rest.Length == Stored.Length)
+        var stored = Stored;
+        var rest = stored.Where(other => other != claim).ToArray();
+        if (rest.Length == stored.Length)
         {
             return won ? Answer.Paid : Answer.Elsewhere;
         }
