@@ -142,7 +142,7 @@ public static class KeyScopes
         new(Coins, KeyScope.Carried, Currency) { AddsChanges = true },
         new(Diamonds, KeyScope.Carried, Currency) { AddsChanges = true },
         new(BoostCount, KeyScope.Carried, PowerUps) { AddsChanges = true },
-        new(LevelNumber, KeyScope.Carried, "the level reached in the level mode") { AddsChanges = true },
+        new(LevelNumber, KeyScope.Carried, "the next level of the level mode, a place that the further side keeps"),
         new(PlinkoBallCount, KeyScope.Carried, "Plinko's level") { AddsChanges = true },
         new(CurrentMemoryIndex, KeyScope.Carried, "the album reached"),
         new(CurrentMemoryLevel, KeyScope.Carried, "the step reached in the album"),

@@ -100,14 +100,16 @@ public class MergeTests
         });
 
     /// <summary>
-    /// Experience, the theme bar and every progress counter meet as counts: each side's gains since the base are added, the
-    /// level follows from the experience gained in all, and each level reached pays its diamonds once, so that a level that
-    /// both reached apart gives one payment back and one that only their gains together reach is paid. Each side holds, in
-    /// order, the level, the experience within it, the diamonds, the theme bar, the level mode's stage and Plinko's balls.
+    /// Experience, the theme bar and Plinko's lifetime count of balls meet as counts: each side's gains since the base are
+    /// added, the level follows from the experience gained in all, and each level reached pays its diamonds once, so that a
+    /// level that both reached apart gives one payment back and one that only their gains together reach is paid. The level
+    /// mode's stage is a place, the next level to play: it merges as the further side. Each side holds, in order, the level,
+    /// the experience within it, the diamonds, the theme bar, the level mode's stage and Plinko's balls.
     /// </summary>
     [Theory]
     [InlineData("a round on each", new[] { 3, 0, 100, 0, 5, 100 }, new[] { 3, 380, 100, 2, 5, 150 }, new[] { 3, 380, 100, 2, 5, 170 }, new[] { 3, 760, 100, 4, 5, 220 })]
-    [InlineData("a stage won on each", new[] { 3, 0, 100, 0, 5, 0 }, new[] { 3, 0, 100, 0, 6, 0 }, new[] { 3, 0, 100, 0, 6, 0 }, new[] { 3, 0, 100, 0, 7, 0 })]
+    [InlineData("the same stage won on each", new[] { 3, 0, 100, 0, 3, 0 }, new[] { 3, 0, 100, 0, 4, 0 }, new[] { 3, 0, 100, 0, 4, 0 }, new[] { 3, 0, 100, 0, 4, 0 })]
+    [InlineData("stages won on each, one further", new[] { 3, 0, 100, 0, 3, 0 }, new[] { 3, 0, 100, 0, 4, 0 }, new[] { 3, 0, 100, 0, 6, 0 }, new[] { 3, 0, 100, 0, 6, 0 })]
     [InlineData("one level reached on each", new[] { 3, 3000, 100, 0, 1, 0 }, new[] { 4, 250, 104, 0, 1, 0 }, new[] { 4, 250, 104, 0, 1, 0 }, new[] { 4, 1250, 104, 0, 1, 0 })]
     [InlineData("a level that only both reach", new[] { 3, 3700, 100, 0, 1, 0 }, new[] { 4, 2950, 104, 0, 1, 0 }, new[] { 4, 2950, 104, 0, 1, 0 }, new[] { 5, 950, 109, 0, 1, 0 })]
     [InlineData("a level on one side only", new[] { 3, 3700, 100, 0, 1, 0 }, new[] { 4, 2950, 104, 0, 1, 0 }, new[] { 3, 3700, 100, 0, 1, 0 }, new[] { 4, 2950, 104, 0, 1, 0 })]
