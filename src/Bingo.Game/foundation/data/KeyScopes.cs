@@ -143,7 +143,7 @@ public static class KeyScopes
         new(Diamonds, KeyScope.Carried, Currency) { AddsChanges = true },
         new(BoostCount, KeyScope.Carried, PowerUps) { AddsChanges = true },
         new(LevelNumber, KeyScope.Carried, "the next level of the level mode, a place that the further side keeps"),
-        new(PlinkoBallCount, KeyScope.Carried, "Plinko's level") { AddsChanges = true },
+        new(PlinkoBallCount, KeyScope.Carried, "Plinko's lifetime count of balls, which sets its level") { AddsChanges = true },
         new(CurrentMemoryIndex, KeyScope.Carried, "the album reached"),
         new(CurrentMemoryLevel, KeyScope.Carried, "the step reached in the album"),
         new(CurrentRewardedMemoryIndex, KeyScope.Carried, "the albums paid for, with the coins they paid"),
