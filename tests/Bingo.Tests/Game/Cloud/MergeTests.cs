@@ -83,6 +83,7 @@ public class MergeTests
     [InlineData("a pattern card won on the wheel", 3, 20_000, 20_000, "")]
     [InlineData("a landscape bought, then won on the bar", 2, 20_000, 14_000, "bingoProgress 60")]
     [InlineData("a landscape won on the bar, then bought", 2, 20_000, 20_000, "coins 6000")]
+    [InlineData("an avatar bought before purchases recorded their prices", 2, 20_000, 18_000, "")]
     public void WhatFoldersApartSpendIsPaidOnceInTheCopy(string spend, int folders, int coins, int copyCoins, string forgiven) =>
         Device.LaunchOnce(player =>
         {
@@ -220,7 +221,7 @@ public class MergeTests
     {
         var (price, paidIn, good) = spend switch
         {
-            "an avatar" => (1000, "coins", "bought_animal_avatar_list 0"),
+            "an avatar" or "an avatar bought before purchases recorded their prices" => (1000, "coins", "bought_animal_avatar_list 0"),
             "an avatar of its own" => (new[] { 1000, 1100, 1300 }[folder], "coins", $"bought_animal_avatar_list {folder}"),
             "a premium frame" => (2500, "coins", "bought_premium_frame_list 0"),
             "a landscape" => (2400, "coins", "bought_map_list 1"),
@@ -268,7 +269,7 @@ public class MergeTests
                 break;
         }
 
-        if (key is not null && price > 0)
+        if (key is not null && price > 0 && !spend.Contains("before purchases recorded", StringComparison.Ordinal))
         {
             ((Dictionary<string, int>)side["prices"])[$"paid_{paidIn}_{key}"] = price;
         }
