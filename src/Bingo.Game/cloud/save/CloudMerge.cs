@@ -28,7 +28,7 @@ internal static class CloudMerge
     /// <summary>What an upload must see first, so that it leaves out nothing that the cloud copy holds.</summary>
     public static IEnumerable<string> MergedKeys =>
         Latest.SelectMany(entry => entry.With!.Prepend(entry.Pattern)).Select(CloudPayload.ToCloudKey)
-            .Append(MarksKey).Append(CarriedClaims.Key)
+            .Append(MarksKey).Append(CarriedClaims.Key).Append(GoodsPrices.Key)
             .Concat(KeyScopes.Single(KeyScope.Mark).Select(entry => CloudPayload.ToCloudKey(entry.Pattern)));
 
     /// <summary>What an upload reads of the cloud copy as it writes: what it merges, and what tells the better copy.</summary>
@@ -212,7 +212,8 @@ internal static class CloudMerge
     /// counts) gains both sides' changes, within its limits, and what the limits took or added is added to the copy's
     /// record of it (<see cref="ClampedKey"/>); so does the experience gained in all, which the level follows, each level
     /// paying its diamonds once; any other value, changed on one side only, takes that side's, and changed on both, the larger
-    /// (the album, by its step; owned goods, which are only gained, a good bought on both giving one price back); marks and
+    /// (the level mode's stage and the album, by its step, as places; owned goods, which are only gained, a good gained on both
+    /// giving back what this folder's purchase recorded that it paid for it, <see cref="GoodsPrices"/>); marks and
     /// claims set or set aside on either side are so in the copy, each beside what it paid, which came with
     /// the balances; of the two sides' claims of a day, the later stays with its streak; and the ledgers are the uploading folder's,
     /// which settles its own. It is the same rule both ways: an upload merges the folder's changes into the copy that it
@@ -232,7 +233,8 @@ internal static class CloudMerge
         }
 
         Dictionary<string, int> clamped = new(Map(theirs, ClampedKey));
-        var givenBack = GivenBack(from, ours, theirs);
+        var (givenBack, prices) = SettlePrices(from, ours, theirs);
+        merged[GoodsPrices.Key] = prices;
         var progress = MergeProgress(from, ours, theirs);
         if (progress is var (level, experience, _))
         {
@@ -249,7 +251,7 @@ internal static class CloudMerge
             }
 
             var sum = (long)Number(theirs, cloudKey) + Number(ours, cloudKey) - Number(from, cloudKey);
-            var settled = cloudKey == PlayerDataKeys.Coins ? givenBack : cloudKey == PlayerDataKeys.Diamonds ? progress?.Diamonds ?? 0 : 0;
+            var settled = givenBack.GetValueOrDefault(localKey) + (cloudKey == PlayerDataKeys.Diamonds ? progress?.Diamonds ?? 0 : 0);
             var kept = int.CreateSaturating(PlayerDataLimits.All.Clamp(localKey, sum + settled));
             merged[cloudKey] = kept;
             if (kept != sum)
@@ -492,37 +494,81 @@ internal static class CloudMerge
             from?.ElementAtOrDefault(i) ?? 0, ours.ElementAtOrDefault(i), theirs?.ElementAtOrDefault(i) ?? 0, Math.Max))];
 
     /// <summary>
-    /// The coins that a merge gives back for the goods that both sides bought since the base: one price of each, since the
-    /// account owns it once. Each place of the lists and the table of daubers, and each step of the albums, by its price.
+    /// What a merge gives back for the goods that both sides gained since the base, which the account owns once: what the
+    /// uploading side's purchases recorded that it paid for them, each in the balance that paid it, and nothing for a good
+    /// that it paid nothing for. The copy's price of such a good stays paid, and stays in the record; every other price is
+    /// the side's that recorded it.
     /// </summary>
-    private static long GivenBack(
+    private static (Dictionary<string, long> GivenBack, Dictionary<string, int> Prices) SettlePrices(
         IReadOnlyDictionary<string, object> from, IReadOnlyDictionary<string, object> ours, IReadOnlyDictionary<string, object> theirs)
     {
-        var givenBack = 0L;
+        var (was, mine, now) = (GoodsPrices.Of(from), GoodsPrices.Of(ours), GoodsPrices.Of(theirs));
+        Dictionary<string, int> prices = [];
+        foreach (var key in was.Keys.Union(mine.Keys).Union(now.Keys))
+        {
+            if (Pick(was.GetValueOrDefault(key), mine.GetValueOrDefault(key), now.GetValueOrDefault(key), (_, copy) => copy) is > 0 and var price)
+            {
+                prices[key] = price;
+            }
+        }
+
+        Dictionary<string, long> givenBack = [];
+        var (paid, kept) = (ByGood(mine), ByGood(now));
+        foreach (var good in GainedOnBoth(from, ours, theirs))
+        {
+            foreach (var (key, price) in paid[good].Where(entry => was.GetValueOrDefault(entry.Key) != entry.Value))
+            {
+                var currency = GoodsPrices.Parse(key)!.Value.Currency;
+                givenBack[currency] = givenBack.GetValueOrDefault(currency) + price;
+                prices.Remove(key);
+            }
+
+            foreach (var (key, price) in kept[good])
+            {
+                prices[key] = price;
+            }
+        }
+
+        if (givenBack.Count > 0)
+        {
+            Log.Info("[CloudSave] Goods gained on two sides apart are owned once, and what the later side paid for them is given back: "
+                + string.Join(", ", givenBack.Select(back => $"{back.Value} {back.Key}")));
+        }
+
+        return (givenBack, prices);
+
+        static ILookup<string, KeyValuePair<string, int>> ByGood(Dictionary<string, int> record) =>
+            record.ToLookup(entry => GoodsPrices.Parse(entry.Key)!.Value.Good);
+    }
+
+    /// <summary>The goods that both sides gained since the base, by their local keys: places of the lists and the table of daubers, and steps of the albums.</summary>
+    private static IEnumerable<string> GainedOnBoth(
+        IReadOnlyDictionary<string, object> from, IReadOnlyDictionary<string, object> ours, IReadOnlyDictionary<string, object> theirs)
+    {
         foreach (var key in CloudPayload.ListKeys)
         {
-            givenBack += BoughtOnBoth(from.GetValueOrDefault(key) as int[], ours.GetValueOrDefault(key) as int[] ?? [], theirs.GetValueOrDefault(key) as int[])
-                .Sum(place => (long)GoodsPrices.OfListed(key, place));
+            foreach (var place in BoughtOnBoth(from.GetValueOrDefault(key) as int[], ours.GetValueOrDefault(key) as int[] ?? [], theirs.GetValueOrDefault(key) as int[]))
+            {
+                yield return CloudPayload.GoodAt(key, place);
+            }
         }
 
         if (ours.GetValueOrDefault(CloudPayload.TableKey) is int[][] table)
         {
             var (was, now) = (from.GetValueOrDefault(CloudPayload.TableKey) as int[][], theirs.GetValueOrDefault(CloudPayload.TableKey) as int[][]);
-            givenBack += table.SelectMany((row, r) => BoughtOnBoth(was?.ElementAtOrDefault(r), row, now?.ElementAtOrDefault(r)))
-                .Sum(place => (long)GoodsPrices.OfDauber(place));
+            for (var row = 0; row < table.Length; row++)
+            {
+                foreach (var place in BoughtOnBoth(was?.ElementAtOrDefault(row), table[row], now?.ElementAtOrDefault(row)))
+                {
+                    yield return PlayerDataKeys.BoughtDauber(row, place);
+                }
+            }
         }
 
         for (var step = AlbumStepsPaid(from); step < Math.Min(AlbumStepsPaid(ours), AlbumStepsPaid(theirs)); step++)
         {
-            givenBack += GoodsPrices.OfAlbumStep(step);
+            yield return GoodsPrices.AlbumStep(step);
         }
-
-        if (givenBack > 0)
-        {
-            Log.Info($"[CloudSave] Goods bought on two sides apart are owned once, and {givenBack} coins of their prices are given back");
-        }
-
-        return givenBack;
     }
 
     /// <summary>The places that both sides gained since the base.</summary>

@@ -60,6 +60,9 @@ public static class CloudPayload
 
     internal static IEnumerable<string> ListKeys => Lists.Select(list => list.CloudKey);
 
+    /// <summary>The local key of the good at a place of one of the copy's lists.</summary>
+    internal static string GoodAt(string list, int place) => Array.Find(Lists, each => each.CloudKey == list).LocalKey(place);
+
     internal const string TableKey = DaubersKey;
 
     internal const string BasesKey = AchievementBasesKey;
@@ -96,6 +99,7 @@ public static class CloudPayload
         payload[AchievementBasesKey] = GetAchievementBases();
         payload[CarriedClaims.Key] = Claims.Collect();
         payload[CloudMerge.MarksKey] = CloudMerge.CollectMarks();
+        payload[GoodsPrices.Key] = GoodsPrices.Collect();
         payload[CloudMerge.LedgersKey] = CloudMerge.CollectLedgers();
         CloudMerge.PutLatest(payload);
         payload[DaubersKey] = Enumerable.Range(0, DauberColors)
@@ -125,6 +129,7 @@ public static class CloudPayload
         writes.ApplyAchievementBases(AchievementBasesKey);
         writes.ApplyClaims(Claims);
         CloudMerge.TakeMarks(writes, data);
+        GoodsPrices.Write(writes, GoodsPrices.Of(data), GoodsPrices.Collect());
         // The copy's ledgers are for the rounds and the board of the folder that wrote them; any other's go with the progress,
         // as do those of a copy that does not tell whose they are.
         CloudMerge.TakeLedgers(writes, data.GetValueOrDefault(CloudBase.LedgersFolderKey) is string folder && folder == CloudBase.ThisFolder() ? data : []);
@@ -192,6 +197,11 @@ public static class CloudPayload
             var (set, had) = (Record(merged, record), Record(now, record));
             set.Except(had).ToList().ForEach(key => writes.Set(key, 1));
             had.Except(set).ToList().ForEach(writes.Delete);
+        }
+
+        if (merged.ContainsKey(GoodsPrices.Key))
+        {
+            GoodsPrices.Write(writes, GoodsPrices.Of(merged), GoodsPrices.Of(now));
         }
 
         foreach (var entry in KeyScopes.Single(KeyScope.Latest))
@@ -270,6 +280,7 @@ public static class CloudPayload
             [AchievementBasesKey] = (record, null),
             [CarriedClaims.Key] = (record, null),
             [CloudMerge.MarksKey] = (record, null),
+            [GoodsPrices.Key] = (record, null),
             [CloudMerge.LedgersKey] = (record, null),
             [CloudMerge.ClampedKey] = (record, null),
             [CloudBase.UploadsKey] = (record, null),

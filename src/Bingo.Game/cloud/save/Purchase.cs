@@ -16,14 +16,27 @@ public static class Purchase
     /// Pays <paramref name="price"/> of <paramref name="currency"/> with <paramref name="buy"/>, which writes what it buys in
     /// the same save, and then runs <paramref name="bought"/>; or runs <paramref name="short"/> where the balance does not hold
     /// the price. A good that the copy has brought meanwhile, bought on another device, is <paramref name="had"/>, and costs
-    /// nothing. A purchase asked for while another waits for the copy is dropped.
+    /// nothing. The price paid for a good goes beside it, under the good's key <paramref name="good"/>
+    /// (<see cref="GoodsPrices"/>), as what the account is given back should another folder have bought it too. A purchase
+    /// asked for while another waits for the copy is dropped.
     /// </summary>
     public static void Ask(
-        string currency, int price, Action buy, Action? bought = null, Action? @short = null, Func<bool>? had = null)
+        string currency, int price, Action buy, Action? bought = null, Action? @short = null, Func<bool>? had = null,
+        string? good = null)
     {
         if (asking)
         {
             return;
+        }
+
+        if (good is not null)
+        {
+            var buyGood = buy;
+            buy = () =>
+            {
+                buyGood();
+                GoodsPrices.Record(good, currency, price);
+            };
         }
 
         if (CloudSaveManager.Instance is not { } cloud || !CloudSaveManager.UsesCloudData || !cloud.Comparison.IsSettled)

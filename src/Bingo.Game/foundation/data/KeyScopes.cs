@@ -142,8 +142,8 @@ public static class KeyScopes
         new(Coins, KeyScope.Carried, Currency) { AddsChanges = true },
         new(Diamonds, KeyScope.Carried, Currency) { AddsChanges = true },
         new(BoostCount, KeyScope.Carried, PowerUps) { AddsChanges = true },
-        new(LevelNumber, KeyScope.Carried, "the level reached in the level mode") { AddsChanges = true },
-        new(PlinkoBallCount, KeyScope.Carried, "Plinko's level") { AddsChanges = true },
+        new(LevelNumber, KeyScope.Carried, "the next level of the level mode, a place that the further side keeps"),
+        new(PlinkoBallCount, KeyScope.Carried, "Plinko's lifetime count of balls, which sets its level") { AddsChanges = true },
         new(CurrentMemoryIndex, KeyScope.Carried, "the album reached"),
         new(CurrentMemoryLevel, KeyScope.Carried, "the step reached in the album"),
         new(CurrentRewardedMemoryIndex, KeyScope.Carried, "the albums paid for, with the coins they paid"),
@@ -431,6 +431,10 @@ public static class KeyScopes
         new("profile_Avatar_Monster_#", KeyScope.Carried, Owned),
         new("profile_Avatar_Artistic_#", KeyScope.Carried, Owned),
         new("profile_Frame_Premium_#", KeyScope.Carried, Owned),
+        new("paid_*", KeyScope.Carried, "the price that a good was bought for, which the copy gives back where two folders bought it")
+        {
+            Test = key => Cloud.GoodsPrices.IsPrice(key),
+        },
         new("profile_Avatar_Human_#", KeyScope.Device, "the free avatars, which every device owns"),
         new("profile_Frame_Achievement_#", KeyScope.Device, LevelOpens),
         new("profile_Charm_#", KeyScope.Device, "a charm of the profile that the charms owned open"),
@@ -496,6 +500,12 @@ public static class KeyScopes
     /// device as guarding no payment or as an allowance of each device.
     /// </summary>
     public static bool IsBalanceOrGoods(string key) => Of(key) is { Scope: KeyScope.Carried } entry && Goods.Contains(entry.Reason);
+
+    /// <summary>A good that the copy carries, bought or earned.</summary>
+    public static bool IsGood(string key) => Of(key) is { Scope: KeyScope.Carried, Reason: Owned };
+
+    /// <summary>A carried balance or count, which a price may be paid in.</summary>
+    public static bool IsBalance(string key) => Array.Find(Constants, entry => entry.Pattern == key) is { AddsChanges: true };
 
     /// <summary>The key marks a payment made once an account: a one-time payment's mark, or the time of a claim.</summary>
     public static bool IsPaidOnceAnAccount(string key) =>

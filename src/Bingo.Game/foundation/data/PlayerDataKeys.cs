@@ -366,6 +366,11 @@ public static class PlayerDataKeys
 
     public static string CharmOwned(int index) => Invariant($"charm_{index}");
 
+    /// <summary>
+    /// The price that the good under the key <paramref name="good"/> was bought for, in the balance <paramref name="currency"/>.
+    /// </summary>
+    public static string PricePaid(string currency, string good) => $"paid_{currency}_{good}";
+
     public static string MemoryCardUnlocked(int index) => Invariant($"Memory_{index}_unlocked");
 
     public static string MemoryCardLevel(int index) => Invariant($"Memory_{index}_level");

@@ -235,6 +235,9 @@ internal static class PlayerDataLimits
         (Flag, [ModeUnlocked(AnyName), .. ProfileItems(), .. SeasonalItems(), AchievementKeys.Claimed(AnyName, AnyNumber)]),
         (new(1, Rounds + 1), [CurrentGameSession(AnyNumber)]),
 
+        // What a good was bought for.
+        (new(1, int.MaxValue), [PricePaid(AnyName, AnyName)]),
+
         // The start of an achievement's count, which a counter's progress is measured from.
         (new(0, int.MaxValue), [AchievementKeys.Base(AnyName)]));
 

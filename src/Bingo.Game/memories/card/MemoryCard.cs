@@ -113,6 +113,7 @@ public sealed class MemoryCard : Component
         {
             // A step that the copy brings meanwhile, paid on another device, is not paid again.
             var paid = StepsPaid();
+            var good = GoodsPrices.AlbumStep(paid.Item1 * MemoryThemeSO.Steps + paid.Item2);
             Purchase.Ask(PlayerDataKeys.Coins, step.coinCost, () => Pay(step), () =>
             {
                 manager.DeactivateMemoryNotificationIcon();
@@ -120,7 +121,7 @@ public sealed class MemoryCard : Component
                 View.Reveal.Flash();
                 View.Reveal.StartRevealAnimation(step.Seconds, manager.OnFinishRevealAnimation);
                 ShowCountdownState();
-            }, menu.open_gold_store, had: () => StepsPaid() != paid);
+            }, menu.open_gold_store, had: () => StepsPaid() != paid, good: good);
         }
     }
 

@@ -89,7 +89,7 @@ public sealed class Selector(SelectorView view, SelectorController list)
         {
             PlayerDataManager.SetFlag(id, true);
             Select();
-        }, Bought, list.Screen.OfferCoins, had: () => isBought);
+        }, Bought, list.Screen.OfferCoins, had: () => isBought, good: id);
     }
 
     private void Bought()

@@ -53,7 +53,8 @@ public sealed class ThemeProgress(IReadOnlyList<int> backgroundPrices, IReadOnly
     });
 
     /// <summary>
-    /// Trades a full bar for its prize. The very last theme comes with the power-ups as well. A bar that is no longer full,
+    /// Trades a full bar for its prize, whose price in steps of the bar goes beside it, as a purchase's does. The very last
+    /// theme comes with the power-ups as well. A bar that is no longer full,
     /// as when the theme that it was for has come in from another device of the account and the next bar is longer, pays
     /// nothing: its count stays for the next bar.
     /// </summary>
@@ -74,6 +75,7 @@ public sealed class ThemeProgress(IReadOnlyList<int> backgroundPrices, IReadOnly
                     ? PlayerDataKeys.BoughtNewCard(prize.Index)
                     : PlayerDataKeys.BoughtMap(prize.Index);
                 PlayerDataManager.SetFlag(owned, true);
+                Cloud.GoodsPrices.Record(owned, PlayerDataKeys.BingoProgress, length);
             }
 
             if (Next.Kind == PrizeKind.PowerUps)

@@ -120,7 +120,7 @@ public sealed class ThemeObject : ThemeTile
             AnalyticsEventManager.Instance?.OnThemePurchased(themeType, themeId, "coins", price);
             PlayerDataManager.SetFlag(owned, true);
             Operations.Use();
-        }, Confetti, had: () => PlayerDataManager.GetFlag(owned));
+        }, Confetti, had: () => PlayerDataManager.GetFlag(owned), good: owned);
     }
 
     private void Confetti()

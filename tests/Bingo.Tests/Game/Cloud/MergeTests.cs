@@ -58,8 +58,10 @@ public class MergeTests
 
     /// <summary>
     /// What two and three folders apart spend from one base, as their uploads meet in the copy one after another: a good
-    /// bought on each is owned once and paid once, goods that differ are each paid, and one balance spent on each is spent
-    /// once to nothing, what was spent beyond it forgiven; the copy's record keeps what its merges so added.
+    /// gained on each is owned once, and each later folder is given back what its purchase records that it paid, in coins
+    /// or in steps of the theme bar, and nothing for a good that it was given; goods that differ are each paid, and one
+    /// balance spent on each is spent once to nothing, what was spent beyond it forgiven; the copy's record keeps what its
+    /// merges so added.
     /// </summary>
     [Theory]
     [InlineData("an avatar", 2, 20_000, 19_000, "coins 1000")]
@@ -74,40 +76,57 @@ public class MergeTests
     [InlineData("an avatar of its own", 3, 20_000, 16_600, "")]
     [InlineData("power-up pack 1", 2, 10_500, 0, "coins 5500")]
     [InlineData("power-up pack 1", 3, 10_500, 0, "coins 13500")]
+    [InlineData("the default dauber, on opening the daubers", 2, 20_000, 20_000, "")]
+    [InlineData("a colour card at the store's price", 2, 20_000, 18_000, "coins 2000")]
+    [InlineData("a colour card at the store's price", 3, 20_000, 18_000, "coins 4000")]
+    [InlineData("a landscape won on the bar", 2, 20_000, 20_000, "bingoProgress 60")]
+    [InlineData("a pattern card won on the wheel", 3, 20_000, 20_000, "")]
+    [InlineData("a landscape bought, then won on the bar", 2, 20_000, 14_000, "bingoProgress 60")]
+    [InlineData("a landscape won on the bar, then bought", 2, 20_000, 20_000, "coins 6000")]
+    [InlineData("an avatar bought before purchases recorded their prices", 2, 20_000, 18_000, "")]
     public void WhatFoldersApartSpendIsPaidOnceInTheCopy(string spend, int folders, int coins, int copyCoins, string forgiven) =>
         Device.LaunchOnce(player =>
         {
             var start = Side(coins);
             var copy = start;
+            List<KeyValuePair<string, int>> kept = [];
             for (var folder = 0; folder < folders; folder++)
             {
                 var side = Side(coins);
                 Spend(side, spend, folder);
                 copy = CloudMerge.Merge(start, side, copy);
+                kept.AddRange(folder == 0 || spend == "an avatar of its own" ? (Dictionary<string, int>)side["prices"] : []);
             }
 
             var record = copy.GetValueOrDefault(CloudMerge.ClampedKey) as Dictionary<string, int> ?? [];
             Assert.Equal((copyCoins, forgiven), ((int)copy[PlayerDataKeys.Coins], string.Join(", ", record.Select(entry => $"{entry.Key} {entry.Value}"))));
-            var owned = ((int[])copy["bought_animal_avatar_list"]).Sum() + ((int[])copy["bought_map_list"]).Sum()
-                + ((int[])copy["bought_premium_frame_list"]).Sum() + ((int[])copy["bought_charm_dauber_list"]).Sum()
+            var owned = Lists.Sum(list => ((int[])copy[list]).Sum())
                 + ((int[][])copy["bought_color_dauber_list"]).Sum(row => row.Sum()) + (int)copy[PlayerDataKeys.CurrentMemoryLevel]
                 + (((string)copy[PlayerDataKeys.CurrentMemoryTargetTime]).Length > 0 ? 1 : 0);
             Assert.Equal(spend switch { "an avatar of its own" => folders, "power-up pack 1" => 0, _ => 1 }, owned);
+
+            // The bar that two folders each spent on the same prize is spent once.
+            Assert.Equal(spend.StartsWith("a landscape won on the bar", StringComparison.Ordinal) ? 940 : 1000, copy[PlayerDataKeys.BingoProgress]);
             if (spend == "power-up pack 1")
             {
                 Assert.Equal(15 * folders, copy[PlayerDataKeys.BoostCount]);
             }
+
+            // The copy records the price that stays paid for each good: the first folder's, where each folder gained it.
+            Assert.Equal(kept.OrderBy(price => price.Key), ((Dictionary<string, int>)copy["prices"]).OrderBy(price => price.Key));
         });
 
     /// <summary>
-    /// Experience, the theme bar and every progress counter meet as counts: each side's gains since the base are added, the
-    /// level follows from the experience gained in all, and each level reached pays its diamonds once, so that a level that
-    /// both reached apart gives one payment back and one that only their gains together reach is paid. Each side holds, in
-    /// order, the level, the experience within it, the diamonds, the theme bar, the level mode's stage and Plinko's balls.
+    /// Experience, the theme bar and Plinko's lifetime count of balls meet as counts: each side's gains since the base are
+    /// added, the level follows from the experience gained in all, and each level reached pays its diamonds once, so that a
+    /// level that both reached apart gives one payment back and one that only their gains together reach is paid. The level
+    /// mode's stage is a place, the next level to play: it merges as the further side. Each side holds, in order, the level,
+    /// the experience within it, the diamonds, the theme bar, the level mode's stage and Plinko's balls.
     /// </summary>
     [Theory]
     [InlineData("a round on each", new[] { 3, 0, 100, 0, 5, 100 }, new[] { 3, 380, 100, 2, 5, 150 }, new[] { 3, 380, 100, 2, 5, 170 }, new[] { 3, 760, 100, 4, 5, 220 })]
-    [InlineData("a stage won on each", new[] { 3, 0, 100, 0, 5, 0 }, new[] { 3, 0, 100, 0, 6, 0 }, new[] { 3, 0, 100, 0, 6, 0 }, new[] { 3, 0, 100, 0, 7, 0 })]
+    [InlineData("the same stage won on each", new[] { 3, 0, 100, 0, 3, 0 }, new[] { 3, 0, 100, 0, 4, 0 }, new[] { 3, 0, 100, 0, 4, 0 }, new[] { 3, 0, 100, 0, 4, 0 })]
+    [InlineData("stages won on each, one further", new[] { 3, 0, 100, 0, 3, 0 }, new[] { 3, 0, 100, 0, 4, 0 }, new[] { 3, 0, 100, 0, 6, 0 }, new[] { 3, 0, 100, 0, 6, 0 })]
     [InlineData("one level reached on each", new[] { 3, 3000, 100, 0, 1, 0 }, new[] { 4, 250, 104, 0, 1, 0 }, new[] { 4, 250, 104, 0, 1, 0 }, new[] { 4, 1250, 104, 0, 1, 0 })]
     [InlineData("a level that only both reach", new[] { 3, 3700, 100, 0, 1, 0 }, new[] { 4, 2950, 104, 0, 1, 0 }, new[] { 4, 2950, 104, 0, 1, 0 }, new[] { 5, 950, 109, 0, 1, 0 })]
     [InlineData("a level on one side only", new[] { 3, 3700, 100, 0, 1, 0 }, new[] { 4, 2950, 104, 0, 1, 0 }, new[] { 3, 3700, 100, 0, 1, 0 }, new[] { 4, 2950, 104, 0, 1, 0 })]
@@ -170,55 +189,92 @@ public class MergeTests
         });
     }
 
-    /// <summary>A folder's copy with the coins, and no good bought.</summary>
+    private static readonly string[] Lists =
+    [
+        "bought_animal_avatar_list", "bought_map_list", "bought_premium_frame_list", "bought_charm_dauber_list", "bought_card_list",
+        "bought_newcard_list",
+    ];
+
+    /// <summary>A folder's copy with the coins and a theme bar, and no good bought.</summary>
     private static Dictionary<string, object> Side(int coins)
     {
         Dictionary<string, object> side = new()
         {
             [PlayerDataKeys.Coins] = coins,
             [PlayerDataKeys.BoostCount] = 0,
+            [PlayerDataKeys.BingoProgress] = 1000,
             [PlayerDataKeys.CurrentMemoryIndex] = 0,
             [PlayerDataKeys.CurrentMemoryLevel] = 0,
             [PlayerDataKeys.CurrentMemoryTargetTime] = "",
             ["bought_color_dauber_list"] = Enumerable.Range(0, 20).Select(_ => new int[200]).ToArray(),
+            ["prices"] = new Dictionary<string, int>(),
         };
-        foreach (var list in new[] { "bought_animal_avatar_list", "bought_map_list", "bought_premium_frame_list", "bought_charm_dauber_list" })
-        {
-            side[list] = new int[200];
-        }
-
+        Array.ForEach(Lists, list => side[list] = new int[200]);
         return side;
     }
 
+    /// <summary>
+    /// What a folder's spend leaves in its copy: the good, the price taken from its balance, and the price beside the good,
+    /// under the good's key, as the shop and the bar record it; a good given records none.
+    /// </summary>
     private static void Spend(Dictionary<string, object> side, string spend, int folder)
     {
-        var (price, good) = spend switch
+        var (price, paidIn, good) = spend switch
         {
-            "an avatar" => (1000, "bought_animal_avatar_list 0"),
-            "an avatar of its own" => (new[] { 1000, 1100, 1300 }[folder], $"bought_animal_avatar_list {folder}"),
-            "a premium frame" => (2500, "bought_premium_frame_list 0"),
-            "a landscape" => (2400, "bought_map_list 1"),
-            "a charm dauber" => (20_000, "bought_charm_dauber_list 4"),
-            "a dauber" => (13_000, "dauber"),
-            "an album step with its timer" => (500, "step"),
-            _ => (8000, "pack"),
+            "an avatar" or "an avatar bought before purchases recorded their prices" => (1000, "coins", "bought_animal_avatar_list 0"),
+            "an avatar of its own" => (new[] { 1000, 1100, 1300 }[folder], "coins", $"bought_animal_avatar_list {folder}"),
+            "a premium frame" => (2500, "coins", "bought_premium_frame_list 0"),
+            "a landscape" => (2400, "coins", "bought_map_list 1"),
+            "a charm dauber" => (20_000, "coins", "bought_charm_dauber_list 4"),
+            "a dauber" => (13_000, "coins", "dauber 2 3"),
+            "the default dauber, on opening the daubers" => (0, "", "dauber 0 0"),
+            "a colour card at the store's price" => (2000, "coins", "bought_card_list 1"),
+            "a landscape won on the bar" => (60, "bingoProgress", "bought_map_list 1"),
+            "a pattern card won on the wheel" => (0, "", "bought_newcard_list 1"),
+            "a landscape bought, then won on the bar" => folder == 0 ? (6000, "coins", "bought_map_list 1") : (60, "bingoProgress", "bought_map_list 1"),
+            "a landscape won on the bar, then bought" => folder == 0 ? (60, "bingoProgress", "bought_map_list 1") : (6000, "coins", "bought_map_list 1"),
+            "an album step with its timer" => (500, "coins", "step"),
+            _ => (8000, "coins", "pack"),
         };
-        side[PlayerDataKeys.Coins] = (int)side[PlayerDataKeys.Coins] - price;
+        if (price > 0)
+        {
+            side[paidIn] = (int)side[paidIn] - price;
+        }
+
+        string? key = null;
         switch (good.Split(' '))
         {
-            case ["dauber"]:
-                ((int[][])side["bought_color_dauber_list"])[2][3] = 1;
+            case ["dauber", var colour, var shape]:
+                ((int[][])side["bought_color_dauber_list"])[Number(colour)][Number(shape)] = 1;
+                key = $"bought_dauber_{colour}_{shape}";
                 break;
             case ["step"]:
                 side[PlayerDataKeys.CurrentMemoryTargetTime] = $"2027-01-01T10:3{folder}:00.0000000Z";
+                key = "album_step_0";
                 break;
             case ["pack"]:
                 side[PlayerDataKeys.BoostCount] = 15;
                 break;
             case [var list, var place]:
-                ((int[])side[list])[int.Parse(place, CultureInfo.InvariantCulture)] = 1;
+                ((int[])side[list])[Number(place)] = 1;
+                key = list switch
+                {
+                    "bought_animal_avatar_list" => $"profile_Avatar_Animal_{place}",
+                    "bought_premium_frame_list" => $"profile_Frame_Premium_{place}",
+                    "bought_map_list" => $"map_{place}",
+                    "bought_charm_dauber_list" => $"bought_dauber_charm__{place}",
+                    "bought_card_list" => $"bought_card_{place}",
+                    _ => $"bought_newcard_{place}",
+                };
                 break;
         }
+
+        if (key is not null && price > 0 && !spend.Contains("before purchases recorded", StringComparison.Ordinal))
+        {
+            ((Dictionary<string, int>)side["prices"])[$"paid_{paidIn}_{key}"] = price;
+        }
+
+        static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
     }
 
     /// <summary>
@@ -227,7 +283,7 @@ public class MergeTests
     /// </summary>
     [Theory]
     [InlineData("a round's experience and bar", "exp 380, bingoProgress 2", "exp 760, bingoProgress 4, coins 20000")]
-    [InlineData("the same avatar", "coins -1000, profile_Avatar_Animal_0 1", "coins 19000, exp 0")]
+    [InlineData("the same avatar", "coins -1000, profile_Avatar_Animal_0 1, paid_coins_profile_Avatar_Animal_0 1000", "coins 19000, exp 0")]
     public void WhatTwoFoldersDoApartMeetsInTheCopyOnce(string doing, string gains, string ends)
     {
         using var first = new Device();
@@ -264,6 +320,44 @@ public class MergeTests
                 Assert.Empty(player.Errors);
             });
         }
+    }
+
+    /// <summary>
+    /// A colour card bought in the store on two folders apart, one of them offline, at the store's price, two and a half
+    /// times the catalogue's: the account owns it once, and what the second folder paid for it comes back whole.
+    /// </summary>
+    [Fact]
+    public void AThemeBoughtInTheStoreOnTwoFoldersApartIsPaidOnceAtTheStoresPrice()
+    {
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.StartSignedIn(level: 3);
+        second.StartSignedIn(level: 3);
+        static void Buy(Player player)
+        {
+            Array.ForEach(["Themes", "themes.cards", "themes.colors", "Theme2/Buy"], target => player.Tap(target));
+            player.Until(() => GetFlag("bought_card_2"));
+            Assert.Equal(18_000, GetInt(PlayerDataKeys.Coins));
+        }
+
+        first.Launch(player =>
+        {
+            Start(player, offline: false);
+            Buy(player);
+            player.Upload();
+        });
+        second.Launch(player =>
+        {
+            Start(player, offline: true);
+            Buy(player);
+        });
+        second.Launch(player =>
+        {
+            Start(player, offline: false);
+            player.Upload();
+            Assert.Equal<(object?, int)>((18_000, 18_000), (player.InCloud(PlayerDataKeys.Coins), GetInt(PlayerDataKeys.Coins)));
+            Assert.Empty(player.Errors);
+        });
     }
 
     /// <summary>A start that has met the account's copy, if it can reach the backend.</summary>

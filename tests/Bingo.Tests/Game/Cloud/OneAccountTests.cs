@@ -51,11 +51,15 @@ public class OneAccountTests
             {
                 if (player.Get(PlayerDataKeys.CurrentMemoryIndex) is not "1")
                 {
-                    var steps = Enumerable.Range(0, MemoryThemeSO.Steps).Sum(GoodsPrices.OfAlbumStep);
+                    // Each step's price goes beside it, as its purchase records it.
+                    var steps = Enumerable.Range(0, MemoryThemeSO.Steps).Select(step => AlbumCatalogue.StepCoins(0, step)).ToArray();
                     player.SetAll(
-                        (PlayerDataKeys.Coins, int.Parse(player.Get(PlayerDataKeys.Coins), CultureInfo.InvariantCulture) - steps),
-                        (PlayerDataKeys.CurrentMemoryIndex, 1),
-                        (PlayerDataKeys.CurrentRewardedMemoryIndex, 0));
+                        [
+                            (PlayerDataKeys.Coins, int.Parse(player.Get(PlayerDataKeys.Coins), CultureInfo.InvariantCulture) - steps.Sum()),
+                            (PlayerDataKeys.CurrentMemoryIndex, 1),
+                            (PlayerDataKeys.CurrentRewardedMemoryIndex, 0),
+                            .. steps.Select((price, step) => ($"paid_coins_album_step_{step}", price)),
+                        ]);
                 }
             },
             player => CoinsOf(player, () => TapIfOffered(player, "AlbumReward/collect"))),

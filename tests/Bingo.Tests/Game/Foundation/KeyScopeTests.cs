@@ -22,6 +22,8 @@ public class KeyScopeTests
         ["id"] = ["play.count", "plinko.coins.won_daily"],
         ["prefix"] = ["20262027Christmas"],
         ["key"] = ["Card2", "Card2_Rewarded", "BgSelected", "LuckyCharms"],
+        ["currency"] = ["coins", "bingoProgress"],
+        ["good"] = ["map_3", "bought_dauber_2_5", "profile_Avatar_Monster_4", "album_step_7"],
     };
 
     [Fact]

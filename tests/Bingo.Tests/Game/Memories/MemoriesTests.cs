@@ -36,6 +36,7 @@ public class MemoriesTests
         }
 
         Assert.Equal(((0, 1), 3500, 8), (Progress, Int(Coins), Int(Diamonds)));
+        Assert.Equal(AlbumCatalogue.StepCoins(0, 0), Int("paid_coins_album_step_0"));
         Assert.Equal(3, LockedPhotos());
         player.Tap("PhotoViewer/Close");
 

@@ -34,7 +34,7 @@ public class PickerTests
             player.Until($"{id}/Select/Tick");
             Assert.Equal((1, 0), (menu.busyPopUpCount, menu.popupStack.Count));
             player.Until(() => Wears(menu.View.Bar, picture));
-            Assert.Equal((0, 1), (player.Stored("coins"), player.Stored(id)));
+            Assert.Equal((0, 1, price), (player.Stored("coins"), player.Stored(id), player.Stored($"paid_coins_{id}")));
         });
         device.Launch(player =>
         {

@@ -167,6 +167,9 @@ public sealed class PayoutTests
         }
 
         Assert.Equal((20, 1, 1), (player.Stored("bingoProgress"), player.Stored("map_3"), player.Stored("bought_newcard_2")));
+
+        // Each theme records the steps of the bar that it took, which a merge gives back where another folder won it too.
+        Assert.Equal((2000, 40, 0), (player.Stored("paid_bingoProgress_map_3"), player.Stored("paid_bingoProgress_bought_newcard_2"), player.Stored("paid_coins_map_3")));
     });
 
     /// <summary>

@@ -33,7 +33,7 @@ public class ThemeStoreTests
             player.Tap("Close");
             player.Wait(1);
             player.Tap("Theme2/Buy");
-            Assert.Equal(("0", "1"), (player.Get("coins"), player.Get(key)));
+            Assert.Equal(("0", "1", $"{price}"), (player.Get("coins"), player.Get(key), player.Get($"paid_coins_{key}")));
             Assert.Equal([2], InUse(player));
             Assert.Contains(player.Device.Events(), sent => sent.GetRawText().Contains($"\"{id}\""));
         });
