@@ -53,12 +53,14 @@ public class AccountSwitchTests
     /// <summary>
     /// A folder signed in as Alex plays on while its uploads cannot reach the copy, offline or refused, and signs out so;
     /// later, online, it signs in as Robin, out, and back as Alex. What it made for Alex and never sent is kept for Alex and
-    /// reaches Alex's copy at that sign-in, once; Robin's copy never holds it.
+    /// reaches Alex's copy at that sign-in, once; Robin's copy never holds it. So too where the game started without a
+    /// network, and so has no session when it signs out.
     /// </summary>
     [Theory]
-    [InlineData(Fault.Offline)]
-    [InlineData(Fault.CloudWriteFails)]
-    public void WhatAFolderCouldNotSendReachesItsOwnAccountAtItsNextSignIn(Fault fault)
+    [InlineData(Fault.Offline, false)]
+    [InlineData(Fault.CloudWriteFails, false)]
+    [InlineData(Fault.Offline, true)]
+    public void WhatAFolderCouldNotSendReachesItsOwnAccountAtItsNextSignIn(Fault fault, bool startedWithout)
     {
         using var shared = new Device();
         using var robins = shared.SharingBackend();
@@ -67,6 +69,7 @@ public class AccountSwitchTests
             player.StartQuietly(level: 1);
             SignInAs(player, "Robin");
         });
+        var alex = default((int Coins, int Experience, int Games));
         shared.Launch(player =>
         {
             player.StartQuietly(level: 3);
@@ -74,7 +77,14 @@ public class AccountSwitchTests
             TakeWelcome(player);
             player.ReachMenu();
             player.Upload();
-            var alex = Progress();
+            alex = Progress();
+        });
+        shared.Launch(player =>
+        {
+            Faults.Set(fault, startedWithout);
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            Assert.Equal(!startedWithout, Phone.Authentication.PlayerId is not null);
             Faults.Set(fault, true);
             PlayerDataManager.SaveTogether(() =>
             {
