@@ -137,6 +137,7 @@ public static class CloudPayload
             if (version is { } agreed && Phone.Authentication.PlayerId is { } account)
             {
                 CloudBase.First(account, agreed, data).Store();
+                CloudMerge.NoteAccount();
             }
         });
     }

@@ -118,6 +118,73 @@ public class AccountSwitchTests
     }
 
     /// <summary>
+    /// Alex's folder signs in as Robin, who has a copy, and the first read of it fails: the load tries again, or the game is
+    /// killed there and the next start signs in. Either way the folder is still Alex's until Robin's copy is taken up, so
+    /// Robin's copy comes down whole, and none of Alex's progress reaches it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFolderIsAnotherAccountsOnlyOnceThatAccountsCopyIsTakenUp(bool killed)
+    {
+        using var shared = new Device();
+        using var robins = shared.SharingBackend();
+        var robin = default((object?, object?, object?));
+        robins.Launch(player =>
+        {
+            player.StartQuietly(level: 1, coins: 5500);
+            SignInAs(player, "Robin");
+            player.Upload();
+            robin = InCloud(player);
+        });
+        shared.Launch(player =>
+        {
+            player.SetAll((PlayerDataKeys.PlayCount, 7), (PlayerDataKeys.UserExperience, 380));
+            player.StartQuietly(level: 3, coins: 11_250);
+            player.SignIn();
+            player.ReachMenu();
+            player.Upload();
+            player.ClickInSettings("sign.out");
+            player.Wait(6);
+            Faults.Set(Fault.CloudReadFails, true);
+            player.OpenChooser(Bingo.Platform.IdentityProvider.Google);
+            player.Tap("Robin");
+            player.Wait(1);
+            if (killed)
+            {
+                return;
+            }
+
+            Faults.Set(Fault.CloudReadFails, false);
+            player.UntilUncovered();
+            Assert.Equal(robin, Local());
+            player.ReachMenu();
+            player.Upload();
+            Assert.Equal(robin, InCloud(player));
+        });
+        if (killed)
+        {
+            shared.Launch(player =>
+            {
+                Faults.Set(Fault.CloudReadFails, false);
+                player.StartQuietly();
+                player.Until(() => CloudSaveManager.Instance!.Initialized);
+                player.Wait(2);
+                Assert.Equal(robin, Local());
+                player.ReachMenu();
+                player.Upload();
+                Assert.Equal(robin, InCloud(player));
+            });
+        }
+
+        static (object?, object?, object?) Local() => (PlayerDataManager.GetInt(PlayerDataKeys.Coins),
+            PlayerDataManager.GetInt(PlayerDataKeys.UserExperience), PlayerDataManager.GetInt(PlayerDataKeys.PlayCount));
+
+        static (object?, object?, object?) InCloud(Player player) => (player.InCloud(CloudPayload.ToCloudKey(PlayerDataKeys.Coins)),
+            player.InCloud(CloudPayload.ToCloudKey(PlayerDataKeys.UserExperience)), player.InCloud(CloudPayload.ToCloudKey(PlayerDataKeys.PlayCount)));
+    }
+
+    /// <summary>
     /// A folder that comes back to an account takes up its copy as a first base, and numbers its uploads on from the last of
     /// its own that the copy records: the next upload is not taken for one that arrived before, and so counts its changes.
     /// </summary>
