@@ -185,6 +185,34 @@ public class AccountSwitchTests
     }
 
     /// <summary>
+    /// A damaged entry of the changes kept for the folder's accounts counts as absent, with one warning that names its
+    /// account, and the record is written afresh without it: the folder goes on uploading as if nothing were kept.
+    /// </summary>
+    [Theory]
+    [InlineData("null")]
+    [InlineData("7")]
+    [InlineData("""{"Base":7}""")]
+    [InlineData("""{"Base":"{}","Values":{}}""")]
+    public void ADamagedEntryOfWhatIsKeptForAnAccountCountsAsAbsent(string entry)
+    {
+        using var device = new Device();
+        device.StartSignedIn(level: 3);
+        device.Launch(player =>
+        {
+            var account = player.Get(PlayerDataKeys.MarksAccount);
+            player.Set(PlayerDataKeys.CloudKept, $$"""{"{{account}}":{{entry}}}""");
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            player.Wait(1);
+            PlayerDataManager.SetInt(PlayerDataKeys.Coins, 4321);
+            player.Upload();
+            Assert.Equal((4321, ""), (player.InCloud(PlayerDataKeys.Coins), PlayerDataManager.GetString(PlayerDataKeys.CloudKept)));
+            Assert.Single(player.Logged, line => line.Level == LogLevel.Warning && line.Message.Contains($"'{account}'"));
+            Assert.Empty(player.Errors);
+        });
+    }
+
+    /// <summary>
     /// A folder that comes back to an account takes up its copy as a first base, and numbers its uploads on from the last of
     /// its own that the copy records: the next upload is not taken for one that arrived before, and so counts its changes.
     /// </summary>
