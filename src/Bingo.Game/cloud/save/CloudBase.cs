@@ -122,6 +122,30 @@ internal sealed record CloudBase(string Account, string Folder, long Version, Di
     public Dictionary<string, int> Recording(IReadOnlyDictionary<string, object> copy, int number) =>
         new(copy.GetValueOrDefault(UploadsKey) as Dictionary<string, int> ?? []) { [Folder] = number };
 
+    /// <summary>
+    /// Where a sign-in takes back a payment beyond what the folder holds of it: the rest counts as spent since the base, so
+    /// that the next merge takes it from the account's copy and forgives, as it does a spend of folders apart, what the copy
+    /// cannot give either. Called inside the save that takes back what the folder holds.
+    /// </summary>
+    public static void CountSpent(string localKey, int amount)
+    {
+        if (amount <= 0 || Of(Phone.Authentication.PlayerId) is not { } agreed)
+        {
+            return;
+        }
+
+        var key = CloudPayload.ToCloudKey(localKey);
+        Dictionary<string, object> Raised(Dictionary<string, object> values) => new(values)
+        {
+            [key] = int.CreateSaturating((long)(values.GetValueOrDefault(key) as int? ?? CloudPayload.DefaultOf(key)) + amount),
+        };
+        (agreed with
+        {
+            Values = Raised(agreed.Values),
+            Pending = [.. agreed.Pending.Select(upload => upload with { Values = Raised(upload.Values) })],
+        }).Store();
+    }
+
     /// <summary>Stores the base in the next save; called inside the save that writes what it agrees with.</summary>
     public void Store() => PlayerDataManager.SetString(PlayerDataKeys.CloudBase, ToJson());
 
