@@ -239,38 +239,89 @@ public class AccountSwitchTests
     }
 
     /// <summary>
-    /// A sign-out gives back the bet of a round that can still be played on, and sets aside one that has called its last
-    /// ball, left before its results, with its bet: that round has been played, and is not free.
+    /// A sign-out gives back the bet of a round that can still be played on. One that has been played, left at its last ball
+    /// or with its out-of-balls offer open, won or lost, is settled as its own end would settle it, on its bet: the folder
+    /// holds what a twin of it holds that resumes the round and ends it, its coins, experience, win streak and games.
     /// </summary>
     [Theory]
-    [InlineData(false, 1000)]
-    [InlineData(true, 0)]
-    public void ASignOutGivesBackOnlyTheBetOfARoundThatCanStillBePlayedOn(bool toTheLastBall, int givenBack)
+    [InlineData("in play")]
+    [InlineData("last ball, lost")]
+    [InlineData("offer, lost")]
+    [InlineData("offer, won")]
+    public void ASignOutSettlesARoundThatHasBeenPlayedAsItsOwnEndWould(string left)
     {
         using var device = new Device();
+        using var twin = new Device();
         device.Launch(player =>
         {
             player.Remote(RemoteConfigDataKeys.BallCount, 5);
             player.StartQuietly(level: 3, coins: 5000);
             player.SignIn();
             TakeWelcome(player);
-            var round = player.StartRound(bet: 1000);
-            Stake.Pay(1000);
-            player.Until(() => toTheLastBall ? round.count == 0 && round.counted_numbers.Count == 5 : round.counted_numbers.Count >= 1, 60);
+            PlayerDataManager.SetInt(PlayerDataKeys.WinStreak, 20);
+            var round = left.StartsWith("offer", StringComparison.Ordinal) ? player.StartShortRound(diamonds: 3, balls: 5) : player.StartRound(bet: 500);
+            Stake.Pay(500);
+            if (left.StartsWith("offer", StringComparison.Ordinal))
+            {
+                player.SkipLastCall();
+                Assert.True(player.CanClick("TwoBalls/Pay"), "no offer");
+            }
+            else
+            {
+                player.Until(() => left == "in play" ? round.counted_numbers.Count >= 1 : round.count == 0 && round.counted_numbers.Count == 5, 60);
+            }
+
+            if (left.EndsWith("won", StringComparison.Ordinal))
+            {
+                round.cards[0].Claimed = new(2, 1, 0, 0);
+            }
+
             GameSaveManager.Instance!.SaveGame();
+        });
+        device.CopyTo(twin);
+        var settled = default((int, int, int, int, int));
+        twin.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            player.ClearTheMenu();
+            if (left != "in play")
+            {
+                // It daubs nothing more, so that it ends the round as it was left.
+                var round = player.ResumeRound();
+                for (var offers = 0; offers < 5 && round.state != GameManager.State.GameOver; offers++)
+                {
+                    if (player.WaitFor(() => player.CanClick("no.thanks") || round.state == GameManager.State.GameOver, 60)
+                        && player.CanClick("no.thanks"))
+                    {
+                        player.Click("no.thanks");
+                    }
+                }
+
+                Assert.Equal(GameManager.State.GameOver, round.state);
+                player.ReachMenu();
+            }
+
+            settled = Held();
         });
         device.Launch(player =>
         {
             player.StartQuietly();
             player.ClearTheMenu();
             player.Wait(2);
-            var held = PlayerDataManager.GetInt(PlayerDataKeys.Coins);
-            Assert.Equal(1000, PlayerDataManager.GetInt(PlayerDataKeys.Stake(PlayerDataKeys.GameModeClassic)));
+            var before = Held();
+            Assert.Equal(500, PlayerDataManager.GetInt(PlayerDataKeys.Stake(PlayerDataKeys.GameModeClassic)));
             player.ClickInSettings("sign.out");
             player.Wait(6);
-            Assert.Equal((held + givenBack, 0), (PlayerDataManager.GetInt(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.Stake(PlayerDataKeys.GameModeClassic))));
+            Assert.Equal(left == "in play" ? before with { Item1 = before.Item1 + 500 } : settled, Held());
+            Assert.Equal(0, PlayerDataManager.GetInt(PlayerDataKeys.Stake(PlayerDataKeys.GameModeClassic)));
             Assert.False(File.Exists(Path.Combine(device.Folder, "save_classic.json")), "the round is still there");
+            Assert.Empty(player.Errors);
         });
+
+        static (int Coins, int Level, int Experience, int Streak, int Games) Held() => (PlayerDataManager.GetInt(PlayerDataKeys.Coins),
+            PlayerDataManager.GetInt(PlayerDataKeys.UserLevel), PlayerDataManager.GetInt(PlayerDataKeys.UserExperience),
+            PlayerDataManager.GetInt(PlayerDataKeys.WinStreak), PlayerDataManager.GetInt(PlayerDataKeys.PlayCount));
     }
 
     private static void SignInAs(Player player, string account)
