@@ -91,14 +91,24 @@ internal sealed record CloudBase(string Account, string Folder, long Version, Di
         this with { Sent = Sent + 1, Pending = [.. Pending, new(Sent + 1, values)] };
 
     /// <summary>
-    /// What this folder's changes count from, against the copy as it is read: what an upload of ours that the copy records sent,
-    /// or else the base.
+    /// What this folder's changes count from, against the copy as it is read at <paramref name="version"/>: what an upload of
+    /// ours that the copy records sent, or else the base. A copy whose record of uploads cannot be read, written since the
+    /// base and last by this folder, holds the latest of ours that left before this one.
     /// </summary>
-    public IReadOnlyDictionary<string, object> From(IReadOnlyDictionary<string, object> copy) =>
-        copy.GetValueOrDefault(UploadsKey) is Dictionary<string, int> uploads && uploads.TryGetValue(Folder, out var number)
-            && Array.Find(Pending, upload => upload.Number == number) is { } arrived
-            ? arrived.Values
+    public IReadOnlyDictionary<string, object> From(IReadOnlyDictionary<string, object> copy, long version)
+    {
+        if (copy.GetValueOrDefault(UploadsKey) is Dictionary<string, int> uploads)
+        {
+            return uploads.TryGetValue(Folder, out var number) && Array.Find(Pending, upload => upload.Number == number) is { } arrived
+                ? arrived.Values
+                : Values;
+        }
+
+        return version > Version && copy.GetValueOrDefault(LedgersFolderKey) as string == Folder
+            && Array.FindLast(Pending, upload => upload.Number < Sent) is { } latest
+            ? latest.Values
             : Values;
+    }
 
     /// <summary>
     /// Whether the copy has been replaced since the base, by a folder that met the account with better progress. A copy whose

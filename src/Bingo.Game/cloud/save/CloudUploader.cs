@@ -234,7 +234,7 @@ internal sealed class CloudUploader(ProgressComparison comparison)
         var version = await Phone.CloudData.UpdateAsync(CloudPayload.GetAllDataKeys(), read =>
         {
             var theirs = CloudPayload.Readable(read.Values);
-            var from = sending.From(theirs);
+            var from = sending.From(theirs, read.Version);
             (copy, written, replaced) = (theirs, 0, theirs.Count > 0 && sending.IsReplacedIn(theirs));
 
             // The copy holds the ledgers of the folder that wrote last: one whose own are not there writes them, though
