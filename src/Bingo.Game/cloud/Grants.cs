@@ -233,7 +233,9 @@ internal static class Grants
             RewardType.PowerUp => PlayerDataKeys.BoostCount,
             _ => PlayerDataKeys.Coins,
         };
-        PlayerDataManager.AddInt(key, -Math.Min(prize.Value, Math.Max(0, PlayerDataManager.GetInt(key))));
+        var held = Math.Max(0, PlayerDataManager.GetInt(key));
+        PlayerDataManager.AddInt(key, -Math.Min(prize.Value, held));
+        CloudBase.CountSpent(key, prize.Value - held);
     }
 
     private static void KeepUnasked(Claim[] claims) => Store(PlayerDataKeys.GrantsUnasked, claims);

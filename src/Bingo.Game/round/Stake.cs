@@ -1,3 +1,4 @@
+using Bingo.Game.RoundEnd;
 using static Bingo.Game.Foundation.PlayerDataManager;
 
 namespace Bingo.Game.Round;
@@ -38,10 +39,12 @@ public static class Stake
     }
 
     /// <summary>
-    /// Sets aside every unfinished round that holds a bet, and gives the bet back where the round can still be played on: one
-    /// that has called its last ball has been played, and keeps its bet. A file whose bet comes back goes before the save that
-    /// gives it back, so that a kill between the two leaves a bet without its round, which the menu gives back; a round that
-    /// keeps its bet has it struck first, so that a kill between the two leaves the round to show its results, paid for. Not
+    /// Sets aside every unfinished round that holds a bet, and gives the bet back where the round can still be played on. One
+    /// that has called its last ball, or whose end is under way, has been played: it is settled as its own end would settle
+    /// it, on its own bet, what it won paid and what it lost counted, and what its results would hand over is handed over,
+    /// so that it goes with the progress of the account that played it. A file whose bet comes back goes before the save
+    /// that gives it back, so that a kill between the two leaves a bet without its round, which the menu gives back; a round
+    /// settled is marked as paid in the save that pays it, and its file goes after, as after a crash at its results. Not
     /// while a round is running.
     /// </summary>
     public static void GiveBackAll(string why)
@@ -56,7 +59,7 @@ public static class Stake
                     RecoveryMarkers.UnmarkRound();
                 }
 
-                if (CanPlayOn(mode))
+                if (Played(mode) is not { } save)
                 {
                     SaveFiles.Delete(SaveFiles.RoundPath(mode));
                     GiveBack(mode, coins, $"is set aside, {why}", Forget);
@@ -65,11 +68,27 @@ public static class Stake
 
                 SaveTogether(() =>
                 {
-                    SetInt(PlayerDataKeys.Stake(mode), 0);
+                    var (chosen, bet) = (GetString(PlayerDataKeys.GameMode), GetInt(PlayerDataKeys.Bet, DefaultBet));
+                    SetString(PlayerDataKeys.GameMode, mode);
+                    SetInt(PlayerDataKeys.Bet, GetInt(PlayerDataKeys.StakePerCard(mode)) is > 0 and var held ? held : bet);
+                    Settlement.Pay(RoundTally.Of(save));
+                    if (chosen.Length > 0)
+                    {
+                        SetString(PlayerDataKeys.GameMode, chosen);
+                    }
+                    else
+                    {
+                        DeleteKey(PlayerDataKeys.GameMode);
+                    }
+
+                    SetInt(PlayerDataKeys.Bet, bet);
+                    SetString(PlayerDataKeys.PaidRoundMode, mode);
                     Forget();
                 });
                 SaveFiles.Delete(SaveFiles.RoundPath(mode));
-                Log.Info($"[Stake] The {mode} round has called its last ball and is set aside, {why}: its bet of {coins} coins is kept.");
+                SaveTogether(() => DeleteKey(PlayerDataKeys.PaidRoundMode));
+                OwedRewards.PayAll();
+                Log.Info($"[Stake] The {mode} round has been played and is set aside, {why}: it is settled on its bet of {coins} coins.");
             }
         }
     }
@@ -105,10 +124,15 @@ public static class Stake
     /// The saved round has balls still to call and no end under way. One that cannot be read counts as never saved, whose
     /// bet comes back.
     /// </summary>
-    private static bool CanPlayOn(string mode) =>
+    private static bool CanPlayOn(string mode) => Played(mode) is null;
+
+    /// <summary>The saved round, if it can be read and cannot be played on: its last ball called, or its end under way.</summary>
+    private static GameSaveData? Played(string mode) =>
         Attempt.OrWarn("[Stake] Failed to read the saved round: ", () => SaveFiles.Read<GameSaveData>(SaveFiles.RoundPath(mode)))
-            is not { } save
-        || save is { count: > 0, levelCompleted: false, winLostScreenOpened: false, gameEndsPopUpOpened: false, remainingBingoPopUpOpened: false };
+            is { } save
+        && save is not { count: > 0, levelCompleted: false, winLostScreenOpened: false, gameEndsPopUpOpened: false, remainingBingoPopUpOpened: false }
+            ? save
+            : null;
 
     private static bool HasSave(string mode) =>
         Attempt.OrWarn("[Stake] Failed to read the saved round: ", () => SaveFiles.Read<GameSaveData>(SaveFiles.RoundPath(mode)))

@@ -91,14 +91,24 @@ internal sealed record CloudBase(string Account, string Folder, long Version, Di
         this with { Sent = Sent + 1, Pending = [.. Pending, new(Sent + 1, values)] };
 
     /// <summary>
-    /// What this folder's changes count from, against the copy as it is read: what an upload of ours that the copy records sent,
-    /// or else the base.
+    /// What this folder's changes count from, against the copy as it is read at <paramref name="version"/>: what an upload of
+    /// ours that the copy records sent, or else the base. A copy whose record of uploads cannot be read, written since the
+    /// base and last by this folder, holds the latest of ours that left before this one.
     /// </summary>
-    public IReadOnlyDictionary<string, object> From(IReadOnlyDictionary<string, object> copy) =>
-        copy.GetValueOrDefault(UploadsKey) is Dictionary<string, int> uploads && uploads.TryGetValue(Folder, out var number)
-            && Array.Find(Pending, upload => upload.Number == number) is { } arrived
-            ? arrived.Values
+    public IReadOnlyDictionary<string, object> From(IReadOnlyDictionary<string, object> copy, long version)
+    {
+        if (copy.GetValueOrDefault(UploadsKey) is Dictionary<string, int> uploads)
+        {
+            return uploads.TryGetValue(Folder, out var number) && Array.Find(Pending, upload => upload.Number == number) is { } arrived
+                ? arrived.Values
+                : Values;
+        }
+
+        return version > Version && copy.GetValueOrDefault(LedgersFolderKey) as string == Folder
+            && Array.FindLast(Pending, upload => upload.Number < Sent) is { } latest
+            ? latest.Values
             : Values;
+    }
 
     /// <summary>
     /// Whether the copy has been replaced since the base, by a folder that met the account with better progress. A copy whose
@@ -121,6 +131,30 @@ internal sealed record CloudBase(string Account, string Folder, long Version, Di
     /// <summary>The copy's record of uploads with this one of ours in it.</summary>
     public Dictionary<string, int> Recording(IReadOnlyDictionary<string, object> copy, int number) =>
         new(copy.GetValueOrDefault(UploadsKey) as Dictionary<string, int> ?? []) { [Folder] = number };
+
+    /// <summary>
+    /// Where a sign-in takes back a payment beyond what the folder holds of it: the rest counts as spent since the base, so
+    /// that the next merge takes it from the account's copy and forgives, as it does a spend of folders apart, what the copy
+    /// cannot give either. Called inside the save that takes back what the folder holds.
+    /// </summary>
+    public static void CountSpent(string localKey, int amount)
+    {
+        if (amount <= 0 || Of(Phone.Authentication.PlayerId) is not { } agreed)
+        {
+            return;
+        }
+
+        var key = CloudPayload.ToCloudKey(localKey);
+        Dictionary<string, object> Raised(Dictionary<string, object> values) => new(values)
+        {
+            [key] = int.CreateSaturating((long)(values.GetValueOrDefault(key) as int? ?? CloudPayload.DefaultOf(key)) + amount),
+        };
+        (agreed with
+        {
+            Values = Raised(agreed.Values),
+            Pending = [.. agreed.Pending.Select(upload => upload with { Values = Raised(upload.Values) })],
+        }).Store();
+    }
 
     /// <summary>Stores the base in the next save; called inside the save that writes what it agrees with.</summary>
     public void Store() => PlayerDataManager.SetString(PlayerDataKeys.CloudBase, ToJson());

@@ -77,10 +77,11 @@ internal sealed class CloudLoader(CloudSaveManager manager)
         // none, the better of the two copies wins; but the progress of another account on this folder is not this one's,
         // however far it went: this account's copy, if it has one, is taken up.
         var ours = PlayerDataManager.GetString(PlayerDataKeys.MarksAccount) == Phone.Authentication.PlayerId;
-        var another = CloudMerge.NoteAccount();
+        var another = CloudMerge.HoldsAnotherAccount();
         await CloudUploader.SendKept(Phone.Authentication.PlayerId!, another);
         if (!another && CloudBase.Of(Phone.Authentication.PlayerId) is { } agreed)
         {
+            PlayerDataManager.SaveTogether(CloudMerge.NoteAccount);
             manager.Comparison.Settle(agreed.Version);
             await Grants.BringIn(merges: true);
             await manager.SaveData();
@@ -105,6 +106,8 @@ internal sealed class CloudLoader(CloudSaveManager manager)
         }
         else
         {
+            // An account without a copy, or a first one, takes up the folder's progress as it is.
+            PlayerDataManager.SaveTogether(CloudMerge.NoteAccount);
             await manager.SaveData();
             await Grants.BringIn(merges: false);
             LogTiming("LoadData:SavedLocalToCloud", started);

@@ -150,21 +150,26 @@ internal static class CloudMerge
     }
 
     /// <summary>
-    /// Before the folder meets the signed-in account's copy, notes whose marks and claims it holds from now on. Tells whether
-    /// they were another account's: the folder's progress is then that account's, and this account's copy, if it has one, is
-    /// taken up in its place, setting them aside with it. An account without a copy takes up the folder's progress, with the
-    /// marks and claims of what it paid; so does the first account of a player who never signed in.
+    /// Whether the folder's marks and claims are another account's than the signed-in one: the folder's progress is then that
+    /// account's, and this account's copy, if it has one, is taken up in its place, setting them aside with it. An account
+    /// without a copy takes up the folder's progress, with the marks and claims of what it paid; so does the first account of
+    /// a player who never signed in.
     /// </summary>
-    public static bool NoteAccount()
-    {
-        if (!PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogle) || Phone.Authentication.PlayerId is not { } account
-            || PlayerDataManager.GetString(PlayerDataKeys.MarksAccount) is var holder && holder == account)
-        {
-            return false;
-        }
+    public static bool HoldsAnotherAccount() =>
+        PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogle) && Phone.Authentication.PlayerId is { } account
+        && PlayerDataManager.GetString(PlayerDataKeys.MarksAccount) is { Length: > 0 } holder && holder != account;
 
-        PlayerDataManager.SaveTogether(() => PlayerDataManager.SetString(PlayerDataKeys.MarksAccount, account));
-        return holder.Length > 0;
+    /// <summary>
+    /// Notes the signed-in account as the one whose marks and claims the folder holds; called inside the save that makes the
+    /// folder's progress that account's, by taking up its copy or by meeting it. Until then a load that fails or is killed
+    /// finds the folder still the other account's, and takes the copy up when it tries again.
+    /// </summary>
+    public static void NoteAccount()
+    {
+        if (PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogle) && Phone.Authentication.PlayerId is { } account)
+        {
+            PlayerDataManager.SetString(PlayerDataKeys.MarksAccount, account);
+        }
     }
 
     /// <summary>

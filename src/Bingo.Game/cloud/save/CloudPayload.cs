@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Text.Json;
 using Bingo.Game.Profile;
 using Bingo.Game.Rewards;
 using static Bingo.Game.Foundation.PlayerDataKeys;
@@ -142,6 +143,7 @@ public static class CloudPayload
             if (version is { } agreed && Phone.Authentication.PlayerId is { } account)
             {
                 CloudBase.First(account, agreed, data).Store();
+                CloudMerge.NoteAccount();
             }
         });
     }
@@ -260,8 +262,47 @@ public static class CloudPayload
     /// and the next upload writes the key afresh. Every copy of the progress that the game reads goes through here. A key
     /// that the copy does not carry is left to its own reader.
     /// </summary>
-    internal static Dictionary<string, object> Readable(IReadOnlyDictionary<string, object> copy) =>
-        copy.Where(item => IsReadable(item.Key, item.Value)).ToDictionary();
+    internal static Dictionary<string, object> Readable(IReadOnlyDictionary<string, object> copy) => copy
+        .Select(item => item is { Key: CloudBase.UploadsKey, Value: JsonElement text } && UploadsOf(text) is { } uploads
+            ? new(item.Key, uploads)
+            : item)
+        .Where(item => IsReadable(item.Key, item.Value))
+        .ToDictionary();
+
+    /// <summary>
+    /// The copy's record of uploads, handed back as its stored text where it does not read as a map, read element by element:
+    /// a folder's number that cannot be read counts as absent, with a warning naming it. None where the text is no map.
+    /// </summary>
+    private static Dictionary<string, int>? UploadsOf(JsonElement text)
+    {
+        try
+        {
+            using var record = JsonDocument.Parse(text.ValueKind is JsonValueKind.String ? text.GetString()! : text.GetRawText());
+            if (record.RootElement.ValueKind is not JsonValueKind.Object)
+            {
+                return null;
+            }
+
+            Dictionary<string, int> uploads = [];
+            foreach (var entry in record.RootElement.EnumerateObject())
+            {
+                if (entry.Value.ValueKind is JsonValueKind.Number && entry.Value.TryGetInt32(out var number) && number >= 0)
+                {
+                    uploads[entry.Name] = number;
+                }
+                else
+                {
+                    Log.Warning($"[CloudSave] The cloud's '{CloudBase.UploadsKey}' holds no number for the folder '{entry.Name}', which counts as absent.");
+                }
+            }
+
+            return uploads;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
 
     internal static T Read<T>(Dictionary<string, object> data, string key) =>
         data[key] is T value

@@ -127,11 +127,13 @@ internal sealed class CloudUploader(ProgressComparison comparison)
     /// set aside, and the copy is sent the folder's changes. Only this folder could settle them, and its next account may
     /// replace its progress and them with it, while another device of the account would find their bets gone. What cannot
     /// be sent, offline or refused, is kept for the account (<see cref="KeptChanges"/>), and reaches its copy at its next
-    /// sign-in on the folder.
+    /// sign-in on the folder. A game started without a network has no session: its changes are the account's whose marks the
+    /// folder holds, and are kept for it alike.
     /// </summary>
     public async Task Leave(CancellationToken ct)
     {
-        if (!PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogle) || Phone.Authentication.PlayerId is not { } account)
+        var account = Phone.Authentication.PlayerId ?? PlayerDataManager.GetString(PlayerDataKeys.MarksAccount);
+        if (!PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogle) || account.Length == 0)
         {
             return;
         }
@@ -146,7 +148,7 @@ internal sealed class CloudUploader(ProgressComparison comparison)
         await Wait.Until(() => !isSaving, SupportPatienceSeconds).AsTask(ct);
         try
         {
-            if (comparison.IsSettled)
+            if (comparison.IsSettled && Phone.Authentication.PlayerId == account)
             {
                 await Upload();
                 KeptChanges.Forget(account);
@@ -232,7 +234,7 @@ internal sealed class CloudUploader(ProgressComparison comparison)
         var version = await Phone.CloudData.UpdateAsync(CloudPayload.GetAllDataKeys(), read =>
         {
             var theirs = CloudPayload.Readable(read.Values);
-            var from = sending.From(theirs);
+            var from = sending.From(theirs, read.Version);
             (copy, written, replaced) = (theirs, 0, theirs.Count > 0 && sending.IsReplacedIn(theirs));
 
             // The copy holds the ledgers of the folder that wrote last: one whose own are not there writes them, though

@@ -20,7 +20,10 @@ internal static class KeptChanges
         [agreed.Account] = new(agreed.ToJson(), JsonSerializer.SerializeToElement(values)),
     });
 
-    /// <summary>The changes kept for the account, if any can be read.</summary>
+    /// <summary>
+    /// The changes kept for the account, if any can be read. An entry that cannot counts as absent, with a warning naming the
+    /// account, and is forgotten.
+    /// </summary>
     public static (CloudBase Base, Dictionary<string, object> Values)? For(string account)
     {
         if (!Read().TryGetValue(account, out var entry))
@@ -30,15 +33,19 @@ internal static class KeptChanges
 
         try
         {
-            return CloudBase.Parse(entry.Base, account) is { } agreed
-                ? (agreed, CloudBase.Read(entry.Values.Deserialize<Dictionary<string, JsonElement>>() ?? []))
-                : null;
+            if (CloudBase.Parse(entry.Base, account) is { } agreed)
+            {
+                return (agreed, CloudBase.Read(entry.Values.Deserialize<Dictionary<string, JsonElement>>() ?? []));
+            }
         }
         catch (Exception damage) when (damage is JsonException or InvalidDataException or InvalidOperationException or FormatException)
         {
-            Log.Warning($"[CloudSave] The changes kept for an account cannot be read, and count as absent: {damage.Message}");
-            return null;
+            Log.Info($"[CloudSave] The values kept for an account cannot be read: {damage.Message}");
         }
+
+        Log.Warning($"[CloudSave] The changes kept for the account '{account}' cannot be read, and count as absent.");
+        Forget(account);
+        return null;
     }
 
     /// <summary>Forgets the account's entry, in a save of its own.</summary>
@@ -51,19 +58,62 @@ internal static class KeptChanges
         }
     }
 
+    /// <summary>
+    /// Reads the record entry by entry: a damaged entry counts as absent, with one warning naming its account, and the record
+    /// is written afresh without it, so that no damage stops a sign-in or an upload.
+    /// </summary>
     private static Dictionary<string, Entry> Read()
     {
         var text = PlayerDataManager.GetString(PlayerDataKeys.CloudKept);
+        if (text.Length == 0)
+        {
+            return [];
+        }
+
+        Dictionary<string, Entry> all = [];
+        var damaged = false;
         try
         {
-            return text.Length == 0 ? [] : JsonSerializer.Deserialize<Dictionary<string, Entry>>(text) ?? [];
+            using var record = JsonDocument.Parse(text);
+            if (record.RootElement.ValueKind is not JsonValueKind.Object)
+            {
+                throw new JsonException($"The record is a {record.RootElement.ValueKind}.");
+            }
+
+            foreach (var entry in record.RootElement.EnumerateObject())
+            {
+                if (ReadEntry(entry.Value) is { } read)
+                {
+                    all[entry.Name] = read;
+                }
+                else
+                {
+                    damaged = true;
+                    Log.Warning($"[CloudSave] The changes kept for the account '{entry.Name}' cannot be read, and count as absent.");
+                }
+            }
         }
         catch (JsonException damage)
         {
+            damaged = true;
             Log.Warning($"[CloudSave] The changes kept for the folder's accounts cannot be read, and count as absent: {damage.Message}");
-            return [];
         }
+
+        if (damaged)
+        {
+            PlayerDataManager.SaveTogether(() => Write(all));
+        }
+
+        return all;
     }
+
+    /// <summary>An entry whose base is a text and whose values are a map, or none.</summary>
+    private static Entry? ReadEntry(JsonElement entry) =>
+        entry.ValueKind is JsonValueKind.Object
+        && entry.TryGetProperty(nameof(Entry.Base), out var stored) && stored.ValueKind is JsonValueKind.String
+        && entry.TryGetProperty(nameof(Entry.Values), out var values) && values.ValueKind is JsonValueKind.Object
+            ? new(stored.GetString()!, values.Clone())
+            : null;
 
     private static void Write(Dictionary<string, Entry> all)
     {

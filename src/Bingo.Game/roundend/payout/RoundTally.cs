@@ -52,4 +52,25 @@ public sealed record RoundTally(int Cards, int Bingos)
         GoalsDone = RoundMode.IsLevel && GoalManager.Instance?.AreGoalsDone() == true,
         Charms = [.. game.earnedCharmIds.Distinct().Take(MostCharms)],
     };
+
+    /// <summary>
+    /// A saved round of the classic or the online mode as its resumption would count it: the lines claimed, and a line for
+    /// each marked boost that pays one. What a round does not save (the player's own daubs, boosters fired, wrong claims)
+    /// starts again at none on a resumption too.
+    /// </summary>
+    public static RoundTally Of(GameSaveData save) => new(
+        save.cards.Count,
+        save.cards.Sum(card => card.globalColumnBingos + card.globalRowBingos + card.globalDiagBingos + card.globalXBingos
+            + card.cells.Count(cell => cell.isMarked && cell.haveBoost && BoostTypes.PaysLine(cell.boostType))))
+    {
+        Lines = (
+            save.cards.Sum(card => card.globalRowBingos),
+            save.cards.Sum(card => card.globalColumnBingos),
+            save.cards.Sum(card => card.globalDiagBingos),
+            save.cards.Sum(card => card.globalXBingos)),
+        Pickups = (save.coinBoostNumber, save.expBoostNumber, save.diamondBoostNumber),
+        MarkedCells = save.markedCells,
+        IsFirstGame = FTUEManager.IsFirstGame,
+        Charms = [.. save.earnedCharmIds.Distinct().Take(MostCharms)],
+    };
 }

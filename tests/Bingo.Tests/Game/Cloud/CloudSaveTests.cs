@@ -337,6 +337,7 @@ public class CloudSaveTests
     [InlineData("line", "int", "7")]
     [InlineData("line", "text", "\"not an id\"")]
     [InlineData("uploads", "text", "\"many\"")]
+    [InlineData("uploads", "map", """{"0123456789abcdef01234567":"many","fedcba9876543210fedcba98":4}""")]
     [InlineData("ledgers_folder", "map", "{")]
     public void ADamagedRecordOfTheCopysOwnCountsAsAbsentAndIsWrittenAfresh(string key, string kind, string json)
     {
@@ -360,10 +361,47 @@ public class CloudSaveTests
             {
                 Assert.Equal(kept, written);
             }
+            else if (kind == "map")
+            {
+                // Read element by element: another folder's number that can be read is kept.
+                Assert.Equal(4, Assert.IsType<Dictionary<string, int>>(written).GetValueOrDefault("fedcba9876543210fedcba98"));
+            }
 
             Assert.Single(player.Logged, line => line.Message.Contains($"'{key}'"));
             Assert.DoesNotContain(player.Logged, line => line.Message.Contains("replaced the cloud copy"));
             Assert.Empty(player.Errors);
+        });
+    }
+
+    /// <summary>
+    /// A folder that quits at once after a gain sends it as it goes, and takes the copy up only at its next start. Should the
+    /// copy's record of uploads be spoilt meanwhile, the folder still finds that its upload arrived, as the copy has been
+    /// written since its base and names it as the last to write, and counts the gain once.
+    /// </summary>
+    [Fact]
+    public void AnUploadSentAtAQuickQuitCountsOnceThoughTheCopysRecordOfUploadsIsSpoilt()
+    {
+        using var device = new Device();
+        device.StartSignedIn(level: 3);
+        var coins = 0;
+        device.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            player.Wait(1);
+            PlayerDataManager.AddInt(PlayerDataKeys.Coins, 390);
+            coins = PlayerDataManager.GetInt(PlayerDataKeys.Coins);
+            player.Quit();
+        });
+        Damage(device, CloudBase.UploadsKey, "text", "\"many\"");
+        device.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            player.Wait(2);
+            player.Upload();
+            Assert.Equal<(object?, int)>((coins, coins), (player.InCloud(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.Coins)));
+            Assert.IsType<Dictionary<string, int>>(player.InCloud(CloudBase.UploadsKey));
         });
     }
 

@@ -278,6 +278,70 @@ public class OneAccountTests
     }
 
     /// <summary>
+    /// A folder signed out is paid the operator's gift, which the account had had from another device, and spends most of
+    /// it. Signing back in, the gift is taken back whole: what the folder's balance cannot give back comes out of the
+    /// account's copy, and what the copy cannot give either is recorded as forgiven, as an overspend of folders apart is.
+    /// </summary>
+    [Theory]
+    [InlineData(25_000)]
+    [InlineData(1000)]
+    public void AGiftTakenBackAtASignInIsTakenBackWhole(int copyHolds)
+    {
+        var (arrange, pay) = Payments["operator's message"];
+        using var first = new Device();
+        using var second = first.SharingBackend();
+        first.StartSignedIn(level: 3);
+        second.StartSignedIn(level: 3);
+        var based = 0;
+        first.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            player.ClickInSettings("sign.out");
+            player.Wait(6);
+            based = PlayerDataManager.GetInt(PlayerDataKeys.Coins);
+        });
+        var (copy, forgiven) = (0, 0);
+        second.Launch(player =>
+        {
+            arrange(player);
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized);
+            Assert.Equal(5000, pay(player));
+            player.ReachMenu();
+            PlayerDataManager.SetInt(PlayerDataKeys.Coins, Math.Min(copyHolds, PlayerDataManager.GetInt(PlayerDataKeys.Coins)));
+            player.Upload();
+            copy = Assert.IsType<int>(player.InCloud(PlayerDataKeys.Coins));
+            forgiven = Forgiven(player);
+        });
+        first.Launch(player =>
+        {
+            arrange(player);
+            player.Remote(RemoteConfigDataKeys.BailoutThreshold, 0);
+            player.StartQuietly();
+            Assert.Equal(5000, pay(player));
+            player.ReachMenu();
+            var spent = PlayerDataManager.GetInt(PlayerDataKeys.Coins) - 2500;
+            PlayerDataManager.SetInt(PlayerDataKeys.Coins, 2500);
+            player.OpenChooser(IdentityProvider.Google);
+            player.Tap("Alex");
+            player.UntilUncovered();
+            player.Wait(2);
+            player.ReachMenu();
+            player.Upload();
+            // The folder's change since its base: the gift paid and taken back, and what it spent.
+            var account = Math.Max(0, copy + (based + 5000 - spent - 5000) - based);
+            Assert.Equal<(object?, int, int)>(
+                (account, account, forgiven + Math.Max(0, spent - copy)),
+                (player.InCloud(PlayerDataKeys.Coins), PlayerDataManager.GetInt(PlayerDataKeys.Coins), Forgiven(player)));
+            Assert.Empty(player.Errors);
+        });
+
+        static int Forgiven(Player player) =>
+            (player.InCloud(CloudMerge.ClampedKey) as Dictionary<string, int>)?.GetValueOrDefault(PlayerDataKeys.Coins) ?? 0;
+    }
+
+    /// <summary>
     /// However many once-an-account claims a folder holds, none is forgotten: those that wait for the connection are all
     /// paid once it comes back, and all that a folder paid signed out are brought to the account, which had them from another
     /// device, and given back there.
