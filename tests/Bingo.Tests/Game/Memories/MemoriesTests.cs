@@ -1,6 +1,8 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.Memories;
 using Bingo.Game.Menu;
 using Bingo.Game.Round;
+using Bingo.Tests.Game.Cloud;
 using Bingo.Tests.Game.Services;
 using static Bingo.Game.Foundation.PlayerDataKeys;
 
@@ -296,6 +298,51 @@ public class MemoriesTests
 
     private static int LockedPhotos() =>
         Targets.Visible().OfType<Label>().Count(label => label.Path.Contains("PhotoViewer") && label.Text == "Coming Soon");
+
+    /// <summary>
+    /// Signed in and offline, the tour's gift of coins waits for the connection, and the coin step says so. A player who
+    /// cannot pay the first step without the gift, with the shops shut until it is paid, is let go: the albums close and the
+    /// menu plays on, and each opening of the albums says so again and lets go again.
+    /// </summary>
+    [Theory]
+    [InlineData(400)]
+    [InlineData(600)]
+    public void ATourWhoseGiftWaitsSaysSoAndNeverHoldsThePlayer(int coins)
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            Prepare(player, step: 0, coins);
+            player.StartInMenu();
+            player.SignIn();
+        });
+        device.Launch(player =>
+        {
+            Faults.Set(Fault.Offline, true);
+            Open(player);
+            player.Tap("MemoryWelcome/continue");
+            player.Until("memory.tutorial.coins.waiting");
+            Assert.False(player.Shows("memory.tutorial.coins"));
+            Assert.Equal(coins, Int(Coins));
+            if (coins >= GoodsPrices.OfAlbumStep(0))
+            {
+                player.Tap("Develop");
+                player.Until("memory.tutorial.diamonds");
+                return;
+            }
+
+            for (var opening = 0; opening < 2; opening++)
+            {
+                player.Until("memory.tutorial.coins.waiting");
+                player.Tap("got.it");
+                player.Tap("Albums/Close");
+                player.Until(() => player.CanClick("menu/Memories"));
+                player.Tap("menu/Memories");
+                player.Until(() => Manager.isReady);
+                player.Wait(0.6);
+            }
+        });
+    }
 
     private static void Prepare(Player player, int step, int coins = 20_000, int diamonds = 100)
     {
