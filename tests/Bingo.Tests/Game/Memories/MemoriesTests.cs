@@ -344,6 +344,39 @@ public class MemoriesTests
         });
     }
 
+    /// <summary>
+    /// Signed in and offline, a completed album's prizes wait for the connection: the popup says so, as the gift panel
+    /// does, and COLLECT pays nothing. Online, or of no account, they are paid and nothing is said.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnAlbumsPrizesThatWaitSaySo(bool offline)
+    {
+        using var device = new Device();
+        var coins = 0;
+        device.Launch(player =>
+        {
+            Prepare(player, step: 0);
+            player.StartInMenu();
+            player.SignIn();
+            coins = Int(Coins);
+        });
+        device.Launch(player =>
+        {
+            Faults.Set(Fault.Offline, offline);
+            player.Set(CurrentMemoryIndex, 1);
+            player.Set(CurrentRewardedMemoryIndex, 0);
+            player.StartInMenu();
+            player.Until("AlbumReward/collect");
+            player.Wait(1);
+            Assert.Equal(offline, player.Shows("AlbumReward/grant.waiting"));
+            player.Tap("AlbumReward/collect");
+            player.Wait(2);
+            Assert.Equal(offline, Int(Coins) == coins);
+        });
+    }
+
     private static void Prepare(Player player, int step, int coins = 20_000, int diamonds = 100)
     {
         player.SkipIntroduction(coins);
