@@ -10,19 +10,25 @@ public static class Purchase
 {
     private const float PatienceSeconds = 5;
 
+    private static readonly Queue<Action> Queued = [];
+
     private static bool asking;
+
+    /// <summary>Shows while the copy is taken up, as a phone shows a payment on its way, so that a tap seems not ignored.</summary>
+    private static Node Busy => field is { IsDestroyed: false } tray ? tray : field = Stage.System.Add(Spinner.Tray("PurchaseBusy"));
 
     /// <summary>
     /// Pays <paramref name="price"/> of <paramref name="currency"/> with <paramref name="buy"/>, which writes what it buys in
     /// the same save, and then runs <paramref name="bought"/>; or runs <paramref name="short"/> where the balance does not hold
     /// the price. A good that the copy has brought meanwhile, bought on another device, is <paramref name="had"/>, and costs
-    /// nothing. A purchase asked for while another waits for the copy is dropped.
+    /// nothing. A purchase asked for while another waits for the copy waits with it, and is paid after it.
     /// </summary>
     public static void Ask(
         string currency, int price, Action buy, Action? bought = null, Action? @short = null, Func<bool>? had = null)
     {
         if (asking)
         {
+            Queued.Enqueue(() => PayUnlessHad(currency, price, buy, bought, @short, had));
             return;
         }
 
@@ -39,6 +45,7 @@ public static class Purchase
     private static async Task TakeUpFirst(
         CloudSaveManager cloud, string currency, int price, Action buy, Action? bought, Action? @short, Func<bool>? had)
     {
+        Busy.Active = true;
         try
         {
             var taken = cloud.SaveData();
@@ -47,8 +54,19 @@ public static class Purchase
         finally
         {
             asking = false;
+            Busy.Active = false;
         }
 
+        PayUnlessHad(currency, price, buy, bought, @short, had);
+        while (Queued.TryDequeue(out var next))
+        {
+            next();
+        }
+    }
+
+    private static void PayUnlessHad(
+        string currency, int price, Action buy, Action? bought, Action? @short, Func<bool>? had)
+    {
         if (had?.Invoke() != true)
         {
             Pay(currency, price, buy, bought, @short);
