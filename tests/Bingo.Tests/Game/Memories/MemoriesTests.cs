@@ -331,6 +331,15 @@ public class MemoriesTests
                 return;
             }
 
+            foreach (var (code, _) in Languages.All)
+            {
+                LocalizationManager.ChangeLanguage(code);
+                player.Frame();
+                var words = Targets.Find("memory.tutorial.coins.waiting").OfType<Label>().Single();
+                Assert.False(words.Overflows, code);
+                Assert.InRange(words.FittedFontSize, 26, float.MaxValue);
+            }
+
             for (var opening = 0; opening < 2; opening++)
             {
                 player.Until("memory.tutorial.coins.waiting");

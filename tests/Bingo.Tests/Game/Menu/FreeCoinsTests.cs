@@ -45,6 +45,36 @@ public sealed class FreeCoinsTests
         });
     }
 
+    /// <summary>The line fits its panel in every language, its longest form with the weekday and the year included.</summary>
+    [Fact]
+    public void TheLineFitsInEveryLanguage()
+    {
+        using var device = new Device { Now = new DateTime(2026, 12, 31, 12, 0, 0, DateTimeKind.Utc) };
+        device.Launch(player =>
+        {
+            player.SkipIntroduction(coins: 0);
+            player.Set(PlayerDataKeys.UserLevel, 3);
+            player.Set(PlayerDataKeys.CurrentMemoryLevel, 1);
+            player.Set(PlayerDataKeys.LastBailoutDay, 20290920);
+            player.Set(PlayerDataKeys.DailyRewardLastClaimTimeUtc, "2029-09-20");
+            player.Set(PlayerDataKeys.DailyFreeSpinDate, "2026-12-31T11:00:00.0000000Z");
+            Faults.Set(Fault.Offline, true);
+            player.StartInMenu();
+            foreach (var (code, _) in Languages.All)
+            {
+                LocalizationManager.ChangeLanguage(code);
+                MenuManager.instance!.open_not_enough_iap();
+                player.Until("not.enough.coins/Note");
+                var note = Targets.Find("not.enough.coins/Note").OfType<Label>().Single();
+                player.Frame();
+                Assert.False(note.Overflows, code);
+                Assert.InRange(note.FittedFontSize, 30, 40);
+                MenuManager.instance!.Notices.close_only_not_enough_iap();
+                player.Wait(1);
+            }
+        });
+    }
+
     /// <summary>With the day's reward still to be claimed today, there are free coins to be had, and no day is named.</summary>
     [Fact]
     public void NoDayIsNamedWhileTheDaysRewardIsThere() => Device.LaunchOnce(player =>
