@@ -18,6 +18,8 @@ public sealed class MenuNotices
     private readonly MenuPanel stats_panel;
     private readonly MenuPanel shopShutPanel;
     private readonly StatsPanel stats = new();
+    private readonly NoticePanel freeCoins;
+    private readonly NoticePanel notEnough;
 
     public MenuNotices(MenuManager menu)
     {
@@ -37,12 +39,12 @@ public sealed class MenuNotices
                 Button(Hue.Green, "ok").OnClick(close_online_info)).Shaded(),
             dims: false);
         not_enough_panel = menu.AddPanel(
-            new NoticePanel("free.coins.title", new Image().Showing("packs/coins_1.png").Sized(220), "free.coins.message",
+            freeCoins = new NoticePanel("free.coins.title", new Image().Showing("packs/coins_1.png").Sized(220), "free.coins.message",
                 Button(Hue.Amber, Icon.Video, "watch.ad").Sized(440, 112).WhileAdReady().OnClick(watch_ad))
                 .Closable(close_not_enough).Shaded(),
             dims: false);
         not_enough_panel_iap = menu.AddPanel(
-            new NoticePanel("not.enough.coins", new Image().Showing("mascot/sad.png").Sized(240), "not.enough.coins.message",
+            notEnough = new NoticePanel("not.enough.coins", new Image().Showing("mascot/sad.png").Sized(240), "not.enough.coins.message",
                 Button(Hue.Amber, Icon.Video, "free.coins.title").Sized(420, 112).OnClick(open_not_enough),
                 Button(Hue.Green, Icon.Coin, "shop").OnClick(() => menu.Shops.open_gold_store())).Closable(close_not_enough_iap));
         how_to_play_panel = menu.AddPanel(HowToPlayPanel.Classic(close_how_to_play).Shaded(), dims: false);
@@ -99,12 +101,17 @@ public sealed class MenuNotices
 
     public void close_online_info() => online_info_panel.Close();
 
-    public void open_not_enough() => not_enough_panel.Open();
+    public void open_not_enough()
+    {
+        freeCoins.ShowNote(FreeCoinsAgain.Line(menu.Wallet.PaysBailout));
+        not_enough_panel.Open();
+    }
 
     public void close_not_enough() => not_enough_panel.Close();
 
     public void open_not_enough_iap()
     {
+        notEnough.ShowNote(FreeCoinsAgain.Line(menu.Wallet.PaysBailout));
         not_enough_panel_iap.Open();
         Analytics.Design("Friction:NotEnoughCoins");
     }

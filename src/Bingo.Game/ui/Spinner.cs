@@ -13,6 +13,10 @@ public sealed class Spinner : Graphic
     public static Node Cover(string name) =>
         new Box(Palette.Dim.WithAlpha(0.55f)).Named(name).Stretch().Blocking().Covering().OnLayer(Layer.Cover).Hidden().With(new Spinner());
 
+    /// <summary>A hidden dark tray with a spinner, which says that something is on its way and lets the pointer through.</summary>
+    public static Node Tray(string name) =>
+        new Box(Palette.Dim.WithAlpha(0.7f), 36).Named(name).Sized(320, 130).OnLayer(Layer.Toast).Hidden().With(new Spinner().Sized(240, 72));
+
     protected override void Draw(Painter painter, SKRect box)
     {
         var step = box.Width / Hue.Columns.Count;

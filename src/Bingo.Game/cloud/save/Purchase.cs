@@ -10,7 +10,12 @@ public static class Purchase
 {
     private const float PatienceSeconds = 5;
 
+    private static readonly Queue<Action> Queued = [];
+
     private static bool asking;
+
+    /// <summary>Shows while the copy is taken up, as a phone shows a payment on its way, so that a tap seems not ignored.</summary>
+    private static Node Busy => field is { IsDestroyed: false } tray ? tray : field = Stage.System.Add(Spinner.Tray("PurchaseBusy"));
 
     /// <summary>
     /// Pays <paramref name="price"/> of <paramref name="currency"/> with <paramref name="buy"/>, which writes what it buys in
@@ -18,17 +23,12 @@ public static class Purchase
     /// the price. A good that the copy has brought meanwhile, bought on another device, is <paramref name="had"/>, and costs
     /// nothing. The price paid for a good goes beside it, under the good's key <paramref name="good"/>
     /// (<see cref="GoodsPrices"/>), as what the account is given back should another folder have bought it too. A purchase
-    /// asked for while another waits for the copy is dropped.
+    /// asked for while another waits for the copy waits with it, and is paid after it.
     /// </summary>
     public static void Ask(
         string currency, int price, Action buy, Action? bought = null, Action? @short = null, Func<bool>? had = null,
         string? good = null)
     {
-        if (asking)
-        {
-            return;
-        }
-
         if (good is not null)
         {
             var buyGood = buy;
@@ -37,6 +37,12 @@ public static class Purchase
                 buyGood();
                 GoodsPrices.Record(good, currency, price);
             };
+        }
+
+        if (asking)
+        {
+            Queued.Enqueue(() => PayUnlessHad(currency, price, buy, bought, @short, had));
+            return;
         }
 
         if (CloudSaveManager.Instance is not { } cloud || !CloudSaveManager.UsesCloudData || !cloud.Comparison.IsSettled)
@@ -52,6 +58,7 @@ public static class Purchase
     private static async Task TakeUpFirst(
         CloudSaveManager cloud, string currency, int price, Action buy, Action? bought, Action? @short, Func<bool>? had)
     {
+        Busy.Active = true;
         try
         {
             var taken = cloud.SaveData();
@@ -60,8 +67,19 @@ public static class Purchase
         finally
         {
             asking = false;
+            Busy.Active = false;
         }
 
+        PayUnlessHad(currency, price, buy, bought, @short, had);
+        while (Queued.TryDequeue(out var next))
+        {
+            next();
+        }
+    }
+
+    private static void PayUnlessHad(
+        string currency, int price, Action buy, Action? bought, Action? @short, Func<bool>? had)
+    {
         if (had?.Invoke() != true)
         {
             Pay(currency, price, buy, bought, @short);

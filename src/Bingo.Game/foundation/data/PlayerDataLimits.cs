@@ -162,7 +162,9 @@ internal static class PlayerDataLimits
 
         // Any number will do: each is only compared with another of its kind.
         (new(int.MinValue, int.MaxValue), [DailyAchievementSeed, DailyNotificationID, MemoryNotificationID, WeeklyNotificationID]),
-        (new(int.MinValue, int.MaxValue), [LastBailoutDay]),
+
+        // A day written yyyyMMdd, within the dates that play can write.
+        (new(EarliestPlay.Year * 10_000 + 101, (LatestPlay.Year - 1) * 10_000 + 1231), [LastBailoutDay]),
         (new(1, int.MaxValue), [PreviousRank(AnyName)]),
         (new(-1, WheelRules.SliceCount - 1), [UnpaidWheelSlice]),
 

@@ -90,13 +90,22 @@ public sealed record DailyMark(string Key, DayZone Zone, DayForm Form)
             PlayerDataManager.GetString(Key), Pattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
             ? day
             : null,
-        DayForm.Number => PlayerDataManager.GetInt(Key) is var number
-            && DateOnly.TryParseExact(number.ToString("D8", CultureInfo.InvariantCulture), "yyyyMMdd",
-                CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
-            ? day
-            : null,
+        DayForm.Number => PlayerDataManager.GetInt(Key) is not 0 and var number ? NumberedDay(number) : null,
         _ => PackedTime.Unpack(PlayerDataManager.GetString(Key)) is { } time ? DateOnly.FromDateTime(time) : null,
     };
+
+    /// <summary>A number within its key's range that is no date is damage, and counts as absent until the day is written.</summary>
+    private DateOnly? NumberedDay(int number)
+    {
+        if (DateOnly.TryParseExact(number.ToString("D8", CultureInfo.InvariantCulture), "yyyyMMdd",
+            CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+        {
+            return day;
+        }
+
+        PlayerDataLimits.All.Refuse(Key, number, "day written yyyyMMdd");
+        return null;
+    }
 
     /// <summary>The latest day begun: the stored one, or a later one of the days that an older save kept beside it.</summary>
     public DateOnly? Latest => LatestDay.Later(Stored, LatestDay.Read(PlayerDataManager.GetString(BegunKey)));

@@ -86,6 +86,9 @@ public sealed class AlbumRewardPopup : Component
             case Grants.Answer.Elsewhere:
                 menu.Notices.open_claimed_elsewhere();
                 break;
+            case Grants.Answer.Waiting:
+                rewardPopupGO.Waiting.Active = true;
+                break;
         }
     }
 

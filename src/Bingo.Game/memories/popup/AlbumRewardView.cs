@@ -12,6 +12,7 @@ public sealed class AlbumRewardView : PopupPanel
         : base("memory.album.complete", Hue.Green) => this.Named("AlbumReward").At(0, -60).With(
             headText,
             Row(Shining(firstRewardText), photo.Rotated(-3), Shining(secondRewardText)).Spaced(40),
+            Waiting,
             Collect = Button(Hue.Green, "collect"));
 
     public PrizeView firstRewardText { get; } = new(260);
@@ -20,9 +21,13 @@ public sealed class AlbumRewardView : PopupPanel
 
     public PushButton Collect { get; }
 
+    /// <summary>Says that the prizes wait for the connection, as the gift panel does.</summary>
+    public Label Waiting { get; } = Text("grant.waiting").Soft().Wrapped(1100, 2).Hidden();
+
     public void Show(MemoryThemeSO? album)
     {
         headText.Keyed(album?.themeName ?? "unknown", TextCase.Title);
+        Waiting.Active = false;
         firstRewardText.Parent!.Active = secondRewardText.Parent!.Active = photo.Active = album is not null;
         if (album is not null)
         {

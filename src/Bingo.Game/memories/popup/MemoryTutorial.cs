@@ -41,8 +41,9 @@ public sealed class MemoryTutorial(MemoryManager manager, MenuManager menu, Popu
         }
         else if (!IsClaimed(PlayerDataKeys.MemoryUpgradeTutorialDiamond))
         {
-            // The diamond button shows only once the step is paid for, which a player who left early has yet to do.
-            if (!manager.Timer.IsSet && step.IsAffordable)
+            // The diamond button shows only once the step is paid for, which a player who left early has yet to do; one
+            // whose gift waits is told so again.
+            if (!manager.Timer.IsSet && (step.IsAffordable || CoinsWait))
             {
                 ActivateTutorialUpgrade();
             }
@@ -62,15 +63,22 @@ public sealed class MemoryTutorial(MemoryManager manager, MenuManager menu, Popu
     /// <summary>Paid, or waiting for the backend's grant, which pays it.</summary>
     private static bool IsClaimed(string key) => PlayerDataManager.GetFlag(key) || Grants.IsWaiting(Grants.MarkOf(key));
 
-    /// <summary>The gift is the account's once: on a folder of an account it is paid when the backend grants it.</summary>
-    private static void GrantOnce(string key, Prize gift)
+    private static bool CoinsWait => Grants.IsWaiting(Grants.MarkOf(PlayerDataKeys.MemoryUpgradeTutorialCoin));
+
+    /// <summary>
+    /// The gift is the account's once: on a folder of an account it is paid when the backend grants it. Gives the answer to
+    /// come, or null where it was claimed before.
+    /// </summary>
+    private static Task<Grants.Answer>? GrantOnce(string key, Prize gift)
     {
         if (IsClaimed(key))
         {
-            return;
+            return null;
         }
 
-        Granted(Grants.Ask(new(Grants.MarkOf(key), key, "", [gift], "Tutorial", "MemoryTutorial")), gift).Forget();
+        var grant = Grants.Ask(new(Grants.MarkOf(key), key, "", [gift], "Tutorial", "MemoryTutorial"));
+        Granted(grant, gift).Forget();
+        return grant;
     }
 
     private static async Task Granted(Task<Grants.Answer> grant, Prize gift)
@@ -100,11 +108,46 @@ public sealed class MemoryTutorial(MemoryManager manager, MenuManager menu, Popu
         ActivateTutorialUpgrade();
     }
 
+    /// <summary>
+    /// Points at the first step's coins. While the gift waits for the connection the step says so, and where the player
+    /// cannot pay the step without it, lets the player go, since the shops are shut until it is paid.
+    /// </summary>
     private void ActivateTutorialUpgrade()
     {
-        Show(new Spotlight(FirstCard.coinButton, "memory.tutorial.coins", wordsAt: new Vector2(0.72f, 0.2f)));
-        GrantOnce(PlayerDataKeys.MemoryUpgradeTutorialCoin, Coins);
+        var grant = GrantOnce(PlayerDataKeys.MemoryUpgradeTutorialCoin, Coins);
+        var step = Show(CoinStep(waits: grant is null && CoinsWait));
         When(() => !FirstCard.coinButton.ActiveInScene, DeactivateTutorialUpgrade);
+        if (grant is not null)
+        {
+            When(() => grant.IsCompleted, () =>
+            {
+                if (shown == step && grant is { IsCompletedSuccessfully: true, Result: Grants.Answer.Waiting })
+                {
+                    Hide(0);
+                    Show(CoinStep(waits: true));
+                }
+            });
+        }
+    }
+
+    private Spotlight CoinStep(bool waits)
+    {
+        var words = waits ? "memory.tutorial.coins.waiting" : "memory.tutorial.coins";
+        var step = new Spotlight(FirstCard.coinButton, words, wordsAt: new Vector2(0.72f, 0.2f));
+        if (waits && manager.memoryCards[0].levelData is { IsAffordable: false })
+        {
+            spared = albums.CloseButton;
+            step.WithButton(Button(Hue.Green, "got.it").Sized(240, 96).OnClick(LetGo));
+        }
+
+        return step;
+    }
+
+    /// <summary>The tour rests until the albums open again.</summary>
+    private void LetGo()
+    {
+        StopAllRoutines();
+        Hide(FadeSeconds);
     }
 
     private void DeactivateTutorialUpgrade()
@@ -171,11 +214,12 @@ public sealed class MemoryTutorial(MemoryManager manager, MenuManager menu, Popu
         spared?.SortOrder = step.Active ? Layer.Tutorial + 1 : null;
     }
 
-    private void Show(Node step)
+    private Node Show(Node step)
     {
         shown = menu.View.Panels.Add(step.Faded(0));
         Reveal(step);
         step.FadeTo(1, FadeSeconds);
+        return step;
     }
 
     private void Hide(float seconds)

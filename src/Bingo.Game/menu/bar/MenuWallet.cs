@@ -25,6 +25,9 @@ public sealed class MenuWallet
 
     public bool IsBailoutShowing => bailoutPanel.IsOpen;
 
+    /// <summary>The menu pays the bailout from this level on.</summary>
+    public bool PaysBailout => menu.user_level >= FirstBailoutLevel;
+
     private static int coins
     {
         get => PlayerDataManager.GetInt(PlayerDataKeys.Coins);
@@ -61,7 +64,7 @@ public sealed class MenuWallet
             Analytics.Source(Resource.Gold, InfinitePlayCoins, "Bonus", "InfinitePlayFreeGold");
         }
 
-        if (menu.user_level >= FirstBailoutLevel && Bailout.GrantIfDue("MenuBailout") is { } amount)
+        if (PaysBailout && Bailout.GrantIfDue("MenuBailout") is { } amount)
         {
             ShowBailoutPopup(amount);
         }

@@ -5,7 +5,7 @@ public sealed class NextGiftPanel : PopupPanel
 {
     private readonly StreakStrip days = new();
     private readonly Label firstGame = Text("daily.reward.first.game", TextSize.Large).Within(1200);
-    private readonly Label waiting = Text("grant.waiting").Soft().Within(1200);
+    private readonly Label waiting = Text("grant.waiting").Soft().Wrapped(1100, 2);
 
     public NextGiftPanel()
         : base("daily.reward.title") =>

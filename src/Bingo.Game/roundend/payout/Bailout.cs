@@ -17,6 +17,28 @@ public static class Bailout
     }
 
     /// <summary>
+    /// The first day on UTC's calendar on which the bailout would pay the player as things stand: today while it is due,
+    /// else the day after the latest begun; null where it pays nothing (coins enough, no allowance, a clock outside the
+    /// calendar).
+    /// </summary>
+    public static DateOnly? NextDay()
+    {
+        var limit = RemoteConfigUtils.GetInt(BailoutDailyLimit);
+        if (PlayerDataManager.GetInt(PlayerDataKeys.Coins) >= RemoteConfigUtils.GetInt(BailoutThreshold) || limit <= 0
+            || !Days.ClockIsInCalendar())
+        {
+            return null;
+        }
+
+        if (Day.IsNewDay || (Day.IsToday && PlayerDataManager.GetInt(PlayerDataKeys.BailoutCountToday) < limit))
+        {
+            return Day.Today;
+        }
+
+        return (Day.Latest is { } latest && latest > Day.Today ? latest : Day.Today).AddDays(1);
+    }
+
+    /// <summary>
     /// The coins granted; null when the player has enough, or has used up the day's allowance. A day that began before and
     /// that the clock shows again, after another, had its allowance then.
     /// </summary>

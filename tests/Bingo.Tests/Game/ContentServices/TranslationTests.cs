@@ -52,12 +52,14 @@ public class TranslationTests
 
     /// <summary>
     /// A text with a number in it takes the form of the number: its placeholder is a count, unless it is a multiplier
-    /// (x{0}). And every text that code shows beside a number, with none of its own, is a count text too.
+    /// (x{0}) or a date, which the language's calendar writes. And every text that code shows beside a number, with none of
+    /// its own, is a count text too.
     /// </summary>
     [Fact]
     public void EveryTextWithACountGoesThroughThePluralRule()
     {
-        var uncounted = Plain(English).Where(key => CountPlaceholder.IsMatch(English[key]));
+        string[] dated = ["free.coins.again"];
+        var uncounted = Plain(English).Except(dated).Where(key => CountPlaceholder.IsMatch(English[key]));
         var besideNumbers = AchievementCatalogue.Families.Select(family => family.noun).OfType<string>()
             .Concat(Counted.TimeUnits).Concat(["balls", "bingos", "level.left.to.unlock", "missed.bingos"]);
 

@@ -372,6 +372,30 @@ public class HostileClockTests
         Assert.Equal([false, true], given);
     }
 
+    /// <summary>
+    /// A bailout's day stored as a number that is no day that play can write (far ahead, or no date at all) is damage: it
+    /// counts as absent with one warning naming its key, the bailout pays, and the day is written afresh.
+    /// </summary>
+    [Theory]
+    [InlineData(99991231)]
+    [InlineData(22000101)]
+    [InlineData(20261399)]
+    [InlineData(-20260304)]
+    public void ABailoutDayThatPlayCannotWriteIsDamageAndWrittenAfresh(int stored)
+    {
+        using var device = new Device { Now = new DateTime(2026, 3, 4, 12, 0, 0, DateTimeKind.Utc) };
+        device.Launch(player =>
+        {
+            player.Set(PlayerDataKeys.LastBailoutDay, stored);
+            player.Set(PlayerDataKeys.BailoutCountToday, 1);
+            var given = new[] { Allowances["bailout"](), Allowances["bailout"]() };
+            Assert.Equal([true, false], given);
+            Assert.Equal("20260304", player.Get(PlayerDataKeys.LastBailoutDay));
+            Assert.Single(player.Logged, line =>
+                line.Level == LogLevel.Warning && line.Message.Contains($"'{PlayerDataKeys.LastBailoutDay}'", StringComparison.Ordinal));
+        });
+    }
+
     [Theory]
     [InlineData("stored now", -12, 14, 0, 25, false)]
     [InlineData("stored now", 14, -12, 0, 25, false)]

@@ -1,6 +1,8 @@
+using Bingo.Game.Cloud;
 using Bingo.Game.Memories;
 using Bingo.Game.Menu;
 using Bingo.Game.Round;
+using Bingo.Tests.Game.Cloud;
 using Bingo.Tests.Game.Services;
 using static Bingo.Game.Foundation.PlayerDataKeys;
 
@@ -297,6 +299,93 @@ public class MemoriesTests
 
     private static int LockedPhotos() =>
         Targets.Visible().OfType<Label>().Count(label => label.Path.Contains("PhotoViewer") && label.Text == "Coming Soon");
+
+    /// <summary>
+    /// Signed in and offline, the tour's gift of coins waits for the connection, and the coin step says so. A player who
+    /// cannot pay the first step without the gift, with the shops shut until it is paid, is let go: the albums close and the
+    /// menu plays on, and each opening of the albums says so again and lets go again.
+    /// </summary>
+    [Theory]
+    [InlineData(400)]
+    [InlineData(600)]
+    public void ATourWhoseGiftWaitsSaysSoAndNeverHoldsThePlayer(int coins)
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            Prepare(player, step: 0, coins);
+            player.StartInMenu();
+            player.SignIn();
+        });
+        device.Launch(player =>
+        {
+            Faults.Set(Fault.Offline, true);
+            Open(player);
+            player.Tap("MemoryWelcome/continue");
+            player.Until("memory.tutorial.coins.waiting");
+            Assert.False(player.Shows("memory.tutorial.coins"));
+            Assert.Equal(coins, Int(Coins));
+            if (coins >= AlbumCatalogue.StepCoins(0, 0))
+            {
+                player.Tap("Develop");
+                player.Until("memory.tutorial.diamonds");
+                return;
+            }
+
+            foreach (var (code, _) in Languages.All)
+            {
+                LocalizationManager.ChangeLanguage(code);
+                player.Frame();
+                var words = Targets.Find("memory.tutorial.coins.waiting").OfType<Label>().Single();
+                Assert.False(words.Overflows, code);
+                Assert.InRange(words.FittedFontSize, 26, float.MaxValue);
+            }
+
+            for (var opening = 0; opening < 2; opening++)
+            {
+                player.Until("memory.tutorial.coins.waiting");
+                player.Tap("got.it");
+                player.Tap("Albums/Close");
+                player.Until(() => player.CanClick("menu/Memories"));
+                player.Tap("menu/Memories");
+                player.Until(() => Manager.isReady);
+                player.Wait(0.6);
+            }
+        });
+    }
+
+    /// <summary>
+    /// Signed in and offline, a completed album's prizes wait for the connection: the popup says so, as the gift panel
+    /// does, and COLLECT pays nothing. Online, or of no account, they are paid and nothing is said.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnAlbumsPrizesThatWaitSaySo(bool offline)
+    {
+        using var device = new Device();
+        var coins = 0;
+        device.Launch(player =>
+        {
+            Prepare(player, step: 0);
+            player.StartInMenu();
+            player.SignIn();
+            coins = Int(Coins);
+        });
+        device.Launch(player =>
+        {
+            Faults.Set(Fault.Offline, offline);
+            player.Set(CurrentMemoryIndex, 1);
+            player.Set(CurrentRewardedMemoryIndex, 0);
+            player.StartInMenu();
+            player.Until("AlbumReward/collect");
+            player.Wait(1);
+            Assert.Equal(offline, player.Shows("AlbumReward/grant.waiting"));
+            player.Tap("AlbumReward/collect");
+            player.Wait(2);
+            Assert.Equal(offline, Int(Coins) == coins);
+        });
+    }
 
     private static void Prepare(Player player, int step, int coins = 20_000, int diamonds = 100)
     {
