@@ -84,7 +84,7 @@ internal sealed class FrameMeter(Player player) : IDisposable
             $"frames={frames.Count} median={median:F2}ms p99={p99:F2}ms max={max:F1}ms logic={logic:F2}ms "
             + $"cpu/frame={perFrame:F2}ms cpu={cpu.TotalSeconds / wall.TotalSeconds * 100:F1}% "
             + $"compiling={compiling.TotalSeconds / wall.TotalSeconds * 100:F1}% drawn={drawn:F1}/s "
-            + $"allocated={bytes:F0}B resident={Environment.WorkingSet >> 20}MB");
+            + $"allocated={bytes:F0}B resident={Environment.WorkingSet >> 20}MB pixels={Stage.PixelSize.X}x{Stage.PixelSize.Y}");
     }
 
     public void Dispose() => surface.Dispose();
