@@ -1,0 +1,35 @@
+namespace Bingo.Tests.Drive;
+
+/// <summary>The benchmark's scripts reach what they measure on the virtual clock, played as the benchmark plays them.</summary>
+public class BenchmarkScriptTests
+{
+    private static readonly string Scripts = Path.Combine(AppContext.BaseDirectory, "Speed", "Scripts");
+
+    /// <summary>
+    /// Every player's yardstick is the same round: eight cards at the default speed with the boost meter blazing, also for
+    /// the new player, who holds no power-up of their own.
+    /// </summary>
+    [Theory]
+    [InlineData("new")]
+    [InlineData("returning")]
+    [InlineData("level8")]
+    [InlineData("player")]
+    public void EveryPlayersYardstickIsAnEightCardRoundAtTheDefaultSpeedWithTheMeterBlazing(string player)
+    {
+        var printed = Play(player, "yardstick");
+        Assert.Contains("round-of-8 frames=", printed);
+        Assert.Equal(2, printed.Split('\n').Count(line => line.StartsWith("round cards=8 ball-every=6s boost=ready ", StringComparison.Ordinal)));
+    }
+
+    private static string Play(string player, string script, string then = "")
+    {
+        var preamble = player == "player" ? "player" : $"player-{player}";
+        var text = $"{Read(preamble)}{Read(script)}\n{then}";
+        using var device = new Device();
+        using var output = new StringWriter();
+        new Script(text).Run(device, output);
+        return output.ToString();
+    }
+
+    private static string Read(string name) => File.ReadAllText(Path.Combine(Scripts, name + ".txt"));
+}
