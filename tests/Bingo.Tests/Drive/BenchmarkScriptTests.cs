@@ -13,12 +13,26 @@ public class BenchmarkScriptTests
     [InlineData("new")]
     [InlineData("returning")]
     [InlineData("level8")]
+    [InlineData("level8-all-open")]
     [InlineData("player")]
     public void EveryPlayersYardstickIsAnEightCardRoundAtTheDefaultSpeedWithTheMeterBlazing(string player)
     {
         var printed = Play(player, "yardstick");
         Assert.Contains("round-of-8 frames=", printed);
         Assert.Equal(2, printed.Split('\n').Count(line => line.StartsWith("round cards=8 ball-every=6s boost=ready ", StringComparison.Ordinal)));
+    }
+
+    /// <summary>The level-8 player with all four modes open is measured over a menu with no lock and no hand pointing.</summary>
+    [Fact]
+    public void TheLevel8PlayerWithAllModesOpenIsMeasuredOverAMenuThatPointsAtNothing()
+    {
+        var printed = Play("level8-all-open", "rest-level8-all-open", "ui");
+        Assert.Matches("(?m)^level8-all-open-menu-at-rest settled=\\d+s frames=", printed);
+        var texts = printed.Split('\n').Where(line => line.StartsWith("text ", StringComparison.Ordinal)).ToList();
+        Assert.Contains("text MEMORIES", texts);
+        var english = LanguageFile.ParseJson(AssetFiles.ReadText("Localization/en/game.json"))!;
+        Assert.DoesNotContain(texts, text => text.Contains(english["tutorial.memories"], StringComparison.Ordinal));
+        Assert.DoesNotContain(texts, text => text.Contains(english["unlock.at.level"], StringComparison.OrdinalIgnoreCase));
     }
 
     private static string Play(string player, string script, string then = "")
