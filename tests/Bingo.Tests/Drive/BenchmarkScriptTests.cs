@@ -22,6 +22,19 @@ public class BenchmarkScriptTests
         Assert.Equal(2, printed.Split('\n').Count(line => line.StartsWith("round cards=8 ball-every=6s boost=ready ", StringComparison.Ordinal)));
     }
 
+    /// <summary>A yardstick of another round than eight cards at the default speed is a fault, and says what it was.</summary>
+    [Theory]
+    [InlineData("set int speed 4\n", "round classic 8", "ball-every=3s")]
+    [InlineData("", "round classic 4", "cards=4")]
+    public void AYardstickOfAnotherRoundFails(string before, string round, string said)
+    {
+        var yardstick = before + Read("yardstick").Replace("round classic 8", round, StringComparison.Ordinal);
+        using var device = new Device();
+        var failure = Assert.Throws<InvalidOperationException>(() => new Script(Read("player") + yardstick).Run(device, TextWriter.Null));
+        Assert.Contains("is not 8 cards at the default 6 s a ball", failure.Message);
+        Assert.Contains(said, failure.Message);
+    }
+
     /// <summary>The level-8 player with all four modes open is measured over a menu with no lock and no hand pointing.</summary>
     [Fact]
     public void TheLevel8PlayerWithAllModesOpenIsMeasuredOverAMenuThatPointsAtNothing()
