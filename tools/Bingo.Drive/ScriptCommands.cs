@@ -11,6 +11,9 @@ namespace Bingo.Drive;
 /// <summary>What each line of a script does.</summary>
 internal sealed class ScriptCommands(Player player, TextWriter output)
 {
+    /// <summary>How long the play waited for the runtime, until the next report.</summary>
+    private string? settled;
+
     public static string Help => $"""
         Commands (a TARGET is a node's name, a path such as settings/Close, or a visible text; quotes group words):
           start | gallery [stress]       launch the game, or the gallery of the kit
@@ -35,7 +38,9 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
           ui | log                       print what shows and what can be clicked; the warnings and errors so far
           shot FILE                      write a PNG
           play N | play for SECONDS      daub, claim, decline offers and move on, through N rounds or for a while
-          play until TARGET              the same until a target can be clicked
+          play until TARGET | play settled
+                                         the same until a target can be clicked, or until the runtime has stopped
+                                         compiling, which the next report says
           monkey N                       N random inputs
           bench SECONDS [NAME]           once the runtime has stopped compiling, print frame time, logic time, processor
                                          time, frames drawn, allocation and memory
@@ -90,6 +95,7 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
             ["ui"] => PrintUi,
             ["log"] => PrintLog,
             ["shot", var file] => () => Save(file, player.Shot()),
+            ["play", "settled"] => () => settled = FrameMeter.Settle(player, player.PlayFor),
             ["play", var rounds] => () => player.Play((int)Number(rounds)),
             ["play", "for", var seconds] => () => player.PlayFor(Number(seconds)),
             ["play", "until", var target] => () => player.PlayUntil(() => player.CanClick(target)),
@@ -121,17 +127,18 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
 
     private void Bench(float seconds, string[] name)
     {
-        var settled = FrameMeter.Settle(player);
+        settled = FrameMeter.Settle(player);
         player.Meter = new FrameMeter(player);
         player.Wait(seconds);
-        Report([.. name, settled]);
+        Report(name);
     }
 
     private void Report(string[] name)
     {
         using var meter = player.Meter ?? throw new InvalidOperationException("Nothing is being measured.");
         player.Meter = null;
-        output.WriteLine(string.Join(' ', [.. name, meter.Report()]));
+        output.WriteLine(string.Join(' ', [.. name, .. settled is null ? [] : new[] { settled }, meter.Report()]));
+        settled = null;
     }
 
     /// <summary>

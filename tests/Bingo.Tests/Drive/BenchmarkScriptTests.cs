@@ -18,7 +18,7 @@ public class BenchmarkScriptTests
     public void EveryPlayersYardstickIsAnEightCardRoundAtTheDefaultSpeedWithTheMeterBlazing(string player)
     {
         var printed = Play(player, "yardstick");
-        Assert.Contains("round-of-8 frames=", printed);
+        Assert.Matches("(?m)^round-of-8 settled=\\d+s frames=", printed);
         Assert.Equal(2, printed.Split('\n').Count(line => line.StartsWith("round cards=8 ball-every=6s boost=ready ", StringComparison.Ordinal)));
     }
 

@@ -39,16 +39,17 @@ internal sealed class FrameMeter(Player player) : IDisposable
     /// Plays frames until the runtime has all but stopped compiling. For several seconds after the game starts, the runtime
     /// compiles again, on a thread of its own, the code that runs most, and meanwhile that costs more than a screen at rest.
     /// A figure at rest is the screen's, so it is taken after that, as a round's is taken after seconds of play; what
-    /// compiling is left shows in <see cref="Report"/>. It gives how long it waited.
+    /// compiling is left shows in <see cref="Report"/>. It gives how long it waited. A round is played on meanwhile, by
+    /// <paramref name="pass"/>, for the seconds that it is given.
     /// </summary>
-    public static string Settle(Player player)
+    public static string Settle(Player player, Action<double>? pass = null)
     {
         var start = Stopwatch.GetTimestamp();
         var compiled = JitInfo.GetCompilationTime();
         while (Stopwatch.GetElapsedTime(start) < MostSettling)
         {
             var second = Stopwatch.GetTimestamp();
-            player.Wait(1);
+            (pass ?? player.Wait)(1);
             var (now, took) = (JitInfo.GetCompilationTime(), Stopwatch.GetElapsedTime(second));
             if ((now - compiled) / took < Compiled)
             {
