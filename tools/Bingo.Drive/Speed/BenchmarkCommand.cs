@@ -120,10 +120,10 @@ internal static partial class BenchmarkCommand
             FormattableString.Invariant($"start first-frame={firstFrame.TotalSeconds:F2}s menu={menu.TotalSeconds:F2}s"));
     }
 
-    /// <summary>Prints what the script prints, and gives the share of a core of each figure in it, by its name.</summary>
     /// <summary>
-    /// A window in full screen opens at the smallest size and then switches as F11 does, so that a figure whose picture is
-    /// not the size asked for, such as one taken before the switch came through, fails.
+    /// Prints what the script prints, and gives the share of a core of each figure in it, by its name. A window in full
+    /// screen opens at 1280x720 and then switches as F11 does; a figure whose picture is not the size asked for, such as
+    /// one taken before the switch came through, fails.
     /// </summary>
     private static (bool Passed, List<(string Name, double Cpu)> Figures) Play(
         string name, string player, string size, VirtualDisplay? display)
