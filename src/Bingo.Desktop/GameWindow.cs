@@ -98,6 +98,9 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SyncWindow(screen.Window);
     }
 
+    /// <summary>Switches full screen on or off, as F11 does; the frames that follow find the new size.</summary>
+    public void ToggleFullScreen() => placer.ToggleFullScreen();
+
     /// <summary>Keeps the window's place for the next start, where it was opened with a file for that.</summary>
     public void KeepPlacement() => placer.Keep();
 

@@ -21,6 +21,9 @@ public sealed class Device(string? dataFolder = null) : IDisposable
 
     public bool InWindow { get; set; }
 
+    /// <summary>In a window: switches it to full screen at each launch, as F11 does, so that it covers its display.</summary>
+    public bool FullScreen { get; set; }
+
     /// <summary>Without a window: fails on a frame in which what was drawn again, alone, differs from a whole picture.</summary>
     public bool ChecksDrawing { get; set; }
 

@@ -27,6 +27,10 @@ public sealed class Player : IDisposable
         if (device.InWindow)
         {
             Window = new GameWindow(device.Pixels.Width, device.Pixels.Height);
+            if (device.FullScreen)
+            {
+                Window.ToggleFullScreen();
+            }
         }
         else
         {

@@ -19,12 +19,13 @@ var size = new Option<(int, int)>("--size")
         : throw new FormatException("--size takes WxH."),
 };
 var window = new Option<bool>("--window") { Description = "Plays in a real window, on the real clock." };
+var fullScreen = new Option<bool>("--full-screen") { Description = "With --window: switches it to full screen, as F11 does." };
 var checkDrawing = new Option<bool>("--check-drawing")
 {
     Description = "Draws only what changed in each frame, as the window does, and fails where that is not the whole picture.",
 };
 var root = new RootCommand(
-    $"Plays the real game from a script.\n\n{ScriptCommands.Help}") { script, data, backend, seed, now, size, window, checkDrawing };
+    $"Plays the real game from a script.\n\n{ScriptCommands.Help}") { script, data, backend, seed, now, size, window, fullScreen, checkDrawing };
 root.SetAction(arguments =>
 {
     using var device = new Device(arguments.GetValue(data))
@@ -33,6 +34,7 @@ root.SetAction(arguments =>
         Seed = arguments.GetValue(seed),
         Pixels = arguments.GetValue(size),
         InWindow = arguments.GetValue(window),
+        FullScreen = arguments.GetValue(fullScreen),
         ChecksDrawing = arguments.GetValue(checkDrawing),
     };
     if (arguments.GetValue(now) is { } start)

@@ -2,12 +2,18 @@ using System.Globalization;
 using System.Text.Json;
 using Bingo.Drive.Gallery;
 using Bingo.Drive.Speed;
+using Bingo.Game.Foundation;
+using Bingo.Game.Round;
+using Bingo.Game.Ui;
 
 namespace Bingo.Drive;
 
 /// <summary>What each line of a script does.</summary>
 internal sealed class ScriptCommands(Player player, TextWriter output)
 {
+    /// <summary>How long the play waited for the runtime, until the next report.</summary>
+    private string? settled;
+
     public static string Help => $"""
         Commands (a TARGET is a node's name, a path such as settings/Close, or a visible text; quotes group words):
           start | gallery [stress]       launch the game, or the gallery of the kit
@@ -32,10 +38,15 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
           ui | log                       print what shows and what can be clicked; the warnings and errors so far
           shot FILE                      write a PNG
           play N | play for SECONDS      daub, claim, decline offers and move on, through N rounds or for a while
+          play until TARGET | play settled
+                                         the same until a target can be clicked, or until the runtime has stopped
+                                         compiling, which the next report says
           monkey N                       N random inputs
           bench SECONDS [NAME]           once the runtime has stopped compiling, print frame time, logic time, processor
                                          time, frames drawn, allocation and memory
           measure | report [NAME]        the same for whatever is done between the two
+          expect round CARDS             fails unless a round of that many cards is in play at the default speed, its
+                                         boost meter blazing; prints what the round holds
           idle SECONDS                   minimise, and print the share of a core that is used
           resize WIDTH HEIGHT [NAME]     resize the window, and print the time until a frame at that size was drawn
         """;
@@ -84,12 +95,15 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
             ["ui"] => PrintUi,
             ["log"] => PrintLog,
             ["shot", var file] => () => Save(file, player.Shot()),
+            ["play", "settled"] => () => settled = FrameMeter.Settle(player, player.PlayFor),
             ["play", var rounds] => () => player.Play((int)Number(rounds)),
             ["play", "for", var seconds] => () => player.PlayFor(Number(seconds)),
+            ["play", "until", var target] => () => player.PlayUntil(() => player.CanClick(target)),
             ["monkey", var count] => () => new Monkey(player).Run((int)Number(count)),
             ["bench", var seconds, .. var name] => () => Bench(Number(seconds), name),
             ["measure"] => () => player.Meter = new FrameMeter(player),
             ["report", .. var name] => () => Report(name),
+            ["expect", "round", var cards] => () => ExpectRound((int)Number(cards)),
             ["idle", var seconds] => () => output.WriteLine(FrameMeter.Minimised(player, Number(seconds))),
             ["resize", var width, var height, .. var name] => () => Resize((int)Number(width), (int)Number(height), name),
             _ => throw new FormatException("There is no such command; see --help."),
@@ -113,17 +127,40 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
 
     private void Bench(float seconds, string[] name)
     {
-        var settled = FrameMeter.Settle(player);
+        settled = FrameMeter.Settle(player);
         player.Meter = new FrameMeter(player);
         player.Wait(seconds);
-        Report([.. name, settled]);
+        Report(name);
     }
 
     private void Report(string[] name)
     {
         using var meter = player.Meter ?? throw new InvalidOperationException("Nothing is being measured.");
         player.Meter = null;
-        output.WriteLine(string.Join(' ', [.. name, meter.Report()]));
+        output.WriteLine(string.Join(' ', [.. name, .. settled is null ? [] : new[] { settled }, meter.Report()]));
+        settled = null;
+    }
+
+    /// <summary>
+    /// The round by which the benchmark measures every screen at rest: what moves in it beside the balls and daubs is the
+    /// boost meter's blaze once the meter is full, and that only while the player holds power-ups.
+    /// </summary>
+    private void ExpectRound(int cards)
+    {
+        var game = GameManager.instance is { state: not GameManager.State.GameOver } playing
+            ? playing
+            : throw new InvalidOperationException("No round is in play.");
+        var seconds = BallSpeed.Of(BallSpeed.DefaultStep).Seconds + (int)RemoteConfigDefaults.All[RemoteConfigDataKeys.AddedSpeed];
+        var meter = Boost.Instance?.View.State;
+        var charms = game.cards.Sum(card => card.GetCharmIds().Count);
+        var shape = FormattableString.Invariant(
+            $"round cards={game.cards.Count} ball-every={game.speed:0.##}s boost={meter?.ToString().ToLowerInvariant() ?? "none"} charms={charms}");
+        output.WriteLine(shape);
+        if (game.cards.Count != cards || game.speed != seconds || meter != MeterState.Ready)
+        {
+            throw new InvalidOperationException(
+                $"The round is not {cards} cards at the default {seconds} s a ball with the boost meter blazing: {shape}");
+        }
     }
 
     private void Resize(int width, int height, string[] name)

@@ -39,16 +39,17 @@ internal sealed class FrameMeter(Player player) : IDisposable
     /// Plays frames until the runtime has all but stopped compiling. For several seconds after the game starts, the runtime
     /// compiles again, on a thread of its own, the code that runs most, and meanwhile that costs more than a screen at rest.
     /// A figure at rest is the screen's, so it is taken after that, as a round's is taken after seconds of play; what
-    /// compiling is left shows in <see cref="Report"/>. It gives how long it waited.
+    /// compiling is left shows in <see cref="Report"/>. It gives how long it waited. A round is played on meanwhile, by
+    /// <paramref name="pass"/>, for the seconds that it is given.
     /// </summary>
-    public static string Settle(Player player)
+    public static string Settle(Player player, Action<double>? pass = null)
     {
         var start = Stopwatch.GetTimestamp();
         var compiled = JitInfo.GetCompilationTime();
         while (Stopwatch.GetElapsedTime(start) < MostSettling)
         {
             var second = Stopwatch.GetTimestamp();
-            player.Wait(1);
+            (pass ?? player.Wait)(1);
             var (now, took) = (JitInfo.GetCompilationTime(), Stopwatch.GetElapsedTime(second));
             if ((now - compiled) / took < Compiled)
             {
@@ -84,7 +85,7 @@ internal sealed class FrameMeter(Player player) : IDisposable
             $"frames={frames.Count} median={median:F2}ms p99={p99:F2}ms max={max:F1}ms logic={logic:F2}ms "
             + $"cpu/frame={perFrame:F2}ms cpu={cpu.TotalSeconds / wall.TotalSeconds * 100:F1}% "
             + $"compiling={compiling.TotalSeconds / wall.TotalSeconds * 100:F1}% drawn={drawn:F1}/s "
-            + $"allocated={bytes:F0}B resident={Environment.WorkingSet >> 20}MB");
+            + $"allocated={bytes:F0}B resident={Environment.WorkingSet >> 20}MB pixels={Stage.PixelSize.X}x{Stage.PixelSize.Y}");
     }
 
     public void Dispose() => surface.Dispose();
