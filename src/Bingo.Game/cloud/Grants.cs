@@ -284,7 +284,10 @@ internal static class Grants
         }
     }
 
-    /// <summary>A record that cannot be read keeps no claim: nothing was paid for it.</summary>
+    /// <summary>
+    /// The record under the key, claim by claim: a claim that cannot be read, or a record that is no list of claims, counts
+    /// as absent, with one warning that names the key, and the record is written afresh with the claims that can be read.
+    /// </summary>
     private static Claim[] Read(string key)
     {
         var text = PlayerDataManager.GetString(key);
@@ -293,15 +296,25 @@ internal static class Grants
             return [];
         }
 
+        JsonElement[]? elements;
         try
         {
-            return [.. (JsonSerializer.Deserialize<Claim[]>(text, Stores) ?? []).Where(claim => claim.IsReadable)];
+            elements = JsonSerializer.Deserialize<JsonElement>(text, Stores) is { ValueKind: JsonValueKind.Array } list ? [.. list.EnumerateArray()] : null;
         }
-        catch (JsonException damage)
+        catch (JsonException)
         {
-            Log.Warning($"[Grants] '{PlayerDataKeys.GrantsWaiting}' is no record of claims, and counts as empty: {damage.Message}");
-            return [];
+            elements = null;
         }
+
+        Claim[] claims = [.. (elements ?? []).Select(Claim.From).OfType<Claim>()];
+        if (elements is null || claims.Length < elements.Length)
+        {
+            var damage = elements is null ? "no list of claims" : $"{elements.Length - claims.Length} claims that cannot be read";
+            Log.Warning($"[Grants] '{key}' holds {damage}, which count as absent; it is written afresh");
+            PlayerDataManager.SaveTogether(() => Store(key, claims));
+        }
+
+        return claims;
     }
 
     /// <summary>A prize is stored as its kind and its amount.</summary>
@@ -329,16 +342,35 @@ internal static class Grants
         /// <summary>The day's place in the streak, which its amount was priced by; none for another claim.</summary>
         public int Place { get; init; }
 
-        /// <summary>Each number of a stored claim is checked as it is read.</summary>
+        /// <summary>
+        /// Each number of a stored claim is checked as it is read. A day is claimed on a day that the folder has begun,
+        /// the day that its popup offered: none after the latest day played on the folder, nor after today.
+        /// </summary>
         internal bool IsReadable => Mark is { Length: > 0 } && Flag is not null && Day is not null && Source is not null
             && Item is not null && Player is not null && Prizes is not null
             && Prizes.All(prize => prize.IsCurrency && prize.Value is >= 0 and <= MostPaid)
             && Place is >= 0 and <= MostPlaces
-            && (Day.Length == 0 || LocalDay.Parse(Day) is not null);
+            && (Day.Length == 0 || LocalDay.Parse(Day) is { } day && day >= DateOnly.FromDateTime(Limits.EarliestPlay) && day <= LatestBegun);
 
         private const int MostPaid = 1_000_000;
 
         private const int MostPlaces = 20 * 366 + 1;
+
+        private static DateOnly LatestBegun =>
+            LatestDay.Later(LatestDay.Read(PlayerDataManager.GetString(PlayerDataKeys.DailyRewardLastLoginDateUtc)), LocalDay.Today)!.Value;
+
+        /// <summary>A stored claim, or null where it cannot be read.</summary>
+        internal static Claim? From(JsonElement element)
+        {
+            try
+            {
+                return element.Deserialize<Claim>(Stores) is { IsReadable: true } claim ? claim : null;
+            }
+            catch (Exception damage) when (damage is JsonException or InvalidOperationException or NotSupportedException)
+            {
+                return null;
+            }
+        }
 
         public bool Equals(Claim? other) => other is not null && Mark == other.Mark && Player == other.Player;
 

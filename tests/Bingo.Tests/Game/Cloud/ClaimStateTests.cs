@@ -219,6 +219,44 @@ public class ClaimStateTests
     }
 
     /// <summary>
+    /// The records of claims read claim by claim: one that cannot be read (a null, a day that the folder has not begun)
+    /// counts as absent, with one warning that names its record, and the record is written afresh with the rest, which is
+    /// paid once; a record that is no list of claims counts as empty. The start goes on, and the day is offered.
+    /// </summary>
+    [Fact]
+    public void ADamagedClaimCountsAsAbsentAndItsRecordIsWrittenAfresh()
+    {
+        using var device = new Device();
+        var account = "";
+        device.Launch(player =>
+        {
+            player.StartQuietly(level: 3);
+            player.SignIn();
+            account = Phone.Authentication.PlayerId!;
+        });
+        device.Now = device.Now.Date.AddDays(1).AddHours(10);
+        device.Launch(player =>
+        {
+            string Claim(string mark, string day, int coins) =>
+                $$"""{"Mark":"{{mark}}","Flag":"","Day":"{{day}}","Prizes":[[0,{{coins}}]],"Source":"Test","Item":"Test","Player":"{{account}}"}""";
+            player.Set(PlayerDataKeys.GrantsWaiting, $"[null,{Claim("grant_kept", "", 7)},{Claim("grant_far", "2199-12-31", 5)}]");
+            player.Set(PlayerDataKeys.GrantsUnasked, "{\"Mark\":");
+            player.Set(PlayerDataKeys.EnteredGame, 1);
+            var before = int.Parse(player.Get(PlayerDataKeys.Coins), CultureInfo.InvariantCulture);
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized && Phone.Authentication.IsSignedIn);
+            Assert.True(player.WaitFor(() => !Grants.Waiting.Any(), 30), "a claim still waits");
+            Assert.True(player.WaitFor(() => player.CanClick("DailyReward/Claim"), 10), "the day is not offered");
+            Assert.Equal((before + 7, "", ""), (PlayerDataManager.GetInt(PlayerDataKeys.Coins), player.Get(PlayerDataKeys.GrantsWaiting), player.Get(PlayerDataKeys.GrantsUnasked)));
+            Assert.Equal(
+                (1, 1),
+                (player.Logged.Count(line => line.Level == LogLevel.Warning && line.Message.Contains($"'{PlayerDataKeys.GrantsWaiting}'", StringComparison.Ordinal)),
+                    player.Logged.Count(line => line.Level == LogLevel.Warning && line.Message.Contains($"'{PlayerDataKeys.GrantsUnasked}'", StringComparison.Ordinal))));
+            Assert.Empty(player.Errors);
+        });
+    }
+
+    /// <summary>
     /// A folder that holds a mark twice, as paid of no account and as waiting for the account, as an older game left it:
     /// at the start's sign-in the backend gives both asks of the one session the mark, and the folder pays it no more.
     /// </summary>
