@@ -240,7 +240,7 @@ internal static class Grants
 
     private static void Pay(Claim claim)
     {
-        Array.ForEach(claim.Prizes, prize => prize.Credit(claim.Source, claim.Item));
+        Array.ForEach(claim.Prizes, prize => prize.Credit(claim.Source, claim.Item, claim.ItemIsWhole));
         if (claim.Flag.Length > 0)
         {
             PlayerDataManager.SetFlag(claim.Flag, true);
@@ -341,6 +341,9 @@ internal static class Grants
 
         /// <summary>The day's place in the streak, which its amount was priced by; none for another claim.</summary>
         public int Place { get; init; }
+
+        /// <summary>The analytics name the item by <see cref="Item"/> alone, not by it and the currency.</summary>
+        public bool ItemIsWhole { get; init; }
 
         /// <summary>
         /// Each number of a stored claim is checked as it is read. A day is claimed on a day that the folder has begun,

@@ -181,6 +181,7 @@ public sealed class DailyRewardManager : Component
         return new(DailyClaim.MarkOf(day), "", LocalDay.Text(day), [DailyStreak.PrizeOf(rewardDay, multiplier)], "DailyReward", $"Day{rewardDay}")
         {
             Place = place,
+            ItemIsWhole = true,
         };
     }
 

@@ -4,6 +4,7 @@ using Bingo.Game.Menu;
 using Bingo.Game.Rewards;
 using Bingo.Tests.Game.Rewards;
 using Bingo.Tests.Game.RoundEnd;
+using Bingo.Tests.Game.Services;
 
 namespace Bingo.Tests.Game.Cloud;
 
@@ -216,6 +217,41 @@ public class ClaimStateTests
                 (start + DailyStreak.PrizeOf(1).Value + DailyStreak.PrizeOf(2).Value + DailyStreak.PrizeOf(3).Value + DailyStreak.PrizeOf(4).Value, "5"),
                 (PlayerDataManager.GetInt(PlayerDataKeys.Coins), player.Get(PlayerDataKeys.DailyRewardDayStreak)));
         });
+    }
+
+    /// <summary>
+    /// Claims that waited, and are paid once the backend is in reach, are reported as a claim paid at once is: the day by
+    /// its number, and a tier as claimed or claimed doubled, with the currency beside the name.
+    /// </summary>
+    [Fact]
+    public void AClaimThatWaitedIsReportedByItsOwnName()
+    {
+        using var device = new Device();
+        device.StartSignedIn(level: 3);
+        device.Now = device.Now.Date.AddDays(1).AddHours(10);
+        device.Launch(player =>
+        {
+            player.SetAll((PlayerDataKeys.EnteredGame, 1), (PlayerDataKeys.PlayCount, 1), (PlayerDataKeys.PlayFirstTime, 1));
+            player.StartQuietly();
+            player.Until(() => CloudSaveManager.Instance!.Initialized && Phone.Authentication.IsSignedIn);
+            Faults.Set(Fault.CloudWriteFails, true);
+            player.Until(() => player.CanClick("DailyReward/Claim"));
+            player.Click("DailyReward/Claim");
+            player.Wait(2);
+            player.Tap("NextGift/Close");
+            player.OpenList("Awards");
+            player.Click("play.count/Claim");
+            player.Click("play.first.time/ClaimDouble");
+            player.WatchAd();
+            player.Wait(2);
+            Assert.Equal(3, Grants.Waiting.Count());
+            Faults.Set(Fault.CloudWriteFails, false);
+            Assert.True(player.WaitFor(() => !Grants.Waiting.Any(), 30), "a claim still waits");
+        });
+        Assert.Equal(
+            (1, 1, 1, 0, 0),
+            (device.Count("DailyReward:Day1"), device.Count("Achievement:Claim"), device.Count("Achievement:ClaimDouble"),
+                device.Count("DailyReward:Day1Gold"), device.Count("Achievement:ClaimGold")));
     }
 
     /// <summary>
