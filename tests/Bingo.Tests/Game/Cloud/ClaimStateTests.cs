@@ -34,6 +34,7 @@ public class ClaimStateTests
             rows.Add("signed in offline with a session", claim, false);
             rows.Add("signed in offline without a session", claim, false);
             rows.Add("signed out", claim, true);
+            rows.Add("the session lost", claim, false);
             rows.Add("another account", claim, false);
             rows.Add("a failed read at sign-in", claim, false);
         }
@@ -97,7 +98,11 @@ public class ClaimStateTests
         });
 
         // The claim that waits is not asked before the sign-out, and what the sign-out cannot send is kept for the account.
-        if (state != "signed out")
+        if (state == "the session lost")
+        {
+            Array.ForEach(["session.bin", "session.key"], file => File.Delete(Path.Combine(device.Folder, file)));
+        }
+        else if (state != "signed out")
         {
             device.Launch(player =>
             {
