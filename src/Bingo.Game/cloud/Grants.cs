@@ -11,7 +11,9 @@ namespace Bingo.Game.Cloud;
 /// before it paid, wins again at its next try. A claim without an answer (offline, the session lost, the backend refusing or
 /// silent) waits on the folder with the day that it was offered for, and is paid when the backend grants it, on a later
 /// start too; one that another device had pays nothing, and the player is told. A folder that never signed in, or has signed
-/// out, pays at once, as its own marks decide.
+/// out, pays at once, as its own marks decide. A claim that waits is the claim of the account whose progress the folder
+/// holds: signed out, or without its session, the folder neither offers nor pays it again, and its next sign-in to that
+/// account asks it once. Of the claims of one mark, the folder pays one.
 /// </summary>
 internal static class Grants
 {
@@ -40,10 +42,20 @@ internal static class Grants
     /// <summary>The claims of the folder's account that wait for the backend.</summary>
     public static IEnumerable<Claim> Waiting => Stored.Where(claim => claim.Player == Account);
 
-    private static string Account =>
-        Phone.Authentication.PlayerId ?? PlayerDataManager.GetString(PlayerDataKeys.MarksAccount);
+    /// <summary>The days whose claims wait, each with its place in the streak.</summary>
+    public static IEnumerable<(DateOnly Day, int Place)> WaitingDays =>
+        Waiting.Select(claim => (Day: LocalDay.Parse(claim.Day), claim.Place)).Where(day => day.Day is not null)
+            .Select(day => (day.Day!.Value, day.Place));
 
-    private static Claim[] Stored => Parse(PlayerDataManager.GetString(PlayerDataKeys.GrantsWaiting));
+    /// <summary>
+    /// The account whose progress the folder holds: the session's while the folder is of an account, and otherwise the
+    /// account that it was last of, whose progress stays on it signed out or with its session lost.
+    /// </summary>
+    private static string Account => AreAsked && Phone.Authentication.PlayerId is { } player
+        ? player
+        : PlayerDataManager.GetString(PlayerDataKeys.MarksAccount);
+
+    private static Claim[] Stored => Read(PlayerDataKeys.GrantsWaiting);
 
     public static bool IsWaiting(string mark) => Waiting.Any(claim => claim.Mark == mark);
 
@@ -57,6 +69,11 @@ internal static class Grants
     /// </summary>
     public static async Task<Answer> Ask(Claim claim)
     {
+        if (IsWaiting(claim.Mark))
+        {
+            return Answer.Waiting;
+        }
+
         if (!AreAsked)
         {
             PayUnasked(claim);
@@ -79,8 +96,14 @@ internal static class Grants
     /// </summary>
     public static void PayUnasked(Claim claim) => PlayerDataManager.SaveTogether(() =>
     {
+        if (IsWaiting(claim.Mark) || IsUnasked(claim.Mark))
+        {
+            Log.Warning($"[Grants] '{claim.Mark}' is claimed on the folder already, and is not paid again");
+            return;
+        }
+
         Pay(claim);
-        KeepUnasked([.. Unasked.Where(other => other != claim), claim]);
+        KeepUnasked([.. Unasked, claim]);
     });
 
     /// <summary>
@@ -106,7 +129,12 @@ internal static class Grants
 
             PlayerDataManager.SaveTogether(() =>
             {
-                KeepUnasked([.. Unasked.Where(other => other != claim)]);
+                // The folder paid it: a claim of the same mark that waits for the account is not paid again.
+                KeepUnasked([.. Unasked.Where(other => other.Mark != claim.Mark)]);
+                if (IsWaiting(claim.Mark))
+                {
+                    Keep([.. Stored.Where(other => other.Mark != claim.Mark || other.Player != Account)]);
+                }
                 if (!won && merges)
                 {
                     Log.Warning($"[Grants] The account had '{claim.Mark}' from another device; what the folder paid for it is taken back");
@@ -181,7 +209,8 @@ internal static class Grants
             return Answer.Waiting;
         }
 
-        // Settled by an ask that answered first, the claim is not paid again.
+        // Settled by an ask that answered first, the claim is not paid again; nor is one that the folder paid of no account,
+        // which its own grant brings to the account.
         var stored = Stored;
         var rest = stored.Where(other => other != claim).ToArray();
         if (rest.Length == stored.Length)
@@ -192,7 +221,7 @@ internal static class Grants
         PlayerDataManager.SaveTogether(() =>
         {
             Keep(rest);
-            if (won)
+            if (won && !IsUnasked(claim.Mark))
             {
                 Pay(claim);
             }
@@ -211,7 +240,7 @@ internal static class Grants
 
     private static void Pay(Claim claim)
     {
-        Array.ForEach(claim.Prizes, prize => prize.Credit(claim.Source, claim.Item));
+        Array.ForEach(claim.Prizes, prize => prize.Credit(claim.Source, claim.Item, claim.ItemIsWhole));
         if (claim.Flag.Length > 0)
         {
             PlayerDataManager.SetFlag(claim.Flag, true);
@@ -219,11 +248,13 @@ internal static class Grants
 
         if (LocalDay.Parse(claim.Day) is { } day)
         {
-            DailyStreak.RecordDay(day);
+            DailyStreak.RecordDay(day, claim.Place);
         }
     }
 
-    private static Claim[] Unasked => Parse(PlayerDataManager.GetString(PlayerDataKeys.GrantsUnasked));
+    private static Claim[] Unasked => Read(PlayerDataKeys.GrantsUnasked);
+
+    private static bool IsUnasked(string mark) => Unasked.Any(claim => claim.Mark == mark);
 
     private static void TakeBack(Prize prize)
     {
@@ -255,23 +286,37 @@ internal static class Grants
         }
     }
 
-    /// <summary>A record that cannot be read keeps no claim: nothing was paid for it.</summary>
-    private static Claim[] Parse(string text)
+    /// <summary>
+    /// The record under the key, claim by claim: a claim that cannot be read, or a record that is no list of claims, counts
+    /// as absent, with one warning that names the key, and the record is written afresh with the claims that can be read.
+    /// </summary>
+    private static Claim[] Read(string key)
     {
+        var text = PlayerDataManager.GetString(key);
         if (text.Length == 0)
         {
             return [];
         }
 
+        JsonElement[]? elements;
         try
         {
-            return [.. (JsonSerializer.Deserialize<Claim[]>(text, Stores) ?? []).Where(claim => claim.IsReadable)];
+            elements = JsonSerializer.Deserialize<JsonElement>(text, Stores) is { ValueKind: JsonValueKind.Array } list ? [.. list.EnumerateArray()] : null;
         }
-        catch (JsonException damage)
+        catch (JsonException)
         {
-            Log.Warning($"[Grants] '{PlayerDataKeys.GrantsWaiting}' is no record of claims, and counts as empty: {damage.Message}");
-            return [];
+            elements = null;
         }
+
+        Claim[] claims = [.. (elements ?? []).Select(Claim.From).OfType<Claim>()];
+        if (elements is null || claims.Length < elements.Length)
+        {
+            var damage = elements is null ? "no list of claims" : $"{elements.Length - claims.Length} claims that cannot be read";
+            Log.Warning($"[Grants] '{key}' holds {damage}, which count as absent; it is written afresh");
+            PlayerDataManager.SaveTogether(() => Store(key, claims));
+        }
+
+        return claims;
     }
 
     /// <summary>A prize is stored as its kind and its amount.</summary>
@@ -296,13 +341,41 @@ internal static class Grants
         /// <summary>The account that claimed it, which alone is paid it.</summary>
         public string Player { get; init; } = "";
 
-        /// <summary>Each number of a stored claim is checked as it is read.</summary>
+        /// <summary>The day's place in the streak, which its amount was priced by; none for another claim.</summary>
+        public int Place { get; init; }
+
+        /// <summary>The analytics name the item by <see cref="Item"/> alone, not by it and the currency.</summary>
+        public bool ItemIsWhole { get; init; }
+
+        /// <summary>
+        /// Each number of a stored claim is checked as it is read. A day is claimed on a day that the folder has begun,
+        /// the day that its popup offered: none after the latest day played on the folder, nor after today.
+        /// </summary>
         internal bool IsReadable => Mark is { Length: > 0 } && Flag is not null && Day is not null && Source is not null
             && Item is not null && Player is not null && Prizes is not null
             && Prizes.All(prize => prize.IsCurrency && prize.Value is >= 0 and <= MostPaid)
-            && (Day.Length == 0 || LocalDay.Parse(Day) is not null);
+            && Place is >= 0 and <= MostPlaces
+            && (Day.Length == 0 || LocalDay.Parse(Day) is { } day && day >= DateOnly.FromDateTime(Limits.EarliestPlay) && day <= LatestBegun);
 
         private const int MostPaid = 1_000_000;
+
+        private const int MostPlaces = 20 * 366 + 1;
+
+        private static DateOnly LatestBegun =>
+            LatestDay.Later(LatestDay.Read(PlayerDataManager.GetString(PlayerDataKeys.DailyRewardLastLoginDateUtc)), LocalDay.Today)!.Value;
+
+        /// <summary>A stored claim, or null where it cannot be read.</summary>
+        internal static Claim? From(JsonElement element)
+        {
+            try
+            {
+                return element.Deserialize<Claim>(Stores) is { IsReadable: true } claim ? claim : null;
+            }
+            catch (Exception damage) when (damage is JsonException or InvalidOperationException or NotSupportedException)
+            {
+                return null;
+            }
+        }
 
         public bool Equals(Claim? other) => other is not null && Mark == other.Mark && Player == other.Player;
 

@@ -34,8 +34,11 @@ public readonly record struct Prize(RewardType Type, int Value)
 
     private int CoinHeap => Value switch { < 1000 => 0, < 2500 => 1, < 5000 => 2, < 10000 => 3, < 15000 => 4, _ => 5 };
 
-    /// <summary>Adds a currency to its balance and reports it; the item id is the prefix and the currency's name.</summary>
-    public void Credit(string itemType, string itemIdPrefix)
+    /// <summary>
+    /// Adds a currency to its balance and reports it; the item id is the prefix and the currency's name, or the id as it
+    /// is where <paramref name="itemIdIsWhole"/>.
+    /// </summary>
+    public void Credit(string itemType, string itemIdPrefix, bool itemIdIsWhole = false)
     {
         if (IsCurrency)
         {
@@ -48,7 +51,7 @@ public readonly record struct Prize(RewardType Type, int Value)
 
             // An operator's amount may be negative, and takes no more than there is.
             PlayerDataManager.AddInt(key, Math.Max(Value, -Math.Max(0, PlayerDataManager.GetInt(key))));
-            Analytics.Source(currency, Value, itemType, itemIdPrefix + currency);
+            Analytics.Source(currency, Value, itemType, itemIdIsWhole ? itemIdPrefix : itemIdPrefix + currency);
         }
     }
 

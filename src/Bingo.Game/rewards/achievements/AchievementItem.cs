@@ -88,7 +88,7 @@ public sealed class AchievementItem
             tier.isDiamondReward ? (PlayerDataKeys.Diamonds, Resource.Diamond) : (PlayerDataKeys.Coins, Resource.Gold);
         if (KeyScopes.IsPaidOnceAnAccount(tier.ClaimKey))
         {
-            var grant = Grants.Ask(new(Grants.MarkOf(tier.ClaimKey), tier.ClaimKey, "", [prize], "Achievement", itemId));
+            var grant = Grants.Ask(new(Grants.MarkOf(tier.ClaimKey), tier.ClaimKey, "", [prize], "Achievement", itemId) { ItemIsWhole = true });
             Granted(tier, prize, grant, balance).Forget();
             list.InitializeAgain();
             return;

@@ -176,8 +176,13 @@ public sealed class DailyRewardManager : Component
     /// <summary>The claim of a day, at the streak and the multiplier of the moment that it is made.</summary>
     private Grants.Claim ClaimOf(DateOnly day, int multiplier)
     {
-        var rewardDay = GetCurrentRewardDay();
-        return new(DailyClaim.MarkOf(day), "", LocalDay.Text(day), [DailyStreak.PrizeOf(rewardDay, multiplier)], "DailyReward", $"Day{rewardDay}");
+        var place = Streak.GetCurrentPlace();
+        var rewardDay = Math.Min(place, DailyStreak.maxRewardDay);
+        return new(DailyClaim.MarkOf(day), "", LocalDay.Text(day), [DailyStreak.PrizeOf(rewardDay, multiplier)], "DailyReward", $"Day{rewardDay}")
+        {
+            Place = place,
+            ItemIsWhole = true,
+        };
     }
 
     private bool NeedsClaim => Grants.AreAsked && heldDay != (offered, Phone.Authentication.PlayerId);

@@ -29,9 +29,14 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
 
     /// <summary>
     /// The latest day claimed on this folder or, through the cloud copy, on the account's other devices, from which the
-    /// streak runs on. Older saves hold several days; the latest counts.
+    /// streak runs on; a day whose claim waits for the backend counts as the day claimed. Older saves hold several days;
+    /// the latest counts.
     /// </summary>
-    private static DateOnly? LastDay => LatestDay.TryRead(LastClaim, out var day) ? day : Yesterday;
+    private static DateOnly? LastDay => LatestDay.Later(LatestDay.TryRead(LastClaim, out var day) ? day : Yesterday, LatestWaiting?.Day);
+
+    /// <summary>The latest day whose claim waits for the backend, with its place in the streak.</summary>
+    private static (DateOnly Day, int Place)? LatestWaiting =>
+        Grants.WaitingDays.OrderByDescending(waiting => waiting.Day).Select(waiting => ((DateOnly, int)?)waiting).FirstOrDefault();
 
     /// <summary>The first day of the calendar has none before it.</summary>
     private static DateOnly Yesterday => LocalDay.Today == DateOnly.MinValue ? DateOnly.MinValue : LocalDay.Today.AddDays(-1);
@@ -128,7 +133,13 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
     }
 
     /// <summary>The day number of a claim made now. A streak that has lapsed is stored as such.</summary>
-    public int GetCurrentRewardDay()
+    public int GetCurrentRewardDay() => Math.Min(GetCurrentPlace(), maxRewardDay);
+
+    /// <summary>
+    /// The place in the streak of a claim made now, which its day number follows up to the last. A day that waits for the
+    /// backend has its place, and the streak runs on from it as from a day paid.
+    /// </summary>
+    public int GetCurrentPlace()
     {
         if (IsDamaged)
         {
@@ -137,19 +148,31 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
         else if (LastDay is { } claimed && HasLapsed(claimed))
         {
             SetInt(REWARD_DAY_STREAK_KEY, 1);
+            return 1;
         }
 
-        return LastClaim == "" ? 1 : Math.Clamp(GetInt(REWARD_DAY_STREAK_KEY, 1), 1, maxRewardDay);
+        return LatestWaiting is { Place: > 0 } waiting && Days.IsDue(LatestDay.Read(LastClaim), waiting.Day)
+            ? waiting.Place + 1
+            : LastClaim == "" ? 1 : Math.Max(GetInt(REWARD_DAY_STREAK_KEY, 1), 1);
     }
 
     /// <summary>Records the claim of the day that was offered, which midnight may have passed since.</summary>
     public void RecordClaim(DateOnly day) => RecordDay(day);
 
-    /// <summary>Records the claim of a day paid, with the streak that it carries on.</summary>
-    public static void RecordDay(DateOnly day)
+    /// <summary>
+    /// Records the claim of a day paid, with the streak that it carries on: from its place, where it has one, as it was
+    /// priced when claimed. A day not after the latest claim, paid late, leaves the streak to the later claim.
+    /// </summary>
+    public static void RecordDay(DateOnly day, int place = 0)
     {
-        SetString(LAST_CLAIM_TIME_KEY, LatestDay.Text(LatestDay.Later(LatestDay.Read(LastClaim), day)));
-        SetInt(REWARD_DAY_STREAK_KEY, Bounded(REWARD_DAY_STREAK_KEY, GetInt(REWARD_DAY_STREAK_KEY, 1) + 1L));
+        if (LatestDay.Read(LastClaim) is { } latest && day <= latest)
+        {
+            return;
+        }
+
+        var streak = place > 0 ? place + 1L : GetInt(REWARD_DAY_STREAK_KEY, 1) + 1L;
+        SetString(LAST_CLAIM_TIME_KEY, LatestDay.Text(day));
+        SetInt(REWARD_DAY_STREAK_KEY, Bounded(REWARD_DAY_STREAK_KEY, streak));
     }
 
     public void RecordClaim() => RecordClaim(LocalDay.Today);

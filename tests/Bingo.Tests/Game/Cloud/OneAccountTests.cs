@@ -24,7 +24,7 @@ public class OneAccountTests
     /// What a one-time payment asks of the device before its start, and the payment itself where it is offered: the coins
     /// that it paid, or 1 for an item unlocked.
     /// </summary>
-    private static readonly Dictionary<string, (Action<Player> Arrange, Func<Player, int> Pay)> Payments = new()
+    internal static readonly Dictionary<string, (Action<Player> Arrange, Func<Player, int> Pay)> Payments = new()
     {
         ["albums' tutorial"] = (
             player => Array.ForEach([0, 1, 2], charm => player.Set(PlayerDataKeys.CharmOwned(charm), 1)),
