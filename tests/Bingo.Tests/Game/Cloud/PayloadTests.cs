@@ -26,7 +26,7 @@ public class PayloadTests
     }
 
     [Fact]
-    public void ThePayloadCarriesIts64KeysThereAndBackAndNothingElse() => Device.LaunchOnce(player =>
+    public void ThePayloadCarriesIts65KeysThereAndBackAndNothingElse() => Device.LaunchOnce(player =>
     {
         string[] carried = ["coins", "plinko.coins.won", "achievement_base_bingo.perfect.games", "bingo.perfect.games", "play.count"];
         string[] marks =
@@ -39,8 +39,9 @@ public class PayloadTests
         Array.ForEach(marks, key => player.Set(key, 1));
         player.SetAll(("claimed_plinko.coins.won_amount2500", 1), ("claimed_play.count_amount1", 1));
         player.Set("DailyReward_LastClaimTimeUtc", "2026-03-03");
+        player.Set("paid_coins_map_5", 1500);
         var payload = CloudPayload.BuildSavePayload();
-        Assert.Equal(64, payload.Count);
+        Assert.Equal(65, payload.Count);
         Assert.True(CloudPayload.GetPayloadKeys().SetEquals(payload.Keys));
         Assert.Superset(CloudPayload.GetPayloadKeys(), CloudPayload.GetAllDataKeys());
 
@@ -56,6 +57,7 @@ public class PayloadTests
         Assert.Equal(("1", "1"), (player.Get("claimed_plinko.coins.won_amount2500"), player.Get("claimed_play.count_amount1")));
         Assert.All(left.Append("lastSaveDate"), key => Assert.Equal("", player.Get(key)));
         Assert.Equal(("0", "2026-03-03"), (player.Get("charm_1"), player.Get("DailyReward_LastClaimTimeUtc")));
+        Assert.Equal("1500", player.Get("paid_coins_map_5"));
     });
 
     /// <summary>
