@@ -128,6 +128,21 @@ public sealed class Painter
     }
 
     /// <summary>Masks what is drawn until <see cref="PopClip"/>.</summary>
+    /// <summary>The whole pixels that the masks pushed so far may leave visible, at most.</summary>
+    internal SKRectI ClipBounds
+    {
+        get
+        {
+            var bounds = new SKRect(-1e7f, -1e7f, 1e7f, 1e7f);
+            foreach (var (matrix, box, _) in clips)
+            {
+                bounds.Intersect(matrix.MapRect(box));
+            }
+
+            return bounds.IsEmpty ? SKRectI.Empty : SKRectI.Ceiling(bounds, outwards: true);
+        }
+    }
+
     public void PushClip(SKRect box, float radius = 0)
     {
         clips.Add((Canvas.TotalMatrix, box, radius));

@@ -280,7 +280,7 @@ public sealed class Renderer
                 var inPieces = graphic.ReachesInPieces && !area.IsEmpty ? PiecesOf(graphic, box, boxToPixels, reach) : null;
                 Note(graphic, boxToPixels, alpha, area, inPieces, pass.ChangedAt > drawnAt, at);
                 placed.Add(area);
-                alike.Add(graphic.DrawsAlikeUnderAnyMask && !pass.Clipped && boxToPixels is { M12: 0, M21: 0 });
+                alike.Add(!pass.Clipped && graphic.DrawsAlikeUnder(box, boxToPixels));
             }
             else if (layerDepth > 0 || cutting is not { } recording || (nextCut > 0 && recording.Cuts[nextCut - 1] == at))
             {

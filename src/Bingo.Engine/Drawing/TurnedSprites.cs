@@ -4,17 +4,23 @@ namespace Bingo.Engine;
 
 /// <summary>
 /// Draws a white turning picture that looks the same after a fraction of a turn, such as a sunburst, for the cost of a
-/// copy, whatever its size: its turned frames, a pixel apart along its rim, are drawn once each and kept as coverage alone,
-/// a byte a pixel, and tinted as they are copied. A large picture keeps fewer frames, so that its frames never take more
-/// than <see cref="PictureBytes"/>. Which frame shows, and where, depends only on where the picture is in the frame at hand,
-/// never on what was drawn before, so a partial frame equals the whole one.
+/// copy, whatever its size: its turned frames within one repeat are drawn once each, tinted, and kept as colour, so that
+/// showing one is a plain copy of its pixels. A frame keeps only the part of the picture that the masks it is drawn under
+/// leave visible, so a sunburst larger than the window keeps the window's part. Frames are a pixel apart along the rim, or,
+/// for a large picture, as many as fit in <see cref="PictureBytes"/>. Which frame shows, and where, depends only on where
+/// the picture is in the frame at hand, never on what was drawn before, so a partial frame equals the whole one.
 /// </summary>
 public static class TurnedSprites
 {
-    /// <summary>The most that the frames of one picture take: an 833-pixel sunburst keeps 36 frames a repeat, not 187.</summary>
-    public const long PictureBytes = 24L << 20;
+    /// <summary>
+    /// The most that the frames of one picture take: the level-up's sunburst of 1667 pixels keeps 20 frames of the
+    /// 1667 by 1440 that show in a window of 2560 by 1440, 1.3 degrees apart, less than it turns in an ambient frame.
+    /// </summary>
+    public const long PictureBytes = 192L << 20;
 
-    private const long MostBytes = 96L << 20;
+    /// <summary>The most that the frames of all pictures take: beyond it, those shown longest ago go.</summary>
+    public const long MostBytes = 320L << 20;
+
     private const int KeptFrames = 300;
     private const int FramesBetweenSweeps = 60;
 
@@ -22,7 +28,7 @@ public static class TurnedSprites
     private const float Slack = 1e-4f;
 
     private static readonly Dictionary<Key, Turned> Frames = [];
-    private static readonly SKPaint Copy = new();
+    private static readonly SKPaint Faded = new();
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     private static readonly Lock Guard = new();
@@ -40,37 +46,55 @@ public static class TurnedSprites
         public void TurnedSprite(Sprite sprite, SKRect box, Color tint, int symmetry)
         {
             var transform = painter.Transform;
-            var scale = MathF.Sqrt(transform.M11 * transform.M11 + transform.M12 * transform.M12);
-            var side = (int)MathF.Round(box.Width * scale);
-            var slack = Slack * scale;
-            if (transform is { M12: 0, M21: 0 } || box.Width != box.Height || side < 1
-                || MathF.Abs(box.Width * scale - box.Width * Stage.PixelsPerUnit) > 0.5f
-                || MathF.Abs(transform.M11 - transform.M22) > slack || MathF.Abs(transform.M12 + transform.M21) > slack)
+            if (!Copies(box, transform))
             {
                 painter.Sprite(sprite, box, tint);
                 return;
             }
 
-            var steps = StepsFor(side, symmetry);
-            var share = MathF.Atan2(transform.M12, transform.M11) / MathF.Tau * symmetry;
-            var step = (int)MathF.Round((share - MathF.Floor(share)) * steps) % steps;
+            var scale = MathF.Sqrt(transform.M11 * transform.M11 + transform.M12 * transform.M12);
+            var side = (int)MathF.Round(box.Width * scale);
             var centre = Vector2.Transform(new Vector2(box.MidX, box.MidY), transform);
             var corner = Vector2.Round(centre - new Vector2(side / 2f));
-            var image = Frame(new Key(sprite, side, symmetry, step));
+            var (left, top) = ((int)corner.X, (int)corner.Y);
+            var shown = SKRectI.Intersect(SKRectI.Create(left, top, side, side), painter.ClipBounds);
+            if (shown.IsEmpty)
+            {
+                return;
+            }
 
-            Copy.Color = tint.WithAlpha(tint.A * painter.Alpha);
+            shown.Offset(-left, -top);
+            var steps = StepsFor(side, symmetry, shown.Width, shown.Height);
+            var share = MathF.Atan2(transform.M12, transform.M11) / MathF.Tau * symmetry;
+            var step = (int)MathF.Round((share - MathF.Floor(share)) * steps) % steps;
+            var image = Frame(new Key(sprite, side, symmetry, step, steps, shown, tint));
+
+            Faded.Color = Color.White.WithAlpha(painter.Alpha);
             painter.Transform = Matrix3x2.Identity;
-            painter.Canvas.DrawImage(image, corner.X, corner.Y, SKSamplingOptions.Default, Copy);
+            painter.Canvas.DrawImage(image, left + shown.Left, top + shown.Top, SKSamplingOptions.Default, painter.Alpha < 1 ? Faded : null);
             painter.Transform = transform;
         }
     }
 
     /// <summary>
-    /// The frames kept in one repeat of the picture: the rim moves a pixel from one to the next, or, where those would take
-    /// more than <see cref="PictureBytes"/>, as many as fit there.
+    /// Whether a picture in that box is drawn from its kept frames: square and turned, evenly scaled to its size at rest.
+    /// A kept frame is copied on whole pixels, so it paints each pixel alike under any rectangular mask.
     /// </summary>
-    public static int StepsFor(int side, int symmetry) => (int)Math.Clamp(
-        MathF.Ceiling(MathF.PI * side / symmetry), 1, Math.Max(1, PictureBytes / ((long)side * side)));
+    public static bool Copies(SKRect box, in Matrix3x2 transform)
+    {
+        var scale = MathF.Sqrt(transform.M11 * transform.M11 + transform.M12 * transform.M12);
+        var slack = Slack * scale;
+        return transform is not { M12: 0, M21: 0 } && box.Width == box.Height && MathF.Round(box.Width * scale) >= 1
+            && MathF.Abs(box.Width * scale - box.Width * Stage.PixelsPerUnit) <= 0.5f
+            && MathF.Abs(transform.M11 - transform.M22) <= slack && MathF.Abs(transform.M12 + transform.M21) <= slack;
+    }
+
+    /// <summary>
+    /// The frames kept in one repeat of a picture of that side, of which that much shows: the rim moves a pixel from one
+    /// to the next, or, where those would take more than <see cref="PictureBytes"/>, as many as fit there.
+    /// </summary>
+    public static int StepsFor(int side, int symmetry, int width, int height) => (int)Math.Clamp(
+        MathF.Ceiling(MathF.PI * side / symmetry), 1, Math.Max(1, PictureBytes / (4L * width * height)));
 
     /// <summary>The frame, turned clockwise by that many steps, and nothing else, whatever has been drawn before.</summary>
     internal static SKImage Frame(Key key)
@@ -81,7 +105,7 @@ public static class TurnedSprites
             if (!Frames.TryGetValue(key, out var turned))
             {
                 turned = Frames[key] = new Turned(Turn(key));
-                bytes += (long)key.Side * key.Side;
+                bytes += key.Bytes;
                 while (bytes > MostBytes && Frames.Count > 1)
                 {
                     Drop(Frames.Where(entry => entry.Value != turned).MinBy(entry => entry.Value.LastUsed).Key);
@@ -93,15 +117,20 @@ public static class TurnedSprites
         }
     }
 
-    /// <summary>As <see cref="Painter.Sprite"/> draws it turned: its bitmap of that size, filtered; its coverage alone.</summary>
+    /// <summary>
+    /// As <see cref="Painter.Sprite"/> draws it turned and tinted: its bitmap of that size, filtered; the part that shows.
+    /// </summary>
     private static SKImage Turn(Key key)
     {
         using var bitmap = key.Sprite.Rasterize(key.Side, key.Side);
-        var info = new SKImageInfo(key.Side, key.Side, SKColorType.Alpha8, SKAlphaType.Premul);
+        var info = new SKImageInfo(key.Shown.Width, key.Shown.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         var (canvas, middle) = (surface.Canvas, key.Side / 2f);
-        canvas.RotateDegrees(360f / key.Symmetry * key.Step / StepsFor(key.Side, key.Symmetry), middle, middle);
-        canvas.DrawImage(bitmap, SKRect.Create(key.Side, key.Side), Smooth);
+        using var tint = SKColorFilter.CreateBlendMode(key.Tint.WithAlpha(255), SKBlendMode.Modulate);
+        using var paint = new SKPaint { Color = SKColors.White.WithAlpha(key.Tint.Alpha), ColorFilter = tint };
+        canvas.Translate(-key.Shown.Left, -key.Shown.Top);
+        canvas.RotateDegrees(360f / key.Symmetry * key.Step / key.Steps, middle, middle);
+        canvas.DrawImage(bitmap, SKRect.Create(key.Side, key.Side), Smooth, paint);
         return surface.Snapshot();
     }
 
@@ -128,10 +157,13 @@ public static class TurnedSprites
     {
         Frames.Remove(key, out var turned);
         turned!.Image.Dispose();
-        bytes -= (long)key.Side * key.Side;
+        bytes -= key.Bytes;
     }
 
-    internal readonly record struct Key(Sprite Sprite, int Side, int Symmetry, int Step);
+    internal readonly record struct Key(Sprite Sprite, int Side, int Symmetry, int Step, int Steps, SKRectI Shown, SKColor Tint)
+    {
+        public long Bytes => 4L * Shown.Width * Shown.Height;
+    }
 
     private sealed record Turned(SKImage Image)
     {

@@ -43,6 +43,14 @@ public abstract class Graphic : Node
     protected internal virtual bool DrawsAlikeUnderAnyMask => false;
 
     /// <summary>
+    /// Whether, drawn in that box under that transform and under no mask of a node, it paints each pixel the same under
+    /// any rectangular mask of the canvas: upright, when it <see cref="DrawsAlikeUnderAnyMask"/>; turned, when it copies
+    /// a picture kept turned, as a sunburst at rest does.
+    /// </summary>
+    protected internal virtual bool DrawsAlikeUnder(SKRect box, in Matrix3x2 toPixels) =>
+        DrawsAlikeUnderAnyMask && toPixels is { M12: 0, M21: 0 };
+
+    /// <summary>
     /// A rectangle of its box, in the same units, in which it paints every pixel wholly opaque when it is drawn at full
     /// opacity, upright and under no mask of a node: what changes beneath it there need not be drawn again.
     /// </summary>

@@ -98,14 +98,15 @@ public class RestTests
 
     /// <summary>
     /// Over a turning sunburst, a frame that starts its tiles from the pixels kept beneath the motion draws only what moves
-    /// and, where that meets what lies still over it, the kept pictures of what lies still: the level-up's ribbon, portrait, rewards and button are not drawn again graphic by
-    /// graphic. The balances over the results are counted as drawn.
+    /// and, where that meets what lies still over it, the kept pictures of what lies still: the level-up's ribbon, portrait,
+    /// rewards, the tray under its swaying charm, its button and the balances and level over it are not drawn again graphic
+    /// by graphic.
     /// </summary>
     [Fact]
     public void OverATurningSunburstASettledFrameDrawsOnlyWhatMovesAndKeptPictures()
     {
         List<int> played = [];
-        var (moving, kept, bar) = (new HashSet<int>(), 0, 0);
+        var (moving, kept) = (new HashSet<int>(), 0);
         GrandTour.Visit("results", (player, sight) =>
         {
             if (sight != "level up")
@@ -116,14 +117,16 @@ public class RestTests
             player.Wait(2);
             var shown = Stage.Root.Subtree().Where(node => node.ActiveInScene).ToList();
             kept = shown.Count(node => node.DrawsAsLayer);
-            bar = CreateCollectibleManager.Instance!.Bar.Subtree().OfType<Graphic>().Count(graphic => graphic.ActiveInScene);
             var (renderer, changes) = (new Renderer(), new Renderer());
             var (width, height) = ((int)Stage.PixelSize.X, (int)Stage.PixelSize.Y);
             using var pixels = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
             using var canvas = new BandedCanvas(pixels.GetPixels(), width, height, pixels.RowBytes, alone: true);
             canvas.Draw(renderer);
             changes.Changes();
-            for (var end = Clock.Elapsed.TotalSeconds + Seconds; Clock.Elapsed.TotalSeconds < end;)
+
+            // The tiles under what moved as the panel came in keep what lies beneath again once it has settled.
+            var settled = Clock.Elapsed.TotalSeconds + Seconds;
+            for (var end = settled + Seconds; Clock.Elapsed.TotalSeconds < end;)
             {
                 player.Frame();
                 if (Stage.NeedsRedraw)
@@ -131,7 +134,7 @@ public class RestTests
                     changes.Changes();
                     moving.UnionWith(changes.Moved.Select(moved => moved.Place));
                     canvas.Draw(renderer);
-                    if (canvas.LastTiles is { Drawn: > 0 } tiles && tiles.FromKept == tiles.Drawn)
+                    if (Clock.Elapsed.TotalSeconds >= settled && canvas.LastTiles is { Drawn: > 0 } tiles && tiles.FromKept == tiles.Drawn)
                     {
                         played.Add(canvas.LastPlayed);
                     }
@@ -140,8 +143,8 @@ public class RestTests
         });
         Assert.True(played.Count > 20, $"{played.Count} frames");
         Assert.True(
-            played.All(count => count <= moving.Count + kept + bar),
-            $"graphics drawn a frame {string.Join(", ", played)}, of {moving.Count} moving, {kept} kept and {bar} balances");
+            played.All(count => count <= moving.Count + kept),
+            $"graphics drawn a frame {string.Join(", ", played)}, of {moving.Count} moving and {kept} kept");
     }
 
     /// <summary>

@@ -772,6 +772,33 @@ public class DrawingTests
     });
 
     /// <summary>
+    /// A sunburst turned at rest is copied from its kept frame on whole pixels, so that where something beneath it changes,
+    /// a frame drawn in part draws it only there and not over its whole box; and each frame drawn in part is the whole
+    /// picture, with a sunburst larger than the window turning under a bobbing picture as something beneath it changes.
+    /// </summary>
+    [Fact]
+    public void ASunburstAtRestIsDrawnOnlyWhereSomethingChanged() => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        scene.Add(new Box(Brush.Vertical(Color.White, new Color(0.2f, 0.1f, 0.6f))).Sized(1200, 640));
+        var beneath = scene.Add(new Box(Color.White).Sized(40).At(-100, 50));
+        var rays = scene.Add(new Rays(1250) { Color = new Color(1, 0.9f, 0.3f) }.At(0, 80).Rotated(9));
+        scene.Add(new Image(Rings(SKColors.Orange)).Sized(230).At(150, 40).Bobbing(9, 1.3f));
+        using var frames = new PartialFrames();
+        frames.Draw(player, 3);
+        var renderer = new Renderer();
+        renderer.Changes();
+        Assert.True(renderer.AlikeUnderAnyMask[2], "a sunburst at rest is drawn whole under any mask");
+
+        rays.Spinning(12);
+        for (var i = 0; i < 40; i++)
+        {
+            beneath.Color = i % 3 == 0 ? Color.Black : Color.White;
+            frames.Draw(player);
+        }
+    });
+
+    /// <summary>
     /// A label or a slab that moves is drawn again where it painted and paints, with its outline, shadow and pictures, and
     /// not in a wide band around it; moved a few pixels and a fraction at a time, each frame drawn in part is the whole
     /// picture.

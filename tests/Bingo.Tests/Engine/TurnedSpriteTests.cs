@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Bingo.Game.Ui;
 using SkiaSharp;
 
@@ -7,30 +8,76 @@ public class TurnedSpriteTests
 {
     private const float Ray = 360f / 14;
 
+    /// <summary>The seconds that the level-up's sunburst takes to turn once.</summary>
+    private const float LevelUpSpin = 12;
+
     /// <summary>
     /// A turning sunburst at rest shows one of the frames kept for it: turns less than half a step apart, or whole rays
     /// apart, give the same pixels, whatever was drawn before; half a ray on is another frame. Each frame is the sunburst's
     /// bitmap drawn turned as it is, to within half a step: it turns the right way and stays in its place. So is a sunburst
-    /// larger than the window, as the level-up's, with fewer frames, their steps as many pixels apart along its rim.
+    /// larger than the window, as the level-up's, with fewer frames of the part that shows, yet a step apart that is less
+    /// than it turns in an ambient frame, so that it shows another in each.
     /// </summary>
     [Theory]
-    [InlineData(300)]
-    [InlineData(1250)]
-    public void ATurningSunburstShowsTheNearestOfItsKeptFrames(float size) => Device.LaunchOnce(player =>
+    [InlineData(300, 1280, 720)]
+    [InlineData(1250, 1280, 720)]
+    [InlineData(1250, 2560, 1440)]
+    public void ATurningSunburstShowsTheNearestOfItsKeptFrames(float size, int width, int height)
+    {
+        using var device = new Device { Pixels = (width, height) };
+        device.Launch(player => Shows(player, size));
+    }
+
+    /// <summary>
+    /// At rest, a sunburst as large as the level-up's costs about what a copy of its pixels costs, as the same picture
+    /// upright and white does, rather than the work of tinting each pixel as it is drawn.
+    /// </summary>
+    [Fact]
+    public void ATurningSunburstAtRestCostsACopyOfItsPixels()
+    {
+        using var device = new Device { Pixels = (1920, 1080) };
+        device.Launch(player =>
+        {
+            var rays = player.Show().Add(new Rays(1250) { Color = Palette.Gold });
+            var renderer = new Renderer();
+            using var surface = SKSurface.Create(new SKImageInfo(1920, 1080));
+            double Cost(float degrees, Color tint)
+            {
+                (rays.Rotation, rays.Color) = (degrees, tint);
+                player.Frame();
+                var times = new List<double>();
+                for (var i = 0; i < 15; i++)
+                {
+                    var started = Stopwatch.GetTimestamp();
+                    renderer.Draw(surface.Canvas);
+                    times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                }
+
+                return times.Order().ElementAt(times.Count / 2);
+            }
+
+            var (copied, turned) = (Cost(0, Color.White), Cost(9, Palette.Gold));
+            Assert.True(turned < 2.5 * copied, $"turned {turned:F2} ms, a copy {copied:F2} ms");
+        });
+    }
+
+    private static void Shows(Player player, float size)
     {
         // Its middle lies on a pixel's middle where it is odd, on a pixel's corner where even, so that its place is no tie.
         var side = (int)MathF.Round(size * Stage.PixelsPerUnit);
         var middle = side % 2 / 2f / Stage.PixelsPerUnit;
         var rays = player.Show().Add(new Rays(size) { Color = Palette.Gold }.At(size / 2 - 600 + middle, middle));
-        var step = Ray / TurnedSprites.StepsFor(side, 14);
-        var rim = MathF.PI * side * step / 360;
-        Assert.InRange(rim, 0.9f, size > 1000 ? 6 : 1.1f);
-        Assert.True(TurnedSprites.StepsFor(side, 14) * side * side <= TurnedSprites.PictureBytes);
-
         var corner = Vector2.Round(Stage.CanvasToPixel(rays.CanvasBounds().Min / 2 + rays.CanvasBounds().Max / 2) - new Vector2(side / 2f));
         var square = SKRectI.Create((int)corner.X, (int)corner.Y, side, side);
         var shown = SKRectI.Intersect(square, SKRectI.Create((int)Stage.PixelSize.X, (int)Stage.PixelSize.Y));
         shown.Offset(-square.Left, -square.Top);
+
+        var steps = TurnedSprites.StepsFor(side, 14, shown.Width, shown.Height);
+        var step = Ray / steps;
+        var rim = MathF.PI * side * step / 360;
+        Assert.InRange(rim, 0.9f, size > 1000 ? 20 : 1.1f);
+        Assert.True(step < 360f / LevelUpSpin / Stage.AmbientFrameRate, $"{step}° a step");
+        Assert.True(4L * steps * shown.Width * shown.Height <= TurnedSprites.PictureBytes);
 
         var at = 7 * step;
         var first = Turned(at).Bytes;
@@ -39,7 +86,7 @@ public class TurnedSpriteTests
         Assert.Equal(first, Turned(at - 2 * Ray - step / 3).Bytes);
         Assert.NotEqual(first, Turned(at + Ray / 2).Bytes);
 
-        foreach (var (degrees, mean) in new[] { (at, 0.05), (at + step / 2, 2.5 * rim), (-at, 0.05), (100 * step, 0.05) })
+        foreach (var (degrees, mean) in new[] { (at, 0.05), (at + step / 2, 2.5 * rim), (-at, 0.05), (101 * step, 0.05) })
         {
             using var exactly = Exactly(rays.Sprite!, side, degrees);
             var (levels, most) = Difference(Turned(degrees), Crop(exactly, shown));
@@ -59,7 +106,7 @@ public class TurnedSpriteTests
             part.Offset(square.Left, square.Top);
             return Crop(shot, part);
         }
-    });
+    }
 
     private static SKBitmap Crop(SKBitmap bitmap, SKRectI part)
     {

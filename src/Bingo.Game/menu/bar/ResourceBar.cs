@@ -28,10 +28,10 @@ public sealed class ResourceBar : Node
     public void ShowAbovePanels(bool on) => (Counters.SortOrder, Counters.InputEnabled) = (on ? Layer.AboveDimmer : null, !on);
 }
 
-/// <summary>One balance, with the button that leads to more of it.</summary>
+/// <summary>One balance, with the button that leads to more of it, drawn from a kept picture while it lies still.</summary>
 public sealed class CounterPill : Node
 {
-    public CounterPill(string name, Sprite icon, float width) => this.Named(name).Sized(width, 72).With(
+    public CounterPill(string name, Sprite icon, float width) => this.Named(name).Sized(width, 72).Kept().With(
         Tray(Box.Round).Stretch(16, 0, 0, 0),
         Symbol = Picture(icon, 84).Dock(Anchor.Left, -8),
         Amount = Figure("0", 38).Named("Amount").White().Stretch(78, 0, 68, 0),
@@ -51,10 +51,10 @@ public sealed class CounterPill : Node
     }
 }
 
-/// <summary>The player's picture, name, level and experience.</summary>
+/// <summary>The player's picture, name, level and experience, drawn from a kept picture while they lie still.</summary>
 public sealed class LevelPlate : Node
 {
-    public LevelPlate() => this.Named("LevelPlate").Sized(490, 136).With(
+    public LevelPlate() => this.Named("LevelPlate").Sized(490, 136).Kept().With(
         Tray(30).Stretch(90, 20, 0, 22),
         PlayerName = Figure("", 30).White().Typed().Leading(290).At(66, 20),
         bar_content = new ProgressBar(Hue.Blue, 300, 30).At(70, -20),

@@ -35,7 +35,7 @@ public sealed class LevelUpPanel : Node
             new Particles(Fx.Twinkle) { PlaysWhenEnabled = true }.Sized(620, 420));
         level_up_charm_go = Gift(level_up_charm_reward.Swaying(), Text("new.charm", 32).White().Within(260).Kept()).Named("LevelCharm");
         newFrameFlagTransform = Column(Heading("new.frame", TextSize.Body).Within(320), nextFrameImage, newFrameToUnlockLevelText)
-            .Spaced(10).Sized(420, 370).Over(new Slab(Hue.Violet, 40)).Named("NextFrame");
+            .Spaced(10).Sized(420, 370).Over(new Slab(Hue.Violet, 40)).Named("NextFrame").Kept();
 
         this.Stretch().Blocking().OnLayer(Order).Hidden().With(
             level_up_bg,
@@ -86,5 +86,5 @@ public sealed class LevelUpPanel : Node
             .Pause(2).Then(flag.MoveXTo(FlagHidden, 0.75f, Ease.InBack));
     }
 
-    private static Stack Gift(params ReadOnlySpan<Node> content) => Column(content).Spaced(4).Sized(300, 220).Over(Tray());
+    private static Stack Gift(params ReadOnlySpan<Node> content) => Column(content).Spaced(4).Sized(300, 220).Over(Tray().Kept());
 }
