@@ -17,7 +17,7 @@ internal static class KeptChanges
     /// <summary>Writes the account's entry; called inside a save.</summary>
     public static void Note(CloudBase agreed, Dictionary<string, object> values) => Write(new(Read())
     {
-        [agreed.Account] = new(agreed.ToJson(), JsonSerializer.SerializeToElement(values)),
+        [agreed.Account] = new(agreed.ToJson(), Json.ToElement(values)),
     });
 
     /// <summary>The changes kept for the account, if any can be read.</summary>
@@ -31,7 +31,7 @@ internal static class KeptChanges
         try
         {
             return CloudBase.Parse(entry.Base, account) is { } agreed
-                ? (agreed, CloudBase.Read(entry.Values.Deserialize<Dictionary<string, JsonElement>>() ?? []))
+                ? (agreed, CloudBase.Read(Json.Read<Dictionary<string, JsonElement>>(entry.Values) ?? []))
                 : null;
         }
         catch (Exception damage) when (damage is JsonException or InvalidDataException or InvalidOperationException or FormatException)
@@ -56,7 +56,7 @@ internal static class KeptChanges
         var text = PlayerDataManager.GetString(PlayerDataKeys.CloudKept);
         try
         {
-            return text.Length == 0 ? [] : JsonSerializer.Deserialize<Dictionary<string, Entry>>(text) ?? [];
+            return text.Length == 0 ? [] : Json.Read<Dictionary<string, Entry>>(text) ?? [];
         }
         catch (JsonException damage)
         {
@@ -73,7 +73,7 @@ internal static class KeptChanges
         }
         else
         {
-            PlayerDataManager.SetString(PlayerDataKeys.CloudKept, JsonSerializer.Serialize(all));
+            PlayerDataManager.SetString(PlayerDataKeys.CloudKept, Json.Write(all));
         }
     }
 
