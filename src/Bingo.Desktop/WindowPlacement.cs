@@ -42,11 +42,11 @@ public sealed record WindowPlacement(
     /// <summary>The rows of the title bar that the player's pointer needs to take hold of it, or all of a thinner bar.</summary>
     private const int GripHeight = 8;
 
-    private static readonly JsonSerializerOptions Json = new()
+    private static readonly JsonSerializerOptions Options = Json.Options(options =>
     {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-    };
+        options.PropertyNamingPolicy = JsonNamingPolicy.CamelCase;
+        options.DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull;
+    });
 
     /// <summary>Null, for the default place and size, where the file is missing or <see cref="Parse"/> refuses it.</summary>
     public static WindowPlacement? Read(string path, IReadOnlyList<Rectangle> displays)
@@ -86,7 +86,7 @@ public sealed record WindowPlacement(
         Stored? stored;
         try
         {
-            stored = JsonSerializer.Deserialize<Stored>(text, Json);
+            stored = Json.Read<Stored>(text, Options);
         }
         catch (JsonException exception)
         {
@@ -197,7 +197,7 @@ public sealed record WindowPlacement(
         try
         {
             var frame = Frame is { } sides ? new StoredFrame(sides.Top, sides.Left, sides.Bottom, sides.Right) : null;
-            File.WriteAllText(path + ".tmp", JsonSerializer.Serialize(new Stored(X, Y, Width, Height, FullScreen, frame, Maximised ? true : null), Json));
+            File.WriteAllText(path + ".tmp", Json.Write(new Stored(X, Y, Width, Height, FullScreen, frame, Maximised ? true : null), Options));
             File.Move(path + ".tmp", path, overwrite: true);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

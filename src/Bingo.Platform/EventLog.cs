@@ -8,12 +8,12 @@ namespace Bingo.Platform;
 /// <summary>Where analytics, crash reports, haptics and activity hooks end up: one JSON object a line, on this machine.</summary>
 public sealed class EventLog(string path) : IDisposable
 {
-    private static readonly JsonSerializerOptions Json = new()
+    private static readonly JsonSerializerOptions Options = Json.Options(options =>
     {
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        Converters = { new JsonStringEnumConverter() },
-    };
+        options.Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
+        options.NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals;
+        options.Converters.Add(new JsonStringEnumConverter());
+    });
 
     private readonly CappedFile file = new(path);
 
@@ -31,7 +31,7 @@ public sealed class EventLog(string path) : IDisposable
             entry[key is "time" or "sink" or "name" ? "_" + key : key] = value;
         }
 
-        file.AppendLine(JsonSerializer.Serialize(entry, Json));
+        file.AppendLine(Json.Write(entry, Options));
     }
 
     public void Dispose() => file.Dispose();

@@ -15,16 +15,17 @@ namespace Bingo.Tests;
 public sealed class Parts(IMessageSink sink) : XunitTestFramework(sink)
 {
     /// <summary>
-    /// The namespaces of each part but the first, by the time that their tests take together, about a quarter of the
-    /// suite's each. The first holds Rewards, Memories, Themes and all that no part names. The cloud's tests take longer
-    /// than their share on a busy machine, so their part holds less.
+    /// The namespaces of each part, by the time that their tests take together, about a quarter of the suite's each. The
+    /// first holds Rewards, Memories, Themes, Profile, the cloud's leaderboards and all that no part names. A class runs in
+    /// the first part that names its namespace or one that holds it, so a namespace within another that a later part
+    /// names runs elsewhere by being named in an earlier part.
     /// </summary>
     public static readonly string[][] Namespaces =
     [
-        [],
+        ["Bingo.Tests.Game.Cloud.Leaderboards"],
         ["Bingo.Tests.Game.Foundation", "Bingo.Tests.Game.RoundEnd", "Bingo.Tests.Game.Plinko"],
         ["Bingo.Tests.Drive", "Bingo.Tests.Game.Round", "Bingo.Tests.Game.LevelMode", "Bingo.Tests.Game.Menu"],
-        ["Bingo.Tests.Game.Cloud", "Bingo.Tests.Game.Profile"],
+        ["Bingo.Tests.Game.Cloud"],
     ];
 
     /// <summary>

@@ -42,6 +42,9 @@ public partial class PartsTests
         Assert.Equal(0, Parts.PartOf("Bingo.Tests.Game.RoundSomething.ATests"));
         Assert.Equal(2, Parts.PartOf("Bingo.Tests.Game.Round.Cards.ATests"));
         Assert.Equal(1, Parts.PartOf("Bingo.Tests.Game.RoundEnd.ATests"));
+        Assert.Equal(3, Parts.PartOf("Bingo.Tests.Game.Cloud.ATests"));
+        Assert.Equal(0, Parts.PartOf("Bingo.Tests.Game.Cloud.Leaderboards.ATests"));
+        Assert.Equal(0, Parts.PartOf("Bingo.Tests.Game.Cloud.Leaderboards.Weekly.ATests"));
     }
 
     /// <summary>A class that is named to start first but is not there any more, or was misspelt, starts like any other.</summary>

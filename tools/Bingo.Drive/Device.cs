@@ -51,7 +51,7 @@ public sealed class Device(string? dataFolder = null) : IDisposable
 
     /// <summary>Every event that the launches so far have logged.</summary>
     public List<JsonElement> Events() => Path.Combine(Folder, "events.jsonl") is var path && File.Exists(path)
-        ? [.. File.ReadLines(path).Select(line => JsonSerializer.Deserialize<JsonElement>(line))]
+        ? [.. File.ReadLines(path).Select(line => Json.Read<JsonElement>(line))]
         : [];
 
     /// <summary>Puts the game's files, as they are at this instant, in place of another device's. The logs stay behind.</summary>

@@ -1,24 +1,20 @@
 using System.Reflection;
-using System.Reflection.Metadata;
 using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 using System.Runtime.Loader;
-using System.Text.Json;
 
 namespace Bingo.Drive;
 
 /// <summary>
 /// Runs a delegate on its own thread against fresh copies of the Bingo assemblies, so that every static starts anew and
 /// any number of games can run side by side. What the delegate has captured is copied in, and copied back afterwards.
+/// Once it ends nothing holds the copies, and the collector takes them: the code serialises only through options of its
+/// own (Json), whose caches go with the copy that holds them.
 /// </summary>
 internal static class Isolation
 {
     private const BindingFlags Declared =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
-    private const int RunsPerSweep = 12;
-
-    private static int runs;
 
     public static void Run(Action action)
     {
@@ -43,24 +39,8 @@ internal static class Isolation
         var originals = inward.Copies.Select(pair => KeyValuePair.Create(pair.Value, pair.Key));
         new Copier(AssemblyLoadContext.Default, originals).Copy(copy.Target);
         context.Unload();
-        if (Interlocked.Increment(ref runs) % RunsPerSweep == 0)
-        {
-            ForgetSerialisedTypes();
-        }
 
         failure?.Throw();
-    }
-
-    /// <summary>
-    /// The serialiser remembers every type that it has met, which would keep each launch's assemblies and statics alive.
-    /// Its hot-reload hook is the only way to make it forget.
-    /// </summary>
-    private static void ForgetSerialisedTypes()
-    {
-        foreach (var hook in typeof(JsonSerializer).Assembly.GetCustomAttributes<MetadataUpdateHandlerAttribute>())
-        {
-            hook.HandlerType.GetMethod("ClearCache")?.Invoke(null, [null]);
-        }
     }
 
     private static bool IsOurs(AssemblyName name) => name.Name!.StartsWith("Bingo.", StringComparison.Ordinal);

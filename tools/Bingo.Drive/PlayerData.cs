@@ -29,7 +29,7 @@ public static class PlayerData
         {
             var path = Phone.Folder.RemoteConfigFile;
             var values = File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path))! : new JsonObject();
-            values[key] = JsonSerializer.SerializeToNode(value);
+            values[key] = Json.ToNode(value);
             File.WriteAllText(path, values.ToJsonString());
         }
 

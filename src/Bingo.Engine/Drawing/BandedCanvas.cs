@@ -268,19 +268,21 @@ public sealed class BandedCanvas : IDisposable
         : one.Tile.Top != other.Tile.Top ? one.Tile.Top.CompareTo(other.Tile.Top) : one.Tile.Left.CompareTo(other.Tile.Left);
 
     /// <summary>
-    /// A pass for the tiles that start from each place. A frame drawn whole is split among the threads by bands, each
-    /// thread's share of the tiles; what a frame drawn in part changed is not, as each of its passes would draw the large
-    /// graphics there whole again.
+    /// A pass for the tiles that start from each place. A frame drawn whole is split among the threads by whole bands, a
+    /// pass for each thread: the n-th ends with the first band that brings the tiles planned so far to n threads' share,
+    /// so that no band is split and no thread is left without one while there are as many bands as threads. What a frame
+    /// drawn in part changed is not split, as each of its passes would draw the large graphics there whole again.
     /// </summary>
     private void Plan(int tiles, int threads)
     {
-        var share = threads == 1 ? int.MaxValue : (tiles + threads - 1) / threads;
-        var at = 0;
+        var (at, made) = (0, 0);
         while (at < starting.Count)
         {
             var pass = NewPass(starting[at].Start);
+            made++;
+            var upTo = threads == 1 ? int.MaxValue : ((tiles * made) + threads - 1) / threads;
             var band = -1;
-            for (; at < starting.Count && starting[at].Start == pass.Start && (pass.Tiles < share || starting[at].Tile.Top == band); at++)
+            for (; at < starting.Count && starting[at].Start == pass.Start && (at < upTo || starting[at].Tile.Top == band); at++)
             {
                 var (_, tile, keeps) = starting[at];
                 band = tile.Top;

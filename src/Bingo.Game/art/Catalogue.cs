@@ -9,16 +9,19 @@ namespace Bingo.Game.Art;
 /// </summary>
 public static class Catalogue
 {
-    private static readonly JsonSerializerOptions Options = new(JsonSerializerDefaults.Web)
-    {
-        Converters = { new ColorConverter(), new JsonStringEnumConverter() },
-        RespectRequiredConstructorParameters = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
+    private static readonly JsonSerializerOptions Options = Json.Options(
+        options =>
+        {
+            options.Converters.Add(new ColorConverter());
+            options.Converters.Add(new JsonStringEnumConverter());
+            options.RespectRequiredConstructorParameters = true;
+            options.UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow;
+        },
+        JsonSerializerDefaults.Web);
 
     /// <param name="name">The file's name without ".json".</param>
     public static T Read<T>(string name) =>
-        JsonSerializer.Deserialize<T>(AssetFiles.ReadText($"catalogues/{name}.json"), Options)
+        Json.Read<T>(AssetFiles.ReadText($"catalogues/{name}.json"), Options)
         ?? throw new InvalidDataException($"The catalogue '{name}' is empty.");
 
     private sealed class ColorConverter : JsonConverter<Color>

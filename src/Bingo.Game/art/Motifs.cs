@@ -11,7 +11,7 @@ namespace Bingo.Game.Art;
 public static partial class Motifs
 {
     private static readonly Lazy<Dictionary<string, string>> Bodies =
-        new(() => JsonSerializer.Deserialize<Dictionary<string, string>>(AssetFiles.ReadText("motifs.json"))!);
+        new(() => Json.Read<Dictionary<string, string>>(AssetFiles.ReadText("motifs.json"))!);
 
     private static readonly ConcurrentDictionary<string, Sprite> Loaded = new();
 

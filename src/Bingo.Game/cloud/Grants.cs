@@ -22,7 +22,7 @@ internal static class Grants
 
     private static readonly HashSet<string> Asking = [];
 
-    private static readonly JsonSerializerOptions Stores = new() { Converters = { new PrizeText() } };
+    private static readonly JsonSerializerOptions Stores = Json.Options(options => options.Converters.Add(new PrizeText()));
 
     private static TimeSpan? lastAsked;
 
@@ -278,7 +278,7 @@ internal static class Grants
     {
         if (claims.Length > 0)
         {
-            PlayerDataManager.SetString(key, JsonSerializer.Serialize(claims, Stores));
+            PlayerDataManager.SetString(key, Json.Write(claims, Stores));
         }
         else if (PlayerDataManager.HasKey(key))
         {
@@ -301,7 +301,7 @@ internal static class Grants
         JsonElement[]? elements;
         try
         {
-            elements = JsonSerializer.Deserialize<JsonElement>(text, Stores) is { ValueKind: JsonValueKind.Array } list ? [.. list.EnumerateArray()] : null;
+            elements = Json.Read<JsonElement>(text, Stores) is { ValueKind: JsonValueKind.Array } list ? [.. list.EnumerateArray()] : null;
         }
         catch (JsonException)
         {
@@ -323,12 +323,12 @@ internal static class Grants
     private sealed class PrizeText : JsonConverter<Prize>
     {
         public override Prize Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-            JsonSerializer.Deserialize<int[]>(ref reader) is [var type, var value] && Enum.IsDefined((RewardType)type)
+            Json.Read<int[]>(ref reader, options) is [var type, var value] && Enum.IsDefined((RewardType)type)
                 ? new((RewardType)type, value)
                 : throw new JsonException("A prize is its kind and its amount.");
 
         public override void Write(Utf8JsonWriter writer, Prize value, JsonSerializerOptions options) =>
-            JsonSerializer.Serialize(writer, new[] { (int)value.Type, value.Value });
+            Json.Write(writer, new[] { (int)value.Type, value.Value }, options);
     }
 
     /// <summary>A payment claimed once an account.</summary>
@@ -369,7 +369,7 @@ internal static class Grants
         {
             try
             {
-                return element.Deserialize<Claim>(Stores) is { IsReadable: true } claim ? claim : null;
+                return Json.Read<Claim>(element, Stores) is { IsReadable: true } claim ? claim : null;
             }
             catch (Exception damage) when (damage is JsonException or InvalidOperationException or NotSupportedException)
             {

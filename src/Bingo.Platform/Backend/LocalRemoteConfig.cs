@@ -69,7 +69,7 @@ public sealed class LocalRemoteConfig(IFileSystem files, string path) : IRemoteC
             }
             else
             {
-                files.Replace(cachePath, JsonSerializer.Serialize(values));
+                files.Replace(cachePath, Json.Write(values));
             }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -24,7 +24,7 @@ public sealed partial class WordListFilter : IProfanityFilter
     {
         var check = Worker.Run(() =>
         {
-            phrases ??= [.. JsonSerializer.Deserialize<string[]>(AssetFiles.ReadText("profanity.json"))!.Select(Spaced)
+            phrases ??= [.. Json.Read<string[]>(AssetFiles.ReadText("profanity.json"))!.Select(Spaced)
                 .Where(p => p.Length > 3)];
             string[] readings = [Spaced(text), Spaced(WordStart().Replace(text, " "))];
             return phrases.Any(phrase => readings.Any(reading => reading.Contains(phrase, StringComparison.Ordinal)));

@@ -81,7 +81,7 @@ public sealed class LocalNotificationCenter : Component, INotificationCenter
                 return new State();
             }
 
-            if (JsonSerializer.Deserialize<State>(File.ReadAllText(path)) is { Scheduled: { } list } stored
+            if (Json.Read<State>(File.ReadAllText(path)) is { Scheduled: { } list } stored
                 && Enum.IsDefined(stored.Permission)
                 && stored.LastId is >= 0 and < int.MaxValue
                 && list.TrueForAll(reminder => reminder is { Title: not null, Text: not null, Channel: not null }
@@ -135,7 +135,7 @@ public sealed class LocalNotificationCenter : Component, INotificationCenter
             if (changed)
             {
                 changed = false;
-                File.WriteAllText(path + ".tmp", JsonSerializer.Serialize(state));
+                File.WriteAllText(path + ".tmp", Json.Write(state));
                 File.Move(path + ".tmp", path, overwrite: true);
             }
         }

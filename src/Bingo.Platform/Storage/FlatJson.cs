@@ -5,11 +5,11 @@ namespace Bingo.Platform;
 /// <summary>Reads a hand-written JSON object as texts by name. A member that is not a string gives its JSON.</summary>
 internal static class FlatJson
 {
-    private static readonly JsonSerializerOptions Lenient = new()
+    private static readonly JsonSerializerOptions Lenient = Json.Options(options =>
     {
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
+        options.AllowTrailingCommas = true;
+        options.ReadCommentHandling = JsonCommentHandling.Skip;
+    });
 
     /// <summary>A missing file is empty; so is an unreadable or malformed one, with a warning.</summary>
     public static Dictionary<string, string> Read(IFileSystem files, string path)
@@ -17,7 +17,7 @@ internal static class FlatJson
         try
         {
             var members = files.Exists(path)
-                ? JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(files.ReadText(path), Lenient)
+                ? Json.Read<Dictionary<string, JsonElement>>(files.ReadText(path), Lenient)
                 : null;
             return (members ?? []).Where(member => member.Value.ValueKind != JsonValueKind.Null).ToDictionary(
                 member => member.Key,

@@ -44,7 +44,7 @@ internal sealed record CloudBase(string Account, string Folder, long Version, Di
 
         try
         {
-            var stored = JsonSerializer.Deserialize<Stored>(text) ?? throw new JsonException("The base is null.");
+            var stored = Json.Read<Stored>(text) ?? throw new JsonException("The base is null.");
             return stored.Account != account
                 ? null
                 : new(stored.Account, stored.Folder, stored.Version, Read(stored.Values), stored.Sent,
@@ -160,7 +160,7 @@ internal sealed record CloudBase(string Account, string Folder, long Version, Di
     public void Store() => PlayerDataManager.SetString(PlayerDataKeys.CloudBase, ToJson());
 
     /// <summary>The base as it is stored.</summary>
-    public string ToJson() => JsonSerializer.Serialize(new
+    public string ToJson() => Json.Write(new
     {
         Account,
         Folder,

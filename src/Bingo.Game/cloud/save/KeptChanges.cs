@@ -17,7 +17,7 @@ internal static class KeptChanges
     /// <summary>Writes the account's entry; called inside a save.</summary>
     public static void Note(CloudBase agreed, Dictionary<string, object> values) => Write(new(Read())
     {
-        [agreed.Account] = new(agreed.ToJson(), JsonSerializer.SerializeToElement(values)),
+        [agreed.Account] = new(agreed.ToJson(), Json.ToElement(values)),
     });
 
     /// <summary>
@@ -35,7 +35,7 @@ internal static class KeptChanges
         {
             if (CloudBase.Parse(entry.Base, account) is { } agreed)
             {
-                return (agreed, CloudBase.Read(entry.Values.Deserialize<Dictionary<string, JsonElement>>() ?? []));
+                return (agreed, CloudBase.Read(Json.Read<Dictionary<string, JsonElement>>(entry.Values) ?? []));
             }
         }
         catch (Exception damage) when (damage is JsonException or InvalidDataException or InvalidOperationException or FormatException)
@@ -123,7 +123,7 @@ internal static class KeptChanges
         }
         else
         {
-            PlayerDataManager.SetString(PlayerDataKeys.CloudKept, JsonSerializer.Serialize(all));
+            PlayerDataManager.SetString(PlayerDataKeys.CloudKept, Json.Write(all));
         }
     }
 

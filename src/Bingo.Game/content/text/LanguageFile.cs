@@ -9,12 +9,12 @@ public sealed record LocalizationData(IReadOnlyList<LocalizationItem?> Items);
 /// <summary>Reads the texts of one language.</summary>
 public static class LanguageFile
 {
-    private static readonly JsonSerializerOptions Json = new()
+    private static readonly JsonSerializerOptions Options = Json.Options(options =>
     {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true,
-    };
+        options.PropertyNamingPolicy = JsonNamingPolicy.CamelCase;
+        options.RespectNullableAnnotations = true;
+        options.RespectRequiredConstructorParameters = true;
+    });
 
     /// <summary>Where the language folders are: a path, or a URL.</summary>
     public static string Root { get; set; } = AssetFiles.Root;
@@ -59,7 +59,7 @@ public static class LanguageFile
     /// <exception cref="JsonException">The text is malformed, or an item lacks its key or value.</exception>
     public static Dictionary<string, string>? ParseJson(string? json)
     {
-        if (string.IsNullOrEmpty(json) || JsonSerializer.Deserialize<LocalizationData>(json, Json) is not { } data)
+        if (string.IsNullOrEmpty(json) || Json.Read<LocalizationData>(json, Options) is not { } data)
         {
             return null;
         }

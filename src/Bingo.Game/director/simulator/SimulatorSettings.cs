@@ -6,11 +6,11 @@ namespace Bingo.Game.Director;
 /// <summary>What a run of the simulator plays and reports.</summary>
 public sealed class SimulatorSettings : TestSettings
 {
-    private static readonly JsonSerializerOptions Json = new()
+    private static readonly JsonSerializerOptions Options = Json.Options(options =>
     {
-        IncludeFields = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
+        options.IncludeFields = true;
+        options.UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow;
+    });
 
     public int gamesPerConfig = 100;
     public int cardCount = 2;
@@ -67,7 +67,7 @@ public sealed class SimulatorSettings : TestSettings
 
     /// <summary>Reads an object whose names are those of the fields; what it leaves out keeps its initial value.</summary>
     /// <exception cref="JsonException">The text is malformed or names no setting.</exception>
-    public static SimulatorSettings Parse(string json) => JsonSerializer.Deserialize<SimulatorSettings>(json, Json) ?? new();
+    public static SimulatorSettings Parse(string json) => Json.Read<SimulatorSettings>(json, Options) ?? new();
 
     private static T[] Chosen<T>(params (bool On, T Choice)[] choices) => [.. choices.Where(it => it.On).Select(it => it.Choice)];
 }

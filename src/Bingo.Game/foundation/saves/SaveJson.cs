@@ -6,13 +6,13 @@ namespace Bingo.Game.Foundation;
 /// <summary>The file form of the save records: one line of JSON. Missing members keep their initial values.</summary>
 public static class SaveJson
 {
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions Options = Json.Options(options => options.IncludeFields = true);
 
     /// <summary>The record passes the same checks as its read; see <see cref="WriteCheck"/>.</summary>
     public static string Write<T>(T record)
     {
         WriteCheck.Save(record!);
-        return JsonSerializer.Serialize(record, Options);
+        return Json.Write(record, Options);
     }
 
     /// <exception cref="JsonException">The text is not such a record. No save holds a null, so none gets past here.</exception>
@@ -27,7 +27,7 @@ public static class SaveJson
             }
         }
 
-        var record = JsonSerializer.Deserialize<T>(bytes, Options)!;
+        var record = Json.Read<T>(bytes, Options)!;
         SaveChecks.Check(record);
         return record;
     }

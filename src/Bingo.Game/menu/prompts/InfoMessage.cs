@@ -7,12 +7,15 @@ namespace Bingo.Game.Menu;
 public sealed record InfoMessage(
     bool enabled, string key, string header, string description, string eligible_date, int min_level, int reward_coins)
 {
-    private static readonly JsonSerializerOptions Strict =
-        new() { RespectRequiredConstructorParameters = true, RespectNullableAnnotations = true };
+    private static readonly JsonSerializerOptions Strict = Json.Options(options =>
+    {
+        options.RespectRequiredConstructorParameters = true;
+        options.RespectNullableAnnotations = true;
+    });
 
     /// <exception cref="JsonException">The text is not such a message.</exception>
     public static InfoMessage Parse(string json) =>
-        JsonSerializer.Deserialize<InfoMessage>(json, Strict) is { reward_coins: >= 0 } message
+        Json.Read<InfoMessage>(json, Strict) is { reward_coins: >= 0 } message
             ? message
             : throw new JsonException("There is no message, or its reward is negative.");
 

@@ -7,8 +7,11 @@ namespace Bingo.Game.Rewards;
 public sealed record PlayerRewardData(
     string? rewardTitle, string? rewardDescription, RewardItem[]? rewards, PlayerPrefModification[]? prefModifications)
 {
-    private static readonly JsonSerializerOptions Options =
-        new() { NumberHandling = JsonNumberHandling.AllowReadingFromString, Converters = { new NumberAsText() } };
+    private static readonly JsonSerializerOptions Options = Json.Options(options =>
+    {
+        options.NumberHandling = JsonNumberHandling.AllowReadingFromString;
+        options.Converters.Add(new NumberAsText());
+    });
 
     public IReadOnlyList<Prize> Prizes => [.. (rewards ?? []).Select(item => item.ToPrize())];
 
@@ -21,14 +24,14 @@ public sealed record PlayerRewardData(
             return null;
         }
 
-        return JsonSerializer.Deserialize<PlayerRewardData>(text is ['"', .., '"'] ? Unwrap(text) : text, Options);
+        return Json.Read<PlayerRewardData>(text is ['"', .., '"'] ? Unwrap(text) : text, Options);
     }
 
     private static string Unwrap(string quoted)
     {
         try
         {
-            return JsonSerializer.Deserialize<string>(quoted)!;
+            return Json.Read<string>(quoted)!;
         }
         catch (JsonException)
         {

@@ -147,7 +147,7 @@ public sealed class RemoteRewardManager : Component
 
     private static void ApplyReward(RewardItem item) => item.ToPrize().Credit("Bonus", "Remote");
 
-    private static string? Text(object? stored) => stored is null ? null : stored as string ?? JsonSerializer.Serialize(stored);
+    private static string? Text(object? stored) => stored is null ? null : stored as string ?? Json.Write(stored);
 
     private static string MarkOf(string fingerprint) => "player_rewards_" + fingerprint;
 

@@ -72,7 +72,7 @@ public sealed class PowerUpManager : Component
     private void LoadRemoteConfigPrices()
     {
         var text = RemoteConfigUtils.GetString(RemoteConfigDataKeys.PowerUpPricesJSON);
-        if (JsonSerializer.Deserialize<PowerUpPricesData>(text) is { } prices)
+        if (Json.Read<PowerUpPricesData>(text) is { } prices)
         {
             foreach (var (index, pack) in new[] { prices.pack1, prices.pack2, prices.pack3, prices.pack4 }.Index())
             {

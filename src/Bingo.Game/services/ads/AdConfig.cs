@@ -89,16 +89,16 @@ public sealed record AdConfig
 
     private static AdConfig Load()
     {
-        var options = new JsonSerializerOptions
+        var options = Json.Options(options =>
         {
-            AllowTrailingCommas = true,
-            ReadCommentHandling = JsonCommentHandling.Skip,
-            RespectNullableAnnotations = true,
-        };
+            options.AllowTrailingCommas = true;
+            options.ReadCommentHandling = JsonCommentHandling.Skip;
+            options.RespectNullableAnnotations = true;
+        });
         AdConfig? deployed = null;
         Attempt.OrWarn(
             "[AdConfig] The settings cannot be read: ",
-            () => deployed = JsonSerializer.Deserialize<AdConfig>(Phone.Settings.Get("AdConfig", "null"), options));
+            () => deployed = Json.Read<AdConfig>(Phone.Settings.Get("AdConfig", "null"), options));
         if (deployed is null)
         {
             Log.Warning("[AdConfig] No AdConfig asset found in Resources, using defaults.");

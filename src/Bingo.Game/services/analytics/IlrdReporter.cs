@@ -6,7 +6,8 @@ namespace Bingo.Game.Services;
 /// <summary>Reports the revenue of each paid impression. Every report fails alone and none is retried.</summary>
 public static class IlrdReporter
 {
-    private static readonly JsonSerializerOptions Json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonSerializerOptions Options =
+        Json.Options(options => options.Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping);
 
     private static volatile bool _isInitialized;
     private static volatile bool _isCleanedUp;
@@ -52,7 +53,7 @@ public static class IlrdReporter
             precision_type = data.PrecisionTypeString,
             mediation_adapter_class_name = data.MediationAdapterClassName,
         };
-        TenjinManager.Instance?.GetTenjin()?.AdMobImpressionFromJSON(JsonSerializer.Serialize(impression, Json));
+        TenjinManager.Instance?.GetTenjin()?.AdMobImpressionFromJSON(Json.Write(impression, Options));
     }
 
     private static void ReportToGameAnalytics(ImpressionData data)
@@ -72,7 +73,7 @@ public static class IlrdReporter
             network_class_name = data.MediationAdapterClassName,
             revenue = data.ValueInMicros,
         };
-        Analytics.Impression(Phone.Ads.Version, JsonSerializer.Serialize(impression, Json));
+        Analytics.Impression(Phone.Ads.Version, Json.Write(impression, Options));
     }
 
     private static void ReportToProductAnalytics(ImpressionData data)

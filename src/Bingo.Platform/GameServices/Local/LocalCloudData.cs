@@ -124,7 +124,7 @@ public sealed class LocalCloudData(LocalGameServices backend) : ICloudData
         var kind = Kinds.FirstOrDefault(kind => kind.Value == value.GetType()).Key
             ?? throw Invalid([key], $"A {value.GetType().Name} cannot be stored.");
         tables.Execute(
-            "REPLACE INTO player_data VALUES ($1, $2, $3, $4, $5)", player, isPublic, key, kind, JsonSerializer.Serialize(value));
+            "REPLACE INTO player_data VALUES ($1, $2, $3, $4, $5)", player, isPublic, key, kind, Json.Write(value));
     }
 
     /// <summary>
@@ -135,11 +135,11 @@ public sealed class LocalCloudData(LocalGameServices backend) : ICloudData
     {
         try
         {
-            return JsonSerializer.Deserialize(json, Kinds[kind]) ?? throw new JsonException("The value is null.");
+            return Json.Read(json, Kinds[kind]) ?? throw new JsonException("The value is null.");
         }
         catch (Exception damage) when (damage is JsonException or KeyNotFoundException)
         {
-            return JsonSerializer.SerializeToElement(json);
+            return Json.ToElement(json);
         }
     }
 

@@ -325,7 +325,7 @@ public class CloudSaveTests
             });
         }
 
-        static string Json(object? value) => JsonSerializer.Serialize(value);
+        static string Json(object? value) => Bingo.Engine.Json.Write(value);
     }
 
     /// <summary>
@@ -421,7 +421,7 @@ public class CloudSaveTests
         {
             "this folder" => CloudBase.ThisFolder(),
             "another folder" => "0123456789abcdef01234567",
-            _ => JsonSerializer.SerializeToElement("{"),
+            _ => Json.ToElement("{"),
         };
         CloudPayload.ApplyCloudDataToLocal(CloudPayload.Readable(new Dictionary<string, object>
         {

@@ -108,5 +108,5 @@ public class RemoteConfigTests
         });
     }
 
-    private static JsonElement Json(string key) => JsonSerializer.Deserialize<JsonElement>(GetString(key));
+    private static JsonElement Json(string key) => Bingo.Engine.Json.Read<JsonElement>(GetString(key));
 }

@@ -7,7 +7,9 @@ namespace Bingo.Tests.Game.Foundation;
 internal static class RoundSaves
 {
     /// <summary>The file form of a record, without the checks of a write: for a save that play cannot have written.</summary>
-    public static string Unchecked<T>(T record) => JsonSerializer.Serialize(record, new JsonSerializerOptions { IncludeFields = true });
+    public static string Unchecked<T>(T record) => Json.Write(record, Fields);
+
+    private static readonly JsonSerializerOptions Fields = Json.Options(options => options.IncludeFields = true);
 
     public static GameSaveData Intact(int ballsLeft = 25)
     {

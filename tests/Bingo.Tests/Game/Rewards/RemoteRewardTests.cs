@@ -18,7 +18,7 @@ public class RemoteRewardTests
 
     [Fact]
     public void ARecordReadsTheSameWhenItComesWrappedInQuotes() => Assert.All(
-        [Gift, JsonSerializer.Serialize(Gift)],
+        [Gift, Json.Write(Gift)],
         text => Assert.Equal("Our \"thanks\"", PlayerRewardData.Parse(text)!.rewardTitle));
 
     [Fact]
@@ -73,7 +73,7 @@ public class RemoteRewardTests
             Assert.Equal((10_300, 10, 3, "{}", false), (Coins, Diamonds, PowerUps, Stored(player), player.Shows("RemoteReward")));
         });
 
-        Send(device, JsonSerializer.Deserialize<JsonElement>(Gift));
+        Send(device, Json.Read<JsonElement>(Gift));
         device.Launch(player =>
         {
             player.Visit();

@@ -6,7 +6,7 @@ namespace Bingo.Tests.Game.Round;
 
 public class ResumeTests
 {
-    private static readonly JsonSerializerOptions Fields = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions Fields = Json.Options(options => options.IncludeFields = true);
 
     [Theory]
     [InlineData(Mode.Classic, 4)]
@@ -40,7 +40,7 @@ public class ResumeTests
             var played = saved.savedTicks - saved.startedTicks;
             Assert.InRange(restored.savedTicks - restored.startedTicks, played, played + (10 * TimeSpan.TicksPerSecond));
             (saved.startedTicks, saved.savedTicks) = (restored.startedTicks, restored.savedTicks);
-            Assert.Equal(JsonSerializer.Serialize(saved, Fields), JsonSerializer.Serialize(restored, Fields));
+            Assert.Equal(Json.Write(saved, Fields), Json.Write(restored, Fields));
             Assert.Equal(saved.countedNumbers.TakeLast(5).Reverse(), game.View.Rail.Numbers);
 
             Assert.False(player.WaitFor(() => player.Shows("Countdown"), 3));

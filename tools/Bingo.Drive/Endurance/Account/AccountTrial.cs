@@ -625,7 +625,7 @@ public static class AccountTrial
         {
             lock (_gate)
             {
-                return _left.TryGetValue(account, out var left) ? JsonSerializer.Deserialize<Leaving>(left) : null;
+                return _left.TryGetValue(account, out var left) ? Json.Read<Leaving>(left) : null;
             }
         }
 
@@ -634,7 +634,7 @@ public static class AccountTrial
         {
             lock (_gate)
             {
-                _left[account] = JsonSerializer.Serialize(left);
+                _left[account] = Json.Write(left);
             }
         }
 

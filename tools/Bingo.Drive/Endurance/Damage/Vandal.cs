@@ -65,7 +65,7 @@ internal sealed class Vandal(Player player, Rng random, Dictionary<string, objec
         var (key, usual) = random.Pick([.. RemoteConfigUtils.Defaults]);
         var value = usual is string text && text.StartsWith('{') && random.Value < 0.8f
             ? Within(text.Replace("false", "true")).Text
-            : (object?)Instead(JsonSerializer.SerializeToNode(usual));
+            : (object?)Instead(Json.ToNode(usual));
         player.Remote(key, value!);
         return $"remote {key} = {Brief(value)}";
     }
@@ -122,9 +122,14 @@ internal sealed class Vandal(Player player, Rng random, Dictionary<string, objec
         }
 
         var (path, value) = (node.GetPath(), Instead(node));
-        if (node != root)
+        switch (node.Parent)
         {
-            node.ReplaceWith(value);
+            case JsonObject members:
+                members[node.GetPropertyName()] = value;
+                break;
+            case JsonArray items:
+                items[node.GetElementIndex()] = value;
+                break;
         }
 
         return ((node == root ? value : root)?.ToJsonString() ?? "null", $"{path} = {Brief(value?.ToJsonString())}");

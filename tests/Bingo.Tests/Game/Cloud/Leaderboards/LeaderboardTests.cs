@@ -4,7 +4,7 @@ using Bingo.Game.Profile;
 using Bingo.Game.Rewards;
 using Bingo.Tests.Game.RoundEnd;
 
-namespace Bingo.Tests.Game.Cloud;
+namespace Bingo.Tests.Game.Cloud.Leaderboards;
 
 public class LeaderboardTests
 {
