@@ -40,11 +40,18 @@ internal sealed class FrameMeter(Player player) : IDisposable
     /// compiles again, on a thread of its own, the code that runs most, and meanwhile that costs more than a screen at rest.
     /// A figure at rest is the screen's, so it is taken after that, as a round's is taken after seconds of play; what
     /// compiling is left shows in <see cref="Report"/>. It gives how long it waited. A round is played on meanwhile, by
-    /// <paramref name="pass"/>, for the seconds that it is given.
+    /// <paramref name="pass"/>, for the seconds that it is given. Without a window the game runs on the virtual clock, where
+    /// how long the runtime compiles would only make the play that a script goes on with differ from run to run, so nothing
+    /// is waited for there.
     /// </summary>
     public static string Settle(Player player, Action<double>? pass = null)
     {
         var start = Stopwatch.GetTimestamp();
+        if (player.Window is null)
+        {
+            return "settled=0s";
+        }
+
         var compiled = JitInfo.GetCompilationTime();
         while (Stopwatch.GetElapsedTime(start) < MostSettling)
         {
