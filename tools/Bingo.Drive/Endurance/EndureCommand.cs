@@ -85,14 +85,23 @@ internal static class EndureCommand
     {
         var turns = Number("--turns", 16, "On each seed, taken in turn by the three devices.");
         var seeds = Number("--seeds", 8, "Each three devices of its own.");
-        var command = new Command("account", "Three devices of one account, played in turn with kills.")
+        var steps = new Option<string?>("--steps") { Description = "Plays this one sequence of events, such as 'Offline,Day,SignOut,Day@1', and tells what it did." };
+        var walk = new Option<string?>("--walk") { Description = "Plays the events' sequences: 'short' (as the tests do), 'full' (three events on both folders), or 'random'." };
+        var command = new Command("account", "Three devices of one account, played in turn with kills; or the account's events in every order.")
         {
-            turns, seeds, Seed, Threads,
+            turns, seeds, Seed, Threads, steps, walk,
         };
-        command.SetAction(given => EachSeed(
-            given,
-            given.GetValue(seeds),
-            seed => string.Join(", ", AccountTrial.Run(seed, given.GetValue(turns)))));
+        command.SetAction(given =>
+        {
+            if (given.GetValue(steps) is { } one)
+            {
+                return AccountExplorer.PlayOne(one, Console.Out);
+            }
+
+            return given.GetValue(walk) is { } kind
+                ? AccountExplorer.Run(kind, given.GetValue(Seed), given.GetValue(seeds), given.GetValue(turns), given.GetValue(Threads), Console.Out)
+                : EachSeed(given, given.GetValue(seeds), seed => string.Join(", ", AccountTrial.Run(seed, given.GetValue(turns))));
+        });
         return command;
     }
 

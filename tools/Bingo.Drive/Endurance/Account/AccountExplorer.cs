@@ -1,0 +1,179 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Event = Bingo.Drive.AccountWalk.Event;
+using Step = Bingo.Drive.AccountWalk.Step;
+
+namespace Bingo.Drive;
+
+/// <summary>
+/// Chooses the sequences of the account's events that the walk plays: every one of up to two events, and from each state of
+/// the account that they reach, every event once more, so that no sequence left out reaches a state that none played has;
+/// or random walks. Findings are told by their cause, each with the shortest sequence that shows it.
+/// </summary>
+public static class AccountExplorer
+{
+    private static readonly Event[] Events = Enum.GetValues<Event>();
+
+    /// <summary>A finding and the sequence that showed it.</summary>
+    public sealed record Finding(IReadOnlyList<Step> Steps, string Message)
+    {
+        /// <summary>What tells findings of one cause apart from another's: the message without its numbers and its ledger.</summary>
+        public string Cause => Regex.Replace(Regex.Replace(Message, @"^\[[^\]]*\] ", ""), @" \(days paid.*$|-?\d+", "#");
+    }
+
+    /// <summary>
+    /// The events of the short form, one of each kind where several lead to like states: the network's faults all keep the
+    /// backend out of reach, the claims once an account all ask it, and the clock's moves all bring a day to claim.
+    /// </summary>
+    public static readonly Event[] Short =
+    [
+        Event.DayOn, Event.Tier, Event.Round, Event.Offer, Event.Buy, Event.Offline, Event.Online, Event.SignOut,
+        Event.SignInOther, Event.SignInNew, Event.FailedRead, Event.Kill,
+    ];
+
+    /// <summary>Of the short form's, what the other folder does apart: what reaches the copy, or lets it take something up.</summary>
+    public static readonly Event[] Apart = [Event.DayOn, Event.Tier, Event.Tour, Event.Round, Event.Buy, Event.Online, Event.SignOut, Event.Kill];
+
+    private static Step[] On(int folder, IEnumerable<Event> events) => [.. events.Select(one => new Step(folder, one))];
+
+    /// <summary>
+    /// Every sequence of one and two steps on the first folder, and three from each state that two reach; and on both
+    /// folders, every pair with a step on each, or, with <paramref name="deep"/> and every event, three steps on both.
+    /// </summary>
+    public static List<Step[]> Sequences(bool deep)
+    {
+        List<Step[]> chosen = [];
+        HashSet<string> seen = [];
+        void Explore(Step[] alphabet, int depth, Func<Step[], bool> wanted)
+        {
+            List<Step[]> frontier = [[]];
+            for (var length = 1; length <= depth; length++)
+            {
+                List<Step[]> next = [];
+                foreach (var prefix in frontier)
+                {
+                    foreach (var step in alphabet)
+                    {
+                        Step[] sequence = [.. prefix, step];
+
+                        // The last step is played from every state; a state reached twice is explored from once.
+                        if (wanted(sequence) && seen.Add(AccountWalk.StateAfter(sequence) + (length == depth ? $" then {step}" : "")))
+                        {
+                            chosen.Add(sequence);
+                            next.Add(sequence);
+                        }
+                        else if (length < depth && !wanted(sequence))
+                        {
+                            next.Add(sequence);
+                        }
+                    }
+                }
+
+                frontier = next;
+            }
+        }
+
+        var events = deep ? Events : Short;
+        Explore(On(0, events), 3, _ => true);
+        if (deep)
+        {
+            Explore([.. On(0, events), .. On(1, events)], 3, sequence => sequence.Any(step => step.Folder == 1) && sequence.Any(step => step.Folder == 0));
+        }
+        else
+        {
+            Explore([.. On(0, Apart), .. On(1, Apart)], 2, sequence => sequence.Length == 2 && sequence[0].Folder != sequence[1].Folder);
+        }
+
+        return chosen;
+    }
+
+    /// <summary>Random walks of some twenty steps on both folders.</summary>
+    public static List<Step[]> Walks(int seed, int count, int length)
+    {
+        Step[] alphabet = [.. On(0, Events), .. On(1, Events)];
+        return [.. Enumerable.Range(seed, count).Select(one =>
+        {
+            var random = new Rng(one);
+            return Enumerable.Range(0, length).Select(_ => random.Pick(alphabet)).ToArray();
+        })];
+    }
+
+    /// <summary>Plays the sequences side by side and gives the findings, one of each cause, with its shortest sequence.</summary>
+    public static List<Finding> Play(IReadOnlyList<Step[]> sequences, int threads, TextWriter? progress = null)
+    {
+        var found = new Dictionary<string, Finding>();
+        var (played, clock) = (0, Stopwatch.StartNew());
+        Parallel.ForEach(sequences, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) }, sequence =>
+        {
+            Finding? finding = null;
+            try
+            {
+                AccountWalk.Play(sequence);
+            }
+            catch (Exception failure)
+            {
+                finding = new(sequence, Findings.Describe(failure));
+            }
+
+            lock (found)
+            {
+                if (finding is not null && (!found.TryGetValue(finding.Cause, out var known) || known.Steps.Count > finding.Steps.Count))
+                {
+                    found[finding.Cause] = finding;
+                }
+
+                if (++played % 50 == 0)
+                {
+                    progress?.WriteLine($"{played} of {sequences.Count} played in {clock.Elapsed:mm\\:ss}, {found.Count} causes found");
+                }
+            }
+        });
+        return [.. found.Values.OrderBy(one => one.Steps.Count).ThenBy(one => one.Message, StringComparer.Ordinal)];
+    }
+
+    public static int Run(string kind, int seed, int seeds, int length, int threads, TextWriter output)
+    {
+        var sequences = kind switch
+        {
+            "short" => Sequences(deep: false),
+            "full" => Sequences(deep: true),
+            "random" => Walks(seed, seeds, Math.Max(length, 20)),
+            _ => throw new ArgumentException($"No walk '{kind}': short, full or random"),
+        };
+        output.WriteLine($"{sequences.Count} sequences, {sequences.Count(one => one.Length == 3)} of three steps, {sequences.Count(one => one.Any(step => step.Folder == 1))} on two folders");
+        if (Environment.GetEnvironmentVariable("WALK_COUNT") is "1")
+        {
+            return 0;
+        }
+
+        var findings = Play(sequences, threads, output);
+        foreach (var finding in findings)
+        {
+            output.WriteLine($"FOUND: {finding.Message}");
+        }
+
+        output.WriteLine($"{findings.Count} causes found in {sequences.Count} sequences");
+        return findings.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>Plays one sequence, written as events with the folder after an '@' (0, the first, unless given).</summary>
+    public static int PlayOne(string text, TextWriter output)
+    {
+        Step[] steps = [.. text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(Parse)];
+        try
+        {
+            AccountWalk.Play(steps, output.WriteLine);
+            output.WriteLine("nothing found");
+            return 0;
+        }
+        catch (InvalidOperationException finding)
+        {
+            output.WriteLine($"FOUND: {finding.Message}");
+            return 1;
+        }
+    }
+
+    public static Step Parse(string text) => text.Split('@') is [var name, var folder]
+        ? new(int.Parse(folder, System.Globalization.CultureInfo.InvariantCulture), Enum.Parse<Event>(name))
+        : new(0, Enum.Parse<Event>(text));
+}
