@@ -72,9 +72,9 @@ public class AccountWalkTests
     }
 
     /// <summary>
-    /// A mark once an account whichever folders paid it, a good's price once however many folders bought it apart, and
-    /// what a folder did signed out to the account that it signs back in to, or to none where another account's copy
-    /// replaces its progress; what merges forgave is counted as forgiven.
+    /// A mark once an account whichever folders paid it, a good's price once however many folders bought it apart (the merge
+    /// records the price that it gives back), and what a folder did signed out to the account that it signs back in to, or to
+    /// none where another account's copy replaces its progress; the merges forgive nothing where nothing was overspent.
     /// </summary>
     [Fact]
     public void TheLedgerCountsEachPaymentOnceAnAccountAndWhatASignedOutFolderDidWhereItsProgressGoes()
@@ -91,16 +91,32 @@ public class AccountWalkTests
         ledger.SigningIn(1, signedOut, AccountWalk.Robin);
 
         const int Held = 20_000 + 100 - 5000 + 220;
-        ledger.Check(Copy(Held, experience: 370), AccountWalk.Alex);
-        ledger.Check(Copy(Held + 300, forgiven: 300, experience: 370), AccountWalk.Alex);
-        Assert.Throws<InvalidOperationException>(() => ledger.Check(Copy(Held + 100, experience: 370), AccountWalk.Alex));
-        Assert.Throws<InvalidOperationException>(() => ledger.Check(Copy(Held - 5000, experience: 370), AccountWalk.Alex));
-        Assert.Throws<InvalidOperationException>(() => ledger.Check(Copy(Held + 330, experience: 850), AccountWalk.Alex));
-        Assert.Throws<InvalidOperationException>(() => ledger.Check(Copy(Held + 300, experience: 370), AccountWalk.Alex));
+        ledger.Check(Copy(Held, added: 5000, experience: 370), AccountWalk.Alex);
+        Assert.All(
+            [
+                Copy(Held, experience: 370),
+                Copy(Held - 3000, added: 2000, experience: 370),
+                Copy(Held + 100, added: 5000, experience: 370),
+                Copy(Held + 330, added: 5000, experience: 850),
+                Copy(Held + 300, added: 5300, experience: 370),
+            ],
+            copy => Assert.Throws<InvalidOperationException>(() => ledger.Check(copy, AccountWalk.Alex)));
+    }
+
+    /// <summary>Folders apart that spend more than the account holds are forgiven the rest, which the copy records.</summary>
+    [Fact]
+    public void TheLedgerForgivesAnOverspendThatTheCopyRecords()
+    {
+        AccountWalk.FolderState alex = new(AccountWalk.Alex, AccountWalk.Alex, Event.Online, false);
+        var ledger = NewLedger();
+        ledger.Played(0, alex, new Purse(-15_000, 0, 0), [], "a spend");
+        ledger.Played(1, alex, new Purse(-15_000, 0, 0), [], "a spend apart");
+        ledger.Check(Copy(0, added: 10_000), AccountWalk.Alex);
+        Assert.Throws<InvalidOperationException>(() => ledger.Check(Copy(0), AccountWalk.Alex));
     }
 
     private static AccountLedger NewLedger() => new(Copy(20_000), Copy(5_500));
 
-    private static AccountLedger.Copy Copy(int coins, int streak = 2, int forgiven = 0, int experience = 0) =>
-        new(new(coins, 0, experience), new(forgiven, 0, 0), streak, "2026-03-04", []);
+    private static AccountLedger.Copy Copy(int coins, int streak = 2, int added = 0, int experience = 0) =>
+        new(new(coins, 0, experience), new(added, 0, 0), streak, "2026-03-04", []);
 }

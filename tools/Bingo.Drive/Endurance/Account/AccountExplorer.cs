@@ -140,6 +140,12 @@ public static class AccountExplorer
             "random" => Walks(seed, seeds, Math.Max(length, 20)),
             _ => throw new ArgumentException($"No walk '{kind}': short, full or random"),
         };
+        if (Environment.GetEnvironmentVariable("WALK_SLICE") is { } slice && slice.Split('/') is [var part, var parts])
+        {
+            var (k, n) = (int.Parse(part, System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts, System.Globalization.CultureInfo.InvariantCulture));
+            sequences = [.. sequences.Where((_, at) => at % n == k)];
+        }
+
         output.WriteLine($"{sequences.Count} sequences, {sequences.Count(one => one.Length == 3)} of three steps, {sequences.Count(one => one.Any(step => step.Folder == 1))} on two folders");
         if (Environment.GetEnvironmentVariable("WALK_COUNT") is "1")
         {

@@ -69,6 +69,15 @@ public sealed class AccountLedger
             },
             $"{moved} with {goods.Count} goods at {when}");
 
+    /// <summary>A sign-in took back from the folder's progress a payment that the account had had from another device.</summary>
+    public void TookBack(AccountWalk.FolderState state)
+    {
+        if (state.Session is { } account && books.TryGetValue(account, out var book))
+        {
+            book.TakenBack = true;
+        }
+    }
+
     /// <summary>A round left at its last ball or at its offer, which a sign-out sets aside: its own end would settle it.</summary>
     public void LeftARound(int folder) => pending[folder].RoundLeft = true;
 
@@ -127,7 +136,12 @@ public sealed class AccountLedger
     {
         var book = books[account];
         var (expected, streak, amounts) = book.Expected();
-        var found = copy.Held - copy.Forgiven;
+        var found = copy.Held;
+
+        // What the copy's merges added to it beyond the prices that they gave back for goods bought twice apart is what they
+        // forgave: only an overspend, or what a sign-in could not take back, is forgiven.
+        var added = copy.Forgiven - book.Start.Forgiven;
+        var forgiven = added - book.PricesBack;
         List<string> differences = [];
         if (book.SetAside > 0)
         {
@@ -137,13 +151,16 @@ public sealed class AccountLedger
                 differences.Add($"{account}'s copy holds {copy.Held.Experience} experience in all, no more than the ledger's {expected.Experience} without the {book.SetAside} round(s) left at the last ball or the offer that a sign-out set aside");
             }
 
-            expected = expected with { Experience = Math.Max(found.Experience, expected.Experience + 1), Coins = Math.Max(found.Coins, expected.Coins) };
+            expected = expected with { Experience = Math.Max(found.Experience, expected.Experience + 1), Coins = Math.Max(found.Coins - forgiven.Coins, expected.Coins) };
         }
 
-        if ((found.Coins, found.Diamonds) != (expected.Coins, expected.Diamonds))
+        var forgivable = book.TakenBack || expected.Coins < 0 || expected.Diamonds < 0;
+        if ((found.Coins, found.Diamonds) != (expected.Coins + forgiven.Coins, expected.Diamonds + forgiven.Diamonds)
+            || (forgiven.Coins, forgiven.Diamonds) != (0, 0) && !forgivable)
         {
-            differences.Add($"{account}'s copy holds {copy.Held.Coins} coins and {copy.Held.Diamonds} diamonds, {copy.Forgiven.Coins} and {copy.Forgiven.Diamonds} of them recorded as forgiven, "
-                + $"where the ledger has {expected.Coins} and {expected.Diamonds}");
+            differences.Add($"{account}'s copy holds {copy.Held.Coins} coins and {copy.Held.Diamonds} diamonds, where the ledger has {expected.Coins} and {expected.Diamonds}; "
+                + $"its merges record {added.Coins} coins and {added.Diamonds} diamonds added, where the ledger gives back {book.PricesBack.Coins} and {book.PricesBack.Diamonds} for goods bought twice apart"
+                + (forgivable ? " and forgives what was overspent or could not be taken back" : " and forgives nothing"));
         }
 
         if (found.Experience != expected.Experience && book.SetAside == 0)
@@ -181,7 +198,15 @@ public sealed class AccountLedger
     private sealed class Book(Copy start, Dictionary<string, Purse> prices)
     {
         private readonly HashSet<string> baseMarks = [.. start.Marks];
-        private readonly Dictionary<string, Purse> goods = [];
+        private readonly Dictionary<string, (Purse Price, int Times)> goods = [];
+
+        public Copy Start => start;
+
+        /// <summary>A sign-in took back from the folder's progress what the account had had from another device.</summary>
+        public bool TakenBack { get; set; }
+
+        /// <summary>The prices that the merges give back: all but one of each good bought on several folders apart.</summary>
+        public Purse PricesBack => goods.Values.Aggregate(default(Purse), (sum, good) => sum + new Purse(good.Price.Coins * (good.Times - 1), good.Price.Diamonds * (good.Times - 1), 0));
         private Purse moved;
 
         public bool Touched { get; set; }
@@ -200,7 +225,7 @@ public sealed class AccountLedger
             moved += by;
             foreach (var (good, price) in bought)
             {
-                goods.TryAdd(good, price);
+                goods[good] = (price, goods.GetValueOrDefault(good).Times + 1);
             }
         }
 
@@ -208,7 +233,7 @@ public sealed class AccountLedger
         public (Purse Balances, int Streak, string Amounts) Expected()
         {
             var total = start.Held - start.Forgiven + moved;
-            total = goods.Values.Aggregate(total, (sum, price) => sum - price);
+            total = goods.Values.Aggregate(total, (sum, good) => sum - good.Price);
             total = Marks.Except(baseMarks).Aggregate(total, (sum, mark) => sum + prices.GetValueOrDefault(mark));
 
             // The streak as stored is the place of the next day paid; a day claimed after more than the grace starts it anew.

@@ -120,7 +120,7 @@ public static class AccountWalk
             using var device = new Device(Path.Combine(root, name)) { BackendFile = backend, Now = Start.AddMinutes(name == "a" ? 0 : 5) };
             device.Launch(player =>
             {
-                Arrange(player, level, coins: 20_000);
+                Arrange(player, level, coins: 40_000);
                 player.Start();
                 player.ReachMenu();
                 SignInThroughMenu(player, Alex);
@@ -351,6 +351,11 @@ public static class AccountWalk
 
                     foreach (var line in player.Logged.Skip(heard))
                     {
+                        if (line.Message.Contains(TakenBack, StringComparison.Ordinal))
+                        {
+                            Ledger.TookBack(model.Folders[index]);
+                        }
+
                         if (Regex.Match(line.Message, DayWaits) is { Success: true } waits && LocalDay.Parse(waits.Groups[1].Value) is { } day)
                         {
                             Ledger.ClaimedDay(index, model.Folders[index], day, when);
@@ -442,6 +447,9 @@ public static class AccountWalk
             });
         }
 
+        /// <summary>What the log says where a sign-in takes back what the folder paid signed out that the account had had.</summary>
+        private const string TakenBack = "what the folder paid for it is taken back";
+
         /// <summary>What the log says of a claim of the day's reward that waits for the backend.</summary>
         private const string DayWaits = @"\[DailyReward\] The claim of (\S+) waits for the backend";
 
@@ -491,6 +499,7 @@ public static class AccountWalk
                     break;
                 case Event.Buy:
                     new Errands(player).Run("card theme");
+                    new Errands(player).Run("dauber");
                     break;
                 case Event.Offline or Event.Online or Event.Refusing or Event.Silent:
                     Network(step.Event == Event.Online ? Event.Online : step.Event);
