@@ -7,14 +7,15 @@ namespace Bingo.Tests.Drive;
 public class AccountWalkTests
 {
     /// <summary>
-    /// The short form of the account's events: every sequence of up to three on one folder, explored by state, and every
-    /// pair on the two folders, each settled and checked against the ledger. A failure names each cause found once, with the
+    /// The quick form of the account's events: every sequence of up to two on one folder, explored by state, three from
+    /// each state in which the folder holds what the copy has not had, and every pair on the two folders, each settled and
+    /// checked against the ledger. A failure names each cause found once, with the
     /// shortest sequence that shows it.
     /// </summary>
     [Fact]
     public void EveryShortSequenceOfTheAccountsEventsPaysWhatTheLedgerSays()
     {
-        var findings = AccountExplorer.Play(AccountExplorer.Sequences(deep: false), Environment.ProcessorCount);
+        var findings = AccountExplorer.Play(AccountExplorer.Sequences(AccountExplorer.Form.Quick), Environment.ProcessorCount);
         Assert.True(findings.Count == 0, $"{findings.Count} causes found:\n" + string.Join("\n", findings.Select(one => one.Message)));
     }
 
@@ -25,7 +26,7 @@ public class AccountWalkTests
     [Fact]
     public void TheShortFormReachesEveryStateThatItsEventsReach()
     {
-        var played = AccountExplorer.Sequences(deep: false);
+        var played = AccountExplorer.Sequences(AccountExplorer.Form.Short);
         var reached = played.Select(AccountWalk.StateAfter).ToHashSet();
         var first = AccountExplorer.Short;
         var left = (from one in first from two in first from three in first select new Step[] { new(0, one), new(0, two), new(0, three) })

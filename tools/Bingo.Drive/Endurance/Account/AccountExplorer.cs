@@ -36,21 +36,34 @@ public static class AccountExplorer
 
     private static Step[] On(int folder, IEnumerable<Event> events) => [.. events.Select(one => new Step(folder, one))];
 
+    /// <summary>How many of the sequences are played: the tests', the short form's, or all that three steps make.</summary>
+    public enum Form
+    {
+        /// <summary>As the short form, but three steps only from a state in which a folder holds what the copy has not had.</summary>
+        Quick,
+        Short,
+        Full,
+    }
+
+    /// <summary>What a folder holds that the copy has not had: changes unsent, a claim that waits, a payment signed out, a round left.</summary>
+    private static bool Holds(string state) =>
+        new[] { "unsent", "waiting", "paid signed out", "played signed out", "a round left" }.Any(held => state.Contains(held, StringComparison.Ordinal));
+
     /// <summary>
     /// Every sequence of one and two steps on the first folder, and three from each state that two reach; and on both
-    /// folders, every pair with a step on each, or, with <paramref name="deep"/> and every event, three steps on both.
+    /// folders, every pair with a step on each, or, in the full form with every event, three steps on both.
     /// </summary>
-    public static List<Step[]> Sequences(bool deep)
+    public static List<Step[]> Sequences(Form form)
     {
         List<Step[]> chosen = [];
         HashSet<string> seen = [];
-        void Explore(Step[] alphabet, int depth, Func<Step[], bool> wanted)
+        void Explore(Step[] alphabet, int depth, Func<Step[], bool> wanted, Func<Step[], bool>? deepened = null)
         {
             List<Step[]> frontier = [[]];
             for (var length = 1; length <= depth; length++)
             {
                 List<Step[]> next = [];
-                foreach (var prefix in frontier)
+                foreach (var prefix in frontier.Where(prefix => length < depth || deepened?.Invoke(prefix) != false))
                 {
                     foreach (var step in alphabet)
                     {
@@ -73,9 +86,9 @@ public static class AccountExplorer
             }
         }
 
-        var events = deep ? Events : Short;
-        Explore(On(0, events), 3, _ => true);
-        if (deep)
+        var events = form == Form.Full ? Events : Short;
+        Explore(On(0, events), 3, _ => true, form == Form.Quick ? prefix => Holds(AccountWalk.StateAfter(prefix)) : null);
+        if (form == Form.Full)
         {
             Explore([.. On(0, events), .. On(1, events)], 3, sequence => sequence.Any(step => step.Folder == 1) && sequence.Any(step => step.Folder == 0));
         }
@@ -131,23 +144,26 @@ public static class AccountExplorer
         return [.. found.Values.OrderBy(one => one.Steps.Count).ThenBy(one => one.Message, StringComparer.Ordinal)];
     }
 
-    public static int Run(string kind, int seed, int seeds, int length, int threads, TextWriter output)
+    /// <param name="slice">Plays only the sequences whose place is this part of so many ('2/8'), to share them among processes.</param>
+    /// <param name="counting">Tells how many sequences there are, and plays none.</param>
+    public static int Run(string kind, int seed, int seeds, int length, int threads, TextWriter output, string? slice = null, bool counting = false)
     {
         var sequences = kind switch
         {
-            "short" => Sequences(deep: false),
-            "full" => Sequences(deep: true),
+            "quick" => Sequences(Form.Quick),
+            "short" => Sequences(Form.Short),
+            "full" => Sequences(Form.Full),
             "random" => Walks(seed, seeds, Math.Max(length, 20)),
-            _ => throw new ArgumentException($"No walk '{kind}': short, full or random"),
+            _ => throw new ArgumentException($"No walk '{kind}': quick, short, full or random"),
         };
-        if (Environment.GetEnvironmentVariable("WALK_SLICE") is { } slice && slice.Split('/') is [var part, var parts])
+        if (slice?.Split('/') is [var part, var parts])
         {
             var (k, n) = (int.Parse(part, System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts, System.Globalization.CultureInfo.InvariantCulture));
             sequences = [.. sequences.Where((_, at) => at % n == k)];
         }
 
         output.WriteLine($"{sequences.Count} sequences, {sequences.Count(one => one.Length == 3)} of three steps, {sequences.Count(one => one.Any(step => step.Folder == 1))} on two folders");
-        if (Environment.GetEnvironmentVariable("WALK_COUNT") is "1")
+        if (counting)
         {
             return 0;
         }

@@ -104,6 +104,12 @@ public sealed class AccountLedger
     {
         var held = pending[folder];
         pending[folder] = new() { RoundLeft = held.RoundLeft };
+        if (books.TryGetValue(account, out var met))
+        {
+            // An account that a folder meets keeps its copy as its ledger says, whatever the folder held.
+            met.Touched = true;
+        }
+
         if (state.Session is null && state.Progress == account && books.TryGetValue(account, out var book))
         {
             book.Touched = true;

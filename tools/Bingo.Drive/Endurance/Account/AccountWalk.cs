@@ -58,6 +58,7 @@ public static class AccountWalk
                 world.Ledger.Check(world.Copy(Alex), Alex);
                 if (world.Ledger.Touched(Robin))
                 {
+                    world.Trace.Add($"{Robin}: {world.Copy(Robin)}; the ledger: {world.Ledger.Describe(Robin)}");
                     world.Ledger.Check(world.Copy(Robin), Robin);
                 }
             }
@@ -539,7 +540,11 @@ public static class AccountWalk
                         player.Tap("Settings");
                         player.Tap("sign.in.google");
                         player.Tap(account);
-                        player.Wait(0.5);
+                        var asked = player.Logged.Count;
+                        bool Failed((LogLevel Level, string Message) line) =>
+                            line.Level >= LogLevel.Warning && line.Message.Contains("fail", StringComparison.OrdinalIgnoreCase);
+                        player.WaitFor(() => player.Logged.Skip(asked).Any(Failed), 3);
+                        Trace.Add($"  the read: {player.Logged.Skip(asked).FirstOrDefault(Failed).Message ?? "no failure logged"}");
                         Faults.Set(Fault.CloudReadFails, false);
                         player.Until(() => PlayerDataManager.GetFlag(PlayerDataKeys.SignedInWithGoogleLoaded), 60, "the account's copy");
                         player.Until(() => MenuManager.instance is { loadingAccountGO.Active: false, loadingGO.Active: false }, 40, "the covers to lift");
