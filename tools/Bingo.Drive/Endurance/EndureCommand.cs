@@ -89,9 +89,10 @@ internal static class EndureCommand
         var walk = new Option<string?>("--walk") { Description = "Plays the events' sequences: 'quick' (as the tests do), 'short' (three events from every state that two reach), 'full' (three events of every kind on both folders), or 'random' (some twenty events on each seed)." };
         var slice = new Option<string?>("--slice") { Description = "Plays only this part of the sequences, such as '2/8' of eight, to share them among processes." };
         var counting = new Option<bool>("--count") { Description = "Tells how many sequences the walk has, and plays none." };
+        var having = new Option<string?>("--having") { Description = "Plays only the sequences with one of these events, such as 'SignInNew,FailedRead'." };
         var command = new Command("account", "Three devices of one account, played in turn with kills; or the account's events in every order.")
         {
-            turns, seeds, Seed, Threads, steps, walk, slice, counting,
+            turns, seeds, Seed, Threads, steps, walk, slice, counting, having,
         };
         command.SetAction(given =>
         {
@@ -102,7 +103,7 @@ internal static class EndureCommand
 
             return given.GetValue(walk) is { } kind
                 ? AccountExplorer.Run(
-                    kind, given.GetValue(Seed), given.GetValue(seeds), given.GetValue(turns), given.GetValue(Threads), Console.Out, given.GetValue(slice), given.GetValue(counting))
+                    kind, given.GetValue(Seed), given.GetValue(seeds), given.GetValue(turns), given.GetValue(Threads), Console.Out, given.GetValue(slice), given.GetValue(counting), given.GetValue(having))
                 : EachSeed(given, given.GetValue(seeds), seed => string.Join(", ", AccountTrial.Run(seed, given.GetValue(turns))));
         });
         return command;

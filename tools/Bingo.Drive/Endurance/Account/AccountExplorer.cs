@@ -146,7 +146,9 @@ public static class AccountExplorer
 
     /// <param name="slice">Plays only the sequences whose place is this part of so many ('2/8'), to share them among processes.</param>
     /// <param name="counting">Tells how many sequences there are, and plays none.</param>
-    public static int Run(string kind, int seed, int seeds, int length, int threads, TextWriter output, string? slice = null, bool counting = false)
+    /// <param name="having">Plays only the sequences with one of these events.</param>
+    public static int Run(
+        string kind, int seed, int seeds, int length, int threads, TextWriter output, string? slice = null, bool counting = false, string? having = null)
     {
         var sequences = kind switch
         {
@@ -156,6 +158,12 @@ public static class AccountExplorer
             "random" => Walks(seed, seeds, Math.Max(length, 20)),
             _ => throw new ArgumentException($"No walk '{kind}': quick, short, full or random"),
         };
+        if (having is not null)
+        {
+            Event[] wanted = [.. having.Split(',', StringSplitOptions.TrimEntries).Select(Enum.Parse<Event>)];
+            sequences = [.. sequences.Where(sequence => sequence.Any(step => wanted.Contains(step.Event)))];
+        }
+
         if (slice?.Split('/') is [var part, var parts])
         {
             var (k, n) = (int.Parse(part, System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts, System.Globalization.CultureInfo.InvariantCulture));

@@ -191,7 +191,6 @@ public static class AccountWalk
     internal sealed class Model
     {
         private readonly SortedSet<string> claimed = [];
-        private int news;
 
         public FolderState[] Folders { get; } = [new(Alex, Alex, Event.Online, false), new(Alex, Alex, Event.Offline, false)];
 
@@ -201,7 +200,8 @@ public static class AccountWalk
 
         public static bool Online(FolderState folder) => folder.Network == Event.Online;
 
-        public string NewAccount() => $"Nova{++news}";
+        /// <summary>The account of the chooser that no folder has signed in to: new at its first sign-in, with a copy after.</summary>
+        public static string NewAccount() => "Sam";
 
         public void Apply(Step step)
         {
@@ -516,7 +516,7 @@ public static class AccountWalk
                     var account = step.Event switch
                     {
                         Event.SignInSame => Alex,
-                        Event.SignInNew => model.NewAccount(),
+                        Event.SignInNew => Model.NewAccount(),
                         _ => Robin,
                     };
                     if (folder.Session == account)
