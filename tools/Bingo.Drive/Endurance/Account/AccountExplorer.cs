@@ -114,7 +114,7 @@ public static class AccountExplorer
     /// <summary>Plays the sequences side by side and gives the findings, one of each cause, with its shortest sequence.</summary>
     public static List<Finding> Play(IReadOnlyList<Step[]> sequences, int threads, TextWriter? progress = null)
     {
-        var found = new Dictionary<string, Finding>();
+        var found = new Dictionary<string, List<Finding>>();
         var (played, clock) = (0, Stopwatch.StartNew());
         Parallel.ForEach(sequences, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) }, sequence =>
         {
@@ -130,23 +130,37 @@ public static class AccountExplorer
 
             lock (found)
             {
-                if (finding is not null && (!found.TryGetValue(finding.Cause, out var known) || known.Steps.Count > finding.Steps.Count))
+                if (finding is not null)
                 {
-                    found[finding.Cause] = finding;
+                    (found.TryGetValue(finding.Cause, out var known) ? known : found[finding.Cause] = []).Add(finding);
                 }
 
                 if (++played % 50 == 0)
                 {
-                    progress?.WriteLine($"{played} of {sequences.Count} played in {clock.Elapsed:mm\\:ss}, {found.Count} causes found");
+                    progress?.WriteLine($"{played} of {sequences.Count} played in {clock.Elapsed:mm\\:ss}, {found.Count} kinds of finding");
                 }
             }
         });
-        return [.. found.Values.OrderBy(one => one.Steps.Count).ThenBy(one => one.Message, StringComparer.Ordinal)];
+        // Of the findings told alike, only those whose sequence holds no shorter one's in its order: the rest add nothing.
+        return [.. found.Values.SelectMany(alike => alike.Where(one => !alike.Any(other => other != one && Within(other.Steps, one.Steps))))
+            .OrderBy(one => one.Steps.Count).ThenBy(one => one.Message, StringComparer.Ordinal)];
     }
 
     /// <param name="slice">Plays only the sequences whose place is this part of so many ('2/8'), to share them among processes.</param>
     /// <param name="counting">Tells how many sequences there are, and plays none.</param>
     /// <param name="having">Plays only the sequences with one of these events.</param>
+    /// <summary>Whether the steps of <paramref name="part"/> are among those of <paramref name="whole"/>, in their order, and fewer.</summary>
+    private static bool Within(IReadOnlyList<Step> part, IReadOnlyList<Step> whole)
+    {
+        var at = 0;
+        foreach (var step in whole)
+        {
+            at += at < part.Count && part[at] == step ? 1 : 0;
+        }
+
+        return at == part.Count && part.Count < whole.Count;
+    }
+
     public static int Run(
         string kind, int seed, int seeds, int length, int threads, TextWriter output, string? slice = null, bool counting = false, string? having = null)
     {

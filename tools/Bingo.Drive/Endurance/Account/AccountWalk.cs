@@ -379,10 +379,17 @@ public static class AccountWalk
                     seen = device.Events().Count;
                 }
 
+                // A start pays what the last launch left owed, such as a level's diamonds, beside the claims that it asks.
+                var (onDisk, startedAt) = (Stored(player), seen);
                 player.Start();
                 player.WaitFor(() => CloudSaveManager.Instance?.Initialized == true, 20);
                 player.ReachMenu();
-                Look(settling ? "the settling start" : "a start", Claims(device.Events().Skip(seen)));
+                var started = Claims(device.Events().Skip(startedAt));
+                Look(settling ? "the settling start" : "a start", started);
+                if (Moved(player, onDisk, Now(), 0) - started.Total is var owed && owed != default)
+                {
+                    Ledger.Played(index, model.Folders[index], owed, [], settling ? "the settling start" : "a start");
+                }
                 foreach (var step in steps)
                 {
                     var (before, logFrom, eventsFrom) = (Now(), player.Logged.Count, device.Events().Count);
@@ -670,6 +677,14 @@ public static class AccountWalk
     }
 
     private static Purse Now() => Purse.Of(PlayerProgressSnapshot.CaptureLocalProgress());
+
+    /// <summary>The balances on the folder's disk before the game starts.</summary>
+    private static Purse Stored(Player player)
+    {
+        int Read(string key, int absent) => int.TryParse(player.Get(key), out var value) ? value : absent;
+        return new(Read(PlayerDataKeys.Coins, 0), Read(PlayerDataKeys.Diamonds, 0),
+            PlayerProgressSnapshot.TotalExperience(Read(PlayerDataKeys.UserLevel, 1), Read(PlayerDataKeys.UserExperience, 0)));
+    }
 
     private static string? Flow(JsonElement sent) => sent.TryGetProperty("flow", out var flow) ? flow.GetString() : null;
 
