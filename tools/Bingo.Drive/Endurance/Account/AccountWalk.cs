@@ -630,7 +630,13 @@ public static class AccountWalk
 
     private const string TakenUp = @"Taking up the copy moves the coins by (-?\d+) and the diamonds by (-?\d+), and the experience by (-?\d+)";
 
-    /// <summary>What the folder's own play moved of its balances: their change, less what copies taken up meanwhile moved.</summary>
+    /// <summary>What the merges added to the folder's balance as it took a copy up, which the copy records with what they added.</summary>
+    private const string ClampedUp = @"Taking up the copy settles '(coins|diamonds)' [^,]*, which adds (-?\d+) to it";
+
+    /// <summary>
+    /// What the folder's own play moved of its balances: their change, less what copies taken up meanwhile moved and what
+    /// their merges added.
+    /// </summary>
     private static Purse Moved(Player player, Purse from, Purse to, int logFrom)
     {
         var moved = to - from;
@@ -642,6 +648,11 @@ public static class AccountWalk
                     int.Parse(taken.Groups[1].Value, CultureInfo.InvariantCulture),
                     int.Parse(taken.Groups[2].Value, CultureInfo.InvariantCulture),
                     int.Parse(taken.Groups[3].Value, CultureInfo.InvariantCulture));
+            }
+            else if (Regex.Match(line.Message, ClampedUp) is { Success: true } clamped)
+            {
+                var added = int.Parse(clamped.Groups[2].Value, CultureInfo.InvariantCulture);
+                moved -= clamped.Groups[1].Value == PlayerDataKeys.Coins ? new Purse(added, 0, 0) : new Purse(0, added, 0);
             }
         }
 
