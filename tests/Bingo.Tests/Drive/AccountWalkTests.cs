@@ -1,0 +1,123 @@
+using Event = Bingo.Drive.AccountWalk.Event;
+using Purse = Bingo.Drive.AccountTrial.Purse;
+using Step = Bingo.Drive.AccountWalk.Step;
+
+namespace Bingo.Tests.Drive;
+
+public class AccountWalkTests
+{
+    /// <summary>
+    /// The quick form of the account's events: every sequence of up to two on one folder, explored by state, three from
+    /// each state in which the folder holds what the copy has not had, and every pair on the two folders, each settled and
+    /// checked against the ledger. A failure names each cause found once, with the
+    /// shortest sequence that shows it.
+    /// </summary>
+    [Fact]
+    public void EveryShortSequenceOfTheAccountsEventsPaysWhatTheLedgerSays()
+    {
+        var findings = AccountExplorer.Play(AccountExplorer.Sequences(AccountExplorer.Form.Quick), Environment.ProcessorCount);
+        Assert.True(findings.Count == 0, $"{findings.Count} causes found:\n" + string.Join("\n", findings.Select(one => one.Message)));
+    }
+
+    /// <summary>
+    /// The short form leaves out no state: any sequence of up to three of its events on one folder reaches a state that a
+    /// sequence that it plays reaches too, and each pair on the two folders with a step on each is played.
+    /// </summary>
+    [Fact]
+    public void TheShortFormReachesEveryStateThatItsEventsReach()
+    {
+        var played = AccountExplorer.Sequences(AccountExplorer.Form.Short);
+        var reached = played.Select(AccountWalk.StateAfter).ToHashSet();
+        var first = AccountExplorer.Short;
+        var left = (from one in first from two in first from three in first select new Step[] { new(0, one), new(0, two), new(0, three) })
+            .Concat(first.Select(one => new Step[] { new(0, one) }))
+            .Where(sequence => !reached.Contains(AccountWalk.StateAfter(sequence)))
+            .Select(sequence => string.Join(", ", sequence))
+            .ToList();
+        Assert.Empty(left);
+
+        var pairs = played.Where(sequence => sequence.Any(step => step.Folder == 1)).Select(sequence => string.Join(", ", sequence)).ToHashSet();
+        var apart = AccountExplorer.Apart;
+        Assert.All(
+            from one in apart from two in apart from order in new[] { (0, 1), (1, 0) } select new Step[] { new(order.Item1, one), new(order.Item2, two) },
+            pair => Assert.True(
+                pairs.Contains(string.Join(", ", pair)) || reached.Contains(AccountWalk.StateAfter(pair)),
+                $"{string.Join(", ", pair)} is left out"));
+    }
+
+    public static TheoryData<string, string, int, int> Days => new()
+    {
+        // The fixture's last day is the 4th, with the 2nd place of the streak next.
+        { "the next day at the next place", "2026-03-05", 1000, 3 },
+        { "two days on at the places that follow", "2026-03-05 2026-03-06", 2500, 4 },
+        { "a day within the grace", "2026-03-06", 1000, 3 },
+        { "a day past the grace anew", "2026-03-07", 500, 2 },
+        { "claimed apart for the same day once", "2026-03-05 2026-03-05", 1000, 3 },
+        { "a day at or before the last, which pays nothing", "2026-03-04", 0, 2 },
+    };
+
+    /// <summary>The day's reward once a day an account, at the place of the day that it was claimed for.</summary>
+    [Theory]
+    [MemberData(nameof(Days))]
+    public void TheLedgerPaysEachDayAtItsPlaceInTheStreak(string how, string days, int paid, int streak)
+    {
+        var ledger = NewLedger();
+        foreach (var day in days.Split(' '))
+        {
+            ledger.ClaimedDay(0, new(AccountWalk.Alex, AccountWalk.Alex, Event.Online, false), DateOnly.Parse(day, System.Globalization.CultureInfo.InvariantCulture), how);
+        }
+
+        ledger.Check(Copy(20_000 + paid, streak: streak), AccountWalk.Alex);
+        Assert.Throws<InvalidOperationException>(() => ledger.Check(Copy(20_000 + paid + 500, streak: streak), AccountWalk.Alex));
+        Assert.Throws<InvalidOperationException>(() => ledger.Check(Copy(20_000 + paid, streak: streak + 1), AccountWalk.Alex));
+    }
+
+    /// <summary>
+    /// A mark once an account whichever folders paid it, a good's price once however many folders bought it apart (the merge
+    /// records the price that it gives back), and what a folder did signed out to the account that it signs back in to, or to
+    /// none where another account's copy replaces its progress; the merges forgive nothing where nothing was overspent.
+    /// </summary>
+    [Fact]
+    public void TheLedgerCountsEachPaymentOnceAnAccountAndWhatASignedOutFolderDidWhereItsProgressGoes()
+    {
+        AccountWalk.FolderState alex = new(AccountWalk.Alex, AccountWalk.Alex, Event.Online, false), signedOut = alex with { Session = null };
+        var ledger = NewLedger();
+        ledger.Marked(0, alex, ["claimed_tier"], new Purse(100, 0, 0), "a tier");
+        ledger.Marked(1, alex, ["claimed_tier"], new Purse(100, 0, 0), "the tier again apart");
+        ledger.Played(0, alex, default, [("Store:CardNew card_new_3", new Purse(5000, 0, 0))], "a theme");
+        ledger.Played(1, alex, default, [("Store:CardNew card_new_3", new Purse(5000, 0, 0))], "the theme again apart");
+        ledger.Played(0, signedOut, new Purse(220, 0, 370), [], "a round signed out");
+        ledger.SigningIn(0, signedOut, AccountWalk.Alex);
+        ledger.Played(1, signedOut, new Purse(330, 0, 480), [], "a round signed out on the other folder");
+        ledger.SigningIn(1, signedOut, AccountWalk.Robin);
+
+        const int Held = 20_000 + 100 - 5000 + 220;
+        ledger.Check(Copy(Held, added: 5000, experience: 370), AccountWalk.Alex);
+        Assert.All(
+            [
+                Copy(Held, experience: 370),
+                Copy(Held - 3000, added: 2000, experience: 370),
+                Copy(Held + 100, added: 5000, experience: 370),
+                Copy(Held + 330, added: 5000, experience: 850),
+                Copy(Held + 300, added: 5300, experience: 370),
+            ],
+            copy => Assert.Throws<InvalidOperationException>(() => ledger.Check(copy, AccountWalk.Alex)));
+    }
+
+    /// <summary>Folders apart that spend more than the account holds are forgiven the rest, which the copy records.</summary>
+    [Fact]
+    public void TheLedgerForgivesAnOverspendThatTheCopyRecords()
+    {
+        AccountWalk.FolderState alex = new(AccountWalk.Alex, AccountWalk.Alex, Event.Online, false);
+        var ledger = NewLedger();
+        ledger.Played(0, alex, new Purse(-15_000, 0, 0), [], "a spend");
+        ledger.Played(1, alex, new Purse(-15_000, 0, 0), [], "a spend apart");
+        ledger.Check(Copy(0, added: 10_000), AccountWalk.Alex);
+        Assert.Throws<InvalidOperationException>(() => ledger.Check(Copy(0), AccountWalk.Alex));
+    }
+
+    private static AccountLedger NewLedger() => new(Copy(20_000), Copy(5_500));
+
+    private static AccountLedger.Copy Copy(int coins, int streak = 2, int added = 0, int experience = 0) =>
+        new(new(coins, 0, experience), new(added, 0, 0), streak, "2026-03-04", []);
+}
