@@ -607,7 +607,7 @@ public static class AccountWalk
             {
                 while (reader.Read())
                 {
-                    values[reader.GetString(0)] = JsonSerializer.Deserialize<JsonElement>(reader.GetString(1));
+                    values[reader.GetString(0)] = Json.Read<JsonElement>(reader.GetString(1));
                 }
             }
 
