@@ -35,7 +35,7 @@ public sealed class Parts(IMessageSink sink) : XunitTestFramework(sink)
     public static readonly string[] StartFirst =
     [
         "Bingo.Tests.Game.Foundation.KeyScopeTests", "Bingo.Tests.Drive.KillAndDamageTests",
-        "Bingo.Tests.Drive.RandomInputTests", "Bingo.Tests.Engine.DrawingTests", "Bingo.Tests.Drive.AccountTrialTests",
+        "Bingo.Tests.Drive.RandomInputTests", "Bingo.Tests.Engine.DrawingTests", "Bingo.Tests.Drive.AccountTrialTests", "Bingo.Tests.Drive.AccountWalkTests",
         "Bingo.Tests.Game.LevelMode.GoalTests", "Bingo.Tests.Game.Rewards.DailyRewardTests",
         "Bingo.Tests.Drive.CareerTests", "Bingo.Tests.Game.RoundEnd.ResultsTests", "Bingo.Tests.Game.Foundation.LimitsTests",
     ];

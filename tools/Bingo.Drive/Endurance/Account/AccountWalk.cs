@@ -416,6 +416,14 @@ public static class AccountWalk
 
                     var claims = Claims(device.Events().Skip(eventsFrom));
                     Look(step.ToString(), claims);
+                    if (step.Event is Event.SignInSame or Event.SignInOther or Event.SignInNew or Event.FailedRead
+                        && BoardPrizes(device.Events().Skip(eventsFrom)) is var prizes && prizes != default)
+                    {
+                        // A sign-in pays the prizes of the boards whose period has ended, which the account's rounds had
+                        // posted to, such as a round that a sign-out settled.
+                        Ledger.Played(index, model.Folders[index], prizes, [], step.ToString());
+                    }
+
                     if (step.Event is Event.Day or Event.Tier or Event.Gift or Event.Tour or Event.Round or Event.LastBall or Event.Offer or Event.Buy)
                     {
                         // What a step spent on goods counts once for each good, however many folders bought it apart.
@@ -665,6 +673,10 @@ public static class AccountWalk
         var claims = events.Where(sent => Flow(sent) == "source" && AccountLedger.IsClaim(sent.GetProperty("name").GetString()!)).ToList();
         return (Sum(claims), Sum(claims.Where(sent => !sent.GetProperty("name").GetString()!.StartsWith("DailyReward:", StringComparison.Ordinal))));
     }
+
+    /// <summary>What the boards' prizes paid.</summary>
+    private static Purse BoardPrizes(IEnumerable<JsonElement> events) => Sum(events.Where(sent =>
+        Flow(sent) == "source" && sent.GetProperty("name").GetString()!.StartsWith("Leaderboard:", StringComparison.Ordinal)));
 
     private static Purse Sum(IEnumerable<JsonElement> events) => events.Aggregate(default(Purse), (sum, sent) => sum + Amount(sent));
 
