@@ -16,14 +16,15 @@ public sealed class Parts(IMessageSink sink) : XunitTestFramework(sink)
 {
     /// <summary>
     /// The namespaces of each part, by the time that their tests take together, about a quarter of the suite's each. The
-    /// first holds Rewards, Memories, Themes, Profile, the cloud's leaderboards and all that no part names. A class runs in
+    /// first holds Rewards, Memories, Themes, Profile, the cloud's leaderboards and all that no part names; the second the
+    /// table of the account's states against each claim beside Foundation, RoundEnd and Plinko. A class runs in
     /// the first part that names its namespace or one that holds it, so a namespace within another that a later part
     /// names runs elsewhere by being named in an earlier part.
     /// </summary>
     public static readonly string[][] Namespaces =
     [
         ["Bingo.Tests.Game.Cloud.Leaderboards"],
-        ["Bingo.Tests.Game.Foundation", "Bingo.Tests.Game.RoundEnd", "Bingo.Tests.Game.Plinko"],
+        ["Bingo.Tests.Game.Foundation", "Bingo.Tests.Game.RoundEnd", "Bingo.Tests.Game.Plinko", "Bingo.Tests.Game.Cloud.Claims"],
         ["Bingo.Tests.Drive", "Bingo.Tests.Game.Round", "Bingo.Tests.Game.LevelMode", "Bingo.Tests.Game.Menu"],
         ["Bingo.Tests.Game.Cloud"],
     ];
@@ -64,8 +65,26 @@ public sealed class Parts(IMessageSink sink) : XunitTestFramework(sink)
         protected override bool FindTestsForType(
             ITestClass testClass, bool includeSourceInformation, IMessageBus messageBus,
             ITestFrameworkDiscoveryOptions discoveryOptions) =>
-            PartOf(testClass.Class.Name) != OfThisAssembly
-            || base.FindTestsForType(testClass, includeSourceInformation, messageBus, discoveryOptions);
+            PartOf(testClass.Class.Name) != OfThisAssembly && !testClass.Class.GetMethods(false).Any(IsSpread)
+            || base.FindTestsForType(testClass, includeSourceInformation, new OwnCases(messageBus), discoveryOptions);
+
+        /// <summary>A case runs in its class's part, or, of a theory spread over the parts, in the part that its row names.</summary>
+        private static bool IsOwn(ITestCase testCase) => IsSpread(testCase.TestMethod.Method)
+            ? testCase.TestMethodArguments is [int part, ..] && part == OfThisAssembly
+            : PartOf(testCase.TestMethod.TestClass.Class.Name) == OfThisAssembly;
+
+        private static bool IsSpread(IMethodInfo method) => method.GetCustomAttributes(typeof(SpreadOverPartsAttribute)).Any();
+
+        /// <summary>Passes on what discovery finds but the cases of other parts.</summary>
+        private sealed class OwnCases(IMessageBus bus) : IMessageBus
+        {
+            public bool QueueMessage(IMessageSinkMessage message) =>
+                message is ITestCaseDiscoveryMessage { TestCase: var found } && !IsOwn(found) || bus.QueueMessage(message);
+
+            public void Dispose()
+            {
+            }
+        }
     }
 
     private sealed class Executor(AssemblyName assembly, ISourceInformationProvider sources, IMessageSink sink)
@@ -164,6 +183,13 @@ public sealed class Parts(IMessageSink sink) : XunitTestFramework(sink)
     }
 #pragma warning restore xUnit3001
 }
+
+/// <summary>
+/// A theory whose rows share one long piece of work: its first argument is the part that runs the row, one row for each
+/// part (<see cref="Parts.Namespaces"/>), so that the work is shared among the test processes.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class SpreadOverPartsAttribute : Attribute;
 
 /// <summary>A class in this collection runs after the others of its process, and alone.</summary>
 [CollectionDefinition(nameof(Alone), DisableParallelization = true)]

@@ -44,6 +44,7 @@ public partial class PartsTests
         Assert.Equal(1, Parts.PartOf("Bingo.Tests.Game.RoundEnd.ATests"));
         Assert.Equal(3, Parts.PartOf("Bingo.Tests.Game.Cloud.ATests"));
         Assert.Equal(0, Parts.PartOf("Bingo.Tests.Game.Cloud.Leaderboards.ATests"));
+        Assert.Equal(1, Parts.PartOf("Bingo.Tests.Game.Cloud.Claims.ATests"));
         Assert.Equal(0, Parts.PartOf("Bingo.Tests.Game.Cloud.Leaderboards.Weekly.ATests"));
     }
 
@@ -56,6 +57,21 @@ public partial class PartsTests
             .Select(type => type.FullName!);
 
         Assert.Empty(Parts.StartFirst.Except(classes));
+    }
+
+    /// <summary>A theory spread over the parts whose rows missed a part, or named one twice, would leave work unrun or run it twice.</summary>
+    [Fact]
+    public void EveryTheorySpreadOverThePartsHasOneRowForEachPart()
+    {
+        var spread = typeof(PartsTests).Assembly.GetTypes().SelectMany(type => type.GetMethods())
+            .Where(method => method.GetCustomAttribute<SpreadOverPartsAttribute>() is not null).ToList();
+
+        Assert.NotEmpty(spread);
+        foreach (var method in spread)
+        {
+            var parts = method.GetCustomAttributes<InlineDataAttribute>().Select(row => (int)row.GetData(method).Single()[0]);
+            Assert.Equal(Enumerable.Range(0, Parts.Namespaces.Length), parts.Order());
+        }
     }
 
     [GeneratedRegex("""<Project Path="(tests/[^"]+\.csproj)" />""")]

@@ -10,12 +10,18 @@ public class AccountWalkTests
     /// The quick form of the account's events: every sequence of up to two on one folder, explored by state, three from
     /// each state in which the folder holds what the copy has not had, and every pair on the two folders, each settled and
     /// checked against the ledger. A failure names each cause found once, with the
-    /// shortest sequence that shows it.
+    /// shortest sequence that shows it. Each test process plays a share of them.
     /// </summary>
-    [Fact]
-    public void EveryShortSequenceOfTheAccountsEventsPaysWhatTheLedgerSays()
+    [Theory]
+    [SpreadOverParts]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EveryShortSequenceOfTheAccountsEventsPaysWhatTheLedgerSays(int part)
     {
-        var findings = AccountExplorer.Play(AccountExplorer.Sequences(AccountExplorer.Form.Quick), Environment.ProcessorCount);
+        var share = AccountExplorer.Sequences(AccountExplorer.Form.Quick).Where((_, at) => at % Parts.Namespaces.Length == part).ToList();
+        var findings = AccountExplorer.Play(share, Environment.ProcessorCount);
         Assert.True(findings.Count == 0, $"{findings.Count} causes found:\n" + string.Join("\n", findings.Select(one => one.Message)));
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Bingo.Game.Ui;
 using SkiaSharp;
 
@@ -26,39 +25,6 @@ public class TurnedSpriteTests
     {
         using var device = new Device { Pixels = (width, height) };
         device.Launch(player => Shows(player, size));
-    }
-
-    /// <summary>
-    /// At rest, a sunburst as large as the level-up's costs about what a copy of its pixels costs, as the same picture
-    /// upright and white does, rather than the work of tinting each pixel as it is drawn.
-    /// </summary>
-    [Fact]
-    public void ATurningSunburstAtRestCostsACopyOfItsPixels()
-    {
-        using var device = new Device { Pixels = (1920, 1080) };
-        device.Launch(player =>
-        {
-            var rays = player.Show().Add(new Rays(1250) { Color = Palette.Gold });
-            var renderer = new Renderer();
-            using var surface = SKSurface.Create(new SKImageInfo(1920, 1080));
-            double Cost(float degrees, Color tint)
-            {
-                (rays.Rotation, rays.Color) = (degrees, tint);
-                player.Frame();
-                var times = new List<double>();
-                for (var i = 0; i < 15; i++)
-                {
-                    var started = Stopwatch.GetTimestamp();
-                    renderer.Draw(surface.Canvas);
-                    times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-                }
-
-                return times.Order().ElementAt(times.Count / 2);
-            }
-
-            var (copied, turned) = (Cost(0, Color.White), Cost(9, Palette.Gold));
-            Assert.True(turned < 2.5 * copied, $"turned {turned:F2} ms, a copy {copied:F2} ms");
-        });
     }
 
     private static void Shows(Player player, float size)

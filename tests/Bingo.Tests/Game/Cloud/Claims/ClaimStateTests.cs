@@ -2,11 +2,12 @@ using System.Globalization;
 using Bingo.Game.Cloud;
 using Bingo.Game.Menu;
 using Bingo.Game.Rewards;
+using Bingo.Tests.Game.Cloud;
 using Bingo.Tests.Game.Rewards;
 using Bingo.Tests.Game.RoundEnd;
 using Bingo.Tests.Game.Services;
 
-namespace Bingo.Tests.Game.Cloud;
+namespace Bingo.Tests.Game.Cloud.Claims;
 
 /// <summary>
 /// A claim made is a claim made, in every state of the account. Each row makes one claim of Alex's folder in one state of
