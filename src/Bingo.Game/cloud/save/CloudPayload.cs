@@ -263,9 +263,12 @@ public static class CloudPayload
     /// that the copy does not carry is left to its own reader.
     /// </summary>
     internal static Dictionary<string, object> Readable(IReadOnlyDictionary<string, object> copy) => copy
-        .Select(item => item is { Key: CloudBase.UploadsKey, Value: JsonElement text } && UploadsOf(text) is { } uploads
-            ? new(item.Key, uploads)
-            : item)
+        .Select(item => item switch
+        {
+            { Key: CloudBase.UploadsKey, Value: JsonElement text } when UploadsOf(text) is { } uploads => new(item.Key, uploads),
+            { Key: GoodsPrices.Key, Value: Dictionary<string, int> prices } => new(item.Key, GoodsPrices.Readable(prices)),
+            _ => item,
+        })
         .Where(item => IsReadable(item.Key, item.Value))
         .ToDictionary();
 

@@ -14,6 +14,8 @@ internal static class GoodsPrices
     private const string Prefix = "paid_";
     private const string AlbumStepPrefix = "album_step_";
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> Refused = [];
+
     /// <summary>The step of the albums that follows <paramref name="paid"/> steps paid from the first album on, as a good.</summary>
     public static string AlbumStep(int paid) => AlbumStepPrefix + paid.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -50,8 +52,21 @@ internal static class GoodsPrices
 
     /// <summary>The prices of a copy: entries that are no price of a good, or no price at all, count as absent.</summary>
     public static Dictionary<string, int> Of(IReadOnlyDictionary<string, object> copy) =>
-        (copy.GetValueOrDefault(Key) as Dictionary<string, int> ?? []).Where(entry => entry.Value > 0 && IsPrice(entry.Key))
-            .ToDictionary();
+        (copy.GetValueOrDefault(Key) as Dictionary<string, int> ?? []).Where(IsEntry).ToDictionary();
+
+    /// <summary>
+    /// The copy's record of prices read entry by entry: an entry that is no price of a good, or no price above nothing,
+    /// counts as absent, with one warning naming it, and the next upload writes the record afresh.
+    /// </summary>
+    public static Dictionary<string, int> Readable(Dictionary<string, int> record)
+    {
+        foreach (var (key, price) in record.Where(entry => !IsEntry(entry)).Where(entry => Refused.TryAdd(entry.Key, true)))
+        {
+            Log.Warning($"[CloudSave] The cloud's '{Key}' holds '{key}' at {price}, which is no price of a good, and counts as absent.");
+        }
+
+        return record.Where(IsEntry).ToDictionary();
+    }
 
     /// <summary>The entries of a record that are prices of <paramref name="good"/>.</summary>
     public static IEnumerable<KeyValuePair<string, int>> For(Dictionary<string, int> prices, string good) =>
@@ -70,6 +85,8 @@ internal static class GoodsPrices
             writes.Set(key, price);
         }
     }
+
+    private static bool IsEntry(KeyValuePair<string, int> entry) => entry.Value > 0 && IsPrice(entry.Key);
 
     private static bool IsAlbumStep(string good) =>
         good.StartsWith(AlbumStepPrefix, StringComparison.Ordinal) && good.Length > AlbumStepPrefix.Length

@@ -329,8 +329,8 @@ public class CloudSaveTests
     }
 
     /// <summary>
-    /// A damaged record of the copy's own (its line, its record of uploads, the folder whose ledgers it holds) counts as
-    /// absent, with one warning that names it: the folder's upload merges as before, nothing of its progress is replaced, and
+    /// A damaged record of the copy's own (its line, its record of uploads, the folder whose ledgers it holds, an entry of
+    /// its record of prices) counts as absent, with one warning that names it: the folder's upload merges as before, nothing of its progress is replaced, and
     /// the record is written afresh.
     /// </summary>
     [Theory]
@@ -339,6 +339,8 @@ public class CloudSaveTests
     [InlineData("uploads", "text", "\"many\"")]
     [InlineData("uploads", "map", """{"0123456789abcdef01234567":"many","fedcba9876543210fedcba98":4}""")]
     [InlineData("ledgers_folder", "map", "{")]
+    [InlineData("prices", "map", """{"paid_coins_no_such_good":500}""")]
+    [InlineData("prices", "map", """{"paid_coins_map_5":0}""")]
     public void ADamagedRecordOfTheCopysOwnCountsAsAbsentAndIsWrittenAfresh(string key, string kind, string json)
     {
         using var device = new Device();
