@@ -46,6 +46,8 @@ public partial class PartsTests
         Assert.Equal(0, Parts.PartOf("Bingo.Tests.Game.Cloud.Leaderboards.ATests"));
         Assert.Equal(1, Parts.PartOf("Bingo.Tests.Game.Cloud.Claims.ATests"));
         Assert.Equal(0, Parts.PartOf("Bingo.Tests.Game.Cloud.Leaderboards.Weekly.ATests"));
+        Assert.Equal(0, Parts.PartOf("Bingo.Tests.Game.Cloud.Switching.ATests"));
+        Assert.Equal(2, Parts.PartOf("Bingo.Tests.Game.Plinko.ATests"));
     }
 
     /// <summary>A class that is named to start first but is not there any more, or was misspelt, starts like any other.</summary>

@@ -3,7 +3,7 @@ using Bingo.Game.Round;
 using Bingo.Tests.Game.Rewards;
 using Bingo.Tests.Game.RoundEnd;
 
-namespace Bingo.Tests.Game.Cloud;
+namespace Bingo.Tests.Game.Cloud.Switching;
 
 /// <summary>One folder shared by two accounts: what each account made on it stays with that account.</summary>
 public class AccountSwitchTests
