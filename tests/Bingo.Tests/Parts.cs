@@ -192,6 +192,3 @@ public sealed class Parts(IMessageSink sink) : XunitTestFramework(sink)
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class SpreadOverPartsAttribute : Attribute;
 
-/// <summary>A class in this collection runs after the others of its process, and alone.</summary>
-[CollectionDefinition(nameof(Alone), DisableParallelization = true)]
-public sealed class Alone;

@@ -61,33 +61,31 @@ public class XErrorsTests
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(nint display);
 
-    /// <summary>A server without a screen to see, on a display number of its own.</summary>
+    /// <summary>
+    /// A server without a screen to see, on a display number that the server chooses among those free and tells once it
+    /// takes connections, so that no other server of the machine can hold it and no wait is timed.
+    /// </summary>
     private sealed class XServer : IDisposable
     {
         private readonly Process process;
 
-        private XServer(int number)
+        private XServer()
         {
-            Name = $":{number}";
-            process = Process.Start(new ProcessStartInfo("Xvfb", [Name, "-nolisten", "tcp", "-screen", "0", "640x480x24"])
+            process = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-nolisten", "tcp", "-screen", "0", "640x480x24"])
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
             })!;
+            process.BeginErrorReadLine();
+            Name = process.StandardOutput.ReadLine() is { Length: > 0 } number ? $":{number}" : "";
         }
 
         public string Name { get; }
 
         public static XServer Start()
         {
-            var number = 100 + Environment.ProcessId % 800;
-            var server = new XServer(number);
-            var socket = $"/tmp/.X11-unix/X{number}";
-            for (var waited = Stopwatch.StartNew(); !File.Exists(socket); Thread.Sleep(50))
-            {
-                Assert.True(waited.Elapsed < TimeSpan.FromSeconds(10) && !server.process.HasExited, "Xvfb did not start");
-            }
-
+            var server = new XServer();
+            Assert.True(server.Name.Length > 0, "Xvfb did not start");
             return server;
         }
 

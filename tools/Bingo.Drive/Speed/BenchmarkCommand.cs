@@ -45,6 +45,11 @@ internal static partial class BenchmarkCommand
             MeasureStart();
         }
 
+        if ("board".Contains(only, StringComparison.Ordinal))
+        {
+            MeasureBoard();
+        }
+
         var names = Directory.GetFiles(Scripts).Select(path => Path.GetFileNameWithoutExtension(path)).Order()
             .Where(name => !name.StartsWith(Preamble, StringComparison.Ordinal) && name != Yardstick
                 && name.Contains(only, StringComparison.Ordinal))
@@ -118,6 +123,31 @@ internal static partial class BenchmarkCommand
         var menu = reached.GetProperty("time").GetDateTime() - started;
         Console.WriteLine(
             FormattableString.Invariant($"start first-frame={firstFrame.TotalSeconds:F2}s menu={menu.TotalSeconds:F2}s"));
+    }
+
+    /// <summary>
+    /// How long a leaderboard of 10,000 players takes to give the player's own entry, its first page and the profiles on
+    /// that page, as the leaderboards screen asks for them as it opens: the best of five.
+    /// </summary>
+    private static void MeasureBoard()
+    {
+        var best = double.MaxValue;
+        Device.LaunchOnce(player =>
+        {
+            player.SeedRivals("Daily_Bingo", 10_000);
+            player.Await(Phone.GameServices.InitializeAsync());
+            player.Await(Phone.Authentication.SignInAnonymouslyAsync());
+            player.Await(Phone.Leaderboards.AddScoreAsync("Daily_Bingo", 1));
+            for (var i = 0; i < 5; i++)
+            {
+                var watch = Stopwatch.StartNew();
+                _ = player.Await(Phone.Leaderboards.GetPlayerScoreAsync("Daily_Bingo"));
+                var page = player.Await(Phone.Leaderboards.GetScoresAsync("Daily_Bingo", 100));
+                player.Await(Task.WhenAll(page.Select(entry => Phone.CloudData.LoadPublicAsync(entry.PlayerId, ["Public_PlayerName"]))));
+                best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
+            }
+        });
+        Console.WriteLine(FormattableString.Invariant($"board of 10000 own-entry+page+100-profiles={best:F1}ms"));
     }
 
     /// <summary>

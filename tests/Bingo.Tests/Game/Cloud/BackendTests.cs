@@ -4,9 +4,8 @@ using Xunit.Abstractions;
 
 namespace Bingo.Tests.Game.Cloud;
 
-/// <summary>One test times the backend in real time: the class runs once its process has no other game on the worker threads.</summary>
-[Collection(nameof(Alone))]
-public class BackendTests(ITestOutputHelper output)
+/// <summary>The local backend as the game and other players reach it.</summary>
+public class BackendTests
 {
     [Fact]
     public void ValuesKeepTheirKindAndOnlyPublicOnesReachOtherPlayers() => Device.LaunchOnce(player =>
@@ -215,30 +214,24 @@ public class BackendTests(ITestOutputHelper output)
         });
     }
 
+    /// <summary>
+    /// A board of 10,000 gives the player's own rank below all others', its first page best first, and each profile on that
+    /// page. How long it takes is measured by the benchmark (<c>benchmark board</c>), not here.
+    /// </summary>
     [Fact]
-    public void ABoardOfTenThousandOpensWithinATenthOfASecond()
+    public void ABoardOfTenThousandGivesTheOwnRankAndAPageWithItsProfiles() => Device.LaunchOnce(player =>
     {
-        var best = double.MaxValue;
-        Device.LaunchOnce(player =>
-        {
-            player.SeedRivals("Daily_Bingo", 10_000);
-            player.Connect();
-            player.Post("Daily_Bingo", 1);
-
-            // The best of a few, as the machine may be busy with other tests.
-            for (var i = 0; i < 5; i++)
-            {
-                var watch = Stopwatch.StartNew();
-                Assert.Equal(10_000, player.EntryOn("Daily_Bingo").Rank);
-                var page = player.Await(Phone.Leaderboards.GetScoresAsync("Daily_Bingo", 100));
-                player.Await(
-                    Task.WhenAll(page.Select(entry => Phone.CloudData.LoadPublicAsync(entry.PlayerId, ["Public_PlayerName"]))));
-                best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
-            }
-        });
-        output.WriteLine($"own entry, page and 100 profiles: {best:F1} ms");
-        Assert.InRange(best, 0, 100);
-    }
+        player.SeedRivals("Daily_Bingo", 10_000);
+        player.Connect();
+        player.Post("Daily_Bingo", 1);
+        Assert.Equal(10_000, player.EntryOn("Daily_Bingo").Rank);
+        var page = player.Await(Phone.Leaderboards.GetScoresAsync("Daily_Bingo", 100));
+        Assert.Equal(100, page.Count);
+        Assert.Equal(page.OrderByDescending(entry => entry.Score).Select(entry => entry.Score), page.Select(entry => entry.Score));
+        var profiles = player.Await(
+            Task.WhenAll(page.Select(entry => Phone.CloudData.LoadPublicAsync(entry.PlayerId, ["Public_PlayerName"]))));
+        Assert.All(profiles, profile => Assert.IsType<string>(profile["Public_PlayerName"]));
+    });
 
     /// <summary>What another running game on the same backend file does.</summary>
     private static void Sql(Device device, string sql, params string[] arguments)

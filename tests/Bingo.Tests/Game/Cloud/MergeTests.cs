@@ -156,32 +156,32 @@ public class MergeTests
         first.StartSignedIn(level: 3, coins: 10_500);
         second.StartSignedIn(level: 3, coins: 10_500);
         var powerUps = new int[1];
-        using var met = new ManualResetEventSlim();
-        using var paid = new ManualResetEventSlim();
+        using var met = new Handover();
+        using var paid = new Handover();
         Parallel.Invoke(
-            () => first.Launch(player =>
+            met.By(() => first.Launch(player =>
             {
                 Start(player, offline: false);
                 powerUps[0] = GetInt(PlayerDataKeys.BoostCount);
                 Assert.Equal(10_500, GetInt(PlayerDataKeys.Coins));
-                met.Set();
-                Assert.True(paid.Wait(TimeSpan.FromSeconds(90)), "the other folder paid");
+                met.Give();
+                Assert.True(paid.Wait(), "the other folder paid");
                 player.Tap("PowerUps/Plus");
                 player.Click("Pack1/Buy");
                 player.Wait(3);
                 Assert.Equal((2500, powerUps[0] + 15), (GetInt(PlayerDataKeys.Coins), GetInt(PlayerDataKeys.BoostCount)));
                 player.Upload();
-            }),
-            () => second.Launch(player =>
+            })),
+            paid.By(() => second.Launch(player =>
             {
-                Assert.True(met.Wait(TimeSpan.FromSeconds(60)), "the other folder met the copy");
+                Assert.True(met.Wait(), "the other folder met the copy");
                 Start(player, offline: false);
                 player.Tap("PowerUps/Plus");
                 player.Click("Pack1/Buy");
                 player.Wait(1);
                 player.Upload();
-                paid.Set();
-            }));
+                paid.Give();
+            })));
         first.Launch(player =>
         {
             player.Connect();

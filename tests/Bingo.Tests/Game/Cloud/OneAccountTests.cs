@@ -831,12 +831,13 @@ public class OneAccountTests
         using var first = new Device();
         using var second = first.SharingBackend();
         SignInTheSameAccount(first, second);
-        using var both = new Barrier(2);
+        using Handover offered = new(), alsoOffered = new();
+        Handover[] both = [offered, alsoOffered];
         var paid = new int[2];
         Action<Player> claim(int folder) => player =>
         {
             OfferTheDay(player);
-            both.SignalAndWait();
+            Assert.True(Handover.Meet(both[folder], both[1 - folder]), "the other folder was not offered the day");
             paid[folder] = OwnCoinsOf(player, () =>
             {
                 player.Click("DailyReward/Claim");
@@ -845,7 +846,7 @@ public class OneAccountTests
             Assert.False(player.CanClick("DailyReward/Claim"), "offered again");
             Assert.Empty(player.Errors);
         };
-        Parallel.Invoke(() => first.Launch(claim(0)), () => second.Launch(claim(1)));
+        Parallel.Invoke(offered.By(() => first.Launch(claim(0))), alsoOffered.By(() => second.Launch(claim(1))));
         Assert.Equal([DailyStreak.PrizeOf(1).Value, 0], paid.OrderDescending());
     }
 
@@ -860,16 +861,16 @@ public class OneAccountTests
         using var first = new Device();
         using var second = first.SharingBackend();
         SignInTheSameAccount(first, second);
-        using var offered = new Barrier(2);
-        using var claimed = new ManualResetEventSlim();
+        using Handover offered = new(), alsoOffered = new(), claimed = new();
+        Handover[] both = [offered, alsoOffered];
         var (paid, adShown) = (new int[2], new bool[2]);
         Action<Player> claim(int folder) => player =>
         {
             OfferTheDay(player);
-            offered.SignalAndWait();
+            Assert.True(Handover.Meet(both[folder], both[1 - folder]), "the other folder was not offered the day");
             if (folder == 1)
             {
-                Assert.True(claimed.Wait(TimeSpan.FromSeconds(60)), "the first never claimed");
+                Assert.True(claimed.Wait(), "the first never claimed");
             }
 
             paid[folder] = OwnCoinsOf(player, () =>
@@ -883,12 +884,12 @@ public class OneAccountTests
 
                 player.Wait(2);
             });
-            claimed.Set();
+            claimed.Give();
             Assert.False(DailyRewardManager.IsShowing || player.CanClick("DailyReward/Claim"), "offered again");
             Assert.Equal(folder == 1, player.Shows("grant.elsewhere.title"));
             Assert.Empty(player.Errors);
         };
-        Parallel.Invoke(() => first.Launch(claim(0)), () => second.Launch(claim(1)));
+        Parallel.Invoke(offered.By(claimed.By(() => first.Launch(claim(0)))), alsoOffered.By(() => second.Launch(claim(1))));
         Assert.Equal((DailyStreak.PrizeOf(1, 2).Value, 0, true, false), (paid[0], paid[1], adShown[0], adShown[1]));
     }
 
@@ -906,8 +907,8 @@ public class OneAccountTests
         using var second = first.SharingBackend();
         SignInTheSameAccount(first, second);
         var (arrange, _) = Payments[payment];
-        using var shown = new Barrier(2);
-        using var paying = new ManualResetEventSlim();
+        using Handover shown = new(), alsoShown = new(), paying = new();
+        Handover[] both = [shown, alsoShown];
         var paid = new int[2];
         Action<Player> claim(int folder) => player =>
         {
@@ -920,10 +921,10 @@ public class OneAccountTests
             }
 
             player.Until(() => player.CanClick(claimed));
-            shown.SignalAndWait();
+            Assert.True(Handover.Meet(both[folder], both[1 - folder]), "the other folder does not show the payment");
             if (folder == 1)
             {
-                Assert.True(paying.Wait(TimeSpan.FromSeconds(60)), "the first never claimed");
+                Assert.True(paying.Wait(), "the first never claimed");
             }
 
             paid[folder] = OwnCoinsOf(player, () =>
@@ -931,11 +932,11 @@ public class OneAccountTests
                 player.Click(claimed);
                 player.Wait(2);
             });
-            paying.Set();
+            paying.Give();
             Assert.Equal(folder == 1, player.Shows("grant.elsewhere.title"));
             Assert.Empty(player.Errors);
         };
-        Parallel.Invoke(() => first.Launch(claim(0)), () => second.Launch(claim(1)));
+        Parallel.Invoke(shown.By(paying.By(() => first.Launch(claim(0)))), alsoShown.By(() => second.Launch(claim(1))));
         Assert.Equal([prize, 0], paid);
     }
 
@@ -953,10 +954,12 @@ public class OneAccountTests
         {
             OfferTheDay(player);
             var coins = PlayerDataManager.GetInt(PlayerDataKeys.Coins);
-            using var answered = new ManualResetEventSlim();
-            Phone.CloudData = new UnheardClaims(Phone.CloudData, answered);
+            using var answered = new Handover();
+            var claims = new UnheardClaims(Phone.CloudData, answered);
+            Phone.CloudData = claims;
             player.Click("DailyReward/Claim");
-            Assert.True(answered.Wait(TimeSpan.FromSeconds(10)), "no answer");
+            player.Until(() => claims.Asked);
+            Assert.True(answered.Wait(), "no answer");
             Assert.Equal((1, coins), (DailyClaimsOn(first), PlayerDataManager.GetInt(PlayerDataKeys.Coins)));
             player.Kill();
         });
@@ -1176,12 +1179,23 @@ public class OneAccountTests
     }
 
     /// <summary>A backend whose answers to a claim never reach the game, as when it is killed as they come.</summary>
-    private sealed class UnheardClaims(ICloudData backend, ManualResetEventSlim answered) : Forwarding(backend)
+    private sealed class UnheardClaims(ICloudData backend, Handover answered) : Forwarding(backend)
     {
+        public bool Asked { get; private set; }
+
         public override async Task<bool> TakeAsync(string mark)
         {
-            await base.TakeAsync(mark);
-            answered.Set();
+            Asked = true;
+            try
+            {
+                await base.TakeAsync(mark);
+                answered.Give();
+            }
+            finally
+            {
+                answered.Ended();
+            }
+
             return await new TaskCompletionSource<bool>().Task;
         }
     }

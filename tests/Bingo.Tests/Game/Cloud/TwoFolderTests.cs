@@ -64,23 +64,23 @@ public class TwoFolderTests
             }
 
             // The folder that sits has met the copy before the other pays, and quits only once the other has uploaded.
-            using var met = new ManualResetEventSlim();
-            using var paid = new ManualResetEventSlim();
+            using var met = new Handover();
+            using var paid = new Handover();
             Parallel.Invoke(
-                () => folders[folder].Launch(player =>
+                paid.By(() => folders[folder].Launch(player =>
                 {
-                    Assert.True(met.Wait(TimeSpan.FromSeconds(60)), "the other folder met the copy");
+                    Assert.True(met.Wait(), "the other folder met the copy");
                     moved[0] += Play(player, offline, doing);
                     player.Upload();
-                    paid.Set();
-                }),
-                () => folders[Parse(sitting).Folder].Launch(player =>
+                    paid.Give();
+                })),
+                met.By(() => folders[Parse(sitting).Folder].Launch(player =>
                 {
                     Start(player, offline: false, "sits");
-                    met.Set();
-                    Assert.True(paid.Wait(TimeSpan.FromSeconds(90)), "the other folder paid");
+                    met.Give();
+                    Assert.True(paid.Wait(), "the other folder paid");
                     player.Quit();
-                }));
+                })));
         }
 
         // Each folder meets the copy once more, online, and they agree on what both moved.

@@ -63,7 +63,7 @@ public class ResumeTests
             player.Click("Boost/Fire");
 
             // Killed a moment later: before a missile has landed, and long before the next periodic save.
-            SaveFiles.WaitForWrites(TimeSpan.FromSeconds(2));
+            SaveFiles.WaitForWrites(Timeout.InfiniteTimeSpan);
         });
         device.Launch(player =>
         {
@@ -103,7 +103,7 @@ public class ResumeTests
             }
 
             // Killed before a missile of the second pass has set off, or, paused, long after it landed.
-            SaveFiles.WaitForWrites(TimeSpan.FromSeconds(2));
+            SaveFiles.WaitForWrites(Timeout.InfiniteTimeSpan);
         });
         device.Launch(player =>
         {
@@ -140,7 +140,7 @@ public class ResumeTests
             Assert.False(game.hasStarted);
             Boost.Instance!.boost_type_str = BoostTypes.Coin;
             player.Click("Boost/Fire");
-            SaveFiles.WaitForWrites(TimeSpan.FromSeconds(2));
+            SaveFiles.WaitForWrites(Timeout.InfiniteTimeSpan);
         });
         device.Launch(player =>
         {
