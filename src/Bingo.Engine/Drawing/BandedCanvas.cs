@@ -7,8 +7,9 @@ namespace Bingo.Engine;
 /// Draws into memory on all cores, keeping the pixels from frame to frame, so that only what has changed is drawn again.
 /// Every graphic is drawn whole, with no mask but its own, as in a picture drawn in one go: a soft edge that only a mask
 /// of the canvas's own cut through would come out a shade different. A frame is drawn in passes, each over a part of what
-/// changed, on a canvas of the screen's size of its own, and only that part is copied to the screen; each pass draws the
-/// graphics that paint there, each of them once, however many tiles it crosses.
+/// changed, on a canvas of the screen's size of its own, and only that part is copied to the screen, or, for a pass that
+/// starts from kept pixels, straight on the screen where each graphic paints there as it would unmasked; each pass draws
+/// the graphics that paint there, each of them once, however many tiles it crosses.
 /// </summary>
 /// <remarks>
 /// Where something keeps changing over a still picture, such as a sunburst turning over scenery, what lies under it is
@@ -27,6 +28,9 @@ public sealed class BandedCanvas : IDisposable
 
     private const int TileWidth = 128;
     private const int MostThreads = 8;
+
+    /// <summary>Pixels beyond where a graphic paints that a rectangle it is drawn under on the screen must hold.</summary>
+    private const int Margin = 2;
 
     /// <summary>
     /// Tiles a thread draws at least in a frame drawn in part, half the screen at 1280 by 720: below that, another thread
@@ -82,6 +86,10 @@ public sealed class BandedCanvas : IDisposable
     [ThreadStatic]
     private static Scratch? own;
 
+    /// <summary>Each thread's canvas over the screen's own pixels, for passes that draw there straight away.</summary>
+    [ThreadStatic]
+    private static OnScreen? onScreen;
+
     private readonly SKPixmap screen;
 
     private SKPicture?[] pictures = new SKPicture?[256];
@@ -89,6 +97,8 @@ public sealed class BandedCanvas : IDisposable
     private SKPixmap? keptPixels;
     private IReadOnlyList<SKRectI> areas = [];
     private IReadOnlyList<bool> alike = [];
+    private IReadOnlyList<bool> copying = [];
+    private long copied;
     private int stretch;
     private int played;
     private bool drawn;
@@ -129,6 +139,9 @@ public sealed class BandedCanvas : IDisposable
     /// <summary>How many graphics the last frame recorded: those that its passes draw, each once.</summary>
     public int LastRecorded { get; private set; }
 
+    /// <summary>How many pixels the last frame copied from one memory of the screen's size to another.</summary>
+    public long LastCopied => copied;
+
     /// <summary>How many threads, the caller's among them, drew the passes of the last frame.</summary>
     public int LastThreads { get; private set; }
 
@@ -141,13 +154,14 @@ public sealed class BandedCanvas : IDisposable
         var changed = renderer.Changes(whole || !drawn);
         drawn = true;
         Forget(renderer);
-        (areas, alike) = (renderer.Areas, renderer.AlikeUnderAnyMask);
+        (areas, alike, copying) = (renderer.Areas, renderer.AlikeUnderAnyMask, renderer.CopiesUnderAnyMask);
 
         // A helper that wakes late from the last frame must find nothing to take while the passes are chosen.
         Interlocked.Exchange(ref taken, int.MaxValue / 2);
         var (tiles, fromKept) = ChooseTiles(changed);
         LastTiles = (tiles, fromKept);
         played = 0;
+        copied = 0;
         runs.Clear();
         if (tiles == 0)
         {
@@ -386,6 +400,12 @@ public sealed class BandedCanvas : IDisposable
     /// </summary>
     private void DrawPass(Pass pass, Scratch scratch)
     {
+        if (pass.Start > 0 && pass.Keeping.Count == 0 && PaysOnScreen(pass))
+        {
+            DrawOnScreen(pass, scratch);
+            return;
+        }
+
         if (pass.Keeping.Count > 0)
         {
             Play(scratch.Canvas, 0, pass.Start, pass.KeepingArea);
@@ -407,6 +427,117 @@ public sealed class BandedCanvas : IDisposable
         foreach (var area in pass.Areas)
         {
             Copy(scratch.Pixmap, area, pixels, rowBytes);
+        }
+    }
+
+    /// <summary>
+    /// Whether the pass is cheaper drawn straight on the screen (see <see cref="DrawOnScreen"/>): the graphics that are
+    /// drawn aside there cover less than what the pass changed, so that copying them out and back costs less than the
+    /// copy to the thread's canvas and back that it saves.
+    /// </summary>
+    private bool PaysOnScreen(Pass pass)
+    {
+        var (aside, changed) = (0L, 0L);
+        foreach (var area in pass.Areas)
+        {
+            changed += (long)area.Width * area.Height;
+        }
+
+        for (var i = LowerBound(pass.Start); i < cuts.Count && cuts[i] < pass.To && aside < changed; i++)
+        {
+            var (place, paints) = (cuts[i], areas[cuts[i]]);
+            if (pass.Changed.Intersects(paints) && !copying[place] && !(alike[place] && Around(pass, paints) is not null))
+            {
+                var shown = SKRectI.Intersect(paints, SKRectI.Ceiling(bounds));
+                aside += (long)shown.Width * shown.Height;
+            }
+        }
+
+        return aside < changed;
+    }
+
+    /// <summary>
+    /// The rectangle of what the pass changed that holds the whole area with a margin, within the screen, if one does:
+    /// what a graphic is drawn over may reach a pixel beyond where it paints, and a mask there would start its rows
+    /// elsewhere.
+    /// </summary>
+    private SKRectI? Around(Pass pass, SKRectI paints)
+    {
+        var needed = SKRectI.Intersect(SKRectI.Inflate(paints, Margin, Margin), SKRectI.Ceiling(bounds));
+        foreach (var area in pass.Areas)
+        {
+            if (area.Contains(needed))
+            {
+                return area;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Draws a pass that starts above the ground straight on the screen: the kept pixels are copied there, or, for a last
+    /// pass over the others, the screen's pixels are already what it starts from. Each graphic then paints there as on
+    /// a canvas of its own unmasked: a plain copy on whole pixels is drawn masked to what the pass changed; one that
+    /// paints alike under any rectangular mask and well within one rectangle of what changed, under that rectangle
+    /// alone, which it then does not reach; any other is drawn aside, unmasked, on the thread's canvas over a copy of the
+    /// pixels where it paints, which are copied back where the pass changed. A mask of many rectangles would blend even
+    /// a shape within it a level apart, and one that cuts a graphic would change its soft edge or the rows of a scaled
+    /// picture. That saves the copy of all that changed to the thread's canvas and back.
+    /// </summary>
+    private void DrawOnScreen(Pass pass, Scratch scratch)
+    {
+        if (!pass.FromScreen)
+        {
+            foreach (var area in pass.Areas)
+            {
+                Copy(keptPixels!, area, pixels, rowBytes);
+            }
+        }
+
+        if (onScreen is null || !onScreen.Shows(pixels, info, rowBytes))
+        {
+            onScreen?.Dispose();
+            onScreen = new OnScreen(pixels, info, rowBytes);
+        }
+
+        var canvas = onScreen.Canvas;
+        for (var i = LowerBound(pass.Start); i < cuts.Count && cuts[i] < pass.To; i++)
+        {
+            var (place, paints) = (cuts[i], areas[cuts[i]]);
+            if (!pass.Changed.Intersects(paints))
+            {
+                continue;
+            }
+
+            Interlocked.Increment(ref played);
+            if (copying[place] || (alike[place] && Around(pass, paints) is not null))
+            {
+                canvas.Save();
+                if (copying[place])
+                {
+                    canvas.ClipRegion(pass.Changed);
+                }
+                else
+                {
+                    canvas.ClipRect(Around(pass, paints)!.Value);
+                }
+
+                canvas.DrawPicture(pictures[i + 1]);
+                canvas.Restore();
+                continue;
+            }
+
+            var shown = SKRectI.Intersect(paints, SKRectI.Ceiling(bounds));
+            Copy(screen, shown, scratch.Bitmap.GetPixels(), scratch.Bitmap.RowBytes);
+            scratch.Canvas.DrawPicture(pictures[i + 1]);
+            foreach (var area in pass.Areas)
+            {
+                if (SKRectI.Intersect(area, shown) is { IsEmpty: false } back)
+                {
+                    Copy(scratch.Pixmap, back, pixels, rowBytes);
+                }
+            }
         }
     }
 
@@ -458,6 +589,7 @@ public sealed class BandedCanvas : IDisposable
     /// <summary>Copies an area of the pixels to the same place in other memory of the screen's size.</summary>
     private void Copy(SKPixmap from, SKRectI area, nint to, int toRowBytes)
     {
+        Interlocked.Add(ref copied, (long)area.Width * area.Height);
         var part = new SKImageInfo(area.Width, area.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
         from.ReadPixels(part, to + ((nint)area.Top * toRowBytes) + (area.Left * 4), toRowBytes, area.Left, area.Top);
     }
@@ -593,6 +725,31 @@ public sealed class BandedCanvas : IDisposable
             Canvas.Dispose();
             Pixmap.Dispose();
             Bitmap.Dispose();
+        }
+    }
+
+    /// <summary>A canvas over the screen's pixels, which stay the caller's.</summary>
+    private sealed class OnScreen : IDisposable
+    {
+        private readonly SKBitmap bitmap = new();
+        private readonly (nint Pixels, SKImageInfo Info, int RowBytes) layout;
+
+        public OnScreen(nint pixels, SKImageInfo info, int rowBytes)
+        {
+            layout = (pixels, info, rowBytes);
+            bitmap.InstallPixels(info, pixels, rowBytes);
+            Canvas = new SKCanvas(bitmap);
+        }
+
+        public SKCanvas Canvas { get; }
+
+        /// <summary>Whether it draws on those pixels, laid out so.</summary>
+        public bool Shows(nint pixels, SKImageInfo info, int rowBytes) => layout == (pixels, info, rowBytes);
+
+        public void Dispose()
+        {
+            Canvas.Dispose();
+            bitmap.Dispose();
         }
     }
 

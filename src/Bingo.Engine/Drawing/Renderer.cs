@@ -40,6 +40,7 @@ public sealed class Renderer
     private readonly List<(SKRectI Area, int Place)> moved = new(Room);
     private readonly List<SKRectI> placed = new(Room);
     private readonly List<bool> alike = new(Room);
+    private readonly List<bool> copies = new(Room);
 
     /// <summary>Where each graphic was shown in the last picture that <see cref="Changes"/> noted, and how.</summary>
     private Dictionary<Graphic, Shown> shown = [];
@@ -98,6 +99,12 @@ public sealed class Renderer
     /// </summary>
     public IReadOnlyList<bool> AlikeUnderAnyMask => alike;
 
+    /// <summary>
+    /// By place, whether the graphic is a plain copy of kept pixels on whole pixels, as a layer's picture or a sunburst at
+    /// rest is: it paints each pixel alike under any mask at all, one that cuts it on the left too.
+    /// </summary>
+    public IReadOnlyList<bool> CopiesUnderAnyMask => copies;
+
     /// <summary>Draws every graphic, over a black ground.</summary>
     public void Draw(SKCanvas canvas)
     {
@@ -145,6 +152,7 @@ public sealed class Renderer
         moved.Clear();
         placed.Clear();
         alike.Clear();
+        copies.Clear();
         orderKeptUpTo = 0;
         Walk(canvas: null);
         foreach (var gone in shown.Values)
@@ -281,6 +289,7 @@ public sealed class Renderer
                 Note(graphic, boxToPixels, alpha, area, inPieces, pass.ChangedAt > drawnAt, at);
                 placed.Add(area);
                 alike.Add(!pass.Clipped && graphic.DrawsAlikeUnder(box, boxToPixels));
+                copies.Add(!pass.Clipped && graphic.CopiesUnder(box, boxToPixels));
             }
             else if (layerDepth > 0 || cutting is not { } recording || (nextCut > 0 && recording.Cuts[nextCut - 1] == at))
             {
@@ -349,6 +358,7 @@ public sealed class Renderer
             layer.Noted = key;
             placed.Add(key.Area);
             alike.Add(!pass.Clipped);
+            copies.Add(!pass.Clipped);
             return;
         }
 

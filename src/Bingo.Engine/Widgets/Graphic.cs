@@ -51,6 +51,12 @@ public abstract class Graphic : Node
         DrawsAlikeUnderAnyMask && toPixels is { M12: 0, M21: 0 };
 
     /// <summary>
+    /// Whether, drawn in that box under that transform and under no mask of a node, it copies kept pixels on whole pixels,
+    /// as a sunburst at rest does: it paints each pixel the same under any mask at all, however it cuts it.
+    /// </summary>
+    protected internal virtual bool CopiesUnder(SKRect box, in Matrix3x2 toPixels) => false;
+
+    /// <summary>
     /// A rectangle of its box, in the same units, in which it paints every pixel wholly opaque when it is drawn at full
     /// opacity, upright and under no mask of a node: what changes beneath it there need not be drawn again.
     /// </summary>

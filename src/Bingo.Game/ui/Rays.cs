@@ -18,6 +18,9 @@ public sealed class Rays : Image
     protected override bool DrawsAlikeUnder(SKRect box, in Matrix3x2 toPixels) =>
         Sprite is not null && box.Width == box.Height && TurnedSprites.Copies(box, toPixels) || base.DrawsAlikeUnder(box, toPixels);
 
+    protected override bool CopiesUnder(SKRect box, in Matrix3x2 toPixels) =>
+        Sprite is not null && box.Width == box.Height && TurnedSprites.Copies(box, toPixels);
+
     protected override void Draw(Painter painter, SKRect box)
     {
         if (Sprite is { } shown && box.Width == box.Height)

@@ -100,12 +100,14 @@ public class RestTests
     /// Over a turning sunburst, a frame that starts its tiles from the pixels kept beneath the motion draws only what moves
     /// and, where that meets what lies still over it, the kept pictures of what lies still: the level-up's ribbon, portrait,
     /// rewards, the tray under its swaying charm, its button and the balances and level over it are not drawn again graphic
-    /// by graphic.
+    /// by graphic; and it is drawn straight on the screen over the pixels kept beneath, copied once, with only the twinkles
+    /// drawn aside and copied about themselves.
     /// </summary>
     [Fact]
     public void OverATurningSunburstASettledFrameDrawsOnlyWhatMovesAndKeptPictures()
     {
         List<int> played = [];
+        List<(long Copied, long Drawn)> copies = [];
         var (moving, kept) = (new HashSet<int>(), 0);
         GrandTour.Visit("results", (player, sight) =>
         {
@@ -137,6 +139,7 @@ public class RestTests
                     if (Clock.Elapsed.TotalSeconds >= settled && canvas.LastTiles is { Drawn: > 0 } tiles && tiles.FromKept == tiles.Drawn)
                     {
                         played.Add(canvas.LastPlayed);
+                        copies.Add((canvas.LastCopied, canvas.Redrawn.Sum(area => (long)area.Width * area.Height)));
                     }
                 }
             }
@@ -145,6 +148,7 @@ public class RestTests
         Assert.True(
             played.All(count => count <= moving.Count + kept),
             $"graphics drawn a frame {string.Join(", ", played)}, of {moving.Count} moving and {kept} kept");
+        Assert.True(copies.All(frame => frame.Copied * 2 < frame.Drawn * 3), $"pixels copied and drawn again a frame: {string.Join(", ", copies)}");
     }
 
     /// <summary>

@@ -711,8 +711,9 @@ public class DrawingTests
 
     /// <summary>
     /// What lies still over a turning sunburst, drawn as one kept layer, is copied where the sunburst changes, in one piece,
-    /// rather than drawn again graphic by graphic; and a frame drawn in part is its screenshot, taken afresh, as what is in
-    /// the layer changes, appears, moves or fades, and once it has settled again.
+    /// rather than drawn again graphic by graphic, and the frame is drawn straight on the screen over the pixels kept
+    /// beneath, each copied once; and a frame drawn in part is its screenshot, taken afresh, as what is in the layer
+    /// changes, appears, moves or fades, and once it has settled again.
     /// </summary>
     [Theory]
     [InlineData("still")]
@@ -741,14 +742,17 @@ public class DrawingTests
         using var canvas = new BandedCanvas(pixels.GetPixels(), width, height, pixels.RowBytes, alone: true);
         var renderer = new Renderer();
         List<int> played = [];
+        List<(long Copied, long Drawn)> copies = [];
         void Frames(int count, string when)
         {
             played.Clear();
+            copies.Clear();
             for (var frame = 0; frame < count; frame++)
             {
                 player.Wait(0.05f);
                 canvas.Draw(renderer);
                 played.Add(canvas.LastPlayed);
+                copies.Add((canvas.LastCopied, canvas.Redrawn.Sum(area => (long)area.Width * area.Height)));
                 using var whole = new Renderer().Snapshot();
                 whole.ReadPixels(info, shot.GetPixels(), shot.RowBytes);
                 Assert.True(pixels.Bytes.AsSpan().SequenceEqual(shot.Bytes), $"{when}, frame {frame}: {canvas.LastTiles} not as its screenshot");
@@ -757,6 +761,7 @@ public class DrawingTests
 
         Frames(50, "before");
         Assert.True(played.TakeLast(10).All(count => count == 2), $"graphics drawn a frame: {string.Join(", ", played)}");
+        Assert.True(copies.TakeLast(10).All(frame => frame.Copied <= frame.Drawn), $"pixels copied and drawn again a frame: {string.Join(", ", copies)}");
         Action? act = change switch
         {
             "text changed" => () => label.Text = "Level 53",
@@ -769,6 +774,9 @@ public class DrawingTests
         act?.Invoke();
         Frames(50, change);
         Assert.True(played.TakeLast(10).All(count => count == 2), $"{change}: graphics drawn a frame: {string.Join(", ", played)}");
+        Assert.True(
+            copies.TakeLast(10).All(frame => frame.Copied <= frame.Drawn),
+            $"{change}: pixels copied and drawn again a frame: {string.Join(", ", copies)}");
     });
 
     /// <summary>
