@@ -14,6 +14,7 @@ namespace Bingo.Game.Menu;
 /// </summary>
 public sealed class MenuManager : Component
 {
+    private readonly List<MenuPanel> panels = [];
     private int dimmerHolds;
 
     public MenuManager(MenuView view)
@@ -61,6 +62,9 @@ public sealed class MenuManager : Component
     /// <summary>The panels that are open, with or without a hold on the dimmer: a notice brings its own shade.</summary>
     public int OpenPanelCount { get; internal set; }
 
+    /// <summary>The panels that count themselves open, with a hold on the dimmer or without.</summary>
+    public IEnumerable<MenuPanel> OpenPanels => panels.Where(panel => panel.IsOpen);
+
     /// <summary>How to reopen the panels that were closed to make room for another.</summary>
     public Stack<Action> popupStack { get; } = [];
 
@@ -91,7 +95,12 @@ public sealed class MenuManager : Component
     public static void ShowInterstitial() => AdMobManager.Instance?.ShowInterstitialAd();
 
     /// <summary>Puts a panel's view among the menu's panels, and gives what opens and closes it.</summary>
-    public MenuPanel AddPanel(Node view, bool dims = true) => new(this, View.Panels.Add(view), dims);
+    public MenuPanel AddPanel(Node view, bool dims = true)
+    {
+        var panel = new MenuPanel(this, View.Panels.Add(view), dims);
+        panels.Add(panel);
+        return panel;
+    }
 
     public void panel_on()
     {

@@ -9,6 +9,11 @@ public sealed class MenuPanel(MenuManager menu, Node view, bool dims = true)
     /// <summary>From the start of the opening to the start of the closing.</summary>
     public bool IsOpen { get; private set; }
 
+    /// <summary>Whether an open panel holds the dimmer.</summary>
+    public bool Dims => dims;
+
+    public Node View => view;
+
     /// <summary>Null when the panel was open already.</summary>
     public Tween? Open() => Hold() ? view.Open() : null;
 

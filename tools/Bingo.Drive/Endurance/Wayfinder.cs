@@ -63,13 +63,26 @@ public static class Wayfinder
         }
     }
 
+    /// <summary>Each menu panel that counts itself open, whether it is drawn, and the holds that no panel took.</summary>
+    private static string Holders(MenuManager menu)
+    {
+        var (open, drawn) = (menu.OpenPanels.ToList(), Targets.Visible().ToHashSet());
+        var others = menu.busyPopUpCount - open.Count(panel => panel.Dims);
+        return string.Join(", ", open
+            .Select(panel => $"'{panel.View.Path}' counted open, {(panel.Dims ? "dimming" : "not dimming")}, "
+                + (drawn.Contains(panel.View) ? "drawn" : "not drawn"))
+            .Append(others == 0 ? "" : $"{others} held by no panel")
+            .Where(part => part.Length > 0)
+            .DefaultIfEmpty("no panel counted open"));
+    }
+
     /// <summary>What keeps the player from a menu that is at rest; null when nothing does.</summary>
     private static string? Obstacle() => MenuManager.instance switch
     {
         null or { Launcher.IsLeaving: true } => "the menu is not there",
         _ when Targets.Visible().Find(node => node is PopupPanel) is { } panel => $"'{panel.Path}' is open",
         _ when MenuPopupQueue.Instance?.IsShowingPopup == true => "the queue waits for a popup",
-        { busyPopUpCount: > 0 } => "the dimmer is held",
+        { busyPopUpCount: > 0 } menu => $"the dimmer is held ({Holders(menu)})",
         _ when Clock.TimeScale != 1 || Mixer.Paused => "time or sound stands still",
         { View.Dimmer.Active: true } => "the dimmer is up",
 

@@ -8,6 +8,7 @@ public sealed class MenuCharmPanel : Component
     private readonly MenuManager menu;
     private readonly CharmManager charms;
     private readonly MenuPanel charm_panel;
+    private int openings;
 
     public MenuCharmPanel(MenuManager menu, CharmManager charms)
     {
@@ -16,6 +17,10 @@ public sealed class MenuCharmPanel : Component
         menu.View.Charms.Clicked += () => open_charm_panel().Forget();
     }
 
+    /// <summary>
+    /// Holds the dimmer from the tap, and slides the picker in once its entries are there, unless it has been closed, or
+    /// closed and opened again, meanwhile: only the latest opening of a picker still open goes on.
+    /// </summary>
     public async Task open_charm_panel()
     {
         if (!charm_panel.Hold())
@@ -23,16 +28,21 @@ public sealed class MenuCharmPanel : Component
             return;
         }
 
-        menu.loadingAccountGO.Active = true;
+        var opening = ++openings;
+        menu.panelLoadingGO.Active = true;
         await charms.WaitForEntries();
-        menu.loadingAccountGO.Active = false;
-        _ = charms.SlideIn();
+        if (opening == openings && charm_panel.IsOpen)
+        {
+            menu.panelLoadingGO.Active = false;
+            _ = charms.SlideIn();
+        }
     }
 
     public void close_charm_panel()
     {
         if (charm_panel.Release())
         {
+            menu.panelLoadingGO.Active = false;
             charms.SlideOut();
         }
     }

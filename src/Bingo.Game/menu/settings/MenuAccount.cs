@@ -11,6 +11,7 @@ public sealed class MenuAccount
     private readonly MenuManager menu;
     private readonly SettingsPanel settings;
     private readonly MenuPanel delete_account_sure_panel;
+    private bool covered;
 
     public MenuAccount(MenuManager menu)
     {
@@ -102,13 +103,17 @@ public sealed class MenuAccount
 
     public void DeactivateSceneReloadingGO() => Cover(false);
 
-    /// <summary>The cover holds the dimmer once, however often it is raised or lifted.</summary>
+    /// <summary>
+    /// The cover holds the dimmer once, however often it is raised or lifted. The hold is its own, not read from what is
+    /// drawn, so that nothing else that shows or hides a spinner can take it or leave it behind.
+    /// </summary>
     private void Cover(bool up)
     {
         menu.Settings.close_settings_panel();
-        if (menu.loadingAccountGO.Active != up)
+        menu.loadingAccountGO.Active = up;
+        if (covered != up)
         {
-            menu.loadingAccountGO.Active = up;
+            covered = up;
             (up ? menu.panel_on : (Action)menu.panel_off)();
         }
     }

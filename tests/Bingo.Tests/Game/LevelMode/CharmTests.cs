@@ -135,6 +135,57 @@ public class CharmTests
         Assert.Equal(0, menu.busyPopUpCount);
     });
 
+    /// <summary>
+    /// The menu's picker waits for its entries under a cover of its own. Whatever happens meanwhile (the picker is closed, a
+    /// cloud operation ends and lifts the account's cover, or that cover was up before and is lifted after) leaves each hold
+    /// on the dimmer with its owner: a picker that comes in is dimmed, one closed meanwhile never comes, and once it is
+    /// closed nothing holds the dimmer.
+    /// </summary>
+    [Theory]
+    [InlineData("closed meanwhile", false)]
+    [InlineData("covers lifted meanwhile", true)]
+    [InlineData("account covered before", true)]
+    public void ThePickerThatWaitsForItsEntriesKeepsItsOwnHoldOnTheDimmer(string meanwhile, bool comesIn) =>
+        Device.LaunchOnce(player =>
+    {
+        player.SkipIntroduction();
+        var menu = player.StartInMenu();
+        player.ClearTheMenu();
+        if (meanwhile == "account covered before")
+        {
+            menu.Account.ActivateSceneReloadingGO();
+        }
+
+        menu.open_charm_panel();
+        Assert.False(Charms.HasEntries);
+        if (meanwhile == "closed meanwhile")
+        {
+            menu.close_charm_panel();
+        }
+        else if (meanwhile == "covers lifted meanwhile")
+        {
+            Bingo.Game.Cloud.AccountMenu.LiftCovers();
+        }
+
+        player.Until(() => Charms.HasEntries);
+        player.Wait(1);
+        if (meanwhile == "account covered before")
+        {
+            Bingo.Game.Cloud.AccountMenu.LiftCovers();
+        }
+
+        Assert.Equal(
+            (meanwhile, comesIn, comesIn ? 1 : 0, comesIn),
+            (meanwhile, player.Shows("CharmPicker"), menu.busyPopUpCount, menu.View.Dimmer.Active));
+        if (comesIn)
+        {
+            player.Tap("CharmPicker/Close");
+            player.Wait(1);
+        }
+
+        Assert.Equal((false, 0, false), (player.Shows("CharmPicker"), menu.busyPopUpCount, menu.View.Dimmer.Active));
+    });
+
     private static CardTable Round(Player player, params (string, int)[] values) => new(player, [("charmFeature", 1), .. values]);
 
     private static int?[] Held(int count) => [.. Charms.charmHolders.Take(count).Select(holder => holder.currentCharm?.GetID())];
