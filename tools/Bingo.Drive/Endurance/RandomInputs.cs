@@ -30,13 +30,17 @@ public sealed class RandomInputs
     /// <summary>The faults that have been on since the errors were last looked at, which explain those logged meanwhile.</summary>
     private readonly HashSet<Fault> faultsMeanwhile = [];
 
-    /// <summary>The faults of the disk that have been on in this launch: a file that one kept stays after it.</summary>
+    /// <summary>The faults of the disk that have been on in this launch, in which the preferences may lag behind.</summary>
     private readonly HashSet<Fault> diskFaultsOfTheLaunch = [];
+
+    /// <summary>The faults of the disk that have been on in any launch: a file that one kept outlasts the launch.</summary>
+    private readonly HashSet<Fault> diskFaultsOfTheDevice;
     private int errorsLookedAt;
 
-    private RandomInputs(Player player, Dictionary<string, int> tally, List<string> errors, PaidDays days) =>
-        (this.player, this.tally, this.errors, this.days, random) =
-            (player, tally, errors, days, new Rng(player.Device.Seed * 7919 + tally.Values.Sum()));
+    private RandomInputs(
+        Player player, Dictionary<string, int> tally, List<string> errors, PaidDays days, HashSet<Fault> diskFaults) =>
+        (this.player, this.tally, this.errors, this.days, diskFaultsOfTheDevice, random) =
+            (player, tally, errors, days, diskFaults, new Rng(player.Device.Seed * 7919 + tally.Values.Sum()));
 
     private static bool RoundIsOver => GameManager.instance is null or { state: GameManager.State.GameOver };
 
@@ -51,9 +55,11 @@ public sealed class RandomInputs
         Dictionary<string, int> tally = [];
         using var device = new Device { Seed = seed, ChecksDrawing = true, FramesBetweenDrawings = FramesBetweenDrawings };
         var days = new PaidDays(new Rng(seed));
+        HashSet<Fault> diskFaults = [];
         while (tally.Values.Sum() < inputs)
         {
-            device.Launch(player => player.Retracing(() => new RandomInputs(player, tally, errors, days).Launch(inputs)));
+            device.Launch(player =>
+                player.Retracing(() => new RandomInputs(player, tally, errors, days, diskFaults).Launch(inputs)));
         }
 
         LoggedErrors.Report(errors);
@@ -95,15 +101,17 @@ public sealed class RandomInputs
 
     /// <summary>
     /// An error logged while a fault was on is explained by it, but for a file found damaged: every file is written whole
-    /// or not at all, so only a disk that kept the game from deleting or replacing one, earlier in the launch, explains it.
+    /// or not at all, so only a disk that kept the game from deleting or replacing one, earlier in this or an earlier launch,
+    /// explains it.
     /// Any other ends the seed, at once.
     /// </summary>
     private void NoteErrors()
     {
         faultsMeanwhile.UnionWith(Enum.GetValues<Fault>().Where(Faults.IsOn));
         diskFaultsOfTheLaunch.UnionWith(faultsMeanwhile.Where(fault => fault is Fault.DiskFull or Fault.DiskReadOnly));
+        diskFaultsOfTheDevice.UnionWith(diskFaultsOfTheLaunch);
         string? With(IEnumerable<Fault> faults, string when) => faults.Any() ? $"with {string.Join(", ", faults.Order())} {when}" : null;
-        var (any, onDisk) = (With(faultsMeanwhile, "on"), With(diskFaultsOfTheLaunch, "on in the launch"));
+        var (any, onDisk) = (With(faultsMeanwhile, "on"), With(diskFaultsOfTheDevice, "on before"));
         LoggedErrors.Note(
             errors,
             LoggedErrors.Since(player, errorsLookedAt),

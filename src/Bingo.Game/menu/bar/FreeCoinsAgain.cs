@@ -8,16 +8,14 @@ namespace Bingo.Game.Menu;
 public static class FreeCoinsAgain
 {
     /// <summary>
-    /// The player's own date on which the first of them comes; null while one is there to be had today. A bailout's day
-    /// is on UTC's calendar, and comes on the player's date on which it begins.
+    /// The player's own date on which the first of them comes; null while one is there to be had today, as the day's reward
+    /// is while it waits for a first game: the coins pay for one. A bailout's day is on UTC's calendar, and comes on the
+    /// player's date on which it begins.
     /// </summary>
     public static DateOnly? Day(bool withBailout)
     {
         var today = LocalDay.Today;
-        var streak = new DailyStreak(
-            RemoteConfigUtils.GetBool(RemoteConfigDataKeys.DailyRewardReset),
-            RemoteConfigUtils.GetInt(RemoteConfigDataKeys.DailyRewardGraceDays));
-        if (!Days.ClockIsInCalendar() || streak.IsDueOn(today))
+        if (!Days.ClockIsInCalendar() || DailyRewardIsDue)
         {
             return null;
         }
@@ -38,10 +36,21 @@ public static class FreeCoinsAgain
         return next;
     }
 
-    /// <summary>The line that says so, in the language of the texts; empty while free coins are there to be had.</summary>
-    public static string Line(bool withBailout) => Day(withBailout) is { } day
-        ? LocalizationManager.Format("free.coins.again", Written(day))
-        : "";
+    /// <summary>
+    /// The line that says so, in the language of the texts: that the day's reward comes with the first game while it waits
+    /// for one, and otherwise empty while free coins are there to be had.
+    /// </summary>
+    public static string Line(bool withBailout) => Day(withBailout) switch
+    {
+        { } day => LocalizationManager.Format("free.coins.again", Written(day)),
+        null when DailyRewardIsDue && DailyRewardManager.WaitsForFirstGame =>
+            LocalizationManager.GetLocalizedText("free.coins.first.game"),
+        null => "",
+    };
+
+    private static bool DailyRewardIsDue => Days.ClockIsInCalendar() && new DailyStreak(
+        RemoteConfigUtils.GetBool(RemoteConfigDataKeys.DailyRewardReset),
+        RemoteConfigUtils.GetInt(RemoteConfigDataKeys.DailyRewardGraceDays)).IsDueOn(LocalDay.Today);
 
     /// <summary>The month and the day; a year or more away, the weekday and the year as well.</summary>
     private static string Written(DateOnly day) =>

@@ -50,19 +50,34 @@ public sealed class BetSelection
         SetSliderBet((int)PlayerDataManager.GetFloat(PlayerDataKeys.BetSliderValue, initial));
     }
 
-    public void SetMaxBet()
+    /// <summary>The least that a round of bingo costs at the balance: the least bet on the fewest cards.</summary>
+    public static long LowestStake => (long)CurrentLimits(warn: false).Min * CardPanel.CardCounts.Min();
+
+    /// <summary>The balance pays for a round of bingo at the least bet.</summary>
+    public static bool CanAffordARound => PlayerDataManager.GetInt(PlayerDataKeys.Coins) >= LowestStake;
+
+    public void SetMaxBet() => limits = CurrentLimits(warn: true);
+
+    /// <summary>The limits that the remote values and the balance set now.</summary>
+    private static BetLimits CurrentLimits(bool warn)
     {
         var min = RemoteConfigUtils.GetInt(RemoteConfigDataKeys.MinBet);
         var max = RemoteConfigUtils.GetInt(RemoteConfigDataKeys.MaxBet);
         var factor = RemoteConfigUtils.GetFloat(RemoteConfigDataKeys.BetX);
-        limits = RemoteConfigUtils.GetBool(RemoteConfigDataKeys.EnabledDynamicBet) ? SetDynamicBetOptions(min, max)
+        var limits = RemoteConfigUtils.GetBool(RemoteConfigDataKeys.EnabledDynamicBet) ? SetDynamicBetOptions(min, max)
             : factor > 0 ? new BetLimits((int)(min * factor), (int)(max * factor))
             : new BetLimits(min, max);
-        if (min_bet < 0 || max_bet < 0)
+        if (limits.Min >= 0 && limits.Max >= 0)
+        {
+            return limits;
+        }
+
+        if (warn)
         {
             Log.Warning("SetMaxBet failed, using defaults: a limit is negative");
-            limits = BetLimits.Fallback;
         }
+
+        return BetLimits.Fallback;
     }
 
     public void SetSliderBet(int position)

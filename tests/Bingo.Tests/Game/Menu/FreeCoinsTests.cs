@@ -1,6 +1,8 @@
 using System.Globalization;
+using Bingo.Game;
 using Bingo.Game.ContentServices;
 using Bingo.Game.Menu;
+using Bingo.Game.Rewards;
 
 namespace Bingo.Tests.Game.Menu;
 
@@ -82,11 +84,57 @@ public sealed class FreeCoinsTests
         player.SkipIntroduction(coins: 0);
         player.Set(PlayerDataKeys.UserLevel, 3);
         player.Set(PlayerDataKeys.CurrentMemoryLevel, 1);
+        player.Set(PlayerDataKeys.EnteredGame, 1);
         Faults.Set(Fault.Offline, true);
         player.StartInMenu();
-        player.ClearTheMenu();
+        player.Tap("Bailout/ok");
+        player.Until("DailyReward/Claim", 5);
         MenuManager.instance!.open_not_enough_iap();
         player.Until("not.enough.coins/free.coins.title");
         Assert.False(player.Shows("not.enough.coins/Note"));
+    });
+
+    /// <summary>
+    /// A newcomer who has spent the welcome before a first game, with no ads and the shops still shut: the day's reward,
+    /// which waits for a first game, comes at once, as no game can be paid for, and pays a round at the least bet. It pays
+    /// once: the first game does not bring it again.
+    /// </summary>
+    [Fact]
+    public void ANewcomerWhoCannotPayForAGameHasTheDaysRewardAtOnce() => Device.LaunchOnce(player =>
+    {
+        player.SkipIntroduction(coins: 0);
+        player.Set(PlayerDataKeys.CardNumber, 1);
+        Faults.Set(Fault.ConsentRefused, true);
+        player.StartInMenu();
+        player.Until("DailyReward/Claim", 5);
+        player.Tap("DailyReward/Claim");
+        player.Wait(1);
+        Assert.Equal("500", player.Get(PlayerDataKeys.Coins));
+
+        Array.ForEach(["Classic", "Play"], target => player.Tap(target));
+        player.Until(() => player.Get(PlayerDataKeys.EnteredGame) == "1", 10);
+        Scenes.Load(SceneNames.Menu);
+        player.Until(SceneNames.Menu);
+        Assert.False(player.WaitFor(() => DailyRewardManager.IsShowing, 3));
+        Assert.False(DailyRewardManager.Instance!.IsDailyRewardAvailableReadOnly());
+    });
+
+    /// <summary>
+    /// A newcomer who can still pay for a game, short of coins for something dearer: the day's reward still waits for the
+    /// first game, and both panels say that it comes with it.
+    /// </summary>
+    [Fact]
+    public void TheRewardThatWaitsForTheFirstGameIsNamed() => Device.LaunchOnce(player =>
+    {
+        player.SkipIntroduction(coins: 5000);
+        Faults.Set(Fault.ConsentRefused, true);
+        player.StartInMenu();
+        Assert.False(player.WaitFor(() => DailyRewardManager.IsShowing, 3));
+        MenuManager.instance!.open_not_enough_iap();
+        player.Until("not.enough.coins/Note");
+        Assert.Equal("Daily free coins come after your first game.", player.TextOf("not.enough.coins/Note"));
+        player.Tap("not.enough.coins/free.coins.title");
+        player.Until("free.coins.title/Note");
+        Assert.Equal("Daily free coins come after your first game.", player.TextOf("free.coins.title/Note"));
     });
 }

@@ -127,6 +127,18 @@ public class DailyRewardTests
         Assert.Equal((11_500, 0), (Coins, Home.busyPopUpCount));
     });
 
+    /// <summary>A newcomer's coins to come are the welcome's: until its claim the day's reward neither shows nor is lit.</summary>
+    [Fact]
+    public void ANewcomerIsWelcomedBeforeTheDaysRewardComes() => Device.LaunchOnce(player =>
+    {
+        player.Start();
+        player.Tap("accept");
+        player.Until("Welcome/claim");
+        Assert.False(player.WaitFor(() => DailyRewardManager.IsShowing || Home.View.Daily.Badge.Active, 3));
+        player.Tap("Welcome/claim");
+        Assert.False(player.WaitFor(() => DailyRewardManager.IsShowing || Home.View.Daily.Badge.Active, 8));
+    });
+
     [Fact]
     public void NeitherAFailedAdNorTheQueuesTimeOutCostsTheReward() => Device.LaunchOnce(player =>
     {
