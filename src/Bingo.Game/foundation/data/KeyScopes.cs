@@ -111,6 +111,7 @@ public static class KeyScopes
     private const string FreeSpin = "the cooldown of this device's wheel";
     private const string Bailout = "the safety net of this device's purse";
     private const string EventLook = "the event items in use on this device; their unlocking is the account's mark";
+    private const string SpendInRound = "a spend with the round it bought, until this device's round file holds it";
     private const string DaysBegunHere = "the days that an allowance of this device began, as older saves kept them: the latest counts";
 
     /// <summary>
@@ -123,6 +124,9 @@ public static class KeyScopes
         Analytics, Round, Look, Teaches, Ads, Flow, Pace, LastDay, PopupPacing, Asked, Reminder, CrossPromo, MenuChoice,
         SignIn, Unpaid, LevelOpens, Migrated, ModeValue, Chosen, Cards, Terms, ModeOpens, Shown, BackendClaims, Waits, PrizeKind,
         EventLoaded, EventLook, Consent, Cleaned, OperatorRecord, Review,
+
+        // A spend, which is struck in the save that sets its round aside and gives the round's bet back
+        SpendInRound,
 
         // The allowances of each device: what its own play earns it, whichever copy it plays on
         Daily, FreeSpin, Bailout, LossBonus, AdWatched, DaysBegunHere,
@@ -310,7 +314,7 @@ public static class KeyScopes
         new(PlinkoRatingShown, KeyScope.Device, Never),
         new(PlinkoJackpotCount, KeyScope.Device, Unpaid),
         new(PlinkoBoughtBoost, KeyScope.Device, "a boost paid by an ad on this device, which runs on its board"),
-        new(RoundSpend, KeyScope.Device, "a spend with the round it bought, until this device's round file holds it"),
+        new(RoundSpend, KeyScope.Device, SpendInRound),
         new(PlinkoAskedBoost, KeyScope.Device, "a boost asked of an ad on this device"),
         new(MemoryUpgradesCompletedDaily, KeyScope.Device, Daily),
         new(BingoPowerUpsUsed, KeyScope.Device, Never),

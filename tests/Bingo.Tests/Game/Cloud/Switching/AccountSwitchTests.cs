@@ -324,6 +324,45 @@ public class AccountSwitchTests
             PlayerDataManager.GetInt(PlayerDataKeys.WinStreak), PlayerDataManager.GetInt(PlayerDataKeys.PlayCount));
     }
 
+    /// <summary>
+    /// A round's spend that its file does not hold yet, as a write that the disk refused leaves it, is struck in the save that
+    /// sets the round aside at a sign-out and gives its bet back: the write check finds nothing amiss in that save, and no
+    /// later start brings the round back.
+    /// </summary>
+    [Fact]
+    public void ASignOutStrikesARoundsSpendInTheSaveThatGivesItsBetBack()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            player.StartQuietly(level: 3, coins: 5000);
+            player.SignIn();
+            TakeWelcome(player);
+            player.StartRound(bet: 500);
+            Stake.Pay(500);
+            GameSaveManager.Instance!.SaveGame();
+        });
+        device.Launch(player =>
+        {
+            player.StartQuietly();
+            player.ClearTheMenu();
+            player.Wait(2);
+            var round = File.ReadAllText(Path.Combine(device.Folder, "save_classic.json"));
+            PlayerDataManager.SetString(PlayerDataKeys.RoundSpend, $"{RoundSpends.LastSerial + 1}\n{PlayerDataKeys.GameModeClassic}\n{round}");
+            var coins = PlayerDataManager.GetInt(PlayerDataKeys.Coins);
+            player.ClickInSettings("sign.out");
+            player.Wait(6);
+            Assert.Equal((coins + 500, ""), (PlayerDataManager.GetInt(PlayerDataKeys.Coins), PlayerDataManager.GetString(PlayerDataKeys.RoundSpend).Split('\n')[^1]));
+            Assert.Empty(player.Errors);
+        });
+        device.Launch(player =>
+        {
+            player.StartQuietly();
+            player.Wait(2);
+            Assert.False(File.Exists(Path.Combine(device.Folder, "save_classic.json")), "the round is back");
+        });
+    }
+
     private static void SignInAs(Player player, string account)
     {
         player.OpenChooser(Bingo.Platform.IdentityProvider.Google);
