@@ -56,7 +56,7 @@ internal static partial class BenchmarkCommand
             .ToList();
         var failed = 0;
         var table = new List<string>();
-        foreach (var size in sizes)
+        foreach (var size in names.Count > 0 ? sizes : [])
         {
             using var display = DisplayFor(size);
             var rounds = new Dictionary<string, double?>();
@@ -77,9 +77,13 @@ internal static partial class BenchmarkCommand
             }
         }
 
-        Console.WriteLine();
-        Console.WriteLine("size           screen                                    cpu    round  ratio");
-        table.ForEach(Console.WriteLine);
+        if (table.Count > 0)
+        {
+            Console.WriteLine();
+            Console.WriteLine("size           screen                                    cpu    round  ratio");
+            table.ForEach(Console.WriteLine);
+        }
+
         return failed;
     }
 
