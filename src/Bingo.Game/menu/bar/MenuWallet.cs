@@ -28,6 +28,9 @@ public sealed class MenuWallet
     /// <summary>The menu pays the bailout from this level on.</summary>
     public bool PaysBailout => menu.user_level >= FirstBailoutLevel;
 
+    /// <summary>The player's level is one at which a bailout is paid, as the stored data has it.</summary>
+    public static bool PaysBailoutAtLevel => PlayerDataManager.GetInt(PlayerDataKeys.UserLevel, 1) >= FirstBailoutLevel;
+
     private static int coins
     {
         get => PlayerDataManager.GetInt(PlayerDataKeys.Coins);

@@ -58,10 +58,12 @@ public sealed class DailyRewardManager : Component
 
     /// <summary>
     /// A new player's reward waits for a first game, which the welcome pays for. Once a welcomed player's coins do not reach
-    /// the least bet there is no game to wait for: then the day's reward is offered at once, and pays once all the same.
+    /// the least bet, at a level that pays no bailout, there is no game to wait for and no other coins to be had: then the
+    /// day's reward is offered at once, and pays once all the same.
     /// </summary>
     public static bool WaitsForFirstGame => RemoteConfigUtils.GetBool(RemoteConfigDataKeys.RetentionBoostEnabled)
-        && PlayerDataManager.GetInt(PlayerDataKeys.EnteredGame) == 0 && (!IsWelcomed || BetSelection.CanAffordARound);
+        && PlayerDataManager.GetInt(PlayerDataKeys.EnteredGame) == 0
+        && (!IsWelcomed || BetSelection.CanAffordARound || MenuWallet.PaysBailoutAtLevel);
 
     private static bool IsWelcomed => PlayerDataManager.GetInt(PlayerDataKeys.WelcomeRewardClaimed) != 0;
 

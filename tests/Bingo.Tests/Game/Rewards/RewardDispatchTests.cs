@@ -209,6 +209,13 @@ public class RewardDispatchTests
         player.Set(PlayerDataKeys.Accept, 1);
         player.Set(PlayerDataKeys.WelcomeRewardClaimed, 1);
         player.Set(PlayerDataKeys.FTUEMenuTutorialDone, 1);
+
+        // As the welcome leaves it: a newcomer who cannot pay for a round is offered the day's reward at once.
+        if (player.Get(PlayerDataKeys.Coins).Length == 0)
+        {
+            player.Set(PlayerDataKeys.Coins, 20_000);
+        }
+
         player.Start();
         player.Until("menu");
         player.Wait(2);

@@ -1,5 +1,6 @@
 using Bingo.Game.Art;
 using Bingo.Game.Menu;
+using Bingo.Game.Rewards;
 using Bingo.Game.Round;
 
 namespace Bingo.Tests.Game.Themes;
@@ -8,10 +9,11 @@ internal static class ThemeChecks
 {
     extension(Player player)
     {
-        /// <summary>A menu in which no popup comes up by itself.</summary>
+        /// <summary>A menu in which no popup comes up by itself: the day's reward has been taken today.</summary>
         public MenuManager StartInQuietMenu(int coins = 0)
         {
             player.SkipIntroduction(coins);
+            player.Set(PlayerDataKeys.DailyRewardLastClaimTimeUtc, LocalDay.Text(DateOnly.FromDateTime(player.Device.Now)));
             player.Remote("freqFreeSpinPanel", 99);
             return player.StartInMenu();
         }
