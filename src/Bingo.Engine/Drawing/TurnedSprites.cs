@@ -24,14 +24,21 @@ public static class TurnedSprites
     private const int KeptFrames = 300;
     private const int FramesBetweenSweeps = 60;
 
+    /// <summary>How many frames have been turned and kept so far.</summary>
+    public static long Made => Interlocked.Read(ref made);
+
     /// <summary>Within this share of its scale, a transform counts as an even scale and a turn.</summary>
     private const float Slack = 1e-4f;
 
     private static readonly Dictionary<Key, Turned> Frames = [];
+
+    /// <summary>While frames are swept, when each picture last showed, by its frames' key at the first step.</summary>
+    private static readonly Dictionary<Key, int> Shown = [];
     private static readonly SKPaint Faded = new();
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     private static readonly Lock Guard = new();
+    private static long made;
     private static long bytes;
     private static int lastSweep;
 
@@ -169,6 +176,7 @@ public static class TurnedSprites
             if (!Frames.TryGetValue(key, out var turned))
             {
                 turned = Frames[key] = new Turned(Turn(key));
+                Interlocked.Increment(ref made);
                 bytes += key.Bytes;
                 while (bytes > MostBytes && Frames.Count > 1)
                 {
@@ -213,7 +221,10 @@ public static class TurnedSprites
         return surface.Snapshot();
     }
 
-    /// <summary>Frames not shown for a while go, as the sprites' bitmaps do.</summary>
+    /// <summary>
+    /// The frames of a picture not shown for a while go, as the sprites' bitmaps do: all together, once none of them has
+    /// shown lately, so that a picture that turns so that its steps come round to each frame only now and then keeps them.
+    /// </summary>
     private static void Sweep()
     {
         var frame = Clock.FrameCount;
@@ -223,9 +234,16 @@ public static class TurnedSprites
         }
 
         lastSweep = frame;
+        Shown.Clear();
         foreach (var (key, turned) in Frames)
         {
-            if (frame - turned.LastUsed > KeptFrames)
+            var picture = key with { Step = 0 };
+            Shown[picture] = Math.Max(Shown.GetValueOrDefault(picture), turned.LastUsed);
+        }
+
+        foreach (var (key, _) in Frames)
+        {
+            if (frame - Shown[key with { Step = 0 }] > KeptFrames)
             {
                 Drop(key);
             }
