@@ -75,6 +75,7 @@ public sealed class BandedCanvas : IDisposable
 
     /// <summary>The places in the order of drawing at which this frame's picture is cut: before every graphic that it draws.</summary>
     private readonly List<int> cuts = new(256);
+    private readonly List<int> recordedPlaces = new(256);
 
     private readonly List<SKRectI> runs = new(256);
     private readonly List<Pass> passes = new(16);
@@ -142,6 +143,9 @@ public sealed class BandedCanvas : IDisposable
     /// <summary>How many pixels the last frame copied from one memory of the screen's size to another.</summary>
     public long LastCopied => copied;
 
+    /// <summary>The places in the order of drawing of the graphics that the last frame recorded, rising.</summary>
+    public IReadOnlyList<int> LastRecordedPlaces => recordedPlaces;
+
     /// <summary>How many threads, the caller's among them, drew the passes of the last frame.</summary>
     public int LastThreads { get; private set; }
 
@@ -166,6 +170,7 @@ public sealed class BandedCanvas : IDisposable
         if (tiles == 0)
         {
             (LastThreads, LastRecorded) = (0, 0);
+            recordedPlaces.Clear();
             return SKRectI.Empty;
         }
 
@@ -688,6 +693,8 @@ public sealed class BandedCanvas : IDisposable
 
         renderer.Record(recorder, bounds, everything ? null : recorded, cuts, pictures);
         LastRecorded = cuts.Count;
+        recordedPlaces.Clear();
+        recordedPlaces.AddRange(cuts);
     }
 
     /// <summary>Whether a pass draws the graphic at that place, which paints there.</summary>

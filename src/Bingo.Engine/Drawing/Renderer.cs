@@ -90,6 +90,9 @@ public sealed class Renderer
     /// </summary>
     public IReadOnlyList<(SKRectI Area, int Place)> Moved => moved;
 
+    /// <summary>The graphics that the last <see cref="Changes"/> met, by their place in the order of drawing; a kept picture is one.</summary>
+    public IReadOnlyList<Graphic> Placed => ordered;
+
     /// <summary>The whole pixels that each graphic may paint, by its place in the order of drawing, as the last <see cref="Changes"/> found them.</summary>
     public IReadOnlyList<SKRectI> Areas => placed;
 

@@ -24,14 +24,21 @@ public static class TurnedSprites
     private const int KeptFrames = 300;
     private const int FramesBetweenSweeps = 60;
 
+    /// <summary>How many frames have been turned and kept so far.</summary>
+    public static long Made => Interlocked.Read(ref made);
+
     /// <summary>Within this share of its scale, a transform counts as an even scale and a turn.</summary>
     private const float Slack = 1e-4f;
 
     private static readonly Dictionary<Key, Turned> Frames = [];
+
+    /// <summary>While frames are swept, when each picture last showed, by its frames' key at the first step.</summary>
+    private static readonly Dictionary<Key, int> Shown = [];
     private static readonly SKPaint Faded = new();
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     private static readonly Lock Guard = new();
+    private static long made;
     private static long bytes;
     private static int lastSweep;
 
@@ -76,6 +83,70 @@ public static class TurnedSprites
         }
     }
 
+    extension(Painter painter)
+    {
+        /// <summary>
+        /// <see cref="Painter.Sprite"/> for a picture that an endless motion turns or moves, such as one that sways or bobs:
+        /// at its size at rest it is drawn from a kept frame, turned to the nearest of its steps a pixel apart along its rim
+        /// and copied on whole pixels at most half a pixel from its true place, so that it costs a copy and paints alike
+        /// under any mask. Scaled or mirrored, it is drawn as any sprite is.
+        /// </summary>
+        public void PosedSprite(Sprite sprite, SKRect box, Color tint)
+        {
+            var transform = painter.Transform;
+            if (!Poses(box, transform))
+            {
+                painter.Sprite(sprite, box, tint);
+                return;
+            }
+
+            var (left, top, key) = PoseOf(sprite, box, transform, tint);
+            var shown = SKRectI.Intersect(SKRectI.Create(left, top, key.Shown.Width, key.Shown.Height), painter.ClipBounds);
+            if (shown.IsEmpty)
+            {
+                return;
+            }
+
+            shown.Offset(-left, -top);
+            var image = Frame(key with { Shown = shown });
+            Faded.Color = Color.White.WithAlpha(painter.Alpha);
+            painter.Transform = Matrix3x2.Identity;
+            painter.Canvas.DrawImage(image, left + shown.Left, top + shown.Top, SKSamplingOptions.Default, painter.Alpha < 1 ? Faded : null);
+            painter.Transform = transform;
+        }
+    }
+
+    /// <summary>Whether a picture in that box is drawn posed from its kept frames: evenly scaled to its size at rest, turned or not.</summary>
+    public static bool Poses(SKRect box, in Matrix3x2 transform)
+    {
+        var scale = MathF.Sqrt(transform.M11 * transform.M11 + transform.M12 * transform.M12);
+        var slack = Slack * scale;
+        return MathF.Round(box.Width * scale) >= 1 && MathF.Round(box.Height * scale) >= 1
+            && MathF.Abs(box.Width * scale - box.Width * Stage.PixelsPerUnit) <= 0.5f
+            && MathF.Abs(transform.M11 - transform.M22) <= slack && MathF.Abs(transform.M12 + transform.M21) <= slack;
+    }
+
+    /// <summary>
+    /// Where a posed picture's frame goes, on whole pixels, and which frame it is: the turn's nearest step, a pixel apart
+    /// along the rim, over the upright bounds of the picture so turned with a pixel to spare on each side.
+    /// </summary>
+    private static (int Left, int Top, Key Key) PoseOf(Sprite sprite, SKRect box, in Matrix3x2 transform, Color tint)
+    {
+        var scale = MathF.Sqrt(transform.M11 * transform.M11 + transform.M12 * transform.M12);
+        var (width, height) = ((int)MathF.Round(box.Width * scale), (int)MathF.Round(box.Height * scale));
+        var steps = Math.Max(1, (int)MathF.Ceiling(MathF.PI * MathF.Sqrt((width * width) + (height * height))));
+        var share = MathF.Atan2(transform.M12, transform.M11) / MathF.Tau;
+        var step = (int)MathF.Round((share - MathF.Floor(share)) * steps) % steps;
+        var angle = MathF.Tau * step / steps;
+        var (cos, sin) = (MathF.Abs(MathF.Cos(angle)), MathF.Abs(MathF.Sin(angle)));
+        var across = (int)MathF.Ceiling((width * cos) + (height * sin) - 0.001f) + 2;
+        var down = (int)MathF.Ceiling((width * sin) + (height * cos) - 0.001f) + 2;
+        (across, down) = (across + ((across - width) & 1), down + ((down - height) & 1));
+        var centre = Vector2.Transform(new Vector2(box.MidX, box.MidY), transform);
+        var corner = Vector2.Round(centre - (new Vector2(across, down) / 2));
+        return ((int)corner.X, (int)corner.Y, new Key(sprite, width, 0, step, steps, SKRectI.Create(across, down), tint, height));
+    }
+
     /// <summary>
     /// Whether a picture in that box is drawn from its kept frames: square and turned, evenly scaled to its size at rest.
     /// A kept frame is copied on whole pixels, so it paints each pixel alike under any rectangular mask.
@@ -105,6 +176,7 @@ public static class TurnedSprites
             if (!Frames.TryGetValue(key, out var turned))
             {
                 turned = Frames[key] = new Turned(Turn(key));
+                Interlocked.Increment(ref made);
                 bytes += key.Bytes;
                 while (bytes > MostBytes && Frames.Count > 1)
                 {
@@ -122,19 +194,37 @@ public static class TurnedSprites
     /// </summary>
     private static SKImage Turn(Key key)
     {
-        using var bitmap = key.Sprite.Rasterize(key.Side, key.Side);
+        var height = key.Symmetry > 0 ? key.Side : key.Height;
+        using var bitmap = key.Sprite.Rasterize(key.Side, height);
         var info = new SKImageInfo(key.Shown.Width, key.Shown.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
-        var (canvas, middle) = (surface.Canvas, key.Side / 2f);
+        var canvas = surface.Canvas;
         using var tint = SKColorFilter.CreateBlendMode(key.Tint.WithAlpha(255), SKBlendMode.Modulate);
         using var paint = new SKPaint { Color = SKColors.White.WithAlpha(key.Tint.Alpha), ColorFilter = tint };
         canvas.Translate(-key.Shown.Left, -key.Shown.Top);
-        canvas.RotateDegrees(360f / key.Symmetry * key.Step / key.Steps, middle, middle);
-        canvas.DrawImage(bitmap, SKRect.Create(key.Side, key.Side), Smooth, paint);
+        if (key.Symmetry > 0)
+        {
+            var middle = key.Side / 2f;
+            canvas.RotateDegrees(360f / key.Symmetry * key.Step / key.Steps, middle, middle);
+            canvas.DrawImage(bitmap, SKRect.Create(key.Side, key.Side), Smooth, paint);
+        }
+        else
+        {
+            // A posed picture: turned about the middle of its frame of whole pixels, whose edges lie a whole number of pixels
+            // from the picture's when it is upright, so that upright it is a plain copy of its bitmap.
+            var whole = key.Whole;
+            canvas.Translate(whole.Width / 2f, whole.Height / 2f);
+            canvas.RotateDegrees(360f * key.Step / key.Steps);
+            canvas.DrawImage(bitmap, SKRect.Create(-key.Side / 2f, -height / 2f, key.Side, height), Smooth, paint);
+        }
+
         return surface.Snapshot();
     }
 
-    /// <summary>Frames not shown for a while go, as the sprites' bitmaps do.</summary>
+    /// <summary>
+    /// The frames of a picture not shown for a while go, as the sprites' bitmaps do: all together, once none of them has
+    /// shown lately, so that a picture that turns so that its steps come round to each frame only now and then keeps them.
+    /// </summary>
     private static void Sweep()
     {
         var frame = Clock.FrameCount;
@@ -144,9 +234,16 @@ public static class TurnedSprites
         }
 
         lastSweep = frame;
+        Shown.Clear();
         foreach (var (key, turned) in Frames)
         {
-            if (frame - turned.LastUsed > KeptFrames)
+            var picture = key with { Step = 0 };
+            Shown[picture] = Math.Max(Shown.GetValueOrDefault(picture), turned.LastUsed);
+        }
+
+        foreach (var (key, _) in Frames)
+        {
+            if (frame - Shown[key with { Step = 0 }] > KeptFrames)
             {
                 Drop(key);
             }
@@ -160,10 +257,18 @@ public static class TurnedSprites
         bytes -= key.Bytes;
     }
 
-    internal readonly record struct Key(Sprite Sprite, int Side, int Symmetry, int Step, int Steps, SKRectI Shown, SKColor Tint)
+    /// <summary>
+    /// A kept frame: of a picture turned a whole number of steps by its symmetry, or, with no symmetry, of a posed picture
+    /// of that width and height, whose whole frame is <see cref="Whole"/>.
+    /// </summary>
+    internal readonly record struct Key(Sprite Sprite, int Side, int Symmetry, int Step, int Steps, SKRectI Shown, SKColor Tint, int Height = 0)
     {
+        public SizeI Whole { get; init; } = new(Shown.Width, Shown.Height);
+
         public long Bytes => 4L * Shown.Width * Shown.Height;
     }
+
+    internal readonly record struct SizeI(int Width, int Height);
 
     private sealed record Turned(SKImage Image)
     {

@@ -35,8 +35,18 @@ public class Image(Sprite? sprite = null) : Graphic, IFillable
 
     public FillDirection FillDirection { get; set => Change(ref field, value); }
 
+    /// <summary>
+    /// An endless motion turns or moves the picture, as swaying or bobbing does: at its size at rest, whole, it is drawn
+    /// from kept frames on whole pixels (<see cref="TurnedSprites.PosedSprite"/>), each pose a copy.
+    /// </summary>
+    public bool KeepsPoses { get; set => Change(ref field, value); }
+
     /// <summary>A whole picture is a sprite's bitmap, drawn over a rectangle.</summary>
     protected internal override bool DrawsAlikeUnderAnyMask => Uncut;
+
+    protected internal override bool DrawsAlikeUnder(SKRect box, in Matrix3x2 toPixels) =>
+        base.DrawsAlikeUnder(box, toPixels)
+        || KeepsPoses && Uncut && Sprite is { } shown && TurnedSprites.Poses(Placed(shown, box), toPixels);
 
     /// <summary>A picture that covers the box is cut to it; any other fits within it.</summary>
     protected internal override SKRect? Reach(SKRect box) => box;
@@ -56,12 +66,18 @@ public class Image(Sprite? sprite = null) : Graphic, IFillable
             return;
         }
 
-        var ratios = new Vector2(box.Width, box.Height) / shown.Size;
-        var size = shown.Size * (Fit == ImageFit.Cover ? Math.Max(ratios.X, ratios.Y) : Math.Min(ratios.X, ratios.Y));
-        var placed = Fit == ImageFit.Stretch ? box : SKRect.Create(box.MidX - size.X / 2, box.MidY - size.Y / 2, size.X, size.Y);
+        var placed = Placed(shown, box);
         if (Uncut)
         {
-            painter.Sprite(shown, placed, Color);
+            if (KeepsPoses)
+            {
+                painter.PosedSprite(shown, placed, Color);
+            }
+            else
+            {
+                painter.Sprite(shown, placed, Color);
+            }
+
             return;
         }
 
@@ -74,6 +90,13 @@ public class Image(Sprite? sprite = null) : Graphic, IFillable
 
         painter.Sprite(shown, placed, Color);
         painter.PopClip();
+    }
+
+    private SKRect Placed(Sprite shown, SKRect box)
+    {
+        var ratios = new Vector2(box.Width, box.Height) / shown.Size;
+        var size = shown.Size * (Fit == ImageFit.Cover ? Math.Max(ratios.X, ratios.Y) : Math.Min(ratios.X, ratios.Y));
+        return Fit == ImageFit.Stretch ? box : SKRect.Create(box.MidX - size.X / 2, box.MidY - size.Y / 2, size.X, size.Y);
     }
 
     /// <summary>Drawn whole, with no mask of its own: neither rounded, cut to its box nor filled in part.</summary>

@@ -48,10 +48,15 @@ public static class Motion
         public T Bobbing(float height = 10, float period = 2.4f, float phase = 0)
         {
             var rest = node.Position.Y;
+            KeepPoses(node);
             return node.Looping(period, t => node.Position = node.Position with { Y = rest + height * Wave(t + phase) });
         }
 
-        public T Swaying(float degrees = 6, float period = 2) => node.Looping(period, t => node.Rotation = degrees * Wave(t));
+        public T Swaying(float degrees = 6, float period = 2)
+        {
+            KeepPoses(node);
+            return node.Looping(period, t => node.Rotation = degrees * Wave(t));
+        }
 
         /// <summary>Turns clockwise while it shows.</summary>
         public T Spinning(float period = 12) => node.Looping(period, t => node.Rotation = -360 * t);
@@ -60,6 +65,15 @@ public static class Motion
     }
 
     private static float Wave(float t) => MathF.Sin(t * MathF.Tau);
+
+    /// <summary>A picture that sways or bobs at its size at rest is copied from its kept poses, on whole pixels.</summary>
+    private static void KeepPoses(Node node)
+    {
+        if (node is Image image)
+        {
+            image.KeepsPoses = true;
+        }
+    }
 
     private static Tween Transition(Node panel, Tween next)
     {

@@ -194,6 +194,76 @@ public class RestTests
     }
 
     /// <summary>
+    /// At the menu at rest, the mode cards beneath their turning sunbursts are never painted again: where the tiles of the
+    /// screen that one card's sunburst and pictures draw again reach the next card, that card is copied from its kept
+    /// picture, and each frame drawn in part is still the whole picture.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1440)]
+    public void TheMenuAtRestPaintsNoModeCardAgain(int width, int height)
+    {
+        List<string> painted = [];
+        var frames = 0;
+        GrandTour.Visit("menu", (player, sight) =>
+        {
+            if (sight != "menu")
+            {
+                return;
+            }
+
+            var before = Stage.PixelSize;
+            player.Resize(width, height);
+            player.Wait(2);
+            var renderer = new Renderer();
+            using var pixels = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
+            using var canvas = new BandedCanvas(pixels.GetPixels(), width, height, pixels.RowBytes, alone: true);
+            using var check = new DrawingCheck();
+            canvas.Draw(renderer);
+
+            // Once the tiles of the screen keep what lies beneath the motion, after the first frames.
+            var settled = Clock.Elapsed.TotalSeconds + 1;
+            for (var end = settled + Seconds; Clock.Elapsed.TotalSeconds < end;)
+            {
+                player.Frame();
+                if (!Stage.NeedsRedraw)
+                {
+                    continue;
+                }
+
+                canvas.Draw(renderer);
+                check.Compare(pixels.GetPixels(), width, height, pixels.RowBytes);
+                if (Clock.Elapsed.TotalSeconds < settled)
+                {
+                    continue;
+                }
+
+                frames++;
+                painted.AddRange(canvas.LastRecordedPlaces.Select(place => renderer.Placed[place])
+                    .Where(graphic => graphic is Slab && OnAModeTile(graphic))
+                    .Select(graphic => $"{frames}: {graphic.Path}"));
+            }
+
+            player.Resize((int)before.X, (int)before.Y);
+        });
+        Assert.True(frames > 20, $"{frames} frames");
+        Assert.True(painted.Count == 0, $"{painted.Count} cards painted in {frames} frames:\n" + string.Join('\n', painted.Take(20)));
+
+        static bool OnAModeTile(Node? node)
+        {
+            for (; node is not null; node = node.Parent)
+            {
+                if (node is ModeTile)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>
     /// The frames that a window would draw, each when something has changed and it is time to show it, once what came
     /// with the stop has come to rest, such as a bar that fills.
     /// </summary>

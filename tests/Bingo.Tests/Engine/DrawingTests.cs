@@ -807,6 +807,68 @@ public class DrawingTests
     });
 
     /// <summary>
+    /// A picture that sways or bobs is copied from its kept poses on whole pixels: moved by a fraction of a pixel, it shows
+    /// the same pixels at most a pixel away; turned, it paints alike under any mask, so that a frame drawn in part draws it
+    /// only where something beneath it changed; and each frame drawn in part is the whole picture.
+    /// </summary>
+    [Fact]
+    public void ASwayingOrBobbingPictureIsCopiedFromItsKeptPoses() => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        scene.Add(new Box(new Color(0.2f, 0.1f, 0.6f)).Sized(1200, 640));
+        var beneath = scene.Add(new Box(Color.White).Sized(40).At(-100, 50));
+        var swaying = scene.Add(new Image(Rings(SKColors.Orange)).Sized(230, 170).At(-60, 40).Swaying(5, 1.7f));
+        var bobbing = scene.Add(new Image(Rings(SKColors.Cyan)).Sized(150).At(220, -30).Rotated(12).Bobbing(9, 1.3f));
+        using var frames = new PartialFrames();
+        frames.Draw(player, 3);
+        var renderer = new Renderer();
+        renderer.Changes();
+        var placed = renderer.Placed.ToList();
+        Assert.True(renderer.AlikeUnderAnyMask[placed.IndexOf(swaying)], "a swaying picture is drawn alike under any mask");
+        Assert.True(renderer.AlikeUnderAnyMask[placed.IndexOf(bobbing)], "a bobbing turned picture is drawn alike under any mask");
+        for (var i = 0; i < 40; i++)
+        {
+            beneath.Color = i % 3 == 0 ? Color.Black : Color.White;
+            frames.Draw(player);
+        }
+
+        var still = scene.Add(new Image(Rings(SKColors.Orange)) { KeepsPoses = true }.Sized(120).At(-300, -150).Rotated(7));
+        player.Frame();
+        var area = Pixels.Of(still);
+        area.Inflate(4, 4);
+        using var before = Shot(area);
+        still.Position += new Vector2(0.3f / Stage.PixelsPerUnit, 0);
+        player.Frame();
+        using var after = Shot(area);
+        Assert.True(Shifted(before, after, 0) || Shifted(before, after, 1), "moved by a fraction of a pixel, the same pixels");
+    });
+
+    private static SKBitmap Shot(SKRectI area)
+    {
+        using var whole = new Renderer().Snapshot();
+        var part = new SKBitmap(area.Width, area.Height);
+        whole.ReadPixels(part.Info, part.GetPixels(), part.RowBytes, area.Left, area.Top);
+        return part;
+    }
+
+    /// <summary>Whether the second picture is the first moved that many pixels to the right, within the first's edges.</summary>
+    private static bool Shifted(SKBitmap one, SKBitmap other, int pixels)
+    {
+        for (var y = 0; y < one.Height; y++)
+        {
+            for (var x = pixels; x < one.Width; x++)
+            {
+                if (one.GetPixel(x - pixels, y) != other.GetPixel(x, y))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
     /// A label or a slab that moves is drawn again where it painted and paints, with its outline, shadow and pictures, and
     /// not in a wide band around it; moved a few pixels and a fraction at a time, each frame drawn in part is the whole
     /// picture.

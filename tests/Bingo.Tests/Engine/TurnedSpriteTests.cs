@@ -27,6 +27,30 @@ public class TurnedSpriteTests
         device.Launch(player => Shows(player, size));
     }
 
+    /// <summary>
+    /// The frames of a sunburst that turns at rest stay kept while it shows, however seldom its steps come round to each
+    /// of them, as for the prize panel's or a mode tile's: over a minute of turns, no frame is made twice.
+    /// </summary>
+    [Theory]
+    [InlineData(900, 12)]
+    [InlineData(324, 40)]
+    public void ATurningSunburstMakesEachOfItsFramesOnce(float size, float period) => Device.LaunchOnce(player =>
+    {
+        player.Show().Add(new Rays(size) { Color = Palette.Gold }.Spinning(period));
+        var side = (int)MathF.Round(size * Stage.PixelsPerUnit);
+        var steps = TurnedSprites.StepsFor(side, 14, side, Math.Min(side, (int)Stage.PixelSize.Y));
+        using var surface = SKSurface.Create(new SKImageInfo((int)Stage.PixelSize.X, (int)Stage.PixelSize.Y));
+        var renderer = new Renderer();
+        var made = TurnedSprites.Made;
+        for (var frame = 0; frame < 60 * Stage.AmbientFrameRate; frame++)
+        {
+            player.Wait(1f / Stage.AmbientFrameRate);
+            renderer.Draw(surface.Canvas);
+        }
+
+        Assert.InRange(TurnedSprites.Made - made, steps / 2, steps);
+    });
+
     private static void Shows(Player player, float size)
     {
         // Its middle lies on a pixel's middle where it is odd, on a pixel's corner where even, so that its place is no tie.

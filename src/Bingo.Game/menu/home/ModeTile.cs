@@ -23,10 +23,11 @@ public sealed class ModeTile : Tappable
         var shine = new Particles(Fx.Twinkle with { Rate = 1.5f }) { PlaysWhenEnabled = true }.Sized(280, 280).At(0, 80);
         // The rim lies under the sunburst, which fades out before it reaches it: the tiles that the turning sunburst draws
         // again then start from the card with its rim, and draw only the sunburst and the picture; what lies still over it
-        // is copied from kept pictures.
+        // is copied from kept pictures. The card with its rim is a kept picture too: where the tiles of the screen that one
+        // card's sunburst draws again reach the next card, that card is copied there rather than painted whole again.
         Body.AddRange(
-            new Slab(hue, Radius, 12).Stretch(),
-            new Box(Color.Clear, Radius).Rimmed(Color.White, 6).Stretch(0, 0, 0, 12),
+            new Node("", new Slab(hue, Radius, 12).Stretch(), new Box(Color.Clear, Radius).Rimmed(Color.White, 6).Stretch(0, 0, 0, 12))
+                .Stretch().Kept(),
             new Rays(Width - 12).Faded(0.4f).At(0, 76).Spinning(40),
             picture.At(0, 84),
             shine,
