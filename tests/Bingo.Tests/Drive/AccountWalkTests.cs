@@ -122,6 +122,42 @@ public class AccountWalkTests
         Assert.Throws<InvalidOperationException>(() => ledger.Check(Copy(0), AccountWalk.Alex));
     }
 
+    /// <summary>
+    /// A round left at its last ball has been played: the sign-out settles it, and the account's copy holds its experience
+    /// as the ledger asks. The walk leaves it once its last ball is called, not at the start, where the rail reads 0 too.
+    /// </summary>
+    [Fact]
+    public void ARoundLeftAtItsLastBallIsSettledByTheSignOut() =>
+        AccountWalk.Play([new(0, Event.LastBall), new(0, Event.SignOut)]);
+
+    /// <summary>
+    /// A walk of hours may be stopped before its end, which alone lists the findings: each is told as it is found, the first
+    /// of its cause in full and a later one of the same cause by its sequence alone.
+    /// </summary>
+    [Fact]
+    public void AFindingIsToldAsItIsFoundAndOnceForItsCause()
+    {
+        Step[][] sequences = [[new(0, Event.Day)], [new(0, Event.Tier)], [new(0, Event.Gift)], [new(0, Event.Tour)], [new(0, Event.Buy)]];
+        var (progress, told) = (new StringWriter(), new List<(Event Played, string Told)>());
+        var findings = AccountExplorer.Play(sequences, threads: 1, progress, sequence =>
+        {
+            told.Add((sequence[0].Event, progress.ToString()));
+            if (sequence[0].Event is Event.Day or Event.Gift)
+            {
+                throw new InvalidOperationException($"The copy holds {(int)sequence[0].Event} coins less");
+            }
+        });
+
+        // Each is told by what is written once the next sequence starts.
+        var after = told.Skip(1).Select(one => one.Told).Append(progress.ToString()).ToList();
+        var (day, gift) = (told.FindIndex(one => one.Played == Event.Day), told.FindIndex(one => one.Played == Event.Gift));
+        var (first, second) = day < gift ? (Event.Day, Event.Gift) : (Event.Gift, Event.Day);
+        Assert.Equal(2, findings.Count);
+        Assert.Contains($"found first, in {first}: The copy holds {(int)first} coins less", after[Math.Min(day, gift)], StringComparison.Ordinal);
+        Assert.Contains($"found again, in {second}{Environment.NewLine}", after[Math.Max(day, gift)], StringComparison.Ordinal);
+        Assert.DoesNotContain($"holds {(int)second} coins", after[Math.Max(day, gift)], StringComparison.Ordinal);
+    }
+
     private static AccountLedger NewLedger() => new(Copy(20_000), Copy(5_500));
 
     private static AccountLedger.Copy Copy(int coins, int streak = 2, int added = 0, int experience = 0) =>
