@@ -123,6 +123,25 @@ public class AccountWalkTests
     }
 
     /// <summary>
+    /// A round that a sign-out set aside at its last ball is paid what its own end pays, which the ledger cannot price: coins
+    /// or diamonds that it won, and experience whatever else; but never less than its bet lost.
+    /// </summary>
+    [Fact]
+    public void TheLedgerTakesWhatARoundSetAsideWonInCoinsOrDiamonds()
+    {
+        AccountWalk.FolderState alex = new(AccountWalk.Alex, AccountWalk.Alex, Event.Online, false);
+        var ledger = NewLedger();
+        ledger.Played(0, alex, new Purse(-400, 0, 0), [], "a round left at its last ball");
+        ledger.LeftARound(0);
+        ledger.SignedOut(0, alex);
+
+        ledger.Check(Copy(20_000 - 400 + 440, diamonds: 1, experience: 380), AccountWalk.Alex);
+        Assert.All(
+            [Copy(20_000 - 400 + 440, diamonds: 1), Copy(20_000 - 500, experience: 380), Copy(20_000 - 400, diamonds: -1, experience: 380)],
+            copy => Assert.Throws<InvalidOperationException>(() => ledger.Check(copy, AccountWalk.Alex)));
+    }
+
+    /// <summary>
     /// A round left at its last ball has been played: the sign-out settles it, and the account's copy holds its experience
     /// as the ledger asks. The walk leaves it once its last ball is called, not at the start, where the rail reads 0 too.
     /// </summary>
@@ -160,6 +179,6 @@ public class AccountWalkTests
 
     private static AccountLedger NewLedger() => new(Copy(20_000), Copy(5_500));
 
-    private static AccountLedger.Copy Copy(int coins, int streak = 2, int added = 0, int experience = 0) =>
-        new(new(coins, 0, experience), new(added, 0, 0), streak, "2026-03-04", []);
+    private static AccountLedger.Copy Copy(int coins, int streak = 2, int added = 0, int experience = 0, int diamonds = 0) =>
+        new(new(coins, diamonds, experience), new(added, 0, 0), streak, "2026-03-04", []);
 }
