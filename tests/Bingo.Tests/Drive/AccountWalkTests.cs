@@ -122,8 +122,63 @@ public class AccountWalkTests
         Assert.Throws<InvalidOperationException>(() => ledger.Check(Copy(0), AccountWalk.Alex));
     }
 
+    /// <summary>
+    /// A round that a sign-out set aside at its last ball is paid what its own end pays, which the ledger cannot price: coins
+    /// or diamonds that it won, and experience whatever else; but never less than its bet lost.
+    /// </summary>
+    [Fact]
+    public void TheLedgerTakesWhatARoundSetAsideWonInCoinsOrDiamonds()
+    {
+        AccountWalk.FolderState alex = new(AccountWalk.Alex, AccountWalk.Alex, Event.Online, false);
+        var ledger = NewLedger();
+        ledger.Played(0, alex, new Purse(-400, 0, 0), [], "a round left at its last ball");
+        ledger.LeftARound(0);
+        ledger.SignedOut(0, alex);
+
+        ledger.Check(Copy(20_000 - 400 + 440, diamonds: 1, experience: 380), AccountWalk.Alex);
+        Assert.All(
+            [Copy(20_000 - 400 + 440, diamonds: 1), Copy(20_000 - 500, experience: 380), Copy(20_000 - 400, diamonds: -1, experience: 380)],
+            copy => Assert.Throws<InvalidOperationException>(() => ledger.Check(copy, AccountWalk.Alex)));
+    }
+
+    /// <summary>
+    /// A round left at its last ball has been played: the sign-out settles it, and the account's copy holds its experience
+    /// as the ledger asks. The walk leaves it once its last ball is called, not at the start, where the rail reads 0 too.
+    /// </summary>
+    [Fact]
+    public void ARoundLeftAtItsLastBallIsSettledByTheSignOut() =>
+        AccountWalk.Play([new(0, Event.LastBall), new(0, Event.SignOut)]);
+
+    /// <summary>
+    /// A walk of hours may be stopped before its end, which alone lists the findings: each is told as it is found, the first
+    /// of its cause in full and a later one of the same cause by its sequence alone.
+    /// </summary>
+    [Fact]
+    public void AFindingIsToldAsItIsFoundAndOnceForItsCause()
+    {
+        Step[][] sequences = [[new(0, Event.Day)], [new(0, Event.Tier)], [new(0, Event.Gift)], [new(0, Event.Tour)], [new(0, Event.Buy)]];
+        var (progress, told) = (new StringWriter(), new List<(Event Played, string Told)>());
+        var findings = AccountExplorer.Play(sequences, threads: 1, progress, sequence =>
+        {
+            told.Add((sequence[0].Event, progress.ToString()));
+            if (sequence[0].Event is Event.Day or Event.Gift)
+            {
+                throw new InvalidOperationException($"The copy holds {(int)sequence[0].Event} coins less");
+            }
+        });
+
+        // Each is told by what is written once the next sequence starts.
+        var after = told.Skip(1).Select(one => one.Told).Append(progress.ToString()).ToList();
+        var (day, gift) = (told.FindIndex(one => one.Played == Event.Day), told.FindIndex(one => one.Played == Event.Gift));
+        var (first, second) = day < gift ? (Event.Day, Event.Gift) : (Event.Gift, Event.Day);
+        Assert.Equal(2, findings.Count);
+        Assert.Contains($"found first, in {first}: The copy holds {(int)first} coins less", after[Math.Min(day, gift)], StringComparison.Ordinal);
+        Assert.Contains($"found again, in {second}{Environment.NewLine}", after[Math.Max(day, gift)], StringComparison.Ordinal);
+        Assert.DoesNotContain($"holds {(int)second} coins", after[Math.Max(day, gift)], StringComparison.Ordinal);
+    }
+
     private static AccountLedger NewLedger() => new(Copy(20_000), Copy(5_500));
 
-    private static AccountLedger.Copy Copy(int coins, int streak = 2, int added = 0, int experience = 0) =>
-        new(new(coins, 0, experience), new(added, 0, 0), streak, "2026-03-04", []);
+    private static AccountLedger.Copy Copy(int coins, int streak = 2, int added = 0, int experience = 0, int diamonds = 0) =>
+        new(new(coins, diamonds, experience), new(added, 0, 0), streak, "2026-03-04", []);
 }

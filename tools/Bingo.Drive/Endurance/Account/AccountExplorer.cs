@@ -111,9 +111,14 @@ public static class AccountExplorer
         })];
     }
 
-    /// <summary>Plays the sequences side by side and gives the findings, one of each cause, with its shortest sequence.</summary>
-    public static List<Finding> Play(IReadOnlyList<Step[]> sequences, int threads, TextWriter? progress = null)
+    /// <summary>
+    /// Plays the sequences side by side and gives the findings, one of each cause, with its shortest sequence. Each finding
+    /// is told as it is found, the first of its cause in full and the rest by their sequence, so that a run stopped before
+    /// its end still tells what it found.
+    /// </summary>
+    public static List<Finding> Play(IReadOnlyList<Step[]> sequences, int threads, TextWriter? progress = null, Action<Step[]>? play = null)
     {
+        play ??= sequence => AccountWalk.Play(sequence);
         var found = new Dictionary<string, List<Finding>>();
         var (played, clock) = (0, Stopwatch.StartNew());
         Parallel.ForEach(sequences, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) }, sequence =>
@@ -121,7 +126,7 @@ public static class AccountExplorer
             Finding? finding = null;
             try
             {
-                AccountWalk.Play(sequence);
+                play(sequence);
             }
             catch (Exception failure)
             {
@@ -132,10 +137,20 @@ public static class AccountExplorer
             {
                 if (finding is not null)
                 {
-                    (found.TryGetValue(finding.Cause, out var known) ? known : found[finding.Cause] = []).Add(finding);
+                    if (!found.TryGetValue(finding.Cause, out var known))
+                    {
+                        found[finding.Cause] = known = [];
+                        progress?.WriteLine($"found first, in {string.Join(", ", sequence)}: {finding.Message}");
+                    }
+                    else
+                    {
+                        progress?.WriteLine($"found again, in {string.Join(", ", sequence)}");
+                    }
+
+                    known.Add(finding);
                 }
 
-                if (++played % 50 == 0)
+                if (++played % 10 == 0)
                 {
                     progress?.WriteLine($"{played} of {sequences.Count} played in {clock.Elapsed:mm\\:ss}, {found.Count} kinds of finding");
                 }

@@ -151,13 +151,16 @@ public sealed class AccountLedger
         List<string> differences = [];
         if (book.SetAside > 0)
         {
-            // What such a round won is paid, and what it lost counts; whatever else, it pays experience.
+            // What such a round won is paid, in coins or diamonds, and what it lost counts; whatever else, it pays experience.
             if (found.Experience <= expected.Experience)
             {
                 differences.Add($"{account}'s copy holds {copy.Held.Experience} experience in all, no more than the ledger's {expected.Experience} without the {book.SetAside} round(s) left at the last ball or the offer that a sign-out set aside");
             }
 
-            expected = expected with { Experience = Math.Max(found.Experience, expected.Experience + 1), Coins = Math.Max(found.Coins - forgiven.Coins, expected.Coins) };
+            expected = new(
+                Math.Max(found.Coins - forgiven.Coins, expected.Coins),
+                Math.Max(found.Diamonds - forgiven.Diamonds, expected.Diamonds),
+                Math.Max(found.Experience, expected.Experience + 1));
         }
 
         var forgivable = book.TakenBack || expected.Coins < 0 || expected.Diamonds < 0;

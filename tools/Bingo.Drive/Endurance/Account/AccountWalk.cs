@@ -506,8 +506,9 @@ public static class AccountWalk
                     break;
                 case Event.LastBall:
                     new Errands(player).StartRound(Mode.Classic, 1);
+                    // Its last ball called: the counter on the rail reads 0 before the first ball too.
                     new AutoPlayer(player).PlayUntil(() => GameManager.instance is null or { state: GameManager.State.GameOver }
-                        || GameManager.instance.remaining_ball_number.Text is "0", 600);
+                        or { count: 0, counted_numbers.Count: > 0 }, 600);
                     return LeaveTheRound(player);
                 case Event.Offer:
                     new Errands(player).StartRound(Mode.Classic, 1);
