@@ -10,6 +10,14 @@ public static class PlayerData
 {
     extension(Player player)
     {
+        /// <summary>The backend alone, signed in as the stored session or a new player.</summary>
+        public string Connect()
+        {
+            player.Await(Phone.GameServices.InitializeAsync());
+            player.Await(Phone.Authentication.SignInAnonymouslyAsync());
+            return Phone.Authentication.PlayerId!;
+        }
+
         /// <summary>Stores a value as an earlier launch would have.</summary>
         public void Set(string key, int value) => Store(key, () => Phone.Preferences.SetInt(key, value));
 

@@ -151,14 +151,8 @@ public static class TurnedSprites
     /// Whether a picture in that box is drawn from its kept frames: square and turned, evenly scaled to its size at rest.
     /// A kept frame is copied on whole pixels, so it paints each pixel alike under any rectangular mask.
     /// </summary>
-    public static bool Copies(SKRect box, in Matrix3x2 transform)
-    {
-        var scale = MathF.Sqrt(transform.M11 * transform.M11 + transform.M12 * transform.M12);
-        var slack = Slack * scale;
-        return transform is not { M12: 0, M21: 0 } && box.Width == box.Height && MathF.Round(box.Width * scale) >= 1
-            && MathF.Abs(box.Width * scale - box.Width * Stage.PixelsPerUnit) <= 0.5f
-            && MathF.Abs(transform.M11 - transform.M22) <= slack && MathF.Abs(transform.M12 + transform.M21) <= slack;
-    }
+    public static bool Copies(SKRect box, in Matrix3x2 transform) =>
+        transform is not { M12: 0, M21: 0 } && box.Width == box.Height && Poses(box, transform);
 
     /// <summary>
     /// The frames kept in one repeat of a picture of that side, of which that much shows: the rim moves a pixel from one

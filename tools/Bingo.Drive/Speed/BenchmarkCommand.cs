@@ -139,8 +139,7 @@ internal static partial class BenchmarkCommand
         Device.LaunchOnce(player =>
         {
             player.SeedRivals("Daily_Bingo", 10_000);
-            player.Await(Phone.GameServices.InitializeAsync());
-            player.Await(Phone.Authentication.SignInAnonymouslyAsync());
+            player.Connect();
             player.Await(Phone.Leaderboards.AddScoreAsync("Daily_Bingo", 1));
             for (var i = 0; i < 5; i++)
             {

@@ -48,9 +48,7 @@ public static class FreeCoinsAgain
         null => "",
     };
 
-    private static bool DailyRewardIsDue => Days.ClockIsInCalendar() && new DailyStreak(
-        RemoteConfigUtils.GetBool(RemoteConfigDataKeys.DailyRewardReset),
-        RemoteConfigUtils.GetInt(RemoteConfigDataKeys.DailyRewardGraceDays)).IsDueOn(LocalDay.Today);
+    private static bool DailyRewardIsDue => DailyStreak.OfRemote().IsDue;
 
     /// <summary>The month and the day; a year or more away, the weekday and the year as well.</summary>
     private static string Written(DateOnly day) =>

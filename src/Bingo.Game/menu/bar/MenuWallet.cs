@@ -26,7 +26,7 @@ public sealed class MenuWallet
     public bool IsBailoutShowing => bailoutPanel.IsOpen;
 
     /// <summary>The menu pays the bailout from this level on.</summary>
-    public bool PaysBailout => menu.user_level >= FirstBailoutLevel;
+    public bool PaysBailout => PaysBailoutAtLevel;
 
     /// <summary>The player's level is one at which a bailout is paid, as the stored data has it.</summary>
     public static bool PaysBailoutAtLevel => PlayerDataManager.GetInt(PlayerDataKeys.UserLevel, 1) >= FirstBailoutLevel;

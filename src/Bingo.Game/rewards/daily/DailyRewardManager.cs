@@ -67,9 +67,7 @@ public sealed class DailyRewardManager : Component
 
     private static bool IsWelcomed => PlayerDataManager.GetInt(PlayerDataKeys.WelcomeRewardClaimed) != 0;
 
-    private DailyStreak Streak => field ??= new(
-        RemoteConfigUtils.GetBool(RemoteConfigDataKeys.DailyRewardReset),
-        RemoteConfigUtils.GetInt(RemoteConfigDataKeys.DailyRewardGraceDays));
+    private DailyStreak Streak => field ??= DailyStreak.OfRemote();
 
     public static bool ShouldDelayHeavyInitForDailyReward() => IsShowing || Instance?.IsDailyRewardAvailableReadOnly() == true;
 

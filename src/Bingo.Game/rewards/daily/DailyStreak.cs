@@ -23,6 +23,11 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
     /// as yesterday; a clock outside the calendar finds nothing due. A day that another device of the account has had is not
     /// due, nor one whose claim waits for the backend.
     /// </summary>
+    /// <summary>The streak as the remote values set its reset and its days of grace.</summary>
+    public static DailyStreak OfRemote() => new(
+        RemoteConfigUtils.GetBool(RemoteConfigDataKeys.DailyRewardReset),
+        RemoteConfigUtils.GetInt(RemoteConfigDataKeys.DailyRewardGraceDays));
+
     public bool IsDue => IsDueOn(LocalDay.Today);
 
     private static string LastClaim => GetString(LAST_CLAIM_TIME_KEY);

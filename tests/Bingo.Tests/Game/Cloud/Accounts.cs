@@ -93,14 +93,6 @@ internal static class Accounts
             player.Wait(0.5);
         }
 
-        /// <summary>The backend alone, signed in as the stored session or a new player.</summary>
-        public string Connect()
-        {
-            player.Await(Phone.GameServices.InitializeAsync());
-            player.Await(Phone.Authentication.SignInAnonymouslyAsync());
-            return Phone.Authentication.PlayerId!;
-        }
-
         public string BecomeSomeoneElse()
         {
             Phone.Authentication.SignOut();
