@@ -33,6 +33,9 @@ public sealed class Device(string? dataFolder = null) : IDisposable
     /// </summary>
     public int FramesBetweenDrawings { get; set; } = 1;
 
+    /// <summary>The launches so far, by which what outlasts a launch tells one from the next.</summary>
+    public int Launches { get; private set; }
+
     /// <summary>The faults that are on at the next launch.</summary>
     internal Fault[] Faults { get; set; } = [];
 
@@ -78,6 +81,7 @@ public sealed class Device(string? dataFolder = null) : IDisposable
     /// <summary>Launches with the statics as they are, which a process can do only once.</summary>
     internal void LaunchInPlace(Action<Player> play)
     {
+        Launches++;
         using var player = new Player(this);
         play(player);
         player.FailOnUnhandled();

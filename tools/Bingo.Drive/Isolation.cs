@@ -10,6 +10,12 @@ namespace Bingo.Drive;
 /// any number of games can run side by side. What the delegate has captured is copied in, and copied back afterwards.
 /// Once it ends nothing holds the copies, and the collector takes them: the code serialises only through options of its
 /// own (Json), whose caches go with the copy that holds them.
+/// <para>
+/// Only plain data crosses: objects of our own types, arrays, and the collections and tuples that hold them. The runtime's
+/// other types over ours, such as weak tables, lazy values and tasks, hold handles that a copy would share with its
+/// original and free twice, so a launch that captures one, or the game's live objects that hold them, fails with the
+/// way to it. Objects of the runtime's own types are shared, not copied.
+/// </para>
 /// </summary>
 internal static class Isolation
 {
@@ -19,29 +25,45 @@ internal static class Isolation
     public static void Run(Action action)
     {
         var context = new FreshContext();
-        var inward = new Copier(context, []);
-        var copy = (Action)inward.Copy(action)!;
         ExceptionDispatchInfo? failure = null;
-        var thread = new Thread(() =>
+        try
         {
-            try
+            var inward = new Copier(context, []);
+            var copy = (Action)inward.Copy(action)!;
+            var thread = new Thread(() =>
             {
-                copy();
-            }
-            catch (Exception exception)
-            {
-                failure = ExceptionDispatchInfo.Capture(exception);
-            }
-        });
-        thread.Start();
-        thread.Join();
+                try
+                {
+                    copy();
+                }
+                catch (Exception exception)
+                {
+                    failure = ExceptionDispatchInfo.Capture(exception);
+                }
+            });
+            thread.Start();
+            thread.Join();
 
-        var originals = inward.Copies.Select(pair => KeyValuePair.Create(pair.Value, pair.Key));
-        new Copier(AssemblyLoadContext.Default, originals).Copy(copy.Target);
-        context.Unload();
+            var originals = inward.Copies.Select(pair => KeyValuePair.Create(pair.Value, pair.Key));
+            new Copier(AssemblyLoadContext.Default, originals).Copy(copy.Target);
+        }
+        finally
+        {
+            context.Unload();
+        }
 
         failure?.Throw();
     }
+
+    /// <summary>The runtime's types that are plain data, copied field by field where they hold our objects.</summary>
+    private static readonly HashSet<Type> Plain =
+    [
+        typeof(List<>), typeof(Dictionary<,>), typeof(Dictionary<,>).GetNestedType("Entry", BindingFlags.NonPublic)!,
+        typeof(HashSet<>), typeof(HashSet<>).GetNestedType("Entry", BindingFlags.NonPublic)!, typeof(Queue<>), typeof(Stack<>),
+        typeof(KeyValuePair<,>), typeof(Nullable<>), typeof(ValueTuple<>), typeof(ValueTuple<,>), typeof(ValueTuple<,,>),
+        typeof(ValueTuple<,,,>), typeof(ValueTuple<,,,,>), typeof(ValueTuple<,,,,,>), typeof(ValueTuple<,,,,,,>),
+        typeof(ValueTuple<,,,,,,,>), typeof(Tuple<>), typeof(Tuple<,>), typeof(Tuple<,,>), typeof(Tuple<,,,>),
+    ];
 
     private static bool IsOurs(AssemblyName name) => name.Name!.StartsWith("Bingo.", StringComparison.Ordinal);
 
@@ -55,6 +77,9 @@ internal static class Isolation
     private sealed class Copier(AssemblyLoadContext into, IEnumerable<KeyValuePair<object, object>> known)
     {
         private readonly HashSet<object> done = new(ReferenceEqualityComparer.Instance);
+
+        /// <summary>The fields from what was captured to the object being copied, to name it if it cannot be.</summary>
+        private readonly List<string> way = [];
 
         public Dictionary<object, object> Copies { get; } = new(known, ReferenceEqualityComparer.Instance);
 
@@ -75,6 +100,14 @@ internal static class Isolation
 
         private object CopyObject(object value, Type twin)
         {
+            var type = value.GetType();
+            if (type is { IsArray: false } && !IsOurs(type.Assembly.GetName())
+                && !(type.IsConstructedGenericType && Plain.Contains(type.GetGenericTypeDefinition())))
+            {
+                throw new NotSupportedException(
+                    $"A launch carries only plain data across, not a {type.Name} of the game's ({string.Join(".", way)}): capture values read from it instead.");
+            }
+
             if (!Copies.TryGetValue(value, out var copy))
             {
                 Copies[value] = copy = value is Array items
@@ -87,16 +120,21 @@ internal static class Isolation
                 return copy;
             }
 
+            way.Add("[]");
             for (var i = 0; value is Array source && i < source.Length; i++)
             {
                 ((Array)copy).SetValue(Copy(source.GetValue(i)), i);
             }
 
-            for (var type = value.GetType(); type is not null; type = type.BaseType)
+            way.RemoveAt(way.Count - 1);
+
+            for (var level = type; level is not null; level = level.BaseType)
             {
-                foreach (var field in type.GetFields(Declared))
+                foreach (var field in level.GetFields(Declared))
                 {
-                    Twin(type).GetField(field.Name, Declared)!.SetValue(copy, Copy(field.GetValue(value)));
+                    way.Add(field.Name);
+                    Twin(level).GetField(field.Name, Declared)!.SetValue(copy, Copy(field.GetValue(value)));
+                    way.RemoveAt(way.Count - 1);
                 }
             }
 

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.Loader;
+using Bingo.Game;
 using Bingo.Game.Round;
 
 namespace Bingo.Tests.Drive;
@@ -61,6 +62,38 @@ public class IsolationTests
 
         Assert.Null(failure);
         Assert.True(collected, "The ended launch's copy of the game is still alive.");
+    }
+
+    /// <summary>
+    /// The game's live objects hold the runtime's weak tables, whose handles a copy would share with its original: the
+    /// first of the two to be collected frees them under the other, and a later game of the process crashes in a table of
+    /// its own. A launch that carries such an object out fails and names the way to it; the values read from it come back.
+    /// </summary>
+    [Fact]
+    public void ALaunchBringsBackTheValuesThatItReadButNotTheGamesLiveObjects()
+    {
+        using var device = new Device { ChecksDrawing = true };
+        List<(string Scene, int Frames)> read = [];
+        object? live = null;
+        var failure = Assert.Throws<NotSupportedException>(() => device.Launch(player =>
+        {
+            player.Start();
+            player.ReachMenu();
+            read.Add((Scenes.ActiveName, 1));
+            live = player;
+        }));
+
+        Assert.Contains("ConditionalWeakTable", failure.Message);
+        Assert.Contains("live.drawingCheck", failure.Message);
+        Assert.Null(live);
+
+        device.Launch(player =>
+        {
+            player.Start();
+            player.ReachMenu();
+            read.Add((Scenes.ActiveName, 2));
+        });
+        Assert.Equal((SceneNames.Menu, 2), read[^1]);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

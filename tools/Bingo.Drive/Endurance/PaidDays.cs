@@ -35,7 +35,8 @@ internal sealed class PaidDays(Rng random)
     private readonly Dictionary<string, (DateOnly Day, int Count)> latest = [];
 
     private string? folder;
-    private (Player? Player, int Lines) heard;
+    /// <summary>The lines of the log read so far, and the launch of the device that logged them.</summary>
+    private (int Launch, int Lines) heard;
 
     /// <summary>How far the clock has been moved from the true date; the device's clock keeps it from launch to launch.</summary>
     private TimeSpan moved;
@@ -56,9 +57,9 @@ internal sealed class PaidDays(Rng random)
     /// </summary>
     public void Check(Player player, bool trusted = true)
     {
-        var from = heard.Player == player ? heard.Lines : 0;
+        var from = heard.Launch == player.Device.Launches ? heard.Lines : 0;
         var takenUp = player.Logged.Skip(from).Any(line => TakingUp.Any(text => line.Message.Contains(text, StringComparison.Ordinal)));
-        heard = (player, player.Logged.Count);
+        heard = (player.Device.Launches, player.Logged.Count);
         var now = $"{Phone.Authentication.PlayerId} {PlayerDataManager.GetString(PlayerDataKeys.InstallDate)}";
         if (now != folder || takenUp)
         {
