@@ -1,3 +1,4 @@
+using System.Globalization;
 using Event = Bingo.Drive.AccountWalk.Event;
 using Purse = Bingo.Drive.AccountTrial.Purse;
 using Step = Bingo.Drive.AccountWalk.Step;
@@ -58,19 +59,33 @@ public class AccountWalkTests
         { "two days on at the places that follow", "2026-03-05 2026-03-06", 2500, 4 },
         { "a day within the grace", "2026-03-06", 1000, 3 },
         { "a day past the grace anew", "2026-03-07", 500, 2 },
-        { "claimed apart for the same day once", "2026-03-05 2026-03-05", 1000, 3 },
+        { "claimed apart for the same day once", "2026-03-05 1@2026-03-05", 1000, 3 },
         { "a day at or before the last, which pays nothing", "2026-03-04", 0, 2 },
+        { "a waiting day granted later at the place that it was claimed at", "2026-03-05 2026-03-06 2026-03-05", 2500, 4 },
+        { "a day apart on the other folder, which the first does not know of", "1@2026-03-05 2026-03-07", 1500, 2 },
+        { "a day apart once the first folder has read it in the copy", "1@2026-03-05 read:2026-03-05:3 2026-03-07", 2500, 4 },
     };
 
-    /// <summary>The day's reward once a day an account, at the place of the day that it was claimed for.</summary>
+    /// <summary>
+    /// The day's reward once a day an account, at the place of the day that it was claimed for in the streak as its folder
+    /// knows it: its own claims and the copy as it last read it (a day is a folder's <c>folder@day</c>, and <c>read:day:streak</c>
+    /// the first folder's read of a copy).
+    /// </summary>
     [Theory]
     [MemberData(nameof(Days))]
     public void TheLedgerPaysEachDayAtItsPlaceInTheStreak(string how, string days, int paid, int streak)
     {
         var ledger = NewLedger();
-        foreach (var day in days.Split(' '))
+        foreach (var step in days.Split(' '))
         {
-            ledger.ClaimedDay(0, new(AccountWalk.Alex, AccountWalk.Alex, Event.Online, false), DateOnly.Parse(day, System.Globalization.CultureInfo.InvariantCulture), how);
+            if (step.Split(':') is ["read", var last, var next])
+            {
+                ledger.Read(0, Copy(20_000, int.Parse(next, CultureInfo.InvariantCulture)) with { LastClaim = last }, replaces: false);
+                continue;
+            }
+
+            var (folder, day) = step.Split('@') is [var at, var claimed] ? (int.Parse(at, CultureInfo.InvariantCulture), claimed) : (0, step);
+            ledger.ClaimedDay(folder, new(AccountWalk.Alex, AccountWalk.Alex, Event.Online, false), DateOnly.Parse(day, CultureInfo.InvariantCulture), how);
         }
 
         ledger.Check(Copy(20_000 + paid, streak: streak), AccountWalk.Alex);

@@ -6,8 +6,10 @@ namespace Bingo.Drive;
 
 /// <summary>
 /// What each account was paid and spent, by the rules of the account rather than by what the game did: each payment of a
-/// mark once an account, the day's reward once a day at its place in the streak (the days claimed, granted or waiting,
-/// counted in the order of the days that they were claimed for), what rounds paid and took, and each good's price once.
+/// mark once an account, the day's reward once a day at its place in the streak, what rounds paid and took, and each
+/// good's price once. A day is priced where it is claimed, from what its folder knows: the days that it claimed itself,
+/// granted or waiting, and the account's copy as it last read it. A day claimed apart on another folder, which has not
+/// reached the copy, prices nothing again once it does; the streak runs on from the latest day, at the place it was paid.
 /// What a folder did signed out goes with its progress: to the account that it signs back in to, or to a new account that
 /// takes the progress up; an account with a copy of its own replaces it.
 /// </summary>
@@ -21,10 +23,41 @@ public sealed class AccountLedger
     private readonly Dictionary<string, Book> books = [];
     private readonly Pending[] pending = [new(), new()];
 
+    /// <summary>What each folder knows of the streak: the latest day that it has seen claimed, and the place of the next.</summary>
+    private readonly Streak[] knows;
+
     public AccountLedger(Copy alex, Copy robin)
     {
         books[AccountWalk.Alex] = new(alex, prices);
         books[AccountWalk.Robin] = new(robin, prices);
+        knows = [Streak.Of(alex), Streak.Of(alex)];
+    }
+
+    /// <summary>The latest day claimed, and the place in the streak of the next claim.</summary>
+    public readonly record struct Streak(DateOnly? Last, int Next)
+    {
+        public static Streak Of(Copy copy) => new(LocalDay.Parse(copy.LastClaim), copy.LastClaim.Length == 0 ? 1 : copy.Streak);
+
+        /// <summary>The place of a claim for that day, and what is known after it; a day not after the last has none.</summary>
+        public (int Place, Streak After) Claim(DateOnly day)
+        {
+            if (Last is { } before && day <= before)
+            {
+                return (0, this);
+            }
+
+            var place = Last is { } previous && day.DayNumber - previous.DayNumber > GraceDays ? 1 : Math.Clamp(Next, 1, DailyStreak.maxRewardDay);
+            return (place, new(day, place + 1));
+        }
+
+        /// <summary>What a folder knows once it has read a copy of the account that knows this.</summary>
+        public Streak Joined(Streak read) => (read.Last, Last) switch
+        {
+            ({ } theirs, { } ours) when theirs > ours => read,
+            ({ } theirs, { } ours) when theirs == ours => this with { Next = Math.Max(Next, read.Next) },
+            ({ }, null) => read,
+            _ => this,
+        };
     }
 
     /// <summary>The account's copy: its balances, what its merges forgave to keep them within their limits, its streak and marks.</summary>
@@ -38,9 +71,28 @@ public sealed class AccountLedger
 
     public bool Touched(string account) => books[account].Touched;
 
-    /// <summary>A day's reward claimed on a folder, for the day of the clock.</summary>
-    public void ClaimedDay(int folder, AccountWalk.FolderState state, DateOnly day, string when) =>
-        Owe(folder, state, book => book.Days.Add(day), pending => pending.Days.Add(day), $"the day {day:yyyy-MM-dd} at {when}");
+    /// <summary>
+    /// A day's reward claimed on a folder, for the day of the clock, at its place in the streak as the folder knows it. A day
+    /// that the folder knows already, such as a waiting claim that is granted, keeps the place that it was claimed at.
+    /// </summary>
+    public void ClaimedDay(int folder, AccountWalk.FolderState state, DateOnly day, string when)
+    {
+        var (place, after) = knows[folder].Claim(day);
+        if (place == 0)
+        {
+            return;
+        }
+
+        knows[folder] = after;
+        Owe(folder, state, book => book.Days.TryAdd(day, place), pending => pending.Days.TryAdd(day, place), $"the day {day:yyyy-MM-dd} at place {place} at {when}");
+    }
+
+    /// <summary>
+    /// The folder read the account's copy, as a start with the backend or a sign-in does: what it knows of the streak joins
+    /// the copy's, or is the copy's, where the copy replaces the folder's progress.
+    /// </summary>
+    public void Read(int folder, Copy copy, bool replaces) =>
+        knows[folder] = replaces && copy.LastClaim.Length > 0 ? Streak.Of(copy) : knows[folder].Joined(Streak.Of(copy));
 
     /// <summary>Marks that the game paid on a folder.</summary>
     public void Marked(int folder, AccountWalk.FolderState state, IReadOnlyList<string> marks, Purse? paid, string when)
@@ -113,7 +165,11 @@ public sealed class AccountLedger
         if (state.Session is null && state.Progress == account && books.TryGetValue(account, out var book))
         {
             book.Touched = true;
-            book.Days.UnionWith(held.Days);
+            foreach (var (day, place) in held.Days)
+            {
+                book.Days.TryAdd(day, place);
+            }
+
             book.Marks.UnionWith(held.Marks);
             book.Add(held.Moved, held.Goods);
             book.Lines.Add($"brought from signed-out play: {held}");
@@ -192,7 +248,7 @@ public sealed class AccountLedger
     {
         public bool RoundLeft { get; set; }
 
-        public HashSet<DateOnly> Days { get; } = [];
+        public Dictionary<DateOnly, int> Days { get; } = [];
 
         public HashSet<string> Marks { get; } = [];
 
@@ -201,7 +257,7 @@ public sealed class AccountLedger
         public List<(string Good, Purse Price)> Goods { get; } = [];
 
         public override string ToString() =>
-            $"days {string.Join(" ", Days.Order())}, marks {string.Join(" ", Marks)}, {Moved}, {Goods.Count} goods";
+            $"days {string.Join(" ", Days.Keys.Order())}, marks {string.Join(" ", Marks)}, {Moved}, {Goods.Count} goods";
     }
 
     private sealed class Book(Copy start, Dictionary<string, Purse> prices)
@@ -223,7 +279,8 @@ public sealed class AccountLedger
         /// <summary>The rounds left at their last ball or offer that a sign-out set aside, whose settlement the ledger cannot price.</summary>
         public int SetAside { get; set; }
 
-        public SortedSet<DateOnly> Days { get; } = [];
+        /// <summary>Each day claimed, with its place in the streak where it was claimed.</summary>
+        public SortedDictionary<DateOnly, int> Days { get; } = [];
 
         public HashSet<string> Marks { get; } = [];
 
@@ -245,13 +302,12 @@ public sealed class AccountLedger
             total = goods.Values.Aggregate(total, (sum, good) => sum - good.Price);
             total = Marks.Except(baseMarks).Aggregate(total, (sum, mark) => sum + prices.GetValueOrDefault(mark));
 
-            // The streak as stored is the place of the next day paid; a day claimed after more than the grace starts it anew.
+            // The streak as stored is the place of the next day after the latest paid.
             var (next, last) = (start.LastClaim.Length == 0 ? 1 : start.Streak, LocalDay.Parse(start.LastClaim));
             List<string> amounts = [];
-            foreach (var day in Days.Where(day => last is not { } before || day > before))
+            foreach (var (day, place) in Days.Where(day => last is not { } before || day.Key > before))
             {
-                var place = last is { } previous && day.DayNumber - previous.DayNumber > GraceDays ? 1 : Math.Clamp(next, 1, DailyStreak.maxRewardDay);
-                (next, last) = (place + 1, day);
+                next = place + 1;
                 var amount = DailyStreak.PrizeOf(place).Value;
                 total += new Purse(amount, 0, 0);
                 amounts.Add(string.Create(CultureInfo.InvariantCulture, $"{day:MM-dd} {amount}"));

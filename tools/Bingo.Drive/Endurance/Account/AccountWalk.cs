@@ -381,6 +381,12 @@ public static class AccountWalk
 
                 // A start pays what the last launch left owed, such as a level's diamonds, beside the claims that it asks.
                 var (onDisk, startedAt) = (Stored(player), seen);
+                if (model.Folders[index] is { Session: { } account, SessionLost: false } state && Model.Online(state))
+                {
+                    // A start with the backend reads the account's copy, as the other folders left it, before it offers a claim.
+                    Ledger.Read(index, ReadCopy(account), replaces: false);
+                }
+
                 player.Start();
                 player.WaitFor(() => CloudSaveManager.Instance?.Initialized == true, 20);
                 player.ReachMenu();
@@ -401,6 +407,12 @@ public static class AccountWalk
                     }
 
                     var owned = Owned();
+                    if (SignsInTo(step.Event) is { } target && Model.Online(model.Folders[index]))
+                    {
+                        // A sign-in reads the copy of the account that it signs in to, which replaces another's progress.
+                        Ledger.Read(index, ReadCopy(target), replaces: target != model.Folders[index].Progress);
+                    }
+
                     var left = Do(player, step, index);
                     var closes = step.Event == Event.Offer && Scenes.ActiveName == SceneNames.Game;
                     if (!closes)
@@ -462,6 +474,14 @@ public static class AccountWalk
                 }
             });
         }
+
+        private static string? SignsInTo(Event step) => step switch
+        {
+            Event.SignInSame => Alex,
+            Event.SignInOther or Event.FailedRead => Robin,
+            Event.SignInNew => "new",
+            _ => null,
+        };
 
         /// <summary>What the log says where a sign-in takes back what the folder paid signed out that the account had had.</summary>
         private const string TakenBack = "what the folder paid for it is taken back";
