@@ -16,8 +16,8 @@ public sealed class Parts(IMessageSink sink) : XunitTestFramework(sink)
 {
     /// <summary>
     /// The namespaces of each part, by the time that their tests take together, about a quarter of the suite's each. The
-    /// first holds Rewards, Memories, Themes, Profile, the cloud's leaderboards, a folder shared by two accounts and all
-    /// that no part names; the second the table of the account's states against each claim beside Foundation and RoundEnd;
+    /// first holds Rewards, Memories, Themes, Profile, RoundEnd, the cloud's leaderboards, a folder shared by two accounts
+    /// and all that no part names; the second the table of the account's states against each claim beside Foundation;
     /// the third Plinko beside the drive tool and the round. A class runs in
     /// the first part that names its namespace or one that holds it, so a namespace within another that a later part
     /// names runs elsewhere by being named in an earlier part.
@@ -25,7 +25,7 @@ public sealed class Parts(IMessageSink sink) : XunitTestFramework(sink)
     public static readonly string[][] Namespaces =
     [
         ["Bingo.Tests.Game.Cloud.Leaderboards", "Bingo.Tests.Game.Cloud.Switching"],
-        ["Bingo.Tests.Game.Foundation", "Bingo.Tests.Game.RoundEnd", "Bingo.Tests.Game.Cloud.Claims"],
+        ["Bingo.Tests.Game.Foundation", "Bingo.Tests.Game.Cloud.Claims"],
         ["Bingo.Tests.Drive", "Bingo.Tests.Game.Round", "Bingo.Tests.Game.LevelMode", "Bingo.Tests.Game.Menu", "Bingo.Tests.Game.Plinko"],
         ["Bingo.Tests.Game.Cloud"],
     ];
