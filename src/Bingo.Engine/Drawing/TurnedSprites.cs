@@ -27,6 +27,9 @@ public static class TurnedSprites
     /// <summary>How many frames have been turned and kept so far.</summary>
     public static long Made => Interlocked.Read(ref made);
 
+    /// <summary>How many bitmaps have been made so far to turn frames from.</summary>
+    public static long SourcesMade => Interlocked.Read(ref sourcesMade);
+
     /// <summary>Within this share of its scale, a transform counts as an even scale and a turn.</summary>
     private const float Slack = 1e-4f;
 
@@ -39,8 +42,16 @@ public static class TurnedSprites
 
     private static readonly Lock Guard = new();
     private static long made;
+    private static long sourcesMade;
     private static long bytes;
     private static int lastSweep;
+
+    /// <summary>
+    /// The bitmaps that frames are turned from, kept while more of them are made, as a sunburst that has just come in turns
+    /// through its steps: each made once rather than for every frame, and gone once no frame was turned from it since the
+    /// sweep before.
+    /// </summary>
+    private static readonly Dictionary<(Sprite Sprite, int Side, int Height), Turned> Sources = [];
 
     extension(Painter painter)
     {
@@ -189,7 +200,7 @@ public static class TurnedSprites
     private static SKImage Turn(Key key)
     {
         var height = key.Symmetry > 0 ? key.Side : key.Height;
-        using var bitmap = key.Sprite.Rasterize(key.Side, height);
+        var bitmap = Source(key.Sprite, key.Side, height);
         var info = new SKImageInfo(key.Shown.Width, key.Shown.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         var canvas = surface.Canvas;
@@ -215,6 +226,19 @@ public static class TurnedSprites
         return surface.Snapshot();
     }
 
+    /// <summary>The sprite's bitmap of that side, kept while frames are turned from it.</summary>
+    private static SKImage Source(Sprite sprite, int side, int height)
+    {
+        if (!Sources.TryGetValue((sprite, side, height), out var source))
+        {
+            source = Sources[(sprite, side, height)] = new Turned(sprite.Rasterize(side, height));
+            Interlocked.Increment(ref sourcesMade);
+        }
+
+        source.LastUsed = Clock.FrameCount;
+        return source.Image;
+    }
+
     /// <summary>
     /// The frames of a picture not shown for a while go, as the sprites' bitmaps do: all together, once none of them has
     /// shown lately, so that a picture that turns so that its steps come round to each frame only now and then keeps them.
@@ -225,6 +249,15 @@ public static class TurnedSprites
         if (frame - lastSweep < FramesBetweenSweeps)
         {
             return;
+        }
+
+        foreach (var (key, source) in Sources)
+        {
+            if (source.LastUsed < lastSweep)
+            {
+                Sources.Remove(key);
+                source.Image.Dispose();
+            }
         }
 
         lastSweep = frame;

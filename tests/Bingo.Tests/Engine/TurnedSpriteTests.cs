@@ -51,6 +51,26 @@ public class TurnedSpriteTests
         Assert.InRange(TurnedSprites.Made - made, steps / 2, steps);
     });
 
+    /// <summary>
+    /// A sunburst that has just come in turns its kept frames one after another from one bitmap of it, made once, not once
+    /// for each frame.
+    /// </summary>
+    [Fact]
+    public void ASunburstTurnsItsFramesFromOneBitmap() => Device.LaunchOnce(player =>
+    {
+        var rays = player.Show().Add(new Rays(250) { Color = Palette.Gold });
+        var made = TurnedSprites.SourcesMade;
+        var shots = new HashSet<string>();
+        for (var step = 1; step <= 12; step++)
+        {
+            rays.Rotation = step * 0.6f;
+            shots.Add(Convert.ToBase64String(System.Security.Cryptography.SHA256.HashData(player.Shot())));
+        }
+
+        Assert.True(shots.Count >= 10, $"{shots.Count} frames");
+        Assert.Equal(1, TurnedSprites.SourcesMade - made);
+    });
+
     private static void Shows(Player player, float size)
     {
         // Its middle lies on a pixel's middle where it is odd, on a pixel's corner where even, so that its place is no tie.
