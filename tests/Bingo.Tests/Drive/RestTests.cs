@@ -12,7 +12,7 @@ public class RestTests
     /// <summary>The tour's stops at which nothing but endless motion goes on, by leg.</summary>
     public static TheoryData<string, string> StopsAtRest => new()
     {
-        { "results", "won" },
+        { "results", "won|level up|prize" },
         { "offers", "lost|gift" },
         { "plinko", "board" },
         { "menu", "menu|settings|languages|how to play|statistics|classic cards|online cards|online rules|coin shop|diamond shop|power-up shop|not enough coins|free coins" },
