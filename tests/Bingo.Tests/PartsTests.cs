@@ -41,7 +41,7 @@ public partial class PartsTests
         Assert.Equal(0, Parts.PartOf(typeof(PartsTests).FullName!));
         Assert.Equal(0, Parts.PartOf("Bingo.Tests.Game.RoundSomething.ATests"));
         Assert.Equal(2, Parts.PartOf("Bingo.Tests.Game.Round.Cards.ATests"));
-        Assert.Equal(1, Parts.PartOf("Bingo.Tests.Game.RoundEnd.ATests"));
+        Assert.Equal(0, Parts.PartOf("Bingo.Tests.Game.RoundEnd.ATests"));
         Assert.Equal(3, Parts.PartOf("Bingo.Tests.Game.Cloud.ATests"));
         Assert.Equal(0, Parts.PartOf("Bingo.Tests.Game.Cloud.Leaderboards.ATests"));
         Assert.Equal(1, Parts.PartOf("Bingo.Tests.Game.Cloud.Claims.ATests"));
