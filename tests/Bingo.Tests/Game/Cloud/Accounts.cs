@@ -14,12 +14,18 @@ internal static class Accounts
     public static void LoseFolderButBackend(this Device device) => Array.ForEach(
         [.. Directory.GetFiles(device.Folder).Where(file => !Path.GetFileName(file).StartsWith(SharedBackend))], File.Delete);
 
-    /// <summary>A start in a quiet menu that signs in, and nothing else.</summary>
-    public static void StartSignedIn(this Device device, int level, int coins = 20_000) => device.Launch(player =>
+    /// <summary>A start in a quiet menu that signs in, and nothing else; gives the account's player id.</summary>
+    public static string StartSignedIn(this Device device, int level, int coins = 20_000)
     {
-        player.StartQuietly(level, coins);
-        player.SignIn();
-    });
+        var account = "";
+        device.Launch(player =>
+        {
+            player.StartQuietly(level, coins);
+            player.SignIn();
+            account = Phone.Authentication.PlayerId!;
+        });
+        return account;
+    }
 
     extension(Player player)
     {

@@ -269,13 +269,7 @@ public class ClaimStateTests
     public void ADamagedClaimCountsAsAbsentAndItsRecordIsWrittenAfresh()
     {
         using var device = new Device();
-        var account = "";
-        device.Launch(player =>
-        {
-            player.StartQuietly(level: 3);
-            player.SignIn();
-            account = Phone.Authentication.PlayerId!;
-        });
+        var account = device.StartSignedIn(level: 3);
         device.Now = device.Now.Date.AddDays(1).AddHours(10);
         device.Launch(player =>
         {
@@ -306,13 +300,7 @@ public class ClaimStateTests
     public void OneSessionAskingAMarkTwiceIsPaidItOnce()
     {
         using var device = new Device();
-        var account = "";
-        device.Launch(player =>
-        {
-            player.StartQuietly(level: 3);
-            player.SignIn();
-            account = Phone.Authentication.PlayerId!;
-        });
+        var account = device.StartSignedIn(level: 3);
         device.Launch(player =>
         {
             const string Claim = """{"Mark":"grant_twice","Flag":"","Day":"","Prizes":[[0,7]],"Source":"Test","Item":"Test","Player":"{0}"}""";
