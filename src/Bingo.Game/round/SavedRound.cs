@@ -40,11 +40,13 @@ public static class SavedRound
         ((ISavedRound)game).SpendSerial = save.spendSerial;
 
         // A save from before the start was kept counts the round from its resumption; one from before the moment of the save was
-        // kept counts the time the game was closed too.
+        // kept counts the time the game was closed too. A round played for longer than play has been possible, which only
+        // damage writes, counts from its resumption too.
         game.startedUtc = save.startedTicks > 0 ? new DateTime(save.startedTicks, DateTimeKind.Utc) : Clock.UtcNow;
         if (save.startedTicks > 0 && save.savedTicks >= save.startedTicks)
         {
-            game.startedUtc = Clock.UtcNow - TimeSpan.FromTicks(save.savedTicks - save.startedTicks);
+            var played = TimeSpan.FromTicks(save.savedTicks - save.startedTicks);
+            game.startedUtc = played <= Clock.UtcNow - Limits.EarliestPlay ? Clock.UtcNow - played : Clock.UtcNow;
         }
 
         if (PopUps.instance is { } popUps)

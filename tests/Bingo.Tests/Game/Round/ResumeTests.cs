@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Bingo.Game.Round;
 using Bingo.Game.RoundEnd;
 
@@ -183,6 +184,29 @@ public class ResumeTests
             player.Until("Countdown");
             Assert.Equal((35, 2), (game.count, game.cards.Count));
             Assert.Equal(sequence, game.random_numbers);
+        });
+    }
+
+    /// <summary>A round whose save says it started longer ago than play has been possible resumes, counted from its resumption.</summary>
+    [Fact]
+    public void ARoundWhoseStartIsDamagedResumesCountedFromItsResumption()
+    {
+        using var device = new Device();
+        device.Launch(player =>
+        {
+            var game = player.StartRound();
+            player.Until(() => game.counter == 2);
+            player.Quit();
+        });
+        var path = Path.Combine(device.Folder, "save_classic.json");
+        var damaged = Regex.Replace(File.ReadAllText(path), "\"startedTicks\"\\s*:\\s*\\d+", "\"startedTicks\":1");
+        Assert.Contains("\"startedTicks\":1", damaged);
+        File.WriteAllText(path, damaged);
+        device.Launch(player =>
+        {
+            var game = player.ResumeRound();
+            player.Until(() => game.counter == 3);
+            Assert.InRange(Clock.UtcNow - game.startedUtc, TimeSpan.Zero, TimeSpan.FromMinutes(5));
         });
     }
 
