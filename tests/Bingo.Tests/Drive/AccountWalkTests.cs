@@ -125,6 +125,21 @@ public class AccountWalkTests
             copy => Assert.Throws<InvalidOperationException>(() => ledger.Check(copy, AccountWalk.Alex)));
     }
 
+    /// <summary>
+    /// Marks paid together are priced together: one that was priced before, as another account's, keeps its price, and what
+    /// is left of the payment is the new one's.
+    /// </summary>
+    [Fact]
+    public void AMarkPaidBesideOnePricedBeforeIsPricedWithWhatIsLeft()
+    {
+        AccountWalk.FolderState alex = new(AccountWalk.Alex, AccountWalk.Alex, Event.Online, false), robin = new(AccountWalk.Robin, AccountWalk.Robin, Event.Online, false);
+        var ledger = NewLedger();
+        ledger.Marked(1, robin, ["tour"], new Purse(1000, 11, 0), "the tour for Robin");
+        ledger.Marked(0, alex, ["tour", "gift"], new Purse(1250, 11, 0), "the tour and the gift for Alex");
+        ledger.Check(Copy(20_000 + 1250, diamonds: 11), AccountWalk.Alex);
+        Assert.Throws<InvalidOperationException>(() => ledger.Check(Copy(20_000 + 1000, diamonds: 11), AccountWalk.Alex));
+    }
+
     /// <summary>Folders apart that spend more than the account holds are forgiven the rest, which the copy records.</summary>
     [Fact]
     public void TheLedgerForgivesAnOverspendThatTheCopyRecords()

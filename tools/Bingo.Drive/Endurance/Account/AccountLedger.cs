@@ -97,11 +97,12 @@ public sealed class AccountLedger
     /// <summary>Marks that the game paid on a folder.</summary>
     public void Marked(int folder, AccountWalk.FolderState state, IReadOnlyList<string> marks, Purse? paid, string when)
     {
-        if (paid is { } price && !marks.Any(prices.ContainsKey))
+        if (paid is { } price && marks.Where(mark => !prices.ContainsKey(mark)).ToList() is [var first, .. var others])
         {
-            // Marks paid together are priced together, under the first.
-            prices[marks[0]] = price;
-            foreach (var other in marks.Skip(1))
+            // Marks paid together are priced together: those priced before keep their price, and what is left of the payment
+            // is the new ones', under the first.
+            prices[first] = marks.Where(prices.ContainsKey).Aggregate(price, (left, known) => left - prices[known]);
+            foreach (var other in others)
             {
                 prices[other] = default;
             }
