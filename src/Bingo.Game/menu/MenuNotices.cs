@@ -103,7 +103,7 @@ public sealed class MenuNotices
 
     public void open_not_enough()
     {
-        freeCoins.ShowNote(FreeCoinsAgain.Line(menu.Wallet.PaysBailout));
+        freeCoins.ShowNote(FreeCoinsAgain.Line(MenuWallet.PaysBailoutAtLevel));
         not_enough_panel.Open();
     }
 
@@ -111,7 +111,7 @@ public sealed class MenuNotices
 
     public void open_not_enough_iap()
     {
-        notEnough.ShowNote(FreeCoinsAgain.Line(menu.Wallet.PaysBailout));
+        notEnough.ShowNote(FreeCoinsAgain.Line(MenuWallet.PaysBailoutAtLevel));
         not_enough_panel_iap.Open();
         Analytics.Design("Friction:NotEnoughCoins");
     }

@@ -25,9 +25,6 @@ public sealed class MenuWallet
 
     public bool IsBailoutShowing => bailoutPanel.IsOpen;
 
-    /// <summary>The menu pays the bailout from this level on.</summary>
-    public bool PaysBailout => PaysBailoutAtLevel;
-
     /// <summary>The player's level is one at which a bailout is paid, as the stored data has it.</summary>
     public static bool PaysBailoutAtLevel => PlayerDataManager.GetInt(PlayerDataKeys.UserLevel, 1) >= FirstBailoutLevel;
 
@@ -67,7 +64,7 @@ public sealed class MenuWallet
             Analytics.Source(Resource.Gold, InfinitePlayCoins, "Bonus", "InfinitePlayFreeGold");
         }
 
-        if (PaysBailout && Bailout.GrantIfDue("MenuBailout") is { } amount)
+        if (PaysBailoutAtLevel && Bailout.GrantIfDue("MenuBailout") is { } amount)
         {
             ShowBailoutPopup(amount);
         }

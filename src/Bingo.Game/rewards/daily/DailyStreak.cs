@@ -17,17 +17,17 @@ public sealed class DailyStreak(bool isDailyRewardResetEnabled, int gracePeriodD
     private const string OLD_DATE_KEY = PlayerDataKeys.DailyRewardDate;
     private const string OLD_STREAK_KEY = PlayerDataKeys.Gift;
 
+    /// <summary>The streak as the remote values set its reset and its days of grace.</summary>
+    public static DailyStreak OfRemote() => new(
+        RemoteConfigUtils.GetBool(RemoteConfigDataKeys.DailyRewardReset),
+        RemoteConfigUtils.GetInt(RemoteConfigDataKeys.DailyRewardGraceDays));
+
     /// <summary>
     /// Writes nothing. Each day is paid once whatever the clock does (<see cref="Days.IsDue"/>): only a day after the latest
     /// claim is due, so that a clock set back finds nothing until the true date passes it. A date that cannot be read counts
     /// as yesterday; a clock outside the calendar finds nothing due. A day that another device of the account has had is not
     /// due, nor one whose claim waits for the backend.
     /// </summary>
-    /// <summary>The streak as the remote values set its reset and its days of grace.</summary>
-    public static DailyStreak OfRemote() => new(
-        RemoteConfigUtils.GetBool(RemoteConfigDataKeys.DailyRewardReset),
-        RemoteConfigUtils.GetInt(RemoteConfigDataKeys.DailyRewardGraceDays));
-
     public bool IsDue => IsDueOn(LocalDay.Today);
 
     private static string LastClaim => GetString(LAST_CLAIM_TIME_KEY);
