@@ -120,13 +120,16 @@ internal static class Isolation
                 return copy;
             }
 
-            way.Add("[]");
-            for (var i = 0; value is Array source && i < source.Length; i++)
+            if (value is Array source)
             {
-                ((Array)copy).SetValue(Copy(source.GetValue(i)), i);
-            }
+                way.Add("[]");
+                for (var i = 0; i < source.Length; i++)
+                {
+                    ((Array)copy).SetValue(Copy(source.GetValue(i)), i);
+                }
 
-            way.RemoveAt(way.Count - 1);
+                way.RemoveAt(way.Count - 1);
+            }
 
             for (var level = type; level is not null; level = level.BaseType)
             {

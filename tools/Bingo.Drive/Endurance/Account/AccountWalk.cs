@@ -200,6 +200,15 @@ public static class AccountWalk
 
         public static bool Online(FolderState folder) => folder.Network == Event.Online;
 
+        /// <summary>The account that a sign-in event signs in to: the same, the other with a copy, or a new one.</summary>
+        public static string? SignsInTo(Event step) => step switch
+        {
+            Event.SignInSame => Alex,
+            Event.SignInOther or Event.FailedRead => Robin,
+            Event.SignInNew => "new",
+            _ => null,
+        };
+
         /// <summary>The account of the chooser that no folder has signed in to: new at its first sign-in, with a copy after.</summary>
         public static string NewAccount() => "Sam";
 
@@ -213,9 +222,7 @@ public static class AccountWalk
                 Event.Offline or Event.Refusing or Event.Silent => folder with { Network = step.Event },
                 Event.Online => folder with { Network = Event.Online },
                 Event.SignOut => folder with { Session = null },
-                Event.SignInSame when online => folder with { Session = Alex, Progress = Alex },
-                Event.SignInOther or Event.FailedRead when online => folder with { Session = Robin, Progress = Robin },
-                Event.SignInNew when online => folder with { Session = "new", Progress = "new" },
+                _ when online && SignsInTo(step.Event) is { } account => folder with { Session = account, Progress = account },
 
                 // The next launch begins without a session where it finds no backend.
                 Event.Kill or Event.DayOn or Event.DaysOn => folder with { SessionLost = !online },
@@ -407,7 +414,7 @@ public static class AccountWalk
                     }
 
                     var owned = Owned();
-                    if (SignsInTo(step.Event) is { } target && Model.Online(model.Folders[index]))
+                    if (Model.SignsInTo(step.Event) is { } target && Model.Online(model.Folders[index]))
                     {
                         // A sign-in reads the copy of the account that it signs in to, which replaces another's progress.
                         Ledger.Read(index, ReadCopy(target), replaces: target != model.Folders[index].Progress);
@@ -474,14 +481,6 @@ public static class AccountWalk
                 }
             });
         }
-
-        private static string? SignsInTo(Event step) => step switch
-        {
-            Event.SignInSame => Alex,
-            Event.SignInOther or Event.FailedRead => Robin,
-            Event.SignInNew => "new",
-            _ => null,
-        };
 
         /// <summary>What the log says where a sign-in takes back what the folder paid signed out that the account had had.</summary>
         private const string TakenBack = "what the folder paid for it is taken back";
