@@ -86,7 +86,7 @@ internal static class EndureCommand
         var turns = Number("--turns", 16, "On each seed, taken in turn by the three devices.");
         var seeds = Number("--seeds", 8, "Each three devices of its own.");
         var steps = new Option<string?>("--steps") { Description = "Plays this one sequence of events, such as 'Offline,Day,SignOut,Day@1', and tells what it did." };
-        var walk = new Option<string?>("--walk") { Description = "Plays the events' sequences: 'quick' (as the tests do), 'short' (three events from every state that two reach), 'full' (three events of every kind on both folders), or 'random' (some twenty events on each seed)." };
+        var walk = new Option<string?>("--walk") { Description = "Plays the events' sequences: 'quick' (as the tests do), 'short' (three events from every state that two reach), 'full' (as 'short', with every kind of event), or 'random' (some twenty events on each seed)." };
         var slice = new Option<string?>("--slice") { Description = "Plays only this part of the sequences, such as '2/8' of eight, to share them among processes." };
         var counting = new Option<bool>("--count") { Description = "Tells how many sequences the walk has, and plays none." };
         var having = new Option<string?>("--having") { Description = "Plays only the sequences with one of these events, such as 'SignInNew,FailedRead'." };

@@ -36,7 +36,7 @@ public static class AccountExplorer
 
     private static Step[] On(int folder, IEnumerable<Event> events) => [.. events.Select(one => new Step(folder, one))];
 
-    /// <summary>How many of the sequences are played: the tests', the short form's, or all that three steps make.</summary>
+    /// <summary>How many of the sequences are played: the tests', the short form's, or those of every event.</summary>
     public enum Form
     {
         /// <summary>As the short form, but three steps only from a state in which a folder holds what the copy has not had.</summary>
@@ -51,7 +51,8 @@ public static class AccountExplorer
 
     /// <summary>
     /// Every sequence of one and two steps on the first folder, and three from each state that two reach; and on both
-    /// folders, every pair with a step on each, or, in the full form with every event, three steps on both.
+    /// folders, every pair with a step on each. The full form does so with every event; longer walks on both folders are the
+    /// random ones'.
     /// </summary>
     public static List<Step[]> Sequences(Form form)
     {
@@ -86,16 +87,9 @@ public static class AccountExplorer
             }
         }
 
-        var events = form == Form.Full ? Events : Short;
+        var (events, apart) = form == Form.Full ? (Events, Events) : (Short, Apart);
         Explore(On(0, events), 3, _ => true, form == Form.Quick ? prefix => Holds(AccountWalk.StateAfter(prefix)) : null);
-        if (form == Form.Full)
-        {
-            Explore([.. On(0, events), .. On(1, events)], 3, sequence => sequence.Any(step => step.Folder == 1) && sequence.Any(step => step.Folder == 0));
-        }
-        else
-        {
-            Explore([.. On(0, Apart), .. On(1, Apart)], 2, sequence => sequence.Length == 2 && sequence[0].Folder != sequence[1].Folder);
-        }
+        Explore([.. On(0, apart), .. On(1, apart)], 2, sequence => sequence.Length == 2 && sequence[0].Folder != sequence[1].Folder);
 
         return chosen;
     }
