@@ -180,6 +180,15 @@ public class AccountWalkTests
         AccountWalk.Play([new(0, Event.LastBall), new(0, Event.SignOut)]);
 
     /// <summary>
+    /// The other folder claims a day while out of reach, so its next launch would begin without a session; the settling
+    /// start finds the backend, reads the copy that holds the first folder's later day, and prices its own from it, within
+    /// the grace. The ledger reads the copy at that start too.
+    /// </summary>
+    [Fact]
+    public void AStartAfterTheNetworkCameBackReadsTheCopyBeforeItPricesTheDay() =>
+        AccountWalk.Play([new(0, Event.Offline), new(0, Event.DayOn), new(1, Event.DaysOn)]);
+
+    /// <summary>
     /// A walk of hours may be stopped before its end, which alone lists the findings: each is told as it is found, the first
     /// of its cause in full and a later one of the same cause by its sequence alone.
     /// </summary>

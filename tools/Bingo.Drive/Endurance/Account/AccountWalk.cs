@@ -212,6 +212,12 @@ public static class AccountWalk
         /// <summary>The account of the chooser that no folder has signed in to: new at its first sign-in, with a copy after.</summary>
         public static string NewAccount() => "Sam";
 
+        /// <summary>
+        /// A launch that begins with the backend in reach has a session, whatever the last launch began without: the network
+        /// came back between the two.
+        /// </summary>
+        public void StartOnline(int folder) => Folders[folder] = Folders[folder] with { Network = Event.Online, SessionLost = false };
+
         public void Apply(Step step)
         {
             var folder = Folders[step.Folder];
@@ -321,7 +327,7 @@ public static class AccountWalk
                     continue;
                 }
 
-                model.Apply(new(folder, Event.Online));
+                model.StartOnline(folder);
                 Launch(folder, [new(folder, Event.SignInSame)], settling: true);
             }
         }
