@@ -213,10 +213,10 @@ public static class AccountWalk
         public static string NewAccount() => "Sam";
 
         /// <summary>
-        /// A launch that begins with the backend in reach has a session, whatever the last launch began without: the network
-        /// came back between the two.
+        /// A launch has a session where it begins with the backend in reach, whatever the last launch began without, and none
+        /// where it begins out of reach.
         /// </summary>
-        public void StartOnline(int folder) => Folders[folder] = Folders[folder] with { Network = Event.Online, SessionLost = false };
+        public void Begin(int folder) => Folders[folder] = Folders[folder] with { SessionLost = !Online(Folders[folder]) };
 
         public void Apply(Step step)
         {
@@ -327,7 +327,7 @@ public static class AccountWalk
                     continue;
                 }
 
-                model.StartOnline(folder);
+                model.Apply(new(folder, Event.Online));
                 Launch(folder, [new(folder, Event.SignInSame)], settling: true);
             }
         }
@@ -348,6 +348,7 @@ public static class AccountWalk
 
         private void LaunchTimed(int index, List<Step> steps, bool settling, Device device)
         {
+            model.Begin(index);
             device.Launch(player =>
             {
                 Network(model.Folders[index].Network);
