@@ -70,28 +70,50 @@ public static class TurnedSprites
                 return;
             }
 
-            var scale = MathF.Sqrt(transform.M11 * transform.M11 + transform.M12 * transform.M12);
-            var side = (int)MathF.Round(box.Width * scale);
-            var centre = Vector2.Transform(new Vector2(box.MidX, box.MidY), transform);
-            var corner = Vector2.Round(centre - new Vector2(side / 2f));
-            var (left, top) = ((int)corner.X, (int)corner.Y);
-            var shown = SKRectI.Intersect(SKRectI.Create(left, top, side, side), painter.ClipBounds);
-            if (shown.IsEmpty)
+            if (TurnOf(sprite, box, transform, tint, symmetry, painter.ClipBounds) is not var (look, step))
             {
                 return;
             }
 
-            shown.Offset(-left, -top);
-            var steps = StepsFor(side, symmetry, shown.Width, shown.Height);
-            var share = MathF.Atan2(transform.M12, transform.M11) / MathF.Tau * symmetry;
-            var step = (int)MathF.Round((share - MathF.Floor(share)) * steps) % steps;
-            var image = Frame(new Key(sprite, side, symmetry, step, steps, shown, tint));
-
+            var image = Frame(new Key(sprite, look.Side, symmetry, step, look.Steps, look.Shown, tint));
             Faded.Color = Color.White.WithAlpha(painter.Alpha);
             painter.Transform = Matrix3x2.Identity;
-            painter.Canvas.DrawImage(image, left + shown.Left, top + shown.Top, SKSamplingOptions.Default, painter.Alpha < 1 ? Faded : null);
+            painter.Canvas.DrawImage(
+                image, look.Left + look.Shown.Left, look.Top + look.Shown.Top, SKSamplingOptions.Default, painter.Alpha < 1 ? Faded : null);
             painter.Transform = transform;
         }
+    }
+
+    /// <summary>
+    /// Where a turning picture drawn from its kept frames shows under a mask of those bounds, and which of its frames:
+    /// null for one that shows nothing there or is not drawn from kept frames (see <see cref="Copies"/>).
+    /// </summary>
+    public static TurnStep? TurnOf(Sprite sprite, SKRect box, in Matrix3x2 transform, Color tint, int symmetry, SKRectI clip)
+    {
+        if (!Copies(box, transform))
+        {
+            return null;
+        }
+
+        var scale = MathF.Sqrt(transform.M11 * transform.M11 + transform.M12 * transform.M12);
+        var side = (int)MathF.Round(box.Width * scale);
+
+        // The middle, worked out through the turn, comes out a hair apart from one turn to the next; taken to the nearest
+        // 256th of a pixel first, a middle that lies half a pixel off the grid keeps its corner as it turns.
+        var centre = Vector2.Round(Vector2.Transform(new Vector2(box.MidX, box.MidY), transform) * 256) / 256;
+        var corner = Vector2.Round(centre - new Vector2(side / 2f));
+        var (left, top) = ((int)corner.X, (int)corner.Y);
+        var shown = SKRectI.Intersect(SKRectI.Create(left, top, side, side), clip);
+        if (shown.IsEmpty)
+        {
+            return null;
+        }
+
+        shown.Offset(-left, -top);
+        var steps = StepsFor(side, symmetry, shown.Width, shown.Height);
+        var share = MathF.Atan2(transform.M12, transform.M11) / MathF.Tau * symmetry;
+        var step = (int)MathF.Round((share - MathF.Floor(share)) * steps) % steps;
+        return new TurnStep(new TurnLook(sprite, side, symmetry, steps, left, top, shown, tint), step);
     }
 
     extension(Painter painter)
@@ -296,6 +318,15 @@ public static class TurnedSprites
     }
 
     internal readonly record struct SizeI(int Width, int Height);
+
+    /// <summary>A turning picture drawn from its kept frames: how it looks but for its turn, and the frame that shows.</summary>
+    public readonly record struct TurnStep(TurnLook Look, int Step);
+
+    /// <summary>
+    /// All that a turning picture's frame shows but for the turn: drawn at the same step with the same look, it paints the
+    /// same pixels. <see cref="Alpha"/> is the opacity that it is drawn at.
+    /// </summary>
+    public readonly record struct TurnLook(Sprite Sprite, int Side, int Symmetry, int Steps, int Left, int Top, SKRectI Shown, SKColor Tint, float Alpha = 1);
 
     private sealed record Turned(SKImage Image)
     {

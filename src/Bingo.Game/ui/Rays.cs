@@ -21,6 +21,9 @@ public sealed class Rays : Image
     protected override bool CopiesUnder(SKRect box, in Matrix3x2 toPixels) =>
         Sprite is not null && box.Width == box.Height && TurnedSprites.Copies(box, toPixels);
 
+    protected override TurnedSprites.TurnStep? TurnUnder(SKRect box, in Matrix3x2 toPixels, SKRectI clip) =>
+        Sprite is { } shown && box.Width == box.Height ? TurnedSprites.TurnOf(shown, box, toPixels, Color, Count, clip) : null;
+
     protected override void Draw(Painter painter, SKRect box)
     {
         if (Sprite is { } shown && box.Width == box.Height)
