@@ -49,9 +49,10 @@ public sealed class BandedCanvas : IDisposable
 
     /// <summary>
     /// The most that the compositions of turning pictures with what lies still about them take, all together: a frame of
-    /// one is the pixels of the picture's part of the window, and it has a composition for each of its frames, as many as
-    /// fit in <see cref="TurnedSprites.PictureBytes"/>. The level-up's sunburst keeps 20 at 2560 by 1440, of 1673 by 1440
-    /// pixels, 184 MB, and 37 at 1920 by 1080, of 1256 by 1080, 192 MB. A frame that does not fit is drawn as before.
+    /// one is the pixels of the whole tiles that the picture changes in the window, and it has one for each of its frames,
+    /// as many as it keeps turned (see <see cref="TurnedSprites.StepsFor"/>). The level-up's sunburst keeps 18 at 2560 by
+    /// 1440, of 1792 by 1440 pixels, 177 MB, and 18 at 1920 by 1080, of 1408 by 1080, 104 MB. A frame that does not fit is
+    /// drawn as before.
     /// </summary>
     public const long MostComposedBytes = 256L << 20;
 
@@ -400,10 +401,12 @@ public sealed class BandedCanvas : IDisposable
             }
         }
 
-        // Where the picture paints, with a margin for the soft edge that the area that it changes gives it, which its turn
-        // moves by a pixel now and then.
-        var paints = SKRectI.Create(look.Left + look.Shown.Left, look.Top + look.Shown.Top, look.Shown.Width, look.Shown.Height);
-        var area = SKRectI.Intersect(SKRectI.Inflate(paints, Margin + 1, Margin + 1), SKRectI.Ceiling(bounds));
+        // The whole tiles that the picture changes, so that a tile whose changes reach beyond the picture, such as one that
+        // a mover at its rim crosses, can start from the composition too.
+        var paints = SKRectI.Intersect(areas[place], SKRectI.Ceiling(bounds));
+        var (left, top) = (paints.Left / TileWidth * TileWidth, paints.Top / BandHeight * BandHeight);
+        var (right, bottom) = ((paints.Right + TileWidth - 1) / TileWidth * TileWidth, (paints.Bottom + BandHeight - 1) / BandHeight * BandHeight);
+        var area = SKRectI.Intersect(new SKRectI(left, top, right, bottom), SKRectI.Ceiling(bounds));
         var composition = new Composition(turning, place, look, area, keptUpTo.Length);
         compositions.Add(composition);
         return composition;
