@@ -300,7 +300,12 @@ public sealed class Renderer
 
                 var inPieces = graphic.ReachesInPieces && !area.IsEmpty ? PiecesOf(graphic, box, boxToPixels, reach) : null;
                 var turn = pass.Clipped ? null : graphic.TurnUnder(box, boxToPixels, SKRectI.Ceiling(reach, outwards: true));
-                turn = turn is { } turned ? turned with { Look = turned.Look with { Alpha = alpha } } : null;
+                if (turn is { } turned)
+                {
+                    TurnedSprites.Keep(turned);
+                    turn = turned with { Look = turned.Look with { Alpha = alpha } };
+                }
+
                 Note(graphic, boxToPixels, alpha, area, inPieces, pass.ChangedAt > drawnAt, at, turn?.Look);
                 placed.Add(area);
                 alike.Add(!pass.Clipped && graphic.DrawsAlikeUnder(box, boxToPixels));

@@ -202,6 +202,23 @@ public static class TurnedSprites
         return turnSeconds > 0 ? Math.Min(steps, (int)MathF.Floor(Stage.AmbientFrameRate * turnSeconds / symmetry) + 1) : steps;
     }
 
+    /// <summary>
+    /// Keeps the frames of a turning picture that shows without being drawn, as one copied from its compositions with
+    /// what lies still about it: where a tile is drawn as before, as something beneath it changes, its frames are there
+    /// rather than turned again.
+    /// </summary>
+    public static void Keep(TurnStep turn)
+    {
+        var look = turn.Look;
+        lock (Guard)
+        {
+            if (Frames.TryGetValue(new Key(look.Sprite, look.Side, look.Symmetry, turn.Step, look.Steps, look.Shown, look.Tint), out var turned))
+            {
+                turned.LastUsed = Clock.FrameCount;
+            }
+        }
+    }
+
     /// <summary>The frame, turned clockwise by that many steps, and nothing else, whatever has been drawn before.</summary>
     internal static SKImage Frame(Key key)
     {

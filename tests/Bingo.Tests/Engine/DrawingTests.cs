@@ -860,6 +860,37 @@ public class DrawingTests
     });
 
     /// <summary>
+    /// A sunburst copied from its compositions keeps its turned frames while it shows, though it is no longer drawn: where
+    /// something beneath it changes, long after, the tiles drawn as before find them rather than turning them again.
+    /// </summary>
+    [Fact]
+    public void ASunburstCopiedFromItsCompositionsKeepsItsTurnedFrames() => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        var scenery = scene.Add(new Box(Brush.Vertical(Color.White, new Color(0.2f, 0.1f, 0.6f))).Sized(1200, 640));
+        scene.Add(new Rays(560) { Color = new Color(1, 0.9f, 0.3f) }.Spinning(3.07f));
+        var (width, height) = ((int)Stage.PixelSize.X, (int)Stage.PixelSize.Y);
+        using var pixels = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var canvas = new BandedCanvas(pixels.GetPixels(), width, height, pixels.RowBytes, alone: true);
+        var renderer = new Renderer();
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                player.Frame();
+                canvas.Draw(renderer);
+            }
+        }
+
+        Frames(400);
+        Assert.True(canvas.LastComposed.FromComposed == canvas.LastTiles.Drawn, $"{canvas.LastTiles} {canvas.LastComposed}");
+        var made = TurnedSprites.Made;
+        scenery.Brush = new Color(0.3f, 0.5f, 0.9f);
+        Frames(40);
+        Assert.Equal(made, TurnedSprites.Made);
+    });
+
+    /// <summary>
     /// A sunburst turned at rest is copied from its kept frame on whole pixels, so that where something beneath it changes,
     /// a frame drawn in part draws it only there and not over its whole box; and each frame drawn in part is the whole
     /// picture, with a sunburst larger than the window turning under a bobbing picture as something beneath it changes.
