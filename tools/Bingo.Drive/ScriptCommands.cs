@@ -29,6 +29,8 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
           later SECONDS                  move the date on, running or not
           until TARGET [SECONDS]         wait for a target to show
           ready TARGET [SECONDS]         wait until a target can be clicked
+          still [SECONDS]                wait until nothing goes on but endless motion, as once a screen's entrance
+                                         is over: no tween that ends is playing and a frame has changed nothing else
           click TARGET                   fails on a covered or disabled target
           tap TARGET [SECONDS]           wait until the target can be clicked, then click
           hold TARGET SECONDS | drag TARGET DX DY | key NAME | type TEXT
@@ -80,6 +82,8 @@ internal sealed class ScriptCommands(Player player, TextWriter output)
             ["ready", var target] => () => player.Until(() => player.CanClick(target), what: $"'{target}' to be clickable"),
             ["ready", var target, var seconds] => () =>
                 player.Until(() => player.CanClick(target), Number(seconds), $"'{target}' to be clickable"),
+            ["still"] => () => player.Until(() => Stage.AtRest, what: "nothing but endless motion to go on"),
+            ["still", var seconds] => () => player.Until(() => Stage.AtRest, Number(seconds), "nothing but endless motion to go on"),
             ["click", var target] => () => player.Click(target),
             ["tap", var target] => () => player.Tap(target),
             ["tap", var target, var seconds] => () => player.Tap(target, Number(seconds)),

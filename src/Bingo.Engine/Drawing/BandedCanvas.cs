@@ -47,6 +47,15 @@ public sealed class BandedCanvas : IDisposable
     /// </summary>
     private const int FramesAStretch = 20;
 
+    /// <summary>
+    /// The most that the compositions of turning pictures with what lies still about them take, all together: a frame of
+    /// one is the pixels of the whole tiles that the picture changes in the window, and it has one for each of its frames,
+    /// as many as it keeps turned (see <see cref="TurnedSprites.StepsFor"/>). The level-up's sunburst keeps 18 at 2560 by
+    /// 1440, of 1792 by 1440 pixels, 177 MB, and 18 at 1920 by 1080, of 1408 by 1080, 104 MB. A frame that does not fit is
+    /// drawn as before.
+    /// </summary>
+    public const long MostComposedBytes = 256L << 20;
+
     private readonly SKPictureRecorder recorder = new();
     private readonly CountdownEvent unfinished = new(0);
     private readonly bool[] columns;
@@ -70,8 +79,27 @@ public sealed class BandedCanvas : IDisposable
     /// </summary>
     private readonly int[] lowest, lowestBefore;
 
+    /// <summary>
+    /// For each tile, the lowest place in the order of drawing at which a turning picture has only turned there lately, and
+    /// at which anything else has changed there lately, in this stretch of frames and in the one before.
+    /// </summary>
+    private readonly int[] turnedLowest, turnedLowestBefore, otherLowest, otherLowestBefore;
+
+    /// <summary>All the tiles' lowest places, to forget together.</summary>
+    private readonly int[][] lowests;
+
+    /// <summary>
+    /// For each tile, the composition of the turning picture lowest in it with what lies still about it, and the place in
+    /// the order of drawing up to which it holds that tile: what lies from there up is drawn over it.
+    /// </summary>
+    private readonly Composition?[] composedBy;
+
+    private readonly int[] composedUpTo;
+    private readonly List<Composition> compositions = [];
+    private readonly SKRegion inTile = new();
+
     /// <summary>The tiles drawn again in this frame, with where each starts in the order of drawing, in that order and then as they read.</summary>
-    private readonly List<(int Start, SKRectI Tile, bool Keeps)> starting = new(256);
+    private readonly List<Planned> starting = new(256);
 
     /// <summary>The places in the order of drawing at which this frame's picture is cut: before every graphic that it draws.</summary>
     private readonly List<int> cuts = new(256);
@@ -99,6 +127,8 @@ public sealed class BandedCanvas : IDisposable
     private IReadOnlyList<SKRectI> areas = [];
     private IReadOnlyList<bool> alike = [];
     private IReadOnlyList<bool> copying = [];
+    private IReadOnlyList<TurnedSprites.TurnStep?> turns = [];
+    private IReadOnlyList<Graphic> placedGraphics = [];
     private long copied;
     private int stretch;
     private int played;
@@ -120,8 +150,14 @@ public sealed class BandedCanvas : IDisposable
         columns = new bool[columnCount];
         var tiles = bandCount * columnCount;
         (keptUpTo, lowest, lowestBefore) = (new int[tiles], new int[tiles], new int[tiles]);
-        Array.Fill(lowest, int.MaxValue);
-        Array.Fill(lowestBefore, int.MaxValue);
+        (turnedLowest, turnedLowestBefore, otherLowest, otherLowestBefore) = (new int[tiles], new int[tiles], new int[tiles], new int[tiles]);
+        (composedBy, composedUpTo) = (new Composition?[tiles], new int[tiles]);
+        lowests = [lowest, lowestBefore, turnedLowest, turnedLowestBefore, otherLowest, otherLowestBefore];
+        foreach (var places in lowests)
+        {
+            Array.Fill(places, int.MaxValue);
+        }
+
         if (!alone)
         {
             Helpers.Start();
@@ -133,6 +169,27 @@ public sealed class BandedCanvas : IDisposable
 
     /// <summary>The tiles that the last frame drew again, and how many of them it started from their kept pixels.</summary>
     public (int Drawn, int FromKept) LastTiles { get; private set; }
+
+    /// <summary>
+    /// Of the tiles that the last frame drew again, how many started from a turning picture's composition with what lies
+    /// still about it, and how many made their pixels of one of its frames.
+    /// </summary>
+    public (int FromComposed, int Composing) LastComposed { get; private set; }
+
+    /// <summary>What the compositions of turning pictures take now; at most <see cref="MostComposedBytes"/>.</summary>
+    public long ComposedBytes
+    {
+        get
+        {
+            var bytes = 0L;
+            foreach (var composition in compositions)
+            {
+                bytes += composition.Bytes;
+            }
+
+            return bytes;
+        }
+    }
 
     /// <summary>How many graphics the passes of the last frame drew, each once for every pass that drew it.</summary>
     public int LastPlayed => played;
@@ -159,10 +216,11 @@ public sealed class BandedCanvas : IDisposable
         drawn = true;
         Forget(renderer);
         (areas, alike, copying) = (renderer.Areas, renderer.AlikeUnderAnyMask, renderer.CopiesUnderAnyMask);
+        (turns, placedGraphics) = (renderer.Turns, renderer.Placed);
 
         // A helper that wakes late from the last frame must find nothing to take while the passes are chosen.
         Interlocked.Exchange(ref taken, int.MaxValue / 2);
-        var (tiles, fromKept) = ChooseTiles(changed);
+        var (tiles, fromKept) = ChooseTiles(changed, renderer.ChangedWhole);
         LastTiles = (tiles, fromKept);
         played = 0;
         copied = 0;
@@ -219,6 +277,8 @@ public sealed class BandedCanvas : IDisposable
         spare.ForEach(pass => pass.Dispose());
         keptPixels?.Dispose();
         kept?.Dispose();
+        compositions.ForEach(composition => composition.Dispose());
+        inTile.Dispose();
         screen.Dispose();
         recorder.Dispose();
         piece.Dispose();
@@ -230,11 +290,11 @@ public sealed class BandedCanvas : IDisposable
     /// Chooses the tiles to draw again, those that what changed touches, and where each starts in the order of drawing;
     /// what is drawn again is what changed within them.
     /// </summary>
-    private (int Tiles, int FromKept) ChooseTiles(SKRegion changed)
+    private (int Tiles, int FromKept) ChooseTiles(SKRegion changed, bool whole)
     {
         starting.Clear();
         redrawn.SetEmpty();
-        var (tiles, fromKept) = (0, 0);
+        var (tiles, fromKept, fromComposed, composing) = (0, 0, 0, 0);
         for (var band = 0; band < bandCount; band++)
         {
             var (top, bottom) = (band * BandHeight, Math.Min((band + 1) * BandHeight, (int)bounds.Height));
@@ -273,17 +333,100 @@ public sealed class BandedCanvas : IDisposable
                     keptUpTo[index] = start;
                 }
 
-                starting.Add((start, tile, keeps));
-                (tiles, fromKept) = (tiles + 1, fromKept + (start > 0 && !keeps ? 1 : 0));
+                var planned = (keeps || whole ? null : FromComposed(index, tile, start)) ?? new Planned(start, tile, keeps);
+                starting.Add(planned);
+                (tiles, fromKept) = (tiles + 1, fromKept + (planned.Start > 0 && !keeps ? 1 : 0));
+                (fromComposed, composing) = (fromComposed + (planned.Source >= 0 ? 1 : 0), composing + (planned.ComposesFrom >= 0 ? 1 : 0));
             }
         }
 
         starting.Sort(ByStart);
+        LastComposed = (fromComposed - composing, composing);
         return (tiles, fromKept);
     }
 
-    private static int ByStart((int Start, SKRectI Tile, bool Keeps) one, (int Start, SKRectI Tile, bool Keeps) other) =>
+    /// <summary>
+    /// Where a tile starts from a composition of the turning picture lowest in it with what lies still about it: where
+    /// nothing but that picture's turn has changed there lately below some place above it, the tile starts from there, over
+    /// the composition's pixels of the picture's frame at hand, or makes them first, drawing up to there from the pixels kept
+    /// up to <paramref name="keptTo"/>. What lies from there up, as what moves over the picture, is drawn over them. The
+    /// composition of a tile holds up to the place of the first that it was made for: a mover that comes in lower makes it
+    /// again, and one that stands still leaves it as it is, so that it is not made again as twinkles come and go.
+    /// </summary>
+    private Planned? FromComposed(int index, SKRectI tile, int keptTo)
+    {
+        var turning = Math.Min(turnedLowest[index], turnedLowestBefore[index]);
+        var other = Math.Min(Math.Min(otherLowest[index], otherLowestBefore[index]), areas.Count);
+        if (turning >= areas.Count || other <= turning || turns[turning] is not { } turn)
+        {
+            Release(index);
+            return null;
+        }
+
+        var composition = composedBy[index];
+        if (composition is null || composition.Place != turning || composition.Look != turn.Look || composition.Turning != placedGraphics[turning])
+        {
+            Release(index);
+            composition = CompositionOf(placedGraphics[turning], turning, turn.Look);
+            (composedBy[index], composedUpTo[index]) = (composition, other);
+            composition.Tiles++;
+        }
+
+        // Only where what the tile draws again lies within the pixels kept.
+        inTile.SetRect(tile);
+        inTile.Op(piece, SKRegionOperation.Intersect);
+        if (!composition.Area.Contains(inTile.Bounds))
+        {
+            return null;
+        }
+
+        var (source, step) = (compositions.IndexOf(composition), turn.Step);
+        composition.Step = step;
+        if (composition.Has(step, index))
+        {
+            return new Planned(composedUpTo[index], tile, false, source);
+        }
+
+        return composition.Holds(step, MostComposedBytes - ComposedBytes) ? new Planned(composedUpTo[index], tile, false, source, keptTo) : null;
+    }
+
+    /// <summary>The composition of the turning picture at that place with that look, new or kept.</summary>
+    private Composition CompositionOf(Graphic turning, int place, TurnedSprites.TurnLook look)
+    {
+        foreach (var kept in compositions)
+        {
+            if (kept.Turning == turning && kept.Place == place && kept.Look == look)
+            {
+                return kept;
+            }
+        }
+
+        // The whole tiles that the picture changes, so that a tile whose changes reach beyond the picture, such as one that
+        // a mover at its rim crosses, can start from the composition too.
+        var paints = SKRectI.Intersect(areas[place], SKRectI.Ceiling(bounds));
+        var (left, top) = (paints.Left / TileWidth * TileWidth, paints.Top / BandHeight * BandHeight);
+        var (right, bottom) = ((paints.Right + TileWidth - 1) / TileWidth * TileWidth, (paints.Bottom + BandHeight - 1) / BandHeight * BandHeight);
+        var area = SKRectI.Intersect(new SKRectI(left, top, right, bottom), SKRectI.Ceiling(bounds));
+        var composition = new Composition(turning, place, look, area, keptUpTo.Length);
+        compositions.Add(composition);
+        return composition;
+    }
+
+    /// <summary>The tile no longer starts from a composition, whose pixels of it are forgotten.</summary>
+    private void Release(int tile)
+    {
+        if (composedBy[tile] is { } composition)
+        {
+            composition.Forget(tile);
+            composition.Tiles--;
+            (composedBy[tile], composedUpTo[tile]) = (null, 0);
+        }
+    }
+
+    private static int ByStart(Planned one, Planned other) =>
         one.Start != other.Start ? one.Start.CompareTo(other.Start)
+        : one.Source != other.Source ? one.Source.CompareTo(other.Source)
+        : one.ComposesFrom != other.ComposesFrom ? one.ComposesFrom.CompareTo(other.ComposesFrom)
         : one.Tile.Top != other.Tile.Top ? one.Tile.Top.CompareTo(other.Tile.Top) : one.Tile.Left.CompareTo(other.Tile.Left);
 
     /// <summary>
@@ -297,15 +440,17 @@ public sealed class BandedCanvas : IDisposable
         var (at, made) = (0, 0);
         while (at < starting.Count)
         {
-            var pass = NewPass(starting[at].Start);
+            var first = starting[at];
+            var pass = NewPass(first.Start);
+            (pass.Source, pass.ComposesFrom) = (first.Source >= 0 ? compositions[first.Source] : null, first.ComposesFrom);
             made++;
             var upTo = threads == 1 ? int.MaxValue : ((tiles * made) + threads - 1) / threads;
             var band = -1;
-            for (; at < starting.Count && starting[at].Start == pass.Start && (at < upTo || starting[at].Tile.Top == band); at++)
+            for (; at < starting.Count && starting[at] is var next && next.Start == pass.Start && next.Source == first.Source
+                && next.ComposesFrom == first.ComposesFrom && (at < upTo || next.Tile.Top == band); at++)
             {
-                var (_, tile, keeps) = starting[at];
-                band = tile.Top;
-                pass.Add(tile, keeps);
+                band = next.Tile.Top;
+                pass.Add(next.Tile, next.Keeps, composes: next.ComposesFrom >= 0);
             }
 
             pass.Within(redrawn);
@@ -405,7 +550,7 @@ public sealed class BandedCanvas : IDisposable
     /// </summary>
     private void DrawPass(Pass pass, Scratch scratch)
     {
-        if (pass.Start > 0 && pass.Keeping.Count == 0 && PaysOnScreen(pass))
+        if (pass.Start > 0 && pass.Keeping.Count == 0 && pass.ComposesFrom < 0 && PaysOnScreen(pass))
         {
             DrawOnScreen(pass, scratch);
             return;
@@ -420,11 +565,15 @@ public sealed class BandedCanvas : IDisposable
             }
         }
 
-        if (pass.Start > 0)
+        if (pass.ComposesFrom >= 0)
+        {
+            Compose(pass, scratch);
+        }
+        else if (pass.Start > 0)
         {
             foreach (var area in pass.Areas)
             {
-                Copy(pass.FromScreen ? screen : keptPixels!, area, scratch.Bitmap.GetPixels(), scratch.Bitmap.RowBytes);
+                CopyBeneath(pass, area, scratch.Bitmap.GetPixels(), scratch.Bitmap.RowBytes);
             }
         }
 
@@ -432,6 +581,51 @@ public sealed class BandedCanvas : IDisposable
         foreach (var area in pass.Areas)
         {
             Copy(scratch.Pixmap, area, pixels, rowBytes);
+        }
+    }
+
+    /// <summary>
+    /// Makes the pass's tiles' pixels of the composition's frame at hand, on the thread's canvas: each tile whole, from
+    /// the pixels kept beneath up to the place where the pass starts, all of which it keeps.
+    /// </summary>
+    private void Compose(Pass pass, Scratch scratch)
+    {
+        var (composition, from) = (pass.Source!, pass.ComposesFrom);
+        if (from > 0)
+        {
+            foreach (var tile in pass.Composing)
+            {
+                Copy(keptPixels!, tile, scratch.Bitmap.GetPixels(), scratch.Bitmap.RowBytes);
+            }
+        }
+
+        Play(scratch.Canvas, from, pass.Start, pass.ComposingArea);
+        var (step, area) = (composition.Step, composition.Area);
+        var frame = composition.Pixels(step);
+        foreach (var tile in pass.Composing)
+        {
+            Copy(scratch.Pixmap, SKRectI.Intersect(tile, area), frame.GetPixels(), frame.RowBytes, toCorner: area.Location);
+            composition.Made(step, ((tile.Top / BandHeight) * columnCount) + (tile.Left / TileWidth));
+        }
+    }
+
+    /// <summary>
+    /// Copies what lies beneath where the pass starts: the screen's pixels for a last pass over the others, those of the
+    /// composition that it starts from, or the pixels kept beneath motion.
+    /// </summary>
+    private void CopyBeneath(Pass pass, SKRectI area, nint to, int toRowBytes)
+    {
+        if (pass.FromScreen)
+        {
+            Copy(screen, area, to, toRowBytes);
+        }
+        else if (pass.Source is { } composition)
+        {
+            Copy(composition.Pixels(composition.Step), area, to, toRowBytes, fromCorner: composition.Area.Location);
+        }
+        else
+        {
+            Copy(keptPixels!, area, to, toRowBytes);
         }
     }
 
@@ -496,7 +690,7 @@ public sealed class BandedCanvas : IDisposable
         {
             foreach (var area in pass.Areas)
             {
-                Copy(keptPixels!, area, pixels, rowBytes);
+                CopyBeneath(pass, area, pixels, rowBytes);
             }
         }
 
@@ -591,33 +785,73 @@ public sealed class BandedCanvas : IDisposable
         return at < 0 ? ~at : at;
     }
 
-    /// <summary>Copies an area of the pixels to the same place in other memory of the screen's size.</summary>
-    private void Copy(SKPixmap from, SKRectI area, nint to, int toRowBytes)
+    /// <summary>
+    /// Copies an area of the screen's pixels to the same place in other memory; each holds the screen's pixels from its
+    /// top left, or from the corner given.
+    /// </summary>
+    private void Copy(SKPixmap from, SKRectI area, nint to, int toRowBytes, SKPointI fromCorner = default, SKPointI toCorner = default)
     {
+        if (area.IsEmpty)
+        {
+            return;
+        }
+
         Interlocked.Add(ref copied, (long)area.Width * area.Height);
         var part = new SKImageInfo(area.Width, area.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
-        from.ReadPixels(part, to + ((nint)area.Top * toRowBytes) + (area.Left * 4), toRowBytes, area.Left, area.Top);
+        from.ReadPixels(
+            part, to + ((nint)(area.Top - toCorner.Y) * toRowBytes) + ((area.Left - toCorner.X) * 4), toRowBytes,
+            area.Left - fromCorner.X, area.Top - fromCorner.Y);
     }
 
     /// <summary>
     /// Forgets the kept pixels of the tiles where a graphic below them has changed, and the lowest places of the tiles
-    /// where the order of drawing has changed below them, as from there on the places name other graphics.
+    /// where the order of drawing has changed below them, as from there on the places name other graphics; so too the
+    /// compositions of turning pictures of the tiles where anything has changed below where they hold, but the turn of
+    /// the picture composed, and of those where no picture has turned for two stretches of frames.
     /// </summary>
     private void Forget(Renderer renderer)
     {
+        compositions.RemoveAll(static composition =>
+        {
+            if (composition.Tiles == 0)
+            {
+                composition.Dispose();
+            }
+
+            return composition.Tiles == 0;
+        });
         if (renderer.ChangedWhole)
         {
             Array.Clear(keptUpTo);
-            Array.Fill(lowest, int.MaxValue);
-            Array.Fill(lowestBefore, int.MaxValue);
+            foreach (var places in lowests)
+            {
+                Array.Fill(places, int.MaxValue);
+            }
+
+            for (var tile = 0; tile < composedBy.Length; tile++)
+            {
+                Release(tile);
+            }
+
             return;
         }
 
         if (++stretch == FramesAStretch)
         {
             stretch = 0;
-            lowest.CopyTo(lowestBefore);
-            Array.Fill(lowest, int.MaxValue);
+            for (var i = 0; i < lowests.Length; i += 2)
+            {
+                lowests[i].CopyTo(lowests[i + 1]);
+                Array.Fill(lowests[i], int.MaxValue);
+            }
+
+            for (var tile = 0; tile < composedBy.Length; tile++)
+            {
+                if (turnedLowestBefore[tile] == int.MaxValue)
+                {
+                    Release(tile);
+                }
+            }
         }
 
         var order = renderer.OrderChangedAt;
@@ -626,15 +860,22 @@ public sealed class BandedCanvas : IDisposable
             for (var tile = 0; tile < keptUpTo.Length; tile++)
             {
                 keptUpTo[tile] = keptUpTo[tile] > order ? 0 : keptUpTo[tile];
-                lowest[tile] = lowest[tile] > order ? int.MaxValue : lowest[tile];
-                lowestBefore[tile] = lowestBefore[tile] > order ? int.MaxValue : lowestBefore[tile];
+                foreach (var places in lowests)
+                {
+                    places[tile] = places[tile] > order ? int.MaxValue : places[tile];
+                }
+
+                if (composedUpTo[tile] > order)
+                {
+                    Release(tile);
+                }
             }
         }
 
         var moved = renderer.Moved;
         for (var i = 0; i < moved.Count; i++)
         {
-            var (area, place) = moved[i];
+            var (area, place, turned) = moved[i];
             var within = SKRectI.Intersect(area, SKRectI.Ceiling(bounds));
             if (within.IsEmpty)
             {
@@ -648,6 +889,12 @@ public sealed class BandedCanvas : IDisposable
                     var tile = (band * columnCount) + column;
                     lowest[tile] = Math.Min(lowest[tile], place);
                     keptUpTo[tile] = keptUpTo[tile] > place ? 0 : keptUpTo[tile];
+                    var (changes, composed) = (turned ? turnedLowest : otherLowest, composedBy[tile]);
+                    changes[tile] = Math.Min(changes[tile], place);
+                    if (composed is not null && place < composedUpTo[tile] && !(turned && place == composed.Place))
+                    {
+                        Release(tile);
+                    }
                 }
             }
         }
@@ -668,6 +915,11 @@ public sealed class BandedCanvas : IDisposable
             {
                 recorded.Op(pass.KeepingArea, SKRegionOperation.Union);
                 keeps = true;
+            }
+
+            if (pass.ComposesFrom >= 0)
+            {
+                recorded.Op(pass.ComposingArea, SKRegionOperation.Union);
             }
         }
 
@@ -702,7 +954,9 @@ public sealed class BandedCanvas : IDisposable
     {
         foreach (var pass in passes)
         {
-            if (place >= pass.Start ? pass.Changed.Intersects(paints) : pass.Keeping.Count > 0 && pass.KeepingArea.Intersects(paints))
+            if (place >= pass.Start ? pass.Changed.Intersects(paints)
+                : (pass.Keeping.Count > 0 && pass.KeepingArea.Intersects(paints))
+                    || (pass.ComposesFrom >= 0 && place >= pass.ComposesFrom && pass.ComposingArea.Intersects(paints)))
             {
                 return true;
             }
@@ -710,6 +964,13 @@ public sealed class BandedCanvas : IDisposable
 
         return false;
     }
+
+    /// <summary>
+    /// A tile drawn again, with where it starts in the order of drawing; whether it keeps what lies beneath from now on;
+    /// the composition that it starts from, by its index, or -1 for the kept pixels; and, for a tile that makes its pixels
+    /// of the composition's frame at hand, the place up to which the kept pixels hold what lies beneath, or -1.
+    /// </summary>
+    private readonly record struct Planned(int Start, SKRectI Tile, bool Keeps, int Source = -1, int ComposesFrom = -1);
 
     /// <summary>A canvas of the screen's size that one thread draws its passes on.</summary>
     private sealed class Scratch : IDisposable
@@ -784,16 +1045,31 @@ public sealed class BandedCanvas : IDisposable
 
         public SKRegion KeepingArea { get; } = new();
 
+        /// <summary>The composition whose pixels it starts from, or null for the kept pixels.</summary>
+        public Composition? Source { get; set; }
+
+        /// <summary>
+        /// For a pass whose tiles make their pixels of the composition's frame at hand, the place up to which the kept
+        /// pixels hold what lies beneath, or 0 for none: they draw from there up to where the pass starts. Otherwise -1.
+        /// </summary>
+        public int ComposesFrom { get; set; } = -1;
+
+        public List<SKRectI> Composing { get; } = [];
+
+        public SKRegion ComposingArea { get; } = new();
+
         public void Reset(int start)
         {
-            (Start, Tiles, To, FromScreen) = (start, 0, int.MaxValue, false);
+            (Start, Tiles, To, FromScreen, Source, ComposesFrom) = (start, 0, int.MaxValue, false, null, -1);
             Changed.SetEmpty();
             KeepingArea.SetEmpty();
+            ComposingArea.SetEmpty();
             Areas.Clear();
             Keeping.Clear();
+            Composing.Clear();
         }
 
-        public void Add(SKRectI tile, bool keeps)
+        public void Add(SKRectI tile, bool keeps, bool composes)
         {
             Tiles++;
             Changed.Op(tile, SKRegionOperation.Union);
@@ -801,6 +1077,12 @@ public sealed class BandedCanvas : IDisposable
             {
                 Keeping.Add(tile);
                 KeepingArea.Op(tile, SKRegionOperation.Union);
+            }
+
+            if (composes)
+            {
+                Composing.Add(tile);
+                ComposingArea.Op(tile, SKRegionOperation.Union);
             }
         }
 
@@ -819,6 +1101,7 @@ public sealed class BandedCanvas : IDisposable
         {
             Changed.Dispose();
             KeepingArea.Dispose();
+            ComposingArea.Dispose();
         }
     }
 

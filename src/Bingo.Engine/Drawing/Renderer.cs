@@ -37,10 +37,11 @@ public sealed class Renderer
     private SKSurface? scratch;
     private readonly List<(Node Node, Matrix3x2 ToPixels, float Alpha, long ChangedAt)> lifted = [];
     private readonly SKRegion changed = new();
-    private readonly List<(SKRectI Area, int Place)> moved = new(Room);
+    private readonly List<(SKRectI Area, int Place, bool Turned)> moved = new(Room);
     private readonly List<SKRectI> placed = new(Room);
     private readonly List<bool> alike = new(Room);
     private readonly List<bool> copies = new(Room);
+    private readonly List<TurnedSprites.TurnStep?> turns = new(Room);
 
     /// <summary>Where each graphic was shown in the last picture that <see cref="Changes"/> noted, and how.</summary>
     private Dictionary<Graphic, Shown> shown = [];
@@ -86,9 +87,10 @@ public sealed class Renderer
 
     /// <summary>
     /// Where each graphic that the last <see cref="Changes"/> found changed, moved or new was and is, with its place in the
-    /// order of drawing. Below that place, nothing drawn there has changed, unless the order has.
+    /// order of drawing, and whether all that changed is the frame that a turning picture shows (see <see cref="Turns"/>).
+    /// Below that place, nothing drawn there has changed, unless the order has.
     /// </summary>
-    public IReadOnlyList<(SKRectI Area, int Place)> Moved => moved;
+    public IReadOnlyList<(SKRectI Area, int Place, bool Turned)> Moved => moved;
 
     /// <summary>The graphics that the last <see cref="Changes"/> met, by their place in the order of drawing; a kept picture is one.</summary>
     public IReadOnlyList<Graphic> Placed => ordered;
@@ -107,6 +109,13 @@ public sealed class Renderer
     /// rest is: it paints each pixel alike under any mask at all, one that cuts it on the left too.
     /// </summary>
     public IReadOnlyList<bool> CopiesUnderAnyMask => copies;
+
+    /// <summary>
+    /// By place, for a picture that turns by copying its kept frames, as a sunburst at rest does, under no mask of a node:
+    /// how it looks but for its turn, at the opacity it is drawn at, and the frame that shows. Its pixels are those of
+    /// that frame of that look, whatever else changes.
+    /// </summary>
+    public IReadOnlyList<TurnedSprites.TurnStep?> Turns => turns;
 
     /// <summary>Draws every graphic, over a black ground.</summary>
     public void Draw(SKCanvas canvas)
@@ -156,6 +165,7 @@ public sealed class Renderer
         placed.Clear();
         alike.Clear();
         copies.Clear();
+        turns.Clear();
         orderKeptUpTo = 0;
         Walk(canvas: null);
         foreach (var gone in shown.Values)
@@ -289,10 +299,18 @@ public sealed class Renderer
                 }
 
                 var inPieces = graphic.ReachesInPieces && !area.IsEmpty ? PiecesOf(graphic, box, boxToPixels, reach) : null;
-                Note(graphic, boxToPixels, alpha, area, inPieces, pass.ChangedAt > drawnAt, at);
+                var turn = pass.Clipped ? null : graphic.TurnUnder(box, boxToPixels, SKRectI.Ceiling(reach, outwards: true));
+                if (turn is { } turned)
+                {
+                    TurnedSprites.Keep(turned);
+                    turn = turned with { Look = turned.Look with { Alpha = alpha } };
+                }
+
+                Note(graphic, boxToPixels, alpha, area, inPieces, pass.ChangedAt > drawnAt, at, turn?.Look);
                 placed.Add(area);
                 alike.Add(!pass.Clipped && graphic.DrawsAlikeUnder(box, boxToPixels));
                 copies.Add(!pass.Clipped && graphic.CopiesUnder(box, boxToPixels));
+                turns.Add(turn);
             }
             else if (layerDepth > 0 || cutting is not { } recording || (nextCut > 0 && recording.Cuts[nextCut - 1] == at))
             {
@@ -357,11 +375,12 @@ public sealed class Renderer
         var at = place++;
         if (pass.Measuring)
         {
-            Note(layer, Matrix3x2.Identity, 1, key.Area, null, key != layer.Noted, at);
+            Note(layer, Matrix3x2.Identity, 1, key.Area, null, key != layer.Noted, at, null);
             layer.Noted = key;
             placed.Add(key.Area);
             alike.Add(!pass.Clipped);
             copies.Add(!pass.Clipped);
+            turns.Add(null);
             return;
         }
 
@@ -589,13 +608,19 @@ public sealed class Renderer
         return region;
     }
 
-    /// <summary>Marks, where the graphic was and where it is, what must be drawn again.</summary>
-    private void Note(Graphic graphic, in Matrix3x2 toPixels, float alpha, SKRectI area, SKRegion? inPieces, bool hasChanged, int at)
+    /// <summary>
+    /// Marks, where the graphic was and where it is, what must be drawn again. A turning picture that shows with the same
+    /// look has only turned, though the area that it may paint, worked out from its turned box, may be a pixel off.
+    /// </summary>
+    private void Note(
+        Graphic graphic, in Matrix3x2 toPixels, float alpha, SKRectI area, SKRegion? inPieces, bool hasChanged, int at, TurnedSprites.TurnLook? look)
     {
-        var now = new Shown(area, toPixels, alpha);
+        var now = new Shown(area, toPixels, alpha, look);
         var wasInPieces = pieces.Remove(graphic, out var was);
-        if (!shown.Remove(graphic, out var before) || hasChanged || before != now)
+        var wasShown = shown.Remove(graphic, out var before);
+        if (!wasShown || hasChanged || before != now)
         {
+            var turned = wasShown && look is not null && before.Look == look && !wasInPieces && inPieces is null;
             if (wasInPieces)
             {
                 changed.Op(was!, SKRegionOperation.Union);
@@ -614,8 +639,8 @@ public sealed class Renderer
                 changed.Op(area, SKRegionOperation.Union);
             }
 
-            moved.Add((before.Area, at));
-            moved.Add((area, at));
+            moved.Add((before.Area, at, turned));
+            moved.Add((area, at, turned));
         }
 
         if (wasInPieces)
@@ -726,7 +751,7 @@ public sealed class Renderer
         }
     }
 
-    private readonly record struct Shown(SKRectI Area, Matrix3x2 ToPixels, float Alpha);
+    private readonly record struct Shown(SKRectI Area, Matrix3x2 ToPixels, float Alpha, TurnedSprites.TurnLook? Look = null);
 
     /// <summary>What a walk is for, the latest change of a node above the one at hand, and whether one above clips.</summary>
     private readonly record struct Pass(bool Measuring, long ChangedAt, bool Clipped = false);

@@ -7,14 +7,17 @@ namespace Bingo.Engine;
 /// copy, whatever its size: its turned frames within one repeat are drawn once each, tinted, and kept as colour, so that
 /// showing one is a plain copy of its pixels. A frame keeps only the part of the picture that the masks it is drawn under
 /// leave visible, so a sunburst larger than the window keeps the window's part. Frames are a pixel apart along the rim, or,
-/// for a large picture, as many as fit in <see cref="PictureBytes"/>. Which frame shows, and where, depends only on where
+/// for a large picture, as many as fit in <see cref="PictureBytes"/>, and, for one that says how fast it turns, no more
+/// than it shows ambient frames in a repeat, each step less than it turns in one: more would never show one after
+/// another, and would each show only now and then. Which frame shows, and where, depends only on where
 /// the picture is in the frame at hand, never on what was drawn before, so a partial frame equals the whole one.
 /// </summary>
 public static class TurnedSprites
 {
     /// <summary>
-    /// The most that the frames of one picture take: the level-up's sunburst of 1667 pixels keeps 20 frames of the
-    /// 1667 by 1440 that show in a window of 2560 by 1440, 1.3 degrees apart, less than it turns in an ambient frame.
+    /// The most that the frames of one picture take: the level-up's sunburst of 1667 pixels could keep 20 frames of the
+    /// 1667 by 1440 that show in a window of 2560 by 1440, 1.3 degrees apart; turning once in 12 s, it keeps 18, 1.4
+    /// degrees apart, less than it turns in an ambient frame, at every size.
     /// </summary>
     public const long PictureBytes = 192L << 20;
 
@@ -61,7 +64,7 @@ public static class TurnedSprites
         /// half a pixel from its true turn along the rim (half a step, for a large one) and from its true place. Unturned,
         /// scaled or mirrored, it is drawn as any sprite is.
         /// </summary>
-        public void TurnedSprite(Sprite sprite, SKRect box, Color tint, int symmetry)
+        public void TurnedSprite(Sprite sprite, SKRect box, Color tint, int symmetry, float turnSeconds = 0)
         {
             var transform = painter.Transform;
             if (!Copies(box, transform))
@@ -70,28 +73,51 @@ public static class TurnedSprites
                 return;
             }
 
-            var scale = MathF.Sqrt(transform.M11 * transform.M11 + transform.M12 * transform.M12);
-            var side = (int)MathF.Round(box.Width * scale);
-            var centre = Vector2.Transform(new Vector2(box.MidX, box.MidY), transform);
-            var corner = Vector2.Round(centre - new Vector2(side / 2f));
-            var (left, top) = ((int)corner.X, (int)corner.Y);
-            var shown = SKRectI.Intersect(SKRectI.Create(left, top, side, side), painter.ClipBounds);
-            if (shown.IsEmpty)
+            if (TurnOf(sprite, box, transform, tint, symmetry, painter.ClipBounds, turnSeconds) is not var (look, step))
             {
                 return;
             }
 
-            shown.Offset(-left, -top);
-            var steps = StepsFor(side, symmetry, shown.Width, shown.Height);
-            var share = MathF.Atan2(transform.M12, transform.M11) / MathF.Tau * symmetry;
-            var step = (int)MathF.Round((share - MathF.Floor(share)) * steps) % steps;
-            var image = Frame(new Key(sprite, side, symmetry, step, steps, shown, tint));
-
+            var image = Frame(new Key(sprite, look.Side, symmetry, step, look.Steps, look.Shown, tint));
             Faded.Color = Color.White.WithAlpha(painter.Alpha);
             painter.Transform = Matrix3x2.Identity;
-            painter.Canvas.DrawImage(image, left + shown.Left, top + shown.Top, SKSamplingOptions.Default, painter.Alpha < 1 ? Faded : null);
+            painter.Canvas.DrawImage(
+                image, look.Left + look.Shown.Left, look.Top + look.Shown.Top, SKSamplingOptions.Default, painter.Alpha < 1 ? Faded : null);
             painter.Transform = transform;
         }
+    }
+
+    /// <summary>
+    /// Where a turning picture drawn from its kept frames shows under a mask of those bounds, and which of its frames:
+    /// null for one that shows nothing there or is not drawn from kept frames (see <see cref="Copies"/>).
+    /// </summary>
+    public static TurnStep? TurnOf(
+        Sprite sprite, SKRect box, in Matrix3x2 transform, Color tint, int symmetry, SKRectI clip, float turnSeconds = 0)
+    {
+        if (!Copies(box, transform))
+        {
+            return null;
+        }
+
+        var scale = MathF.Sqrt(transform.M11 * transform.M11 + transform.M12 * transform.M12);
+        var side = (int)MathF.Round(box.Width * scale);
+
+        // The middle, worked out through the turn, comes out a hair apart from one turn to the next; taken to the nearest
+        // 256th of a pixel first, a middle that lies half a pixel off the grid keeps its corner as it turns.
+        var centre = Vector2.Round(Vector2.Transform(new Vector2(box.MidX, box.MidY), transform) * 256) / 256;
+        var corner = Vector2.Round(centre - new Vector2(side / 2f));
+        var (left, top) = ((int)corner.X, (int)corner.Y);
+        var shown = SKRectI.Intersect(SKRectI.Create(left, top, side, side), clip);
+        if (shown.IsEmpty)
+        {
+            return null;
+        }
+
+        shown.Offset(-left, -top);
+        var steps = StepsFor(side, symmetry, shown.Width, shown.Height, turnSeconds);
+        var share = MathF.Atan2(transform.M12, transform.M11) / MathF.Tau * symmetry;
+        var step = (int)MathF.Round((share - MathF.Floor(share)) * steps) % steps;
+        return new TurnStep(new TurnLook(sprite, side, symmetry, steps, left, top, shown, tint), step);
     }
 
     extension(Painter painter)
@@ -167,10 +193,31 @@ public static class TurnedSprites
 
     /// <summary>
     /// The frames kept in one repeat of a picture of that side, of which that much shows: the rim moves a pixel from one
-    /// to the next, or, where those would take more than <see cref="PictureBytes"/>, as many as fit there.
+    /// to the next, or, where those would take more than <see cref="PictureBytes"/>, as many as fit there; for a picture
+    /// that turns once in <paramref name="turnSeconds"/>, at most one more than the ambient frames of a repeat.
     /// </summary>
-    public static int StepsFor(int side, int symmetry, int width, int height) => (int)Math.Clamp(
-        MathF.Ceiling(MathF.PI * side / symmetry), 1, Math.Max(1, PictureBytes / (4L * width * height)));
+    public static int StepsFor(int side, int symmetry, int width, int height, float turnSeconds = 0)
+    {
+        var steps = (int)Math.Clamp(MathF.Ceiling(MathF.PI * side / symmetry), 1, Math.Max(1, PictureBytes / (4L * width * height)));
+        return turnSeconds > 0 ? Math.Min(steps, (int)MathF.Floor(Stage.AmbientFrameRate * turnSeconds / symmetry) + 1) : steps;
+    }
+
+    /// <summary>
+    /// Keeps the frames of a turning picture that shows without being drawn, as one copied from its compositions with
+    /// what lies still about it: where a tile is drawn as before, as something beneath it changes, its frames are there
+    /// rather than turned again.
+    /// </summary>
+    public static void Keep(TurnStep turn)
+    {
+        var look = turn.Look;
+        lock (Guard)
+        {
+            if (Frames.TryGetValue(new Key(look.Sprite, look.Side, look.Symmetry, turn.Step, look.Steps, look.Shown, look.Tint), out var turned))
+            {
+                turned.LastUsed = Clock.FrameCount;
+            }
+        }
+    }
 
     /// <summary>The frame, turned clockwise by that many steps, and nothing else, whatever has been drawn before.</summary>
     internal static SKImage Frame(Key key)
@@ -296,6 +343,15 @@ public static class TurnedSprites
     }
 
     internal readonly record struct SizeI(int Width, int Height);
+
+    /// <summary>A turning picture drawn from its kept frames: how it looks but for its turn, and the frame that shows.</summary>
+    public readonly record struct TurnStep(TurnLook Look, int Step);
+
+    /// <summary>
+    /// All that a turning picture's frame shows but for the turn: drawn at the same step with the same look, it paints the
+    /// same pixels. <see cref="Alpha"/> is the opacity that it is drawn at.
+    /// </summary>
+    public readonly record struct TurnLook(Sprite Sprite, int Side, int Symmetry, int Steps, int Left, int Top, SKRectI Shown, SKColor Tint, float Alpha = 1);
 
     private sealed record Turned(SKImage Image)
     {

@@ -22,6 +22,9 @@ public static class Stage
     private static bool ambientChanged;
     private static float drawnAt = float.NegativeInfinity;
 
+    /// <summary>The frame in which the tree last changed other than through endless motion.</summary>
+    private static int changedInFrame;
+
     static Stage()
     {
         Root = new Node { Size = ReferenceSize, ActiveInScene = true };
@@ -67,6 +70,13 @@ public static class Stage
             }
         }
     }
+
+    /// <summary>
+    /// Whether all that goes on is endless motion, as on a screen whose entrance is over: the last frame changed nothing
+    /// else, and no tween that ends is playing, not even one that waits before it moves something or between two moves,
+    /// but for a plain delay, which may be a clock's tick as well as a pause in an entrance.
+    /// </summary>
+    public static bool AtRest => changedInFrame < Clock.FrameCount && !Tween.AnyEnding;
 
     /// <summary>Set while ambient motion poses its nodes: what it changes can wait for <see cref="AmbientFrameRate"/>.</summary>
     internal static bool InAmbientMotion { get; private set; }
@@ -136,7 +146,7 @@ public static class Stage
         }
         else
         {
-            needsRedraw = true;
+            (needsRedraw, changedInFrame) = (true, Clock.FrameCount);
         }
     }
 

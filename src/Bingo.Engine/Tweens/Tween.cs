@@ -16,6 +16,9 @@ public abstract class Tween : Wait
     private bool yoyo;
     private bool unscaled;
     private bool inSequence;
+
+    /// <summary>A delay, which changes nothing itself: a timer such as a countdown's, not a motion.</summary>
+    private bool waits;
     private double time;
     private int cycle;
     private Action? completed;
@@ -42,8 +45,12 @@ public abstract class Tween : Wait
     public static Tween Value(Node? target, float from, float to, float seconds, Action<float> apply, Ease ease = Ease.OutQuad) =>
         new ValueTween<float>(target, () => from, to, seconds, ease, float.Lerp, apply);
 
-    public static Tween Delay(Node? target, float seconds, Action? then = null) =>
-        Value(target, 0, 1, seconds, static _ => { }).OnComplete(then);
+    public static Tween Delay(Node? target, float seconds, Action? then = null)
+    {
+        var delay = Value(target, 0, 1, seconds, static _ => { }).OnComplete(then);
+        delay.waits = true;
+        return delay;
+    }
 
     public static Sequence Sequence(Node? target) => new(target);
 
@@ -90,6 +97,26 @@ public abstract class Tween : Wait
         }
 
         Stop();
+    }
+
+    /// <summary>
+    /// Whether a tween that ends and moves something is playing, of no target or of one that shows, rather than a delay,
+    /// such as a countdown's tick; see <see cref="Stage.AtRest"/>.
+    /// </summary>
+    internal static bool AnyEnding
+    {
+        get
+        {
+            foreach (var tween in Playing)
+            {
+                if (tween is { IsPlaying: true, loops: >= 0, waits: false } && tween.Target?.ActiveInScene != false)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
     }
 
     internal static void StopAll(Node target)

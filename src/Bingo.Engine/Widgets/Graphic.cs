@@ -57,6 +57,13 @@ public abstract class Graphic : Node
     protected internal virtual bool CopiesUnder(SKRect box, in Matrix3x2 toPixels) => false;
 
     /// <summary>
+    /// For a picture that turns at rest by copying its kept frames, as a sunburst does: drawn in that box under that
+    /// transform, under no mask of a node but one of those bounds, how it looks but for its turn, and the frame that shows.
+    /// Each frame of a look paints the same pixels, so what lies still under and over it may be kept composed with each.
+    /// </summary>
+    protected internal virtual TurnedSprites.TurnStep? TurnUnder(SKRect box, in Matrix3x2 toPixels, SKRectI clip) => null;
+
+    /// <summary>
     /// A rectangle of its box, in the same units, in which it paints every pixel wholly opaque when it is drawn at full
     /// opacity, upright and under no mask of a node: what changes beneath it there need not be drawn again.
     /// </summary>

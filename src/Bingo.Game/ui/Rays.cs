@@ -21,11 +21,24 @@ public sealed class Rays : Image
     protected override bool CopiesUnder(SKRect box, in Matrix3x2 toPixels) =>
         Sprite is not null && box.Width == box.Height && TurnedSprites.Copies(box, toPixels);
 
+    /// <summary>The seconds that it takes to turn once, for one that turns by itself; 0 otherwise.</summary>
+    public float TurnSeconds { get; private set; }
+
+    /// <summary>Turns clockwise while it shows: kept frames need be no closer than it turns in an ambient frame.</summary>
+    public Rays Spinning(float period = 12)
+    {
+        TurnSeconds = period;
+        return this.Looping(period, t => Rotation = -360 * t);
+    }
+
+    protected override TurnedSprites.TurnStep? TurnUnder(SKRect box, in Matrix3x2 toPixels, SKRectI clip) =>
+        Sprite is { } shown && box.Width == box.Height ? TurnedSprites.TurnOf(shown, box, toPixels, Color, Count, clip, TurnSeconds) : null;
+
     protected override void Draw(Painter painter, SKRect box)
     {
         if (Sprite is { } shown && box.Width == box.Height)
         {
-            painter.TurnedSprite(shown, box, Color, Count);
+            painter.TurnedSprite(shown, box, Color, Count, TurnSeconds);
         }
         else
         {

@@ -1,7 +1,9 @@
+using System.Text.RegularExpressions;
+
 namespace Bingo.Tests.Drive;
 
 /// <summary>The benchmark's scripts reach what they measure on the virtual clock, played as the benchmark plays them.</summary>
-public class BenchmarkScriptTests
+public partial class BenchmarkScriptTests
 {
     private static readonly string Scripts = Path.Combine(AppContext.BaseDirectory, "Speed", "Scripts");
 
@@ -48,10 +50,27 @@ public class BenchmarkScriptTests
         Assert.DoesNotContain(texts, text => text.Contains(english["unlock.at.level"], StringComparison.OrdinalIgnoreCase));
     }
 
-    private static string Play(string player, string script, string then = "")
+    /// <summary>
+    /// A screen at rest is measured once it is reached and its entrance is over: where each figure of a script at rest
+    /// begins, nothing goes on but endless motion, also on the level-up and the prize panel, whose buttons can be tapped
+    /// while the results still fade into them and the medal grows.
+    /// </summary>
+    [Theory]
+    [InlineData("new", "rest-new-level-up")]
+    [InlineData("new", "rest-new-spotlight")]
+    [InlineData("player", "rest-level50")]
+    [InlineData("player", "rest-level50-rewards")]
+    [InlineData("level8", "rest-level8")]
+    [InlineData("level8", "rest-level8-results")]
+    [InlineData("level8-all-open", "rest-level8-all-open")]
+    [InlineData("returning", "rest-returning")]
+    public void AScreenAtRestIsMeasuredOnceItsEntranceIsOver(string player, string script) =>
+        Play(player, script, edit: text => Bench().Replace(text, "still 0"));
+
+    private static string Play(string player, string script, string then = "", Func<string, string>? edit = null)
     {
         var preamble = player == "player" ? "player" : $"player-{player}";
-        var text = $"{Read(preamble)}{Read(script)}\n{then}";
+        var text = $"{Read(preamble)}{(edit ?? (text => text))(Read(script))}\n{then}";
         using var device = new Device();
         using var output = new StringWriter();
         new Script(text).Run(device, output);
@@ -59,4 +78,7 @@ public class BenchmarkScriptTests
     }
 
     private static string Read(string name) => File.ReadAllText(Path.Combine(Scripts, name + ".txt"));
+
+    [GeneratedRegex(@"(?m)^bench .*$")]
+    private static partial Regex Bench();
 }

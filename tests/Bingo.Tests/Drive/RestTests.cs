@@ -101,14 +101,17 @@ public class RestTests
     /// and, where that meets what lies still over it, the kept pictures of what lies still: the level-up's ribbon, portrait,
     /// rewards, the tray under its swaying charm, its button and the balances and level over it are not drawn again graphic
     /// by graphic; and it is drawn straight on the screen over the pixels kept beneath, copied once, with only the twinkles
-    /// drawn aside and copied about themselves.
+    /// drawn aside and copied about themselves. Once the sunburst has shown each of its frames, each is kept composed with
+    /// what lies still under and over it, so that a settled frame starts every tile from a composition and draws neither
+    /// the scenery, the sunburst nor anything beneath what moves.
     /// </summary>
     [Fact]
     public void OverATurningSunburstASettledFrameDrawsOnlyWhatMovesAndKeptPictures()
     {
         List<int> played = [];
         List<(long Copied, long Drawn)> copies = [];
-        var (moving, kept) = (new HashSet<int>(), 0);
+        List<string> composed = [];
+        var (moving, kept, sunburst) = (new HashSet<int>(), 0, -1);
         GrandTour.Visit("results", (player, sight) =>
         {
             if (sight != "level up")
@@ -126,20 +129,28 @@ public class RestTests
             canvas.Draw(renderer);
             changes.Changes();
 
-            // The tiles under what moved as the panel came in keep what lies beneath again once it has settled.
+            // The tiles under what moved as the panel came in keep what lies beneath again once it has settled, and those
+            // under the sunburst make its compositions as it shows each of its frames: the frames that make none count.
             var settled = Clock.Elapsed.TotalSeconds + Seconds;
-            for (var end = settled + Seconds; Clock.Elapsed.TotalSeconds < end;)
+            for (var end = settled + (3 * Seconds); Clock.Elapsed.TotalSeconds < end;)
             {
                 player.Frame();
                 if (Stage.NeedsRedraw)
                 {
                     changes.Changes();
-                    moving.UnionWith(changes.Moved.Select(moved => moved.Place));
+                    var turning = changes.Moved.Where(moved => moved.Turned).Select(moved => moved.Place).ToHashSet();
+                    moving.UnionWith(changes.Moved.Where(moved => !moved.Turned).Select(moved => moved.Place));
                     canvas.Draw(renderer);
-                    if (Clock.Elapsed.TotalSeconds >= settled && canvas.LastTiles is { Drawn: > 0 } tiles && tiles.FromKept == tiles.Drawn)
+                    if (Clock.Elapsed.TotalSeconds >= settled && canvas.LastTiles is { Drawn: > 0 } tiles && tiles.FromKept == tiles.Drawn
+                        && canvas.LastComposed.Composing == 0)
                     {
                         played.Add(canvas.LastPlayed);
                         copies.Add((canvas.LastCopied, canvas.Redrawn.Sum(area => (long)area.Width * area.Height)));
+                        sunburst = turning.Single();
+                        if (canvas.LastComposed.FromComposed != tiles.Drawn || canvas.LastRecordedPlaces.Any(place => place <= sunburst))
+                        {
+                            composed.Add($"{tiles} {canvas.LastComposed} recorded {string.Join(' ', canvas.LastRecordedPlaces)}");
+                        }
                     }
                 }
             }
@@ -149,6 +160,7 @@ public class RestTests
             played.All(count => count <= moving.Count + kept),
             $"graphics drawn a frame {string.Join(", ", played)}, of {moving.Count} moving and {kept} kept");
         Assert.True(copies.All(frame => frame.Copied * 2 < frame.Drawn * 3), $"pixels copied and drawn again a frame: {string.Join(", ", copies)}");
+        Assert.True(composed.Count == 0, $"frames not from the compositions of the sunburst at {sunburst}:\n{string.Join('\n', composed.Take(10))}");
     }
 
     /// <summary>

@@ -551,7 +551,8 @@ public class DrawingTests
     /// <summary>
     /// Under a sunburst, a picture that changed for a while and then settled, as a card does under the popup that opens
     /// over it, is kept again with the scenery: once it has been still for a second or two, the frames draw only the
-    /// sunburst, rather than the picture and all above it for as long as the sunburst turns.
+    /// sunburst, or nothing once it is copied composed with the scenery, rather than the picture and all above it for as
+    /// long as the sunburst turns.
     /// </summary>
     [Fact]
     public void WhatSettledUnderMotionIsKeptAgainWithTheStillScenery() => Device.LaunchOnce(player =>
@@ -580,7 +581,7 @@ public class DrawingTests
             }
         }
 
-        Assert.True(played.Count > 0 && played.All(count => count == 1), $"graphics drawn a frame: {string.Join(", ", played)}");
+        Assert.True(played.Count > 0 && played.All(count => count <= 1), $"graphics drawn a frame: {string.Join(", ", played)}");
     });
 
     /// <summary>
@@ -780,6 +781,116 @@ public class DrawingTests
     });
 
     /// <summary>
+    /// A turning sunburst under and over still graphics is kept composed with what lies still about it, frame by frame, so
+    /// that a frame at rest copies the composed frame and draws only what moves over it: neither the scenery, the sunburst
+    /// nor the kept layer over it is drawn again but where a mover lies under the layer. Each frame drawn in part is the
+    /// whole picture as what lies under or over the sunburst changes, moves, fades or comes in, as a mover stands still and
+    /// as the window is resized; and once all has settled the frames copy the composition again, or, with the sunburst
+    /// gone, keep none.
+    /// </summary>
+    [Theory]
+    [InlineData("still")]
+    [InlineData("text changed")]
+    [InlineData("layer moved")]
+    [InlineData("layer faded")]
+    [InlineData("scenery changed")]
+    [InlineData("sunburst recoloured")]
+    [InlineData("mover stood still")]
+    [InlineData("mover added")]
+    [InlineData("window resized")]
+    [InlineData("sunburst hidden")]
+    public void ATurningSunburstUnderStillLayersIsCopiedComposedWithThem(string change) => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        var scenery = scene.Add(new Box(Brush.Vertical(Color.White, new Color(0.2f, 0.1f, 0.6f))).Sized(1200, 640));
+        // Turning at a pace at which no frame shows it upright, drawn as any picture is rather than from its kept frames.
+        var rays = scene.Add(new Rays(560) { Color = new Color(1, 0.9f, 0.3f) }.Spinning(3.07f));
+        // The movers lie apart from most of the layer, in tiles of their own, one under the layer's left end.
+        var pulsing = scene.Add(new Box(new Color(0.9f, 0.2f, 0.3f), 12).Sized(50).At(-170, -130).Pulsing(0.05f, 1.3f));
+        var label = new Label("Level 52", 60) { OutlineColor = Color.Black, OutlineWidth = 0.2f };
+        var still = scene.Add(new Node("",
+            new Box(new Color(0.1f, 0.6f, 0.3f, 0.8f), radius: 36).Rimmed(Color.White, 5).Sized(420, 120).At(0, -130),
+            label.At(130, -130)).Sized(500, 300));
+        still.DrawsAsLayer = true;
+        var bobbing = scene.Add(new Image(Rings(SKColors.Orange)).Sized(80).At(150, 150).Bobbing(9, 1.3f));
+        using var frames = new PartialFrames();
+        void AtRest(string when)
+        {
+            List<string> frame = [];
+            for (var i = 0; i < 10; i++)
+            {
+                frames.Draw(player);
+                var (canvas, placed) = (frames.Canvas, frames.Renderer.Placed.ToList());
+                var lowest = Math.Min(placed.IndexOf(pulsing), placed.IndexOf(bobbing));
+                frame.Add($"{canvas.LastTiles} {canvas.LastComposed} recorded {string.Join(' ', canvas.LastRecordedPlaces)}");
+                Assert.True(
+                    canvas.LastTiles.Drawn > 0 && canvas.LastComposed == (canvas.LastTiles.Drawn, 0)
+                        && canvas.LastRecordedPlaces.All(place => place >= lowest),
+                    $"{when}: not a copy of the composition and what moves, {string.Join("; ", frame)}");
+            }
+        }
+
+        // Enough frames for the sunburst to have shown each of its frames.
+        frames.Draw(player, 200);
+        AtRest("before");
+        Action? act = change switch
+        {
+            "text changed" => () => label.Text = "Level 53",
+            "layer moved" => () => still.At(7.3f, -4.6f),
+            "layer faded" => () => still.FadeTo(0.4f, 0.5f),
+            "scenery changed" => () => scenery.Brush = new Color(0.3f, 0.5f, 0.9f),
+            "sunburst recoloured" => () => rays.Color = new Color(0.5f, 1, 0.8f),
+            "mover stood still" => () => pulsing.GetComponent<Animation>()!.Enabled = false,
+            "mover added" => () => scene.Add(new Box(Color.White).Sized(50).At(-200, 120).Spinning(4)),
+            "window resized" => () => Stage.Resize(1000, 700),
+            "sunburst hidden" => () => rays.Active = false,
+            _ => null,
+        };
+        act?.Invoke();
+        frames.Draw(player, 200);
+        if (change == "sunburst hidden")
+        {
+            Assert.Equal(0, frames.Canvas.ComposedBytes);
+        }
+        else
+        {
+            AtRest(change);
+            Assert.InRange(frames.Canvas.ComposedBytes, 1, BandedCanvas.MostComposedBytes);
+        }
+    });
+
+    /// <summary>
+    /// A sunburst copied from its compositions keeps its turned frames while it shows, though it is no longer drawn: where
+    /// something beneath it changes, long after, the tiles drawn as before find them rather than turning them again.
+    /// </summary>
+    [Fact]
+    public void ASunburstCopiedFromItsCompositionsKeepsItsTurnedFrames() => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        var scenery = scene.Add(new Box(Brush.Vertical(Color.White, new Color(0.2f, 0.1f, 0.6f))).Sized(1200, 640));
+        scene.Add(new Rays(560) { Color = new Color(1, 0.9f, 0.3f) }.Spinning(3.07f));
+        var (width, height) = ((int)Stage.PixelSize.X, (int)Stage.PixelSize.Y);
+        using var pixels = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var canvas = new BandedCanvas(pixels.GetPixels(), width, height, pixels.RowBytes, alone: true);
+        var renderer = new Renderer();
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                player.Frame();
+                canvas.Draw(renderer);
+            }
+        }
+
+        Frames(400);
+        Assert.True(canvas.LastComposed.FromComposed == canvas.LastTiles.Drawn, $"{canvas.LastTiles} {canvas.LastComposed}");
+        var made = TurnedSprites.Made;
+        scenery.Brush = new Color(0.3f, 0.5f, 0.9f);
+        Frames(40);
+        Assert.Equal(made, TurnedSprites.Made);
+    });
+
+    /// <summary>
     /// A sunburst turned at rest is copied from its kept frame on whole pixels, so that where something beneath it changes,
     /// a frame drawn in part draws it only there and not over its whole box; and each frame drawn in part is the whole
     /// picture, with a sunburst larger than the window turning under a bobbing picture as something beneath it changes.
@@ -944,6 +1055,10 @@ public class DrawingTests
 
         /// <summary>How many graphics the last frame drew, each once for every pass that drew it.</summary>
         public int Played => canvas!.LastPlayed;
+
+        public BandedCanvas Canvas => canvas!;
+
+        public Renderer Renderer => renderer;
 
         /// <summary>Plays and draws that many frames, and gives the pixels of the last.</summary>
         public byte[] Draw(Player player, int count = 1)

@@ -38,7 +38,7 @@ public class TurnedSpriteTests
     {
         player.Show().Add(new Rays(size) { Color = Palette.Gold }.Spinning(period));
         var side = (int)MathF.Round(size * Stage.PixelsPerUnit);
-        var steps = TurnedSprites.StepsFor(side, 14, side, Math.Min(side, (int)Stage.PixelSize.Y));
+        var steps = TurnedSprites.StepsFor(side, 14, side, Math.Min(side, (int)Stage.PixelSize.Y), period);
         using var surface = SKSurface.Create(new SKImageInfo((int)Stage.PixelSize.X, (int)Stage.PixelSize.Y));
         var renderer = new Renderer();
         var made = TurnedSprites.Made;
