@@ -28,7 +28,7 @@ public sealed class Rays : Image
     public Rays Spinning(float period = 12)
     {
         TurnSeconds = period;
-        return this.Looping(period, t => Rotation = -360 * t);
+        return Motion.Spinning(this, period);
     }
 
     protected override TurnedSprites.TurnStep? TurnUnder(SKRect box, in Matrix3x2 toPixels, SKRectI clip) =>
