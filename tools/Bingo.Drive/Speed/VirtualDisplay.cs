@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Bingo.Drive.Speed;
 
@@ -30,7 +32,7 @@ internal sealed class VirtualDisplay : IDisposable
 
         for (var number = 90; number < 190; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (IsTaken(number, "/tmp") || !ClearLeftovers(number, "/tmp"))
             {
                 continue;
             }
@@ -63,14 +65,83 @@ internal sealed class VirtualDisplay : IDisposable
         throw new InvalidOperationException("No display number was free for an X server.");
     }
 
+    /// <summary>
+    /// Whether a running server holds the display's number: its lock names a process that still runs, or cannot be read.
+    /// A lock or socket left by a server that was killed holds nothing, and the next server on that number replaces them.
+    /// </summary>
+    public static bool IsTaken(int number, string folder)
+    {
+        var lockFile = Path.Combine(folder, $".X{number}-lock");
+        if (!File.Exists(lockFile))
+        {
+            return false;
+        }
+
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var owner)
+                || Runs(owner);
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Removes the socket that a killed server left on a free number, so that waiting for the socket waits for the new
+    /// server's (a stale lock the new server replaces itself). False where it cannot be removed, as another user's can't.
+    /// </summary>
+    public static bool ClearLeftovers(int number, string folder)
+    {
+        try
+        {
+            File.Delete(Path.Combine(folder, ".X11-unix", $"X{number}"));
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static bool Runs(int processId)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(processId);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Asks each process to end, so that the server removes its lock and socket as it goes; one that does not within
+    /// a few seconds is killed.
+    /// </summary>
     public void Dispose()
     {
         foreach (var process in Enumerable.Reverse(processes))
         {
             if (!process.HasExited)
             {
-                process.Kill();
-                process.WaitForExit();
+                _ = Terminate(process.Id);
+                if (!process.WaitForExit(TimeSpan.FromSeconds(5)))
+                {
+                    process.Kill();
+                    process.WaitForExit();
+                }
             }
 
             process.Dispose();
@@ -110,4 +181,9 @@ internal sealed class VirtualDisplay : IDisposable
 
         return true;
     }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int Kill(int processId, int signal);
+
+    private static int Terminate(int processId) => Kill(processId, 15);
 }
