@@ -37,6 +37,9 @@ public sealed class Renderer
     private SKSurface? scratch;
     private readonly List<(Node Node, Matrix3x2 ToPixels, float Alpha, long ChangedAt)> lifted = [];
     private readonly SKRegion changed = new();
+
+    /// <summary>Where a turning picture's step changes the screen, on its way into <see cref="changed"/>.</summary>
+    private readonly SKRegion turning = new();
     private readonly List<(SKRectI Area, int Place, bool Turned)> moved = new(Room);
     private readonly List<SKRectI> placed = new(Room);
     private readonly List<bool> alike = new(Room);
@@ -306,7 +309,7 @@ public sealed class Renderer
                     turn = turned with { Look = turned.Look with { Alpha = alpha } };
                 }
 
-                Note(graphic, boxToPixels, alpha, area, inPieces, pass.ChangedAt > drawnAt, at, turn?.Look);
+                Note(graphic, boxToPixels, alpha, area, inPieces, pass.ChangedAt > drawnAt, at, turn);
                 placed.Add(area);
                 alike.Add(!pass.Clipped && graphic.DrawsAlikeUnder(box, boxToPixels));
                 copies.Add(!pass.Clipped && graphic.CopiesUnder(box, boxToPixels));
@@ -610,33 +613,38 @@ public sealed class Renderer
 
     /// <summary>
     /// Marks, where the graphic was and where it is, what must be drawn again. A turning picture that shows with the same
-    /// look has only turned, though the area that it may paint, worked out from its turned box, may be a pixel off.
+    /// look has only turned, though the area that it may paint, worked out from its turned box, may be a pixel off; where
+    /// its frames on the way are known, it changes only where they differ.
     /// </summary>
     private void Note(
-        Graphic graphic, in Matrix3x2 toPixels, float alpha, SKRectI area, SKRegion? inPieces, bool hasChanged, int at, TurnedSprites.TurnLook? look)
+        Graphic graphic, in Matrix3x2 toPixels, float alpha, SKRectI area, SKRegion? inPieces, bool hasChanged, int at, TurnedSprites.TurnStep? turn)
     {
-        var now = new Shown(area, toPixels, alpha, look);
+        var look = turn?.Look;
+        var now = new Shown(area, toPixels, alpha, look, turn?.Step ?? 0);
         var wasInPieces = pieces.Remove(graphic, out var was);
         var wasShown = shown.Remove(graphic, out var before);
         if (!wasShown || hasChanged || before != now)
         {
             var turned = wasShown && look is not null && before.Look == look && !wasInPieces && inPieces is null;
-            if (wasInPieces)
+            if (!turned || !TurnedSprites.AddChanged(look!.Value, before.Step, now.Step, changed, turning))
             {
-                changed.Op(was!, SKRegionOperation.Union);
-            }
-            else
-            {
-                changed.Op(before.Area, SKRegionOperation.Union);
-            }
+                if (wasInPieces)
+                {
+                    changed.Op(was!, SKRegionOperation.Union);
+                }
+                else
+                {
+                    changed.Op(before.Area, SKRegionOperation.Union);
+                }
 
-            if (inPieces is not null)
-            {
-                changed.Op(inPieces, SKRegionOperation.Union);
-            }
-            else
-            {
-                changed.Op(area, SKRegionOperation.Union);
+                if (inPieces is not null)
+                {
+                    changed.Op(inPieces, SKRegionOperation.Union);
+                }
+                else
+                {
+                    changed.Op(area, SKRegionOperation.Union);
+                }
             }
 
             moved.Add((before.Area, at, turned));
@@ -751,7 +759,7 @@ public sealed class Renderer
         }
     }
 
-    private readonly record struct Shown(SKRectI Area, Matrix3x2 ToPixels, float Alpha, TurnedSprites.TurnLook? Look = null);
+    private readonly record struct Shown(SKRectI Area, Matrix3x2 ToPixels, float Alpha, TurnedSprites.TurnLook? Look = null, int Step = 0);
 
     /// <summary>What a walk is for, the latest change of a node above the one at hand, and whether one above clips.</summary>
     private readonly record struct Pass(bool Measuring, long ChangedAt, bool Clipped = false);

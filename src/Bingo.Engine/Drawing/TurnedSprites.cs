@@ -43,6 +43,18 @@ public static class TurnedSprites
     private static readonly SKPaint Faded = new();
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
+    /// <summary>
+    /// By a kept frame's key, where within it the next step's frame differs from it, in squares of
+    /// <see cref="DifferenceBlock"/> pixels: what a turn from one step to the next changes on the screen.
+    /// </summary>
+    private static readonly Dictionary<Key, SKRegion> Differences = [];
+
+    /// <summary>
+    /// The side of the squares in which two frames are told apart: small enough that a turn by a step changes a fraction
+    /// of a sunburst's area, large enough that what it changes is a few thousand rectangles at most.
+    /// </summary>
+    private const int DifferenceBlock = 16;
+
     private static readonly Lock Guard = new();
     private static long made;
     private static long sourcesMade;
@@ -50,9 +62,9 @@ public static class TurnedSprites
     private static int lastSweep;
 
     /// <summary>
-    /// The bitmaps that frames are turned from, kept while more of them are made, as a sunburst that has just come in turns
-    /// through its steps: each made once rather than for every frame, and gone once no frame was turned from it since the
-    /// sweep before.
+    /// The bitmaps that posed pictures' frames are turned from, kept while more of them are made, as a swaying picture
+    /// that has just come in moves through its steps: each made once rather than for every frame, and gone once no frame
+    /// was turned from it since the sweep before.
     /// </summary>
     private static readonly Dictionary<(Sprite Sprite, int Side, int Height), Turned> Sources = [];
 
@@ -67,7 +79,7 @@ public static class TurnedSprites
         public void TurnedSprite(Sprite sprite, SKRect box, Color tint, int symmetry, float turnSeconds = 0)
         {
             var transform = painter.Transform;
-            if (!Copies(box, transform))
+            if (!Copies(box, transform, turnSeconds))
             {
                 painter.Sprite(sprite, box, tint);
                 return;
@@ -94,7 +106,7 @@ public static class TurnedSprites
     public static TurnStep? TurnOf(
         Sprite sprite, SKRect box, in Matrix3x2 transform, Color tint, int symmetry, SKRectI clip, float turnSeconds = 0)
     {
-        if (!Copies(box, transform))
+        if (!Copies(box, transform, turnSeconds))
         {
             return null;
         }
@@ -185,11 +197,13 @@ public static class TurnedSprites
     }
 
     /// <summary>
-    /// Whether a picture in that box is drawn from its kept frames: square and turned, evenly scaled to its size at rest.
-    /// A kept frame is copied on whole pixels, so it paints each pixel alike under any rectangular mask.
+    /// Whether a picture in that box is drawn from its kept frames: square and turned, evenly scaled to its size at rest;
+    /// one that turns by itself (<paramref name="turnSeconds"/> above 0) also upright or upside down, as it passes there,
+    /// so that it goes on from one kept frame to the next rather than being drawn whole for a frame. A kept frame is copied
+    /// on whole pixels, so it paints each pixel alike under any rectangular mask.
     /// </summary>
-    public static bool Copies(SKRect box, in Matrix3x2 transform) =>
-        transform is not { M12: 0, M21: 0 } && box.Width == box.Height && Poses(box, transform);
+    public static bool Copies(SKRect box, in Matrix3x2 transform, float turnSeconds = 0) =>
+        (turnSeconds > 0 || transform is not { M12: 0, M21: 0 }) && box.Width == box.Height && Poses(box, transform);
 
     /// <summary>
     /// The frames kept in one repeat of a picture of that side, of which that much shows: the rim moves a pixel from one
@@ -219,6 +233,95 @@ public static class TurnedSprites
         }
     }
 
+    /// <summary>
+    /// Adds to <paramref name="changed"/>, on the screen, the pixels where a turning picture drawn from its kept frames
+    /// differs between two of its steps with the same look, and gives true; false where that is not known: where a frame
+    /// from one to the other has not been made yet, or they lie more than <paramref name="most"/> steps apart. From one
+    /// step to another the picture changes only where some frame on the way differs from the next, so a sunburst that
+    /// turns by a step changes the screen along its rays' edges rather than over its whole area.
+    /// </summary>
+    public static bool AddChanged(TurnLook look, int from, int to, SKRegion changed, SKRegion scratch, int most = 3)
+    {
+        var steps = look.Steps;
+        var (forward, backward) = ((to - from + steps) % steps, (from - to + steps) % steps);
+        var (first, count) = forward <= backward ? (from, forward) : (to, backward);
+        if (count > most)
+        {
+            return false;
+        }
+
+        lock (Guard)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var key = new Key(look.Sprite, look.Side, look.Symmetry, (first + i) % steps, steps, look.Shown, look.Tint);
+                if (!Differences.ContainsKey(key))
+                {
+                    if (!Frames.TryGetValue(key, out var one) || !Frames.TryGetValue(key with { Step = (key.Step + 1) % steps }, out var next))
+                    {
+                        return false;
+                    }
+
+                    Differences[key] = Difference(one.Image, next.Image);
+                }
+            }
+
+            for (var i = 0; i < count; i++)
+            {
+                scratch.SetRegion(Differences[new Key(look.Sprite, look.Side, look.Symmetry, (first + i) % steps, steps, look.Shown, look.Tint)]);
+                scratch.Translate(look.Left + look.Shown.Left, look.Top + look.Shown.Top);
+                changed.Op(scratch, SKRegionOperation.Union);
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The squares of pixels in which two frames of the same size differ, from the frames' top left.</summary>
+    private static SKRegion Difference(SKImage one, SKImage other)
+    {
+        using var a = one.PeekPixels();
+        using var b = other.PeekPixels();
+        var region = new SKRegion();
+        var (width, height) = (a.Width, a.Height);
+        for (var top = 0; top < height; top += DifferenceBlock)
+        {
+            var bottom = Math.Min(height, top + DifferenceBlock);
+            var start = -1;
+            for (var left = 0; left < width + DifferenceBlock; left += DifferenceBlock)
+            {
+                var differs = left < width && Differ(a, b, left, Math.Min(width, left + DifferenceBlock), top, bottom);
+                if (differs && start < 0)
+                {
+                    start = left;
+                }
+                else if (!differs && start >= 0)
+                {
+                    region.Op(new SKRectI(start, top, Math.Min(width, left), bottom), SKRegionOperation.Union);
+                    start = -1;
+                }
+            }
+        }
+
+        return region;
+    }
+
+    private static bool Differ(SKPixmap one, SKPixmap other, int left, int right, int top, int bottom)
+    {
+        var pixels = one.GetPixelSpan();
+        var others = other.GetPixelSpan();
+        var length = (right - left) * 4;
+        for (var y = top; y < bottom; y++)
+        {
+            if (!pixels.Slice((y * one.RowBytes) + (left * 4), length).SequenceEqual(others.Slice((y * other.RowBytes) + (left * 4), length)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The frame, turned clockwise by that many steps, and nothing else, whatever has been drawn before.</summary>
     internal static SKImage Frame(Key key)
     {
@@ -242,12 +345,13 @@ public static class TurnedSprites
     }
 
     /// <summary>
-    /// As <see cref="Painter.Sprite"/> draws it turned and tinted: its bitmap of that size, filtered; the part that shows.
+    /// As <see cref="Painter.Sprite"/> draws it turned and tinted: a picture that repeats around its middle, its vectors
+    /// drawn turned, so that a pixel well within a ray is the same at every step and frames differ only along the rays'
+    /// edges; a posed picture, its bitmap of that size, filtered. The part that shows.
     /// </summary>
     private static SKImage Turn(Key key)
     {
         var height = key.Symmetry > 0 ? key.Side : key.Height;
-        var bitmap = Source(key.Sprite, key.Side, height);
         var info = new SKImageInfo(key.Shown.Width, key.Shown.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         var canvas = surface.Canvas;
@@ -258,7 +362,7 @@ public static class TurnedSprites
         {
             var middle = key.Side / 2f;
             canvas.RotateDegrees(360f / key.Symmetry * key.Step / key.Steps, middle, middle);
-            canvas.DrawImage(bitmap, SKRect.Create(key.Side, key.Side), Smooth, paint);
+            key.Sprite.Draw(canvas, SKRect.Create(key.Side, key.Side), paint);
         }
         else
         {
@@ -267,7 +371,7 @@ public static class TurnedSprites
             var whole = key.Whole;
             canvas.Translate(whole.Width / 2f, whole.Height / 2f);
             canvas.RotateDegrees(360f * key.Step / key.Steps);
-            canvas.DrawImage(bitmap, SKRect.Create(-key.Side / 2f, -height / 2f, key.Side, height), Smooth, paint);
+            canvas.DrawImage(Source(key.Sprite, key.Side, height), SKRect.Create(-key.Side / 2f, -height / 2f, key.Side, height), Smooth, paint);
         }
 
         return surface.Snapshot();
@@ -326,6 +430,15 @@ public static class TurnedSprites
 
     private static void Drop(Key key)
     {
+        // What told this frame from its neighbours goes with it.
+        foreach (var neighbour in (ReadOnlySpan<Key>)[key, key with { Step = (key.Step + key.Steps - 1) % key.Steps }])
+        {
+            if (Differences.Remove(neighbour, out var difference))
+            {
+                difference.Dispose();
+            }
+        }
+
         Frames.Remove(key, out var turned);
         turned!.Image.Dispose();
         bytes -= key.Bytes;

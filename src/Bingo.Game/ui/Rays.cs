@@ -16,10 +16,10 @@ public sealed class Rays : Image
     protected override bool ReachIsRound => true;
 
     protected override bool DrawsAlikeUnder(SKRect box, in Matrix3x2 toPixels) =>
-        Sprite is not null && box.Width == box.Height && TurnedSprites.Copies(box, toPixels) || base.DrawsAlikeUnder(box, toPixels);
+        Sprite is not null && box.Width == box.Height && TurnedSprites.Copies(box, toPixels, TurnSeconds) || base.DrawsAlikeUnder(box, toPixels);
 
     protected override bool CopiesUnder(SKRect box, in Matrix3x2 toPixels) =>
-        Sprite is not null && box.Width == box.Height && TurnedSprites.Copies(box, toPixels);
+        Sprite is not null && box.Width == box.Height && TurnedSprites.Copies(box, toPixels, TurnSeconds);
 
     /// <summary>The seconds that it takes to turn once, for one that turns by itself; 0 otherwise.</summary>
     public float TurnSeconds { get; private set; }

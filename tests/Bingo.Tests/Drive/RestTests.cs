@@ -112,6 +112,9 @@ public class RestTests
         List<(long Copied, long Drawn)> copies = [];
         List<string> composed = [];
         var (moving, kept, sunburst) = (new HashSet<int>(), 0, -1);
+
+        // The twinkles are drawn aside: the pixels about them copied out and back.
+        var aside = 0L;
         GrandTour.Visit("results", (player, sight) =>
         {
             if (sight != "level up")
@@ -122,6 +125,8 @@ public class RestTests
             player.Wait(2);
             var shown = Stage.Root.Subtree().Where(node => node.ActiveInScene).ToList();
             kept = shown.Count(node => node.DrawsAsLayer);
+            aside = shown.OfType<Particles>().Sum(twinkles => twinkles.CanvasBounds() is var (min, max)
+                ? (long)((max.X - min.X) * (max.Y - min.Y) * Stage.PixelsPerUnit * Stage.PixelsPerUnit) : 0);
             var (renderer, changes) = (new Renderer(), new Renderer());
             var (width, height) = ((int)Stage.PixelSize.X, (int)Stage.PixelSize.Y);
             using var pixels = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
@@ -159,7 +164,9 @@ public class RestTests
         Assert.True(
             played.All(count => count <= moving.Count + kept),
             $"graphics drawn a frame {string.Join(", ", played)}, of {moving.Count} moving and {kept} kept");
-        Assert.True(copies.All(frame => frame.Copied * 2 < frame.Drawn * 3), $"pixels copied and drawn again a frame: {string.Join(", ", copies)}");
+        Assert.True(
+            copies.All(frame => frame.Copied * 2 < (frame.Drawn * 3) + (aside * 4)),
+            $"pixels copied and drawn again a frame: {string.Join(", ", copies)}, {aside} about the twinkles");
         Assert.True(composed.Count == 0, $"frames not from the compositions of the sunburst at {sunburst}:\n{string.Join('\n', composed.Take(10))}");
     }
 

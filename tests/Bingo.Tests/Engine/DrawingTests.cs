@@ -491,6 +491,7 @@ public class DrawingTests
         using var check = new DrawingCheck();
         SKBitmap? pixels = null;
         BandedCanvas? partial = null;
+        var (drawn, recorded, played) = ((Drawn: 0, FromKept: 0), 0, 0);
         void Frames(int count)
         {
             for (var i = 0; i < count; i++)
@@ -507,12 +508,18 @@ public class DrawingTests
 
                 partial!.Draw(renderer);
                 check.Compare(pixels.GetPixels(), width, height, pixels.RowBytes);
+
+                // A frame that shows the sunburst at the same step changes nothing.
+                if (partial.LastTiles.Drawn > 0)
+                {
+                    (drawn, recorded, played) = (partial.LastTiles, partial.LastRecorded, partial.LastPlayed);
+                }
             }
         }
 
         Frames(10);
-        Assert.True(partial!.LastTiles is { Drawn: > 0 } tiles && tiles.FromKept == tiles.Drawn, $"before: {partial.LastTiles}");
-        Assert.True(partial.LastRecorded <= partial.LastPlayed, $"recorded {partial.LastRecorded} graphics to draw {partial.LastPlayed}");
+        Assert.True(drawn is { Drawn: > 0 } tiles && tiles.FromKept == tiles.Drawn, $"before: {drawn}");
+        Assert.True(recorded <= played, $"recorded {recorded} graphics to draw {played}");
         Action act = change switch
         {
             "recoloured under" => () => under.Brush = Color.White,
@@ -524,10 +531,10 @@ public class DrawingTests
         };
         act();
         Frames(1);
-        Assert.True(partial.LastTiles.FromKept < partial.LastTiles.Drawn, $"{change}: drawn from what was kept {partial.LastTiles}");
+        Assert.True(partial!.LastTiles.FromKept < partial.LastTiles.Drawn, $"{change}: drawn from what was kept {partial.LastTiles}");
         Frames(10);
-        Assert.True(partial.LastTiles is { Drawn: > 0 } after && after.FromKept == after.Drawn, $"{change}: after {partial.LastTiles}");
-        Assert.True(partial.LastRecorded <= partial.LastPlayed, $"{change}: recorded {partial.LastRecorded} graphics to draw {partial.LastPlayed}");
+        Assert.True(drawn is { Drawn: > 0 } after && after.FromKept == after.Drawn, $"{change}: after {drawn}");
+        Assert.True(recorded <= played, $"{change}: recorded {recorded} graphics to draw {played}");
         partial.Dispose();
         pixels!.Dispose();
     });
@@ -545,7 +552,7 @@ public class DrawingTests
         scene.Add(new Box(Brush.Vertical(Color.White, new Color(0.2f, 0.1f, 0.6f))).Sized(1200, 640));
         scene.Add(new Rays(340) { Color = new Color(1, 0.9f, 0.3f) }.At(0, 0).Spinning(3));
         frames.Draw(player, 60);
-        Assert.True(frames.Tiles is { Drawn: > 0 } tiles && tiles.FromKept == tiles.Drawn, $"{frames.Tiles}");
+        Assert.True(frames.LastDrawnTiles is { Drawn: > 0 } tiles && tiles.FromKept == tiles.Drawn, $"{frames.LastDrawnTiles}");
     });
 
     /// <summary>
@@ -711,8 +718,8 @@ public class DrawingTests
     });
 
     /// <summary>
-    /// What lies still over a turning sunburst, drawn as one kept layer, is copied where the sunburst changes, in one piece,
-    /// rather than drawn again graphic by graphic, and the frame is drawn straight on the screen over the pixels kept
+    /// What lies still over a turning sunburst, drawn as one kept layer, is copied where the sunburst changes, in one piece
+    /// or composed with the sunburst's frame, rather than drawn again graphic by graphic, and the frame is drawn straight on the screen over the pixels kept
     /// beneath, each copied once; and a frame drawn in part is its screenshot, taken afresh, as what is in the layer
     /// changes, appears, moves or fades, and once it has settled again.
     /// </summary>
@@ -761,7 +768,7 @@ public class DrawingTests
         }
 
         Frames(50, "before");
-        Assert.True(played.TakeLast(10).All(count => count == 2), $"graphics drawn a frame: {string.Join(", ", played)}");
+        Assert.True(played.TakeLast(10).All(count => count <= 2), $"graphics drawn a frame: {string.Join(", ", played)}");
         Assert.True(copies.TakeLast(10).All(frame => frame.Copied <= frame.Drawn), $"pixels copied and drawn again a frame: {string.Join(", ", copies)}");
         Action? act = change switch
         {
@@ -774,7 +781,7 @@ public class DrawingTests
         };
         act?.Invoke();
         Frames(50, change);
-        Assert.True(played.TakeLast(10).All(count => count == 2), $"{change}: graphics drawn a frame: {string.Join(", ", played)}");
+        Assert.True(played.TakeLast(10).All(count => count <= 2), $"{change}: graphics drawn a frame: {string.Join(", ", played)}");
         Assert.True(
             copies.TakeLast(10).All(frame => frame.Copied <= frame.Drawn),
             $"{change}: pixels copied and drawn again a frame: {string.Join(", ", copies)}");
@@ -888,6 +895,58 @@ public class DrawingTests
         scenery.Brush = new Color(0.3f, 0.5f, 0.9f);
         Frames(40);
         Assert.Equal(made, TurnedSprites.Made);
+    });
+
+    /// <summary>
+    /// A sunburst that turns by itself is drawn from its kept frames also as it passes upright or upside down, so that it
+    /// goes on from one frame to the next there rather than being drawn whole, and the frames composed with what lies still
+    /// about it are kept; one that stands upright is drawn as any picture is.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(180, true)]
+    [InlineData(0, false)]
+    public void ASunburstThatTurnsByItselfPassesUprightFromItsKeptFrames(float degrees, bool turning) => Device.LaunchOnce(player =>
+    {
+        var rays = player.Show().Add(new Rays(560) { Color = new Color(1, 0.9f, 0.3f) });
+        if (turning)
+        {
+            rays.Spinning(12).GetComponent<Animation>()!.Enabled = false;
+        }
+
+        rays.Rotation = degrees;
+        player.Frame();
+        var renderer = new Renderer();
+        renderer.Changes();
+        Assert.Equal(turning, renderer.Turns[renderer.Placed.ToList().IndexOf(rays)] is not null);
+    });
+
+    /// <summary>
+    /// A sunburst that turns by a step changes the screen only where its frames differ, along its rays' edges, as its
+    /// frames are drawn from its vectors: a rim's pixel within a ray is the same at every step. Each frame drawn in part is
+    /// the whole picture.
+    /// </summary>
+    [Fact]
+    public void ASunburstThatTurnsAStepIsDrawnOnlyWhereItsFramesDiffer() => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        scene.Add(new Box(Brush.Vertical(Color.White, new Color(0.2f, 0.1f, 0.6f))).Sized(1200, 640));
+        scene.Add(new Rays(1000) { Color = new Color(1, 0.9f, 0.3f) }.Spinning(12));
+        using var frames = new PartialFrames();
+        frames.Draw(player, 300);
+        var side = MathF.Round(1000 * Stage.PixelsPerUnit);
+        List<double> shares = [];
+        for (var i = 0; i < 60; i++)
+        {
+            frames.Draw(player);
+            if (frames.Tiles.Drawn > 0)
+            {
+                shares.Add(frames.Canvas.Redrawn.Sum(area => (double)area.Width * area.Height) / (side * side));
+            }
+        }
+
+        Assert.True(shares.Count >= 20, $"{shares.Count} frames turned");
+        Assert.InRange(shares.Order().ElementAt(shares.Count / 2), 0.01, 0.55);
     });
 
     /// <summary>
@@ -1053,6 +1112,12 @@ public class DrawingTests
         /// <summary>The tiles that the last frame drew again, and how many of them it started from their kept pixels.</summary>
         public (int Drawn, int FromKept) Tiles => canvas!.LastTiles;
 
+        /// <summary>
+        /// <see cref="Tiles"/> of the last frame that drew any: a sunburst that turns in steps changes nothing in a frame
+        /// that shows the same step.
+        /// </summary>
+        public (int Drawn, int FromKept) LastDrawnTiles { get; private set; }
+
         /// <summary>How many graphics the last frame drew, each once for every pass that drew it.</summary>
         public int Played => canvas!.LastPlayed;
 
@@ -1076,6 +1141,7 @@ public class DrawingTests
 
                 canvas!.Draw(renderer);
                 check.Compare(pixels.GetPixels(), width, height, pixels.RowBytes);
+                LastDrawnTiles = canvas.LastTiles.Drawn > 0 ? canvas.LastTiles : LastDrawnTiles;
             }
 
             return pixels!.Bytes;

@@ -12,8 +12,8 @@ public class TurnedSpriteTests
 
     /// <summary>
     /// A turning sunburst at rest shows one of the frames kept for it: turns less than half a step apart, or whole rays
-    /// apart, give the same pixels, whatever was drawn before; half a ray on is another frame. Each frame is the sunburst's
-    /// bitmap drawn turned as it is, to within half a step: it turns the right way and stays in its place. So is a sunburst
+    /// apart, give the same pixels, whatever was drawn before; half a ray on is another frame. Each frame is the sunburst
+    /// drawn turned as it is, to within half a step: it turns the right way and stays in its place. So is a sunburst
     /// larger than the window, as the level-up's, with fewer frames of the part that shows, yet a step apart that is less
     /// than it turns in an ambient frame, so that it shows another in each.
     /// </summary>
@@ -49,26 +49,6 @@ public class TurnedSpriteTests
         }
 
         Assert.InRange(TurnedSprites.Made - made, steps / 2, steps);
-    });
-
-    /// <summary>
-    /// A sunburst that has just come in turns its kept frames one after another from one bitmap of it, made once, not once
-    /// for each frame.
-    /// </summary>
-    [Fact]
-    public void ASunburstTurnsItsFramesFromOneBitmap() => Device.LaunchOnce(player =>
-    {
-        var rays = player.Show().Add(new Rays(250) { Color = Palette.Gold });
-        var made = TurnedSprites.SourcesMade;
-        var shots = new HashSet<string>();
-        for (var step = 1; step <= 12; step++)
-        {
-            rays.Rotation = step * 0.6f;
-            shots.Add(Convert.ToBase64String(System.Security.Cryptography.SHA256.HashData(player.Shot())));
-        }
-
-        Assert.True(shots.Count >= 10, $"{shots.Count} frames");
-        Assert.Equal(1, TurnedSprites.SourcesMade - made);
     });
 
     private static void Shows(Player player, float size)
@@ -126,18 +106,17 @@ public class TurnedSpriteTests
     }
 
     /// <summary>
-    /// The sprite's bitmap of that side drawn on black in gold, turned anticlockwise about its centre by that many degrees,
-    /// less whole rays: a bitmap comes out a shade softer or sharper with the angle at which it is filtered.
+    /// The sprite drawn at that side on black in gold, turned anticlockwise about its centre by that many degrees, less
+    /// whole rays.
     /// </summary>
     private static SKBitmap Exactly(Sprite sprite, int side, float degrees)
     {
-        using var bitmap = sprite.Rasterize(side, side);
         var picture = new SKBitmap(side, side);
         using var canvas = new SKCanvas(picture);
         using var gold = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(Palette.Gold, SKBlendMode.Modulate) };
         canvas.Clear(SKColors.Black);
         canvas.RotateDegrees(((-degrees % Ray) + Ray) % Ray, side / 2f, side / 2f);
-        canvas.DrawImage(bitmap, SKRect.Create(side, side), new SKSamplingOptions(SKFilterMode.Linear), gold);
+        sprite.Draw(canvas, SKRect.Create(side, side), gold);
         return picture;
     }
 
