@@ -872,6 +872,24 @@ public sealed class BandedCanvas : IDisposable
             }
         }
 
+        // What changed under a graphic that hides it leaves alone what is kept from that graphic up, or below what changed.
+        foreach (var (area, place, by) in renderer.Hidden)
+        {
+            var within = SKRectI.Intersect(area, SKRectI.Ceiling(bounds));
+            for (var band = within.Top / BandHeight; !within.IsEmpty && band <= (within.Bottom - 1) / BandHeight; band++)
+            {
+                for (var column = within.Left / TileWidth; column <= (within.Right - 1) / TileWidth; column++)
+                {
+                    var tile = (band * columnCount) + column;
+                    keptUpTo[tile] = keptUpTo[tile] > place && keptUpTo[tile] <= by ? 0 : keptUpTo[tile];
+                    if (composedBy[tile] is not null && composedUpTo[tile] > place && composedUpTo[tile] <= by)
+                    {
+                        Release(tile);
+                    }
+                }
+            }
+        }
+
         var moved = renderer.Moved;
         for (var i = 0; i < moved.Count; i++)
         {

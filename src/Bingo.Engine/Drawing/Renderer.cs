@@ -41,6 +41,7 @@ public sealed class Renderer
     /// <summary>Where a turning picture's step changes the screen, on its way into <see cref="changed"/>.</summary>
     private readonly SKRegion turning = new();
     private readonly List<(SKRectI Area, int Place, bool Turned)> moved = new(Room);
+    private readonly List<(SKRectI Area, int Place, int HiddenBy)> hidden = [];
     private readonly List<SKRectI> placed = new(Room);
     private readonly List<bool> alike = new(Room);
     private readonly List<bool> copies = new(Room);
@@ -94,6 +95,13 @@ public sealed class Renderer
     /// Below that place, nothing drawn there has changed, unless the order has.
     /// </summary>
     public IReadOnlyList<(SKRectI Area, int Place, bool Turned)> Moved => moved;
+
+    /// <summary>
+    /// Where each graphic that the last <see cref="Changes"/> found changed, moved or new, but hidden by one that paints
+    /// wholly opaque over it, was and is, with its place in the order of drawing and that of the one that hides it: the
+    /// pixels there from the hiding one up are as before.
+    /// </summary>
+    public IReadOnlyList<(SKRectI Area, int Place, int HiddenBy)> Hidden => hidden;
 
     /// <summary>The graphics that the last <see cref="Changes"/> met, by their place in the order of drawing; a kept picture is one.</summary>
     public IReadOnlyList<Graphic> Placed => ordered;
@@ -165,6 +173,7 @@ public sealed class Renderer
         whole |= drawnAt < 0 || Stage.WholeChangedAt > drawnAt || screen != drawnScreen;
         changed.SetEmpty();
         moved.Clear();
+        hidden.Clear();
         placed.Clear();
         alike.Clear();
         copies.Clear();
@@ -298,7 +307,7 @@ public sealed class Renderer
                 var area = AreaOf(graphic, box, boxToPixels, reach);
                 if (alpha >= 1 && !pass.Clipped && boxToPixels is { M12: 0, M21: 0 } && OrderKept(at) && graphic.Opaque(box) is { } opaque)
                 {
-                    Hide(SKRect.Intersect(Bounds(opaque, boxToPixels), reach));
+                    Hide(SKRect.Intersect(Bounds(opaque, boxToPixels), reach), at);
                 }
 
                 var inPieces = graphic.ReachesInPieces && !area.IsEmpty ? PiecesOf(graphic, box, boxToPixels, reach) : null;
@@ -539,7 +548,7 @@ public sealed class Renderer
     /// drawn again there. A pixel that its soft edge touches is left out of the hiding, and so is one beyond where the
     /// graphic may paint: a panel that reaches past the canvas hides nothing there.
     /// </summary>
-    private void Hide(SKRect opaque)
+    private void Hide(SKRect opaque, int at)
     {
         var inner = new SKRectI(
             (int)MathF.Ceiling(opaque.Left) + 1, (int)MathF.Ceiling(opaque.Top) + 1,
@@ -547,6 +556,23 @@ public sealed class Renderer
         if (inner.Width > 0 && inner.Height > 0)
         {
             changed.Op(inner, SKRegionOperation.Difference);
+
+            // Nor does what moved wholly beneath it change what is kept above it there, under motion or composed with a
+            // turning picture: it is noted apart, as hidden up to this graphic.
+            var kept = 0;
+            for (var i = 0; i < moved.Count; i++)
+            {
+                if (inner.Contains(moved[i].Area))
+                {
+                    hidden.Add((moved[i].Area, moved[i].Place, at));
+                }
+                else
+                {
+                    moved[kept++] = moved[i];
+                }
+            }
+
+            moved.RemoveRange(kept, moved.Count - kept);
         }
     }
 

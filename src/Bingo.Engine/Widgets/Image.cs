@@ -41,6 +41,15 @@ public class Image(Sprite? sprite = null) : Graphic, IFillable
     /// </summary>
     public bool KeepsPoses { get; set => Change(ref field, value); }
 
+    /// <summary>
+    /// Its picture paints every pixel of itself wholly opaque, as a landscape does: covering its box, at full opacity, it
+    /// hides what lies beneath (see <see cref="Graphic.Opaque"/>).
+    /// </summary>
+    public bool Solid { get; set => Change(ref field, value); }
+
+    protected internal override SKRect? Opaque(SKRect box) =>
+        Solid && Sprite is not null && Fit == ImageFit.Cover && Fill == 1 && CornerRadius == 0 && Color.A >= 1 ? box : null;
+
     /// <summary>A whole picture is a sprite's bitmap, drawn over a rectangle.</summary>
     protected internal override bool DrawsAlikeUnderAnyMask => Uncut;
 

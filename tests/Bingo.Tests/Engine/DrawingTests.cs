@@ -898,6 +898,43 @@ public class DrawingTests
     });
 
     /// <summary>
+    /// What changes under a landscape that hides it, as the results' buttons do under the level-up, neither shows nor
+    /// makes the compositions of the sunburst over the landscape again; and once the landscape fades, each frame drawn in
+    /// part is the whole picture, with what changed beneath it.
+    /// </summary>
+    [Fact]
+    public void WhatChangesUnderASolidLandscapeLeavesWhatIsComposedOverIt() => Device.LaunchOnce(player =>
+    {
+        var scene = player.Show();
+        var beneath = scene.Add(new Box(Color.White, radius: 20).Sized(300, 120).At(-200, -150));
+        var landscape = scene.Add(new Image(Sprite.Paint(16, 9, canvas =>
+        {
+            using var paint = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 9), [SKColors.SkyBlue, SKColors.SeaGreen], SKShaderTileMode.Clamp) };
+            canvas.DrawRect(SKRect.Create(16, 9), paint);
+        }))
+        { Fit = ImageFit.Cover, Solid = true }.Stretch());
+        scene.Add(new Box(Color.Black.WithAlpha(0.4f)).Stretch());
+        scene.Add(new Rays(900) { Color = new Color(1, 0.9f, 0.3f) }.Spinning(12));
+        scene.Add(new Box(new Color(0.9f, 0.2f, 0.3f), 12).Sized(80).At(0, 0).Pulsing(0.05f, 1.3f));
+        using var frames = new PartialFrames();
+        frames.Draw(player, 300);
+        List<string> made = [];
+        for (var i = 0; i < 40; i++)
+        {
+            beneath.Brush = i % 2 == 0 ? new Color(1, 0.5f, 0) : new Color(0, 0.4f, 1);
+            frames.Draw(player);
+            if (frames.Canvas.LastTiles.Drawn > 0 && frames.Canvas.LastComposed != (frames.Canvas.LastTiles.Drawn, 0))
+            {
+                made.Add($"frame {i}: {frames.Canvas.LastTiles} {frames.Canvas.LastComposed}");
+            }
+        }
+
+        Assert.True(made.Count == 0, $"tiles not copied from the compositions:\n{string.Join('\n', made)}");
+        landscape.FadeTo(0.5f, 0.5f);
+        frames.Draw(player, 60);
+    });
+
+    /// <summary>
     /// A sunburst that turns by itself is drawn from its kept frames also as it passes upright or upside down, so that it
     /// goes on from one frame to the next there rather than being drawn whole, and the frames composed with what lies still
     /// about it are kept; one that stands upright is drawn as any picture is.

@@ -14,7 +14,8 @@ public sealed class LevelUpPanel : Node
     private const float FlagHidden = 440;
     private const float FlagShown = 40;
 
-    private readonly Image level_up_bg = Backdrop();
+    /// <summary>The round's landscape, which hides the results beneath, so that what changes there costs nothing.</summary>
+    private readonly Image level_up_bg = Backdrop().Set(backdrop => backdrop.Solid = true);
     private readonly Node medal;
     private readonly Label level_up_level_text = Figure("", 130).Named("NewLevel").Outlined().Within(190);
     private readonly Label level_up_coin_text = Figure("", 84).Named("LevelDiamonds").Outlined();
