@@ -873,12 +873,14 @@ public sealed class BandedCanvas : IDisposable
         }
 
         // What changed under a graphic that hides it leaves alone what is kept from that graphic up, or below what changed.
-        foreach (var (area, place, by) in renderer.Hidden)
+        var hidden = renderer.Hidden;
+        for (var i = 0; i < hidden.Count; i++)
         {
-            var within = SKRectI.Intersect(area, SKRectI.Ceiling(bounds));
-            for (var band = within.Top / BandHeight; !within.IsEmpty && band <= (within.Bottom - 1) / BandHeight; band++)
+            var (area, place, by) = hidden[i];
+            var (top, bottom, left, right) = TilesOf(area);
+            for (var band = top; band <= bottom; band++)
             {
-                for (var column = within.Left / TileWidth; column <= (within.Right - 1) / TileWidth; column++)
+                for (var column = left; column <= right; column++)
                 {
                     var tile = (band * columnCount) + column;
                     keptUpTo[tile] = keptUpTo[tile] > place && keptUpTo[tile] <= by ? 0 : keptUpTo[tile];
@@ -894,15 +896,10 @@ public sealed class BandedCanvas : IDisposable
         for (var i = 0; i < moved.Count; i++)
         {
             var (area, place, turned) = moved[i];
-            var within = SKRectI.Intersect(area, SKRectI.Ceiling(bounds));
-            if (within.IsEmpty)
+            var (top, bottom, left, right) = TilesOf(area);
+            for (var band = top; band <= bottom; band++)
             {
-                continue;
-            }
-
-            for (var band = within.Top / BandHeight; band <= (within.Bottom - 1) / BandHeight; band++)
-            {
-                for (var column = within.Left / TileWidth; column <= (within.Right - 1) / TileWidth; column++)
+                for (var column = left; column <= right; column++)
                 {
                     var tile = (band * columnCount) + column;
                     lowest[tile] = Math.Min(lowest[tile], place);
@@ -916,6 +913,15 @@ public sealed class BandedCanvas : IDisposable
                 }
             }
         }
+    }
+
+    /// <summary>The bands and columns of the tiles that an area touches on the screen; none for an area off it.</summary>
+    private (int Top, int Bottom, int Left, int Right) TilesOf(SKRectI area)
+    {
+        var within = SKRectI.Intersect(area, SKRectI.Ceiling(bounds));
+        return within.IsEmpty
+            ? (0, -1, 0, -1)
+            : (within.Top / BandHeight, (within.Bottom - 1) / BandHeight, within.Left / TileWidth, (within.Right - 1) / TileWidth);
     }
 
     /// <summary>

@@ -90,7 +90,7 @@ public static class TurnedSprites
                 return;
             }
 
-            var image = Frame(new Key(sprite, look.Side, symmetry, step, look.Steps, look.Shown, tint));
+            var image = Frame(Key.Of(look, step));
             Faded.Color = Color.White.WithAlpha(painter.Alpha);
             painter.Transform = Matrix3x2.Identity;
             painter.Canvas.DrawImage(
@@ -226,7 +226,7 @@ public static class TurnedSprites
         var look = turn.Look;
         lock (Guard)
         {
-            if (Frames.TryGetValue(new Key(look.Sprite, look.Side, look.Symmetry, turn.Step, look.Steps, look.Shown, look.Tint), out var turned))
+            if (Frames.TryGetValue(Key.Of(look, turn.Step), out var turned))
             {
                 turned.LastUsed = Clock.FrameCount;
             }
@@ -254,7 +254,7 @@ public static class TurnedSprites
         {
             for (var i = 0; i < count; i++)
             {
-                var key = new Key(look.Sprite, look.Side, look.Symmetry, (first + i) % steps, steps, look.Shown, look.Tint);
+                var key = Key.Of(look, (first + i) % steps);
                 if (!Differences.ContainsKey(key))
                 {
                     if (!Frames.TryGetValue(key, out var one) || !Frames.TryGetValue(key with { Step = (key.Step + 1) % steps }, out var next))
@@ -268,7 +268,7 @@ public static class TurnedSprites
 
             for (var i = 0; i < count; i++)
             {
-                scratch.SetRegion(Differences[new Key(look.Sprite, look.Side, look.Symmetry, (first + i) % steps, steps, look.Shown, look.Tint)]);
+                scratch.SetRegion(Differences[Key.Of(look, (first + i) % steps)]);
                 scratch.Translate(look.Left + look.Shown.Left, look.Top + look.Shown.Top);
                 changed.Op(scratch, SKRegionOperation.Union);
             }
@@ -453,6 +453,10 @@ public static class TurnedSprites
         public SizeI Whole { get; init; } = new(Shown.Width, Shown.Height);
 
         public long Bytes => 4L * Shown.Width * Shown.Height;
+
+        /// <summary>The frame of a turning picture with that look at that step.</summary>
+        public static Key Of(TurnLook look, int step) =>
+            new(look.Sprite, look.Side, look.Symmetry, step, look.Steps, look.Shown, look.Tint);
     }
 
     internal readonly record struct SizeI(int Width, int Height);
